@@ -1,0 +1,24 @@
+namespace Numbloom.Engine.Headless;
+
+public sealed record HeadlessOptions
+{
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Seconds per stepped frame.</summary>
+    public float FrameTime { get; init; } = 1f / 60f;
+
+    public int ScreenWidth { get; init; } = 1080;
+
+    public int ScreenHeight { get; init; } = 1920;
+
+    public string Language { get; init; } = "en_US.UTF-8";
+
+    /// <summary>A folder to use as the data folder; null makes a temporary one that is deleted with the host.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Rethrow the first exception game code threw during a step (tests want faults loud).</summary>
+    public bool ThrowOnFault { get; init; } = true;
+
+    /// <summary>Echo shown log lines to stderr.</summary>
+    public bool EchoLog { get; init; }
+}

@@ -1,0 +1,18 @@
+namespace Numbloom.Engine;
+
+/// <summary>The keys the game listens to.</summary>
+public enum Key
+{
+    Escape,
+    Enter,
+    Space,
+    Tab,
+    Left,
+    Right,
+    Up,
+    Down,
+    H,
+    B,
+    M,
+    F11,
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Numbloom.Engine;
+
+/// <summary>The touch of the current frame. The game runs single-touch: there is one finger or none.</summary>
+public sealed class TouchInput
+{
+    private Touch touch;
+
+    public int TouchCount { get; private set; }
+
+    public Touch GetTouch(int index) =>
+        index == 0 && TouchCount == 1 ? touch : throw new ArgumentOutOfRangeException(nameof(index));
+
+    /// <summary>Set by the host before each frame.</summary>
+    public void SetFinger(TouchPhase phase, Vector2 screenPosition)
+    {
+        touch = new Touch(phase, screenPosition);
+        TouchCount = 1;
+    }
+
+    public void SetNone() => TouchCount = 0;
+}

@@ -1,0 +1,301 @@
+namespace Numbloom.Engine;
+
+/// <summary>
+/// The scene graph, its behaviours and the frame loop. Both hosts call <see cref="Step"/> once a frame after
+/// feeding it input; everything the game does happens inside that call.
+/// </summary>
+public sealed class World
+{
+    private static World? current;
+
+    private readonly List<Node> roots = [];
+    private readonly List<Behaviour> behaviours = [];
+    private readonly List<Behaviour> toStart = [];
+    private readonly List<Behaviour> toAwake = [];
+    private readonly List<Node> nodesToDestroy = [];
+    private readonly List<Component> componentsToDestroy = [];
+    private readonly SceneRegistry scenes;
+    private readonly ButtonDispatcher buttons;
+    private int buildDepth;
+    private int? pendingScene;
+
+    public World(EngineServices services, SceneRegistry scenes)
+    {
+        Services = services;
+        this.scenes = scenes;
+        buttons = new ButtonDispatcher(this);
+        current = this;
+    }
+
+    /// <summary>The world of the running host. Static game code (stores, utilities) reaches the services through it.</summary>
+    public static World Current => current ?? throw new InvalidOperationException("No world is running.");
+
+    public static World? CurrentOrNull => current;
+
+    public EngineServices Services { get; }
+
+    public TouchInput Touches { get; } = new();
+
+    public KeyboardInput Keys { get; } = new();
+
+    public Canvas Canvas => new(Services.Screen.Width, Services.Screen.Height);
+
+    /// <summary>Elapsed seconds of the frame being stepped.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Seconds of frame time since the world started.</summary>
+    public double Time { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    public int CurrentScene { get; private set; } = -1;
+
+    public IReadOnlyList<Node> Roots => roots;
+
+    /// <summary>Exceptions thrown by game code during frames; each was logged and the frame went on.</summary>
+    public List<Exception> Faults { get; } = [];
+
+    internal List<Node> RootList => roots;
+
+    /// <summary>Makes this world the one that <see cref="Current"/> returns.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Loads a scene at the end of the frame: every node not kept across scenes is destroyed, then the scene is built.</summary>
+    public void LoadScene(int index) => pendingScene = index;
+
+    /// <summary>Builds a scene at once, outside any frame; hosts use it for the first scene.</summary>
+    public void LoadSceneNow(int index)
+    {
+        pendingScene = null;
+        SwitchScene(index);
+    }
+
+    /// <summary>One frame, always in this order: button clicks, scene starts, frame ticks, end-of-frame destruction, a pending scene load.</summary>
+    public void Step(float dt)
+    {
+        current = this;
+        DeltaTime = dt;
+        Time += dt;
+        FrameCount++;
+
+        buttons.Dispatch(Touches);
+        RunStarts();
+        RunTicks(dt);
+        EndFrame();
+    }
+
+    /// <summary>Every live behaviour of type T, in creation order.</summary>
+    public List<T> FindBehaviours<T>()
+        where T : class
+    {
+        var found = new List<T>();
+        foreach (var b in behaviours)
+        {
+            if (b is T t && !b.IsDestroyed)
+                found.Add(t);
+        }
+        return found;
+    }
+
+    /// <summary>The first node of this name anywhere in the scene graph (depth first, inactive included).</summary>
+    public Node? Find(string name)
+    {
+        foreach (var root in roots)
+        {
+            if (root.Name == name)
+                return root;
+            if (root.Find(name) is { } n)
+                return n;
+        }
+        return null;
+    }
+
+    public int LiveNodeCount()
+    {
+        int count = 0;
+        foreach (var root in roots)
+            root.ForEachInSubtree(_ => count++);
+        return count;
+    }
+
+    /// <summary>While a scope is open, new behaviours wait for their Awake until the outermost scope closes.</summary>
+    public BuildScopeHandle BuildScope()
+    {
+        buildDepth++;
+        return new BuildScopeHandle(this);
+    }
+
+    internal void EndBuildScope()
+    {
+        if (--buildDepth > 0)
+            return;
+        for (int i = 0; i < toAwake.Count; i++)
+            Awaken(toAwake[i]);
+        toAwake.Clear();
+    }
+
+    internal void AddRoot(Node node) => roots.Add(node);
+
+    internal void Register(Behaviour behaviour)
+    {
+        behaviours.Add(behaviour);
+        toStart.Add(behaviour);
+        if (buildDepth > 0)
+            toAwake.Add(behaviour);
+        else
+            Awaken(behaviour);
+    }
+
+    internal void QueueDestroy(Node node)
+    {
+        if (node.IsDestroyed || node.DestroyQueued)
+            return;
+        node.DestroyQueued = true;
+        nodesToDestroy.Add(node);
+    }
+
+    internal void QueueDestroy(Component component)
+    {
+        if (component.IsDestroyed || component.DestroyQueued)
+            return;
+        component.DestroyQueued = true;
+        if (component is Behaviour b)
+            b.Enabled = false;
+        componentsToDestroy.Add(component);
+    }
+
+    internal void Guard(Action action, string where)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Faults.Add(e);
+            Services.Log.Error($"{where}: {e}");
+        }
+    }
+
+    private void Awaken(Behaviour b)
+    {
+        if (b.Awoken || b.IsDestroyed)
+            return;
+        b.Awoken = true;
+        Guard(b.Awake, $"{b.GetType().Name}.Awake on '{b.Node.Name}'");
+    }
+
+    private void RunStarts()
+    {
+        int count = toStart.Count;
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var b = toStart[i];
+            if (b.IsDestroyed)
+                continue;
+            if (b.Enabled && b.Node.ActiveInHierarchy)
+            {
+                b.Started = true;
+                Guard(b.Start, $"{b.GetType().Name}.Start on '{b.Node.Name}'");
+            }
+            else
+            {
+                toStart[kept++] = b;
+            }
+        }
+        // Behaviours created during these starts wait for the next frame.
+        toStart.RemoveRange(kept, count - kept);
+    }
+
+    private void RunTicks(float dt)
+    {
+        int count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (!b.CanTick)
+                continue;
+            try
+            {
+                b.Update(dt);
+            }
+            catch (Exception e)
+            {
+                Faults.Add(e);
+                Services.Log.Error($"{b.GetType().Name}.Update on '{b.Node.Name}': {e}");
+            }
+        }
+    }
+
+    private void EndFrame()
+    {
+        // Destruction may queue more destruction (OnDestroy handlers); drain until quiet.
+        while (componentsToDestroy.Count > 0 || nodesToDestroy.Count > 0)
+        {
+            for (int i = 0; i < componentsToDestroy.Count; i++)
+                DestroyComponentNow(componentsToDestroy[i]);
+            componentsToDestroy.Clear();
+            for (int i = 0; i < nodesToDestroy.Count; i++)
+                DestroyNodeNow(nodesToDestroy[i]);
+            nodesToDestroy.Clear();
+        }
+        behaviours.RemoveAll(static b => b.IsDestroyed);
+
+        if (pendingScene is int index)
+        {
+            pendingScene = null;
+            SwitchScene(index);
+        }
+    }
+
+    private void SwitchScene(int index)
+    {
+        var build = scenes.Get(index);
+        foreach (var root in roots.ToArray())
+        {
+            if (!root.KeepAcrossScenes)
+                DestroyNodeNow(root);
+        }
+        behaviours.RemoveAll(static b => b.IsDestroyed);
+        toStart.RemoveAll(static b => b.IsDestroyed);
+        buttons.Reset();
+        CurrentScene = index;
+        using (BuildScope())
+            build(this);
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed)
+            return;
+        c.IsDestroyed = true;
+        if (c is Behaviour b)
+            Guard(b.OnDestroy, $"{b.GetType().Name}.OnDestroy");
+        c.Node.RemoveComponent(c);
+    }
+
+    private void DestroyNodeNow(Node node)
+    {
+        if (node.IsDestroyed)
+            return;
+        node.Detach();
+        node.ForEachInSubtree(n =>
+        {
+            n.IsDestroyed = true;
+            foreach (var c in n.Components)
+            {
+                if (c.IsDestroyed)
+                    continue;
+                c.IsDestroyed = true;
+                if (c is Behaviour b)
+                    Guard(b.OnDestroy, $"{b.GetType().Name}.OnDestroy");
+            }
+        });
+    }
+
+    public readonly struct BuildScopeHandle(World world) : IDisposable
+    {
+        public void Dispose() => world.EndBuildScope();
+    }
+}

@@ -1,0 +1,22 @@
+namespace Numbloom.Engine;
+
+/// <summary>Everything the game asks of the platform, one implementation per host.</summary>
+public sealed class EngineServices
+{
+    public required IPreferenceStore Prefs { get; init; }
+
+    /// <summary>The app's persistent data folder; it exists.</summary>
+    public required string DataFolder { get; init; }
+
+    public required IAudio Audio { get; init; }
+
+    public required IResourceStore Resources { get; init; }
+
+    public required IRandom Random { get; init; }
+
+    public required IScreen Screen { get; init; }
+
+    public required IDevice Device { get; init; }
+
+    public required IDebugLog Log { get; init; }
+}

@@ -1,0 +1,17 @@
+namespace Numbloom.Engine;
+
+/// <summary>What the game asks of the device it runs on.</summary>
+public interface IDevice
+{
+    /// <summary>The system language as the environment gives it, e.g. "fr_FR.UTF-8" or "zh_Hant"; "" when unknown.</summary>
+    string Language { get; }
+
+    int TargetFrameRate { get; set; }
+
+    /// <summary>Opens an address with the system's opener; the address is passed as one argument, never through a shell.</summary>
+    void OpenLink(string url);
+
+    void SetClipboard(string text);
+
+    string? GetClipboard();
+}

@@ -1,0 +1,21 @@
+namespace Numbloom.Engine;
+
+/// <summary>A tinted picture, or a plain rounded rectangle when it has none, filling the node's <see cref="RectBox"/>.</summary>
+public sealed class Image : Component
+{
+    public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>Name of a picture in the resource store; null draws a rounded rectangle.</summary>
+    public string? Picture { get; set; }
+
+    /// <summary>Corner radius in local units for the plain rectangle.</summary>
+    public float CornerRadius { get; set; }
+
+    /// <summary>Share of the image shown, 0 to 1, along <see cref="FillMethod"/>.</summary>
+    public float FillAmount { get; set; } = 1f;
+
+    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+
+    /// <summary>Whether touches stop here (buttons beneath it receive no click).</summary>
+    public bool BlocksTouches { get; set; } = true;
+}

@@ -1,0 +1,8 @@
+namespace Numbloom.Engine;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
