@@ -1,0 +1,57 @@
+using System.Numerics;
+using Numbloom.Engine;
+
+namespace Numbloom.scenes;
+
+/// <summary>Short hands for building scene nodes, so every scene reads as a layout and not as plumbing.</summary>
+public static class Ui
+{
+    /// <summary>A node with a rectangle and nothing drawn: a group or an anchor.</summary>
+    public static Node Group(Node? parent, string name, float x = 0, float y = 0, float width = 0, float height = 0)
+    {
+        var node = new Node(name, parent) { LocalPosition = new Vector3(x, y, 0) };
+        node.AddComponent<RectBox>().Size = new Vector2(width, height);
+        return node;
+    }
+
+    /// <summary>A plain rounded rectangle (or a picture) of a colour.</summary>
+    public static Image Box(Node? parent, string name, float x, float y, float width, float height, Rgba color, float radius = 0, string? picture = null, bool blocksTouches = false)
+    {
+        var node = Group(parent, name, x, y, width, height);
+        var image = node.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = radius;
+        image.Picture = picture;
+        image.BlocksTouches = blocksTouches;
+        return image;
+    }
+
+    /// <summary>A picture from the resource store, tinted.</summary>
+    public static Image Picture(Node? parent, string name, string picture, float x, float y, float size, Rgba? tint = null) =>
+        Box(parent, name, x, y, size, size, tint ?? Rgba.White, picture: picture);
+
+    public static Label Text(Node? parent, string name, string text, float x, float y, float width, float height, float fontSize, Rgba color, TextAlign align = TextAlign.Center, string? font = null)
+    {
+        var node = Group(parent, name, x, y, width, height);
+        var label = node.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Align = align;
+        label.Font = font;
+        return label;
+    }
+
+    /// <summary>A touchable rounded rectangle that runs an action when tapped.</summary>
+    public static Button Button(Node? parent, string name, float x, float y, float width, float height, Rgba color, Action? onClick, float radius = 40)
+    {
+        var image = Box(parent, name, x, y, width, height, color, radius, blocksTouches: true);
+        var button = image.Node.AddComponent<Button>();
+        button.OnClick = onClick;
+        return button;
+    }
+
+    /// <summary>A touch-blocking cover over the whole visible canvas, however tall the screen.</summary>
+    public static Image Shield(Node? parent, string name, Rgba color) =>
+        Box(parent, name, 0, 0, Canvas.ReferenceWidth * 3, Canvas.ReferenceHeight * 3, color, blocksTouches: true);
+}
