@@ -1,0 +1,69 @@
+using System.Formats.Nrbf;
+
+namespace Numbloom.persistence;
+
+/// <summary>
+/// Reads a saved-game message without resolving or creating any type: the root must be the class "gamedata"
+/// of our fixed library name, with its six members of the types the writer gives them.
+/// </summary>
+public static class SavedGameReader
+{
+    /// <summary>A board and a tray are tiny; an array claiming more entries than this is damage.</summary>
+    public const int MaxEntries = 4096;
+
+    private static readonly string[] Members =
+    [
+        SavedGameFormat.Rescued, SavedGameFormat.Score, SavedGameFormat.Max,
+        SavedGameFormat.Cprogr, SavedGameFormat.Bd, SavedGameFormat.Candis,
+    ];
+
+    /// <summary>
+    /// The record, or null when the message is well formed but its root is something else.
+    /// Throws when the bytes are not such a message, or hold a "gamedata" that is not ours in shape.
+    /// </summary>
+    public static gamedata? Read(Stream input)
+    {
+        var root = NrbfDecoder.Decode(input, leaveOpen: true);
+        if (root is not ClassRecord record || !IsOurs(record))
+            return null;
+
+        if (record.MemberNames.Count() != Members.Length || !Members.All(record.HasMember))
+            throw new InvalidDataException("saved game: the gamedata record does not have the six expected members");
+
+        return new gamedata
+        {
+            // A null member would read as default through the typed getters, so each raw value is checked.
+            rescued = Value<bool>(record, SavedGameFormat.Rescued),
+            score = Value<int>(record, SavedGameFormat.Score),
+            max = Value<int>(record, SavedGameFormat.Max),
+            cprogr = Value<int>(record, SavedGameFormat.Cprogr),
+            bd = IntArray(record, SavedGameFormat.Bd),
+            candis = IntArray(record, SavedGameFormat.Candis),
+        };
+    }
+
+    private static bool IsOurs(ClassRecord record) =>
+        record.TypeName.FullName == SavedGameFormat.ClassName
+        && record.TypeName.AssemblyName?.FullName == SavedGameFormat.LibraryName;
+
+    private static T Value<T>(ClassRecord record, string member)
+        where T : struct =>
+        record.GetRawValue(member) is T value
+            ? value
+            : throw new InvalidDataException($"saved game: member '{member}' is not a {typeof(T).Name}");
+
+    private static int[]? IntArray(ClassRecord record, string member)
+    {
+        switch (record.GetRawValue(member))
+        {
+            case null:
+                return null;
+            case SZArrayRecord<int> array when array.Length <= MaxEntries:
+                return array.GetArray();
+            case SZArrayRecord<int>:
+                throw new InvalidDataException($"saved game: member '{member}' claims too many entries");
+            default:
+                throw new InvalidDataException($"saved game: member '{member}' is not an array of Int32");
+        }
+    }
+}

@@ -1,0 +1,81 @@
+using Numbloom.Engine;
+
+namespace Numbloom.persistence;
+
+/// <summary>
+/// The saved-game file "prog2xvw.txt" in the persistent data folder. Nothing here ever fails its caller:
+/// a failed save or delete is ignored, a failed read is logged and gives an empty record.
+/// </summary>
+public static class phandle
+{
+    public const string FileName = "prog2xvw.txt";
+
+    /// <summary>Replaces the file as a whole. The new bytes go to a temporary file that is renamed over the old
+    /// one, so a crash or a full disk leaves the previous save intact rather than a torn one.</summary>
+    public static void save(gamedata data)
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(pfilename(), SavedGameWriter.Write(data));
+        }
+        catch (Exception)
+        {
+            // The game goes on; the previous save, if any, is still whole.
+        }
+    }
+
+    /// <summary>The saved record; null when the file holds a message of something else; an empty record,
+    /// with one log line, when the file is missing or cannot be read.</summary>
+    public static gamedata? read()
+    {
+        try
+        {
+            using var stream = new MemoryStream(File.ReadAllBytes(pfilename()), writable: false);
+            return SavedGameReader.Read(stream);
+        }
+        catch (Exception e)
+        {
+            Log(e.Message);
+            return new gamedata();
+        }
+    }
+
+    public static bool isSaveExist()
+    {
+        try
+        {
+            return File.Exists(pfilename());
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    public static void deleteprog()
+    {
+        try
+        {
+            File.Delete(pfilename());
+        }
+        catch (Exception)
+        {
+            // Nothing to delete, or it cannot be: either way the game goes on.
+        }
+    }
+
+    /// <summary>The folder, one "/" unless the folder already ends with one, then the file name.</summary>
+    internal static string pfilename()
+    {
+        var folder = DataFolder.Current;
+        return folder.EndsWith('/') ? folder + FileName : folder + "/" + FileName;
+    }
+
+    private static void Log(string line)
+    {
+        if (World.CurrentOrNull is { } world)
+            world.Services.Log.Write(line);
+        else
+            Console.Error.WriteLine(line);
+    }
+}

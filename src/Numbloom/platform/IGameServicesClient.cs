@@ -1,0 +1,16 @@
+namespace Numbloom.platform;
+
+/// <summary>The game-services client: sign-in, leaderboards and score reports.</summary>
+public interface IGameServicesClient
+{
+    bool IsSignedIn { get; }
+
+    /// <summary>Starts signing the local player in; <paramref name="done"/> receives whether it worked.</summary>
+    void SignIn(Action<bool> done);
+
+    /// <summary>Reports a score to one board; <paramref name="done"/> receives whether the report was accepted.</summary>
+    void ReportScore(long score, string leaderboardId, Action<bool> done);
+
+    /// <summary>Opens the leaderboard screen with every board.</summary>
+    void ShowLeaderboard();
+}

@@ -1,0 +1,43 @@
+using System.Globalization;
+using Numbloom.Engine;
+
+namespace Numbloom.screens;
+
+/// <summary>Scene switching and the number formatting of coin and score labels.</summary>
+public static class small
+{
+    /// <summary>Empties the event table, then loads scene <paramref name="idx"/> at the end of the frame.</summary>
+    public static void playScene(int idx)
+    {
+        dispatch.clearEvents();
+        World.Current.LoadScene(idx);
+    }
+
+    /// <summary>Decimal text with "," between groups of three digits; never depends on the culture.</summary>
+    public static string comma(int num)
+    {
+        int part = num % 1000;
+        var suffix = "";
+        if (num >= 1000)
+        {
+            while (true)
+            {
+                suffix = "," + stringWith(part, 3) + suffix;
+                int q = num / 1000;
+                part = q % 1000;
+                if (num > 999999)
+                    num = q;
+                else
+                    break;
+            }
+        }
+        return part.ToString(CultureInfo.InvariantCulture) + suffix;
+    }
+
+    /// <summary>Decimal text padded on the left with "0" to at least <paramref name="digit"/> characters.</summary>
+    internal static string stringWith(int num, int digit)
+    {
+        var text = num.ToString(CultureInfo.InvariantCulture);
+        return text.Length < digit ? new string('0', digit - text.Length) + text : text;
+    }
+}

@@ -1,0 +1,34 @@
+using Numbloom.screens;
+
+namespace Numbloom.Tests.screens;
+
+public class SmallTests
+{
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(7, "7")]
+    [InlineData(999, "999")]
+    [InlineData(1000, "1,000")]
+    [InlineData(1005, "1,005")]
+    [InlineData(10050, "10,050")]
+    [InlineData(999999, "999,999")]
+    [InlineData(1000000, "1,000,000")]
+    [InlineData(1234567, "1,234,567")]
+    [InlineData(100000001, "100,000,001")]
+    [InlineData(1000000000, "1,000,000,000")]
+    [InlineData(int.MaxValue, "2,147,483,647")]
+    public void comma_groups_digits_in_threes_and_pads_every_group_but_the_first(int num, string expected) =>
+        Assert.Equal(expected, small.comma(num));
+
+    [Theory]
+    [InlineData(7, 3, "007")]
+    [InlineData(0, 3, "000")]
+    [InlineData(45, 3, "045")]
+    [InlineData(1234, 3, "1234")]
+    [InlineData(123, 3, "123")]
+    [InlineData(5, 0, "5")]
+    [InlineData(int.MaxValue, 3, "2147483647")]
+    [InlineData(int.MaxValue, 12, "002147483647")]
+    public void stringWith_pads_on_the_left_only_when_shorter(int num, int digit, string expected) =>
+        Assert.Equal(expected, small.stringWith(num, digit));
+}

@@ -1,0 +1,118 @@
+using Numbloom.Engine;
+using Numbloom.Engine.Headless;
+using Numbloom.persistence;
+using Numbloom.screens;
+
+namespace Numbloom.Tests.screens;
+
+public sealed class SoundmanTests : GameStatics
+{
+    private readonly soundman manager;
+    private readonly IAudioSource source;
+
+    public SoundmanTests()
+    {
+        manager = new Node("startup").AddComponent<soundman>();
+        source = Host.World.Services.Audio.CreateSource();
+        manager.source = source;
+    }
+
+    private IEnumerable<AudioEventKind> Kinds => Host.Audio.Events.Select(e => e.Kind);
+
+    [Fact]
+    public void Every_operation_does_nothing_before_start_up_stores_the_instance()
+    {
+        soundman.playSo("block");
+        soundman.bclick();
+        soundman.playMu();
+        soundman.stopMu();
+        soundman.pause();
+        soundman.resume();
+
+        Assert.Empty(Host.Audio.Events);
+    }
+
+    [Fact]
+    public void Effects_play_as_one_shots_over_the_music_and_the_switch_silences_only_new_effects()
+    {
+        soundman.sinst = manager;
+        soundman.playMu();
+        soundman.playSo("block");
+        soundman.bclick();
+        Assert.Equal(["block", "button"], Host.SoundsPlayed);
+
+        savings.mut();
+        soundman.playSo("block");
+        soundman.bclick();
+
+        Assert.Equal(["block", "button"], Host.SoundsPlayed);
+        Assert.True(source.IsPlaying);
+        Assert.DoesNotContain(AudioEventKind.Stop, Kinds);
+    }
+
+    [Fact]
+    public void Music_loops_on_the_source_restarts_when_asked_again_and_obeys_its_switch_only_when_starting()
+    {
+        soundman.sinst = manager;
+        soundman.playMu();
+        soundman.playMu();
+        Assert.Equal("music", source.Clip?.Name);
+        Assert.True(source.Loop);
+        Assert.Equal([AudioEventKind.Play, AudioEventKind.Play], Kinds);
+
+        savings.mutMu();
+        Host.Audio.Clear();
+        soundman.playMu();
+        Assert.Empty(Host.Audio.Events);
+        Assert.True(source.IsPlaying); // switching off does not cut the music; the settings popup stops it
+
+        soundman.stopMu();
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void Resume_after_pause_continues_and_resume_alone_changes_nothing()
+    {
+        soundman.sinst = manager;
+        soundman.resume();
+        Assert.False(source.IsPlaying);
+
+        soundman.playMu();
+        soundman.resume();
+        Assert.True(source.IsPlaying);
+
+        soundman.pause();
+        Assert.False(source.IsPlaying);
+        soundman.resume();
+        Assert.True(source.IsPlaying);
+        Assert.Equal("music", source.Clip?.Name);
+    }
+
+    [Fact]
+    public void A_name_without_a_clip_plays_nothing_and_stop_pause_resume_are_safe_without_music()
+    {
+        soundman.sinst = manager;
+        Host.Resources.MissingClips.Add("hummer");
+        Host.Resources.MissingClips.Add("music");
+
+        soundman.playSo("hummer");
+        soundman.playMu();
+        soundman.stopMu();
+        soundman.pause();
+        soundman.resume();
+
+        Assert.Empty(Host.SoundsPlayed);
+        Assert.DoesNotContain(AudioEventKind.Play, Kinds);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void Merge_waves_play_combo1_to_combo5_then_combo6_for_every_later_wave()
+    {
+        soundman.sinst = manager;
+        for (int wave = 1; wave <= 8; wave++)
+            soundman.playSo(soundman.ComboName(wave));
+
+        Assert.Equal(["combo1", "combo2", "combo3", "combo4", "combo5", "combo6", "combo6", "combo6"], Host.SoundsPlayed);
+    }
+}

@@ -1,0 +1,42 @@
+using Numbloom.persistence;
+
+namespace SaveLoop;
+
+/// <summary>
+/// The records the loop writes: every member follows from the save's number, so a reader can tell a whole
+/// record from one stitched together out of two saves.
+/// </summary>
+public static class SaveLoopRecord
+{
+    public const int Cells = 25;
+
+    public static gamedata For(int n)
+    {
+        var bd = new int[Cells];
+        for (int i = 0; i < bd.Length; i++)
+            bd[i] = Digit(n, i);
+        var candis = new int[1 + (n % 3)];
+        for (int i = 0; i < candis.Length; i++)
+            candis[i] = Candidate(n, i);
+        return new gamedata { rescued = n % 2 == 1, score = n, max = (n % 79) + 1, cprogr = n % 15, bd = bd, candis = candis };
+    }
+
+    /// <summary>Null when the record is exactly what save number <c>score</c> wrote, else what is wrong with it.</summary>
+    public static string? Mismatch(gamedata? data)
+    {
+        if (data is null)
+            return "no record";
+        var expected = For(data.score);
+        if (data.rescued != expected.rescued || data.max != expected.max || data.cprogr != expected.cprogr)
+            return $"save {data.score}: numbers do not match";
+        if (data.bd is null || !data.bd.AsSpan().SequenceEqual(expected.bd))
+            return $"save {data.score}: board does not match";
+        if (data.candis is null || !data.candis.AsSpan().SequenceEqual(expected.candis))
+            return $"save {data.score}: candidates do not match";
+        return null;
+    }
+
+    private static int Digit(int n, int cell) => ((n + (cell * 7)) % 79) + 1;
+
+    private static int Candidate(int n, int slot) => ((n + slot) % 5) switch { 0 => 1, 1 => 2, 2 => -1, 3 => -2, _ => -5 };
+}
