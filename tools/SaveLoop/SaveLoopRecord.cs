@@ -26,12 +26,14 @@ public static class SaveLoopRecord
     {
         if (data is null)
             return "no record";
+        if (data.bd is null || data.candis is null)
+            return "a record without arrays: the file could not be read";
         var expected = For(data.score);
         if (data.rescued != expected.rescued || data.max != expected.max || data.cprogr != expected.cprogr)
             return $"save {data.score}: numbers do not match";
-        if (data.bd is null || !data.bd.AsSpan().SequenceEqual(expected.bd))
+        if (!data.bd.AsSpan().SequenceEqual(expected.bd))
             return $"save {data.score}: board does not match";
-        if (data.candis is null || !data.candis.AsSpan().SequenceEqual(expected.candis))
+        if (!data.candis.AsSpan().SequenceEqual(expected.candis))
             return $"save {data.score}: candidates do not match";
         return null;
     }
