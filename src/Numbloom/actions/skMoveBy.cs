@@ -1,0 +1,43 @@
+using System.Numerics;
+using Numbloom.Engine;
+
+namespace Numbloom.actions;
+
+/// <summary>
+/// Moves the node's local position by <see cref="delta"/>. Relative: each update adds only what is new, so
+/// other changes to the position meanwhile stay and add up.
+/// </summary>
+public class skMoveBy : skActionInterval
+{
+    protected skMoveBy()
+    {
+    }
+
+    /// <summary>The total change of position.</summary>
+    public Vector3 delta { get; protected set; }
+
+    /// <summary>The part of <see cref="delta"/> already applied.</summary>
+    public Vector3 moved { get; private set; }
+
+    public static skMoveBy create(float duration, Vector3 delta) => new() { duration = duration, delta = delta };
+
+    public override void startWithTarget(Node target)
+    {
+        base.startWithTarget(target);
+        moved = Vector3.Zero;
+    }
+
+    public override void update(Node target, float time)
+    {
+        if (time >= duration)
+        {
+            target.LocalPosition += delta - moved;
+            moved = delta;
+            state = actionState.finished;
+            return;
+        }
+        var v = delta * tweenfunc(time / duration);
+        target.LocalPosition += v - moved;
+        moved = v;
+    }
+}
