@@ -185,6 +185,10 @@ public class RunnerTests
             stopperCalls++;
             own!.stop();
         }, 0.25f)));
+        var stopper2 = stage.Target("stopper2");
+        actionManager? own2 = null;
+        own2 = actionManager.run(stopper2, skCallfunc.create(() => own2!.stop(), 0.25f));
+        own2.removeObjectOnFinish = true; // a stop wins: the node stays
         actionManager.run(doomed, skSequence.create(skCallfunc.create(doomed.Destroy, 0.25f), skMoveBy.create(1f, new Vector3(5, 0, 0))));
         actionManager.run(bystander, skMoveBy.create(0.5f, new Vector3(10, 0, 0)));
 
@@ -193,6 +197,8 @@ public class RunnerTests
         Assert.Equal(1, stopperCalls);
         Assert.True(stopper.IsAlive);
         Assert.Empty(ActionStage.Runners(stopper));
+        Assert.True(stopper2.IsAlive);
+        Assert.Empty(ActionStage.Runners(stopper2));
         Assert.True(doomed.IsDestroyed);
         Assert.Equal(10f, bystander.LocalPosition.X);
         Assert.Empty(stage.World.Faults);
