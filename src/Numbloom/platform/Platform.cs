@@ -1,0 +1,52 @@
+using Numbloom.Engine;
+using Numbloom.platform.ads;
+using Numbloom.platform.analytics;
+using Numbloom.platform.share;
+
+namespace Numbloom.platform;
+
+/// <summary>
+/// Where the game reaches the platform's clients. The host installs them at launch; until then (and in
+/// tests that install nothing) the game gets ads that never load, analytics that count nothing and the
+/// clipboard share sheet.
+/// </summary>
+public static class Platform
+{
+    public static PlatformOptions Options { get; private set; } = PlatformOptions.Default;
+
+    public static IAdClient Ads { get; private set; } = new NoAdClient();
+
+    public static IAnalyticsClient Analytics { get; private set; } = new NullAnalytics();
+
+    public static IShareSheet Share { get; private set; } = new ClipboardShareSheet();
+
+    /// <summary>Builds the clients the options ask for. <paramref name="clock"/> is the analytics' only time source.</summary>
+    public static void Install(PlatformOptions options, string dataFolder, Func<DateTimeOffset> clock, IDebugLog? log = null)
+    {
+        IAdClient ads = options.Ads == AdsMode.House
+            ? new HouseAdClient(options.AdLoadDelay, options.AdFailureShare, options.AdSeed, log)
+            : new NoAdClient();
+        Install(ads, new LocalAnalytics(dataFolder, clock, log), new ClipboardShareSheet(), options);
+    }
+
+    /// <summary>Installs the given clients; a client left out gets the safe default. The old ad client is disposed.</summary>
+    public static void Install(IAdClient? ads = null, IAnalyticsClient? analytics = null, IShareSheet? share = null, PlatformOptions? options = null)
+    {
+        if (!ReferenceEquals(Ads, ads))
+            Ads.Dispose();
+        Ads = ads ?? new NoAdClient();
+        Analytics = analytics ?? new NullAnalytics();
+        Share = share ?? new ClipboardShareSheet();
+        Options = options ?? PlatformOptions.Default;
+    }
+
+    /// <summary>The app is closing: the analytics session ends now and the ad client's thread stops.</summary>
+    public static void Shutdown()
+    {
+        Analytics.Stop();
+        Ads.Dispose();
+    }
+
+    /// <summary>Back to the safe defaults (tests call it between runs).</summary>
+    public static void Reset() => Install();
+}

@@ -1,0 +1,7 @@
+namespace Numbloom.platform.ads;
+
+public enum AdKind
+{
+    Interstitial,
+    Rewarded,
+}

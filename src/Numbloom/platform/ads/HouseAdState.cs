@@ -1,0 +1,9 @@
+namespace Numbloom.platform.ads;
+
+internal enum HouseAdState
+{
+    Empty,
+    Loading,
+    Loaded,
+    Showing,
+}

@@ -1,0 +1,15 @@
+using Numbloom.Engine;
+
+namespace Numbloom.platform.share;
+
+/// <summary>A desktop has no share sheet: the text goes on the clipboard and a short notice says so.</summary>
+public sealed class ClipboardShareSheet : IShareSheet
+{
+    public void Share(string text)
+    {
+        if (World.CurrentOrNull is not { } world)
+            return;
+        world.Services.Device.SetClipboard(text);
+        ShareNotice.Show(PlatformTexts.LinkCopied);
+    }
+}

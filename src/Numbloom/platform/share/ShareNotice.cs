@@ -1,0 +1,58 @@
+using System.Numerics;
+using Numbloom.Engine;
+using Numbloom.scenes;
+
+namespace Numbloom.platform.share;
+
+/// <summary>A small note near the bottom of the window that goes away after <see cref="Duration"/> seconds of frame time.</summary>
+public sealed class ShareNotice : Behaviour
+{
+    public const float Duration = 2f;
+    public const string NodeName = "share-notice";
+
+    private double elapsed;
+    private bool finished;
+
+    public Label? Text { get; set; }
+
+    /// <summary>Shows the notice, or restarts the one already showing with the new text.</summary>
+    public static ShareNotice Show(string text)
+    {
+        var world = World.Current;
+        foreach (var existing in world.FindBehaviours<ShareNotice>())
+        {
+            if (existing.finished)
+                continue;
+            existing.Restart(text);
+            return existing;
+        }
+
+        // Kept across scenes so a scene switch does not cut it short; it touches nothing beneath it.
+        var root = new Node(NodeName)
+        {
+            KeepAcrossScenes = true,
+            LocalPosition = new Vector3(0, -Canvas.ReferenceHeight / 2 + 260, 0),
+        };
+        Ui.Box(root, "share-notice-back", 0, 0, 700, 130, Theme.Ink.WithAlpha(0.9f), 65);
+        var notice = root.AddComponent<ShareNotice>();
+        notice.Text = Ui.Text(root, "share-notice-text", text, 0, 0, 660, 110, 56, Theme.White, font: Theme.Font);
+        return notice;
+    }
+
+    public override void Update(float dt)
+    {
+        Node.SetAsLastSibling();
+        elapsed += dt;
+        if (finished || elapsed < Duration - 1e-4)
+            return;
+        finished = true;
+        Node.Destroy();
+    }
+
+    private void Restart(string text)
+    {
+        elapsed = 0;
+        if (Text is not null)
+            Text.Text = text;
+    }
+}
