@@ -29,11 +29,13 @@ public static class Platform
         Install(ads, new LocalAnalytics(dataFolder, clock, log), new ClipboardShareSheet(), options);
     }
 
-    /// <summary>Installs the given clients; a client left out gets the safe default. The old ad client is disposed.</summary>
+    /// <summary>Installs the given clients; a client left out gets the safe default. Replaced clients are stopped.</summary>
     public static void Install(IAdClient? ads = null, IAnalyticsClient? analytics = null, IShareSheet? share = null, PlatformOptions? options = null)
     {
         if (!ReferenceEquals(Ads, ads))
             Ads.Dispose();
+        if (!ReferenceEquals(Analytics, analytics))
+            Analytics.Stop();
         Ads = ads ?? new NoAdClient();
         Analytics = analytics ?? new NullAnalytics();
         Share = share ?? new ClipboardShareSheet();

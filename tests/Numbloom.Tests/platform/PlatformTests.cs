@@ -1,0 +1,51 @@
+using Numbloom.Engine;
+using Numbloom.Engine.Headless;
+using Numbloom.platform;
+using Numbloom.platform.ads;
+using Numbloom.platform.analytics;
+
+namespace Numbloom.Tests.platform;
+
+public sealed class PlatformTests : IDisposable
+{
+    public void Dispose() => Platform.Reset();
+
+    [Fact]
+    public void With_nothing_installed_ads_never_load_and_analytics_write_nothing()
+    {
+        using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
+        Platform.Reset();
+        int notices = 0;
+        bool initialised = false;
+        Platform.Ads.Initialize(() => initialised = true);
+        var video = Platform.Ads.CreateRewardedAd(AdSettings.RewardedUnitId);
+        video.OnAdLoaded += (_, _) => notices++;
+        video.OnAdFailedToLoad += (_, _) => notices++;
+        video.LoadAd(AdHarness.Request());
+        Platform.Analytics.Start(AnalyticsSettings.Key, AnalyticsOptions.Game);
+        host.StepSeconds(60);
+
+        Assert.True(initialised);
+        Assert.False(video.IsLoaded());
+        Assert.Equal(0, notices);
+        Assert.Empty(Directory.GetFiles(host.DataFolderPath, "analytics*"));
+    }
+
+    [Theory]
+    [InlineData(AdsMode.House, typeof(HouseAdClient))]
+    [InlineData(AdsMode.None, typeof(NoAdClient))]
+    public void Options_pick_the_ad_client_and_carry_its_settings(AdsMode mode, Type expected)
+    {
+        using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
+        var options = new PlatformOptions { Ads = mode, AdLoadDelay = 0.25f, AdFailureShare = 0.5, AdSeed = 7, Offline = true };
+        Platform.Install(options, host.DataFolderPath, () => DateTimeOffset.UnixEpoch, host.Log);
+
+        Assert.IsType(expected, Platform.Ads);
+        if (Platform.Ads is HouseAdClient house)
+            Assert.Equal((0.25f, 0.5, 7), (house.LoadDelay, house.FailureShare, house.Seed));
+        Assert.Same(options, Platform.Options);
+        Platform.Analytics.Start(AnalyticsSettings.Key, AnalyticsOptions.Game);
+        Assert.True(File.Exists(Path.Combine(host.DataFolderPath, AnalyticsSettings.FileName)));
+        Platform.Reset(); // stops the analytics while its folder is still there
+    }
+}
