@@ -1,14 +1,15 @@
 using Numbloom.Engine;
 using Numbloom.platform.ads;
 using Numbloom.platform.analytics;
+using Numbloom.platform.leaderboards;
 using Numbloom.platform.share;
 
 namespace Numbloom.platform;
 
 /// <summary>
 /// Where the game reaches the platform's clients. The host installs them at launch; until then (and in
-/// tests that install nothing) the game gets ads that never load, analytics that count nothing and the
-/// clipboard share sheet.
+/// tests that install nothing) the game gets ads that never load, analytics that count nothing, the
+/// clipboard share sheet and no game services (<see cref="GameServices.Client"/> stays empty).
 /// </summary>
 public static class Platform
 {
@@ -26,11 +27,12 @@ public static class Platform
         IAdClient ads = options.Ads == AdsMode.House
             ? new HouseAdClient(options.AdLoadDelay, options.AdFailureShare, options.AdSeed, log)
             : new NoAdClient();
-        Install(ads, new LocalAnalytics(dataFolder, clock, log), new ClipboardShareSheet(), options);
+        Install(ads, new LocalAnalytics(dataFolder, clock, log), new ClipboardShareSheet(), options,
+            new LocalLeaderboards(dataFolder, options.Offline, clock, log));
     }
 
     /// <summary>Installs the given clients; a client left out gets the safe default. Replaced clients are stopped.</summary>
-    public static void Install(IAdClient? ads = null, IAnalyticsClient? analytics = null, IShareSheet? share = null, PlatformOptions? options = null)
+    public static void Install(IAdClient? ads = null, IAnalyticsClient? analytics = null, IShareSheet? share = null, PlatformOptions? options = null, IGameServicesClient? gameServices = null)
     {
         if (!ReferenceEquals(Ads, ads))
             Ads.Dispose();
@@ -40,6 +42,7 @@ public static class Platform
         Analytics = analytics ?? new NullAnalytics();
         Share = share ?? new ClipboardShareSheet();
         Options = options ?? PlatformOptions.Default;
+        GameServices.Client = gameServices;
     }
 
     /// <summary>The app is closing: the analytics session ends now and the ad client's thread stops.</summary>

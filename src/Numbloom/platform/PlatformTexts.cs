@@ -24,4 +24,12 @@ public static class PlatformTexts
     public static string VideoLeft { get; set; } = "Reward in {0}";
 
     public static string VideoDone { get; set; } = "Reward earned!";
+
+    public static string LeaderboardTitle { get; set; } = "Leaderboards";
+
+    public static string HighScoreBoard { get; set; } = "Best scores";
+
+    public static string MaxNumberBoard { get; set; } = "Highest numbers";
+
+    public static string NoScores { get; set; } = "No scores yet";
 }

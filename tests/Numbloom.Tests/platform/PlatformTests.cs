@@ -3,6 +3,7 @@ using Numbloom.Engine.Headless;
 using Numbloom.platform;
 using Numbloom.platform.ads;
 using Numbloom.platform.analytics;
+using Numbloom.platform.leaderboards;
 
 namespace Numbloom.Tests.platform;
 
@@ -15,6 +16,7 @@ public sealed class PlatformTests : IDisposable
     {
         using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
         Platform.Reset();
+        Assert.False(GameServices.IsSignedIn);
         int notices = 0;
         bool initialised = false;
         Platform.Ads.Initialize(() => initialised = true);
@@ -32,12 +34,12 @@ public sealed class PlatformTests : IDisposable
     }
 
     [Theory]
-    [InlineData(AdsMode.House, typeof(HouseAdClient))]
-    [InlineData(AdsMode.None, typeof(NoAdClient))]
-    public void Options_pick_the_ad_client_and_carry_its_settings(AdsMode mode, Type expected)
+    [InlineData(AdsMode.House, typeof(HouseAdClient), false)]
+    [InlineData(AdsMode.None, typeof(NoAdClient), true)]
+    public void Options_pick_the_clients_and_carry_their_settings(AdsMode mode, Type expected, bool offline)
     {
         using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
-        var options = new PlatformOptions { Ads = mode, AdLoadDelay = 0.25f, AdFailureShare = 0.5, AdSeed = 7, Offline = true };
+        var options = new PlatformOptions { Ads = mode, AdLoadDelay = 0.25f, AdFailureShare = 0.5, AdSeed = 7, Offline = offline };
         Platform.Install(options, host.DataFolderPath, () => DateTimeOffset.UnixEpoch, host.Log);
 
         Assert.IsType(expected, Platform.Ads);
@@ -46,6 +48,9 @@ public sealed class PlatformTests : IDisposable
         Assert.Same(options, Platform.Options);
         Platform.Analytics.Start(AnalyticsSettings.Key, AnalyticsOptions.Game);
         Assert.True(File.Exists(Path.Combine(host.DataFolderPath, AnalyticsSettings.FileName)));
+        var boards = Assert.IsType<LocalLeaderboards>(GameServices.Client);
+        boards.SignIn(_ => { });
+        Assert.Equal(!offline, GameServices.IsSignedIn);
         Platform.Reset(); // stops the analytics while its folder is still there
     }
 }

@@ -1,0 +1,61 @@
+using System.Globalization;
+using Numbloom.Engine;
+using Numbloom.scenes;
+using Numbloom.screens;
+
+namespace Numbloom.platform.leaderboards;
+
+/// <summary>The leaderboard screen: a panel over everything listing each board's best values with their dates.</summary>
+public sealed class LeaderboardOverlay : Behaviour
+{
+    public const string NodeName = "leaderboard";
+
+    private const float Width = 1100;
+    private const float Height = 1960;
+    private const float RowHeight = 62;
+
+    public static LeaderboardOverlay Open(IReadOnlyList<(string Title, IReadOnlyList<LeaderboardEntry> Entries)> boards)
+    {
+        foreach (var open in World.Current.FindBehaviours<LeaderboardOverlay>())
+            open.Node.Destroy();
+
+        var root = new Node(NodeName) { KeepAcrossScenes = true };
+        Ui.Shield(root, "lb-shield", Theme.Dim);
+        Ui.Box(root, "lb-panel", 0, 0, Width, Height, Theme.PopupPanel, Theme.ButtonRadius);
+        Ui.Text(root, "lb-title", PlatformTexts.LeaderboardTitle, 0, Height / 2 - 90, Width - 80, 110, 84, Theme.Accent, font: Theme.Font);
+
+        float y = Height / 2 - 210;
+        for (int b = 0; b < boards.Count; b++)
+        {
+            var (title, entries) = boards[b];
+            Ui.Text(root, $"lb-{b}-title", title, 0, y, Width - 120, 80, 56, Theme.Ink, font: Theme.Font);
+            y -= 80;
+            if (entries.Count == 0)
+                Ui.Text(root, $"lb-{b}-empty", PlatformTexts.NoScores, 0, y, Width - 120, RowHeight, 44, Theme.InkSoft, font: Theme.Font);
+            for (int i = 0; i < entries.Count; i++)
+            {
+                float rowY = y - i * RowHeight;
+                Ui.Text(root, $"lb-{b}-{i + 1}-rank", (i + 1).ToString(CultureInfo.InvariantCulture) + ".", -400, rowY, 140, RowHeight, 44, Theme.InkSoft, TextAlign.Left, Theme.Font);
+                Ui.Text(root, $"lb-{b}-{i + 1}-value", FormatValue(entries[i].Value), -20, rowY, 420, RowHeight, 44, Theme.Ink, TextAlign.Right, Theme.Font);
+                Ui.Text(root, $"lb-{b}-{i + 1}-date", FormatDate(entries[i].Time), 300, rowY, 360, RowHeight, 44, Theme.InkSoft, TextAlign.Right, Theme.Font);
+            }
+            y -= Math.Max(entries.Count, 1) * RowHeight + 50;
+        }
+
+        var overlay = root.AddComponent<LeaderboardOverlay>();
+        var close = Ui.Button(root, "lb-close", 0, -Height / 2 + 110, 420, 130, Theme.Ink, overlay.Close, Theme.ButtonRadius);
+        Ui.Text(close.Node, "lb-close-text", PlatformTexts.AdClose, 0, 0, 400, 110, 56, Theme.White, font: Theme.Font);
+        return overlay;
+    }
+
+    /// <summary>Scores as every coin and score label shows them.</summary>
+    public static string FormatValue(long value) => small.comma((int)Math.Clamp(value, 0, int.MaxValue));
+
+    /// <summary>The report's day in the player's own time zone.</summary>
+    public static string FormatDate(long unixMillis) =>
+        DateTimeOffset.FromUnixTimeMilliseconds(unixMillis).ToLocalTime().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    public override void Update(float dt) => Node.SetAsLastSibling();
+
+    public void Close() => Node.Destroy();
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Numbloom.Engine;
+using Numbloom.Engine.Headless;
+using Numbloom.persistence;
+using Numbloom.platform;
+using Numbloom.platform.leaderboards;
+
+namespace Numbloom.Tests.platform;
+
+public sealed class LocalLeaderboardsTests : IDisposable
+{
+    private const string High = LeaderboardIds.leaderboard_high_score;
+    private const string Max = LeaderboardIds.leaderboard_max_number;
+    private static readonly DateTimeOffset T0 = new(2025, 3, 1, 12, 0, 0, TimeSpan.Zero);
+
+    private readonly string folder = Directory.CreateTempSubdirectory("numbloom-boards-").FullName;
+    private readonly RecordingLog log = new();
+    private DateTimeOffset now = T0;
+
+    public void Dispose()
+    {
+        GameServices.Client = null;
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_local_player_signs_in_unless_offline_and_reports_need_the_sign_in(bool offline)
+    {
+        var boards = new LocalLeaderboards(folder, offline, () => now, log);
+        Assert.False(Report(boards, 100, High)); // not signed in yet
+
+        bool? result = null;
+        boards.SignIn(ok => result = ok);
+        Assert.Equal(!offline, result);
+        Assert.Equal(!offline, boards.IsSignedIn);
+        Assert.Equal(!offline, Report(boards, 200, High));
+        Assert.Equal(offline ? [] : [200L], boards.Top(High).Select(e => e.Value));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void The_ten_best_of_each_board_survive_a_reopen_highest_first_and_earlier_first_on_ties()
+    {
+        var boards = SignedIn();
+        long[] scores = [50, 700, 20, 700, 310, 90, 10, 400, 80, 60, 30, 5000];
+        foreach (var score in scores)
+        {
+            Assert.True(Report(boards, score, High));
+            now = now.AddMinutes(1);
+        }
+        Assert.True(Report(boards, 9, Max));
+
+        var top = SignedIn().Top(High);
+        Assert.Equal([5000L, 700, 700, 400, 310, 90, 80, 60, 50, 30], top.Select(e => e.Value));
+        Assert.Equal(T0.AddMinutes(1).ToUnixTimeMilliseconds(), top[1].Time); // the first 700
+        Assert.Equal([9L], SignedIn().Top(Max).Select(e => e.Value));
+    }
+
+    [Fact]
+    public void A_report_that_cannot_be_stored_is_dropped_with_one_log_line_and_the_file_is_left_alone()
+    {
+        var path = Path.Combine(folder, LocalLeaderboards.FileName);
+        byte[] junk = [.. "this is not a database, but it might be someone's"u8, .. new byte[4096]];
+        File.WriteAllBytes(path, junk);
+        var boards = SignedIn();
+
+        Assert.False(Report(boards, 1234, High));
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith("leaderboards: report of 1234 to " + High + " dropped", line.Text);
+        Assert.Equal(junk, File.ReadAllBytes(path));
+        Assert.False(Report(boards, 5, Max));
+        Assert.Equal(2, log.Lines.Count);
+    }
+
+    [Fact]
+    public void The_overlay_lists_each_board_with_dates_blocks_touches_and_closes()
+    {
+        int sceneClicks = 0;
+        var scenes = new SceneRegistry().Add(0, _ =>
+        {
+            var button = new Node("under");
+            button.AddComponent<RectBox>().Size = new Vector2(1242, 2208);
+            button.AddComponent<Image>();
+            button.AddComponent<Button>().OnClick = () => sceneClicks++;
+        });
+        using var host = new HeadlessHost(scenes, new HeadlessOptions { DataFolder = folder }).LoadScene(0);
+        var boards = SignedIn();
+        GameServices.Client = boards;
+        for (int i = 1; i <= 12; i++)
+        {
+            savings.gwin(i * 1000, 1 + i % 3);
+            now = now.AddDays(1);
+        }
+
+        boards.ShowLeaderboard();
+        host.Step();
+        Assert.Equal("12,000", Text(host, "lb-0-1-value"));
+        Assert.Equal(LeaderboardOverlay.FormatDate(T0.AddDays(11).ToUnixTimeMilliseconds()), Text(host, "lb-0-1-date"));
+        Assert.Equal("3,000", Text(host, "lb-0-10-value"));
+        Assert.Null(host.Find("lb-0-11-value"));
+        Assert.Equal(["3", "3", "3", "3", "2", "2", "2", "2", "1", "1"], Enumerable.Range(1, 10).Select(r => Text(host, $"lb-1-{r}-value")));
+        Assert.Equal("2025-03-03", LeaderboardOverlay.FormatDate(T0.AddDays(2).ToUnixTimeMilliseconds()));
+
+        host.Tap(new Vector2(0, 300));
+        Assert.Equal(0, sceneClicks);
+        host.Tap(host.Get("lb-close").LocalToCanvas(Vector2.Zero));
+        Assert.Null(host.Find(LeaderboardOverlay.NodeName));
+        host.Tap(new Vector2(0, 300));
+        Assert.Equal(1, sceneClicks);
+    }
+
+    [Fact]
+    public void An_empty_board_says_so()
+    {
+        using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { }), new HeadlessOptions { DataFolder = folder }).LoadScene(0);
+        SignedIn().ShowLeaderboard();
+        Assert.Equal(PlatformTexts.NoScores, Text(host, "lb-0-empty"));
+        Assert.Equal(PlatformTexts.NoScores, Text(host, "lb-1-empty"));
+    }
+
+    private static string Text(HeadlessHost host, string node) => host.Get(node).Require<Label>().Text;
+
+    private static bool Report(LocalLeaderboards boards, long value, string board)
+    {
+        bool? result = null;
+        boards.ReportScore(value, board, ok => result = ok);
+        return result ?? throw new InvalidOperationException("the report never answered");
+    }
+
+    private LocalLeaderboards SignedIn()
+    {
+        var boards = new LocalLeaderboards(folder, offline: false, () => now, log);
+        boards.SignIn(_ => { });
+        return boards;
+    }
+}
