@@ -1,0 +1,172 @@
+using Numbloom.Desktop.Resources;
+using Numbloom.Engine;
+using Raylib_cs;
+
+namespace Numbloom.Desktop.Audio;
+
+/// <summary>
+/// Raylib's audio device: one-shot sounds that may overlap, and one looping music stream. Without a device
+/// every call is a no-op and the sources only keep their state, so the game runs the same, silently.
+/// </summary>
+public sealed class RaylibAudio : IAudio, IDisposable
+{
+    // Copies of one sound that can play over each other.
+    private const int Voices = 4;
+
+    private readonly DesktopResources resources;
+    private readonly IDebugLog log;
+    private readonly Dictionary<string, Sound[]?> sounds = new(StringComparer.Ordinal);
+    private Music? music;
+    private string? musicName;
+
+    /// <summary>Opens the device; call after the window exists.</summary>
+    public RaylibAudio(DesktopResources resources, IDebugLog log, bool showNativeOutput)
+    {
+        this.resources = resources;
+        this.log = log;
+        if (showNativeOutput)
+            Raylib.InitAudioDevice();
+        else
+            NativeStderr.Quietly(Raylib.InitAudioDevice);
+        IsReady = Raylib.IsAudioDeviceReady();
+        if (!IsReady)
+            log.Write("audio: no audio device; the game runs silently");
+    }
+
+    public bool IsReady { get; }
+
+    public IAudioSource CreateSource() => new RaylibAudioSource(this);
+
+    /// <summary>Keeps the music stream fed; once a frame.</summary>
+    public void Update()
+    {
+        if (music is { } m)
+            Raylib.UpdateMusicStream(m);
+    }
+
+    internal void PlayOneShot(string name)
+    {
+        if (!IsReady || Voice(name) is not { } voices)
+            return;
+        foreach (var voice in voices)
+        {
+            if (!Raylib.IsSoundPlaying(voice))
+            {
+                Raylib.PlaySound(voice);
+                return;
+            }
+        }
+        // All busy: restart the first.
+        Raylib.PlaySound(voices[0]);
+    }
+
+    internal void StopSound(string name)
+    {
+        if (IsReady && sounds.GetValueOrDefault(name) is { } voices)
+        {
+            foreach (var voice in voices)
+                Raylib.StopSound(voice);
+        }
+    }
+
+    internal void PauseSound(string name, bool pause)
+    {
+        if (!IsReady || sounds.GetValueOrDefault(name) is not { } voices)
+            return;
+        foreach (var voice in voices)
+        {
+            if (pause)
+                Raylib.PauseSound(voice);
+            else
+                Raylib.ResumeSound(voice);
+        }
+    }
+
+    /// <summary>Starts the one music stream with this clip, looping, replacing whatever played before.</summary>
+    internal void PlayMusic(string name)
+    {
+        if (!IsReady)
+            return;
+        if (musicName != name)
+        {
+            StopMusic();
+            if (resources.ClipPath(name) is not { } path)
+                return;
+            var loaded = Raylib.LoadMusicStream(path);
+            if (!Raylib.IsMusicValid(loaded))
+            {
+                resources.ReportOnce("music:" + name, $"audio: cannot stream {path}");
+                return;
+            }
+            loaded.Looping = true;
+            music = loaded;
+            musicName = name;
+        }
+        Raylib.PlayMusicStream(music!.Value);
+    }
+
+    /// <summary>Stops the music stream, only if it is still this clip's when a name is given.</summary>
+    internal void StopMusic(string? name = null)
+    {
+        if (name is not null && name != musicName)
+            return;
+        if (music is { } m)
+        {
+            Raylib.StopMusicStream(m);
+            Raylib.UnloadMusicStream(m);
+        }
+        music = null;
+        musicName = null;
+    }
+
+    internal void PauseMusic(string name, bool pause)
+    {
+        if (music is not { } m || name != musicName)
+            return;
+        if (pause)
+            Raylib.PauseMusicStream(m);
+        else
+            Raylib.ResumeMusicStream(m);
+    }
+
+    private Sound[]? Voice(string name)
+    {
+        if (sounds.TryGetValue(name, out var known))
+            return known;
+        Sound[]? voices = null;
+        if (resources.ClipPath(name) is { } path)
+        {
+            var first = Raylib.LoadSound(path);
+            if (Raylib.IsSoundValid(first))
+            {
+                voices = new Sound[Voices];
+                voices[0] = first;
+                for (int i = 1; i < Voices; i++)
+                    voices[i] = Raylib.LoadSoundAlias(first);
+            }
+            else
+            {
+                resources.ReportOnce("sound:" + name, $"audio: cannot load {path}");
+            }
+        }
+        sounds[name] = voices;
+        return voices;
+    }
+
+    public void Dispose()
+    {
+        if (!IsReady)
+            return;
+        StopMusic();
+        foreach (var voices in sounds.Values)
+        {
+            if (voices is null)
+                continue;
+            for (int i = Voices - 1; i >= 1; i--)
+                Raylib.UnloadSoundAlias(voices[i]);
+            Raylib.UnloadSound(voices[0]);
+        }
+        sounds.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Numbloom.Desktop.Audio;
+using Numbloom.Desktop.Input;
+using Numbloom.Desktop.Rendering;
+using Numbloom.Desktop.Resources;
+using Numbloom.Desktop.Services;
+using Numbloom.Desktop.TestScene;
+using Numbloom.Engine;
+using Numbloom.scenes;
+using Raylib_cs;
+
+namespace Numbloom.Desktop;
+
+/// <summary>
+/// The game in a raylib window. Each frame: poll input, step the world, feed the music, draw. Test runs
+/// (<c>--frames</c>) count every frame as 1/60 s so that they repeat exactly.
+/// </summary>
+public sealed class DesktopHost(DesktopOptions options)
+{
+    private const float TestFrameTime = 1f / 60f;
+    private const string Title = "Numbloom";
+
+    public int Run()
+    {
+        var log = new StderrLog(options.Verbose);
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
+
+        InputScript? script = null;
+        if (options.Script is { } scriptPath)
+        {
+            try
+            {
+                script = InputScript.Parse(File.ReadAllText(scriptPath));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                log.Error($"script: {e.Message}");
+                return 2;
+            }
+        }
+
+        if (!OpenWindow(log))
+            return 1;
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        Directory.CreateDirectory(dataFolder);
+        var resources = new DesktopResources(DesktopResources.BesideExecutable, options.FontDirs, log);
+        var audio = new RaylibAudio(resources, log, options.Verbose);
+        var screen = new DesktopScreen { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
+        var device = new DesktopDevice(options.Language ?? SystemLanguage.Detect(), log);
+        var scenes = GameScenes.Create().Add(TestSceneBuilder.Index, TestSceneBuilder.Build);
+        var world = new World(
+            new EngineServices
+            {
+                Prefs = new JsonPreferenceStore(dataFolder, log),
+                DataFolder = dataFolder,
+                Audio = audio,
+                Resources = resources,
+                Random = new SeededRandom(Environment.TickCount),
+                Screen = screen,
+                Device = device,
+                Log = log,
+            },
+            scenes);
+        resources.Codepoints = () => FontCodepoints.Gather(world);
+        device.TargetFrameRate = 60;
+
+        try
+        {
+            if (FirstScene(scenes, log) is not int first)
+                return 2;
+            world.LoadSceneNow(first);
+            return Loop(world, screen, audio, new SceneRenderer(resources), script, log);
+        }
+        finally
+        {
+            resources.Dispose();
+            audio.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(World world, DesktopScreen screen, RaylibAudio audio, SceneRenderer renderer, InputScript? script, IDebugLog log)
+    {
+        var mouse = new MouseFinger();
+        var background = Theme.Background;
+        var clear = new Color((byte)(background.R * 255), (byte)(background.G * 255), (byte)(background.B * 255), (byte)255);
+        int exit = 0;
+        for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
+        {
+            screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+            screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+            world.Keys.Clear();
+            if (script is not null)
+            {
+                script.Feed(frame, world);
+            }
+            else
+            {
+                KeyMap.Poll(world.Keys);
+                var touch = mouse.Next(
+                    Raylib.IsMouseButtonDown(MouseButton.Left),
+                    Raylib.IsMouseButtonPressed(MouseButton.Left),
+                    Raylib.IsWindowFocused(),
+                    Raylib.GetMousePosition());
+                if (touch is { } t)
+                    world.Touches.SetFinger(t.Phase, t.Position);
+                else
+                    world.Touches.SetNone();
+            }
+
+            float dt = options.Frames is null ? MathF.Min(Raylib.GetFrameTime(), 0.1f) : TestFrameTime;
+            world.Step(dt);
+            audio.Update();
+
+            bool last = frame == options.Frames;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(clear);
+            renderer.Draw(world);
+            if (last && options.Screenshot is { } path && !SaveScreenshot(path, log))
+                exit = 1;
+            Raylib.EndDrawing();
+            if (last)
+                break;
+        }
+        return exit;
+    }
+
+    // Reads the frame before it is shown; TakeScreenshot would drop the folder part of the path.
+    private static bool SaveScreenshot(string path, IDebugLog log)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool saved = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (saved)
+            log.Write($"screenshot: {full}");
+        else
+            log.Error($"screenshot: cannot write {full}");
+        return saved;
+    }
+
+    private int? FirstScene(SceneRegistry scenes, IDebugLog log)
+    {
+        if (options.Scene is { } name)
+        {
+            if (SceneChoice.Parse(name) is int chosen && scenes.Contains(chosen))
+                return chosen;
+            log.Error($"scene: no scene '{name}'");
+            return null;
+        }
+        if (scenes.Contains(GameScenes.Home))
+            return GameScenes.Home;
+        log.Write("scene: the home scene is not built yet; showing the test scene");
+        return TestSceneBuilder.Index;
+    }
+
+    private bool OpenWindow(IDebugLog log)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        bool sized = options.Width is not null;
+        if (!sized)
+            flags |= ConfigFlags.HiddenWindow;
+        int width = options.Width ?? 540, height = options.Height ?? 960;
+
+        Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // Some GLX setups have no multisampled framebuffer.
+            log.Write("window: cannot open with 4x MSAA; trying without");
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(width, height, Title);
+        }
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("window: cannot open a window (is there a display? try xvfb-run)");
+            return false;
+        }
+        if (!sized)
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            var (w, h) = WindowLayout.Default(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.SetWindowSize(w, h);
+            var origin = Raylib.GetMonitorPosition(monitor);
+            int x = (int)origin.X + (Raylib.GetMonitorWidth(monitor) - w) / 2;
+            int y = (int)origin.Y + (Raylib.GetMonitorHeight(monitor) - h) / 2;
+            Raylib.SetWindowPosition(x, Math.Max((int)origin.Y, y));
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        return true;
+    }
+}

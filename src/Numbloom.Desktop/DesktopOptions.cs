@@ -1,0 +1,91 @@
+using System.Globalization;
+
+namespace Numbloom.Desktop;
+
+/// <summary>The command line of the desktop game.</summary>
+public sealed record DesktopOptions
+{
+    public string? DataDir { get; init; }
+
+    public string? Language { get; init; }
+
+    public string Ads { get; init; } = "house";
+
+    public bool Offline { get; init; }
+
+    public bool Verbose { get; init; }
+
+    /// <summary>Exit after this many frames; each of them counts as exactly one 60th of a second.</summary>
+    public int? Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public string? Script { get; init; }
+
+    public int? Width { get; init; }
+
+    public int? Height { get; init; }
+
+    /// <summary>A scene index, or "home", "game" or "test".</summary>
+    public string? Scene { get; init; }
+
+    public List<string> FontDirs { get; init; } = [];
+
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        Usage: Numbloom.Desktop [options]
+          --data-dir DIR        where preferences and the saved game live (or NUMBLOOM_DATA_DIR)
+          --lang CODE           language instead of the system's, e.g. fr or zh_Hant
+          --ads house|none      advertising stand-in: house ads, or none that ever load
+          --offline             start signed out of the game services
+          --verbose             keep the debug log on, whatever the game asks
+          --scene NAME|INDEX    first scene: home, game, test, or an index
+          --font-dir DIR        another folder of .ttf/.otf fonts, named by file name
+          --width W --height H  window size in pixels instead of 90 % of the monitor's height
+          --frames N            exit after N frames (each counts as 1/60 s)
+          --screenshot PATH     save the last frame as a PNG (needs --frames)
+          --script FILE         replay input: lines of "FRAME down|move X Y", "FRAME up|cancel", "FRAME key NAME"
+        """;
+
+    /// <summary>Reads the command line; throws <see cref="ArgumentException"/> with a message for the user.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{arg} needs a value");
+            int Positive()
+            {
+                var text = Value();
+                return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+                    ? n
+                    : throw new ArgumentException($"{arg} needs a positive whole number, not '{text}'");
+            }
+
+            o = arg switch
+            {
+                "--data-dir" => o with { DataDir = Value() },
+                "--lang" => o with { Language = Value() },
+                "--ads" => o with { Ads = Value() is "house" or "none" ? args[i] : throw new ArgumentException("--ads is house or none") },
+                "--offline" => o with { Offline = true },
+                "--verbose" => o with { Verbose = true },
+                "--frames" => o with { Frames = Positive() },
+                "--screenshot" => o with { Screenshot = Value() },
+                "--script" => o with { Script = Value() },
+                "--width" => o with { Width = Positive() },
+                "--height" => o with { Height = Positive() },
+                "--scene" => o with { Scene = Value() },
+                "--font-dir" => o with { FontDirs = [.. o.FontDirs, Value()] },
+                "--help" or "-h" => o with { Help = true },
+                _ => throw new ArgumentException($"unknown option '{arg}'"),
+            };
+        }
+        if (o.Width.HasValue != o.Height.HasValue)
+            throw new ArgumentException("--width and --height go together");
+        if (o.Screenshot is not null && o.Frames is null)
+            throw new ArgumentException("--screenshot needs --frames, to know which frame to save");
+        return o;
+    }
+}

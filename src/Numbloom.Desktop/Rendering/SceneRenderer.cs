@@ -1,0 +1,166 @@
+using System.Numerics;
+using Numbloom.Desktop.Resources;
+using Numbloom.Engine;
+using Raylib_cs;
+using EngineImage = Numbloom.Engine.Image;
+
+namespace Numbloom.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene graph: roots in order, children after their parent, each node under its world transform
+/// (rlgl push, translate, rotate, scale); inactive nodes and their subtrees are skipped. Reads, never writes.
+/// </summary>
+public sealed class SceneRenderer(DesktopResources resources)
+{
+    // rlgl's matrix stack holds 32; deeper nodes are drawn by replaying their ancestors' transforms instead.
+    private const int MaxNesting = 24;
+
+    private readonly HashSet<(string Font, int Codepoint)> reportedMissing = [];
+    private readonly List<Node> chain = [];
+
+    public void Draw(World world)
+    {
+        var canvas = world.Canvas;
+        Rlgl.DrawRenderBatchActive();
+        // The canvas is y up: flipping y mirrors the winding, so no face may be culled.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(canvas.ScreenWidth * 0.5f, canvas.ScreenHeight * 0.5f, 0f);
+        Rlgl.Scalef(canvas.Scale, -canvas.Scale, 1f);
+        foreach (var root in world.Roots)
+            DrawNode(root, 1);
+        Rlgl.PopMatrix();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawNode(Node node, int depth)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed)
+            return;
+        if (depth >= MaxNesting)
+        {
+            DrawDeep(node);
+            return;
+        }
+        Rlgl.PushMatrix();
+        Apply(node);
+        DrawComponents(node);
+        foreach (var child in node.Children)
+            DrawNode(child, depth + 1);
+        Rlgl.PopMatrix();
+    }
+
+    // Each deep node on its own: one push, then every transform from the last nested ancestor down to it.
+    private void DrawDeep(Node node)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed)
+            return;
+        chain.Clear();
+        int depth = 0;
+        for (var n = node; n is not null; n = n.Parent)
+            depth++;
+        var walk = node;
+        for (int d = depth; d >= MaxNesting; d--)
+        {
+            chain.Add(walk!);
+            walk = walk!.Parent;
+        }
+        Rlgl.PushMatrix();
+        for (int i = chain.Count - 1; i >= 0; i--)
+            Apply(chain[i]);
+        DrawComponents(node);
+        Rlgl.PopMatrix();
+        foreach (var child in node.Children)
+            DrawDeep(child);
+    }
+
+    private static void Apply(Node node)
+    {
+        var p = node.LocalPosition;
+        var s = node.LocalScale;
+        Rlgl.Translatef(p.X, p.Y, 0f);
+        if (node.Rotation != 0f)
+            Rlgl.Rotatef(node.Rotation, 0f, 0f, 1f);
+        Rlgl.Scalef(s.X, s.Y, 1f);
+    }
+
+    private void DrawComponents(Node node)
+    {
+        if (node.GetComponent<RectBox>() is not { } rect)
+            return;
+        if (node.GetComponent<EngineImage>() is { } image)
+            DrawImage(image, rect);
+        if (node.GetComponent<Label>() is { } label)
+            DrawLabel(label, rect);
+    }
+
+    private void DrawImage(EngineImage image, RectBox rect)
+    {
+        var color = ToColor(image.Color);
+        if (color.A == 0)
+            return;
+        Texture2D? texture = image.Picture is { } name ? resources.Picture(name) : null;
+        var min = rect.Min;
+        var max = rect.Max;
+        var triangles = FillShape.Triangles(min, max, texture is null ? image.CornerRadius : 0f, image.FillAmount, image.FillMethod);
+        if (triangles.Count == 0)
+            return;
+        var size = max - min;
+        Rlgl.CheckRenderBatchLimit(triangles.Count / 3 * 4);
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        // Quads with the last corner repeated: rlgl textures quads in every build.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 0; i < triangles.Count; i += 3)
+        {
+            for (int k = 0; k < 4; k++)
+            {
+                var v = triangles[i + Math.Min(k, 2)];
+                Rlgl.TexCoord2f((v.X - min.X) / size.X, (max.Y - v.Y) / size.Y);
+                Rlgl.Vertex2f(v.X, v.Y);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawLabel(Label label, RectBox rect)
+    {
+        if (string.IsNullOrEmpty(label.Text) || label.FontSize <= 0f)
+            return;
+        var color = ToColor(label.Color);
+        if (color.A == 0)
+            return;
+        var atlas = resources.Font(label.Font);
+        float k = label.FontSize / atlas.BaseSize;
+        var min = rect.Min;
+        var max = rect.Max;
+        var placed = TextLayout.Place(label.Text, min.X, max.X, -max.Y, -min.Y, label.FontSize, label.LineSpacing, label.Align,
+            cp => atlas.TryGet(cp, out var g) ? g.Advance * k : Missing(atlas, cp));
+
+        // Glyphs are drawn y down, as raylib lays them out.
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(1f, -1f, 1f);
+        foreach (var glyph in placed)
+        {
+            atlas.TryGet(glyph.Codepoint, out var g);
+            var dest = new Rectangle(glyph.Pen.X + g.OffsetX * k, glyph.Pen.Y + g.OffsetY * k, g.Source.Width * k, g.Source.Height * k);
+            Raylib.DrawTexturePro(atlas.Texture, g.Source, dest, Vector2.Zero, 0f, color);
+        }
+        Rlgl.PopMatrix();
+    }
+
+    private float? Missing(GlyphAtlas atlas, int codepoint)
+    {
+        if (codepoint is '\r' or '\t')
+            return null;
+        if (reportedMissing.Count < 64 && reportedMissing.Add((atlas.Name, codepoint)))
+            resources.ReportOnce($"glyph:{atlas.Name}:{codepoint}", $"render: font '{atlas.Name}' has no glyph for U+{codepoint:X4}; it draws nothing");
+        return null;
+    }
+
+    private static Color ToColor(Rgba c) => new(Channel(c.R), Channel(c.G), Channel(c.B), Channel(c.A));
+
+    private static byte Channel(float v) => (byte)MathF.Round(Math.Clamp(float.IsNaN(v) ? 0f : v, 0f, 1f) * 255f);
+}

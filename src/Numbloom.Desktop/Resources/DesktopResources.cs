@@ -1,0 +1,141 @@
+using Numbloom.Engine;
+using Raylib_cs;
+
+namespace Numbloom.Desktop.Resources;
+
+/// <summary>
+/// Sounds (wav, ogg), fonts (ttf, otf) and pictures (png) from the assets folder next to the executable, by
+/// file name. Fonts and pictures become textures on first use, so they need the window to exist by then.
+/// </summary>
+public sealed class DesktopResources : IResourceStore, IDisposable
+{
+    private readonly IDebugLog log;
+    private readonly AssetIndex sounds;
+    private readonly AssetIndex fonts;
+    private readonly AssetIndex pictures;
+    private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GlyphAtlas> atlases = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private GlyphAtlas? defaultAtlas;
+
+    public DesktopResources(string assetsFolder, IEnumerable<string> extraFontFolders, IDebugLog log)
+    {
+        this.log = log;
+        sounds = new AssetIndex([Path.Combine(assetsFolder, "sounds")], ".wav", ".ogg");
+        fonts = new AssetIndex([Path.Combine(assetsFolder, "fonts"), .. extraFontFolders], ".ttf", ".otf");
+        pictures = new AssetIndex([Path.Combine(assetsFolder, "pictures")], ".png");
+    }
+
+    /// <summary>The assets folder copied next to the executable at build time.</summary>
+    public static string BesideExecutable => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>Supplies the codepoints a font is rasterised with, when it is first needed.</summary>
+    public Func<IReadOnlyCollection<int>> Codepoints { get; set; } = () => FontCodepoints.Gather(null);
+
+    public AudioClip? LoadClip(string name)
+    {
+        if (clips.TryGetValue(name, out var known))
+            return known;
+        AudioClip? clip = null;
+        if (sounds.PathOf(name) is { } path)
+        {
+            // Decoding needs no audio device, so clips have their true length even when the game is silent.
+            var wave = Raylib.LoadWave(path);
+            if (Raylib.IsWaveValid(wave))
+            {
+                clip = new AudioClip(name, wave.SampleRate > 0 ? wave.SampleCount / (float)wave.SampleRate : 0f);
+                Raylib.UnloadWave(wave);
+            }
+            else
+            {
+                log.Error($"resources: cannot decode sound {path}");
+            }
+        }
+        clips[name] = clip;
+        return clip;
+    }
+
+    public string? ClipPath(string name) => sounds.PathOf(name);
+
+    public bool HasFont(string name) => fonts.Contains(name);
+
+    public bool HasPicture(string name) => pictures.Contains(name);
+
+    /// <summary>The atlas of a font by name; the default font for null, or for a name that is not there.</summary>
+    public GlyphAtlas Font(string? name)
+    {
+        if (name is null)
+            return DefaultFont();
+        if (atlases.TryGetValue(name, out var atlas))
+            return atlas;
+        if (fonts.PathOf(name) is { } path && GlyphAtlas.Load(name, path, Codepoints()) is { } loaded)
+        {
+            log.Write($"resources: font '{name}' has {loaded.GlyphCount} glyphs at {loaded.BaseSize} px");
+            atlases[name] = loaded;
+            return loaded;
+        }
+        var fallback = DefaultFont();
+        ReportOnce("font:" + name, $"resources: font '{name}' {(fonts.Contains(name) ? "does not load" : "is missing")}; using {fallback.Name}");
+        atlases[name] = fallback;
+        return fallback;
+    }
+
+    /// <summary>A picture's texture, or null (reported once) when it is missing or does not load.</summary>
+    public Texture2D? Picture(string name)
+    {
+        if (textures.TryGetValue(name, out var known))
+            return known;
+        Texture2D? texture = null;
+        if (pictures.PathOf(name) is { } path)
+        {
+            var loaded = Raylib.LoadTexture(path);
+            if (Raylib.IsTextureValid(loaded))
+            {
+                Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
+                texture = loaded;
+            }
+        }
+        if (texture is null)
+            ReportOnce("picture:" + name, $"resources: picture '{name}' {(pictures.Contains(name) ? "does not load" : "is missing")}; drawing a plain box");
+        textures[name] = texture;
+        return texture;
+    }
+
+    /// <summary>The font that labels without a font name use: the theme's font, else the first font file, else raylib's own.</summary>
+    public GlyphAtlas DefaultFont()
+    {
+        if (defaultAtlas is not null)
+            return defaultAtlas;
+        foreach (var name in new[] { Numbloom.scenes.Theme.Font }.Concat(fonts.Names))
+        {
+            if (fonts.PathOf(name) is { } path && GlyphAtlas.Load(name, path, Codepoints()) is { } loaded)
+            {
+                log.Write($"resources: default font '{name}' has {loaded.GlyphCount} glyphs at {loaded.BaseSize} px");
+                atlases[name] = loaded;
+                return defaultAtlas = loaded;
+            }
+        }
+        log.Write("resources: no font file in assets/fonts; using raylib's built-in font");
+        return defaultAtlas = GlyphAtlas.FromDefaultFont();
+    }
+
+    public void ReportOnce(string key, string line)
+    {
+        if (reported.Add(key))
+            log.Write(line);
+    }
+
+    public void Dispose()
+    {
+        foreach (var atlas in atlases.Values.Append(defaultAtlas).Distinct())
+            atlas?.Dispose();
+        foreach (var texture in textures.Values)
+        {
+            if (texture is { } t)
+                Raylib.UnloadTexture(t);
+        }
+        atlases.Clear();
+        textures.Clear();
+    }
+}

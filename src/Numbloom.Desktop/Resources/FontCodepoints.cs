@@ -1,0 +1,48 @@
+using System.Text;
+using Numbloom.Engine;
+
+namespace Numbloom.Desktop.Resources;
+
+/// <summary>
+/// Every codepoint a font is rasterised with: printable ASCII, the Latin letters of the languages the game
+/// ships, the signs its texts use, and every character of every label present when the font is first needed.
+/// </summary>
+public static class FontCodepoints
+{
+    /// <summary>Texts that may appear later than the first frame; add a language's strings here.</summary>
+    public static readonly List<string> Extra =
+    [
+        "−×÷±…·•“”‘’«»–—€£¥©®™°",
+        "✓✔✕✖★☆♪♫",
+    ];
+
+    public static SortedSet<int> Gather(World? world)
+    {
+        var set = new SortedSet<int>();
+        for (int c = 0x20; c < 0x7F; c++)
+            set.Add(c);
+        // Latin-1 and Latin Extended-A: accented letters of the European languages.
+        for (int c = 0xA0; c < 0x180; c++)
+            set.Add(c);
+        foreach (var text in Extra)
+            Add(set, text);
+        if (world is not null)
+        {
+            foreach (var root in world.Roots)
+            {
+                foreach (var label in root.GetComponentsInChildren<Label>())
+                    Add(set, label.Text);
+            }
+        }
+        return set;
+    }
+
+    public static void Add(ISet<int> set, string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value >= 0x20 && !Rune.IsControl(rune))
+                set.Add(rune.Value);
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using Numbloom.Engine;
+using Raylib_cs;
+
+namespace Numbloom.Desktop.Services;
+
+/// <summary>The desktop as a device: language from the environment, raylib's frame limiter and clipboard.</summary>
+public sealed class DesktopDevice(string language, IDebugLog log) : IDevice
+{
+    private int targetFrameRate = -1;
+
+    public string Language { get; } = language;
+
+    public int TargetFrameRate
+    {
+        get => targetFrameRate;
+        set
+        {
+            targetFrameRate = value;
+            Raylib.SetTargetFPS(value > 0 ? value : 0);
+        }
+    }
+
+    public void OpenLink(string url) => LinkOpener.Open(url, log);
+
+    public void SetClipboard(string text) => Raylib.SetClipboardText(text);
+
+    public string? GetClipboard() => Raylib.GetClipboardText_();
+}
