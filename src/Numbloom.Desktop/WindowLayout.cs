@@ -17,6 +17,6 @@ public static class WindowLayout
         // A narrow (portrait) monitor limits the width first.
         float width = MathF.Min(MathF.Min(height * aspect, MaxWidth), monitorWidth * 0.9f);
         height = MathF.Min(height, width / aspect);
-        return ((int)MathF.Floor(width), (int)MathF.Floor(height));
+        return ((int)MathF.Round(width), (int)MathF.Round(height));
     }
 }

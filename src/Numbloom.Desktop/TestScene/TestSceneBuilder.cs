@@ -57,7 +57,7 @@ public static class TestSceneBuilder
         AddFill(root, "fillV", -100, 400, Purple, FillMethod.Vertical, 0.5f);
         AddFill(root, "fillR", 250, 400, Teal, FillMethod.Radial360, 0.25f);
 
-        Ui.Text(root, "latin", "Numbloom 1,234 +2 −5", 0, 120, 1000, 140, 100, Navy);
+        Ui.Text(root, "latin", "Numbloom 1,234 +2 −5", 0, 120, 1000, 140, 80, Navy);
         Ui.Text(root, "lines", "two lines,\nleft aligned", -100, -80, 800, 220, 70, Theme.Ink, TextAlign.Left);
         Ui.Text(root, "cjk", CjkText, 0, -330, 900, 160, 120, Crimson, font: CjkFont);
         // The Latin font has no CJK glyphs: this label must draw nothing at all, not boxes or question marks.

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Numbloom.Desktop.Rendering;
+using Numbloom.Desktop.Resources;
+using Numbloom.Engine;
+
+namespace Numbloom.Desktop.Tests.Host;
+
+public sealed class GeometryTests
+{
+    private static float Area(List<Vector2> triangles)
+    {
+        float area = 0;
+        for (int i = 0; i < triangles.Count; i += 3)
+        {
+            var (a, b, c) = (triangles[i], triangles[i + 1], triangles[i + 2]);
+            area += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2;
+        }
+        return area;
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0.3f)]
+    [InlineData(FillMethod.Vertical, 0.7f)]
+    [InlineData(FillMethod.Radial360, 0.125f)]
+    [InlineData(FillMethod.Radial360, 0.625f)]
+    [InlineData(FillMethod.Radial360, 1f)]
+    [InlineData(FillMethod.Horizontal, 1.5f)]
+    public void A_filled_square_covers_its_share_of_the_area(FillMethod method, float fill)
+    {
+        // Radial fill goes by angle, so its share of the area matches only for a square at eighths.
+        var triangles = FillShape.Triangles(new Vector2(-50, -50), new Vector2(50, 50), 0, fill, method);
+        Assert.Equal(100 * 100 * Math.Min(fill, 1f), Area(triangles), 1f);
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0.25f, -100f, -50f)]
+    [InlineData(FillMethod.Vertical, 0.25f, -100f, -50f)]
+    [InlineData(FillMethod.Radial360, 0.25f, 0f, 0f)]
+    public void The_filled_part_starts_at_the_left_the_bottom_or_the_top_clockwise(FillMethod method, float fill, float minX, float minY)
+    {
+        var points = FillShape.Triangles(new Vector2(-100, -50), new Vector2(100, 50), 0, fill, method);
+        Assert.All(points, p => Assert.True(p.X >= minX - 1e-3f && p.Y >= minY - 1e-3f, $"{p}"));
+        Assert.All(points, p => Assert.True(method switch
+        {
+            FillMethod.Horizontal => p.X <= -50 + 1e-3f,
+            FillMethod.Vertical => p.Y <= -25 + 1e-3f,
+            _ => p.X >= -1e-3f && p.Y >= -1e-3f,
+        }, $"{p}"));
+    }
+
+    [Fact]
+    public void Nothing_shows_at_zero_fill_or_zero_size_and_rounded_corners_cut_the_area()
+    {
+        Assert.Empty(FillShape.Triangles(new Vector2(-1, -1), new Vector2(1, 1), 0, 0, FillMethod.Horizontal));
+        Assert.Empty(FillShape.Triangles(new Vector2(0, 0), new Vector2(0, 10), 0, 1, FillMethod.Horizontal));
+        float rounded = Area(FillShape.Triangles(new Vector2(-50, -50), new Vector2(50, 50), 50, 1, FillMethod.Horizontal));
+        Assert.Equal(MathF.PI * 50 * 50, rounded, MathF.PI * 50 * 50 * 0.01f);
+    }
+
+    [Fact]
+    public void Text_is_aligned_per_line_and_centred_as_a_block_and_a_missing_glyph_takes_no_room()
+    {
+        // Every glyph advances 10; "?" stands for a codepoint the font lacks.
+        var placed = TextLayout.Place("ab?\nc", left: 0, right: 100, top: 0, bottom: 100, fontSize: 20, lineSpacing: 1.5f, TextAlign.Right,
+            cp => cp == '?' ? null : 10f);
+        // Block height 20 * 1.5 + 20 = 50, so the first line's top is at 25.
+        Assert.Equal([new('a', new(80, 25)), new('b', new(90, 25)), new PlacedGlyph('c', new(90, 55))], placed);
+        var centred = TextLayout.Place("a b", 0, 100, 0, 20, 20, 1, TextAlign.Center, _ => 10f);
+        Assert.Equal([new('a', new(35, 0)), new PlacedGlyph('b', new(55, 0))], centred);
+    }
+
+    [Fact]
+    public void Packed_glyphs_never_overlap_and_stay_inside_the_atlas()
+    {
+        var random = new Random(7);
+        var sizes = Enumerable.Range(0, 300).Select(_ => (random.Next(0, 130), random.Next(0, 130))).ToArray();
+        var (width, height, positions) = ShelfPacker.Pack(sizes, 2);
+        var boxes = sizes.Select((s, i) => (X: positions[i].X - 2, Y: positions[i].Y - 2, W: s.Item1 + 4, H: s.Item2 + 4)).ToArray();
+        foreach (var b in boxes)
+            Assert.True(b.X >= 0 && b.Y >= 0 && b.X + b.W <= width && b.Y + b.H <= height, $"seed 7: {b} outside {width}×{height}");
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            for (int j = i + 1; j < boxes.Length; j++)
+            {
+                var (a, b) = (boxes[i], boxes[j]);
+                bool overlap = a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;
+                Assert.False(overlap, $"seed 7: {a} overlaps {b}");
+            }
+        }
+    }
+}

@@ -1,0 +1,48 @@
+namespace Numbloom.Desktop.Tests.Host;
+
+public sealed class OptionsAndLayoutTests
+{
+    [Theory]
+    [InlineData(1920, 1080, 547, 972)]
+    [InlineData(2560, 1440, 729, 1296)]
+    [InlineData(3840, 2160, 960, 1706)]
+    [InlineData(1080, 1920, 960, 1706)]
+    [InlineData(800, 2400, 720, 1280)]
+    public void The_first_window_is_portrait_at_90_percent_of_the_monitor_height_and_at_most_960_by_1706(int monitorW, int monitorH, int w, int h)
+    {
+        Assert.Equal((w, h), WindowLayout.Default(monitorW, monitorH));
+    }
+
+    [Fact]
+    public void Options_read_every_value()
+    {
+        var o = DesktopOptions.Parse(["--data-dir", "d", "--lang", "fr", "--frames", "3", "--screenshot", "s.png", "--script", "i.txt",
+            "--width", "540", "--height", "960", "--scene", "test", "--font-dir", "f1", "--font-dir", "f2", "--verbose", "--ads", "none"]);
+        Assert.Equal(("d", "fr", 3, "s.png", "i.txt", 540, 960, "test", "none"), (o.DataDir, o.Language, o.Frames, o.Screenshot, o.Script, o.Width, o.Height, o.Scene, o.Ads));
+        Assert.Equal(["f1", "f2"], o.FontDirs);
+        Assert.True(o.Verbose);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--width", "540")]
+    [InlineData("--screenshot", "a.png")]
+    [InlineData("--ads", "many")]
+    [InlineData("--fps", "30")]
+    [InlineData("--lang")]
+    public void Bad_options_are_refused(params string[] args)
+    {
+        Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));
+    }
+
+    [Theory]
+    [InlineData("home", 0)]
+    [InlineData("game", 1)]
+    [InlineData("TEST", 99)]
+    [InlineData("7", 7)]
+    public void Scenes_are_chosen_by_name_or_index(string name, int index)
+    {
+        Assert.Equal(index, SceneChoice.Parse(name));
+    }
+}

@@ -1,0 +1,145 @@
+using System.Diagnostics;
+
+namespace Numbloom.Desktop.Tests.Window;
+
+/// <summary>
+/// An X display for the window tests: an Xvfb of our own (large enough for any test window), or the session's
+/// display when there is no Xvfb. Runs of the test scene are cached, as several tests read one screenshot.
+/// </summary>
+public sealed class DisplayServer : IDisposable
+{
+    private readonly Process? xvfb;
+    private readonly Dictionary<string, RunResult> cache = [];
+    private readonly string work = Path.Combine(Path.GetTempPath(), "numbloom-window-" + Guid.NewGuid().ToString("N"));
+
+    public DisplayServer()
+    {
+        Directory.CreateDirectory(work);
+        if (DisplayEnvironment.XvfbPath is { } path)
+        {
+            (xvfb, Display) = StartXvfb(path);
+        }
+        else
+        {
+            Display = DisplayEnvironment.ExistingDisplay
+                ?? throw new InvalidOperationException("No X display: install Xvfb (apt-get install xvfb) or set DISPLAY.");
+        }
+        // The CJK test font under the name the test scene asks for.
+        if (DisplayEnvironment.CjkFont is { } cjk)
+        {
+            FontDir = Path.Combine(work, "fonts");
+            Directory.CreateDirectory(FontDir);
+            File.CreateSymbolicLink(Path.Combine(FontDir, Numbloom.Desktop.TestScene.TestSceneBuilder.CjkFont + ".ttf"), cjk);
+        }
+    }
+
+    public string Display { get; }
+
+    public string? FontDir { get; }
+
+    /// <summary>The test scene after some frames at a window size, with the CJK font; each size runs once.</summary>
+    public RunResult TestScene(int width, int height)
+    {
+        var key = $"{width}x{height}";
+        if (!cache.TryGetValue(key, out var result))
+            cache[key] = result = Run(["--scene", "test", "--width", $"{width}", "--height", $"{height}"], frames: 8);
+        return result;
+    }
+
+    /// <summary>Runs the executable for some frames with a screenshot of the last; extra environment variables optional.</summary>
+    public RunResult Run(IEnumerable<string> args, int frames, string? script = null, IDictionary<string, string>? environment = null)
+    {
+        var run = Path.Combine(work, "run-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(run);
+        var shot = Path.Combine(run, "shots", "last.png");
+        var info = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            WorkingDirectory = run,
+        };
+        info.ArgumentList.Add(DisplayEnvironment.DesktopExecutable);
+        foreach (var arg in args)
+            info.ArgumentList.Add(arg);
+        string[] common = ["--frames", $"{frames}", "--screenshot", shot, "--data-dir", Path.Combine(run, "data")];
+        foreach (var arg in common)
+            info.ArgumentList.Add(arg);
+        if (FontDir is not null)
+        {
+            info.ArgumentList.Add("--font-dir");
+            info.ArgumentList.Add(FontDir);
+        }
+        if (script is not null)
+        {
+            var scriptPath = Path.Combine(run, "input.txt");
+            File.WriteAllText(scriptPath, script);
+            info.ArgumentList.Add("--script");
+            info.ArgumentList.Add(scriptPath);
+        }
+        info.Environment["DISPLAY"] = Display;
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            info.Environment[name] = value;
+
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the desktop run did not end in 90 s: {string.Join(' ', info.ArgumentList)}");
+        }
+        var log = stderr.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return new RunResult(process.ExitCode, log, stdout.Result, File.Exists(shot) ? PngImage.Load(shot) : null);
+    }
+
+    public void Dispose()
+    {
+        if (xvfb is not null)
+        {
+            try
+            {
+                xvfb.Kill();
+                xvfb.WaitForExit(5000);
+            }
+            catch (InvalidOperationException)
+            {
+            }
+            xvfb.Dispose();
+        }
+        try
+        {
+            Directory.Delete(work, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static (Process, string) StartXvfb(string path)
+    {
+        for (int n = 99; n < 160; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
+                continue;
+            var info = new ProcessStartInfo(path) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var arg in new[] { $":{n}", "-screen", "0", "2048x2048x24", "-nolisten", "tcp" })
+                info.ArgumentList.Add(arg);
+            var process = Process.Start(info)!;
+            process.ErrorDataReceived += (_, _) => { };
+            process.OutputDataReceived += (_, _) => { };
+            process.BeginErrorReadLine();
+            process.BeginOutputReadLine();
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (DateTime.UtcNow < deadline && !process.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"))
+                Thread.Sleep(50);
+            if (!process.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
+                return (process, $":{n}");
+            if (!process.HasExited)
+                process.Kill();
+            process.Dispose();
+        }
+        throw new InvalidOperationException("Xvfb did not start on any display from :99 to :159");
+    }
+}
