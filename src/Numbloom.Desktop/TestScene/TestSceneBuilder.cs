@@ -25,6 +25,10 @@ public static class TestSceneBuilder
     public static readonly Rgba Crimson = Rgba.FromBytes(150, 20, 20);
     public static readonly Rgba Olive = Rgba.FromBytes(110, 110, 10);
     public static readonly Rgba Pale = Rgba.FromBytes(225, 215, 200);
+    public static readonly Rgba Rust = Rgba.FromBytes(200, 60, 20);
+
+    /// <summary>A white-on-transparent picture of the game's, tinted by the image colour.</summary>
+    public const string Icon = "pause";
 
     public static void Build(World world)
     {
@@ -49,6 +53,10 @@ public static class TestSceneBuilder
         for (int i = 1; i < 40; i++)
             link = Ui.Group(link, "deep" + i, 5, 0);
         Ui.Box(link, "deepbox", 5, 0, 60, 60, Olive);
+
+        Ui.Picture(root, "icon", Icon, -150, 620, 140, Rust);
+        var half = Ui.Picture(root, "iconhalf", Icon, 60, 620, 140, Rust);
+        half.FillAmount = 0.5f;
 
         var hidden = Ui.Box(root, "hidden", 300, 620, 120, 120, Red).Node;
         hidden.SetActive(false);

@@ -76,6 +76,25 @@ public sealed class RenderingTests(DisplayServer display)
         Assert.True(Pixels.Near(pixel, filled ? image.Color : Pale), $"{name} {image.FillMethod} {image.FillAmount} at ({dx}, {dy}): {pixel}");
     }
 
+    [WindowTheory]
+    [InlineData("icon", true)]
+    [InlineData("iconhalf", false)]
+    public void A_picture_is_drawn_in_its_tint_and_a_half_fill_keeps_its_left_half(string name, bool rightHalfShows)
+    {
+        var shot = Shot();
+        using var scene = Pixels.SceneAt(shot);
+        var node = scene.Get(name);
+        var centre = node.LocalToCanvas(Vector2.Zero);
+        bool Tint((int R, int G, int B) p) => Pixels.Near(p, Rust, 8);
+        int left = Pixels.Count(shot, centre + new Vector2(-70, -70), centre + new Vector2(-2, 70), Tint);
+        int right = Pixels.Count(shot, centre + new Vector2(2, -70), centre + new Vector2(70, 70), Tint);
+        int around = Pixels.Count(shot, centre + new Vector2(-100, -100), centre + new Vector2(100, -72), Tint)
+            + Pixels.Count(shot, centre + new Vector2(-100, 72), centre + new Vector2(100, 100), Tint);
+        Assert.True(left > 100, $"{name}: {left} tinted pixels on the left");
+        Assert.True(rightHalfShows ? right > 100 : right == 0, $"{name}: {right} tinted pixels on the right");
+        Assert.Equal(0, around);
+    }
+
     [WindowFact]
     public void A_label_puts_text_coloured_pixels_inside_its_rectangle_and_none_outside()
     {
