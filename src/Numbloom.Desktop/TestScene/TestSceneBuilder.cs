@@ -6,7 +6,8 @@ namespace Numbloom.Desktop.TestScene;
 
 /// <summary>
 /// A scene for looking at the renderer: coloured, rounded, rotated, scaled, nested, partly filled and labelled
-/// boxes, a CJK label, and a box to drag. The window tests read its pixels; the names are theirs.
+/// boxes, tinted pictures, a CJK label, a box to drag, and sounds on Space and M. The window tests read its
+/// pixels; the names are theirs.
 /// </summary>
 public static class TestSceneBuilder
 {
@@ -33,6 +34,7 @@ public static class TestSceneBuilder
     public static void Build(World world)
     {
         var root = Ui.Group(null, "test", width: Canvas.ReferenceWidth, height: Canvas.ReferenceHeight);
+        root.AddComponent<SoundProbe>();
 
         // A frame around the reference area, to see the canvas at any window size.
         Ui.Box(root, "reference", 0, 0, Canvas.ReferenceWidth - 20, Canvas.ReferenceHeight - 20, Rgba.FromBytes(240, 232, 220), 40);
