@@ -6,6 +6,7 @@ using Numbloom.Desktop.Resources;
 using Numbloom.Desktop.Services;
 using Numbloom.Desktop.TestScene;
 using Numbloom.Engine;
+using Numbloom.platform;
 using Numbloom.scenes;
 using Raylib_cs;
 
@@ -65,6 +66,9 @@ public sealed class DesktopHost(DesktopOptions options)
             scenes);
         resources.Codepoints = () => FontCodepoints.Gather(world);
         device.TargetFrameRate = 60;
+        var platform = new PlatformOptions { Ads = options.Ads == "none" ? AdsMode.None : AdsMode.House, Offline = options.Offline };
+        // The host is the one place that reads the wall clock; analytics count sessions by it.
+        Platform.Install(platform, dataFolder, () => DateTimeOffset.Now, log);
 
         try
         {
@@ -75,6 +79,7 @@ public sealed class DesktopHost(DesktopOptions options)
         }
         finally
         {
+            Platform.Shutdown();
             resources.Dispose();
             audio.Dispose();
             Raylib.CloseWindow();

@@ -14,7 +14,6 @@ public sealed class DisplayServer : IDisposable
 
     public DisplayServer()
     {
-        Directory.CreateDirectory(work);
         if (DisplayEnvironment.XvfbPath is { } path)
         {
             (xvfb, Display) = StartXvfb(path);
@@ -24,6 +23,7 @@ public sealed class DisplayServer : IDisposable
             Display = DisplayEnvironment.ExistingDisplay
                 ?? throw new InvalidOperationException("No X display: install Xvfb (apt-get install xvfb) or set DISPLAY.");
         }
+        Directory.CreateDirectory(work);
         // The CJK test font under the name the test scene asks for.
         if (DisplayEnvironment.CjkFont is { } cjk)
         {
@@ -98,14 +98,7 @@ public sealed class DisplayServer : IDisposable
     {
         if (xvfb is not null)
         {
-            try
-            {
-                xvfb.Kill();
-                xvfb.WaitForExit(5000);
-            }
-            catch (InvalidOperationException)
-            {
-            }
+            Terminate(xvfb);
             xvfb.Dispose();
         }
         try
@@ -117,29 +110,41 @@ public sealed class DisplayServer : IDisposable
         }
     }
 
+    // Xvfb picks a free display itself and writes its number to the descriptor given (here its stdout).
     private static (Process, string) StartXvfb(string path)
     {
-        for (int n = 99; n < 160; n++)
+        var info = new ProcessStartInfo(path) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "2048x2048x24", "-nolisten", "tcp" })
+            info.ArgumentList.Add(arg);
+        var process = Process.Start(info)!;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        var line = process.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(20)) || !int.TryParse(line.Result, out var number))
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
-                continue;
-            var info = new ProcessStartInfo(path) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var arg in new[] { $":{n}", "-screen", "0", "2048x2048x24", "-nolisten", "tcp" })
-                info.ArgumentList.Add(arg);
-            var process = Process.Start(info)!;
-            process.ErrorDataReceived += (_, _) => { };
-            process.OutputDataReceived += (_, _) => { };
-            process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < deadline && !process.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"))
-                Thread.Sleep(50);
-            if (!process.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
-                return (process, $":{n}");
-            if (!process.HasExited)
-                process.Kill();
-            process.Dispose();
+            Terminate(process);
+            throw new InvalidOperationException("Xvfb did not report a display within 20 s");
         }
-        throw new InvalidOperationException("Xvfb did not start on any display from :99 to :159");
+        return (process, $":{number}");
     }
+
+    // A polite end, so that Xvfb removes its lock file and socket.
+    private static void Terminate(Process process)
+    {
+        try
+        {
+            if (!process.HasExited)
+            {
+                _ = Kill(process.Id, 15);
+                if (!process.WaitForExit(5000))
+                    process.Kill();
+            }
+        }
+        catch (InvalidOperationException)
+        {
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill")]
+    private static extern int Kill(int pid, int signal);
 }
