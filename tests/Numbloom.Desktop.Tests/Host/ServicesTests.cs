@@ -19,6 +19,7 @@ public sealed class ServicesTests
     [Theory]
     [InlineData("https://example.org/app?id=1&x=$(rm -rf ~)")]
     [InlineData("mailto:hello@example.org")]
+    [InlineData("market://details?id=org.numbloom.game")]
     public void A_link_goes_to_the_opener_as_one_argument_without_a_shell(string url)
     {
         var info = LinkOpener.StartInfo(url)!;
