@@ -8,5 +8,15 @@ public static class GameScenes
     public const int Home = 0;
     public const int Game = 1;
 
+    /// <summary>
+    /// Scenes that are not part of the game's flow, looked up by name (the desktop's --scene option):
+    /// galleries for checking the look of a part by eye and by screenshot.
+    /// </summary>
+    public static IReadOnlyDictionary<string, Action<World>> Named { get; } =
+        new Dictionary<string, Action<World>>(StringComparer.OrdinalIgnoreCase)
+        {
+            ["tiles"] = TileGallery.Build,
+        };
+
     public static SceneRegistry Create() => new();
 }

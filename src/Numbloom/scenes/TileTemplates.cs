@@ -1,0 +1,83 @@
+using System.Numerics;
+using Numbloom.Engine;
+using Numbloom.tiles;
+
+namespace Numbloom.scenes;
+
+/// <summary>
+/// The tile, its dot and the drop-effect trail, drawn for a board whose cells are <see cref="CellPitch"/> apart.
+/// A tile is a key: a darker base face with the top face sitting <see cref="Lift"/> units higher on it.
+/// </summary>
+public static class TileTemplates
+{
+    /// <summary>The distance between cell centres the tiles and trails are drawn for.</summary>
+    public const float CellPitch = 232f;
+
+    /// <summary>A tile's width and height, base face included.</summary>
+    public const float TileSize = 216f;
+
+    /// <summary>How much higher the top face sits than the base face.</summary>
+    public const float Lift = 12f;
+
+    private const float FaceHeight = TileSize - Lift;
+    private const float FaceRadius = 40f;
+    private const float LabelSize = 118f;
+    private const float DotSize = 26f;
+
+    // The trail is drawn at half scale, so 464 units of height cover one cell pitch and its ends stay round.
+    private const float TrailScale = 0.5f;
+    private const float BodyWidth = 156f;
+    private const float BodyHeight = 300f;
+    private const float TailWidth = 96f;
+    private const float TailHeight = 420f;
+
+    /// <summary>One marker dot of a multiple of ten: a small circle carrying <see cref="empt"/>.</summary>
+    public static readonly NodeTemplate Dot = new("ten", root =>
+    {
+        root.AddComponent<RectBox>().Size = new Vector2(DotSize, DotSize);
+        var image = root.AddComponent<Image>();
+        image.CornerRadius = DotSize / 2;
+        image.BlocksTouches = false;
+        root.AddComponent<empt>();
+    });
+
+    /// <summary>
+    /// A tile with <see cref="xxgrid"/>. Until its <c>spawn</c> only the base face shows, in the empty cell's
+    /// colour: the board uses unspawned tiles as the backdrops of its cells and tray slots.
+    /// </summary>
+    public static readonly NodeTemplate Tile = new("grid", root =>
+    {
+        root.AddComponent<RectBox>().Size = new Vector2(TileSize, TileSize);
+        var bottom = Ui.Box(root, "bottom", 0, -Lift / 2, TileSize, FaceHeight, Theme.Cell, FaceRadius);
+        var top = Ui.Box(root, "top", 0, Lift / 2, TileSize, FaceHeight, Rgba.White, FaceRadius);
+        // The label's box is the top face's, so the number sits in the middle of what the player reads.
+        var rep = Ui.Text(root, "rep", "", 0, Lift / 2, TileSize, FaceHeight, LabelSize, Rgba.White, font: Theme.Font);
+        top.Node.SetActive(false);
+        rep.Node.SetActive(false);
+
+        var view = root.AddComponent<xxgrid>();
+        view.bottom = bottom;
+        view.top = top;
+        view.rep = rep;
+        view.ten = Dot;
+    });
+
+    /// <summary>
+    /// A trail with <see cref="effdrop"/>: a round-ended body with a narrower tail beyond it, both growing
+    /// from the root along its local up axis, so they shrink back towards the cell the run flows into.
+    /// </summary>
+    public static readonly NodeTemplate DropEffect = new("pfeff", root =>
+    {
+        Stroke(root, "tail", TailWidth, TailHeight);
+        Stroke(root, "body", BodyWidth, BodyHeight);
+        root.AddComponent<effdrop>();
+    });
+
+    private static void Stroke(Node root, string name, float width, float height)
+    {
+        var image = Ui.Box(root, name, 0, 0, width / TrailScale, height, Rgba.White, width / TrailScale / 2);
+        image.BlocksTouches = false;
+        image.Node.LocalScale = new Vector3(TrailScale, TrailScale, 1f);
+        image.Node.Require<RectBox>().Pivot = new Vector2(0.5f, 0f);
+    }
+}
