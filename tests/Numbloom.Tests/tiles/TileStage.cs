@@ -1,0 +1,57 @@
+using Numbloom.actions;
+using Numbloom.Engine;
+using Numbloom.Engine.Headless;
+using Numbloom.scenes;
+using Numbloom.tiles;
+
+namespace Numbloom.Tests.tiles;
+
+/// <summary>
+/// An empty scene stepped at 1/64 s, a frame time that adds up exactly, so "at 0.125 s" is exactly frame 8.
+/// </summary>
+internal sealed class TileStage : IDisposable
+{
+    public const float Frame = 1f / 64f;
+
+    public TileStage()
+    {
+        var scenes = new SceneRegistry().Add(0, _ => { });
+        Host = new HeadlessHost(scenes, new HeadlessOptions { FrameTime = Frame }).LoadScene(0);
+        Board = new Node("board");
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Node Board { get; }
+
+    /// <summary>A fresh tile from the template, not spawned yet.</summary>
+    public xxgrid Blank() => TileTemplates.Tile.Instantiate(Board).Require<xxgrid>();
+
+    public xxgrid Tile(int digit, bool cand = false)
+    {
+        var tile = Blank();
+        tile.spawn(digit, cand);
+        return tile;
+    }
+
+    public effdrop Effect(float x = 0, float y = 0)
+    {
+        var node = TileTemplates.DropEffect.Instantiate(Board);
+        node.LocalPosition = new System.Numerics.Vector3(x, y, 0);
+        return node.Require<effdrop>();
+    }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Frames of 1/64 s in <paramref name="seconds"/>, rounded up: the frame in which a timer of that length ends.</summary>
+    public static int Frames(float seconds) => (int)MathF.Ceiling(seconds / Frame - 1e-4f);
+
+    /// <summary>The live dots of a tile.</summary>
+    public static List<empt> Dots(xxgrid tile) => tile.Node.GetComponentsInChildren<empt>();
+
+    /// <summary>The runners still attached in the subtree (a stopped or finished one is gone after its frame).</summary>
+    public static List<actionManager> Runners(Node node) =>
+        node.GetComponentsInChildren<actionManager>();
+
+    public void Dispose() => Host.Dispose();
+}
