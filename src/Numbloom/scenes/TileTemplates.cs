@@ -22,14 +22,12 @@ public static class TileTemplates
     private const float FaceHeight = TileSize - Lift;
     private const float FaceRadius = 40f;
     private const float LabelSize = 118f;
-    private const float DotSize = 26f;
+    private const float DotSize = 28f;
 
     // The trail is drawn at half scale, so 464 units of height cover one cell pitch and its ends stay round.
     private const float TrailScale = 0.5f;
-    private const float BodyWidth = 156f;
-    private const float BodyHeight = 300f;
-    private const float TailWidth = 96f;
-    private const float TailHeight = 420f;
+    private const float TrailWidth = 160f;
+    private const float TrailHeight = 380f;
 
     /// <summary>One marker dot of a multiple of ten: a small circle carrying <see cref="empt"/>.</summary>
     public static readonly NodeTemplate Dot = new("ten", root =>
@@ -63,21 +61,16 @@ public static class TileTemplates
     });
 
     /// <summary>
-    /// A trail with <see cref="effdrop"/>: a round-ended body with a narrower tail beyond it, both growing
-    /// from the root along its local up axis, so they shrink back towards the cell the run flows into.
+    /// A trail with <see cref="effdrop"/>: a round-ended stroke growing from the root along its local up axis,
+    /// so it shrinks back towards the cell the run flows into. Lengthened, it reaches from the edge of that
+    /// cell to a little past the centre of the run's last cell.
     /// </summary>
     public static readonly NodeTemplate DropEffect = new("pfeff", root =>
     {
-        Stroke(root, "tail", TailWidth, TailHeight);
-        Stroke(root, "body", BodyWidth, BodyHeight);
+        float width = TrailWidth / TrailScale;
+        var stroke = Ui.Box(root, "trail", 0, 0, width, TrailHeight, Rgba.White, width / 2);
+        stroke.Node.LocalScale = new Vector3(TrailScale, TrailScale, 1f);
+        stroke.Node.Require<RectBox>().Pivot = new Vector2(0.5f, 0f);
         root.AddComponent<effdrop>();
     });
-
-    private static void Stroke(Node root, string name, float width, float height)
-    {
-        var image = Ui.Box(root, name, 0, 0, width / TrailScale, height, Rgba.White, width / TrailScale / 2);
-        image.BlocksTouches = false;
-        image.Node.LocalScale = new Vector3(TrailScale, TrailScale, 1f);
-        image.Node.Require<RectBox>().Pivot = new Vector2(0.5f, 0f);
-    }
 }
