@@ -50,7 +50,7 @@ public sealed class DesktopHost(DesktopOptions options)
         var audio = new RaylibAudio(resources, log, options.Verbose);
         var screen = new DesktopScreen { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
         var device = new DesktopDevice(options.Language ?? SystemLanguage.Detect(), log);
-        var scenes = GameScenes.Create().Add(TestSceneBuilder.Index, TestSceneBuilder.Build);
+        var scenes = SceneChoice.AddNamed(GameScenes.Create().Add(TestSceneBuilder.Index, TestSceneBuilder.Build));
         var world = new World(
             new EngineServices
             {

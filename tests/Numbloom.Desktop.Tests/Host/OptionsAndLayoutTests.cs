@@ -41,6 +41,8 @@ public sealed class OptionsAndLayoutTests
     [InlineData("game", 1)]
     [InlineData("TEST", 99)]
     [InlineData("7", 7)]
+    [InlineData("tiles", SceneChoice.FirstNamedIndex)]
+    [InlineData("Tiles", SceneChoice.FirstNamedIndex)]
     public void Scenes_are_chosen_by_name_or_index(string name, int index)
     {
         Assert.Equal(index, SceneChoice.Parse(name));

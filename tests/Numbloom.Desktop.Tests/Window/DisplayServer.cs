@@ -38,11 +38,14 @@ public sealed class DisplayServer : IDisposable
     public string? FontDir { get; }
 
     /// <summary>The test scene after some frames at a window size, with the CJK font; each size runs once.</summary>
-    public RunResult TestScene(int width, int height)
+    public RunResult TestScene(int width, int height) => Scene("test", width, height);
+
+    /// <summary>A scene by name after some frames at a window size; each scene and size runs once.</summary>
+    public RunResult Scene(string name, int width, int height)
     {
-        var key = $"{width}x{height}";
+        var key = $"{name}:{width}x{height}";
         if (!cache.TryGetValue(key, out var result))
-            cache[key] = result = Run(["--scene", "test", "--width", $"{width}", "--height", $"{height}"], frames: 8);
+            cache[key] = result = Run(["--scene", name, "--width", $"{width}", "--height", $"{height}"], frames: 8);
         return result;
     }
 
