@@ -1,0 +1,133 @@
+using System.Runtime.Serialization;
+using System.Text;
+using Numbloom.persistence;
+
+namespace Fuzz;
+
+/// <summary>
+/// Damaged saved games read as the game reads them: any error gives the empty record. In memory the reader's
+/// errors are also sorted (one of an unforeseen kind is a fault the catch-all would hide); through the file
+/// handler every case is a real file on disk.
+/// </summary>
+public sealed class SavedGameFuzzer : Fuzzer<SavedGameMutant, SavedGameRead>, IDisposable
+{
+    private readonly Func<Stream, gamedata?> read;
+    private readonly ScratchWorld? disk;
+
+    /// <param name="throughFile">Write each case to "prog2xvw.txt" and read it with the file handler.</param>
+    /// <param name="read">The reader under test; the game's own unless a test says otherwise.</param>
+    public SavedGameFuzzer(bool throughFile = false, Func<Stream, gamedata?>? read = null)
+    {
+        this.read = read ?? SavedGameReader.Read;
+        disk = throughFile ? new ScratchWorld() : null;
+    }
+
+    /// <summary>The reader refuses a file larger than a whole save can be, so its cost does not grow with the file.</summary>
+    protected override long AllocationPerByte => 0;
+
+    public override string Target => disk is null ? "saved game (reader, in memory)" : "saved game (file handler, on disk)";
+
+    public void Dispose() => disk?.Dispose();
+
+    protected override SavedGameMutant Mutate(Random random) => SavedGameMutator.Next(random);
+
+    protected override void Prepare(SavedGameMutant mutant)
+    {
+        if (disk is null)
+            return;
+        disk.World.MakeCurrent();
+        File.WriteAllBytes(Path.Combine(disk.Folder, phandle.FileName), mutant.Bytes);
+    }
+
+    protected override SavedGameRead Read(SavedGameMutant mutant)
+    {
+        if (disk is not null)
+        {
+            int before = disk.Log.Count;
+            var record = phandle.read();
+            return new(record, disk.Log.Count > before ? new InvalidDataException(disk.Log.Last) : null);
+        }
+        try
+        {
+            using var stream = new MemoryStream(mutant.Bytes, writable: false);
+            return new(read(stream), null);
+        }
+        catch (Exception e)
+        {
+            return new(new gamedata(), e);
+        }
+    }
+
+    protected override (string Outcome, string? Problem) Judge(SavedGameMutant mutant, SavedGameRead result)
+    {
+        if (result.Error is { } error)
+        {
+            if (disk is null && !IsForeseen(error))
+                return ("unforeseen error", $"{error.GetType().FullName}: {error.Message}");
+            return ("empty record", IsEmpty(result.Record) ? null : $"a failed read gave {Describe(result.Record)}, not the empty record");
+        }
+
+        var record = result.Record;
+        string outcome = record is null ? "no record" : Same(record, mutant.Original) ? "record as saved" : "record changed";
+        if (SavedGameReference.TryParse(mutant.Bytes) is { } whole)
+            return (outcome, Same(record, whole) ? null : $"a whole save read as {Describe(record)}, not {Describe(whole)}");
+        if (record is null)
+            return (outcome, null);
+        return (outcome, mutant.Expect switch
+        {
+            Expect.None => $"damage read as a record: {Describe(record)}",
+            Expect.SameOrNone => Same(record, mutant.Original) ? null : $"read as {Describe(record)}, saved as {Describe(mutant.Original)}",
+            _ => InRange(record, mutant.Bytes),
+        });
+    }
+
+    protected override string? After(SavedGameMutant mutant, SavedGameRead result, FuzzOptions options) =>
+        options.Restore?.Invoke(mutant.Bytes, result.Record);
+
+    /// <summary>What a damaged message makes the decoder or our reader throw.</summary>
+    private static bool IsForeseen(Exception e) =>
+        e is SerializationException or NotSupportedException or DecoderFallbackException or IOException or InvalidDataException;
+
+    /// <summary>Null when every member of a record read from damage is in range and came from the file's bytes.</summary>
+    private static string? InRange(gamedata record, byte[] file)
+    {
+        foreach (var (name, array) in new[] { ("bd", record.bd), ("candis", record.candis) })
+        {
+            if (array is null)
+                continue;
+            if (array.Length > SavedGameReader.MaxEntries)
+                return $"{name} has {array.Length} entries";
+            if (!Contains(file, array))
+                return $"{name} {string.Join(",", array)} is not in the file";
+        }
+        foreach (var (name, value) in new[] { ("score", record.score), ("max", record.max), ("cprogr", record.cprogr) })
+        {
+            if (!Contains(file, [value]))
+                return $"{name} {value} is not in the file";
+        }
+        return null;
+    }
+
+    private static bool Contains(byte[] file, int[] values)
+    {
+        var bytes = new byte[values.Length * 4];
+        Buffer.BlockCopy(values, 0, bytes, 0, bytes.Length);
+        return bytes.Length == 0 || file.AsSpan().IndexOf(bytes) >= 0;
+    }
+
+    private static bool IsEmpty(gamedata? d) =>
+        d is { rescued: false, score: 0, max: 0, cprogr: 0, bd: null, candis: null };
+
+    private static bool Same(gamedata? a, gamedata? b) =>
+        a is not null && b is not null
+        && (a.rescued, a.score, a.max, a.cprogr) == (b.rescued, b.score, b.max, b.cprogr)
+        && SameArray(a.bd, b.bd) && SameArray(a.candis, b.candis);
+
+    private static bool SameArray(int[]? a, int[]? b) => a is null ? b is null : b is not null && a.AsSpan().SequenceEqual(b);
+
+    private static string Describe(gamedata? d) => d is null
+        ? "no record"
+        : $"{{rescued {d.rescued}, score {d.score}, max {d.max}, cprogr {d.cprogr}, bd {Describe(d.bd)}, candis {Describe(d.candis)}}}";
+
+    private static string Describe(int[]? a) => a is null ? "none" : a.Length > 30 ? $"[{a.Length} entries]" : $"[{string.Join(",", a)}]";
+}

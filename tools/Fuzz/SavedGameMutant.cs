@@ -1,0 +1,6 @@
+using Numbloom.persistence;
+
+namespace Fuzz;
+
+/// <summary>A damaged saved game, the record it held when whole, and what it may read as.</summary>
+public sealed record SavedGameMutant(string Kind, byte[] Bytes, gamedata Original, Expect Expect) : IMutant;
