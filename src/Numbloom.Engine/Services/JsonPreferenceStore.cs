@@ -11,6 +11,8 @@ public sealed class JsonPreferenceStore : IPreferenceStore
 {
     public const string FileName = "preferences.json";
 
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly string path;
 
@@ -62,9 +64,13 @@ public sealed class JsonPreferenceStore : IPreferenceStore
 
     private static bool TryParse(byte[] bytes, Dictionary<string, int> into)
     {
+        // A text editor may have saved the file with a byte-order mark, which the parser does not skip.
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith(Utf8Bom))
+            json = json[Utf8Bom.Length..];
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 return false;
             foreach (var property in doc.RootElement.EnumerateObject())
@@ -76,6 +82,11 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         }
         catch (JsonException)
         {
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            // A key that is no text (bytes that are no UTF-8, a lone surrogate escape) throws only when its name is read.
             return false;
         }
     }

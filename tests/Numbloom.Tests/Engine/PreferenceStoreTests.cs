@@ -29,26 +29,46 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Empty(log.Lines);
     }
 
-    [Theory]
-    [InlineData("")]
-    [InlineData("{\"coin\": 12")]
-    [InlineData("not json")]
-    [InlineData("[1, 2, 3]")]
-    [InlineData("\u0000\u0001\u0002")]
-    public void An_unreadable_file_gives_defaults_is_kept_aside_and_logged_once(string content)
+    public static TheoryData<string, byte[]> Unreadable => new()
     {
-        File.WriteAllText(FilePath, content);
+        { "empty", [] },
+        { "cut off", "{\"coin\": 12"u8.ToArray() },
+        { "not json", "not json"u8.ToArray() },
+        { "an array", "[1, 2, 3]"u8.ToArray() },
+        { "control bytes", [0, 1, 2] },
+        // Key names that are no text: once parsed, reading them must not throw out of the store.
+        { "lone surrogate in a key", "{\"coin\": 5, \"\\ud800\": 1}"u8.ToArray() },
+        { "bytes that are no UTF-8 in a key", [.. "{\"coin\": 5, \"a"u8, 0xC3, 0x28, .. "\": 1}"u8] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void An_unreadable_file_gives_defaults_is_kept_aside_and_logged_once(string what, byte[] content)
+    {
+        File.WriteAllBytes(FilePath, content);
         var store = new JsonPreferenceStore(folder, log);
 
-        Assert.Equal(500, store.GetInt("coin", 500));
+        Assert.True(store.GetInt("coin", 500) == 500, what);
         var aside = Assert.Single(Directory.GetFiles(folder, JsonPreferenceStore.FileName + ".corrupt-*"));
-        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(content, File.ReadAllBytes(aside));
         Assert.False(File.Exists(FilePath));
         Assert.Single(log.Lines);
 
         store.SetInt("coin", 3);
         store.Save();
-        Assert.Equal(content, File.ReadAllText(aside)); // the next save never overwrites the kept copy
+        Assert.Equal(content, File.ReadAllBytes(aside)); // the next save never overwrites the kept copy
+    }
+
+    [Fact]
+    public void A_file_that_an_editor_saved_with_a_byte_order_mark_is_read()
+    {
+        File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. "{\"coin\": 1234}"u8]);
+
+        var store = new JsonPreferenceStore(folder, log);
+
+        Assert.Equal(1234, store.GetInt("coin", 500));
+        Assert.Empty(log.Lines);
+        Assert.True(File.Exists(FilePath));
     }
 
     [Fact]
