@@ -9,7 +9,13 @@ namespace Numbloom.persistence;
 public static class SavedGameReader
 {
     /// <summary>A board and a tray are tiny; an array claiming more entries than this is damage.</summary>
-    public const int MaxEntries = 4096;
+    public const int MaxEntries = 1024;
+
+    /// <summary>
+    /// Room for the head and two arrays of <see cref="MaxEntries"/> entries, and to spare. A larger file is damage,
+    /// and refusing it unread keeps the decoder from building thousands of objects out of it.
+    /// </summary>
+    public const int MaxBytes = 16 * 1024;
 
     private static readonly string[] Members =
     [
@@ -19,11 +25,12 @@ public static class SavedGameReader
 
     /// <summary>
     /// The record, or null when the message is well formed but its root is something else.
-    /// Throws when the bytes are not such a message, or hold a "gamedata" that is not ours in shape.
+    /// Throws when the bytes are not such a message, or hold a "gamedata" that is not ours in shape, or when
+    /// there are more than <see cref="MaxBytes"/> of them.
     /// </summary>
     public static gamedata? Read(Stream input)
     {
-        var root = NrbfDecoder.Decode(input, leaveOpen: true);
+        var root = NrbfDecoder.Decode(Bounded(input), leaveOpen: true);
         if (root is not ClassRecord record || !IsOurs(record))
             return null;
 
@@ -40,6 +47,24 @@ public static class SavedGameReader
             bd = IntArray(record, SavedGameFormat.Bd),
             candis = IntArray(record, SavedGameFormat.Candis),
         };
+    }
+
+    /// <summary>The input if it is known to be small enough, else at most its first bytes, refused if there are more.</summary>
+    private static Stream Bounded(Stream input)
+    {
+        if (input.CanSeek)
+        {
+            return input.Length - input.Position <= MaxBytes
+                ? input
+                : throw new InvalidDataException($"saved game: {input.Length - input.Position} bytes, more than a save can be");
+        }
+        var head = new byte[MaxBytes + 1];
+        int length = 0;
+        for (int n; length < head.Length && (n = input.Read(head, length, head.Length - length)) > 0;)
+            length += n;
+        return length <= MaxBytes
+            ? new MemoryStream(head, 0, length, writable: false)
+            : throw new InvalidDataException("saved game: more bytes than a save can be");
     }
 
     private static bool IsOurs(ClassRecord record) =>

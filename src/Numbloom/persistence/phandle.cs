@@ -30,7 +30,8 @@ public static class phandle
     {
         try
         {
-            using var stream = new MemoryStream(File.ReadAllBytes(pfilename()), writable: false);
+            // Read from the file itself: the reader refuses an oversized file by its length, before reading it.
+            using var stream = new FileStream(pfilename(), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 4096);
             return SavedGameReader.Read(stream);
         }
         catch (Exception e)

@@ -166,6 +166,32 @@ public sealed class SavedGameFileTests : GameStatics
         }
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(1 << 20, false)]
+    public void A_file_larger_than_any_save_can_be_is_refused_before_it_is_decoded(int beyondLimit, bool read)
+    {
+        // A whole save followed by bytes that a decoder never reaches: only the file's size can refuse it.
+        var content = new byte[SavedGameReader.MaxBytes + beyondLimit];
+        KnownBytes.CopyTo(content, 0);
+        File.WriteAllBytes(SavePath, content);
+
+        var data = phandle.read();
+
+        if (read)
+        {
+            AssertSame(Known(), data);
+            Assert.Equal(0, LogCount);
+        }
+        else
+        {
+            AssertEmpty(data, $"{content.Length} bytes");
+            Assert.Equal(1, LogCount);
+            Assert.Equal(content.Length, new FileInfo(SavePath).Length);
+        }
+    }
+
     public static TheoryData<string, byte[]> OtherRoots => new()
     {
         { "another class of ours", Replace(KnownBytes, "67616D6564617461", "67616D6564617478") }, // gamedatx
