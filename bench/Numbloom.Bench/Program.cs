@@ -7,11 +7,21 @@ foreach (var summary in summaries)
 {
     foreach (BenchmarkReport report in summary.Reports)
     {
-        if (report.BenchmarkCase.Descriptor.Type != typeof(ActionBenchmarks) || report.ResultStatistics is null)
+        if (report.ResultStatistics is null)
             continue;
-        double perRunnerNs = report.ResultStatistics.Mean / ActionBenchmarks.Runners;
+        var type = report.BenchmarkCase.Descriptor.Type;
+        string name = report.BenchmarkCase.Descriptor.WorkloadMethod.Name;
         long? bytes = report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase);
-        Console.WriteLine($"{report.BenchmarkCase.Descriptor.WorkloadMethod.Name}: {perRunnerNs:F1} ns per runner update "
-            + $"({ActionBenchmarks.Runners:N0} runners), {bytes?.ToString("N0") ?? "?"} bytes allocated per frame");
+        string allocated = bytes?.ToString("N0") ?? "?";
+        if (type == typeof(ActionBenchmarks))
+        {
+            double perRunnerNs = report.ResultStatistics.Mean / ActionBenchmarks.Runners;
+            Console.WriteLine($"{name}: {perRunnerNs:F1} ns per runner update "
+                + $"({ActionBenchmarks.Runners:N0} runners), {allocated} bytes allocated per frame");
+        }
+        else if (type == typeof(SavedGameBenchmarks))
+        {
+            Console.WriteLine($"saved game {name}: {report.ResultStatistics.Mean / 1000:F2} µs, {allocated} bytes allocated");
+        }
     }
 }
