@@ -104,7 +104,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
                 File.Move(path, aside);
                 return aside;
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 return null;
             }
