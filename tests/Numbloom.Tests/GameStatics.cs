@@ -3,6 +3,7 @@ using Numbloom.Engine.Headless;
 using Numbloom.persistence;
 using Numbloom.platform;
 using Numbloom.screens;
+using Numbloom.services;
 
 namespace Numbloom.Tests;
 
@@ -19,7 +20,7 @@ public class GameStatics : IDisposable
 
     protected GameStatics(HeadlessOptions? options)
     {
-        Reset();
+        ResetStatics();
         Host = new HeadlessHost(new SceneRegistry().Add(0, _ => { }).Add(1, _ => { }), options).LoadScene(0);
     }
 
@@ -29,16 +30,25 @@ public class GameStatics : IDisposable
 
     public virtual void Dispose()
     {
-        Reset();
+        ResetStatics();
         Host.Dispose();
         GC.SuppressFinalize(this);
     }
 
-    private static void Reset()
+    /// <summary>Every process-wide static of the game back to how a fresh process has it.</summary>
+    public static void ResetStatics()
     {
         dispatch.clearEvents();
         soundman.sinst = null;
+        Platform.Reset();
         GameServices.Client = null;
         savings.checkp = false;
+        once.sinst = null;
+        once.init = false;
+        once.tmod = 0;
+        once.smod = 0;
+        admobs.sinstance = null;
+        native.nowlang = 0;
+        native.abc = null;
     }
 }

@@ -18,5 +18,6 @@ public static class GameScenes
             ["tiles"] = TileGallery.Build,
         };
 
-    public static SceneRegistry Create() => new();
+    public static SceneRegistry Create() => new SceneRegistry()
+        .Add(Home, HomeScene.Build);
 }

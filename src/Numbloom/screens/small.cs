@@ -1,9 +1,10 @@
 using System.Globalization;
 using Numbloom.Engine;
+using Numbloom.platform;
 
 namespace Numbloom.screens;
 
-/// <summary>Scene switching and the number formatting of coin and score labels.</summary>
+/// <summary>Scene switching, the number formatting of coin and score labels, and the rate and share actions.</summary>
 public static class small
 {
     /// <summary>Empties the event table, then loads scene <paramref name="idx"/> at the end of the frame.</summary>
@@ -12,6 +13,12 @@ public static class small
         dispatch.clearEvents();
         World.Current.LoadScene(idx);
     }
+
+    /// <summary>Opens the app's page in the store app.</summary>
+    public static void tryRat() => World.Current.Services.Device.OpenLink(StoreSettings.StoreLink);
+
+    /// <summary>Offers the store page's web address through the share sheet.</summary>
+    public static void trySha() => Platform.Share.Share(StoreSettings.WebLink);
 
     /// <summary>Decimal text with "," between groups of three digits; never depends on the culture.</summary>
     public static string comma(int num)

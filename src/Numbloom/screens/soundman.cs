@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Numbloom.Engine;
 using Numbloom.persistence;
@@ -7,6 +8,8 @@ namespace Numbloom.screens;
 /// <summary>
 /// Plays the sound effects and the looping music on one audio source. Callers use the static operations,
 /// which do nothing until the start-up behaviour has stored the surviving instance in <see cref="sinst"/>.
+/// The source is only ever touched on the game's thread: a pause or resume asked for on another thread
+/// (the ad client's notices) waits for this behaviour's next frame tick.
 /// </summary>
 public sealed class soundman : Behaviour
 {
@@ -18,6 +21,12 @@ public sealed class soundman : Behaviour
 
     /// <summary>The one audio source, set by the scene: effects and music both play on it.</summary>
     public IAudioSource? source;
+
+    // The thread that built the scene and steps the frames; audio sources are not safe on any other.
+    private readonly int gameThread = Environment.CurrentManagedThreadId;
+
+    // Pauses (true) and resumes (false) asked for on other threads, applied in order at the next tick.
+    private readonly ConcurrentQueue<bool> fromOtherThreads = new();
 
     /// <summary>The combo sound of a merge wave: "combo1" for the first wave of a turn, up to "combo6".</summary>
     public static string ComboName(int wave) =>
@@ -40,9 +49,13 @@ public sealed class soundman : Behaviour
     /// <summary>Stops the music whatever the music switch says.</summary>
     public static void stopMu() => sinst?.dostopMu();
 
-    public static void pause() => sinst?.dopause();
+    /// <summary>Pauses the whole source; from another thread, at the next frame tick.</summary>
+    public static void pause() => sinst?.PauseOrResume(true);
 
-    public static void resume() => sinst?.doresume();
+    /// <summary>Un-pauses the whole source; from another thread, at the next frame tick.</summary>
+    public static void resume() => sinst?.PauseOrResume(false);
+
+    public override void Update(float dt) => ApplyFromOtherThreads();
 
     /// <summary>One-shot over whatever plays; the clip is looked up each time and the resource store caches it.</summary>
     public void doplaySo(string foo)
@@ -66,4 +79,30 @@ public sealed class soundman : Behaviour
     public void dopause() => source?.Pause();
 
     public void doresume() => source?.Resume();
+
+    private void PauseOrResume(bool paused)
+    {
+        if (Environment.CurrentManagedThreadId != gameThread)
+        {
+            fromOtherThreads.Enqueue(paused);
+            return;
+        }
+        // Whatever other threads asked for earlier goes first, so the last word wins.
+        ApplyFromOtherThreads();
+        if (paused)
+            dopause();
+        else
+            doresume();
+    }
+
+    private void ApplyFromOtherThreads()
+    {
+        while (fromOtherThreads.TryDequeue(out bool paused))
+        {
+            if (paused)
+                dopause();
+            else
+                doresume();
+        }
+    }
 }

@@ -1,0 +1,69 @@
+using Numbloom.Engine;
+using Numbloom.screens;
+
+namespace Numbloom.scenes;
+
+/// <summary>Scene 0: the start-up node, then the home screen.</summary>
+public static class HomeScene
+{
+    public const string Name = "home";
+
+    // The corner groups sit this far in from the reference canvas's edges; the safe-area offsets move them out.
+    private const float TopY = Canvas.ReferenceHeight / 2 - 110;
+    private const float GroupX = 400;
+    private const float PillWidth = 380;
+    private const float PillHeight = 110;
+    private const float RoundButton = 200;
+
+    public static void Build(World world)
+    {
+        StartupNode.Build();
+
+        var root = Ui.Group(null, Name, 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        Ui.Box(root, "back", 0, 0, Canvas.ReferenceWidth * 3, Canvas.ReferenceHeight * 3, Theme.Background);
+        var screen = root.AddComponent<home>();
+
+        var lsp = Ui.Group(root, "lsp", -GroupX, TopY);
+        Ui.Box(lsp, "coin-pill", 0, 0, PillWidth, PillHeight, Theme.Cell, PillHeight / 2);
+        Ui.Picture(lsp, "coin-icon", "coin", -PillWidth / 2 + 60, 0, 120);
+        // The label is a sibling of its group, not a child, so the offsets move it just once.
+        var coin = Ui.Text(root, "coin", "", -GroupX + 45, TopY, PillWidth - 150, PillHeight, 64, Theme.Ink, font: Theme.Font);
+
+        var rsp = Ui.Group(root, "rsp", GroupX, TopY);
+        Ui.Box(rsp, "best-pill", 0, 0, PillWidth, PillHeight, Theme.Cell, PillHeight / 2);
+        Ui.Picture(rsp, "best-icon", "leaderboard", -PillWidth / 2 + 60, 0, 90, Theme.Accent);
+        var high = Ui.Text(rsp, "high", "", 45, 0, PillWidth - 150, PillHeight, 64, Theme.Ink, font: Theme.Font);
+
+        var title = Ui.Text(root, "title", "Numbloom", 0, 660, 1100, 240, 200, Theme.Accent, font: Theme.Font);
+        title.Node.AddComponent<native>();
+        var large = Ui.Text(root, "large", "Best number", 0, 430, 800, 80, 56, Theme.InkSoft, font: Theme.Font);
+        large.Node.AddComponent<native>();
+
+        var play = Ui.Button(root, "play", 0, -340, 660, 230, Theme.Accent, screen.play, Theme.ButtonRadius * 2);
+        Ui.Picture(play.Node, "play-icon", "resume", -190, 0, 130);
+        var playText = Ui.Text(play.Node, "play-text", "Play", 60, 0, 380, 200, 120, Theme.White, font: Theme.Font);
+        playText.Node.AddComponent<native>();
+
+        RoundIconButton(root, "settings", -420, Theme.InkSoft, screen.set);
+        RoundIconButton(root, "leaderboard", -140, Theme.Good, screen.ranking);
+        RoundIconButton(root, "share", 140, Theme.AccentDark, screen.sha);
+        RoundIconButton(root, "rate", 420, Theme.Gold, screen.rat);
+
+        var touche = Ui.Shield(root, "touche", Rgba.Clear);
+        touche.Node.SetActive(false);
+
+        screen.touche = touche.Node;
+        screen.lsp = lsp;
+        screen.rsp = rsp;
+        screen.coin = coin;
+        screen.high = high;
+        screen.large = large;
+        screen.pfomg = RatingOffer.Template;
+    }
+
+    private static void RoundIconButton(Node root, string picture, float x, Rgba color, Action onClick)
+    {
+        var button = Ui.Button(root, picture + "-button", x, -760, RoundButton, RoundButton, color, onClick, RoundButton / 2);
+        Ui.Picture(button.Node, picture + "-icon", picture, 0, 0, 130);
+    }
+}

@@ -1,0 +1,20 @@
+using Numbloom.Engine;
+using Numbloom.screens;
+using Numbloom.services;
+
+namespace Numbloom.scenes;
+
+/// <summary>The start-up node every home scene brings: <see cref="once"/> first, so a copy removes itself before the others wake.</summary>
+public static class StartupNode
+{
+    public const string Name = "startup";
+
+    public static Node Build()
+    {
+        var node = new Node(Name);
+        node.AddComponent<once>();
+        node.AddComponent<soundman>().source = World.Current.Services.Audio.CreateSource();
+        node.AddComponent<admobs>();
+        return node;
+    }
+}

@@ -1,0 +1,107 @@
+using Numbloom.actions;
+using Numbloom.Engine;
+using Numbloom.persistence;
+using Numbloom.services;
+
+namespace Numbloom.screens;
+
+/// <summary>
+/// The home screen: coins, the best score and the highest digit reached; play, settings, leaderboards,
+/// share and rate. On every fifth return from a game it offers coins for rating the app, until accepted.
+/// </summary>
+public sealed class home : Behaviour
+{
+    /// <summary>Seconds after the scene start at which the rating offer is looked at.</summary>
+    public const float OfferDelay = 0.02f;
+
+    /// <summary>The offer comes back on every this many returns from a game.</summary>
+    public const int OfferEvery = 5;
+
+    /// <summary>The settings popup.</summary>
+    public NodeTemplate? pfset;
+
+    /// <summary>The touch shield, active while a popup is open.</summary>
+    public Node? touche;
+
+    /// <summary>Kept for the scene; the home screen's code does not use it.</summary>
+    public NodeTemplate? pfalert;
+
+    /// <summary>The rating offer.</summary>
+    public NodeTemplate? pfomg;
+
+    /// <summary>The left top group; shifted left and up by the safe-area offsets.</summary>
+    public Node? lsp;
+
+    /// <summary>The right top group; shifted right and up.</summary>
+    public Node? rsp;
+
+    public Label? coin;
+
+    public Label? high;
+
+    /// <summary>Kept for the scene; the home screen's code does not use it.</summary>
+    public Label? large;
+
+    public override void Start()
+    {
+        dispatch.attachEvent("hide", () => touche?.SetActive(true));
+        dispatch.attachEvent("show", () => touche?.SetActive(false));
+
+        if (lsp is not null)
+            once.moveObj(lsp, -1, 1);
+        if (rsp is not null)
+            once.moveObj(rsp, 1, 1);
+        if (coin is not null)
+            once.moveObj(coin.Node, -1, 1);
+
+        ShowCoins();
+        if (high is not null)
+            high.Text = small.comma(savings.getHighscore());
+
+        dispatch.attachEvent("coin", ShowCoins);
+        actionManager.run(Node, skCallfunc.create(checkOffer, OfferDelay));
+    }
+
+    public void play()
+    {
+        soundman.bclick();
+        small.playScene(1);
+    }
+
+    public void set()
+    {
+        soundman.bclick();
+        pfset?.Instantiate(Node);
+    }
+
+    public void ranking()
+    {
+        soundman.bclick();
+        once.tryRank();
+    }
+
+    public void sha()
+    {
+        soundman.bclick();
+        small.trySha();
+    }
+
+    public void rat() => small.tryRat();
+
+    private void ShowCoins()
+    {
+        if (coin is not null)
+            coin.Text = small.comma(savings.getCoins());
+    }
+
+    /// <summary>Counts a return from a game; every fifth one offers coins for rating, until the offer was taken.</summary>
+    private void checkOffer()
+    {
+        if (!savings.checkp)
+            return;
+        savings.checkp = false;
+        int n = savings.onExit();
+        if (n >= 1 && n % OfferEvery == 0 && World.Current.Services.Prefs.GetInt(savings.RatingKey, 0) <= 4)
+            pfomg?.Instantiate(Node);
+    }
+}

@@ -1,0 +1,254 @@
+using Numbloom.Engine;
+using Numbloom.platform;
+using Numbloom.platform.ads;
+using Numbloom.screens;
+
+namespace Numbloom.services;
+
+/// <summary>
+/// Keeps one interstitial and one rewarded video ready, shows them on request, and turns a video that paid
+/// out into the "reward" event. The ad client's notices may come on its own thread: their handlers only set
+/// the flags below (safe to set from there) and pause or resume the sound, which the sound manager carries
+/// over to the game's thread. Events, requests and shows happen only on the game's thread.
+/// </summary>
+public sealed class admobs : Behaviour
+{
+    /// <summary>Nothing is scheduled.</summary>
+    public const float Idle = -11f;
+
+    /// <summary>Seconds before asking again after a failure, or after a video closed without its reward.</summary>
+    public const float RetryDelay = 21f;
+
+    /// <summary>Seconds before asking for the next ad after one was watched.</summary>
+    public const float ReloadDelay = 1f;
+
+    /// <summary>A request goes out on the first tick with less than this left of its delay.</summary>
+    public const float Lead = 0.1f;
+
+    public const string fsaid = AdSettings.InterstitialUnitId;
+
+    public const string vidid = AdSettings.RewardedUnitId;
+
+    /// <summary>The current rewarded video; replaced at every request.</summary>
+    public IRewardedAd? rewardedAd;
+
+    /// <summary>The controller; empty until <see cref="init"/>.</summary>
+    public static admobs? sinstance;
+
+    /// <summary>The current interstitial; destroyed and replaced at every request.</summary>
+    public IInterstitialAd? interstitial;
+
+    /// <summary>An interstitial has loaded and has not been shown yet.</summary>
+    public volatile bool hasfsa;
+
+    // Set by notices on the client's thread and counted down by the tick, so every access is atomic.
+    private float fsaQueueValue = Idle;
+    private float vidQueueValue = Idle;
+
+    /// <summary>A rewarded video has loaded and has not been opened yet.</summary>
+    public volatile bool hasvid;
+
+    /// <summary>The video now showing has earned its reward.</summary>
+    public volatile bool hasreward;
+
+    /// <summary>That video has closed with its reward earned: the reward is due.</summary>
+    public volatile bool sende;
+
+    /// <summary>Seconds until the next interstitial request; negative when none is scheduled.</summary>
+    public float fsaQueue
+    {
+        get => Volatile.Read(ref fsaQueueValue);
+        set => Volatile.Write(ref fsaQueueValue, value);
+    }
+
+    /// <summary>Seconds until the next rewarded-video request; negative when none is scheduled.</summary>
+    public float vidQueue
+    {
+        get => Volatile.Read(ref vidQueueValue);
+        set => Volatile.Write(ref vidQueueValue, value);
+    }
+
+    public static bool isVidReady() =>
+        sinstance is { } ads && ads.hasvid && ads.rewardedAd?.IsLoaded() == true;
+
+    public static bool showRewards() => sinstance is not null && sinstance.showRewardVideo();
+
+    public static bool showFull() => sinstance is not null && sinstance.showFSA();
+
+    /// <summary>Starts the client and asks for both kinds of ad at once, without waiting for the client to be ready.</summary>
+    public void init()
+    {
+        Platform.Ads.Initialize(() => { });
+        sinstance = this;
+        RequestInterstitial();
+        RequestRewardBasedVideo();
+    }
+
+    public bool showFSA()
+    {
+        if (!hasfsa || interstitial is null || !interstitial.IsLoaded())
+            return false;
+        interstitial.Show();
+        return true;
+    }
+
+    public bool showRewardVideo()
+    {
+        if (!hasvid || rewardedAd is null || !rewardedAd.IsLoaded())
+            return false;
+        hasreward = false;
+        sende = false;
+        rewardedAd.Show();
+        return true;
+    }
+
+    public void RequestInterstitial()
+    {
+        interstitial?.Destroy();
+        hasfsa = false;
+        Log("handle start req fsa");
+        var ad = Platform.Ads.CreateInterstitial(fsaid);
+        ad.OnAdLoaded += HandleOnAdLoaded;
+        ad.OnAdFailedToLoad += HandleOnAdFailedToLoad;
+        ad.OnAdOpened += HandleOnAdOpened;
+        ad.OnAdClosed += HandleOnAdClosed;
+        ad.OnAdLeavingApplication += HandleOnAdLeavingApplication;
+        interstitial = ad;
+        ad.LoadAd(BuildRequest());
+    }
+
+    public void RequestRewardBasedVideo()
+    {
+        var ad = Platform.Ads.CreateRewardedAd(vidid);
+        ad.OnAdLoaded += HandleRewardedAdLoaded;
+        ad.OnAdFailedToLoad += HandleRewardedAdFailedToLoad;
+        ad.OnAdOpening += HandleRewardedAdOpening;
+        ad.OnAdFailedToShow += HandleRewardedAdFailedToShow;
+        ad.OnUserEarnedReward += HandleUserEarnedReward;
+        ad.OnAdClosed += HandleRewardedAdClosed;
+        rewardedAd = ad;
+        hasvid = false;
+        Log("handle start req vid");
+        ad.LoadAd(BuildRequest());
+    }
+
+    public override void Update(float dt)
+    {
+        if (hasreward && sende)
+        {
+            hasreward = false;
+            sende = false;
+            dispatch.dispatchEvent("reward");
+        }
+        if (CountDown(ref fsaQueueValue, dt))
+            RequestInterstitial();
+        if (CountDown(ref vidQueueValue, dt))
+            RequestRewardBasedVideo();
+    }
+
+    public void HandleOnAdLoaded(object? sender, EventArgs args)
+    {
+        Log("HandleAdLoaded event received," + (sender as IInterstitialAd)?.MediationAdapterClassName());
+        hasfsa = true;
+    }
+
+    public void HandleOnAdFailedToLoad(object? sender, AdErrorEventArgs args)
+    {
+        Log("HandleFailedToReceiveAd event received with message: " + args.Message);
+        fsaQueue = RetryDelay;
+        hasfsa = false;
+    }
+
+    public void HandleOnAdOpened(object? sender, EventArgs args)
+    {
+        Log("HandleAdOpened event received");
+        hasfsa = false;
+        soundman.pause();
+    }
+
+    public void HandleOnAdClosed(object? sender, EventArgs args)
+    {
+        soundman.resume();
+        Log("HandleAdClosed event received");
+        fsaQueue = ReloadDelay;
+        hasfsa = false;
+    }
+
+    public void HandleOnAdLeavingApplication(object? sender, EventArgs args)
+    {
+    }
+
+    public void HandleRewardedAdLoaded(object? sender, EventArgs args)
+    {
+        Log("HandleRewardedAdLoaded event received");
+        hasvid = true;
+    }
+
+    public void HandleRewardedAdFailedToLoad(object? sender, AdErrorEventArgs args)
+    {
+        Log("HandleRewardedAdFailedToLoad event received with message: " + args.Message);
+        vidQueue = RetryDelay;
+        hasvid = false;
+    }
+
+    public void HandleRewardedAdOpening(object? sender, EventArgs args)
+    {
+        Log("HandleRewardedAdOpening event received");
+        hasvid = false;
+        soundman.pause();
+    }
+
+    public void HandleRewardedAdFailedToShow(object? sender, AdErrorEventArgs args)
+    {
+        Log("HandleRewardedAdFailedToShow event received with message: " + args.Message);
+        vidQueue = RetryDelay;
+        hasvid = false;
+        soundman.resume();
+    }
+
+    public void HandleUserEarnedReward(object? sender, AdReward args)
+    {
+        Log("HandleRewardedAdRewarded event received for ");
+        hasreward = true;
+    }
+
+    public void HandleRewardedAdClosed(object? sender, EventArgs args)
+    {
+        Log("HandleRewardedAdClosed event received");
+        hasvid = false;
+        soundman.resume();
+        if (hasreward)
+        {
+            // Due before the new delay is set, so the tick that sees the delay also sees the reward.
+            sende = true;
+            vidQueue = ReloadDelay;
+        }
+        else
+        {
+            vidQueue = RetryDelay;
+        }
+    }
+
+    private static AdRequest BuildRequest() =>
+        new AdRequestBuilder().AddTestDevice(AdSettings.TestDevice1).AddTestDevice(AdSettings.TestDevice2).Build();
+
+    private static void Log(string line) => World.CurrentOrNull?.Services.Log.Write(line);
+
+    /// <summary>
+    /// Counts a scheduled delay down by a frame; true, with the delay back to idle, when its request is due.
+    /// A notice that sets the delay meanwhile is never lost: the count retries on the value it set.
+    /// </summary>
+    private static bool CountDown(ref float queue, float dt)
+    {
+        while (true)
+        {
+            float left = Volatile.Read(ref queue);
+            if (left < 0)
+                return false;
+            float next = left - dt;
+            bool due = next < Lead;
+            if (Interlocked.CompareExchange(ref queue, due ? Idle : next, left) == left)
+                return due;
+        }
+    }
+}

@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Numerics;
+using Numbloom.Engine;
+using Numbloom.platform;
+using Numbloom.platform.analytics;
+using Numbloom.screens;
+
+namespace Numbloom.services;
+
+/// <summary>
+/// The start-up behaviour. The first one keeps its node for the whole process and starts the services;
+/// every later home scene brings a copy that removes itself at once. It also holds the leaderboard button's
+/// action and the safe-area offsets the corner groups of the screens shift by.
+/// </summary>
+public sealed class once : Behaviour
+{
+    public const int FrameRate = 60;
+
+    private readonly string analyticsKey;
+
+    /// <summary>The surviving start-up behaviour.</summary>
+    public static once? sinst;
+
+    /// <summary>The safe-area offsets have been computed.</summary>
+    public static bool init;
+
+    /// <summary>How far top groups move up, in canvas units; 0 unless the screen is taller than the reference.</summary>
+    public static float tmod;
+
+    /// <summary>How far side groups move outwards, in canvas units; 0 unless the screen is wider than the reference.</summary>
+    public static float smod;
+
+    public once() => analyticsKey = AnalyticsSettings.Key;
+
+    public override void Awake()
+    {
+        if (sinst is not null)
+        {
+            // Inactive at once, so its companions on this node neither start nor tick before it goes.
+            Node.SetActive(false);
+            Node.Destroy();
+            return;
+        }
+        Platform.Analytics.Start(analyticsKey, AnalyticsOptions.Game);
+        Node.KeepAcrossScenes = true;
+        sinst = this;
+        var services = World.Current.Services;
+        services.Device.TargetFrameRate = FrameRate;
+        services.Log.Enabled = false;
+        native.natlang();
+    }
+
+    public override void Start()
+    {
+        if (sinst != this)
+            return;
+        Node.GetComponent<admobs>()?.init();
+        // The host installed the game-services client before the first scene; that makes it the active one.
+        GameServices.Client?.SignIn(_ => { });
+        soundman.sinst = Node.GetComponent<soundman>();
+        soundman.playMu();
+    }
+
+    /// <summary>The leaderboard button: the leaderboards when signed in, otherwise another try at signing in.</summary>
+    public static bool tryRank()
+    {
+        var client = GameServices.Client;
+        if (client is { IsSignedIn: true })
+        {
+            client.ShowLeaderboard();
+            return true;
+        }
+        client?.SignIn(_ => { });
+        return false;
+    }
+
+    /// <summary>Computes the safe-area offsets the first time it is called; later calls keep them.</summary>
+    public static void ecno()
+    {
+        if (init)
+            return;
+        init = true;
+        var services = World.Current.Services;
+        var screen = services.Screen;
+        int w = screen.Width;
+        int h = screen.Height;
+        var safe = screen.SafeArea;
+        services.Log.Write(string.Create(CultureInfo.InvariantCulture,
+            $"screen {w}x{h}, safe area x {safe.X} y {safe.Y} w {safe.Width} h {safe.Height}"));
+        if (w <= 0 || h <= 0)
+            return;
+
+        // Canvas height in units when the width is scaled to the reference width.
+        int a = h * (int)Canvas.ReferenceWidth / w;
+        if (a > Canvas.ReferenceHeight)
+        {
+            tmod = safe.Top * Canvas.ReferenceWidth / w - Canvas.ReferenceHeight / 2 - a * 0.5f;
+            return;
+        }
+        int b = w * (int)Canvas.ReferenceHeight / h;
+        if (b > Canvas.ReferenceWidth)
+            smod = b * 0.5f - Canvas.ReferenceWidth / 2;
+    }
+
+    public static float getTopmod()
+    {
+        ecno();
+        return tmod;
+    }
+
+    public static float getSidemod()
+    {
+        ecno();
+        return smod;
+    }
+
+    /// <summary>Shifts a corner group by the offsets: <paramref name="x"/> −1 for a left group, 1 for a right one; <paramref name="y"/> 1.</summary>
+    public static void moveObj(Node transform, float x, float y) =>
+        transform.LocalPosition += new Vector3(getSidemod() * x, getTopmod() * y, 0);
+}

@@ -1,0 +1,68 @@
+using Numbloom.Engine;
+using Numbloom.Engine.Headless;
+using Numbloom.persistence;
+using Numbloom.platform;
+using Numbloom.platform.ads;
+using Numbloom.platform.analytics;
+using Numbloom.scenes;
+using Numbloom.screens;
+
+namespace Numbloom.Tests;
+
+/// <summary>
+/// The game's own scenes in a headless host, with the statics of a fresh process and the platform clients
+/// installed the way the host installs them before the first scene: house ads that never fail, local
+/// analytics and local leaderboards in the host's data folder.
+/// </summary>
+public sealed class GameStage : IDisposable
+{
+    public static readonly DateTimeOffset Now = new(2025, 5, 1, 12, 0, 0, TimeSpan.Zero);
+
+    public GameStage(HeadlessOptions? options = null, PlatformOptions? platform = null)
+    {
+        GameStatics.ResetStatics();
+        var scenes = GameScenes.Create();
+        if (!scenes.Contains(GameScenes.Game))
+            scenes.Add(GameScenes.Game, _ => new Node("game-stand-in"));
+        Host = new HeadlessHost(scenes, options);
+        Platform.Install(platform ?? new PlatformOptions { AdFailureShare = 0 }, Host.DataFolderPath, () => Now, Host.Log);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public IPreferenceStore Prefs => Host.Prefs;
+
+    public HouseAdClient HouseAds => Assert.IsType<HouseAdClient>(Platform.Ads);
+
+    /// <summary>Replaces clients before the first scene; the ones left out keep the installed kind.</summary>
+    public GameStage Install(IAdClient? ads = null, IAnalyticsClient? analytics = null, IGameServicesClient? services = null)
+    {
+        Platform.Install(ads ?? Platform.Ads, analytics ?? Platform.Analytics, Platform.Share, Platform.Options, services ?? GameServices.Client);
+        return this;
+    }
+
+    /// <summary>Launches: the home scene is built and its first frame stepped.</summary>
+    public GameStage Open()
+    {
+        Host.LoadScene(GameScenes.Home);
+        Host.Step();
+        return this;
+    }
+
+    /// <summary>Comes back to the home screen as the end of a game does, and waits for the offer check.</summary>
+    public void ReturnFromGame()
+    {
+        savings.checkp = true;
+        small.playScene(GameScenes.Home);
+        Host.Step();
+        Host.StepSeconds(0.1f);
+    }
+
+    public Label Label(string name) => Host.Get(name).Require<Label>();
+
+    public void Dispose()
+    {
+        GameStatics.ResetStatics();
+        Host.Dispose();
+    }
+}

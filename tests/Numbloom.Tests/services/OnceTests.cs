@@ -1,0 +1,129 @@
+using System.Numerics;
+using Numbloom.Engine;
+using Numbloom.Engine.Headless;
+using Numbloom.platform;
+using Numbloom.platform.analytics;
+using Numbloom.platform.leaderboards;
+using Numbloom.scenes;
+using Numbloom.screens;
+using Numbloom.services;
+
+namespace Numbloom.Tests.services;
+
+public sealed class OnceTests
+{
+    [Theory]
+    [InlineData(1080, 1920, 1920, 0f, 0f)]
+    [InlineData(1440, 1920, 1920, 0f, 207f)]
+    [InlineData(1080, 2340, 2250, 138f, 0f)]
+    [InlineData(1080, 2340, 2340, 241.5f, 0f)]
+    public void Safe_area_offsets_follow_the_screen_shape_and_are_computed_once(int width, int height, int safeTop, float top, float side)
+    {
+        using var statics = new GameStatics();
+        var screen = statics.Host.Screen;
+        (screen.Width, screen.Height) = (width, height);
+        screen.SafeArea = new PixelRect(0, 0, width, safeTop);
+        var left = new Node("left") { LocalPosition = new Vector3(-400, 900, 0) };
+        var right = new Node("right") { LocalPosition = new Vector3(400, 900, 0) };
+
+        once.moveObj(left, -1, 1);
+        once.moveObj(right, 1, 1);
+
+        Assert.Equal(top, once.tmod, 3);
+        Assert.Equal(side, once.smod, 3);
+        Assert.Equal(new Vector3(-400 - side, 900 + top, 0), left.LocalPosition);
+        Assert.Equal(new Vector3(400 + side, 900 + top, 0), right.LocalPosition);
+        Assert.Contains(statics.Host.AllLogLines, l => l.StartsWith($"screen {width}x{height}", StringComparison.Ordinal));
+
+        // Never recomputed, not even for a new resolution.
+        (screen.Width, screen.Height) = (1440, 1920);
+        Assert.Equal((top, side), (once.getTopmod(), once.getSidemod()));
+    }
+
+    [Fact]
+    public void The_first_start_up_node_starts_every_service_and_survives_the_scene_switch()
+    {
+        using var stage = new GameStage();
+        var analytics = new RecordingAnalytics();
+        var ads = new ScriptedAdClient();
+        var services = new RecordingGameServices(signInSucceeds: true);
+        stage.Install(ads, analytics, services);
+        stage.Host.Resources.Fonts.Add("novel");
+        stage.Host.Device.Language = "ja_JP.UTF-8";
+
+        stage.Open();
+
+        var startup = stage.Host.Get(StartupNode.Name);
+        Assert.True(startup.KeepAcrossScenes);
+        Assert.Same(startup.GetComponent<once>(), once.sinst);
+        Assert.Same(startup.GetComponent<soundman>(), soundman.sinst);
+        Assert.Same(startup.GetComponent<admobs>(), admobs.sinstance);
+        Assert.Equal([(AnalyticsSettings.Key, AnalyticsOptions.Game)], analytics.Starts);
+        Assert.Equal(new AnalyticsOptions(true, 86400000, false), analytics.Starts[0].Options);
+        Assert.Equal(1, ads.Initializations);
+        Assert.Equal(1, services.SignIns);
+        Assert.Equal(60, stage.Host.Device.TargetFrameRate);
+        Assert.False(stage.Host.Log.Enabled);
+        Assert.Equal((native.Japanese, "novel"), (native.nowlang, native.abc));
+        Assert.Equal("music", soundman.sinst!.source!.Clip?.Name);
+        Assert.True(soundman.sinst.source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_second_home_scene_does_not_start_analytics_ads_sign_in_or_music_again()
+    {
+        using var stage = new GameStage();
+        var analytics = new RecordingAnalytics();
+        var ads = new ScriptedAdClient();
+        var services = new RecordingGameServices(signInSucceeds: true);
+        stage.Install(ads, analytics, services).Open();
+        var first = once.sinst;
+        var music = stage.Host.Audio.Events.Count(e => e.Kind == AudioEventKind.Play);
+
+        stage.ReturnFromGame();
+        stage.ReturnFromGame();
+
+        Assert.Same(first, once.sinst);
+        Assert.Single(stage.Host.FindBehaviours<once>());
+        Assert.Single(stage.Host.FindBehaviours<admobs>());
+        Assert.Single(stage.Host.FindBehaviours<soundman>());
+        Assert.Single(analytics.Starts);
+        Assert.Equal(1, ads.Initializations);
+        Assert.Single(ads.Interstitials);
+        Assert.Single(ads.Videos);
+        Assert.Equal(1, services.SignIns);
+        Assert.Equal(1, music);
+        Assert.Equal(music, stage.Host.Audio.Events.Count(e => e.Kind == AudioEventKind.Play));
+        Assert.True(soundman.sinst!.source!.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Ranking_shows_the_local_leaderboards_only_when_signed_in(bool offline)
+    {
+        using var stage = new GameStage(platform: new PlatformOptions { Offline = offline });
+        stage.Open();
+        stage.Host.Step();
+
+        bool shown = once.tryRank();
+        stage.Host.Step();
+
+        Assert.Equal(!offline, shown);
+        Assert.Equal(!offline, stage.Host.Find(LeaderboardOverlay.NodeName) is not null);
+    }
+
+    [Fact]
+    public void Ranking_while_signed_out_tries_to_sign_in_again_and_with_no_client_just_says_no()
+    {
+        using var stage = new GameStage();
+        var services = new RecordingGameServices(signInSucceeds: false);
+        stage.Install(services: services).Open();
+
+        Assert.False(once.tryRank());
+        Assert.Equal((2, 0), (services.SignIns, services.LeaderboardsShown));
+
+        GameServices.Client = null;
+        Assert.False(once.tryRank());
+    }
+}
