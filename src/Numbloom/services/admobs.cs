@@ -88,6 +88,8 @@ public sealed class admobs : Behaviour
     {
         if (!hasfsa || interstitial is null || !interstitial.IsLoaded())
             return false;
+        // Used up now, not only when the opened notice comes: a second call meanwhile must not show it again.
+        hasfsa = false;
         interstitial.Show();
         return true;
     }
@@ -96,6 +98,9 @@ public sealed class admobs : Behaviour
     {
         if (!hasvid || rewardedAd is null || !rewardedAd.IsLoaded())
             return false;
+        // Used up now, not only when the opening notice comes: a second call before it would show the
+        // same video again and wipe the reward of the one already playing.
+        hasvid = false;
         hasreward = false;
         sende = false;
         rewardedAd.Show();
