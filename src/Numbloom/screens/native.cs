@@ -51,8 +51,8 @@ public sealed class native : Behaviour
         if (string.IsNullOrWhiteSpace(language))
             return Default;
         var first = language.Split(':')[0];
-        var bare = first.Split('.', '@')[0];
-        var parts = bare.Split('_', '-', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var bare = first.Split(['.', '@'])[0];
+        var parts = bare.Split(['_', '-'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         if (parts.Length == 0)
             return Default;
         switch (parts[0].ToLowerInvariant())

@@ -2,6 +2,7 @@ using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.persistence;
 using Numbloom.screens;
+using Numbloom.Tests.services;
 
 namespace Numbloom.Tests.screens;
 
@@ -114,5 +115,28 @@ public sealed class SoundmanTests : GameStatics
             soundman.playSo(soundman.ComboName(wave));
 
         Assert.Equal(["combo1", "combo2", "combo3", "combo4", "combo5", "combo6", "combo6", "combo6"], Host.SoundsPlayed);
+    }
+
+    [Fact]
+    public void Pause_and_resume_from_another_thread_wait_for_the_next_tick_and_keep_their_order()
+    {
+        soundman.sinst = manager;
+        soundman.playMu();
+        Host.Step(); // the manager's scene start
+
+        Background.Run(soundman.pause);
+        Assert.True(source.IsPlaying);
+        Host.Step();
+        Assert.False(source.IsPlaying);
+
+        // A resume queued by the other thread comes before a pause asked for on the game's thread afterwards.
+        Background.Run(soundman.resume);
+        soundman.pause();
+        Assert.False(source.IsPlaying);
+        Host.Step();
+        Assert.False(source.IsPlaying);
+        Assert.Equal(
+            [AudioEventKind.Play, AudioEventKind.Pause, AudioEventKind.Resume, AudioEventKind.Pause],
+            Kinds);
     }
 }

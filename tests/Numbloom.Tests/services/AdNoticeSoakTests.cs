@@ -40,7 +40,8 @@ public sealed class AdNoticeSoakTests
         {
             foreach (var notice in notices.GetConsumingEnumerable())
                 notice();
-        }) { IsBackground = true, Name = "ad notices" };
+        })
+        { IsBackground = true, Name = "ad notices" };
         thread.Start();
 
         stage.Open();

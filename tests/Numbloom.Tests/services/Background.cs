@@ -18,7 +18,8 @@ internal static class Background
             {
                 failure = e;
             }
-        }) { IsBackground = true, Name = "test notices" };
+        })
+        { IsBackground = true, Name = "test notices" };
         thread.Start();
         Assert.True(thread.Join(TimeSpan.FromSeconds(10)), "the background thread did not finish");
         if (failure is not null)
