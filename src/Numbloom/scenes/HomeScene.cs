@@ -1,5 +1,7 @@
+using System.Numerics;
 using Numbloom.Engine;
 using Numbloom.screens;
+using Numbloom.tiles;
 
 namespace Numbloom.scenes;
 
@@ -14,6 +16,7 @@ public static class HomeScene
     private const float PillWidth = 380;
     private const float PillHeight = 110;
     private const float RoundButton = 200;
+    private const float TileScale = 1.4f;
 
     public static void Build(World world)
     {
@@ -39,6 +42,11 @@ public static class HomeScene
         var large = Ui.Text(root, "large", "Best number", 0, 430, 800, 80, 56, Theme.InkSoft, font: Theme.Font);
         large.Node.AddComponent<native>();
 
+        var tile = TileTemplates.Tile.Instantiate(root);
+        tile.Name = "mgrid";
+        tile.LocalPosition = new Vector3(0, 170, 0);
+        tile.LocalScale = new Vector3(TileScale, TileScale, 1);
+
         var play = Ui.Button(root, "play", 0, -340, 660, 230, Theme.Accent, screen.play, Theme.ButtonRadius * 2);
         Ui.Picture(play.Node, "play-icon", "resume", -190, 0, 130);
         var playText = Ui.Text(play.Node, "play-text", "Play", 60, 0, 380, 200, 120, Theme.White, font: Theme.Font);
@@ -58,6 +66,7 @@ public static class HomeScene
         screen.coin = coin;
         screen.high = high;
         screen.large = large;
+        screen.mgrid = tile.Require<xxgrid>();
         screen.pfomg = RatingOffer.Template;
     }
 

@@ -2,6 +2,7 @@ using Numbloom.actions;
 using Numbloom.Engine;
 using Numbloom.persistence;
 using Numbloom.services;
+using Numbloom.tiles;
 
 namespace Numbloom.screens;
 
@@ -42,6 +43,9 @@ public sealed class home : Behaviour
     /// <summary>Kept for the scene; the home screen's code does not use it.</summary>
     public Label? large;
 
+    /// <summary>Shows the highest digit reached.</summary>
+    public xxgrid? mgrid;
+
     public override void Start()
     {
         dispatch.attachEvent("hide", () => touche?.SetActive(true));
@@ -57,6 +61,7 @@ public sealed class home : Behaviour
         ShowCoins();
         if (high is not null)
             high.Text = small.comma(savings.getHighscore());
+        mgrid?.spawn(savings.getMaxnum(), false);
 
         dispatch.attachEvent("coin", ShowCoins);
         actionManager.run(Node, skCallfunc.create(checkOffer, OfferDelay));

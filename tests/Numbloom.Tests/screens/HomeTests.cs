@@ -6,6 +6,7 @@ using Numbloom.platform;
 using Numbloom.platform.leaderboards;
 using Numbloom.scenes;
 using Numbloom.screens;
+using Numbloom.tiles;
 
 namespace Numbloom.Tests.screens;
 
@@ -18,25 +19,30 @@ public sealed class HomeTests : IDisposable
     private HeadlessHost Host => stage.Host;
 
     [Fact]
-    public void A_first_launch_shows_500_coins_a_best_of_0_and_no_offer()
+    public void A_first_launch_shows_500_coins_a_best_of_0_a_tile_of_1_and_no_offer()
     {
         stage.Open();
         Host.StepSeconds(1);
 
         Assert.Equal("500", stage.Label("coin").Text);
         Assert.Equal("0", stage.Label("high").Text);
+        var tile = Host.Get("mgrid").Require<xxgrid>();
+        Assert.Equal((1, false, "1"), (tile.cdigit, tile.isCand, tile.rep.Text));
+        Assert.True(tile.top.Node.ActiveSelf);
         Assert.Null(Host.Find(RatingOffer.Name));
         Assert.Equal(0, Host.Prefs.GetInt(savings.ExitKey, 0)); // a launch is no return
     }
 
     [Fact]
-    public void Stored_values_show_with_thousands_separators()
+    public void Stored_values_show_with_thousands_separators_and_the_tile_the_highest_digit()
     {
         Host.Prefs.SetInt(savings.CoinsKey, 12345);
         Host.Prefs.SetInt(savings.HighscoreKey, 1234567);
+        Host.Prefs.SetInt(savings.MaxnumKey, 23);
         stage.Open();
 
         Assert.Equal(("12,345", "1,234,567"), (stage.Label("coin").Text, stage.Label("high").Text));
+        Assert.Equal(23, Host.Get("mgrid").Require<xxgrid>().cdigit);
     }
 
     [Fact]
