@@ -1,0 +1,36 @@
+using Numbloom.scenes;
+using Numbloom.tiles;
+
+namespace Numbloom.Desktop.Tests.Window;
+
+/// <summary>The home screen in a real window, on a first launch.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class HomeScreenTests(DisplayServer display)
+{
+    private const int Width = 621;
+    private const int Height = 1104;
+
+    [WindowFact]
+    public void A_first_launch_draws_the_buttons_the_tile_of_1_and_the_coin_balance()
+    {
+        var run = display.Scene("home", Width, Height);
+        Assert.True(run.ExitCode == 0 && run.Screenshot is not null, run.Describe());
+        var shot = run.Screenshot!;
+
+        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, -290, -340)), Theme.Accent), "play button");
+        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, -132, 184)), gamedef.getEffColor(1)), "tile face");
+        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, 500, 400)), Theme.Background), "background");
+        int coinInk = Pixels.Count(shot, new(-470, 950), new(-240, 1010), p => Pixels.Near(p, Theme.Ink, 40));
+        Assert.True(coinInk > 40, $"only {coinInk} ink pixels in the coin label");
+    }
+
+    [WindowFact]
+    public void The_leaderboard_button_opens_the_local_leaderboards()
+    {
+        var run = display.Run(["--scene", "home", "--width", $"{Width}", "--height", $"{Height}"], frames: 20, script: "5 down -140 -760\n7 up\n");
+        Assert.True(run.ExitCode == 0 && run.Screenshot is not null, run.Describe());
+        var shot = run.Screenshot!;
+
+        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, 0, -200)), Theme.PopupPanel), "the leaderboard panel");
+    }
+}
