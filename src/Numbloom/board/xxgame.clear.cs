@@ -1,0 +1,89 @@
+using Numbloom.Engine;
+using Numbloom.tiles;
+
+namespace Numbloom.board;
+
+public sealed partial class xxgame
+{
+    /// <summary>
+    /// Resolves one group into its surviving cell (<see cref="outofrange"/>: drawn at random): scores it, starts
+    /// the survivor's level-up, removes the other tiles behind trails and wins a candidate. <paramref name="vec"/> is consumed.
+    /// </summary>
+    public void clear(List<intPt> vec, intPt centerp)
+    {
+        if (centerp.iseq(outofrange))
+            centerp = vec[Random.Range(0, vec.Count)];
+        int n = vec.Count;
+        var survivor = tileAt(centerp)!;
+        int d = survivor.cdigit;
+        score += n * d * 10;
+        // The group's digit, not the risen one: that counts only once the tile takes part again.
+        maxnum = Math.Max(maxnum, d);
+        survivor.Node.SetAsLastSibling();
+        survivor.levelup(totaldur);
+
+        vec.Remove(centerp);
+        var levels = treeNode.build(centerp, vec);
+        foreach (var trail in planTrails(levels, totaldur))
+        {
+            if (pfeff?.Instantiate(Node) is not { } eff)
+                continue;
+            eff.LocalPosition = grid2pos(trail.start.content);
+            var drop = eff.Require<effdrop>();
+            drop.set(trail.start.direction, trail.len, d);
+            drop.run(trail.dur, trail.delay, totaldur);
+        }
+        for (int level = 1; level < levels.Count; level++)
+        {
+            foreach (var m in levels[level])
+            {
+                int i = index(m.content);
+                tileAt(i)?.Node.Destroy();
+                boardvec[i] = null;
+            }
+        }
+        spawnCands(1, false);
+    }
+
+    /// <summary>
+    /// The trails of a merge tree, level by level: each starts at a node no trail covers yet and runs straight
+    /// outward. It waits, then shrinks towards the survivor, so the group is drawn in from the outside, one level per step.
+    /// </summary>
+    public static List<TrailRun> planTrails(List<List<treeNode>> levels, float totaldur)
+    {
+        var runs = new List<TrailRun>();
+        int depth = levels.Count - 1;
+        if (depth < 1)
+            return runs;
+        float step = totaldur / depth;
+        for (int level = 1; level <= depth; level++)
+        {
+            foreach (var m in levels[level])
+            {
+                if (m.haseff)
+                    continue;
+                m.haseff = true;
+                int len = 1;
+                for (var at = m; straightOn(at) is { } next; at = next)
+                {
+                    next.haseff = true;
+                    len++;
+                }
+                // Rounding may leave a hair below zero where the shrink should start at once.
+                float delay = MathF.Max(0f, totaldur - step * (len + m.level - 1));
+                runs.Add(new TrailRun(m, len, step * len, delay));
+            }
+        }
+        return runs;
+    }
+
+    private static treeNode? straightOn(treeNode node)
+    {
+        foreach (var child in node.children)
+        {
+            if (child.direction == node.direction)
+                return child;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Numbloom.actions;
+using Numbloom.Engine;
+using Numbloom.persistence;
+using Numbloom.screens;
+using Numbloom.tiles;
+
+namespace Numbloom.board;
+
+/// <summary>
+/// The board controller: the board and the tray, the score, the progress meter and the flags of the turn and
+/// of the game. Every step of a turn is a delayed call-back run on this node, so the logic waits for exactly
+/// the animation whose result it reads next.
+/// </summary>
+public sealed partial class xxgame : Behaviour
+{
+    public readonly int maxcand = 3;
+    public readonly int maxcombo = 15;
+    public readonly intPt outofrange = new(99, 99);
+
+    /// <summary>Distance between neighbouring cell centres, board-local units; set by the scene.</summary>
+    public float gwidth;
+    public float gheight;
+    public int rows = 5;
+    public int columns = 5;
+
+    /// <summary>The row and column whose centres lie on the board node's origin.</summary>
+    public int midrow = 2;
+    public int midcol = 2;
+
+    /// <summary>Seconds of the merge animation; also how long a won candidate waits before sliding in.</summary>
+    public readonly float totaldur = 0.35f;
+
+    /// <summary>Seconds of one fall during gravity and refill.</summary>
+    public readonly float empdur = 0.25f;
+
+    /// <summary>Cleared groups towards the progress meter; 0 to 14 between turns.</summary>
+    public int cprog;
+
+    /// <summary>Searches of this turn that cleared something, at most 6.</summary>
+    public int comboc;
+
+    /// <summary>The game's one continue offer has been answered.</summary>
+    public bool counted;
+    public int score;
+
+    /// <summary>The highest digit placements and merges have recorded; a new game starts it at 5.</summary>
+    public int maxnum;
+
+    /// <summary>The score the label shows.</summary>
+    public int nowscore;
+
+    /// <summary>Waiting for the player's move: no turn runs and the game is not over.</summary>
+    public bool ingame;
+
+    /// <summary>The candidate being dragged, if any.</summary>
+    public xxgrid? touching;
+    public Vector3 last;
+
+    /// <summary>The board, row-major from the bottom row; it refers to tiles and never owns them.</summary>
+    public readonly List<xxgrid?> boardvec = [];
+
+    /// <summary>The tray; entry 0 is the active candidate.</summary>
+    public readonly List<xxgrid> candids = [];
+
+    /// <summary>The tile template: every tile, candidate and cell backdrop is one.</summary>
+    public NodeTemplate? grid;
+
+    // Templates and nodes the scene supplies. A null template means there is nothing to show.
+    public NodeTemplate? pfeff;
+    public NodeTemplate? pfnoc;
+    public Node? toche;
+    public NodeTemplate? pfset;
+
+    /// <summary>The flying coin of the progress reward; the position it is built at is where coins start.</summary>
+    public NodeTemplate? pfcoin;
+
+    /// <summary>Where the flying coins go, in the coins' own parent space.</summary>
+    public Node? coindest;
+
+    /// <summary>Tool mode: 0 none, 10 or 20 while the arming touch lasts, 1 (hammer) or 2 (bomb) after it.</summary>
+    public int iteming;
+    public Label? scoret;
+    public Image? progsp;
+    public Node? itemhide;
+    public bool notouch;
+    public float ntcounter;
+    public intPt lastpt;
+    public bool tuted;
+    public NodeTemplate? pftut;
+
+    /// <summary>Up, down, right, left: the order in which the group search visits neighbours.</summary>
+    public readonly intPt[] dirs = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
+
+    private static IRandom Random => World.Current.Services.Random;
+
+    /// <summary>Backdrops, the board list and the listeners, then a game.</summary>
+    public override void Start()
+    {
+        tuted = savings.tutored();
+        var template = RequireGrid();
+        for (int row = 0; row < rows; row++)
+        {
+            for (int column = 0; column < columns; column++)
+            {
+                boardvec.Add(null);
+                template.Instantiate(Node).LocalPosition = grid2pos(new intPt(row, column));
+            }
+        }
+        for (int i = 0; i < maxcand; i++)
+        {
+            var slot = template.Instantiate(Node);
+            slot.LocalPosition = getCandPos(i);
+            if (i >= 1)
+                slot.LocalScale *= 0.5f;
+        }
+        dispatch.attachEvent("rep", onRep);
+        ngame();
+        dispatch.attachEvent("done", onDone);
+        dispatch.attachEvent("refuse", onRefuse);
+        dispatch.attachEvent("delay", onDelay);
+        // The engine reports one touch at a time already: there is no multi-touch to switch off.
+    }
+
+    /// <summary>Ends whatever game the board holds and starts a fresh one, or resumes the saved one.</summary>
+    public void ngame()
+    {
+        soundman.playSo("play");
+        StopContinuations();
+        for (int i = 0; i < boardvec.Count; i++)
+        {
+            if (tileAt(i) is { } tile)
+                tile.Node.Destroy();
+            boardvec[i] = null;
+        }
+        foreach (var cand in candids)
+            cand.Node.Destroy();
+        candids.Clear();
+        touching = null;
+
+        if (!(phandle.isSaveExist() && restore()))
+        {
+            counted = false;
+            score = 0;
+            maxnum = 5;
+            cprog = 0;
+            gen();
+            spawnCands(maxcand, true);
+        }
+
+        ingame = true;
+        nowscore = score;
+        if (scoret is not null)
+            scoret.Text = small.comma(score);
+        if (progsp is not null)
+            progsp.FillAmount = cprog / (float)maxcombo;
+    }
+
+    /// <summary>The tile in board entry <paramref name="index"/>; an entry whose node is gone counts as empty.</summary>
+    public xxgrid? tileAt(int index) => boardvec[index] is { } tile && tile.Node.IsAlive ? tile : null;
+
+    public xxgrid? tileAt(intPt cell) => onBoard(cell) ? tileAt(index(cell)) : null;
+
+    public int index(intPt cell) => cell.row * columns + cell.column;
+
+    public bool onBoard(intPt cell) => cell.row >= 0 && cell.row < rows && cell.column >= 0 && cell.column < columns;
+
+    private NodeTemplate RequireGrid() =>
+        grid ?? throw new InvalidOperationException("The board has no tile template: the scene must set xxgame.grid.");
+
+    // A restart drops whatever the old game still had scheduled, so no late call-back acts on the new board.
+    private void StopContinuations()
+    {
+        foreach (var component in Node.Components.ToArray())
+        {
+            if (component is actionManager runner)
+                runner.stop();
+        }
+        if (progsp?.Node.GetComponentsInChildren<actionManager>() is { } meterRunners)
+        {
+            foreach (var runner in meterRunners)
+                runner.stop();
+        }
+    }
+}

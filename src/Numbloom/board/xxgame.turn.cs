@@ -1,0 +1,69 @@
+using Numbloom.actions;
+using Numbloom.persistence;
+using Numbloom.screens;
+using Numbloom.services;
+
+namespace Numbloom.board;
+
+public sealed partial class xxgame
+{
+    /// <summary>
+    /// The end of every turn: with candidates left the game is saved and waits for a move; with the tray empty
+    /// the continue is offered once, and after that the game ends for good.
+    /// </summary>
+    public void onStepEnd()
+    {
+        comboc = 0;
+        if (candids.Count >= 1)
+        {
+            saveG();
+            ingame = true;
+            return;
+        }
+        ingame = false;
+        if (!counted)
+        {
+            dispatch.dispatchEvent("termi");
+            return;
+        }
+        gui.watched = false;
+        phandle.deleteprog();
+        savings.gwin(score, maxnum);
+        soundman.playSo("victory");
+        savings.checkp = true;
+        actionManager.run(Node, skCallfunc.create(() =>
+        {
+            small.playScene(0);
+            admobs.showFull();
+        }, 0.1f));
+    }
+
+    /// <summary>Restart from the pause popup: the old game is forgotten, the continue is available again.</summary>
+    private void onRep()
+    {
+        phandle.deleteprog();
+        ngame();
+    }
+
+    /// <summary>The continue accepted: three candidates slide into the empty tray.</summary>
+    private void onDone()
+    {
+        counted = true;
+        spawnCands(maxcand, false);
+        ingame = true;
+    }
+
+    /// <summary>The continue declined or timed out: with the tray empty this ends the game.</summary>
+    private void onRefuse()
+    {
+        counted = true;
+        onStepEnd();
+    }
+
+    /// <summary>A popup closed: the touch that closed it must not reach the board.</summary>
+    private void onDelay()
+    {
+        ntcounter = 0.02f;
+        notouch = true;
+    }
+}
