@@ -19,5 +19,6 @@ public static class GameScenes
         };
 
     public static SceneRegistry Create() => new SceneRegistry()
-        .Add(Home, HomeScene.Build);
+        .Add(Home, HomeScene.Build)
+        .Add(Game, GameScene.Build);
 }

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Numbloom.board;
+using Numbloom.Engine;
+
+namespace Numbloom.scenes;
+
+/// <summary>
+/// The game scene: the score and the progress meter above the board, the 5 × 5 board, the tray below it.
+/// The top strip is kept for the coins, the best score and the pause button, and the lower right corner for
+/// the tools.
+/// </summary>
+public static class GameScene
+{
+    public const float BoardX = 0f;
+    public const float BoardY = 80f;
+    public const float ScoreY = 830f;
+    public const float MeterY = 700f;
+    public const float MeterWidth = 760f;
+    public const float MeterHeight = 30f;
+
+    /// <summary>Where the flying coins of the progress reward start: the meter's right end.</summary>
+    public static readonly Vector3 CoinStart = new(MeterWidth / 2, MeterY, 0f);
+
+    /// <summary>Where the HUD's coin counter sits, which the flying coins fly to.</summary>
+    public static readonly Vector3 CoinDestination = new(-450f, 990f, 0f);
+
+    private const float CoinSize = 110f;
+    private const float PanelPadding = 24f;
+
+    /// <summary>A coin: the "coin" picture when there is one, else a gold disc with a darker rim.</summary>
+    public static readonly NodeTemplate Coin = new("coin", root =>
+    {
+        root.LocalPosition = CoinStart;
+        root.AddComponent<RectBox>().Size = new Vector2(CoinSize, CoinSize);
+        if (World.Current.Services.Resources.HasPicture("coin"))
+        {
+            var picture = root.AddComponent<Image>();
+            picture.Picture = "coin";
+            picture.BlocksTouches = false;
+            return;
+        }
+        var rim = root.AddComponent<Image>();
+        rim.Color = Theme.AccentDark;
+        rim.CornerRadius = CoinSize / 2;
+        rim.BlocksTouches = false;
+        const float face = CoinSize * 0.8f;
+        Ui.Box(root, "face", 0, 0, face, face, Theme.Gold, face / 2);
+    });
+
+    public static void Build(World world)
+    {
+        var root = Ui.Group(null, "game");
+        Ui.Box(root, "background", 0, 0, Canvas.ReferenceWidth * 3, Canvas.ReferenceHeight * 3, Theme.Background);
+
+        var scoret = Ui.Text(root, "scoret", "0", 0, ScoreY, 900, 150, 128, Theme.Ink, font: Theme.Font);
+        Ui.Box(root, "progtrack", 0, MeterY, MeterWidth, MeterHeight, Theme.BoardPanel, MeterHeight / 2);
+        var progsp = Ui.Box(root, "progsp", 0, MeterY, MeterWidth, MeterHeight, Theme.Accent, MeterHeight / 2);
+        progsp.FillAmount = 0f;
+
+        const float pitch = TileTemplates.CellPitch;
+        float side = 5 * pitch + PanelPadding;
+        Ui.Box(root, "boardpanel", BoardX, BoardY, side, side, Theme.BoardPanel, 56);
+        var trayPanel = Ui.Box(root, "traypanel", 0, 0, 0, 0, Theme.BoardPanel, 56);
+
+        var board = Ui.Group(root, "board", BoardX, BoardY, 5 * pitch, 5 * pitch);
+        var game = board.AddComponent<xxgame>();
+        game.gwidth = pitch;
+        game.gheight = pitch;
+        FitTrayPanel(trayPanel, game);
+
+        var coindest = Ui.Group(root, "coindest", CoinDestination.X, CoinDestination.Y);
+
+        // Filled in by the HUD: the touch shield of open popups, and the dimming while a tool is armed.
+        var toche = Ui.Shield(root, "toche", Rgba.Clear).Node;
+        toche.SetActive(false);
+        var itemhide = Ui.Shield(root, "itemhide", Theme.Dim).Node;
+        itemhide.SetActive(false);
+
+        game.grid = TileTemplates.Tile;
+        game.pfeff = TileTemplates.DropEffect;
+        game.pfcoin = Coin;
+        game.coindest = coindest;
+        game.scoret = scoret;
+        game.progsp = progsp;
+        game.toche = toche;
+        game.itemhide = itemhide;
+    }
+
+    // A panel under the three tray slots: the active one under the board's middle, the two waiting ones to its left.
+    private static void FitTrayPanel(Image panel, xxgame game)
+    {
+        const float tile = TileTemplates.TileSize;
+        var active = game.getCandPos(0);
+        var last = game.getCandPos(game.maxcand - 1);
+        float left = last.X - tile / 4 - PanelPadding;
+        float right = active.X + tile / 2 + PanelPadding;
+        float top = active.Y + tile / 2 + PanelPadding;
+        float bottom = last.Y - tile / 4 - PanelPadding;
+        panel.Node.LocalPosition = new Vector3(BoardX + (left + right) / 2, BoardY + (top + bottom) / 2, 0f);
+        panel.Node.Require<RectBox>().Size = new Vector2(right - left, top - bottom);
+    }
+}

@@ -1,0 +1,194 @@
+using System.Globalization;
+using System.Text;
+using Numbloom.actions;
+using Numbloom.board;
+using Numbloom.Engine;
+using Numbloom.Engine.Headless;
+using Numbloom.persistence;
+using Numbloom.platform;
+using Numbloom.scenes;
+using Numbloom.screens;
+using Numbloom.services;
+using Numbloom.tiles;
+
+namespace Numbloom.Tests.board;
+
+/// <summary>
+/// The real game scene in a headless host with a frame time of 1/64 s, so every delay of a turn falls on a
+/// known frame; a sound manager kept across scenes; and helpers that write digits onto the board and the tray.
+/// </summary>
+public class BoardStage : IDisposable
+{
+    /// <summary>A power of two: frame times add up exactly, and 0.25 s is 16 frames.</summary>
+    public const float Frame = 1f / 64f;
+
+    public BoardStage(int seed = 1)
+    {
+        Reset();
+        var scenes = GameScenes.Create();
+        if (!scenes.Contains(GameScenes.Home))
+            scenes.Add(GameScenes.Home, _ => { });
+        Host = new HeadlessHost(scenes, new HeadlessOptions { Seed = seed, FrameTime = Frame });
+        var startup = new Node("startup") { KeepAcrossScenes = true };
+        var sounds = startup.AddComponent<soundman>();
+        sounds.source = Host.World.Services.Audio.CreateSource();
+        soundman.sinst = sounds;
+        EnterGame();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public xxgame Board { get; private set; } = null!;
+
+    public int Seed => Host.Options.Seed;
+
+    /// <summary>Frames stepped since the host started.</summary>
+    public long FrameNo => Host.World.FrameCount;
+
+    /// <summary>Loads the game scene and steps the frame of its scene start (which restores a saved game).</summary>
+    public void EnterGame()
+    {
+        Host.LoadScene(GameScenes.Game);
+        Host.Step();
+        Board = Host.GetBehaviour<xxgame>();
+    }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Frames until <paramref name="seconds"/> have passed, for a runner started outside a frame or in the current one.</summary>
+    public static int Frames(float seconds) => (int)Math.Ceiling(seconds / Frame - 1e-4);
+
+    /// <summary>Sounds played in frames after <paramref name="sinceFrame"/>, with the frame each came in.</summary>
+    public List<(string Clip, long Frame)> SoundsAfter(long sinceFrame) =>
+        [.. Host.Audio.Events.Where(e => e.Kind == AudioEventKind.OneShot && e.Frame > sinceFrame).Select(e => (e.Clip!, e.Frame))];
+
+    public List<string> SoundNames(long sinceFrame) => [.. SoundsAfter(sinceFrame).Select(s => s.Clip)];
+
+    /// <summary>
+    /// Replaces every board tile with the digits of five lines, the top line being row 4; "." leaves the cell
+    /// empty. Digits are separated by spaces so that 10 and up read as one.
+    /// </summary>
+    public void SetBoard(string lines)
+    {
+        var rows = Parse(lines);
+        for (int i = 0; i < Board.boardvec.Count; i++)
+        {
+            Board.tileAt(i)?.Node.Destroy();
+            Board.boardvec[i] = null;
+        }
+        for (int row = 0; row < Board.rows; row++)
+        {
+            for (int column = 0; column < Board.columns; column++)
+            {
+                if (rows[row][column] is not int digit)
+                    continue;
+                var cell = new intPt(row, column);
+                var tile = Board.spawn(digit, false);
+                Board.boardvec[Board.index(cell)] = tile;
+                tile.Node.LocalPosition = Board.grid2pos(cell);
+            }
+        }
+    }
+
+    /// <summary>The board as <see cref="SetBoard"/> writes it: five lines, top row first.</summary>
+    public string Digits()
+    {
+        var text = new StringBuilder();
+        for (int row = Board.rows - 1; row >= 0; row--)
+        {
+            var cells = new List<string>();
+            for (int column = 0; column < Board.columns; column++)
+                cells.Add(Board.tileAt(new intPt(row, column)) is { } t ? t.cdigit.ToString(CultureInfo.InvariantCulture) : ".");
+            text.Append(string.Join(' ', cells));
+            if (row > 0)
+                text.Append('\n');
+        }
+        return text.ToString();
+    }
+
+    public static string Normalise(string lines) =>
+        string.Join('\n', lines.Trim().Split('\n').Select(l => string.Join(' ', l.Split(' ', StringSplitOptions.RemoveEmptyEntries))));
+
+    /// <summary>Replaces the tray with candidates of these values, in tray order, as the tray shows them.</summary>
+    public void SetTray(params int[] values)
+    {
+        foreach (var cand in Board.candids)
+            cand.Node.Destroy();
+        Board.candids.Clear();
+        for (int i = 0; i < values.Length; i++)
+        {
+            var tile = Board.spawn(values[i], true);
+            Board.candids.Add(tile);
+            tile.Node.LocalPosition = Board.getCandPos(i);
+            if (i >= 1)
+                tile.Node.LocalScale *= 0.5f;
+        }
+    }
+
+    public List<int> Tray() => [.. Board.candids.Select(c => c.cdigit)];
+
+    /// <summary>Drops the active candidate on a cell as the touch input does: the merge, then the candidate's node goes.</summary>
+    public void Place(int row, int column)
+    {
+        var cand = Board.candids[0];
+        Board.merge(cand.cdigit, new intPt(row, column));
+        Assert.False(Board.ingame, $"the placement on ({row}, {column}) was refused (seed {Seed})");
+        cand.Node.Destroy();
+    }
+
+    /// <summary>Steps until the board is idle again or the game has stopped; the frames it took.</summary>
+    public int RunTurn(int maxFrames = 64 * 20)
+    {
+        for (int i = 1; i <= maxFrames; i++)
+        {
+            Step();
+            if (Board.ingame || TurnRunners() == 0)
+                return i;
+        }
+        throw new InvalidOperationException($"The turn did not end within {maxFrames} frames (seed {Seed}).");
+    }
+
+    /// <summary>The continuations still scheduled on the board node.</summary>
+    public int TurnRunners() => Board.Node.Components.Count(c => c is actionManager && !c.IsDestroyed);
+
+    public xxgrid TileAt(int row, int column) =>
+        Board.tileAt(new intPt(row, column)) ?? throw new InvalidOperationException($"No tile at ({row}, {column}).");
+
+    public List<Node> LiveNamed(string name, Node under) =>
+        [.. Descendants(under).Where(n => n.Name == name && n.IsAlive)];
+
+    public static IEnumerable<Node> Descendants(Node node)
+    {
+        foreach (var child in node.Children)
+        {
+            yield return child;
+            foreach (var d in Descendants(child))
+                yield return d;
+        }
+    }
+
+    public virtual void Dispose()
+    {
+        Reset();
+        Host.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    private List<int?[]> Parse(string lines)
+    {
+        var top = lines.Trim().Split('\n').Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToArray();
+        if (top.Length != Board.rows || top.Any(r => r.Length != Board.columns))
+            throw new ArgumentException("A board is five lines of five digits.", nameof(lines));
+        return [.. top.Reverse().Select(r => r.Select(s => s == "." ? (int?)null : int.Parse(s, CultureInfo.InvariantCulture)).ToArray())];
+    }
+
+    private static void Reset()
+    {
+        dispatch.clearEvents();
+        soundman.sinst = null;
+        admobs.sinstance = null;
+        GameServices.Client = null;
+        savings.checkp = false;
+        gui.watched = false;
+    }
+}
