@@ -58,11 +58,14 @@ public class BoardStage : IDisposable
     /// <summary>Frames until <paramref name="seconds"/> have passed, for a runner started outside a frame or in the current one.</summary>
     public static int Frames(float seconds) => (int)Math.Ceiling(seconds / Frame - 1e-4);
 
-    /// <summary>Sounds played in frames after <paramref name="sinceFrame"/>, with the frame each came in.</summary>
-    public List<(string Clip, long Frame)> SoundsAfter(long sinceFrame) =>
-        [.. Host.Audio.Events.Where(e => e.Kind == AudioEventKind.OneShot && e.Frame > sinceFrame).Select(e => (e.Clip!, e.Frame))];
+    /// <summary>A mark in the record of sounds: what plays from now on comes after it.</summary>
+    public int SoundMark() => Host.Audio.Events.Count;
 
-    public List<string> SoundNames(long sinceFrame) => [.. SoundsAfter(sinceFrame).Select(s => s.Clip)];
+    /// <summary>Sounds played since <paramref name="mark"/>, with the frame each came in.</summary>
+    public List<(string Clip, long Frame)> SoundsAfter(int mark) =>
+        [.. Host.Audio.Events.Skip(mark).Where(e => e.Kind == AudioEventKind.OneShot).Select(e => (e.Clip!, e.Frame))];
+
+    public List<string> SoundNames(int mark = 0) => [.. SoundsAfter(mark).Select(s => s.Clip)];
 
     /// <summary>
     /// Replaces every board tile with the digits of five lines, the top line being row 4; "." leaves the cell

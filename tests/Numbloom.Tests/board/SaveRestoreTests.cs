@@ -1,0 +1,151 @@
+using Numbloom.board;
+using Numbloom.persistence;
+using Numbloom.screens;
+
+namespace Numbloom.Tests.board;
+
+public sealed class SaveRestoreTests : BoardStage
+{
+    private const string Lopsided = """
+        9 8 7 6 5
+        4 3 2 1 9
+        8 7 6 5 4
+        3 2 1 9 8
+        12 11 10 20 79
+        """;
+
+    private int termi;
+
+    private void CountOffers() => dispatch.attachEvent("termi", () => termi++);
+
+    [Fact]
+    public void A_saved_game_comes_back_as_it_was_left_shown_at_once()
+    {
+        SetBoard(Lopsided);
+        SetTray(2, -1);
+        (Board.score, Board.maxnum, Board.cprog, Board.counted) = (1234, 12, 7, false);
+        Board.saveG();
+
+        var record = phandle.read()!;
+        Assert.Equal([12, 11, 10, 20, 79], record.bd![..5]); // row 0, the bottom row, first
+        Assert.Equal([9, 8, 7, 6, 5], record.bd[20..]);
+
+        int mark = SoundMark();
+        EnterGame();
+        CountOffers();
+
+        Assert.Equal(["play"], SoundNames(mark));
+        Assert.Equal(Normalise(Lopsided), Digits());
+        Assert.Equal("1,234", Board.scoret!.Text);
+        Assert.Equal(1234, Board.nowscore);
+        Assert.Equal(7f / 15, Board.progsp!.FillAmount);
+        Assert.Equal([2, -1], Tray());
+        Assert.Equal(Board.getCandPos(0), Board.candids[0].Node.LocalPosition);
+        Assert.Equal(1f, Board.candids[0].Node.LocalScale.X);
+        Assert.Equal(Board.getCandPos(1), Board.candids[1].Node.LocalPosition);
+        Assert.Equal(0.5f, Board.candids[1].Node.LocalScale.X);
+        Assert.Equal("+2", Board.candids[0].rep.Text);
+        for (int i = 0; i < 25; i++)
+            Assert.Equal(Board.grid2pos(new intPt(i / 5, i % 5)), Board.tileAt(i)!.Node.LocalPosition);
+
+        // Won candidates come from the table past 9: −5 among them.
+        var won = Enumerable.Range(0, 400).Select(_ => Board.getCan(false)).ToHashSet();
+        Assert.Contains(-5, won);
+
+        // The offer is still available.
+        SetBoard(Boards.FourBetweenSixes);
+        SetTray(1);
+        Place(2, 0);
+        Step(16);
+        Assert.Equal(1, termi);
+    }
+
+    [Fact]
+    public void A_game_saved_after_its_continue_ends_for_good_when_its_tray_runs_empty()
+    {
+        SetBoard(Boards.FourBetweenSixes);
+        SetTray(1);
+        Board.counted = true;
+        Board.saveG();
+        EnterGame();
+        CountOffers();
+        Assert.True(Board.counted);
+
+        int mark = SoundMark();
+        Place(2, 0);
+        Step(16);
+        Assert.Equal(0, termi);
+        Assert.Contains("victory", SoundNames(mark));
+        Assert.False(phandle.isSaveExist());
+    }
+
+    public static TheoryData<string, gamedata?> Incomplete => new()
+    {
+        { "no board", With(r => r.bd = null) },
+        { "a short board", With(r => r.bd = r.bd![..24]) },
+        { "a long board", With(r => r.bd = [.. r.bd!, 3]) },
+        { "an empty cell", With(r => r.bd![0] = 0) },
+        { "a negative cell", With(r => r.bd![24] = -4) },
+        { "a digit past 79", With(r => r.bd![24] = 80) },
+        { "no tray", With(r => r.candis = null) },
+        { "an empty tray", With(r => r.candis = []) },
+        { "four candidates", With(r => r.candis = [1, 1, 1, 1]) },
+        { "a +3 candidate", With(r => r.candis = [1, 3]) },
+        { "a 0 candidate", With(r => r.candis = [0]) },
+        { "something that is not a saved game", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Incomplete))]
+    public void A_record_that_would_leave_the_board_or_tray_incomplete_is_not_restored(string kind, gamedata? record)
+    {
+        if (record is null)
+            File.WriteAllText(Path.Combine(Host.DataFolderPath, phandle.FileName), "not a saved game");
+        else
+            phandle.save(record);
+        int lines = Host.AllLogLines.Count();
+
+        EnterGame();
+
+        var logged = Host.AllLogLines.Skip(lines).Where(l => l.StartsWith("saved game not restored", StringComparison.Ordinal)).ToList();
+        Assert.True(logged.Count == 1, $"{kind}: {string.Join(" | ", Host.AllLogLines.Skip(lines))}");
+        Assert.Equal((0, 5, 0, false, true), (Board.score, Board.maxnum, Board.cprog, Board.counted, Board.ingame));
+        Assert.All(Enumerable.Range(0, 25), i => Assert.InRange(Board.tileAt(i)!.cdigit, 1, 5));
+        Assert.Equal(3, Board.candids.Count);
+        Assert.Equal(1, Tray()[0]);
+        Assert.Equal("0", Board.scoret!.Text);
+    }
+
+    [Fact]
+    public void The_next_turn_end_overwrites_a_rejected_record()
+    {
+        phandle.save(With(r => r.candis = []));
+        EnterGame();
+        SetBoard(Boards.FourBetweenSixes);
+        SetTray(1, 1);
+        Place(2, 0);
+        Step(16);
+        var record = phandle.read()!;
+        Assert.Equal([1], record.candis!);
+        Assert.Equal(25, record.bd!.Length);
+    }
+
+    [Fact]
+    public void A_record_with_a_highest_digit_below_five_is_restored_with_five()
+    {
+        phandle.save(With(r => r.max = 0));
+        EnterGame();
+        Assert.Equal(5, Board.maxnum);
+        Assert.Equal(555, Board.score);
+    }
+
+    /// <summary>A complete record of a board without groups, changed in one way.</summary>
+    private static gamedata With(Action<gamedata> change)
+    {
+        var digits = Boards.FourBetweenSixes.Split('\n', StringSplitOptions.TrimEntries).Reverse()
+            .SelectMany(l => l.Split(' ')).Select(int.Parse).ToArray();
+        var record = new gamedata { score = 555, max = 9, cprogr = 4, bd = digits, candis = [1, -1] };
+        change(record);
+        return record;
+    }
+}

@@ -1,0 +1,116 @@
+using Numbloom.persistence;
+using Numbloom.scenes;
+using Numbloom.screens;
+
+namespace Numbloom.Tests.board;
+
+public sealed class TurnEndTests : BoardStage
+{
+    private int termi;
+
+    public TurnEndTests()
+    {
+        dispatch.attachEvent("termi", () => termi++);
+        SetBoard(Boards.FourBetweenSixes);
+    }
+
+    /// <summary>The last candidate on a cell where it merges nothing: the 3 at (2,0) becomes a 4 beside one 4.</summary>
+    private void PlaceLastWithoutMerge()
+    {
+        SetTray(1);
+        Place(2, 0);
+        Step(16);
+    }
+
+    [Fact]
+    public void An_empty_tray_at_the_turn_end_offers_the_continue_once_and_saves_nothing()
+    {
+        PlaceLastWithoutMerge();
+        Assert.Equal(1, termi);
+        Assert.False(Board.ingame);
+        Assert.False(phandle.isSaveExist());
+        Step(64);
+        Assert.Equal(1, termi);
+        Assert.Equal(0, TurnRunners());
+        Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
+    }
+
+    [Fact]
+    public void Taking_the_continue_gives_three_candidates_and_the_next_empty_tray_ends_the_game_without_a_second_offer()
+    {
+        PlaceLastWithoutMerge();
+        dispatch.dispatchEvent("done");
+        Assert.True(Board.counted);
+        Assert.True(Board.ingame);
+        Assert.Equal(3, Board.candids.Count);
+
+        int mark = SoundMark();
+        SetTray(1);
+        Place(4, 0); // the 5 becomes a 6 beside a 4 and a 2
+        Step(16);
+        Assert.Equal(1, termi);
+        Assert.Contains("victory", SoundNames(mark));
+        Step(Frames(0.1f));
+        Assert.Equal(GameScenes.Home, Host.World.CurrentScene);
+    }
+
+    [Fact]
+    public void Declining_records_the_score_plays_victory_deletes_the_save_and_goes_home_after_a_tenth_of_a_second()
+    {
+        Board.score = 4321;
+        Board.maxnum = 11;
+        Board.saveG();
+        PlaceLastWithoutMerge();
+        Assert.True(phandle.isSaveExist(), "the save of the turn before stays during the offer");
+        gui.watched = true;
+        int mark = SoundMark();
+
+        dispatch.dispatchEvent("refuse");
+
+        Assert.True(Board.counted);
+        Assert.Equal(["victory"], SoundNames(mark));
+        Assert.False(phandle.isSaveExist());
+        Assert.Equal(4321, savings.getHighscore());
+        Assert.Equal(11, savings.getMaxnum());
+        Assert.True(savings.checkp);
+        Assert.False(gui.watched);
+        Assert.Equal(1, termi);
+
+        Step(Frames(0.1f) - 1);
+        Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
+        Step();
+        Assert.Equal(GameScenes.Home, Host.World.CurrentScene);
+        Assert.Empty(dispatch.eventDispatcher);
+    }
+
+    [Fact]
+    public void A_restart_deletes_the_save_and_deals_a_fresh_game_with_the_continue_available()
+    {
+        Board.score = 900;
+        Board.maxnum = 14;
+        Board.cprog = 7;
+        Board.counted = true;
+        Board.saveG();
+        Board.progsp!.FillAmount = 0.5f;
+        int mark = SoundMark();
+
+        dispatch.dispatchEvent("rep");
+        Step();
+
+        Assert.False(phandle.isSaveExist());
+        Assert.Equal((0, 5, 0, false, true), (Board.score, Board.maxnum, Board.cprog, Board.counted, Board.ingame));
+        Assert.Equal("0", Board.scoret!.Text);
+        Assert.Equal(0f, Board.progsp.FillAmount);
+        Assert.Equal(["play"], SoundNames(mark));
+        Assert.Equal(1, Tray()[0]);
+        Assert.Equal(25, Board.boardvec.Count(t => t is not null && t.Node.IsAlive));
+    }
+
+    [Fact]
+    public void A_popup_closing_pauses_the_boards_touches_for_two_hundredths_of_a_second()
+    {
+        dispatch.dispatchEvent("delay");
+        Assert.True(Board.notouch);
+        Assert.Equal(0.02f, Board.ntcounter);
+    }
+}
