@@ -23,5 +23,9 @@ foreach (var summary in summaries)
         {
             Console.WriteLine($"saved game {name}: {report.ResultStatistics.Mean / 1000:F2} µs, {allocated} bytes allocated");
         }
+        else if (type == typeof(BoardBenchmarks))
+        {
+            Console.WriteLine($"{name}: {report.ResultStatistics.Mean / 1000:F1} µs, {allocated} bytes allocated per call");
+        }
     }
 }

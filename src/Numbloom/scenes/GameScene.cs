@@ -14,7 +14,7 @@ public static class GameScene
     public const float BoardX = 0f;
     public const float BoardY = 80f;
     public const float ScoreY = 830f;
-    public const float MeterY = 700f;
+    public const float MeterY = 712f;
     public const float MeterWidth = 760f;
     public const float MeterHeight = 30f;
 

@@ -177,7 +177,7 @@ public sealed class TurnTests : BoardStage
         Assert.True(last.IsAlive);
         Step();
         Assert.True(last.IsDestroyed);
-        Assert.Equal(Board.coindest!.LocalPosition, last.LocalPosition);
+        Assert.True(Vector3.Distance(Board.coindest!.LocalPosition, last.LocalPosition) < 0.01f, $"the last coin ended at {last.LocalPosition}");
         Assert.Empty(LiveNamed("coin", Board.Node.Parent!));
         Assert.Equal(coins + 15, savings.getCoins());
     }

@@ -1,0 +1,160 @@
+using BenchmarkDotNet.Attributes;
+using Numbloom.actions;
+using Numbloom.board;
+using Numbloom.Engine;
+using Numbloom.Engine.Headless;
+using Numbloom.scenes;
+
+namespace Numbloom.Bench;
+
+/// <summary>
+/// The board's search and one whole turn, on the real game scene in the headless host. Clearing a board changes
+/// it, so those benchmarks rebuild it each time; <see cref="RebuildOnly"/> is that rebuild alone, to subtract.
+/// </summary>
+[MemoryDiagnoser]
+[ShortRunJob]
+public class BoardBenchmarks
+{
+    private const float FrameTime = 1f / 60f;
+
+    // No group anywhere: the search looks at every cell and clears nothing.
+    private static readonly int[] Typical = Digits("""
+        5 2 5 2 5
+        4 1 3 1 4
+        3 6 4 6 3
+        2 5 2 5 2
+        1 2 1 2 1
+        """);
+
+    private static readonly int[] OneDigit = [.. Enumerable.Repeat(7, 25)];
+
+    // +1 on the 4 at the bottom merges the 5s into a 6 under two 6s: a second search clears those, then nothing.
+    private static readonly int[] TwoStepCascade = Digits("""
+        3 1 4 2 1
+        2 3 5 1 3
+        1 2 6 3 2
+        3 1 6 2 1
+        2 5 4 5 3
+        """);
+
+    private HeadlessHost host = null!;
+    private xxgame board = null!;
+    private int backdrops;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Init();
+        WholeTurn();
+        if (board.score != 10_000 + 150 + 180 || !board.ingame)
+            throw new InvalidOperationException($"The turn was not the two-step cascade: score {board.score}.");
+    }
+
+    [GlobalSetup(Target = nameof(FindmergeTypicalBoard))]
+    public void TypicalSetup()
+    {
+        Init();
+        Rebuild(Typical);
+        board.counted = false;
+    }
+
+    private void Init()
+    {
+        var scenes = GameScenes.Create();
+        if (!scenes.Contains(GameScenes.Home))
+            scenes.Add(GameScenes.Home, _ => { });
+        host = new HeadlessHost(scenes, new HeadlessOptions { FrameTime = FrameTime });
+        host.LoadScene(GameScenes.Game);
+        host.Step();
+        board = host.GetBehaviour<xxgame>();
+        // The first children of the board are its cell and tray backdrops; everything after them is game.
+        backdrops = board.rows * board.columns + board.maxcand;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    /// <summary>The search after a refill over a board without a group: 25 group searches, then the turn end.</summary>
+    [Benchmark]
+    public void FindmergeTypicalBoard()
+    {
+        // An empty tray and the offer still open: the turn end raises an event nobody listens to, and saves nothing.
+        board.findmerge(board.outofrange);
+    }
+
+    /// <summary>The search over a board of one digit: one group of 25, its tree, its trails, the level-up.</summary>
+    [Benchmark]
+    public void FindmergeOneDigitBoard()
+    {
+        Rebuild(OneDigit);
+        board.findmerge(board.outofrange);
+        Clean();
+    }
+
+    [Benchmark]
+    public void RebuildOnly()
+    {
+        Rebuild(OneDigit);
+        Clean();
+    }
+
+    /// <summary>A placement, two searches that clear, gravity and refill twice, the turn end and its save; frame by frame.</summary>
+    [Benchmark]
+    public int WholeTurn()
+    {
+        Rebuild(TwoStepCascade);
+        board.score = 10_000; // new tiles then never meet, so the cascade is always the same
+        board.cprog = 0;
+        board.ingame = true;
+        board.spawnCands(1, true);
+        var cand = board.candids[0];
+        board.merge(cand.cdigit, new intPt(0, 2));
+        cand.Node.Destroy();
+        int frames = 0;
+        while (!board.ingame)
+        {
+            host.World.Step(FrameTime);
+            frames++;
+        }
+        return frames;
+    }
+
+    private void Rebuild(int[] digits)
+    {
+        ClearBoardChildren();
+        board.candids.Clear();
+        for (int i = 0; i < digits.Length; i++)
+        {
+            var tile = board.spawn(digits[i], false);
+            board.boardvec[i] = tile;
+            tile.Node.LocalPosition = board.grid2pos(new intPt(i / board.columns, i % board.columns));
+        }
+        board.comboc = 0;
+    }
+
+    // Stops the continuations and removes every tile, candidate and trail, so no work carries into the next run.
+    private void Clean()
+    {
+        foreach (var component in board.Node.Components.ToArray())
+        {
+            if (component is actionManager runner)
+                runner.stop();
+        }
+        foreach (var runner in board.progsp!.Node.GetComponentsInChildren<actionManager>())
+            runner.stop();
+        ClearBoardChildren();
+        host.World.Step(0f);
+    }
+
+    private void ClearBoardChildren()
+    {
+        var children = board.Node.Children;
+        for (int i = backdrops; i < children.Count; i++)
+            children[i].Destroy();
+        for (int i = 0; i < board.boardvec.Count; i++)
+            board.boardvec[i] = null;
+    }
+
+    private static int[] Digits(string lines) =>
+        [.. lines.Trim().Split('\n').Reverse().SelectMany(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Select(int.Parse)];
+}
