@@ -4,11 +4,8 @@ using Numbloom.actions;
 using Numbloom.board;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.persistence;
-using Numbloom.platform;
 using Numbloom.scenes;
 using Numbloom.screens;
-using Numbloom.services;
 using Numbloom.tiles;
 
 namespace Numbloom.Tests.board;
@@ -187,11 +184,7 @@ public class BoardStage : IDisposable
 
     private static void Reset()
     {
-        dispatch.clearEvents();
-        soundman.sinst = null;
-        admobs.sinstance = null;
-        GameServices.Client = null;
-        savings.checkp = false;
+        GameStatics.ResetStatics();
         gui.watched = false;
     }
 }
