@@ -1,0 +1,35 @@
+using Numbloom.Engine;
+using Numbloom.screens;
+
+namespace Numbloom.scenes;
+
+/// <summary>The continue offer: the seconds left inside a draining ring, a video button and a coins button.</summary>
+public static class ContinuePopup
+{
+    public const float Width = 860;
+    public const float Height = 960;
+    private const float RingSize = 330;
+    private const float RingWidth = 44;
+
+    public static NodeTemplate Create(NodeTemplate? pfvid, NodeTemplate? pfexa) => new("pfcount", root =>
+    {
+        var panel = PopupParts.Frame(root, Width, Height);
+        var offer = root.AddComponent<countdown>();
+        offer.pfvid = pfvid;
+        offer.pfexa = pfexa;
+
+        PopupParts.Title(panel, Texts.Continue, 370, 560);
+        PopupParts.Close(panel, Width, Height, offer.exitAction);
+
+        Ui.Box(panel, "ringtrack", 0, 110, RingSize, RingSize, Theme.Cell, RingSize / 2);
+        var ring = Ui.Box(panel, "ring", 0, 110, RingSize, RingSize, Theme.Accent, RingSize / 2);
+        ring.FillMethod = FillMethod.Radial360;
+        float inner = RingSize - 2 * RingWidth;
+        Ui.Box(panel, "ringhole", 0, 110, inner, inner, Theme.PopupPanel, inner / 2);
+        offer.count = ring;
+        offer.second = Ui.Text(panel, "second", "5", 0, 110, inner, inner, 150, Theme.Ink, font: Theme.Font);
+
+        PopupParts.WideButton(panel, "video", "video", Texts.Watch, -195, -250, 350, 170, Theme.Good, offer.adact);
+        PopupParts.WideButton(panel, "coins", "coin", offer.excost.ToString(System.Globalization.CultureInfo.InvariantCulture), 195, -250, 350, 170, Theme.AccentDark, offer.exact);
+    });
+}

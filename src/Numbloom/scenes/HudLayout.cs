@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Numerics;
+using Numbloom.Engine;
+using Numbloom.screens;
+
+namespace Numbloom.scenes;
+
+/// <summary>
+/// The game scene's heads-up display. Its buttons sit beneath the board, so the tool overlay (a child of the
+/// board, drawn above everything but the board's tiles) dims them; its popup layer with the touch shield sits
+/// above the board, so every popup covers the whole scene.
+/// </summary>
+public static class HudLayout
+{
+    public const float TopY = 990;
+    public const float IconSize = 130;
+    public const float ToolSize = 150;
+    public const float ToolY = -935;
+    public const float HammerX = 330;
+    public const float BombX = 510;
+    public const int HammerPrice = 100;
+    public const int BombPrice = 500;
+
+    /// <summary>Where the coin icon sits on the canvas: the flying coins of the progress reward go there.</summary>
+    public static readonly Vector3 CoinIconPosition = new(-450, TopY, 0);
+
+    /// <summary>
+    /// Builds the HUD into <paramref name="canvas"/> around <paramref name="board"/> (a child of the canvas, moved
+    /// above the HUD's buttons). The pause, hammer and bomb buttons come back unbound, for the board's actions.
+    /// </summary>
+    public static HudNodes Build(Node canvas, Node board, ScreenTemplates templates)
+    {
+        var back = Ui.Group(canvas, "hudback");
+
+        var lsp = Ui.Group(back, "lsp", -400, TopY, 440, IconSize);
+        var coinIcon = Ui.Picture(lsp, "coinicon", "coin", CoinIconPosition.X + 400, 0, IconSize * 0.85f).Node;
+        var coin = Ui.Text(lsp, "coin", "0", 20 + 160, 0, 320, IconSize, 76, Theme.Ink, TextAlign.Left, Theme.Font);
+
+        var rsp = Ui.Group(back, "rsp", 380, TopY, 480, IconSize);
+        Ui.Text(rsp, "bestcaption", Texts.Best, -60, 38, 260, 50, 42, Theme.InkSoft, TextAlign.Right, Theme.Font);
+        var high = Ui.Text(rsp, "high", "0", -60, -22, 260, 70, 62, Theme.Ink, TextAlign.Right, Theme.Font);
+        var pause = PopupParts.IconButton(rsp, "pause", "pause", 150, 0, IconSize, Theme.Accent, Theme.White, null);
+
+        var vicon = PopupParts.IconButton(back, "vicon", "video", 530, 830, IconSize, Theme.Good, Theme.White, null);
+        vicon.Node.SetActive(false);
+
+        var hammer = Tool(back, "hammer", HammerX, HammerPrice);
+        var bomb = Tool(back, "bomb", BombX, BombPrice);
+
+        board.SetAsLastSibling();
+        var itemhide = Ui.Shield(board, "itemhide", Theme.Dim).Node;
+        itemhide.SetActive(false);
+
+        var layer = Ui.Group(canvas, "gui");
+        var toche = Ui.Shield(layer, "toche", Rgba.Clear).Node;
+        toche.SetActive(false);
+        var hud = layer.AddComponent<gui>();
+        hud.touche = toche;
+        hud.pfmu = templates.pfmu;
+        hud.pfcount = templates.pfcount;
+        hud.pfvid = templates.pfvid;
+        hud.vicon = vicon.Node;
+        hud.lsp = lsp;
+        hud.rsp = rsp;
+        hud.coin = coin;
+        hud.high = high;
+        vicon.OnClick = hud.fcact;
+
+        var escape = layer.AddComponent<EscapeKey>();
+        escape.pause = pause;
+        return new HudNodes(hud, escape, toche, itemhide, pause, hammer, bomb, coinIcon);
+    }
+
+    // A tool button with its price and a small coin under it.
+    private static Button Tool(Node parent, string name, float x, int price)
+    {
+        var button = PopupParts.IconButton(parent, name, name, x, ToolY, ToolSize, Theme.BoardPanel, Theme.Ink, null);
+        float priceY = ToolY - ToolSize / 2 - 38;
+        Ui.Picture(parent, name + "coin", "coin", x - 48, priceY, 46);
+        Ui.Text(parent, name + "price", price.ToString(CultureInfo.InvariantCulture), x + 22, priceY, 110, 56, 48, Theme.Ink, font: Theme.Font);
+        return button;
+    }
+}

@@ -1,0 +1,15 @@
+using Numbloom.Engine;
+using Numbloom.screens;
+
+namespace Numbloom.scenes;
+
+/// <summary>What the HUD builder hands back to the game scene: the nodes the board needs and the buttons it binds.</summary>
+public sealed record HudNodes(
+    gui Hud,
+    EscapeKey Escape,
+    Node Toche,
+    Node Itemhide,
+    Button Pause,
+    Button Hammer,
+    Button Bomb,
+    Node CoinIcon);

@@ -1,0 +1,57 @@
+using Numbloom.Engine;
+
+namespace Numbloom.scenes;
+
+/// <summary>The pieces every popup is made of, so the pause, settings and continue popups and the notices match.</summary>
+public static class PopupParts
+{
+    public const float TitleSize = 92f;
+    public const float BodySize = 58f;
+    public const float CaptionSize = 52f;
+    public const float CloseSize = 110f;
+
+    /// <summary>A dimmed cover that takes every touch beneath the popup, and the panel on it; gives the panel.</summary>
+    public static Node Frame(Node root, float width, float height)
+    {
+        root.AddComponent<RectBox>();
+        Ui.Shield(root, "dim", Theme.Dim);
+        return Ui.Box(root, "panel", 0, 0, width, height, Theme.PopupPanel, 64, blocksTouches: true).Node;
+    }
+
+    public static Label Title(Node panel, string text, float y, float width = 600) =>
+        Ui.Text(panel, "title", text, 0, y, width, TitleSize * 1.3f, TitleSize, Theme.Ink, font: Theme.Font);
+
+    public static Label Body(Node panel, string text, float y, float width = 720) =>
+        Ui.Text(panel, "body", text, 0, y, width, BodySize * 2.6f, BodySize, Theme.InkSoft, font: Theme.Font);
+
+    public static Label Caption(Node parent, string name, string text, float x, float y, float width = 240) =>
+        Ui.Text(parent, name, text, x, y, width, CaptionSize * 1.3f, CaptionSize, Theme.InkSoft, font: Theme.Font);
+
+    /// <summary>A rounded button with a tinted picture in its middle; the picture takes no touches of its own.</summary>
+    public static Button IconButton(Node parent, string name, string picture, float x, float y, float size, Rgba color, Rgba tint, Action? onClick)
+    {
+        var button = Ui.Button(parent, name, x, y, size, size, color, onClick, size / 2);
+        Ui.Picture(button.Node, "icon", picture, 0, 0, size * 0.62f, tint);
+        return button;
+    }
+
+    /// <summary>A wide button with a picture on its left and a text beside it.</summary>
+    public static Button WideButton(Node parent, string name, string? picture, string text, float x, float y, float width, float height, Rgba color, Action? onClick)
+    {
+        var button = Ui.Button(parent, name, x, y, width, height, color, onClick, Theme.ButtonRadius);
+        float iconSize = height * 0.62f;
+        float textX = 0;
+        if (picture is not null)
+        {
+            float iconX = -width / 2 + height * 0.55f;
+            Ui.Picture(button.Node, "icon", picture, iconX, 0, iconSize, Theme.White);
+            textX = iconSize * 0.45f;
+        }
+        Ui.Text(button.Node, "text", text, textX, 0, width - iconSize, height, height * 0.42f, Theme.White, font: Theme.Font);
+        return button;
+    }
+
+    /// <summary>The X in the panel's top right corner.</summary>
+    public static Button Close(Node panel, float panelWidth, float panelHeight, Action onClick) =>
+        IconButton(panel, "close", "close", panelWidth / 2 - CloseSize * 0.8f, panelHeight / 2 - CloseSize * 0.8f, CloseSize, Theme.Cell, Theme.Ink, onClick);
+}

@@ -1,0 +1,74 @@
+using Numbloom.Engine;
+using Numbloom.persistence;
+using Numbloom.services;
+
+namespace Numbloom.screens;
+
+/// <summary>
+/// The pause popup, and the way every notice and the settings popup open and close: "hide" when it opens;
+/// "show", "show2", "delay" when it closes, so the HUD's popup count stays balanced, a waiting continue popup
+/// comes back, and the board ignores touches for a moment.
+/// </summary>
+public sealed class popup : Behaviour, IEscapable
+{
+    private bool opened;
+
+    /// <summary>Closed or leaving: every later action is ignored, so the events go out once.</summary>
+    public bool closed { get; private set; }
+
+    public bool CanEscape => opened && !closed;
+
+    public override void Start()
+    {
+        opened = true;
+        dispatch.dispatchEvent("hide");
+    }
+
+    /// <summary>Resume, and the close button of every popup and notice that carries this behaviour.</summary>
+    public void exitAction()
+    {
+        // A second press in the frame the popup closes would lower the popup count twice.
+        if (closed)
+            return;
+        closed = true;
+        soundman.bclick();
+        dispatch.dispatchEvent("show");
+        dispatch.dispatchEvent("show2");
+        dispatch.dispatchEvent("delay");
+        Node.Destroy();
+    }
+
+    /// <summary>Home: the game stays as last saved, and the home screen counts this return.</summary>
+    public void hAction()
+    {
+        if (closed)
+            return;
+        closed = true;
+        savings.checkp = true;
+        soundman.bclick();
+        dispatch.dispatchEvent("delay");
+        small.playScene(0);
+    }
+
+    /// <summary>Settings: the HUD opens the settings popup before this one closes.</summary>
+    public void setAction()
+    {
+        if (closed)
+            return;
+        dispatch.dispatchEvent("set");
+        exitAction();
+    }
+
+    /// <summary>Restart: a fresh game, an interstitial if one is loaded, and the free coins on offer again.</summary>
+    public void repAction()
+    {
+        if (closed)
+            return;
+        dispatch.dispatchEvent("rep");
+        exitAction();
+        admobs.showFull();
+        gui.watched = false;
+    }
+
+    public void Escape() => exitAction();
+}

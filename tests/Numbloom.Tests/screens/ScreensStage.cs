@@ -1,0 +1,117 @@
+using System.Numerics;
+using Numbloom.Engine;
+using Numbloom.Engine.Headless;
+using Numbloom.persistence;
+using Numbloom.scenes;
+using Numbloom.screens;
+using Numbloom.services;
+
+namespace Numbloom.Tests.screens;
+
+/// <summary>
+/// The HUD and its popups on their own: scene 1 is a canvas with a fake board and the HUD built around it,
+/// the pause button opening the pause popup while the board is idle and the hammer showing its notice when
+/// coins run short, as the board's own actions do. Scene 0 is an empty home.
+/// </summary>
+public class ScreensStage : IDisposable
+{
+    public const float Frame = 1f / 64f; // exact in binary, so seconds add up to whole frames
+
+    public ScreensStage(int coins = 500, float frameTime = Frame)
+    {
+        Reset();
+        Host = new HeadlessHost(new SceneRegistry().Add(GameScenes.Home, _ => { }).Add(GameScenes.Game, Build), new HeadlessOptions { FrameTime = frameTime });
+        Host.Prefs.SetInt(savings.CoinsKey, coins);
+        var startup = new Node("startup") { KeepAcrossScenes = true };
+        var sounds = startup.AddComponent<soundman>();
+        sounds.source = Host.World.Services.Audio.CreateSource();
+        soundman.sinst = sounds;
+        Host.LoadScene(GameScenes.Game);
+        Host.Step(); // scene starts: the HUD and the board register their listeners
+    }
+
+    public HeadlessHost Host { get; }
+
+    public List<string> Journal { get; } = [];
+
+    public ScreenTemplates Templates { get; private set; } = null!;
+
+    public HudNodes Hud { get; private set; } = null!;
+
+    public FakeBoard Board { get; private set; } = null!;
+
+    public Node Canvas { get; private set; } = null!;
+
+    public gui Gui => Hud.Hud;
+
+    public bool ShieldUp => Hud.Toche.ActiveSelf;
+
+    /// <summary>Journals the named events before their listeners run.</summary>
+    public void Spy(params string[] names)
+    {
+        foreach (var name in names)
+        {
+            var listener = dispatch.eventDispatcher.TryGetValue(name, out var l) ? l : null;
+            dispatch.attachEvent(name, () =>
+            {
+                Journal.Add(name);
+                listener?.Invoke();
+            });
+        }
+    }
+
+    /// <summary>The canvas point at the middle of a node.</summary>
+    public static Vector2 At(Node node) => node.LocalToCanvas(Vector2.Zero);
+
+    public void Tap(Node node) => Host.Tap(At(node));
+
+    /// <summary>The popup node of a template name that is alive now, or null.</summary>
+    public Node? Open(string name)
+    {
+        var node = Host.Find(name);
+        return node is { IsAlive: true } ? node : null;
+    }
+
+    public Node Button(string popupName, string buttonName) =>
+        Open(popupName)?.Find(buttonName) ?? throw new InvalidOperationException($"No button '{buttonName}' in an open '{popupName}'.");
+
+    public int Coins => savings.getCoins();
+
+    public virtual void Dispose()
+    {
+        Reset();
+        Host.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    private void Build(World world)
+    {
+        Canvas = Ui.Group(null, "game");
+        var board = Ui.Group(Canvas, "board", 0, 80, 1160, 1160);
+        Board = board.AddComponent<FakeBoard>();
+        Board.Journal = Journal;
+        Templates = ScreenTemplates.Create(new NodeTemplate("pftut", root => root.AddComponent<RectBox>()));
+        Hud = HudLayout.Build(Canvas, board, Templates);
+        Hud.Pause.OnClick = () =>
+        {
+            if (!Board.ingame)
+                return;
+            soundman.bclick();
+            Templates.pfset.Instantiate(Canvas);
+        };
+        Hud.Hammer.OnClick = () =>
+        {
+            if (savings.getCoins() < HudLayout.HammerPrice)
+                Templates.pfnoc.Instantiate(Canvas);
+        };
+    }
+
+    private static void Reset()
+    {
+        dispatch.clearEvents();
+        soundman.sinst = null;
+        admobs.sinstance = null;
+        gui.watched = false;
+        savings.checkp = false;
+    }
+}
