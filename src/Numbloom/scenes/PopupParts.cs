@@ -35,19 +35,21 @@ public static class PopupParts
         return button;
     }
 
-    /// <summary>A wide button with a picture on its left and a text beside it.</summary>
+    /// <summary>A wide button with a picture on its left and a text centred in the room beside it.</summary>
     public static Button WideButton(Node parent, string name, string? picture, string text, float x, float y, float width, float height, Rgba color, Action? onClick)
     {
         var button = Ui.Button(parent, name, x, y, width, height, color, onClick, Theme.ButtonRadius);
-        float iconSize = height * 0.62f;
-        float textX = 0;
+        const float margin = 20;
+        float left = -width / 2 + margin;
         if (picture is not null)
         {
+            float iconSize = height * 0.62f;
             float iconX = -width / 2 + height * 0.55f;
             Ui.Picture(button.Node, "icon", picture, iconX, 0, iconSize, Theme.White);
-            textX = iconSize * 0.45f;
+            left = iconX + iconSize / 2 + margin;
         }
-        Ui.Text(button.Node, "text", text, textX, 0, width - iconSize, height, height * 0.42f, Theme.White, font: Theme.Font);
+        float right = width / 2 - margin;
+        Ui.Text(button.Node, "text", text, (left + right) / 2, 0, right - left, height, height * 0.38f, Theme.White, font: Theme.Font);
         return button;
     }
 
