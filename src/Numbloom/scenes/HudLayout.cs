@@ -77,7 +77,7 @@ public static class HudLayout
         var button = PopupParts.IconButton(parent, name, name, x, ToolY, ToolSize, Theme.BoardPanel, Theme.Ink, null);
         float priceY = ToolY - ToolSize / 2 - 38;
         Ui.Picture(parent, name + "coin", "coin", x - 48, priceY, 46);
-        Ui.Text(parent, name + "price", price.ToString(CultureInfo.InvariantCulture), x + 22, priceY, 110, 56, 48, Theme.Ink, font: Theme.Font);
+        Ui.Text(parent, name + "price", price.ToString(CultureInfo.InvariantCulture), x + 26, priceY, 96, 56, 48, Theme.Ink, font: Theme.Font);
         return button;
     }
 }
