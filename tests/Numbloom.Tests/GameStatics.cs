@@ -48,6 +48,7 @@ public class GameStatics : IDisposable
         once.tmod = 0;
         once.smod = 0;
         admobs.sinstance = null;
+        gui.watched = false;
         native.nowlang = 0;
         native.abc = null;
     }

@@ -34,7 +34,8 @@ public static class HudLayout
 
         var lsp = Ui.Group(back, "lsp", -400, TopY, 440, IconSize);
         var coinIcon = Ui.Picture(lsp, "coinicon", "coin", CoinIconPosition.X + 400, 0, IconSize * 0.85f).Node;
-        var coin = Ui.Text(lsp, "coinlabel", "0", 20 + 160, 0, 320, IconSize, 76, Theme.Ink, TextAlign.Left, Theme.Font);
+        // The label is a sibling of its group, not a child, so the safe-area offsets move it just once.
+        var coin = Ui.Text(back, "coinlabel", "0", -400 + 180, TopY, 320, IconSize, 76, Theme.Ink, TextAlign.Left, Theme.Font);
 
         var rsp = Ui.Group(back, "rsp", 380, TopY, 480, IconSize);
         Ui.Text(rsp, "bestcaption", Texts.Best, -60, 38, 260, 50, 42, Theme.InkSoft, TextAlign.Right, Theme.Font);

@@ -73,7 +73,14 @@ public sealed class gui : Behaviour
             if (lsp is not null)
                 actionManager.run(lsp, skSequence.create(skScale.to(0.5f, 1f, 1.3f), skScale.to(0.5f, 1.3f, 1f)));
         });
-        // The corner groups keep their scene positions until the start-up services can measure the safe area.
+        if (lsp is not null)
+            once.moveObj(lsp, -1, 1);
+        if (rsp is not null)
+            once.moveObj(rsp, 1, 1);
+        if (coin is not null)
+            once.moveObj(coin.Node, -1, 1);
+        if (vicon is not null)
+            once.moveObj(vicon, 1, 1);
         if (vicon is not null)
             actionManager.run(vicon, skRepeatForever.create(skSequence.create(skScale.to(1f, 1f, 1.1f), skScale.to(1f, 1.1f, 1f))));
 

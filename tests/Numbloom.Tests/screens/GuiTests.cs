@@ -135,4 +135,21 @@ public sealed class GuiTests
 
         Assert.False(vicon.ActiveSelf);
     }
+
+    [Fact]
+    public void On_a_wide_screen_the_corner_groups_the_coin_label_and_the_video_icon_move_outwards()
+    {
+        string[] names = ["lsp", "coinlabel", "rsp", "vicon"];
+        Dictionary<string, Vector3> reference;
+        using (var narrow = new ScreensStage())
+            reference = names.ToDictionary(n => n, n => narrow.Host.Get(n).LocalPosition);
+
+        using var wide = new ScreensStage(screenWidth: 1440);
+
+        var outwards = new Vector3(207, 0, 0);
+        Assert.Equal(reference["lsp"] - outwards, wide.Host.Get("lsp").LocalPosition);
+        Assert.Equal(reference["coinlabel"] - outwards, wide.Host.Get("coinlabel").LocalPosition);
+        Assert.Equal(reference["rsp"] + outwards, wide.Host.Get("rsp").LocalPosition);
+        Assert.Equal(reference["vicon"] + outwards, wide.Host.Get("vicon").LocalPosition);
+    }
 }

@@ -144,13 +144,29 @@ public sealed class HomeTests : IDisposable
         Assert.NotNull(Host.Find(LeaderboardOverlay.NodeName));
         Host.Get(LeaderboardOverlay.NodeName).Destroy();
         Host.Step();
-        // No settings popup in this scene yet: the button only clicks.
         Tap("settings-button");
         Assert.Equal(["button", "button", "button"], Host.SoundsPlayed);
+        Tap("close");
 
         Tap("play");
         Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
-        Assert.Equal(4, Host.SoundsPlayed.Count());
+        Assert.Equal(5, Host.SoundsPlayed.Count());
+    }
+
+    [Fact]
+    public void The_settings_popup_raises_the_touch_shield_until_its_close()
+    {
+        stage.Open();
+        var touche = Host.Get("touche");
+
+        Tap("settings-button");
+        Host.Step();
+        Assert.True(touche.ActiveSelf);
+        Assert.NotNull(Host.Find("pfmu"));
+
+        Tap("close");
+        Assert.False(touche.ActiveSelf);
+        Assert.Null(Host.Find("pfmu"));
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Numbloom.Engine.Headless;
 using Numbloom.persistence;
 using Numbloom.scenes;
 using Numbloom.screens;
-using Numbloom.services;
 
 namespace Numbloom.Tests.screens;
 
@@ -17,10 +16,11 @@ public class ScreensStage : IDisposable
 {
     public const float Frame = 1f / 64f; // exact in binary, so seconds add up to whole frames
 
-    public ScreensStage(int coins = 500, float frameTime = Frame)
+    public ScreensStage(int coins = 500, int screenWidth = 1080)
     {
-        Reset();
-        Host = new HeadlessHost(new SceneRegistry().Add(GameScenes.Home, _ => { }).Add(GameScenes.Game, Build), new HeadlessOptions { FrameTime = frameTime });
+        GameStatics.ResetStatics();
+        var options = new HeadlessOptions { FrameTime = Frame, ScreenWidth = screenWidth };
+        Host = new HeadlessHost(new SceneRegistry().Add(GameScenes.Home, _ => { }).Add(GameScenes.Game, Build), options);
         Host.Prefs.SetInt(savings.CoinsKey, coins);
         var startup = new Node("startup") { KeepAcrossScenes = true };
         var sounds = startup.AddComponent<soundman>();
@@ -79,7 +79,7 @@ public class ScreensStage : IDisposable
 
     public virtual void Dispose()
     {
-        Reset();
+        GameStatics.ResetStatics();
         Host.Dispose();
         GC.SuppressFinalize(this);
     }
@@ -104,14 +104,5 @@ public class ScreensStage : IDisposable
             if (savings.getCoins() < HudLayout.HammerPrice)
                 Templates.pfnoc.Instantiate(Canvas);
         };
-    }
-
-    private static void Reset()
-    {
-        dispatch.clearEvents();
-        soundman.sinst = null;
-        admobs.sinstance = null;
-        gui.watched = false;
-        savings.checkp = false;
     }
 }
