@@ -22,7 +22,7 @@ public static class GameScene
     public static readonly Vector3 CoinStart = new(MeterWidth / 2, MeterY, 0f);
 
     /// <summary>Where the HUD's coin counter sits, which the flying coins fly to.</summary>
-    public static readonly Vector3 CoinDestination = new(-450f, 990f, 0f);
+    public static readonly Vector3 CoinDestination = HudLayout.CoinIconPosition;
 
     private const float CoinSize = 110f;
     private const float PanelPadding = 24f;
@@ -70,11 +70,10 @@ public static class GameScene
 
         var coindest = Ui.Group(root, "coindest", CoinDestination.X, CoinDestination.Y);
 
-        // Filled in by the HUD: the touch shield of open popups, and the dimming while a tool is armed.
-        var toche = Ui.Shield(root, "toche", Rgba.Clear).Node;
-        toche.SetActive(false);
-        var itemhide = Ui.Shield(root, "itemhide", Theme.Dim).Node;
-        itemhide.SetActive(false);
+        // The HUD around the board: its touch shield is the board's, and the tool overlay dims all but the tiles.
+        // Its pause, hammer and bomb buttons wait for the board's actions.
+        var templates = ScreenTemplates.Create();
+        var hud = HudLayout.Build(root, board, templates);
 
         game.grid = TileTemplates.Tile;
         game.pfeff = TileTemplates.DropEffect;
@@ -82,8 +81,10 @@ public static class GameScene
         game.coindest = coindest;
         game.scoret = scoret;
         game.progsp = progsp;
-        game.toche = toche;
-        game.itemhide = itemhide;
+        game.toche = hud.Toche;
+        game.itemhide = hud.Itemhide;
+        game.pfset = templates.pfset;
+        game.pfnoc = templates.pfnoc;
     }
 
     // A panel under the three tray slots: the active one under the board's middle, the two waiting ones to its left.

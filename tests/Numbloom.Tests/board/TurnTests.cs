@@ -165,7 +165,8 @@ public sealed class TurnTests : BoardStage
         Assert.Empty(LiveNamed("coin", Board.Node.Parent!));
         Step(); // 0.175 s: the meter has run and the reward is paid
         Assert.Equal(fill, Board.progsp!.FillAmount, 1e-6f);
-        Assert.Equal(1, SoundNames(start).Count(s => s == "getcoin"));
+        // Once from the board, once from the HUD's coin listener.
+        Assert.Equal(2, SoundNames(start).Count(s => s == "getcoin"));
         Assert.Equal(coins + 15, savings.getCoins());
         var flying = LiveNamed("coin", Board.Node.Parent!);
         Assert.Equal(5, flying.Count);

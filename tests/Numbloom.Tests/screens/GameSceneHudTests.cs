@@ -1,0 +1,57 @@
+using System.Numerics;
+using Numbloom.persistence;
+using Numbloom.scenes;
+using Numbloom.screens;
+using Numbloom.Tests.board;
+
+namespace Numbloom.Tests.screens;
+
+/// <summary>The HUD and the continue offer in the real game scene, answering the real board.</summary>
+public sealed class GameSceneHudTests : BoardStage
+{
+    private gui Hud => Host.GetBehaviour<gui>();
+
+    // The last candidate on a cell where it merges nothing: the turn ends with an empty tray.
+    private void LoseTheTray()
+    {
+        SetBoard(Boards.FourBetweenSixes);
+        SetTray(1);
+        Place(2, 0);
+        Step(16);
+        Assert.NotNull(Host.Find("pfcount"));
+        Step(); // the offer's scene start
+    }
+
+    [Fact]
+    public void A_paid_continue_gives_the_board_three_candidates_and_drops_the_shield()
+    {
+        LoseTheTray();
+        Assert.Same(Hud.Node, Host.Get("pfcount").Parent);
+        Assert.True(Board.toche!.ActiveSelf);
+        Assert.Same(Hud.touche, Board.toche);
+
+        Host.Tap(Host.Get("pfcount").Find("coins")!.LocalToCanvas(Vector2.Zero));
+
+        Assert.True(Board.counted);
+        Assert.True(Board.ingame);
+        Assert.Equal(3, Board.candids.Count);
+        Assert.False(Board.toche.ActiveSelf);
+        Assert.Equal(300, savings.getCoins());
+        Step(30);
+        Assert.Equal("300", Hud.coin!.Text);
+    }
+
+    [Fact]
+    public void An_unanswered_offer_ends_the_game_and_the_home_screen_follows()
+    {
+        LoseTheTray();
+        int mark = SoundMark();
+
+        Step(Frames(countdown.Seconds));
+
+        Assert.True(Board.counted);
+        Assert.Contains("victory", SoundNames(mark));
+        Step(Frames(0.1f) + 1);
+        Assert.Equal(GameScenes.Home, Host.World.CurrentScene);
+    }
+}
