@@ -5,6 +5,7 @@ using Numbloom.Desktop.Rendering;
 using Numbloom.Desktop.Resources;
 using Numbloom.Desktop.Services;
 using Numbloom.Desktop.TestScene;
+using Numbloom.Desktop.Windowing;
 using Numbloom.Engine;
 using Numbloom.platform;
 using Numbloom.scenes;
@@ -40,12 +41,12 @@ public sealed class DesktopHost(DesktopOptions options)
             }
         }
 
-        if (!OpenWindow(log))
-            return 1;
-        Raylib.SetExitKey(KeyboardKey.Null);
-
         var dataFolder = DataFolder.Resolve(options.DataDir);
         Directory.CreateDirectory(dataFolder);
+        var window = new WindowKeeper(dataFolder, log);
+        if (!OpenWindow(window, log))
+            return 1;
+        Raylib.SetExitKey(KeyboardKey.Null);
         var resources = new DesktopResources(DesktopResources.BesideExecutable, options.FontDirs, log);
         var audio = new RaylibAudio(resources, log, options.Verbose);
         var screen = new DesktopScreen { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
@@ -75,10 +76,11 @@ public sealed class DesktopHost(DesktopOptions options)
             if (FirstScene(scenes, log) is not int first)
                 return 2;
             world.LoadSceneNow(first);
-            return Loop(world, screen, audio, new SceneRenderer(resources), script, log);
+            return Loop(world, window, screen, audio, new SceneRenderer(resources), script, log);
         }
         finally
         {
+            window.Save();
             Platform.Shutdown();
             resources.Dispose();
             audio.Dispose();
@@ -86,7 +88,7 @@ public sealed class DesktopHost(DesktopOptions options)
         }
     }
 
-    private int Loop(World world, DesktopScreen screen, RaylibAudio audio, SceneRenderer renderer, InputScript? script, IDebugLog log)
+    private int Loop(World world, WindowKeeper window, DesktopScreen screen, RaylibAudio audio, SceneRenderer renderer, InputScript? script, IDebugLog log)
     {
         var mouse = new MouseFinger();
         var background = Theme.Background;
@@ -97,13 +99,17 @@ public sealed class DesktopHost(DesktopOptions options)
             screen.Width = Math.Max(1, Raylib.GetScreenWidth());
             screen.Height = Math.Max(1, Raylib.GetScreenHeight());
             world.Keys.Clear();
+            window.Track();
             if (script is not null)
             {
                 script.Feed(frame, world);
+                world.Focus.Set(script.Focused);
             }
             else
             {
                 KeyMap.Poll(world.Keys);
+                world.Focus.Set(Raylib.IsWindowFocused());
+                world.Touches.PointerMoved = Raylib.IsWindowFocused() && Raylib.GetMouseDelta() != Vector2.Zero;
                 var touch = mouse.Next(
                     Raylib.IsMouseButtonDown(MouseButton.Left),
                     Raylib.IsMouseButtonPressed(MouseButton.Left),
@@ -114,6 +120,10 @@ public sealed class DesktopHost(DesktopOptions options)
                 else
                     world.Touches.SetNone();
             }
+
+            if (HostShortcuts.TakeFullscreenToggle(world.Keys))
+                window.ToggleBorderless();
+            audio.Suspended = Raylib.IsWindowMinimized();
 
             float dt = options.Frames is null ? MathF.Min(Raylib.GetFrameTime(), 0.1f) : TestFrameTime;
             world.Step(dt);
@@ -163,7 +173,7 @@ public sealed class DesktopHost(DesktopOptions options)
         return TestSceneBuilder.Index;
     }
 
-    private bool OpenWindow(IDebugLog log)
+    private bool OpenWindow(WindowKeeper window, IDebugLog log)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         bool sized = options.Width is not null;
@@ -185,7 +195,12 @@ public sealed class DesktopHost(DesktopOptions options)
             log.Error("window: cannot open a window (is there a display? try xvfb-run)");
             return false;
         }
-        if (!sized)
+        if (!sized && window.Remembered() is { } remembered)
+        {
+            WindowKeeper.Apply(remembered);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        else if (!sized)
         {
             int monitor = Raylib.GetCurrentMonitor();
             var (w, h) = WindowLayout.Default(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));

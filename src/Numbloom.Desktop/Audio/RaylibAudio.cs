@@ -16,8 +16,11 @@ public sealed class RaylibAudio : IAudio, IDisposable
     private readonly DesktopResources resources;
     private readonly IDebugLog log;
     private readonly Dictionary<string, Sound[]?> sounds = new(StringComparer.Ordinal);
+    private readonly HashSet<string> heldSounds = new(StringComparer.Ordinal);
     private Music? music;
     private string? musicName;
+    private bool musicHeld;
+    private bool suspended;
 
     /// <summary>Opens the device; call after the window exists.</summary>
     public RaylibAudio(DesktopResources resources, IDebugLog log, bool showNativeOutput)
@@ -35,6 +38,37 @@ public sealed class RaylibAudio : IAudio, IDisposable
 
     public bool IsReady { get; }
 
+    /// <summary>
+    /// While the window is minimised everything is paused and new one-shots are dropped; afterwards whatever
+    /// played goes on, except what the game itself paused in the meantime.
+    /// </summary>
+    public bool Suspended
+    {
+        get => suspended;
+        set
+        {
+            if (suspended == value)
+                return;
+            suspended = value;
+            if (!IsReady)
+                return;
+            ApplyMusicPause();
+            foreach (var (name, voices) in sounds)
+            {
+                if (voices is null || (!value && heldSounds.Contains(name)))
+                    continue;
+                // Pausing or resuming a voice that is not playing changes nothing it would show.
+                foreach (var voice in voices)
+                {
+                    if (value)
+                        Raylib.PauseSound(voice);
+                    else
+                        Raylib.ResumeSound(voice);
+                }
+            }
+        }
+    }
+
     public IAudioSource CreateSource() => new RaylibAudioSource(this);
 
     /// <summary>Keeps the music stream fed; once a frame.</summary>
@@ -46,7 +80,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
 
     internal void PlayOneShot(string name)
     {
-        if (!IsReady || Voice(name) is not { } voices)
+        if (!IsReady || suspended || Voice(name) is not { } voices)
             return;
         foreach (var voice in voices)
         {
@@ -71,7 +105,11 @@ public sealed class RaylibAudio : IAudio, IDisposable
 
     internal void PauseSound(string name, bool pause)
     {
-        if (!IsReady || sounds.GetValueOrDefault(name) is not { } voices)
+        if (pause)
+            heldSounds.Add(name);
+        else
+            heldSounds.Remove(name);
+        if (!IsReady || sounds.GetValueOrDefault(name) is not { } voices || suspended)
             return;
         foreach (var voice in voices)
         {
@@ -102,7 +140,9 @@ public sealed class RaylibAudio : IAudio, IDisposable
             music = loaded;
             musicName = name;
         }
+        musicHeld = false;
         Raylib.PlayMusicStream(music!.Value);
+        ApplyMusicPause();
     }
 
     /// <summary>Stops the music stream, only if it is still this clip's when a name is given.</summary>
@@ -117,13 +157,23 @@ public sealed class RaylibAudio : IAudio, IDisposable
         }
         music = null;
         musicName = null;
+        musicHeld = false;
     }
 
     internal void PauseMusic(string name, bool pause)
     {
-        if (music is not { } m || name != musicName)
+        if (music is null || name != musicName)
             return;
-        if (pause)
+        musicHeld = pause;
+        ApplyMusicPause();
+    }
+
+    // The stream is paused while the game holds it or the window is minimised; resuming a stopped stream does nothing.
+    private void ApplyMusicPause()
+    {
+        if (music is not { } m)
+            return;
+        if (musicHeld || suspended)
             Raylib.PauseMusicStream(m);
         else
             Raylib.ResumeMusicStream(m);

@@ -6,7 +6,8 @@ namespace Numbloom.Desktop.Input;
 
 /// <summary>
 /// Scripted input for test runs, replacing the mouse and keyboard. Lines read "FRAME down X Y", "FRAME move X Y",
-/// "FRAME up", "FRAME cancel" or "FRAME key NAME", with canvas coordinates; "#" starts a comment.
+/// "FRAME up", "FRAME cancel", "FRAME key NAME" (or "key alt+NAME"), "FRAME blur" or "FRAME focus", with canvas
+/// coordinates; "#" starts a comment. The window counts as focused until a "blur".
 /// </summary>
 public sealed class InputScript
 {
@@ -21,6 +22,8 @@ public sealed class InputScript
     }
 
     public IReadOnlyList<ScriptAction> Actions { get; }
+
+    public bool Focused { get; private set; } = true;
 
     public static InputScript Parse(string text)
     {
@@ -57,6 +60,10 @@ public sealed class InputScript
             {
                 case ScriptVerb.Key:
                     world.Keys.Press(action.Key);
+                    world.Keys.Alt |= action.Alt;
+                    break;
+                case ScriptVerb.Blur or ScriptVerb.Focus:
+                    Focused = action.Verb == ScriptVerb.Focus;
                     break;
                 case ScriptVerb.Down:
                     fingerDown = true;
@@ -95,7 +102,7 @@ public sealed class InputScript
         if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
             throw new FormatException($"'{parts[0]}' is not a frame number (1 or more)");
         if (parts.Length < 2)
-            throw new FormatException("an action (down, move, up, cancel, key) must follow the frame");
+            throw new FormatException("an action (down, move, up, cancel, key, blur, focus) must follow the frame");
         var verb = parts[1].ToLowerInvariant();
         switch (verb)
         {
@@ -103,14 +110,24 @@ public sealed class InputScript
                 if (parts.Length != 4 || !TryFloat(parts[2], out var x) || !TryFloat(parts[3], out var y))
                     throw new FormatException($"{verb} needs a canvas point: X Y");
                 return new ScriptAction(frame, verb == "down" ? ScriptVerb.Down : ScriptVerb.Move, new Vector2(x, y));
-            case "up" or "cancel":
+            case "up" or "cancel" or "blur" or "focus":
                 if (parts.Length != 2)
                     throw new FormatException($"{verb} takes no point");
-                return new ScriptAction(frame, verb == "up" ? ScriptVerb.Up : ScriptVerb.Cancel);
+                return new ScriptAction(frame, verb switch
+                {
+                    "up" => ScriptVerb.Up,
+                    "cancel" => ScriptVerb.Cancel,
+                    "blur" => ScriptVerb.Blur,
+                    _ => ScriptVerb.Focus,
+                });
             case "key":
-                if (parts.Length != 3 || !Enum.TryParse<Key>(parts[2], ignoreCase: true, out var key) || !Enum.IsDefined(key))
-                    throw new FormatException($"key needs one of: {string.Join(", ", Enum.GetNames<Key>())}");
-                return new ScriptAction(frame, ScriptVerb.Key, Key: key);
+                var name = parts.Length == 3 ? parts[2] : "";
+                bool alt = name.StartsWith("alt+", StringComparison.OrdinalIgnoreCase);
+                if (alt)
+                    name = name[4..];
+                if (parts.Length != 3 || !Enum.TryParse<Key>(name, ignoreCase: true, out var key) || !Enum.IsDefined(key) || !char.IsLetter(name[0]))
+                    throw new FormatException($"key needs one of: {string.Join(", ", Enum.GetNames<Key>())}, each also as alt+NAME");
+                return new ScriptAction(frame, ScriptVerb.Key, Key: key, Alt: alt);
             default:
                 throw new FormatException($"unknown action '{parts[1]}'");
         }

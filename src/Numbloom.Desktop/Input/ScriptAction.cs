@@ -10,7 +10,9 @@ public enum ScriptVerb
     Up,
     Cancel,
     Key,
+    Blur,
+    Focus,
 }
 
-/// <summary>One line of an input script: at a frame (counted from 1), a finger action at a canvas point or a key.</summary>
-public readonly record struct ScriptAction(int Frame, ScriptVerb Verb, Vector2 Canvas = default, Key Key = default);
+/// <summary>One line of an input script: at a frame (counted from 1), a finger action at a canvas point, a key (with Alt held or not) or a focus change.</summary>
+public readonly record struct ScriptAction(int Frame, ScriptVerb Verb, Vector2 Canvas = default, Key Key = default, bool Alt = false);

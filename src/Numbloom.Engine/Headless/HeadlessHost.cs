@@ -161,6 +161,9 @@ public sealed class HeadlessHost : IDisposable
 
     public bool AltHeld { get; set; }
 
+    /// <summary>Whether the window has the focus in the frames stepped from now on.</summary>
+    public bool Focused { get; set; } = true;
+
     public Node? Find(string name) => World.Find(name);
 
     public Node Get(string name) => World.Find(name) ?? throw new InvalidOperationException($"No node named '{name}'.");
@@ -208,6 +211,7 @@ public sealed class HeadlessHost : IDisposable
         foreach (var key in keysForNextFrame)
             keys.Press(key);
         keysForNextFrame.Clear();
+        World.Focus.Set(Focused);
 
         if (nextPhase is TouchPhase phase)
         {

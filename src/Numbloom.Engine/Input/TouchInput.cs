@@ -9,6 +9,9 @@ public sealed class TouchInput
 
     public int TouchCount { get; private set; }
 
+    /// <summary>The pointer moved over the window this frame, pressed or not; set by hosts that have one.</summary>
+    public bool PointerMoved { get; set; }
+
     public Touch GetTouch(int index) =>
         index == 0 && TouchCount == 1 ? touch : throw new ArgumentOutOfRangeException(nameof(index));
 

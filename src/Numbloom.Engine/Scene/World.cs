@@ -38,6 +38,8 @@ public sealed class World
 
     public KeyboardInput Keys { get; } = new();
 
+    public WindowFocus Focus { get; } = new();
+
     public Canvas Canvas => new(Services.Screen.Width, Services.Screen.Height);
 
     /// <summary>Elapsed seconds of the frame being stepped.</summary>

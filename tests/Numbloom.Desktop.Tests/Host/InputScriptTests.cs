@@ -45,10 +45,39 @@ public sealed class InputScriptTests
     [InlineData("1 up 3 4", "no point")]
     [InlineData("\n1 key F13", "key needs")]
     [InlineData("1 jump", "unknown action")]
+    [InlineData("1 key alt+", "key needs")]
+    [InlineData("1 key ctrl+enter", "key needs")]
+    [InlineData("1 blur 3 4", "no point")]
     [InlineData("x down 1 2", "frame number")]
     public void A_malformed_line_is_refused_with_its_number_and_reason(string text, string reason)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text));
         Assert.Contains(reason, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_script_holds_Alt_for_its_key_and_blurs_and_refocuses_the_window()
+    {
+        var script = InputScript.Parse("2 key alt+enter\n3 key enter\n3 blur\n5 focus\n");
+        using var host = new HeadlessHost(new SceneRegistry());
+        var world = host.World;
+        var seen = new List<(bool Alt, bool Enter, bool Focused, bool Lost)>();
+        for (int frame = 1; frame <= 6; frame++)
+        {
+            world.Keys.Clear();
+            script.Feed(frame, world);
+            world.Focus.Set(script.Focused);
+            seen.Add((world.Keys.Alt, world.Keys.WasPressed(Key.Enter), world.Focus.Focused, world.Focus.LostThisFrame));
+        }
+        Assert.Equal(
+            [
+                (false, false, true, false),
+                (true, true, true, false),
+                (false, true, false, true),
+                (false, false, false, false),
+                (false, false, true, false),
+                (false, false, true, false),
+            ],
+            seen);
     }
 }

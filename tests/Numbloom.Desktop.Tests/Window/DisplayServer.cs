@@ -33,9 +33,23 @@ public sealed class DisplayServer : IDisposable
         }
     }
 
+    /// <summary>Width and height of our own Xvfb's one monitor.</summary>
+    public const int ScreenSize = 2048;
+
     public string Display { get; }
 
+    /// <summary>The display is our own Xvfb, whose monitor is <see cref="ScreenSize"/> square.</summary>
+    public bool OwnServer => xvfb is not null;
+
     public string? FontDir { get; }
+
+    /// <summary>A fresh folder under this server's work folder, removed with it.</summary>
+    public string NewFolder()
+    {
+        var folder = Path.Combine(work, "folder-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
 
     /// <summary>The test scene after some frames at a window size, with the CJK font; each size runs once.</summary>
     public RunResult TestScene(int width, int height) => Scene("test", width, height);
@@ -49,8 +63,11 @@ public sealed class DisplayServer : IDisposable
         return result;
     }
 
-    /// <summary>Runs the executable for some frames with a screenshot of the last; extra environment variables optional.</summary>
-    public RunResult Run(IEnumerable<string> args, int frames, string? script = null, IDictionary<string, string>? environment = null)
+    /// <summary>
+    /// Runs the executable for some frames with a screenshot of the last; extra environment variables optional,
+    /// and a data folder of the caller's to keep what the run saves (a fresh one otherwise).
+    /// </summary>
+    public RunResult Run(IEnumerable<string> args, int frames, string? script = null, IDictionary<string, string>? environment = null, string? dataDir = null)
     {
         var run = Path.Combine(work, "run-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(run);
@@ -65,7 +82,7 @@ public sealed class DisplayServer : IDisposable
         info.ArgumentList.Add(DisplayEnvironment.DesktopExecutable);
         foreach (var arg in args)
             info.ArgumentList.Add(arg);
-        string[] common = ["--frames", $"{frames}", "--screenshot", shot, "--data-dir", Path.Combine(run, "data")];
+        string[] common = ["--frames", $"{frames}", "--screenshot", shot, "--data-dir", dataDir ?? Path.Combine(run, "data")];
         foreach (var arg in common)
             info.ArgumentList.Add(arg);
         if (FontDir is not null)
@@ -117,7 +134,7 @@ public sealed class DisplayServer : IDisposable
     private static (Process, string) StartXvfb(string path)
     {
         var info = new ProcessStartInfo(path) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "2048x2048x24", "-nolisten", "tcp" })
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{ScreenSize}x{ScreenSize}x24", "-nolisten", "tcp" })
             info.ArgumentList.Add(arg);
         var process = Process.Start(info)!;
         process.ErrorDataReceived += (_, _) => { };

@@ -1,0 +1,40 @@
+using Numbloom.Desktop.Input;
+using Numbloom.Engine;
+using Numbloom.Engine.Headless;
+
+namespace Numbloom.Desktop.Tests.Host;
+
+public sealed class HostShortcutsTests
+{
+    [Theory]
+    [InlineData(Key.F11, false, true, false)]
+    [InlineData(Key.F11, true, true, false)]
+    [InlineData(Key.Enter, true, true, false)]
+    [InlineData(Key.Enter, false, false, true)]
+    [InlineData(Key.Space, true, false, true)]
+    [InlineData(Key.M, false, false, true)]
+    public void F11_and_Alt_Enter_toggle_fullscreen_and_never_reach_the_game(Key key, bool alt, bool toggles, bool gameSeesIt)
+    {
+        var keys = new KeyboardInput { Alt = alt };
+        keys.Press(key);
+        Assert.Equal(toggles, HostShortcuts.TakeFullscreenToggle(keys));
+        Assert.Equal(gameSeesIt, keys.WasPressed(key));
+    }
+
+    [Fact]
+    public void A_scripted_Alt_Enter_toggles_and_the_frame_sees_no_Enter()
+    {
+        var script = InputScript.Parse("2 key alt+enter\n3 key enter\n");
+        using var host = new HeadlessHost(new SceneRegistry());
+        var world = host.World;
+        var seen = new List<(bool Toggle, bool Enter)>();
+        for (int frame = 1; frame <= 3; frame++)
+        {
+            world.Keys.Clear();
+            script.Feed(frame, world);
+            bool toggle = HostShortcuts.TakeFullscreenToggle(world.Keys);
+            seen.Add((toggle, world.Keys.WasPressed(Key.Enter)));
+        }
+        Assert.Equal([(false, false), (true, false), (false, true)], seen);
+    }
+}
