@@ -15,6 +15,7 @@ public static class StartupNode
         node.AddComponent<once>();
         node.AddComponent<soundman>().source = World.Current.Services.Audio.CreateSource();
         node.AddComponent<admobs>();
+        node.AddComponent<SoundKey>().pfnotice = SoundNotice.Template;
         return node;
     }
 }
