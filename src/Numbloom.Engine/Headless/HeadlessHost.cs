@@ -161,6 +161,8 @@ public sealed class HeadlessHost : IDisposable
 
     public bool AltHeld { get; set; }
 
+    public bool ShiftHeld { get; set; }
+
     /// <summary>Whether the window has the focus in the frames stepped from now on.</summary>
     public bool Focused { get; set; } = true;
 
@@ -208,6 +210,7 @@ public sealed class HeadlessHost : IDisposable
         var keys = World.Keys;
         keys.Clear();
         keys.Alt = AltHeld;
+        keys.Shift = ShiftHeld;
         foreach (var key in keysForNextFrame)
             keys.Press(key);
         keysForNextFrame.Clear();

@@ -16,6 +16,7 @@ public static class StartupNode
         node.AddComponent<soundman>().source = World.Current.Services.Audio.CreateSource();
         node.AddComponent<admobs>();
         node.AddComponent<SoundKey>().pfnotice = SoundNotice.Template;
+        node.AddComponent<TabFocus>();
         return node;
     }
 }

@@ -1,3 +1,4 @@
+using Numbloom.board;
 using Numbloom.Desktop.Input;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
@@ -36,5 +37,28 @@ public sealed class HostShortcutsTests
             seen.Add((toggle, world.Keys.WasPressed(Key.Enter)));
         }
         Assert.Equal([(false, false), (true, false), (false, true)], seen);
+    }
+
+    [Fact]
+    public void Alt_Enter_places_nothing_while_Enter_alone_taps_the_cursors_tile()
+    {
+        RecordingBoard? board = null;
+        var scenes = new SceneRegistry().Add(0, _ =>
+        {
+            var node = new Node("board");
+            board = node.AddComponent<RecordingBoard>();
+            node.AddComponent<KeyboardPlay>().board = board;
+        });
+        using var host = new HeadlessHost(scenes).LoadScene(0);
+        var script = InputScript.Parse("1 key right   # shows the cursor\n2 key alt+enter\n3 key alt+enter\n4 key enter\n");
+        var world = host.World;
+        for (int frame = 1; frame <= 4; frame++)
+        {
+            world.Keys.Clear();
+            script.Feed(frame, world);
+            HostShortcuts.TakeFullscreenToggle(world.Keys);
+            world.Step(1f / 60f);
+        }
+        Assert.Equal([(2, 2)], board!.TouchEnds);
     }
 }
