@@ -66,6 +66,7 @@ public static class GameScene
         var game = board.AddComponent<xxgame>();
         game.gwidth = pitch;
         game.gheight = pitch;
+        board.AddComponent<KeyboardPlay>().board = game;
         FitTrayPanel(trayPanel, game);
 
         var coindest = Ui.Group(root, "coindest", CoinDestination.X, CoinDestination.Y);

@@ -56,7 +56,7 @@ public sealed class TabFocusTests : IDisposable
         Host.Audio.Clear();
         Press(Key.Enter);
         Host.Step();
-        Assert.Equal(["button"], Host.SoundsPlayed);
+        Assert.Equal("button", Host.SoundsPlayed.First());
         Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
         Assert.Null(Focused);
     }

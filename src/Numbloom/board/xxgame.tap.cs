@@ -1,0 +1,29 @@
+using Numbloom.actions;
+
+namespace Numbloom.board;
+
+public sealed partial class xxgame
+{
+    /// <summary>Seconds the tapped candidate takes to fly to its tile, shrinking and fading.</summary>
+    public const float TapFlight = 0.25f;
+
+    /// <summary>
+    /// A tap on a cell while nothing is dragged: the active candidate flies to the cell's tile, shrinking and
+    /// fading, while <see cref="merge"/> starts the turn. Nothing while the board waits for no move.
+    /// </summary>
+    public void tap(intPt cell)
+    {
+        if (!ingame || !onBoard(cell) || candids.Count == 0)
+            return;
+        var cand = candids[0];
+        var node = cand.Node;
+        node.SetAsLastSibling();
+        merge(cand.cdigit, cell);
+        var flight = actionManager.run(node, skGroup.create(
+            skMoveTo.create(TapFlight, grid2pos(cell)),
+            skScale.to(TapFlight, 1f, 0f),
+            skfade.fade(TapFlight)));
+        flight.removeObjectOnFinish = true;
+        touching = null;
+    }
+}
