@@ -1,0 +1,40 @@
+using Numbloom.persistence;
+using Numbloom.scenes;
+
+namespace Numbloom.Desktop.Tests.Window;
+
+/// <summary>A turn played with the keyboard alone in the real window.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class KeyboardPlayWindowTests(DisplayServer display)
+{
+    private const string Turn = """
+        5 key right   # brings the cursor out at the middle
+        10 key up
+        14 key left   # cell (3, 1)
+        20 key enter  # drops the active candidate there
+        """;
+
+    [WindowFact]
+    public void The_keyboard_plays_a_turn_and_the_cursor_frames_its_cell()
+    {
+        var data = display.NewFolder();
+        var run = display.Run(["--scene", "game", "--width", "540", "--height", "960"], frames: 150, script: Turn + "\n", dataDir: data);
+        Assert.True(run.ExitCode == 0 && run.Screenshot is not null, run.Describe());
+
+        // The turn ended: a turn end with candidates left saves the game.
+        Assert.True(File.Exists(Path.Combine(data, phandle.FileName)), run.Describe());
+
+        // The cursor's left and right bars round cell (3, 1).
+        var shot = run.Screenshot!;
+        const float pitch = TileTemplates.CellPitch;
+        float centreX = GameScene.BoardX - pitch, centreY = GameScene.BoardY + pitch;
+        float bar = (pitch - KeyRing.Thickness) / 2;
+        foreach (var x in new[] { centreX - bar, centreX + bar })
+        {
+            var seen = Pixels.At(shot, Pixels.CanvasPoint(shot, x, centreY));
+            Assert.True(Pixels.Near(seen, KeyRing.Color, 12), $"at ({x}, {centreY}) {seen}");
+        }
+        var elsewhere = Pixels.At(shot, Pixels.CanvasPoint(shot, GameScene.BoardX - bar, GameScene.BoardY));
+        Assert.False(Pixels.Near(elsewhere, KeyRing.Color, 12), $"no cursor at (2, 2)'s edge, yet {elsewhere}");
+    }
+}
