@@ -1,6 +1,7 @@
 using System.Numerics;
 using Numbloom.board;
 using Numbloom.Engine;
+using Numbloom.screens;
 
 namespace Numbloom.scenes;
 
@@ -66,7 +67,9 @@ public static class GameScene
         var game = board.AddComponent<xxgame>();
         game.gwidth = pitch;
         game.gheight = pitch;
-        board.AddComponent<KeyboardPlay>().board = game;
+        // Before the HUD, so that Esc puts an armed tool away before it could pause the game.
+        var keys = board.AddComponent<KeyboardPlay>();
+        keys.board = game;
         FitTrayPanel(trayPanel, game);
 
         var coindest = Ui.Group(root, "coindest", CoinDestination.X, CoinDestination.Y);
@@ -75,6 +78,9 @@ public static class GameScene
         // Its pause, hammer and bomb buttons wait for the board's actions.
         var templates = ScreenTemplates.Create();
         var hud = HudLayout.Build(root, board, templates);
+        keys.hammer = hud.Hammer;
+        keys.bomb = hud.Bomb;
+        hud.Escape.Node.AddComponent<FocusPause>().pause = hud.Pause;
 
         game.grid = TileTemplates.Tile;
         game.pfeff = TileTemplates.DropEffect;

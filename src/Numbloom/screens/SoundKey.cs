@@ -54,6 +54,9 @@ public sealed class SoundKey : Behaviour
             else
                 soundman.stopMu();
         }
+        // An open settings popup shows the new state of its switches.
+        foreach (var settings in World.Current.FindBehaviours<pop2>())
+            settings.reload();
         // After the flip, as the popup's sound switch: heard only when the sound has just come on.
         soundman.bclick();
         return on;

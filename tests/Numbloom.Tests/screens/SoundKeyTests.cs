@@ -94,4 +94,18 @@ public sealed class SoundKeyTests : IDisposable
         stage.Prefs.SetInt(savings.SoundKey, sound ? 0 : 1);
         stage.Prefs.SetInt(savings.MusicKey, music ? 0 : 1);
     }
+
+    [Fact]
+    public void An_open_settings_popup_shows_the_switches_M_just_set()
+    {
+        stage.Open();
+        Host.GetBehaviour<home>().set();
+        Host.Step(2);
+        var settings = Host.GetBehaviour<pop2>();
+
+        PressM();
+        Assert.Equal(("soundoff", "musicoff"), (settings.stog!.Picture, settings.mtogg!.Picture));
+        PressM();
+        Assert.Equal(("soundon", "musicon"), (settings.stog.Picture, settings.mtogg.Picture));
+    }
 }
