@@ -40,7 +40,7 @@ public sealed record DesktopOptions
           --ads house|none      advertising stand-in: house ads, or none that ever load
           --offline             start signed out of the game services
           --verbose             keep the debug log on, whatever the game asks
-          --scene NAME|INDEX    first scene: home, game, test, tiles, or an index
+          --scene NAME|INDEX    first scene: home, game, test, tiles, tutorial, or an index
           --font-dir DIR        another folder of .ttf/.otf fonts, named by file name
           --width W --height H  window size in pixels instead of 90 % of the monitor's height
           --frames N            exit after N frames (each counts as 1/60 s)

@@ -76,7 +76,7 @@ public static class GameScene
 
         // The HUD around the board: its touch shield is the board's, and the tool overlay dims all but the tiles.
         // Its pause, hammer and bomb buttons wait for the board's actions.
-        var templates = ScreenTemplates.Create();
+        var templates = ScreenTemplates.Create(TutorialTemplates.First);
         var hud = HudLayout.Build(root, board, templates);
         keys.hammer = hud.Hammer;
         keys.bomb = hud.Bomb;
@@ -92,6 +92,7 @@ public static class GameScene
         game.itemhide = hud.Itemhide;
         game.pfset = templates.pfset;
         game.pfnoc = templates.pfnoc;
+        game.pftut = TutorialTemplates.First;
     }
 
     // A panel under the three tray slots: the active one under the board's middle, the two waiting ones to its left.

@@ -16,6 +16,7 @@ public static class GameScenes
         new Dictionary<string, Action<World>>(StringComparer.OrdinalIgnoreCase)
         {
             ["tiles"] = TileGallery.Build,
+            ["tutorial"] = TutorialGallery.Build,
         };
 
     public static SceneRegistry Create() => new SceneRegistry()

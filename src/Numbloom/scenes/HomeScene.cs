@@ -68,7 +68,7 @@ public static class HomeScene
         screen.large = large;
         screen.mgrid = tile.Require<xxgrid>();
         screen.pfomg = RatingOffer.Template;
-        screen.pfset = SettingsPopup.Create(null);
+        screen.pfset = SettingsPopup.Create(TutorialTemplates.First);
     }
 
     private static void RoundIconButton(Node root, string picture, float x, Rgba color, Action onClick)

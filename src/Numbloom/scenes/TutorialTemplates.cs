@@ -1,0 +1,166 @@
+using System.Globalization;
+using System.Numerics;
+using Numbloom.Engine;
+using Numbloom.screens;
+using Numbloom.tiles;
+
+namespace Numbloom.scenes;
+
+/// <summary>
+/// The three tutorial pages. Each covers the whole screen with a dimmed shield that takes every touch, and
+/// shows a panel; pages one and two carry a miniature board, a 4 between two 6s over a tray of +2, +2, −1,
+/// whose tiles, trails and the page itself share one local space, so a dragged tile follows the finger exactly.
+/// </summary>
+public static class TutorialTemplates
+{
+    public const float PanelWidth = 1120;
+    public const float PanelHeight = 1640;
+
+    /// <summary>The height of the miniature board's row of tiles; the tray's active slot lies <see cref="HandTravel"/> below it.</summary>
+    public const float RowY = 200;
+
+    /// <summary>How far the hand glides, from the tray's +2 up to the 4.</summary>
+    public const float HandTravel = 470;
+
+    private const float Pitch = TileTemplates.CellPitch;
+    private const float Padding = 24;
+    private const float HandSize = 300;
+    private const float TrayY = RowY - HandTravel;
+
+    // The fingertip of the "hand" picture lies left of and above its middle: the hand sits this far right and
+    // down of what it points at.
+    private static readonly Vector3 Fingertip = new(60, -165, 0);
+
+    /// <summary>Page three: the tools, the progress meter, and the button that closes the tutorial.</summary>
+    public static readonly NodeTemplate Third = new("pftut3", root =>
+    {
+        var panel = Frame(root, TutorialTexts.ToolsTitle, 3, closable: true);
+        var page = root.Require<TutorialPage>();
+
+        Row(panel, "hammer", 420, TutorialTexts.Hammer, HudLayout.HammerPrice, icon => Tool(icon, "hammer"));
+        Row(panel, "bomb", 130, TutorialTexts.Bomb, HudLayout.BombPrice, icon => Tool(icon, "bomb"));
+        Row(panel, "meter", -160, TutorialTexts.Meter, null, Meter);
+
+        PopupParts.WideButton(panel, "play", "resume", TutorialTexts.Play, 0, -500, 560, 170, Theme.Accent, page.close);
+    });
+
+    /// <summary>Page two: the same move by a tap on the 4.</summary>
+    public static readonly NodeTemplate Second = new("pftut2", root =>
+    {
+        var panel = Frame(root, TutorialTexts.Title, 2, closable: false);
+        Ui.Text(panel, "instruction", TutorialTexts.Tap, 0, 500, PanelWidth - 120, 180, 64, Theme.Ink, font: Theme.Font);
+        var (effnode, grid) = MiniBoard(root, panel);
+        var hand = Hand(root, grid[0].Node.LocalPosition);
+
+        var page = root.AddComponent<tut2>();
+        page.grid = grid;
+        page.hand = hand;
+        page.effnode = effnode;
+        page.pfeff = TileTemplates.DropEffect;
+        page.pftut3 = Third;
+    });
+
+    /// <summary>Page one (the board's and the settings popup's <c>pftut</c>): the move by a drag.</summary>
+    public static readonly NodeTemplate First = new("pftut", root =>
+    {
+        var panel = Frame(root, TutorialTexts.Title, 1, closable: false);
+        Ui.Text(panel, "instruction", TutorialTexts.Drag, 0, 500, PanelWidth - 120, 180, 64, Theme.Ink, font: Theme.Font);
+        var (effnode, grid) = MiniBoard(root, panel);
+        var hand = Hand(root, grid[3].Node.LocalPosition);
+
+        var page = root.AddComponent<tut1>();
+        page.grid = grid;
+        page.hand = hand;
+        page.effnode = effnode;
+        page.pfeff = TileTemplates.DropEffect;
+        page.pftut2 = Second;
+    });
+
+    /// <summary>Where the miniature board's tile <paramref name="index"/> sits in the page's space (0 the 4, 1 and 2 its neighbours, 3 to 5 the tray).</summary>
+    public static Vector3 TilePosition(int index) => index switch
+    {
+        0 => new(0, RowY, 0),
+        1 => new(-Pitch, RowY, 0),
+        2 => new(Pitch, RowY, 0),
+        3 => new(0, TrayY, 0),
+        // The waiting candidates at half size, left of the active one, as the game's tray has them.
+        _ => new(-(0.5f * (index - 3) + 0.25f) * Pitch, TrayY - 0.25f * Pitch, 0),
+    };
+
+    // The page's node, the shield, the panel with its title and the page dots; gives the panel.
+    private static Node Frame(Node root, string title, int number, bool closable)
+    {
+        root.AddComponent<RectBox>().Size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        root.AddComponent<TutorialPage>().closable = closable;
+        Ui.Shield(root, "shield", Theme.Dim);
+        var panel = Ui.Box(root, "panel", 0, 0, PanelWidth, PanelHeight, Theme.PopupPanel, 64, blocksTouches: true).Node;
+        Ui.Text(panel, "title", title, 0, 690, PanelWidth - 200, 130, PopupParts.TitleSize, Theme.Accent, font: Theme.Font);
+        const float dot = 30;
+        for (int i = 1; i <= 3; i++)
+        {
+            var color = i == number ? Theme.Accent : Theme.BoardPanel;
+            Ui.Box(panel, "pagedot" + i.ToString(CultureInfo.InvariantCulture), (i - 2) * 60, -PanelHeight / 2 + 70, dot, dot, color, dot / 2);
+        }
+        return panel;
+    }
+
+    // The backdrops, the effect node holding the six tiles (the trails go in after them, so on top), and the merge hint.
+    private static (Node Effnode, xxgrid[] Grid) MiniBoard(Node root, Node panel)
+    {
+        Ui.Box(panel, "minipanel", 0, RowY, 3 * Pitch + Padding, Pitch + Padding, Theme.BoardPanel, 56);
+        var trayLeft = TilePosition(5).X - TileTemplates.TileSize / 4 - Padding;
+        var trayRight = TileTemplates.TileSize / 2 + Padding;
+        var trayTop = TrayY + TileTemplates.TileSize / 2 + Padding;
+        var trayBottom = TilePosition(5).Y - TileTemplates.TileSize / 4 - Padding;
+        Ui.Box(panel, "minitray", (trayLeft + trayRight) / 2, (trayTop + trayBottom) / 2, trayRight - trayLeft, trayTop - trayBottom, Theme.BoardPanel, 56);
+        Ui.Text(panel, "merge", TutorialTexts.Merge, 0, -560, PanelWidth - 80, 150, 50, Theme.InkSoft, font: Theme.Font);
+
+        var effnode = Ui.Group(root, "effnode", 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        var grid = new xxgrid[6];
+        for (int i = 0; i < grid.Length; i++)
+        {
+            var tile = TileTemplates.Tile.Instantiate(effnode);
+            tile.Name = "tut" + i.ToString(CultureInfo.InvariantCulture);
+            tile.LocalPosition = TilePosition(i);
+            if (i >= 4)
+                tile.LocalScale = new Vector3(0.5f, 0.5f, 1);
+            grid[i] = tile.Require<xxgrid>();
+        }
+        return (effnode, grid);
+    }
+
+    // The pointing hand, its fingertip on a tile; above the tiles and the trails, and taking no touches.
+    private static Node Hand(Node root, Vector3 pointsAt)
+    {
+        var hand = Ui.Picture(root, "hand", "hand", 0, 0, HandSize).Node;
+        hand.LocalPosition = pointsAt + Fingertip;
+        return hand;
+    }
+
+    // One line of page three: a picture in a round backdrop on the left, the text on the right, a price under the picture.
+    private static void Row(Node panel, string name, float y, string text, int? price, Action<Node> picture)
+    {
+        const float iconX = -360;
+        const float round = 200;
+        var icon = Ui.Box(panel, name + "back", iconX, y, round, round, Theme.BoardPanel, round / 2).Node;
+        picture(icon);
+        if (price is int coins)
+        {
+            Ui.Picture(panel, name + "coin", "coin", iconX - 48, y - round / 2 - 38, 46);
+            Ui.Text(panel, name + "price", coins.ToString(CultureInfo.InvariantCulture), iconX + 26, y - round / 2 - 38, 110, 56, 48, Theme.Ink, font: Theme.Font);
+        }
+        Ui.Text(panel, name + "text", text, 140, y, 640, 200, 54, Theme.Ink, TextAlign.Left, Theme.Font);
+    }
+
+    private static void Tool(Node icon, string picture) => Ui.Picture(icon, "icon", picture, 0, 0, 124, Theme.Ink);
+
+    // The progress meter two thirds full, with the coins it pays.
+    private static void Meter(Node icon)
+    {
+        const float width = 150;
+        const float height = 26;
+        Ui.Box(icon, "track", 0, -30, width, height, Theme.Cell, height / 2);
+        Ui.Box(icon, "fill", 0, -30, width, height, Theme.Accent, height / 2).FillAmount = 2f / 3f;
+        Ui.Picture(icon, "coin", "coin", 0, 38, 80);
+    }
+}

@@ -1,0 +1,43 @@
+using Numbloom.Engine;
+
+namespace Numbloom.screens;
+
+/// <summary>
+/// What makes a tutorial page a popup: it counts itself open with "hide" as it starts, so the HUD raises the
+/// touch shield that keeps the board beneath still. The last page closes through <see cref="close"/>, which
+/// Esc presses too; the pages before it only hand over.
+/// </summary>
+public sealed class TutorialPage : Behaviour, IEscapable
+{
+    /// <summary>The page has a close of its own; set by the template.</summary>
+    public bool closable;
+
+    private bool opened;
+    private bool closed;
+
+    public bool CanEscape => closable && opened && !closed;
+
+    public override void Start()
+    {
+        opened = true;
+        dispatch.dispatchEvent("hide");
+    }
+
+    /// <summary>
+    /// Closes the page as a popup closes: "show" lowers the shield count, "show2" brings back a waiting
+    /// continue offer, and "delay" keeps the board from taking the end of this very tap as a move.
+    /// </summary>
+    public void close()
+    {
+        if (closed)
+            return;
+        closed = true;
+        soundman.bclick();
+        dispatch.dispatchEvent("show");
+        dispatch.dispatchEvent("show2");
+        dispatch.dispatchEvent("delay");
+        Node.Destroy();
+    }
+
+    public void Escape() => close();
+}

@@ -1,0 +1,55 @@
+using Numbloom.Engine;
+using Numbloom.tiles;
+
+namespace Numbloom.screens;
+
+/// <summary>What the two move pages share: the scripted digits, the merge that follows the move, and the hand-over.</summary>
+public static class TutorialScript
+{
+    /// <summary>Seconds from the move to the merge: the 4 has turned 6 by then.</summary>
+    public const float MergeDelay = 0.25f;
+
+    /// <summary>Seconds from the merge to the next page: the 7 has risen by then.</summary>
+    public const float HandOverDelay = 0.75f;
+
+    /// <summary>The digits of the six tiles: a 4 between two 6s, and a tray of +2, +2, −1.</summary>
+    public static readonly (int Digit, bool Candidate)[] Digits =
+        [(4, false), (6, false), (6, false), (2, true), (2, true), (-1, true)];
+
+    public static void deal(IReadOnlyList<xxgrid> grid)
+    {
+        for (int i = 0; i < Digits.Length && i < grid.Count; i++)
+            grid[i].spawn(Digits[i].Digit, Digits[i].Candidate);
+    }
+
+    /// <summary>The two 6s flow into the 6 that was the 4 as trails, and it rises to 7.</summary>
+    public static void merge(IReadOnlyList<xxgrid> grid, Node? effnode, NodeTemplate? pfeff)
+    {
+        grid[1].Node.SetActive(false);
+        grid[2].Node.SetActive(false);
+        // Direction 0: the run lies left of the cell it flows into; 2: right of it.
+        trail(grid[1], 0, effnode, pfeff);
+        trail(grid[2], 2, effnode, pfeff);
+        grid[0].levelup(0.5f);
+        soundman.playSo("combo1");
+    }
+
+    /// <summary>The next page opens where this one is, the count of open popups drops by this one, and it goes.</summary>
+    public static void handOver(Node page, NodeTemplate? next)
+    {
+        next?.Instantiate(page.Parent);
+        dispatch.dispatchEvent("show");
+        page.Destroy();
+    }
+
+    private static void trail(xxgrid from, int direction, Node? effnode, NodeTemplate? pfeff)
+    {
+        if (effnode is null || pfeff is null)
+            return;
+        var eff = pfeff.Instantiate(effnode);
+        eff.LocalPosition = from.Node.LocalPosition;
+        var drop = eff.Require<effdrop>();
+        drop.set(direction, 1, 6);
+        drop.run(0.5f, 0f, 0.5f);
+    }
+}
