@@ -34,6 +34,13 @@ public sealed class TutorialStage : IDisposable
         Host.LoadScene(GameScenes.Game);
         Host.Step(); // scene starts: the board deals, the HUD registers its listeners
         Board = Host.GetBehaviour<xxgame>();
+        // Until the board binds its pause action, the pause button does what that action does.
+        var pause = Host.Get("pause").Require<Button>();
+        pause.OnClick ??= () =>
+        {
+            if (Board.ingame)
+                Board.pfset?.Instantiate(Board.Node.Parent);
+        };
         Spy("hide", "show", "show2", "delay");
         Host.Audio.Clear();
     }

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Numbloom.Engine;
+using Numbloom.Engine.Headless;
+using Numbloom.screens;
+
+namespace Numbloom.Tests.screens;
+
+public sealed class TutorialHomeTests : IDisposable
+{
+    private readonly GameStage stage = new();
+
+    public void Dispose() => stage.Dispose();
+
+    private HeadlessHost Host => stage.Host;
+
+    private static Vector2 At(Node node) => node.LocalToCanvas(Vector2.Zero);
+
+    [Fact]
+    public void The_home_settings_tutorial_button_plays_the_tutorial_over_the_home_screen_behind_its_shield()
+    {
+        stage.Open();
+        var touche = Host.Get("touche");
+        Host.Tap(At(Host.Get("settings-button")));
+        Host.Step();
+
+        Host.Tap(At(Host.Get("pfmu").Find("tutorial")!));
+        Host.Step();
+        var first = Host.GetBehaviour<tut1>();
+        Assert.Same(Host.GetBehaviour<home>().Node, first.Node.Parent);
+        Assert.True(touche.ActiveSelf);
+
+        Host.Drag(At(first.grid[3].Node), At(first.grid[0].Node) - new Vector2(0, tut1.Lift.Y));
+        Host.StepSeconds(1.1f);
+        Assert.True(touche.ActiveSelf);
+        Host.Tap(At(Host.GetBehaviour<tut2>().grid[0].Node));
+        Host.StepSeconds(1.1f);
+        Assert.True(touche.ActiveSelf);
+
+        Host.Tap(At(Host.Get("pftut3").Find("play")!));
+        Assert.Null(Host.Find("pftut3"));
+        Assert.False(touche.ActiveSelf);
+    }
+}
