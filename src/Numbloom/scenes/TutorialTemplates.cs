@@ -37,9 +37,9 @@ public static class TutorialTemplates
         var panel = Frame(root, TutorialTexts.ToolsTitle, 3, closable: true);
         var page = root.Require<TutorialPage>();
 
-        Row(panel, "hammer", 420, TutorialTexts.Hammer, HudLayout.HammerPrice, icon => Tool(icon, "hammer"));
-        Row(panel, "bomb", 130, TutorialTexts.Bomb, HudLayout.BombPrice, icon => Tool(icon, "bomb"));
-        Row(panel, "meter", -160, TutorialTexts.Meter, null, Meter);
+        Row(panel, "hammer", 470, TutorialTexts.Hammer, HudLayout.HammerPrice, icon => Tool(icon, "hammer"));
+        Row(panel, "bomb", 150, TutorialTexts.Bomb, HudLayout.BombPrice, icon => Tool(icon, "bomb"));
+        Row(panel, "meter", -170, TutorialTexts.Meter, null, Meter);
 
         PopupParts.WideButton(panel, "play", "resume", TutorialTexts.Play, 0, -500, 560, 170, Theme.Accent, page.close);
     });
@@ -147,7 +147,7 @@ public static class TutorialTemplates
         if (price is int coins)
         {
             Ui.Picture(panel, name + "coin", "coin", iconX - 48, y - round / 2 - 38, 46);
-            Ui.Text(panel, name + "price", coins.ToString(CultureInfo.InvariantCulture), iconX + 26, y - round / 2 - 38, 110, 56, 48, Theme.Ink, font: Theme.Font);
+            Ui.Text(panel, name + "price", coins.ToString(CultureInfo.InvariantCulture), iconX + 32, y - round / 2 - 38, 110, 56, 48, Theme.Ink, font: Theme.Font);
         }
         Ui.Text(panel, name + "text", text, 140, y, 640, 200, 54, Theme.Ink, TextAlign.Left, Theme.Font);
     }
