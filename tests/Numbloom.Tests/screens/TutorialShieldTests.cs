@@ -73,6 +73,23 @@ public sealed class TutorialShieldTests : IDisposable
         Assert.True(PauseOpensThroughPage());
     }
 
+    [Fact]
+    public void A_tap_on_the_board_beneath_an_open_page_places_nothing()
+    {
+        stage.OpenFirst();
+        var tray = stage.Board.candids.Select(c => c.cdigit).ToList();
+
+        // The keyboard's tap on the cursor's cell goes the board's way for a finger's tap; the first key shows the cursor.
+        stage.Host.PressKey(Key.Left);
+        stage.Host.Step();
+        stage.Host.PressKey(Key.Enter);
+        stage.Host.Step();
+        stage.StepSeconds(0.5f);
+
+        Assert.True(stage.Board.ingame);
+        Assert.Equal(tray, stage.Board.candids.Select(c => c.cdigit));
+    }
+
     [Theory]
     [InlineData("pftut")]
     [InlineData("pftut2")]
