@@ -83,7 +83,10 @@ public static class SavedGameMutator
                 int which = random.Next(m.Records.Count);
                 var values = ArrayOf(original, which);
                 m.Records[which] = SavedGameMessage.IntArray(ArrayId(m.Records[which]), PickNot(random, Lengths, values.Length), values);
-                return Done("array length", Expect.None);
+                // A shorter length leaves the rest of the values to be read as records of their own, and now and then
+                // those bytes form a well-made message: a record from the file's bytes is then a fair reading, and
+                // the board refuses it on restore.
+                return Done("array length", Expect.Any);
             case 9:
                 int entries = random.Next(3) switch { 0 => SavedGameReader.MaxEntries, 1 => SavedGameReader.MaxEntries + 1, _ => 100_000 };
                 var huge = Enumerable.Range(0, entries).Select(i => (i % 79) + 1).ToArray();
