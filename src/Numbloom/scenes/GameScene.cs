@@ -75,12 +75,15 @@ public static class GameScene
         var coindest = Ui.Group(root, "coindest", CoinDestination.X, CoinDestination.Y);
 
         // The HUD around the board: its touch shield is the board's, and the tool overlay dims all but the tiles.
-        // Its pause, hammer and bomb buttons wait for the board's actions.
+        // Its pause, hammer and bomb buttons run the board's actions.
         var templates = ScreenTemplates.Create(TutorialTemplates.First);
         var hud = HudLayout.Build(root, board, templates);
         keys.hammer = hud.Hammer;
         keys.bomb = hud.Bomb;
         hud.Escape.Node.AddComponent<FocusPause>().pause = hud.Pause;
+        hud.Pause.OnClick = game.backout;
+        hud.Hammer.OnClick = game.hammer;
+        hud.Bomb.OnClick = game.bomb;
 
         game.grid = TileTemplates.Tile;
         game.pfeff = TileTemplates.DropEffect;
