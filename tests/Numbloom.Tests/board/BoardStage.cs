@@ -4,6 +4,7 @@ using Numbloom.actions;
 using Numbloom.board;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
+using Numbloom.persistence;
 using Numbloom.scenes;
 using Numbloom.screens;
 using Numbloom.tiles;
@@ -20,6 +21,13 @@ public class BoardStage : IDisposable
     public const float Frame = 1f / 64f;
 
     public BoardStage(int seed = 1)
+        : this(seed, tutored: false)
+    {
+    }
+
+    /// <param name="seed">The random seed of the host.</param>
+    /// <param name="tutored">The player has completed the tutorial, so it does not open over the board.</param>
+    protected BoardStage(int seed, bool tutored)
     {
         Reset();
         var scenes = GameScenes.Create();
@@ -30,6 +38,8 @@ public class BoardStage : IDisposable
         var sounds = startup.AddComponent<soundman>();
         sounds.source = Host.World.Services.Audio.CreateSource();
         soundman.sinst = sounds;
+        if (tutored)
+            Host.Prefs.SetInt(savings.TutoredKey, 1);
         EnterGame();
     }
 

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Numbloom.actions;
+using Numbloom.board;
+using Numbloom.Engine;
+
+namespace Numbloom.Tests.board;
+
+/// <summary>The game scene for a player past the tutorial, with the board's places as canvas points for the finger.</summary>
+public class TouchStage : BoardStage
+{
+    public TouchStage()
+        : base(1, tutored: true)
+    {
+    }
+
+    /// <summary>The canvas point of a board-local point.</summary>
+    public Vector2 Canvas(Vector3 local) => Board.Node.LocalToCanvas(new Vector2(local.X, local.Y));
+
+    public Vector2 Cell(int row, int column) => Canvas(Board.grid2pos(new intPt(row, column)));
+
+    public Vector2 Slot(int i) => Canvas(Board.getCandPos(i));
+
+    /// <summary>How far the finger sits below the centre of the candidate it lifted.</summary>
+    public Vector2 Lift => new(0f, 1.25f * Board.gheight);
+
+    /// <summary>Presses the active candidate; the frame of the press is stepped.</summary>
+    public void Lift0()
+    {
+        Host.Down(Slot(0));
+        Step();
+    }
+
+    /// <summary>Moves the finger so that the lifted candidate's centre comes over a canvas point; one frame.</summary>
+    public void CarryTo(Vector2 centre)
+    {
+        Host.MoveTo(centre - Lift);
+        Step();
+    }
+
+    public void Up()
+    {
+        Host.Up();
+        Step();
+    }
+
+    /// <summary>The cells whose tiles run any animation: after a drag, only the highlight pulses.</summary>
+    public List<intPt> Pulsing()
+    {
+        var cells = new List<intPt>();
+        for (int i = 0; i < Board.boardvec.Count; i++)
+        {
+            if (Board.tileAt(i) is { } tile && tile.Node.GetComponentsInChildren<actionManager>().Any(r => !r.IsDestroyed))
+                cells.Add(new intPt(i / Board.columns, i % Board.columns));
+        }
+        return cells;
+    }
+
+    public Node? Live(string name) => Host.Find(name) is { IsAlive: true } node ? node : null;
+}
