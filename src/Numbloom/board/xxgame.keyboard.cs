@@ -19,12 +19,6 @@ public sealed partial class xxgame : IKeyboardBoard
         // Under an open popup's shield, and in the moment after one closes, the board takes no touch.
         if (notouch || toche is { ActiveInHierarchy: true })
             return;
-        if (iteming >= 6)
-        {
-            iteming /= 10;
-            return;
-        }
-        if (iteming == 0 && cell is { } c)
-            tap(new intPt(c.Row, c.Column));
+        endTouch(cell is { } c ? new intPt(c.Row, c.Column) : outofrange);
     }
 }

@@ -19,6 +19,9 @@ public sealed partial class xxgame
         var node = cand.Node;
         node.SetAsLastSibling();
         merge(cand.cdigit, cell);
+        // Refused (the cell held no tile): the candidate stays in the tray.
+        if (ingame)
+            return;
         var flight = actionManager.run(node, skGroup.create(
             skMoveTo.create(TapFlight, grid2pos(cell)),
             skScale.to(TapFlight, 1f, 0f),

@@ -8,9 +8,6 @@ namespace Numbloom.board;
 
 public sealed partial class xxgame
 {
-    /// <summary>Seconds the tapped candidate takes to fly into its cell while it shrinks and fades.</summary>
-    public const float TapFlight = 0.25f;
-
     /// <summary>The score label, the tutorial opener, then one touch: a drag, a tap, or the target of a tool.</summary>
     public override void Update(float dt)
     {
@@ -120,6 +117,19 @@ public sealed partial class xxgame
 
     private void touchEnded(Vector2 screen)
     {
+        var cell = boardPoint(screen, out var p) ? pos2grid(p) : outofrange;
+        if (iteming == 0 && ingame && dragging)
+            drop();
+        else
+            endTouch(cell);
+    }
+
+    /// <summary>
+    /// The end of a touch that dragged nothing, on <paramref name="cell"/> or off the board: the end of the
+    /// touch that armed a tool, a tool's target, or a tap. The keyboard ends its touches here too.
+    /// </summary>
+    private void endTouch(intPt cell)
+    {
         if (iteming >= 6)
         {
             // The end of the touch that pressed the tool's button.
@@ -128,57 +138,41 @@ public sealed partial class xxgame
         }
         if (iteming >= 1)
         {
-            var target = boardPoint(screen, out var at) ? pos2grid(at) : outofrange;
-            if (target != outofrange)
+            if (onBoard(cell))
             {
                 if (iteming == 1)
-                    dohammer(target);
+                    dohammer(cell);
                 else
-                    dobomb(target);
+                    dobomb(cell);
             }
             iteming = 0;
             showhide(false);
             return;
         }
-        if (!ingame)
-            return;
+        touching = null;
+        if (onBoard(cell))
+            tap(cell);
+    }
 
-        if (dragging)
+    // The candidate goes to the cell under its centre, the highlighted one, or home when that is off the board.
+    private void drop()
+    {
+        var cand = touching!;
+        if (lastpt == outofrange)
         {
-            var cand = touching!;
-            if (lastpt == outofrange)
-            {
-                cand.Node.LocalPosition = getCandPos(0);
-                touching = null;
-                return;
-            }
-            merge(cand.cdigit, lastpt);
-            if (ingame)
-            {
-                // Refused: the cell had no tile. The candidate goes home, as if dropped off the board.
-                putBack();
-                return;
-            }
-            cand.Node.Destroy();
+            cand.Node.LocalPosition = getCandPos(0);
             touching = null;
             return;
         }
-
-        touching = null;
-        if (candids.Count < 1 || !boardPoint(screen, out var p))
-            return;
-        var cell = pos2grid(p);
-        if (cell == outofrange)
-            return;
-        var tapped = candids[0];
-        tapped.Node.SetAsLastSibling();
-        merge(tapped.cdigit, cell);
+        merge(cand.cdigit, lastpt);
         if (ingame)
+        {
+            // Refused: the cell had no tile. The candidate goes home, as if dropped off the board.
+            putBack();
             return;
-        actionManager.run(tapped.Node, skGroup.create(
-            skMoveTo.create(TapFlight, grid2pos(cell)),
-            skScale.to(TapFlight, 1f, 0f),
-            skfade.fade(TapFlight))).removeObjectOnFinish = true;
+        }
+        cand.Node.Destroy();
+        touching = null;
     }
 
     private void touchCancelled()

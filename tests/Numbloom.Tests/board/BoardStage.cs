@@ -20,13 +20,14 @@ public class BoardStage : IDisposable
     /// <summary>A power of two: frame times add up exactly, and 0.25 s is 16 frames.</summary>
     public const float Frame = 1f / 64f;
 
+    /// <summary>A player who has seen the tutorial, so that no page opens over the board.</summary>
     public BoardStage(int seed = 1)
-        : this(seed, tutored: false)
+        : this(seed, tutored: true)
     {
     }
 
     /// <param name="seed">The random seed of the host.</param>
-    /// <param name="tutored">The player has completed the tutorial, so it does not open over the board.</param>
+    /// <param name="tutored">The player has seen the tutorial; a new player gets page one on the first idle frame.</param>
     protected BoardStage(int seed, bool tutored)
     {
         Reset();

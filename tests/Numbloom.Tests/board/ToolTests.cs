@@ -1,5 +1,6 @@
 using System.Numerics;
 using Numbloom.board;
+using Numbloom.Engine;
 using Numbloom.persistence;
 
 namespace Numbloom.Tests.board;
@@ -51,6 +52,23 @@ public sealed class ToolTests : TouchStage
         Assert.Equal(!onCell, Board.ingame);
         Assert.Equal(onCell, Board.tileAt(new intPt(2, 2)) is null);
         Assert.Equal([1, 2, -1], Tray()); // a tool uses no candidate
+    }
+
+    [Theory]
+    [InlineData(Key.Enter, true)]
+    [InlineData(Key.Escape, false)]
+    public void From_the_keyboard_the_hammer_strikes_the_cursor_s_tile_or_is_put_away(Key key, bool strikes)
+    {
+        Host.PressKey(Key.H);
+        Step();
+        Assert.Equal(1, Board.iteming);
+        Host.PressKey(key);
+        Step();
+        Assert.Equal(0, Board.iteming);
+        Assert.False(Board.itemhide!.ActiveSelf);
+        Assert.Equal(strikes, Board.tileAt(new intPt(2, 2)) is null);
+        Assert.Equal(strikes ? 400 : 500, savings.getCoins());
+        Assert.Null(Live("pfset")); // Esc put the tool away; it did not pause
     }
 
     [Fact]

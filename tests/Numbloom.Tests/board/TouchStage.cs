@@ -5,14 +5,9 @@ using Numbloom.Engine;
 
 namespace Numbloom.Tests.board;
 
-/// <summary>The game scene for a player past the tutorial, with the board's places as canvas points for the finger.</summary>
+/// <summary>The game scene with the board's places as canvas points for the finger.</summary>
 public class TouchStage : BoardStage
 {
-    public TouchStage()
-        : base(1, tutored: true)
-    {
-    }
-
     /// <summary>The canvas point of a board-local point.</summary>
     public Vector2 Canvas(Vector3 local) => Board.Node.LocalToCanvas(new Vector2(local.X, local.Y));
 

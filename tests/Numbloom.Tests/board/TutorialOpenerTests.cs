@@ -3,6 +3,7 @@ using Numbloom.board;
 using Numbloom.Engine;
 using Numbloom.persistence;
 using Numbloom.scenes;
+using Numbloom.screens;
 
 namespace Numbloom.Tests.board;
 
@@ -11,22 +12,36 @@ public sealed class TutorialOpenerTests : BoardStage
 {
     private static readonly NodeTemplate Tutorial = new("pftut", _ => { });
 
+    public TutorialOpenerTests()
+        : base(1, tutored: false)
+    {
+    }
+
     private int Opened() => Host.AllLogLines.Count(l => l == "show tut");
 
     [Fact]
     public void It_opens_once_on_the_first_idle_frame_of_each_scene_under_the_board_s_parent()
     {
-        // The first scene's start has opened it already (whatever the scene's template).
+        // The frame of the scene start has opened page one.
         Assert.Equal(1, Opened());
         Assert.True(Board.tuted);
+        Step();
+        Assert.Single(LiveNamed("pftut", Board.Node.Parent!));
+        Assert.NotNull(Host.FindBehaviour<tut1>());
+        Assert.True(Board.toche!.ActiveSelf);
 
+        // Page one has raised the flag; a player who left before it could, meets the tutorial in the next scene.
+        Host.Prefs.SetInt(savings.TutoredKey, 0);
         Host.LoadScene(GameScenes.Game);
         var board = Host.GetBehaviour<xxgame>();
         board.pftut = Tutorial;
         Step();
         Assert.Equal(2, Opened());
-        Step(30);
         Host.Tap(Host.Get("board").LocalToCanvas(Vector2.Zero));
+        Assert.False(board.ingame);
+        for (int i = 0; i < 640 && !board.ingame; i++)
+            Step();
+        Assert.True(board.ingame, $"the turn did not end (seed {Seed})");
         Step(30);
 
         Assert.Equal(2, Opened());

@@ -2,6 +2,7 @@ using System.Numerics;
 using Numbloom.board;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
+using Numbloom.persistence;
 using Numbloom.scenes;
 using Numbloom.screens;
 using Numbloom.tiles;
@@ -31,16 +32,12 @@ public sealed class TutorialStage : IDisposable
         var sounds = startup.AddComponent<soundman>();
         sounds.source = Host.World.Services.Audio.CreateSource();
         soundman.sinst = sounds;
+        // The board's own opener is kept shut (the flag is up while the scene starts), so each test opens page one itself.
+        Host.Prefs.SetInt(savings.TutoredKey, 1);
         Host.LoadScene(GameScenes.Game);
         Host.Step(); // scene starts: the board deals, the HUD registers its listeners
+        Host.Prefs.SetInt(savings.TutoredKey, 0);
         Board = Host.GetBehaviour<xxgame>();
-        // Until the board binds its pause action, the pause button does what that action does.
-        var pause = Host.Get("pause").Require<Button>();
-        pause.OnClick ??= () =>
-        {
-            if (Board.ingame)
-                Board.pfset?.Instantiate(Board.Node.Parent);
-        };
         Spy("hide", "show", "show2", "delay");
         Host.Audio.Clear();
     }
