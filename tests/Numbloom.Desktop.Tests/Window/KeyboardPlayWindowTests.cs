@@ -1,3 +1,5 @@
+using Numbloom.Engine;
+using Numbloom.Engine.Headless;
 using Numbloom.persistence;
 using Numbloom.scenes;
 
@@ -18,6 +20,10 @@ public sealed class KeyboardPlayWindowTests(DisplayServer display)
     public void The_keyboard_plays_a_turn_and_the_cursor_frames_its_cell()
     {
         var data = display.NewFolder();
+        // A player past the tutorial: a new one meets its first page over the board.
+        var prefs = new JsonPreferenceStore(data, new RecordingLog(false));
+        prefs.SetInt(savings.TutoredKey, 1);
+        prefs.Save();
         var run = display.Run(["--scene", "game", "--width", "540", "--height", "960"], frames: 150, script: Turn + "\n", dataDir: data);
         Assert.True(run.ExitCode == 0 && run.Screenshot is not null, run.Describe());
 
