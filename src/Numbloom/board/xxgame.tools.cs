@@ -2,7 +2,6 @@ using System.Numerics;
 using Numbloom.actions;
 using Numbloom.persistence;
 using Numbloom.screens;
-using Numbloom.tiles;
 
 namespace Numbloom.board;
 
