@@ -1,5 +1,6 @@
 using System.Numerics;
 using Numbloom.Desktop.Audio;
+using Numbloom.Desktop.Diagnostics;
 using Numbloom.Desktop.Input;
 using Numbloom.Desktop.Rendering;
 using Numbloom.Desktop.Resources;
@@ -21,6 +22,9 @@ public sealed class DesktopHost(DesktopOptions options)
 {
     private const float TestFrameTime = 1f / 60f;
     private const string Title = "Numbloom";
+
+    /// <summary>Something that watches the frames (a benchmark); <c>--mark-first-frame</c> installs one of its own.</summary>
+    public IHostProbe? Probe { get; init; }
 
     public int Run()
     {
@@ -50,7 +54,7 @@ public sealed class DesktopHost(DesktopOptions options)
         var resources = new DesktopResources(DesktopResources.BesideExecutable, options.FontDirs, log);
         var audio = new RaylibAudio(resources, log, options.Verbose);
         var screen = new DesktopScreen { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
-        var device = new DesktopDevice(options.Language ?? SystemLanguage.Detect(), log);
+        var device = new DesktopDevice(options.Language ?? SystemLanguage.Detect(), log, options.Uncapped);
         var scenes = SceneChoice.AddNamed(GameScenes.Create().Add(TestSceneBuilder.Index, TestSceneBuilder.Build));
         var world = new World(
             new EngineServices
@@ -76,7 +80,12 @@ public sealed class DesktopHost(DesktopOptions options)
             if (FirstScene(scenes, log) is not int first)
                 return 2;
             world.LoadSceneNow(first);
-            return Loop(world, window, screen, audio, new SceneRenderer(resources), script, log);
+            var renderer = new SceneRenderer(resources);
+            var probe = Probe ?? (options.MarkFirstFrame ? new FirstFrameMark() : null);
+            probe?.Started(world, renderer);
+            int exit = Loop(world, window, screen, audio, renderer, script, probe, log);
+            probe?.Closing();
+            return exit;
         }
         finally
         {
@@ -88,7 +97,7 @@ public sealed class DesktopHost(DesktopOptions options)
         }
     }
 
-    private int Loop(World world, WindowKeeper window, DesktopScreen screen, RaylibAudio audio, SceneRenderer renderer, InputScript? script, IDebugLog log)
+    private int Loop(World world, WindowKeeper window, DesktopScreen screen, RaylibAudio audio, SceneRenderer renderer, InputScript? script, IHostProbe? probe, IDebugLog log)
     {
         var mouse = new MouseFinger();
         var background = Theme.Background;
@@ -96,6 +105,7 @@ public sealed class DesktopHost(DesktopOptions options)
         int exit = 0;
         for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
         {
+            probe?.FrameStarting(frame);
             screen.Width = Math.Max(1, Raylib.GetScreenWidth());
             screen.Height = Math.Max(1, Raylib.GetScreenHeight());
             world.Keys.Clear();
@@ -136,6 +146,7 @@ public sealed class DesktopHost(DesktopOptions options)
             if (last && options.Screenshot is { } path && !SaveScreenshot(path, log))
                 exit = 1;
             Raylib.EndDrawing();
+            probe?.FrameShown(frame);
             if (last)
                 break;
         }

@@ -31,6 +31,12 @@ public sealed record DesktopOptions
 
     public List<string> FontDirs { get; init; } = [];
 
+    /// <summary>Draw as fast as the machine can, whatever frame rate the game asks for (frame-time measurements).</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Print a line with the peak memory once the first frame is on screen (start-up measurements).</summary>
+    public bool MarkFirstFrame { get; init; }
+
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -46,6 +52,8 @@ public sealed record DesktopOptions
           --frames N            exit after N frames (each counts as 1/60 s)
           --screenshot PATH     save the last frame as a PNG (needs --frames)
           --script FILE         replay input: lines of "FRAME down|move X Y", "FRAME up|cancel", "FRAME key NAME"
+          --uncapped            no frame-rate limit, whatever the game asks for
+          --mark-first-frame    print "first frame" and the peak memory once the first frame is shown
         """;
 
     /// <summary>Reads the command line; throws <see cref="ArgumentException"/> with a message for the user.</summary>
@@ -78,6 +86,8 @@ public sealed record DesktopOptions
                 "--height" => o with { Height = Positive() },
                 "--scene" => o with { Scene = Value() },
                 "--font-dir" => o with { FontDirs = [.. o.FontDirs, Value()] },
+                "--uncapped" => o with { Uncapped = true },
+                "--mark-first-frame" => o with { MarkFirstFrame = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"unknown option '{arg}'"),
             };

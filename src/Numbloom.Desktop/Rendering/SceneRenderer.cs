@@ -18,6 +18,9 @@ public sealed class SceneRenderer(DesktopResources resources)
     private readonly HashSet<(string Font, int Codepoint)> reportedMissing = [];
     private readonly List<Node> chain = [];
 
+    /// <summary>Told of every draw, when set.</summary>
+    public IDrawRecorder? Recorder { get; set; }
+
     public void Draw(World world)
     {
         var canvas = world.Canvas;
@@ -106,6 +109,7 @@ public sealed class SceneRenderer(DesktopResources resources)
         var triangles = FillShape.Triangles(min, max, texture is null ? image.CornerRadius : 0f, image.FillAmount, image.FillMethod);
         if (triangles.Count == 0)
             return;
+        Recorder?.Box(Rlgl.GetMatrixTransform(), min, max, image.CornerRadius, image.FillAmount, image.FillMethod, color, texture);
         var size = max - min;
         Rlgl.CheckRenderBatchLimit(triangles.Count / 3 * 4);
         Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
@@ -138,6 +142,8 @@ public sealed class SceneRenderer(DesktopResources resources)
         var max = rect.Max;
         var placed = TextLayout.Place(label.Text, min.X, max.X, -max.Y, -min.Y, label.FontSize, label.LineSpacing, label.Align,
             cp => atlas.TryGet(cp, out var g) ? g.Advance * k : Missing(atlas, cp));
+
+        Recorder?.Text(Rlgl.GetMatrixTransform(), min, max, label.Text, atlas, label.FontSize, label.LineSpacing, label.Align, color);
 
         // Glyphs are drawn y down, as raylib lays them out.
         Rlgl.PushMatrix();

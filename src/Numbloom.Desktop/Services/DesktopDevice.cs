@@ -3,8 +3,11 @@ using Raylib_cs;
 
 namespace Numbloom.Desktop.Services;
 
-/// <summary>The desktop as a device: language from the environment, raylib's frame limiter and clipboard.</summary>
-public sealed class DesktopDevice(string language, IDebugLog log) : IDevice
+/// <summary>
+/// The desktop as a device: language from the environment, raylib's frame limiter and clipboard. When
+/// <paramref name="uncapped"/>, the game's frame rate is remembered but never limits the frames.
+/// </summary>
+public sealed class DesktopDevice(string language, IDebugLog log, bool uncapped = false) : IDevice
 {
     private int targetFrameRate = -1;
 
@@ -16,7 +19,7 @@ public sealed class DesktopDevice(string language, IDebugLog log) : IDevice
         set
         {
             targetFrameRate = value;
-            Raylib.SetTargetFPS(value > 0 ? value : 0);
+            Raylib.SetTargetFPS(value > 0 && !uncapped ? value : 0);
         }
     }
 

@@ -1,0 +1,28 @@
+using System.Globalization;
+using Raylib_cs;
+
+// The smallest Raylib-cs program that shows a frame, opened as the game opens its window: the yardstick of the
+// game's start-up time and memory. Prints the same line as the game's --mark-first-frame.
+int width = args.Length >= 2 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 540;
+int height = args.Length >= 2 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 960;
+
+Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
+Raylib.InitWindow(width, height, "Bare window");
+Raylib.SetTargetFPS(60);
+Raylib.BeginDrawing();
+Raylib.ClearBackground(new Color(250, 243, 232, 255));
+Raylib.EndDrawing();
+Console.Out.WriteLine($"first frame: peak {PeakKiB()} KiB");
+Console.Out.Flush();
+Raylib.CloseWindow();
+
+static string PeakKiB()
+{
+    foreach (var line in File.ReadLines("/proc/self/status"))
+    {
+        if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+            return line["VmHWM:".Length..].Trim().Split(' ')[0];
+    }
+    return "?";
+}

@@ -1,0 +1,8 @@
+namespace Numbloom.FrameBench;
+
+public enum DrawKind
+{
+    Rounded,
+    Picture,
+    Text,
+}

@@ -1,0 +1,55 @@
+using System.Globalization;
+using Numbloom.Desktop;
+using Numbloom.Desktop.Resources;
+using Numbloom.scenes;
+using Raylib_cs;
+
+namespace Numbloom.FrameBench;
+
+/// <summary>
+/// Our frames against the hand-written loop, in one window: the scene runs for N frames with the frame cap off
+/// (each frame stepping 1/60 s, so the run repeats), every draw is recorded, and the raw loop draws the
+/// same frame right after ours.
+/// </summary>
+public static class FrameBenchmark
+{
+    public static int Run(DesktopOptions options, string label)
+    {
+        int frames = options.Frames ?? 600;
+        var recorder = new FrameRecorder(frames);
+        var raw = new double[frames];
+        RawLoop? loop = null;
+        var bg = Theme.Background;
+        var clear = new Color((byte)(bg.R * 255), (byte)(bg.G * 255), (byte)(bg.B * 255), (byte)255);
+        string? rawShot = options.Screenshot is { } shot ? Path.ChangeExtension(shot, ".raw.png") : null;
+        // Frame by frame, in turns: whatever else the machine does falls on both loops alike.
+        recorder.AfterFrame = (frame, draws) =>
+        {
+            loop ??= new RawLoop(clear, () => FontCodepoints.Gather(recorder.World));
+            raw[frame] = loop.Frame(draws, frame == frames - 1 ? rawShot : null);
+        };
+        recorder.Done = () => loop?.Dispose();
+        int exit = new DesktopHost(options with { Frames = frames, Uncapped = true }) { Probe = recorder }.Run();
+        if (exit != 0 || recorder.Frames < frames)
+        {
+            Console.Error.WriteLine($"frames: the game stopped after {recorder.Frames} of {frames} frames (exit {exit})");
+            return exit == 0 ? 1 : exit;
+        }
+        Print(recorder, raw, label);
+        return 0;
+    }
+
+    private static void Print(FrameRecorder recorder, double[] raw, string label)
+    {
+        var ours = FrameStats.Of(recorder.FrameMs);
+        var theirs = FrameStats.Of(raw);
+        double perFrame(DrawKind k) => recorder.DrawCounts[(int)k] / (double)recorder.Frames;
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(c, $"frame time: {label}, {recorder.Frames} frames, frame cap off"));
+        Console.WriteLine(string.Create(c, $"  draws per frame: {perFrame(DrawKind.Rounded):F1} rounded rectangles, {perFrame(DrawKind.Picture):F1} pictures, {perFrame(DrawKind.Text):F1} texts"));
+        Console.WriteLine(string.Create(c, $"  ours:      mean {ours.Mean:F3} ms, p99 {ours.P99:F3} ms, median {ours.Median:F3} ms, max {ours.Max:F3} ms"));
+        Console.WriteLine(string.Create(c, $"  raw loop:  mean {theirs.Mean:F3} ms, p99 {theirs.P99:F3} ms, median {theirs.Median:F3} ms, max {theirs.Max:F3} ms"));
+        Console.WriteLine(string.Create(c, $"  ratio:     mean {ours.Mean / theirs.Mean:F2}, p99 {ours.P99 / theirs.P99:F2}, median {ours.Median / theirs.Median:F2} (goal: at most 1.2)"));
+        Console.WriteLine(string.Create(c, $"  ours allocated {recorder.AllocatedBytes / (double)recorder.Frames / 1024:F1} KiB per frame, {recorder.Collections} gen-0 collections"));
+    }
+}

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Numbloom.Desktop.Diagnostics;
+using Numbloom.Desktop.Rendering;
+using Numbloom.Desktop.Resources;
+using Numbloom.Engine;
+using Raylib_cs;
+
+namespace Numbloom.FrameBench;
+
+/// <summary>
+/// Times every frame of the desktop host (input to presented), keeps the draws our renderer made in it, and
+/// hands them to <see cref="AfterFrame"/> (the raw loop) before the next frame begins.
+/// </summary>
+public sealed class FrameRecorder(int frames) : IHostProbe, IDrawRecorder
+{
+    private readonly List<DrawRecord> draws = new(1024);
+    private long frameStart;
+    private bool inFrame;
+    private long allocatedAtStart;
+    private int collectionsAtStart;
+
+    public double[] FrameMs { get; } = new double[frames];
+
+    public int Frames { get; private set; }
+
+    public World? World { get; private set; }
+
+    public long AllocatedBytes { get; private set; }
+
+    public int Collections { get; private set; }
+
+    public int[] DrawCounts { get; } = new int[Enum.GetValues<DrawKind>().Length];
+
+    /// <summary>Runs after each of our frames (numbered from 0), with its draws, outside our timing.</summary>
+    public Action<int, ReadOnlySpan<DrawRecord>>? AfterFrame { get; set; }
+
+    /// <summary>Runs after the last frame, while the window is still open.</summary>
+    public Action? Done { get; set; }
+
+    public void Started(World world, SceneRenderer renderer)
+    {
+        World = world;
+        renderer.Recorder = this;
+        allocatedAtStart = GC.GetTotalAllocatedBytes();
+        collectionsAtStart = GC.CollectionCount(0);
+    }
+
+    public void FrameStarting(int frame)
+    {
+        draws.Clear();
+        inFrame = true;
+        frameStart = Stopwatch.GetTimestamp();
+    }
+
+    public void FrameShown(int frame)
+    {
+        FrameMs[frame - 1] = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+        inFrame = false;
+        Frames = frame;
+        // What the raw loop does must not count as ours.
+        long allocated = GC.GetTotalAllocatedBytes();
+        int collections = GC.CollectionCount(0);
+        foreach (var d in draws)
+            DrawCounts[(int)d.Kind]++;
+        AfterFrame?.Invoke(frame - 1, CollectionsMarshal.AsSpan(draws));
+        allocatedAtStart += GC.GetTotalAllocatedBytes() - allocated;
+        collectionsAtStart += GC.CollectionCount(0) - collections;
+    }
+
+    public void Closing()
+    {
+        AllocatedBytes = GC.GetTotalAllocatedBytes() - allocatedAtStart;
+        Collections = GC.CollectionCount(0) - collectionsAtStart;
+        Done?.Invoke();
+    }
+
+    public void Box(in Matrix4x4 transform, Vector2 min, Vector2 max, float cornerRadius, float fill, FillMethod method, Color color, Texture2D? picture)
+    {
+        if (!inFrame)
+            return;
+        var kind = picture is null ? DrawKind.Rounded : DrawKind.Picture;
+        draws.Add(new DrawRecord(kind, transform, min, max, cornerRadius, fill, method, color, picture ?? default, null, null, 0f, 0f, default));
+    }
+
+    public void Text(in Matrix4x4 transform, Vector2 min, Vector2 max, string text, GlyphAtlas font, float fontSize, float lineSpacing, TextAlign align, Color color)
+    {
+        if (!inFrame)
+            return;
+        draws.Add(new DrawRecord(DrawKind.Text, transform, min, max, 0f, 1f, default, color, default, text, font.Name, fontSize, lineSpacing, align));
+    }
+}

@@ -1,0 +1,67 @@
+using System.Globalization;
+using Numbloom.Desktop;
+using Numbloom.FrameBench;
+
+const string Usage = """
+    Usage (under a display, e.g. xvfb-run -a -s "-screen 0 1400x2000x24"):
+      Numbloom.FrameBench frames [game options]   our frames against the hand-written raylib loop; the game's options
+                                                  (--scene, --script, --data-dir, --frames, --width/--height) apply;
+                                                  default 600 frames of the game scene at 960x1706
+      Numbloom.FrameBench startup [--scene NAME] [--runs N] [--width W --height H]
+                                                  start-up and peak memory against a bare Raylib-cs window
+    """;
+
+if (args.Length == 0 || args[0] is "-h" or "--help")
+{
+    Console.WriteLine(Usage);
+    return args.Length == 0 ? 2 : 0;
+}
+try
+{
+    return args[0] switch
+    {
+        "frames" => Frames(args[1..]),
+        "startup" => Startup(args[1..]),
+        _ => throw new ArgumentException($"unknown benchmark '{args[0]}'"),
+    };
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(Usage);
+    return 2;
+}
+
+static int Frames(string[] rest)
+{
+    var options = DesktopOptions.Parse(rest);
+    options = options with
+    {
+        Scene = options.Scene ?? "game",
+        Width = options.Width ?? 960,
+        Height = options.Height ?? 1706,
+    };
+    return FrameBenchmark.Run(options, $"scene '{options.Scene}' at {options.Width}x{options.Height}");
+}
+
+static int Startup(string[] rest)
+{
+    string scene = "home";
+    int runs = 9, width = 540, height = 960;
+    for (int i = 0; i < rest.Length; i++)
+    {
+        string Value() => i + 1 < rest.Length ? rest[++i] : throw new ArgumentException($"{rest[i]} needs a value");
+        int Number() => int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new ArgumentException($"{rest[i - 1]} needs a positive whole number");
+        switch (rest[i])
+        {
+            case "--scene": scene = Value(); break;
+            case "--runs": runs = Number(); break;
+            case "--width": width = Number(); break;
+            case "--height": height = Number(); break;
+            default: throw new ArgumentException($"unknown option '{rest[i]}'");
+        }
+    }
+    return StartupBenchmark.Run(scene, runs, width, height);
+}

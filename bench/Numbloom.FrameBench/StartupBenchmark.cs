@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Numbloom.FrameBench;
+
+/// <summary>
+/// Start-up of the game to its first presented frame, beside the bare Raylib-cs window: each program started
+/// several times, in turns, timed from process start to its "first frame" line; medians and their ratios.
+/// </summary>
+public static class StartupBenchmark
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    public static int Run(string scene, int runs, int width, int height)
+    {
+        var data = Directory.CreateTempSubdirectory("numbloom-startup-");
+        try
+        {
+            string size = $"{width}";
+            string[] game = ["--scene", scene, "--frames", "1", "--mark-first-frame", "--width", size, "--height", $"{height}", "--data-dir", data.FullName];
+            string[] bare = [size, $"{height}"];
+            // One start of each first: the disk cache and the data folder, as on a machine that has run them before.
+            Start(BuiltPrograms.BareWindow, bare);
+            Start(BuiltPrograms.Game, game);
+            var ours = new List<StartupRun>();
+            var theirs = new List<StartupRun>();
+            for (int i = 0; i < runs; i++)
+            {
+                theirs.Add(Start(BuiltPrograms.BareWindow, bare));
+                ours.Add(Start(BuiltPrograms.Game, game));
+            }
+            Print(scene, runs, width, height, ours, theirs);
+            return 0;
+        }
+        catch (Exception e) when (e is InvalidOperationException or FileNotFoundException or TimeoutException)
+        {
+            Console.Error.WriteLine($"startup: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    private static StartupRun Start(string program, string[] args)
+    {
+        var info = new ProcessStartInfo(program)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"cannot start {program}");
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        var line = process.StandardOutput.ReadLineAsync();
+        if (!line.Wait(Patience))
+        {
+            process.Kill();
+            throw new TimeoutException($"{Path.GetFileName(program)} showed no frame in {Patience.TotalSeconds} s");
+        }
+        double ms = clock.Elapsed.TotalMilliseconds;
+        process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(Patience))
+            process.Kill();
+        var text = line.Result ?? "";
+        const string Prefix = "first frame: peak ";
+        if (!text.StartsWith(Prefix, StringComparison.Ordinal)
+            || !long.TryParse(text[Prefix.Length..].Split(' ')[0], NumberStyles.None, CultureInfo.InvariantCulture, out var kib))
+            throw new InvalidOperationException($"{Path.GetFileName(program)} said '{text}' (exit {process.ExitCode}) instead of its first frame");
+        return new StartupRun(ms, kib);
+    }
+
+    private static void Print(string scene, int runs, int width, int height, List<StartupRun> ours, List<StartupRun> theirs)
+    {
+        var c = CultureInfo.InvariantCulture;
+        double ourMs = FrameStats.Of(ours.Select(r => r.Milliseconds).ToList()).Median;
+        double bareMs = FrameStats.Of(theirs.Select(r => r.Milliseconds).ToList()).Median;
+        double ourMiB = FrameStats.Of(ours.Select(r => r.PeakKiB / 1024.0).ToList()).Median;
+        double bareMiB = FrameStats.Of(theirs.Select(r => r.PeakKiB / 1024.0).ToList()).Median;
+        Console.WriteLine(string.Create(c, $"start-up: process start to the first frame of '{scene}', {width}x{height}, median of {runs} runs each"));
+        Console.WriteLine(string.Create(c, $"  game:         {ourMs:F0} ms, peak memory {ourMiB:F1} MiB"));
+        Console.WriteLine(string.Create(c, $"  bare window:  {bareMs:F0} ms, peak memory {bareMiB:F1} MiB"));
+        Console.WriteLine(string.Create(c, $"  ratio:        start-up {ourMs / bareMs:F2}, memory {ourMiB / bareMiB:F2} (goals: at most 1.5 each)"));
+        Console.WriteLine(string.Create(c, $"  game runs:    {string.Join(", ", ours.Select(r => r.Milliseconds.ToString("F0", c)))} ms"));
+        Console.WriteLine(string.Create(c, $"  bare runs:    {string.Join(", ", theirs.Select(r => r.Milliseconds.ToString("F0", c)))} ms"));
+    }
+}
