@@ -50,6 +50,6 @@ public static class FrameBenchmark
         Console.WriteLine(string.Create(c, $"  ours:      mean {ours.Mean:F3} ms, p99 {ours.P99:F3} ms, median {ours.Median:F3} ms, max {ours.Max:F3} ms"));
         Console.WriteLine(string.Create(c, $"  raw loop:  mean {theirs.Mean:F3} ms, p99 {theirs.P99:F3} ms, median {theirs.Median:F3} ms, max {theirs.Max:F3} ms"));
         Console.WriteLine(string.Create(c, $"  ratio:     mean {ours.Mean / theirs.Mean:F2}, p99 {ours.P99 / theirs.P99:F2}, median {ours.Median / theirs.Median:F2} (goal: at most 1.2)"));
-        Console.WriteLine(string.Create(c, $"  ours allocated {recorder.AllocatedBytes / (double)recorder.Frames / 1024:F1} KiB per frame, {recorder.Collections} gen-0 collections"));
+        Console.WriteLine(string.Create(c, $"  ours allocated {recorder.AllocatedBytes / (double)Math.Max(1, recorder.Frames - 1):F0} bytes per frame after the first, {recorder.Collections} gen-0 collections"));
     }
 }

@@ -43,8 +43,6 @@ public sealed class FrameRecorder(int frames) : IHostProbe, IDrawRecorder
     {
         World = world;
         renderer.Recorder = this;
-        allocatedAtStart = GC.GetTotalAllocatedBytes();
-        collectionsAtStart = GC.CollectionCount(0);
     }
 
     public void FrameStarting(int frame)
@@ -59,19 +57,25 @@ public sealed class FrameRecorder(int frames) : IHostProbe, IDrawRecorder
         FrameMs[frame - 1] = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
         inFrame = false;
         Frames = frame;
+        if (frame == 1)
+        {
+            // The first frame loads the fonts; count from the second.
+            allocatedAtStart = GC.GetTotalAllocatedBytes(precise: true);
+            collectionsAtStart = GC.CollectionCount(0);
+        }
         // What the raw loop does must not count as ours.
-        long allocated = GC.GetTotalAllocatedBytes();
+        long allocated = GC.GetTotalAllocatedBytes(precise: true);
         int collections = GC.CollectionCount(0);
         foreach (var d in draws)
             DrawCounts[(int)d.Kind]++;
         AfterFrame?.Invoke(frame - 1, CollectionsMarshal.AsSpan(draws));
-        allocatedAtStart += GC.GetTotalAllocatedBytes() - allocated;
+        allocatedAtStart += GC.GetTotalAllocatedBytes(precise: true) - allocated;
         collectionsAtStart += GC.CollectionCount(0) - collections;
     }
 
     public void Closing()
     {
-        AllocatedBytes = GC.GetTotalAllocatedBytes() - allocatedAtStart;
+        AllocatedBytes = GC.GetTotalAllocatedBytes(precise: true) - allocatedAtStart;
         Collections = GC.CollectionCount(0) - collectionsAtStart;
         Done?.Invoke();
     }

@@ -29,7 +29,7 @@ public static class FillShape
                 Radial(outline, (min + max) * 0.5f, fill, result);
                 break;
             default:
-                Fan(outline, result);
+                Whole(min, max, cornerRadius, result);
                 break;
         }
         return result;
@@ -38,23 +38,70 @@ public static class FillShape
     /// <summary>The convex outline, counter-clockwise; corners become arcs when rounded.</summary>
     public static List<Vector2> Outline(Vector2 min, Vector2 max, float cornerRadius)
     {
-        float r = MathF.Min(MathF.Max(cornerRadius, 0f), MathF.Min(max.X - min.X, max.Y - min.Y) * 0.5f);
+        float r = Radius(min, max, cornerRadius);
         if (r <= 0f)
             return [min, new(max.X, min.Y), max, new(min.X, max.Y)];
         int segments = Math.Clamp((int)(r / 4f), 4, 24);
         var points = new List<Vector2>(4 * (segments + 1));
-        Vector2[] centres = [new(max.X - r, min.Y + r), new(max.X - r, max.Y - r), new(min.X + r, max.Y - r), new(min.X + r, min.Y + r)];
         for (int corner = 0; corner < 4; corner++)
         {
+            var centre = Centre(min, max, r, corner);
             float start = -MathF.PI / 2 + corner * MathF.PI / 2;
             for (int i = 0; i <= segments; i++)
             {
                 float a = start + i * (MathF.PI / 2) / segments;
-                points.Add(centres[corner] + r * new Vector2(MathF.Cos(a), MathF.Sin(a)));
+                points.Add(centre + r * new Vector2(MathF.Cos(a), MathF.Sin(a)));
             }
         }
         return points;
     }
+
+    /// <summary>
+    /// The whole shape as three rectangles (middle, bottom and top bands) and a small fan in each corner: a fan
+    /// from one corner would cross the whole shape with long slivers, which a software rasteriser pays for.
+    /// </summary>
+    private static void Whole(Vector2 min, Vector2 max, float cornerRadius, List<Vector2> into)
+    {
+        float r = Radius(min, max, cornerRadius);
+        Box(new(min.X, min.Y + r), new(max.X, max.Y - r), into);
+        if (r <= 0f)
+            return;
+        Box(new(min.X + r, min.Y), new(max.X - r, min.Y + r), into);
+        Box(new(min.X + r, max.Y - r), new(max.X - r, max.Y), into);
+        var outline = Outline(min, max, cornerRadius);
+        int perCorner = outline.Count / 4;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            var centre = Centre(min, max, r, corner);
+            for (int i = corner * perCorner; i + 1 < (corner + 1) * perCorner; i++)
+            {
+                into.Add(centre);
+                into.Add(outline[i]);
+                into.Add(outline[i + 1]);
+            }
+        }
+    }
+
+    // Two triangles (a, b, c) and (a, c, d), counter-clockwise; nothing for an empty box.
+    private static void Box(Vector2 min, Vector2 max, List<Vector2> into)
+    {
+        if (max.X <= min.X || max.Y <= min.Y)
+            return;
+        Vector2 a = min, b = new(max.X, min.Y), c = max, d = new(min.X, max.Y);
+        into.AddRange([a, b, c, a, c, d]);
+    }
+
+    private static float Radius(Vector2 min, Vector2 max, float cornerRadius) =>
+        MathF.Min(MathF.Max(cornerRadius, 0f), MathF.Min(max.X - min.X, max.Y - min.Y) * 0.5f);
+
+    // Corners counter-clockwise from the bottom right, as the outline goes.
+    private static Vector2 Centre(Vector2 min, Vector2 max, float r, int corner) => corner switch
+    {
+        0 => new(max.X - r, min.Y + r),
+        1 => new(max.X - r, max.Y - r),
+        2 => new(min.X + r, max.Y - r),
+        _ => new(min.X + r, min.Y + r),
+    };
 
     /// <summary>The part of a convex outline left of x (or below y).</summary>
     private static List<Vector2> Clip(List<Vector2> outline, float? x = null, float? y = null)

@@ -10,13 +10,23 @@ namespace Numbloom.Desktop.Rendering;
 /// Draws the scene graph: roots in order, children after their parent, each node under its world transform
 /// (rlgl push, translate, rotate, scale); inactive nodes and their subtrees are skipped. Reads, never writes.
 /// </summary>
-public sealed class SceneRenderer(DesktopResources resources)
+public sealed class SceneRenderer
 {
     // rlgl's matrix stack holds 32; deeper nodes are drawn by replaying their ancestors' transforms instead.
     private const int MaxNesting = 24;
 
+    private readonly DesktopResources resources;
     private readonly HashSet<(string Font, int Codepoint)> reportedMissing = [];
     private readonly List<Node> chain = [];
+    private readonly ShapeCache shapes = new();
+    private readonly TextCache texts = new();
+    private readonly Func<GlyphAtlas, int, float?> missing;
+
+    public SceneRenderer(DesktopResources resources)
+    {
+        this.resources = resources;
+        missing = Missing;
+    }
 
     /// <summary>Told of every draw, when set.</summary>
     public IDrawRecorder? Recorder { get; set; }
@@ -30,8 +40,10 @@ public sealed class SceneRenderer(DesktopResources resources)
         Rlgl.PushMatrix();
         Rlgl.Translatef(canvas.ScreenWidth * 0.5f, canvas.ScreenHeight * 0.5f, 0f);
         Rlgl.Scalef(canvas.Scale, -canvas.Scale, 1f);
-        foreach (var root in world.Roots)
-            DrawNode(root, 1);
+        // Indexed loops: a foreach over the read-only lists would box an enumerator per node.
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            DrawNode(roots[i], 1);
         Rlgl.PopMatrix();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -49,8 +61,9 @@ public sealed class SceneRenderer(DesktopResources resources)
         Rlgl.PushMatrix();
         Apply(node);
         DrawComponents(node);
-        foreach (var child in node.Children)
-            DrawNode(child, depth + 1);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            DrawNode(children[i], depth + 1);
         Rlgl.PopMatrix();
     }
 
@@ -74,8 +87,9 @@ public sealed class SceneRenderer(DesktopResources resources)
             Apply(chain[i]);
         DrawComponents(node);
         Rlgl.PopMatrix();
-        foreach (var child in node.Children)
-            DrawDeep(child);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            DrawDeep(children[i]);
     }
 
     private static void Apply(Node node)
@@ -106,21 +120,25 @@ public sealed class SceneRenderer(DesktopResources resources)
         Texture2D? texture = image.Picture is { } name ? resources.Picture(name) : null;
         var min = rect.Min;
         var max = rect.Max;
-        var triangles = FillShape.Triangles(min, max, texture is null ? image.CornerRadius : 0f, image.FillAmount, image.FillMethod);
-        if (triangles.Count == 0)
+        var quads = shapes.Quads(min, max, texture is null ? image.CornerRadius : 0f, image.FillAmount, image.FillMethod);
+        if (quads.Length == 0)
             return;
         Recorder?.Box(Rlgl.GetMatrixTransform(), min, max, image.CornerRadius, image.FillAmount, image.FillMethod, color, texture);
-        var size = max - min;
-        Rlgl.CheckRenderBatchLimit(triangles.Count / 3 * 4);
+        Rlgl.CheckRenderBatchLimit(quads.Length);
+        // rlgl textures quads in every build; a plain shape samples the 1x1 white texture, wherever it is.
         Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
-        // Quads with the last corner repeated: rlgl textures quads in every build.
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (int i = 0; i < triangles.Count; i += 3)
+        if (texture is null)
         {
-            for (int k = 0; k < 4; k++)
+            foreach (var v in quads)
+                Rlgl.Vertex2f(v.X, v.Y);
+        }
+        else
+        {
+            var size = max - min;
+            foreach (var v in quads)
             {
-                var v = triangles[i + Math.Min(k, 2)];
                 Rlgl.TexCoord2f((v.X - min.X) / size.X, (max.Y - v.Y) / size.Y);
                 Rlgl.Vertex2f(v.X, v.Y);
             }
@@ -137,23 +155,16 @@ public sealed class SceneRenderer(DesktopResources resources)
         if (color.A == 0)
             return;
         var atlas = resources.Font(label.Font);
-        float k = label.FontSize / atlas.BaseSize;
         var min = rect.Min;
         var max = rect.Max;
-        var placed = TextLayout.Place(label.Text, min.X, max.X, -max.Y, -min.Y, label.FontSize, label.LineSpacing, label.Align,
-            cp => atlas.TryGet(cp, out var g) ? g.Advance * k : Missing(atlas, cp));
-
+        var glyphs = texts.Layout(label.Text, atlas, label.FontSize, label.LineSpacing, label.Align, min, max, missing);
         Recorder?.Text(Rlgl.GetMatrixTransform(), min, max, label.Text, atlas, label.FontSize, label.LineSpacing, label.Align, color);
 
         // Glyphs are drawn y down, as raylib lays them out.
         Rlgl.PushMatrix();
         Rlgl.Scalef(1f, -1f, 1f);
-        foreach (var glyph in placed)
-        {
-            atlas.TryGet(glyph.Codepoint, out var g);
-            var dest = new Rectangle(glyph.Pen.X + g.OffsetX * k, glyph.Pen.Y + g.OffsetY * k, g.Source.Width * k, g.Source.Height * k);
-            Raylib.DrawTexturePro(atlas.Texture, g.Source, dest, Vector2.Zero, 0f, color);
-        }
+        foreach (var glyph in glyphs)
+            Raylib.DrawTexturePro(atlas.Texture, glyph.Source, glyph.Dest, Vector2.Zero, 0f, color);
         Rlgl.PopMatrix();
     }
 

@@ -57,6 +57,36 @@ public sealed class GeometryTests
         Assert.Equal(MathF.PI * 50 * 50, rounded, MathF.PI * 50 * 50 * 0.01f);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, FillMethod.Horizontal)]
+    [InlineData(40f, 1f, FillMethod.Horizontal)]
+    [InlineData(100f, 1f, FillMethod.Vertical)]
+    [InlineData(40f, 0.4f, FillMethod.Horizontal)]
+    [InlineData(40f, 0.7f, FillMethod.Vertical)]
+    [InlineData(40f, 0.3f, FillMethod.Radial360)]
+    public void Quads_split_as_rlgl_splits_them_give_back_the_shape(float radius, float fill, FillMethod method)
+    {
+        var triangles = FillShape.Triangles(new Vector2(-100, -50), new Vector2(100, 50), radius, fill, method);
+        var quads = ShapeCache.ToQuads(triangles);
+        Assert.Equal(0, quads.Length % 4);
+        // rlgl draws a quad (a, b, c, d) as (a, b, c) and (a, c, d).
+        var split = new List<Vector2>();
+        for (int i = 0; i < quads.Length; i += 4)
+            split.AddRange([quads[i], quads[i + 1], quads[i + 2], quads[i], quads[i + 2], quads[i + 3]]);
+        Assert.Equal(Area(triangles), Area(split), 0.01f);
+        Assert.True(quads.Length < triangles.Count / 3 * 4 || triangles.Count <= 3, "neighbouring triangles share quads");
+    }
+
+    [Fact]
+    public void A_whole_rounded_rectangle_covers_the_rectangle_less_its_corners()
+    {
+        // 200 x 100 with corners of 20: the box less four corner squares, plus four quarter circles.
+        var triangles = FillShape.Triangles(new Vector2(-100, -50), new Vector2(100, 50), 20, 1, FillMethod.Horizontal);
+        float expected = 200 * 100 - 4 * 20 * 20 + MathF.PI * 20 * 20;
+        Assert.Equal(expected, Area(triangles), expected * 0.005f);
+        Assert.All(triangles, p => Assert.True(p.X is >= -100.001f and <= 100.001f && p.Y is >= -50.001f and <= 50.001f, $"{p}"));
+    }
+
     [Fact]
     public void Text_is_aligned_per_line_and_centred_as_a_block_and_a_missing_glyph_takes_no_room()
     {

@@ -1,0 +1,42 @@
+using Numbloom.Desktop.Resources;
+using Numbloom.Engine;
+
+namespace Numbloom.Desktop.Rendering;
+
+/// <summary>
+/// Laid-out labels, kept by text, font, size and rectangle: most labels keep their text for many frames, so
+/// lines are split and glyphs placed once rather than every frame.
+/// </summary>
+public sealed class TextCache
+{
+    // Counting labels make a new text every frame; starting afresh now and then bounds the memory.
+    private const int Capacity = 1024;
+
+    private readonly Dictionary<TextKey, GlyphQuad[]> texts = [];
+
+    public int Count => texts.Count;
+
+    /// <param name="missing">Called (on the first layout only) for a codepoint the font lacks; its advance, or null for none.</param>
+    public GlyphQuad[] Layout(string text, GlyphAtlas atlas, float fontSize, float lineSpacing, TextAlign align, System.Numerics.Vector2 min, System.Numerics.Vector2 max, Func<GlyphAtlas, int, float?> missing)
+    {
+        var key = new TextKey(text, atlas, fontSize, lineSpacing, align, min, max);
+        if (texts.TryGetValue(key, out var quads))
+            return quads;
+        if (texts.Count >= Capacity)
+            texts.Clear();
+        float k = fontSize / atlas.BaseSize;
+        var placed = TextLayout.Place(text, min.X, max.X, -max.Y, -min.Y, fontSize, lineSpacing, align,
+            cp => atlas.TryGet(cp, out var g) ? g.Advance * k : missing(atlas, cp));
+        quads = new GlyphQuad[placed.Count];
+        for (int i = 0; i < placed.Count; i++)
+        {
+            atlas.TryGet(placed[i].Codepoint, out var g);
+            var pen = placed[i].Pen;
+            quads[i] = new GlyphQuad(g.Source, new(pen.X + g.OffsetX * k, pen.Y + g.OffsetY * k, g.Source.Width * k, g.Source.Height * k));
+        }
+        texts[key] = quads;
+        return quads;
+    }
+
+    private readonly record struct TextKey(string Text, GlyphAtlas Atlas, float FontSize, float LineSpacing, TextAlign Align, System.Numerics.Vector2 Min, System.Numerics.Vector2 Max);
+}
