@@ -13,10 +13,12 @@ namespace Numbloom.FrameBench;
 /// </summary>
 public static class FrameBenchmark
 {
-    public static int Run(DesktopOptions options, string label)
+    public static int Run(DesktopOptions options, string label, CascadeGame? cascade)
     {
         int frames = options.Frames ?? 600;
         var recorder = new FrameRecorder(frames);
+        if (cascade is not null)
+            recorder.BeforeFrame = frame => cascade.Frame(recorder.World!, frame);
         var raw = new double[frames];
         RawLoop? loop = null;
         var bg = Theme.Background;
@@ -36,6 +38,11 @@ public static class FrameBenchmark
             return exit == 0 ? 1 : exit;
         }
         Print(recorder, raw, label);
+        if (cascade is not null)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  the board was busy in {cascade.BusyFrames} of {recorder.Frames} frames ({cascade.Placements} placements, the first a cascade of three searches)"));
+        }
         return 0;
     }
 

@@ -33,6 +33,9 @@ public sealed class FrameRecorder(int frames) : IHostProbe, IDrawRecorder
 
     public int[] DrawCounts { get; } = new int[Enum.GetValues<DrawKind>().Length];
 
+    /// <summary>Runs at the start of each of our frames (numbered from 1), inside our timing: the scripted player.</summary>
+    public Action<int>? BeforeFrame { get; set; }
+
     /// <summary>Runs after each of our frames (numbered from 0), with its draws, outside our timing.</summary>
     public Action<int, ReadOnlySpan<DrawRecord>>? AfterFrame { get; set; }
 
@@ -50,6 +53,7 @@ public sealed class FrameRecorder(int frames) : IHostProbe, IDrawRecorder
         draws.Clear();
         inFrame = true;
         frameStart = Stopwatch.GetTimestamp();
+        BeforeFrame?.Invoke(frame);
     }
 
     public void FrameShown(int frame)

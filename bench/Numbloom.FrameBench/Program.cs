@@ -1,12 +1,14 @@
 using System.Globalization;
 using Numbloom.Desktop;
 using Numbloom.FrameBench;
+using Numbloom.scenes;
 
 const string Usage = """
     Usage (under a display, e.g. xvfb-run -a -s "-screen 0 1400x2000x24"):
       Numbloom.FrameBench frames [game options]   our frames against the hand-written raylib loop; the game's options
                                                   (--scene, --script, --data-dir, --frames, --width/--height) apply;
-                                                  default 600 frames of the game scene at 960x1706
+                                                  default 600 frames of the game scene at 960x1706,
+                                                  which plays a cascade from a saved game of its own
       Numbloom.FrameBench startup [--scene NAME] [--runs N] [--width W --height H]
                                                   start-up and peak memory against a bare Raylib-cs window
     """;
@@ -34,14 +36,32 @@ catch (ArgumentException e)
 
 static int Frames(string[] rest)
 {
-    var options = DesktopOptions.Parse(rest);
+    var options = DesktopOptions.Parse(rest.Contains("--frames") ? rest : ["--frames", "600", .. rest]);
     options = options with
     {
         Scene = options.Scene ?? "game",
         Width = options.Width ?? 960,
         Height = options.Height ?? 1706,
     };
-    return FrameBenchmark.Run(options, $"scene '{options.Scene}' at {options.Width}x{options.Height}");
+    CascadeGame? cascade = null;
+    string? temporary = null;
+    if (SceneChoice.Parse(options.Scene) == GameScenes.Game && options.Script is null)
+    {
+        // The game scene plays a scripted cascade, from a saved game in a folder of its own.
+        temporary = Directory.CreateTempSubdirectory("numbloom-frames-").FullName;
+        CascadeGame.Prepare(temporary);
+        cascade = new CascadeGame();
+        options = options with { DataDir = temporary, Seed = options.Seed ?? 1 };
+    }
+    try
+    {
+        return FrameBenchmark.Run(options, $"scene '{options.Scene}' at {options.Width}x{options.Height}", cascade);
+    }
+    finally
+    {
+        if (temporary is not null)
+            Directory.Delete(temporary, recursive: true);
+    }
 }
 
 static int Startup(string[] rest)

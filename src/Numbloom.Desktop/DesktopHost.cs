@@ -63,7 +63,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 DataFolder = dataFolder,
                 Audio = audio,
                 Resources = resources,
-                Random = new SeededRandom(Environment.TickCount),
+                Random = new SeededRandom(options.Seed ?? Environment.TickCount),
                 Screen = screen,
                 Device = device,
                 Log = log,

@@ -31,6 +31,9 @@ public sealed record DesktopOptions
 
     public List<string> FontDirs { get; init; } = [];
 
+    /// <summary>The seed of the game's random source, for runs that must repeat; the clock's otherwise.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>Draw as fast as the machine can, whatever frame rate the game asks for (frame-time measurements).</summary>
     public bool Uncapped { get; init; }
 
@@ -52,6 +55,7 @@ public sealed record DesktopOptions
           --frames N            exit after N frames (each counts as 1/60 s)
           --screenshot PATH     save the last frame as a PNG (needs --frames)
           --script FILE         replay input: lines of "FRAME down|move X Y", "FRAME up|cancel", "FRAME key NAME"
+          --seed N              seed the game's random source, so that a run repeats
           --uncapped            no frame-rate limit, whatever the game asks for
           --mark-first-frame    print "first frame" and the peak memory once the first frame is shown
         """;
@@ -64,6 +68,13 @@ public sealed record DesktopOptions
         {
             var arg = args[i];
             string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{arg} needs a value");
+            int Seed()
+            {
+                var text = Value();
+                return int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
+                    ? n
+                    : throw new ArgumentException($"{arg} needs a whole number, not '{text}'");
+            }
             int Positive()
             {
                 var text = Value();
@@ -86,6 +97,7 @@ public sealed record DesktopOptions
                 "--height" => o with { Height = Positive() },
                 "--scene" => o with { Scene = Value() },
                 "--font-dir" => o with { FontDirs = [.. o.FontDirs, Value()] },
+                "--seed" => o with { Seed = Seed() },
                 "--uncapped" => o with { Uncapped = true },
                 "--mark-first-frame" => o with { MarkFirstFrame = true },
                 "--help" or "-h" => o with { Help = true },

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -80,6 +81,8 @@ public sealed class GlyphAtlas : IDisposable
         return new GlyphAtlas("raylib default", font.Texture, font.BaseSize, table, ownsTexture: false);
     }
 
+    // Runs once, at start-up, over millions of pixels: compiled fully at once rather than first without optimisation.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static unsafe GlyphAtlas? Build(string name, GlyphInfo* infos, int count, int baseSize)
     {
         // A codepoint the font lacks comes back with no advance and no image: leave it out, so it draws nothing.
@@ -99,8 +102,7 @@ public sealed class GlyphAtlas : IDisposable
 
         // Grey-alpha pixels: white, with the glyph's coverage as alpha, so the tint colours it.
         var pixels = new byte[width * height * 2];
-        for (int p = 0; p < pixels.Length; p += 2)
-            pixels[p] = 255;
+        MemoryMarshal.Cast<byte, ushort>(pixels.AsSpan()).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
         var table = new Dictionary<int, Glyph>();
         for (int k = 0; k < present.Count; k++)
         {

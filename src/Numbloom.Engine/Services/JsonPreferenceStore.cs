@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Numbloom.Engine;
@@ -34,9 +35,16 @@ public sealed class JsonPreferenceStore : IPreferenceStore
 
     public void Save()
     {
-        var sorted = new SortedDictionary<string, int>(values, StringComparer.Ordinal);
-        var json = JsonSerializer.SerializeToUtf8Bytes(sorted, new JsonSerializerOptions { WriteIndented = true });
-        AtomicFile.WriteAllBytes(path, json);
+        // Written by hand: the reflection-based serialiser costs tens of milliseconds at its first use.
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            foreach (var (key, value) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+                json.WriteNumber(key, value);
+            json.WriteEndObject();
+        }
+        AtomicFile.WriteAllBytes(path, buffer.WrittenSpan.ToArray());
     }
 
     private void Load(IDebugLog log)

@@ -65,6 +65,8 @@ public sealed class LocalAnalyticsTests : IDisposable
     [InlineData("null")]
     [InlineData("{\"sessions\": \"four\"}")]
     [InlineData("{\"sessions\": -3}")]
+    [InlineData("{\"sessions\": 1.5}")]
+    [InlineData("{\"lastActive\": null}")]
     public void An_unreadable_file_is_kept_aside_and_counting_starts_again(string contents)
     {
         File.WriteAllText(FilePath, contents);
@@ -76,6 +78,18 @@ public sealed class LocalAnalyticsTests : IDisposable
         now = T0.AddHours(1);
         Assert.Equal(1, Launch().Record.Sessions); // the rewritten file reads back
         Assert.Single(log.Lines);
+    }
+
+    [Fact]
+    public void The_file_keeps_its_camel_case_members_and_ignores_ones_it_does_not_know()
+    {
+        long last = T0.AddHours(-1).ToUnixTimeMilliseconds();
+        File.WriteAllText(FilePath, $$"""{ "sessions": 3, "launches": 7, "crashes": 1, "sessionStart": 5, "lastActive": {{last}}, "extra": "x" }""");
+        var client = Launch();
+        Assert.Equal(new AnalyticsRecord { Sessions = 3, Launches = 8, Crashes = 1, SessionStart = 5, LastActive = T0.ToUnixTimeMilliseconds() }, client.Record);
+        var text = File.ReadAllText(FilePath);
+        Assert.Contains("\"sessionStart\": 5", text, StringComparison.Ordinal);
+        Assert.Contains("\"launches\": 8", text, StringComparison.Ordinal);
     }
 
     [Theory]

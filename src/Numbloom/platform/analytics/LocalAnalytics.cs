@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Numbloom.Engine;
 
 namespace Numbloom.platform.analytics;
@@ -10,8 +9,6 @@ namespace Numbloom.platform.analytics;
 /// </summary>
 public sealed class LocalAnalytics : IAnalyticsClient
 {
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
     private readonly string path;
     private readonly Func<DateTimeOffset> now;
     private readonly IDebugLog? log;
@@ -99,15 +96,8 @@ public sealed class LocalAnalytics : IAnalyticsClient
             Log($"analytics: cannot read {path} ({e.Message}); counting from scratch");
             return null;
         }
-        try
-        {
-            var read = JsonSerializer.Deserialize<AnalyticsRecord>(bytes, Json);
-            if (read is { Sessions: >= 0, Launches: >= 0, Crashes: >= 0 })
-                return read;
-        }
-        catch (JsonException)
-        {
-        }
+        if (AnalyticsFile.Parse(bytes) is { Sessions: >= 0, Launches: >= 0, Crashes: >= 0 } read)
+            return read;
         Log($"analytics: {path} is unreadable; kept as {SetAside() ?? "(could not be moved)"}, counting from scratch");
         return null;
     }
@@ -130,7 +120,7 @@ public sealed class LocalAnalytics : IAnalyticsClient
     {
         try
         {
-            AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(record, Json));
+            AtomicFile.WriteAllBytes(path, AnalyticsFile.Bytes(record));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
