@@ -1,23 +1,71 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
 namespace Numbloom.FrameBench;
 
-/// <summary>The game's and the bare window's executables, built beside this one (same configuration and framework).</summary>
-public static class BuiltPrograms
+/// <summary>
+/// The game's and the bare window's executables, made the same way: either as built beside this program (same
+/// configuration and framework), or both published, ReadyToRun, as a player's copy would be.
+/// </summary>
+public sealed record BuiltPrograms(string Game, string BareWindow, string How)
 {
-    public static string Game => Beside("src/Numbloom.Desktop", "Numbloom.Desktop");
+    private const string GameProject = "src/Numbloom.Desktop";
+    private const string BareProject = "bench/BareWindow";
 
-    public static string BareWindow => Beside("bench/BareWindow", "BareWindow");
+    public static BuiltPrograms AsBuilt() =>
+        new(Beside(GameProject, "Numbloom.Desktop"), Beside(BareProject, "BareWindow"), "as built (dotnet build -c Release)");
+
+    /// <summary>Publishes both into the folder, framework-dependent, for this machine, with ReadyToRun code.</summary>
+    public static BuiltPrograms Published(string folder)
+    {
+        var repo = Repository();
+        var rid = RuntimeInformation.RuntimeIdentifier;
+        string Publish(string project, string name)
+        {
+            var output = Path.Combine(folder, name);
+            var info = new ProcessStartInfo("dotnet")
+            {
+                UseShellExecute = false,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            foreach (var a in new[] { "publish", Path.Combine(repo, project), "-c", "Release", "-r", rid, "--self-contained", "false", "-p:PublishReadyToRun=true", "-o", output })
+                info.ArgumentList.Add(a);
+            using var process = Process.Start(info) ?? throw new InvalidOperationException("cannot start dotnet publish");
+            var stderr = process.StandardError.ReadToEndAsync();
+            var stdout = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            if (process.ExitCode != 0)
+                throw new InvalidOperationException($"dotnet publish {project} failed:\n{stdout}{stderr.Result}");
+            return Executable(Path.Combine(output, name));
+        }
+        return new(Publish(GameProject, "Numbloom.Desktop"), Publish(BareProject, "BareWindow"), $"published ReadyToRun for {rid}");
+    }
 
     // This program lives in bench/Numbloom.FrameBench/<bin/Release/net10.0>; the others in <project>/<the same>.
     private static string Beside(string project, string name)
     {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        var here = dir;
-        while (here is not null && !File.Exists(Path.Combine(here.FullName, "Numbloom.FrameBench.csproj")))
-            here = here.Parent;
-        if (here?.Parent?.Parent is not { } repo)
-            throw new InvalidOperationException($"cannot find the repository above {dir.FullName}");
-        var output = Path.GetRelativePath(here.FullName, dir.FullName);
-        var path = Path.Combine(repo.FullName, project, output, name + (OperatingSystem.IsWindows() ? ".exe" : ""));
+        var output = Path.GetRelativePath(ProjectFolder().FullName, AppContext.BaseDirectory);
+        return Executable(Path.Combine(Repository(), project, output, name));
+    }
+
+    private static string Executable(string path)
+    {
+        path += OperatingSystem.IsWindows() ? ".exe" : "";
         return File.Exists(path) ? path : throw new FileNotFoundException($"not built: {path}");
+    }
+
+    private static string Repository() =>
+        ProjectFolder().Parent?.Parent?.FullName ?? throw new InvalidOperationException("no repository above the bench");
+
+    private static DirectoryInfo ProjectFolder()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        for (var here = dir; here is not null; here = here.Parent)
+        {
+            if (File.Exists(Path.Combine(here.FullName, "Numbloom.FrameBench.csproj")))
+                return here;
+        }
+        throw new InvalidOperationException($"cannot find the repository above {dir.FullName}");
     }
 }

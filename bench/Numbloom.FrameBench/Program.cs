@@ -9,8 +9,9 @@ const string Usage = """
                                                   (--scene, --script, --data-dir, --frames, --width/--height) apply;
                                                   default 600 frames of the game scene at 960x1706,
                                                   which plays a cascade from a saved game of its own
-      Numbloom.FrameBench startup [--scene NAME] [--runs N] [--width W --height H]
-                                                  start-up and peak memory against a bare Raylib-cs window
+      Numbloom.FrameBench startup [--scene NAME] [--runs N] [--width W --height H] [--built]
+                                                  start-up and peak memory against a bare Raylib-cs window,
+                                                  both published ReadyToRun (or both as built, with --built)
     """;
 
 if (args.Length == 0 || args[0] is "-h" or "--help")
@@ -68,6 +69,7 @@ static int Startup(string[] rest)
 {
     string scene = "home";
     int runs = 9, width = 540, height = 960;
+    bool published = true;
     for (int i = 0; i < rest.Length; i++)
     {
         string Value() => i + 1 < rest.Length ? rest[++i] : throw new ArgumentException($"{rest[i]} needs a value");
@@ -80,8 +82,9 @@ static int Startup(string[] rest)
             case "--runs": runs = Number(); break;
             case "--width": width = Number(); break;
             case "--height": height = Number(); break;
+            case "--built": published = false; break;
             default: throw new ArgumentException($"unknown option '{rest[i]}'");
         }
     }
-    return StartupBenchmark.Run(scene, runs, width, height);
+    return StartupBenchmark.Run(scene, runs, width, height, published);
 }

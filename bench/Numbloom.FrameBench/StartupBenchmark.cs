@@ -11,25 +11,28 @@ public static class StartupBenchmark
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    public static int Run(string scene, int runs, int width, int height)
+    public static int Run(string scene, int runs, int width, int height, bool published)
     {
         var data = Directory.CreateTempSubdirectory("numbloom-startup-");
         try
         {
+            var programs = published ? BuiltPrograms.Published(Path.Combine(data.FullName, "published")) : BuiltPrograms.AsBuilt();
+            data.CreateSubdirectory("data");
+            var folder = Path.Combine(data.FullName, "data");
             string size = $"{width}";
-            string[] game = ["--scene", scene, "--frames", "1", "--mark-first-frame", "--width", size, "--height", $"{height}", "--data-dir", data.FullName];
+            string[] game = ["--scene", scene, "--frames", "1", "--mark-first-frame", "--width", size, "--height", $"{height}", "--data-dir", folder];
             string[] bare = [size, $"{height}"];
             // One start of each first: the disk cache and the data folder, as on a machine that has run them before.
-            Start(BuiltPrograms.BareWindow, bare);
-            Start(BuiltPrograms.Game, game);
+            Start(programs.BareWindow, bare);
+            Start(programs.Game, game);
             var ours = new List<StartupRun>();
             var theirs = new List<StartupRun>();
             for (int i = 0; i < runs; i++)
             {
-                theirs.Add(Start(BuiltPrograms.BareWindow, bare));
-                ours.Add(Start(BuiltPrograms.Game, game));
+                theirs.Add(Start(programs.BareWindow, bare));
+                ours.Add(Start(programs.Game, game));
             }
-            Print(scene, runs, width, height, ours, theirs);
+            Print(scene, runs, width, height, programs.How, ours, theirs);
             return 0;
         }
         catch (Exception e) when (e is InvalidOperationException or FileNotFoundException or TimeoutException)
@@ -75,14 +78,14 @@ public static class StartupBenchmark
         return new StartupRun(ms, kib);
     }
 
-    private static void Print(string scene, int runs, int width, int height, List<StartupRun> ours, List<StartupRun> theirs)
+    private static void Print(string scene, int runs, int width, int height, string how, List<StartupRun> ours, List<StartupRun> theirs)
     {
         var c = CultureInfo.InvariantCulture;
         double ourMs = FrameStats.Of(ours.Select(r => r.Milliseconds).ToList()).Median;
         double bareMs = FrameStats.Of(theirs.Select(r => r.Milliseconds).ToList()).Median;
         double ourMiB = FrameStats.Of(ours.Select(r => r.PeakKiB / 1024.0).ToList()).Median;
         double bareMiB = FrameStats.Of(theirs.Select(r => r.PeakKiB / 1024.0).ToList()).Median;
-        Console.WriteLine(string.Create(c, $"start-up: process start to the first frame of '{scene}', {width}x{height}, median of {runs} runs each"));
+        Console.WriteLine(string.Create(c, $"start-up: process start to the first frame of '{scene}', {width}x{height}, {how}, median of {runs} runs each"));
         Console.WriteLine(string.Create(c, $"  game:         {ourMs:F0} ms, peak memory {ourMiB:F1} MiB"));
         Console.WriteLine(string.Create(c, $"  bare window:  {bareMs:F0} ms, peak memory {bareMiB:F1} MiB"));
         Console.WriteLine(string.Create(c, $"  ratio:        start-up {ourMs / bareMs:F2}, memory {ourMiB / bareMiB:F2} (goals: at most 1.5 each)"));

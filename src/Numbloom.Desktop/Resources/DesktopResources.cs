@@ -38,7 +38,13 @@ public sealed class DesktopResources : IResourceStore, IDisposable
         if (clips.TryGetValue(name, out var known))
             return known;
         AudioClip? clip = null;
-        if (sounds.PathOf(name) is { } path)
+        var path = sounds.PathOf(name);
+        if (path is not null && path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) && WavLength.Seconds(path) is float seconds)
+        {
+            // The header tells the length; the audio device decodes the clip when it plays it.
+            clip = new AudioClip(name, seconds);
+        }
+        else if (path is not null)
         {
             // Decoding needs no audio device, so clips have their true length even when the game is silent.
             var wave = Raylib.LoadWave(path);

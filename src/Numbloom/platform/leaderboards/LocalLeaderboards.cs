@@ -18,7 +18,7 @@ public sealed class LocalLeaderboards : IGameServicesClient
         "CREATE TABLE IF NOT EXISTS reports (board TEXT NOT NULL, value INTEGER NOT NULL, time INTEGER NOT NULL);"
         + "CREATE INDEX IF NOT EXISTS reports_by_board ON reports (board, value DESC, time);";
 
-    private readonly string connectionString;
+    private string? connectionString;
     private readonly bool offline;
     private readonly Func<DateTimeOffset> now;
     private readonly IDebugLog? log;
@@ -26,8 +26,6 @@ public sealed class LocalLeaderboards : IGameServicesClient
     public LocalLeaderboards(string folder, bool offline, Func<DateTimeOffset> now, IDebugLog? log = null)
     {
         FilePath = Path.Combine(folder, FileName);
-        // No pooling: the file is closed between uses, so nothing holds it while the game runs.
-        connectionString = new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false }.ToString();
         this.offline = offline;
         this.now = now;
         this.log = log;
@@ -108,6 +106,9 @@ public sealed class LocalLeaderboards : IGameServicesClient
 
     private SqliteConnection Open()
     {
+        // Made at first use: loading SQLite is not worth its milliseconds at start-up, before any report.
+        // No pooling: the file is closed between uses, so nothing holds it while the game runs.
+        connectionString ??= new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false }.ToString();
         var connection = new SqliteConnection(connectionString);
         try
         {
