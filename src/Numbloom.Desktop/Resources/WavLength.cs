@@ -8,7 +8,7 @@ namespace Numbloom.Desktop.Resources;
 /// </summary>
 public static class WavLength
 {
-    /// <summary>Seconds, or null when the file is not a plain RIFF/WAVE file with a format and a data chunk.</summary>
+    /// <summary>Seconds, or null when the file is not a plain PCM RIFF/WAVE file with a format and a data chunk.</summary>
     public static float? Seconds(string path)
     {
         try
@@ -26,6 +26,9 @@ public static class WavLength
                 if (chunk[..4].SequenceEqual("fmt "u8) && size >= 16)
                 {
                     if (file.Read(format) != 16)
+                        return null;
+                    // Plain PCM or float only; anything else is left to the decoder to accept or refuse.
+                    if (BinaryPrimitives.ReadUInt16LittleEndian(format) is not (1 or 3))
                         return null;
                     rate = BinaryPrimitives.ReadInt32LittleEndian(format[4..]);
                     blockAlign = BinaryPrimitives.ReadUInt16LittleEndian(format[12..]);

@@ -39,6 +39,10 @@ public sealed class WavLengthTests
             Assert.Null(WavLength.Seconds(path));
             File.WriteAllText(path, "RIFF....AVI LIST");
             Assert.Null(WavLength.Seconds(path));
+            // A compressed format (here 2, ADPCM) is for the decoder to judge.
+            bytes[20] = 2;
+            File.WriteAllBytes(path, bytes);
+            Assert.Null(WavLength.Seconds(path));
         }
         finally
         {
