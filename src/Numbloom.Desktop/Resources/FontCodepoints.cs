@@ -1,11 +1,14 @@
 using System.Text;
 using Numbloom.Engine;
+using Numbloom.scenes;
 
 namespace Numbloom.Desktop.Resources;
 
 /// <summary>
 /// Every codepoint a font is rasterised with: printable ASCII, the Latin letters of the languages the game
-/// ships, the signs its texts use, and every character of every label present when the font is first needed.
+/// ships, the signs its texts use, every translation of every text (popups and overlays open long after a
+/// font is first needed), and every character of every label present then. A font keeps only the
+/// codepoints it has, so the Latin font skips the Asian letters and each Asian font the others'.
 /// </summary>
 public static class FontCodepoints
 {
@@ -26,6 +29,11 @@ public static class FontCodepoints
             set.Add(c);
         foreach (var text in Extra)
             Add(set, text);
+        foreach (var translation in Translations.All.Values)
+        {
+            foreach (var text in translation.All)
+                Add(set, text);
+        }
         if (world is not null)
         {
             foreach (var root in world.Roots)

@@ -30,6 +30,6 @@ public static class ContinuePopup
         offer.second = Ui.Text(panel, "second", "5", 0, 110, inner, inner, 150, Theme.Ink, font: Theme.Font);
 
         PopupParts.WideButton(panel, "video", "video", Texts.Watch, -200, -250, 380, 170, Theme.Good, offer.adact);
-        PopupParts.WideButton(panel, "coins", "coin", offer.excost.ToString(System.Globalization.CultureInfo.InvariantCulture), 200, -250, 380, 170, Theme.AccentDark, offer.exact);
+        PopupParts.WideButton(panel, "coins", "coin", offer.excost.ToString(System.Globalization.CultureInfo.InvariantCulture), 200, -250, 380, 170, Theme.AccentDark, offer.exact, translated: false);
     });
 }

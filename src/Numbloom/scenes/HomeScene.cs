@@ -17,6 +17,7 @@ public static class HomeScene
     private const float PillHeight = 110;
     private const float RoundButton = 200;
     private const float TileScale = 1.4f;
+    private const float LogoWidth = 1040;
 
     public static void Build(World world)
     {
@@ -37,10 +38,11 @@ public static class HomeScene
         Ui.Picture(rsp, "best-icon", "leaderboard", -PillWidth / 2 + 60, 0, 90, Theme.Accent);
         var high = Ui.Text(rsp, "high", "", 45, 0, PillWidth - 150, PillHeight, 64, Theme.Ink, font: Theme.Font);
 
-        var title = Ui.Text(root, "title", "Numbloom", 0, 660, 1100, 240, 200, Theme.Accent, font: Theme.Font);
-        title.Node.AddComponent<native>();
-        var large = Ui.Text(root, "large", "Best number", 0, 430, 800, 80, 56, Theme.InkSoft, font: Theme.Font);
-        large.Node.AddComponent<native>();
+        // The game's name is a picture in every language; the small "Numbloom" goes with the others.
+        var logo = WordPictures.Logo;
+        var title = Ui.Box(root, "title", 0, 660, LogoWidth, LogoWidth * logo.Height / logo.Width, Theme.White, picture: logo.Name);
+        logo.Attach(title);
+        var large = Ui.NativeText(root, "large", Texts.BestNumber, 0, 430, 800, 80, 56, Theme.InkSoft);
 
         var tile = TileTemplates.Tile.Instantiate(root);
         tile.Name = "mgrid";
@@ -49,8 +51,7 @@ public static class HomeScene
 
         var play = Ui.Button(root, "play", 0, -340, 660, 230, Theme.Accent, screen.play, Theme.ButtonRadius * 2);
         Ui.Picture(play.Node, "play-icon", "resume", -190, 0, 130);
-        var playText = Ui.Text(play.Node, "play-text", "Play", 60, 0, 380, 200, 120, Theme.White, font: Theme.Font);
-        playText.Node.AddComponent<native>();
+        Ui.NativeText(play.Node, "play-text", Texts.Play, 60, 0, 380, 200, 120, Theme.White);
 
         RoundIconButton(root, "settings", -420, Theme.InkSoft, screen.set);
         RoundIconButton(root, "leaderboard", -140, Theme.Good, screen.ranking);

@@ -38,7 +38,7 @@ public static class HudLayout
         var coin = Ui.Text(back, "coinlabel", "0", -400 + 180, TopY, 320, IconSize, 76, Theme.Ink, TextAlign.Left, Theme.Font);
 
         var rsp = Ui.Group(back, "rsp", 380, TopY, 480, IconSize);
-        Ui.Text(rsp, "bestcaption", Texts.Best, -60, 38, 260, 50, 42, Theme.InkSoft, TextAlign.Right, Theme.Font);
+        Ui.NativeText(rsp, "bestcaption", Texts.Best, -60, 38, 260, 50, 42, Theme.InkSoft, TextAlign.Right);
         var high = Ui.Text(rsp, "high", "0", -60, -22, 260, 70, 62, Theme.Ink, TextAlign.Right, Theme.Font);
         var pause = PopupParts.IconButton(rsp, "pause", "pause", 150, 0, IconSize, Theme.Accent, Theme.White, null);
 

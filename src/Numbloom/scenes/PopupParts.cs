@@ -19,13 +19,13 @@ public static class PopupParts
     }
 
     public static Label Title(Node panel, string text, float y, float width = 600) =>
-        Ui.Text(panel, "title", text, 0, y, width, TitleSize * 1.3f, TitleSize, Theme.Ink, font: Theme.Font);
+        Ui.NativeText(panel, "title", text, 0, y, width, TitleSize * 1.3f, TitleSize, Theme.Ink);
 
     public static Label Body(Node panel, string text, float y, float width = 720) =>
-        Ui.Text(panel, "body", text, 0, y, width, BodySize * 2.6f, BodySize, Theme.InkSoft, font: Theme.Font);
+        Ui.NativeText(panel, "body", text, 0, y, width, BodySize * 2.6f, BodySize, Theme.InkSoft);
 
     public static Label Caption(Node parent, string name, string text, float x, float y, float width = 240) =>
-        Ui.Text(parent, name, text, x, y, width, CaptionSize * 1.3f, CaptionSize, Theme.InkSoft, font: Theme.Font);
+        Ui.NativeText(parent, name, text, x, y, width, CaptionSize * 1.3f, CaptionSize, Theme.InkSoft);
 
     /// <summary>A rounded button with a tinted picture in its middle; the picture takes no touches of its own.</summary>
     public static Button IconButton(Node parent, string name, string picture, float x, float y, float size, Rgba color, Rgba tint, Action? onClick)
@@ -35,8 +35,11 @@ public static class PopupParts
         return button;
     }
 
-    /// <summary>A wide button with a picture on its left and a text centred in the room beside it.</summary>
-    public static Button WideButton(Node parent, string name, string? picture, string text, float x, float y, float width, float height, Rgba color, Action? onClick)
+    /// <summary>
+    /// A wide button with a picture on its left and a text centred in the room beside it; the text follows the
+    /// display language unless it is a number (<paramref name="translated"/> false).
+    /// </summary>
+    public static Button WideButton(Node parent, string name, string? picture, string text, float x, float y, float width, float height, Rgba color, Action? onClick, bool translated = true)
     {
         var button = Ui.Button(parent, name, x, y, width, height, color, onClick, Theme.ButtonRadius);
         const float margin = 20;
@@ -49,7 +52,9 @@ public static class PopupParts
             left = iconX + iconSize / 2 + margin;
         }
         float right = width / 2 - margin;
-        Ui.Text(button.Node, "text", text, (left + right) / 2, 0, right - left, height, height * 0.38f, Theme.White, font: Theme.Font);
+        var label = Ui.Text(button.Node, "text", text, (left + right) / 2, 0, right - left, height, height * 0.38f, Theme.White, font: Theme.Font);
+        if (translated)
+            Ui.Native(label);
         return button;
     }
 

@@ -9,6 +9,7 @@ public static class RatingOffer
     public const string Name = "omg";
     public const float Width = 1000;
     public const float Height = 1100;
+    private const float RibbonWidth = 720;
 
     public static readonly NodeTemplate Template = new(Name, Build);
 
@@ -19,15 +20,19 @@ public static class RatingOffer
         Ui.Shield(root, "omg-shield", Theme.Dim);
         Ui.Box(root, "omg-panel", 0, 0, Width, Height, Theme.PopupPanel, Theme.ButtonRadius);
         Ui.Picture(root, "omg-star", "rate", 0, 330, 260, Theme.Gold);
-        Translated(Ui.Text(root, "omg-title", "Enjoying Numbloom?", 0, 140, Width - 80, 120, 84, Theme.Accent, font: Theme.Font));
-        Translated(Ui.Text(root, "omg-line", "Rate it and get", 0, 20, Width - 80, 90, 60, Theme.Ink, font: Theme.Font));
+        // The banner across the panel's top edge is the offer's picture in each language.
+        var ribbon = WordPictures.Ribbon;
+        var banner = Ui.Box(root, "omg-ribbon", 0, Height / 2, RibbonWidth, RibbonWidth * ribbon.Height / ribbon.Width, Theme.White, picture: ribbon.Name);
+        ribbon.Attach(banner, offer);
+        Ui.NativeText(root, "omg-title", Texts.Enjoying, 0, 140, Width - 80, 120, 84, Theme.Accent);
+        Ui.NativeText(root, "omg-line", Texts.RateAndGet, 0, 20, Width - 80, 90, 60, Theme.Ink);
         Ui.Picture(root, "omg-coin", "coin", -150, -90, 100);
         Ui.Text(root, "omg-amount", small.comma(2000), 40, -90, 300, 100, 80, Theme.Ink, font: Theme.Font);
 
         var accept = Ui.Button(root, "omg-accept", 0, -260, 560, 150, Theme.Good, offer.openu, Theme.ButtonRadius);
-        Translated(Ui.Text(accept.Node, "omg-accept-text", "Rate", 0, 0, 520, 130, 72, Theme.White, font: Theme.Font));
+        Ui.NativeText(accept.Node, "omg-accept-text", Texts.Rate, 0, 0, 520, 130, 72, Theme.White);
         var later = Ui.Button(root, "omg-later", 0, -430, 400, 110, Theme.Cell, () => Close(root), Theme.ButtonRadius);
-        Translated(Ui.Text(later.Node, "omg-later-text", "Later", 0, 0, 380, 100, 56, Theme.InkSoft, font: Theme.Font));
+        Ui.NativeText(later.Node, "omg-later-text", Texts.Later, 0, 0, 380, 100, 56, Theme.InkSoft);
     }
 
     /// <summary>Declining: the same closing events as any popup, then the offer goes; it comes back five returns later.</summary>
@@ -39,7 +44,4 @@ public static class RatingOffer
         dispatch.dispatchEvent("delay");
         root.Destroy();
     }
-
-    // The translations come with the languages; until then the scene's own text shows.
-    private static void Translated(Label label) => label.Node.AddComponent<native>();
 }

@@ -1,6 +1,6 @@
 namespace Numbloom.scenes;
 
-/// <summary>Every text the game scene's HUD and popups show, in one place for the translations to replace.</summary>
+/// <summary>Every text the scenes show, in one place: the English of the game and the keys of <see cref="Translations"/>.</summary>
 public static class Texts
 {
     public const string Best = "BEST";
@@ -20,4 +20,11 @@ public static class Texts
     public const string NoVideo = "No video";
     public const string NoVideoBody = "No video is available\nright now. Try again later.";
     public const string ContinueCoins = "You need more coins\nto continue.";
+
+    public const string Play = "Play";
+    public const string BestNumber = "Best number";
+    public const string Enjoying = "Enjoying Numbloom?";
+    public const string RateAndGet = "Rate it and get";
+    public const string Rate = "Rate";
+    public const string Later = "Later";
 }

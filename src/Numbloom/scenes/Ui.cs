@@ -1,5 +1,6 @@
 using System.Numerics;
 using Numbloom.Engine;
+using Numbloom.screens;
 
 namespace Numbloom.scenes;
 
@@ -41,6 +42,25 @@ public static class Ui
         label.Font = font;
         return label;
     }
+
+    /// <summary>
+    /// Gives a label its translations: a <see cref="native"/> with the five fields of its English text's row in
+    /// <see cref="Translations"/>. <paramref name="now"/> applies them at once, for nodes built after the
+    /// scene's starts (the platform's overlays). A text without a row keeps its English in every language.
+    /// </summary>
+    public static Label Native(Label label, bool now = false)
+    {
+        var translations = label.Node.AddComponent<native>();
+        if (Translations.Of(label.Text) is { } row)
+            (translations.tai, translations.jap, translations.simp, translations.tko, translations.tfr) = (row.tai, row.jap, row.simp, row.tko, row.tfr);
+        if (now)
+            translations.Apply();
+        return label;
+    }
+
+    /// <summary>A label of a fixed text that follows the display language.</summary>
+    public static Label NativeText(Node? parent, string name, string text, float x, float y, float width, float height, float fontSize, Rgba color, TextAlign align = TextAlign.Center, string? font = Theme.Font) =>
+        Native(Text(parent, name, text, x, y, width, height, fontSize, color, align, font));
 
     /// <summary>A touchable rounded rectangle that runs an action when tapped.</summary>
     public static Button Button(Node? parent, string name, float x, float y, float width, float height, Rgba color, Action? onClick, float radius = 40)

@@ -80,7 +80,14 @@ public sealed class native : Behaviour
         _ => null,
     };
 
-    public override void Start()
+    public override void Start() => Apply();
+
+    /// <summary>
+    /// Swaps in the translation now; the scene start does it for labels of the scenes, and overlays built
+    /// in the middle of a frame call it at once so their first frame is already in the player's language.
+    /// Doing it twice changes nothing.
+    /// </summary>
+    public void Apply()
     {
         var text = nowlang switch
         {

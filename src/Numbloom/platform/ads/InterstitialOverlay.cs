@@ -30,7 +30,7 @@ public sealed class InterstitialOverlay : Behaviour
         var close = AdPanel.CloseButton(root, overlay.Close);
         close.Node.SetActive(false);
         overlay.CloseButton = close.Node;
-        overlay.Wait = Ui.Text(root, "ad-wait", "", 0, -AdPanel.Height / 2 + 150, 600, 120, 56, Theme.InkSoft, font: Theme.Font);
+        overlay.Wait = Ui.Text(root, "ad-wait", "", 0, -AdPanel.Height / 2 + 150, 600, 120, 56, Theme.InkSoft, font: Translations.Font(Theme.Font));
         overlay.Closed = closed;
         overlay.ShowCountdown();
         return overlay;
@@ -68,6 +68,6 @@ public sealed class InterstitialOverlay : Behaviour
             return;
         Wait.Node.SetActive(!CanClose);
         int left = (int)Math.Ceiling(CloseAfter - elapsed - 1e-4);
-        Wait.Text = string.Format(CultureInfo.InvariantCulture, PlatformTexts.CloseIn, Math.Max(left, 1));
+        Wait.Text = string.Format(CultureInfo.InvariantCulture, Translations.Local(PlatformTexts.CloseIn), Math.Max(left, 1));
     }
 }

@@ -34,7 +34,7 @@ public sealed class RewardedOverlay : Behaviour
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0;
         overlay.Bar = bar;
-        overlay.Status = Ui.Text(root, "ad-status", "", 0, -320, 800, 100, 56, Theme.InkSoft, font: Theme.Font);
+        overlay.Status = Ui.Text(root, "ad-status", "", 0, -320, 800, 100, 56, Theme.InkSoft, font: Translations.Font(Theme.Font));
         AdPanel.CloseButton(root, overlay.Close);
         overlay.Earned = earned;
         overlay.Closed = closed;
@@ -79,6 +79,6 @@ public sealed class RewardedOverlay : Behaviour
         if (Status is null)
             return;
         int left = (int)Math.Ceiling(Length - elapsed - 1e-4);
-        Status.Text = HasEarned ? PlatformTexts.VideoDone : string.Format(CultureInfo.InvariantCulture, PlatformTexts.VideoLeft, left);
+        Status.Text = HasEarned ? Translations.Local(PlatformTexts.VideoDone) : string.Format(CultureInfo.InvariantCulture, Translations.Local(PlatformTexts.VideoLeft), left);
     }
 }

@@ -15,7 +15,7 @@ public sealed class ShareNotice : Behaviour
 
     public Label? Text { get; set; }
 
-    /// <summary>Shows the notice, or restarts the one already showing with the new text.</summary>
+    /// <summary>Shows the notice, its English text in the display language, or restarts the one already showing with the new text.</summary>
     public static ShareNotice Show(string text)
     {
         var world = World.Current;
@@ -35,7 +35,7 @@ public sealed class ShareNotice : Behaviour
         };
         Ui.Box(root, "share-notice-back", 0, 0, 700, 130, Theme.Ink.WithAlpha(0.9f), 65);
         var notice = root.AddComponent<ShareNotice>();
-        notice.Text = Ui.Text(root, "share-notice-text", text, 0, 0, 660, 110, 56, Theme.White, font: Theme.Font);
+        notice.Text = Ui.Text(root, "share-notice-text", Translations.Local(text), 0, 0, 660, 110, 56, Theme.White, font: Translations.Font(Theme.Font));
         return notice;
     }
 
@@ -53,6 +53,6 @@ public sealed class ShareNotice : Behaviour
     {
         elapsed = 0;
         if (Text is not null)
-            Text.Text = text;
+            Text.Text = Translations.Local(text);
     }
 }

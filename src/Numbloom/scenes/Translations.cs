@@ -1,0 +1,72 @@
+using Numbloom.platform;
+using Numbloom.screens;
+
+namespace Numbloom.scenes;
+
+/// <summary>
+/// Every text of every screen, popup, notice, tutorial page and overlay in the five other languages, keyed by
+/// its English. The scenes give each label its row through <see cref="Ui.Native"/>; code that formats a text
+/// itself asks <see cref="Local"/>. Short words on purpose: buttons and captions are narrow.
+/// </summary>
+public static class Translations
+{
+    public static IReadOnlyDictionary<string, Translation> All { get; } = new Dictionary<string, Translation>(StringComparer.Ordinal)
+    {
+        // Home screen and the rating offer.
+        [Texts.Play] = new("開始", "プレイ", "开始", "시작", "Jouer"),
+        [Texts.BestNumber] = new("最大數字", "最高の数字", "最大数字", "최고 숫자", "Meilleur nombre"),
+        [Texts.Enjoying] = new("喜歡數字花開嗎？", "ナンブルーム、楽しい？", "喜欢数字花开吗？", "넘블룸 재미있나요?", "Numbloom vous plaît ?"),
+        [Texts.RateAndGet] = new("評分送你", "評価のお礼に", "评分送你", "평가 보상", "Notez-le et gagnez"),
+        [Texts.Rate] = new("去評分", "評価する", "去评分", "평가하기", "Noter"),
+        [Texts.Later] = new("以後再說", "あとで", "以后再说", "나중에", "Plus tard"),
+
+        // The HUD and the game's popups.
+        [Texts.Best] = new("最高分", "ベスト", "最高分", "최고", "RECORD"),
+        [Texts.Paused] = new("暫停", "ポーズ", "暂停", "일시 정지", "Pause"),
+        [Texts.Resume] = new("繼續", "再開", "继续", "계속", "Reprendre"),
+        [Texts.Home] = new("首頁", "ホーム", "首页", "홈", "Accueil"),
+        [Texts.Restart] = new("重來", "やり直す", "重来", "다시 시작", "Rejouer"),
+        [Texts.Settings] = new("設定", "設定", "设置", "설정", "Réglages"),
+        [Texts.Sound] = new("音效", "効果音", "音效", "효과음", "Sons"),
+        [Texts.Music] = new("音樂", "音楽", "音乐", "음악", "Musique"),
+        [Texts.Tutorial] = new("玩法說明", "遊び方", "玩法说明", "게임 방법", "Comment jouer"),
+        [Texts.Continue] = new("要繼續嗎？", "続けますか？", "要继续吗？", "계속할까요?", "Continuer ?"),
+        [Texts.Watch] = new("看影片", "動画", "看视频", "영상", "Vidéo"),
+        [Texts.Ok] = new("好", "OK", "好", "확인", "OK"),
+        [Texts.NotEnoughCoins] = new("金幣不足", "コインが足りません", "金币不足", "코인이 부족해요", "Pas assez de pièces"),
+        [Texts.ToolCoins] = new("金幣不夠，#無法使用這個道具。", "この道具を使うには#コインが足りません。", "金币不够，#无法使用这个道具。", "이 도구를 쓰려면#코인이 더 필요해요.", "Il faut plus de pièces#pour cet outil."),
+        [Texts.NoVideo] = new("沒有影片", "動画がありません", "没有视频", "영상 없음", "Pas de vidéo"),
+        [Texts.NoVideoBody] = new("目前沒有可播放的影片，#請稍後再試。", "いまは再生できません。#あとでお試しください。", "目前没有可播放的视频，#请稍后再试。", "지금은 영상이 없어요.#잠시 후 다시 해 주세요.", "Aucune vidéo pour l'instant.#Réessayez plus tard."),
+        [Texts.ContinueCoins] = new("金幣不夠，#無法繼續。", "続けるには#コインが足りません。", "金币不够，#无法继续。", "계속하려면#코인이 더 필요해요.", "Il faut plus de pièces#pour continuer."),
+
+        // The platform's overlays: the share notice, the house ads, the leaderboards.
+        [PlatformTexts.LinkCopied] = new("已複製連結", "リンクをコピーしました", "已复制链接", "링크를 복사했어요", "Lien copié"),
+        [PlatformTexts.AdTag] = new("廣告", "広告", "广告", "광고", "Publicité"),
+        [PlatformTexts.AdClose] = new("關閉", "閉じる", "关闭", "닫기", "Fermer"),
+        [PlatformTexts.InterstitialTitle] = new("數字花開", "ナンブルーム", "数字花开", "넘블룸", "Numbloom"),
+        [PlatformTexts.InterstitialLine] = new("合併數字，#看它們綻放。", "数字をつなげて、#花をひらかせよう。", "合并数字，#看它们绽放。", "숫자를 합쳐서#꽃을 피워 보세요.", "Fusionnez les nombres.#Regardez-les éclore."),
+        [PlatformTexts.CloseIn] = new("{0} 秒後可關閉", "あと {0} 秒で閉じられます", "{0} 秒后可关闭", "{0}초 후 닫을 수 있어요", "Fermeture dans {0}"),
+        [PlatformTexts.VideoTitle] = new("免費獎勵", "無料ごほうび", "免费奖励", "무료 보상", "Cadeau"),
+        [PlatformTexts.VideoLine] = new("看完影片#就能領取獎勵。", "最後まで見ると#ごほうびがもらえます。", "看完视频#就能领取奖励。", "끝까지 보면#보상을 받아요.", "Regardez jusqu'au bout#pour la récompense."),
+        [PlatformTexts.VideoLeft] = new("{0} 秒後獲得獎勵", "あと {0} 秒でごほうび", "{0} 秒后获得奖励", "{0}초 후 보상", "Récompense dans {0}"),
+        [PlatformTexts.VideoDone] = new("已獲得獎勵！", "ごほうびゲット！", "已获得奖励！", "보상 획득!", "Récompense gagnée !"),
+        [PlatformTexts.LeaderboardTitle] = new("排行榜", "ランキング", "排行榜", "순위표", "Classements"),
+        [PlatformTexts.HighScoreBoard] = new("最高分數", "ハイスコア", "最高分数", "최고 점수", "Meilleurs scores"),
+        [PlatformTexts.MaxNumberBoard] = new("最大數字", "最高の数字", "最大数字", "최고 숫자", "Plus grands nombres"),
+        [PlatformTexts.NoScores] = new("尚無紀錄", "まだ記録がありません", "暂无记录", "아직 기록이 없어요", "Aucun score"),
+    };
+
+    /// <summary>The row of an English text; null when it has none.</summary>
+    public static Translation? Of(string english) => All.GetValueOrDefault(english);
+
+    /// <summary>
+    /// An English text in the display language as a label shows it, "#" turned into line breaks; the English
+    /// itself for the scene's own language and for a text without a translation.
+    /// </summary>
+    public static string Local(string english) =>
+        Of(english)?.In(native.nowlang) is { Length: > 0 } text ? text.Replace('#', '\n') : english;
+
+    /// <summary>The font a label of <paramref name="own"/> font is drawn with in the display language, as <see cref="native"/> sets it.</summary>
+    public static string? Font(string? own) =>
+        native.nowlang is >= native.Traditional and <= native.Korean ? native.abc : own;
+}

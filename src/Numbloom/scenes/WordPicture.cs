@@ -1,0 +1,45 @@
+using Numbloom.Engine;
+using Numbloom.screens;
+
+namespace Numbloom.scenes;
+
+/// <summary>
+/// A picture with words on it, drawn once per language by tools/WordPictures: "NAME" shows the English words
+/// and "NAME-tai", "NAME-jap", "NAME-simp", "NAME-ko", "NAME-fr" the others. A language whose words are the
+/// English ones shares the English picture.
+/// </summary>
+public sealed record WordPicture(string Name, string English, Translation Words, int Width, int Height)
+{
+    /// <summary>The languages in the order of <see cref="native.nowlang"/>, by the suffixes of their pictures.</summary>
+    public static IReadOnlyList<(int Code, string Suffix)> Languages { get; } =
+    [
+        (native.Traditional, "tai"), (native.Japanese, "jap"), (native.Simplified, "simp"), (native.Korean, "ko"), (native.French, "fr"),
+    ];
+
+    /// <summary>The words the picture of a language shows.</summary>
+    public string WordsIn(int code) => Words.In(code) ?? English;
+
+    /// <summary>The picture's name in a language.</summary>
+    public string PictureFor(int code)
+    {
+        if (code == native.Default || WordsIn(code) == English)
+            return Name;
+        return Name + "-" + Languages.First(l => l.Code == code).Suffix;
+    }
+
+    /// <summary>Every picture name of this word picture, the English one first, each once.</summary>
+    public IEnumerable<string> PictureNames => new[] { native.Default }.Concat(Languages.Select(l => l.Code)).Select(PictureFor).Distinct();
+
+    /// <summary>Gives <paramref name="target"/> (or a new <see cref="img"/> on the image's node) the language's pictures to swap in.</summary>
+    public img Attach(Image image, img? target = null)
+    {
+        var pictures = target ?? image.Node.AddComponent<img>();
+        pictures.a = PictureFor(native.Traditional);
+        pictures.b = PictureFor(native.Japanese);
+        pictures.c = PictureFor(native.Simplified);
+        pictures.ko = PictureFor(native.Korean);
+        pictures.fr = PictureFor(native.French);
+        pictures.rep = image;
+        return pictures;
+    }
+}
