@@ -28,11 +28,14 @@ public sealed class PngImage
         }
     }
 
-    public static PngImage Load(string path)
+    public int Alpha(int x, int y) => rgba[(y * Width + x) * 4 + 3];
+
+    public static PngImage Load(string path) => Parse(File.ReadAllBytes(path), path);
+
+    public static PngImage Parse(byte[] data, string what = "the data")
     {
-        var data = File.ReadAllBytes(path);
         if (data.Length < 8 || BinaryPrimitives.ReadUInt64BigEndian(data) != 0x89504E470D0A1A0A)
-            throw new InvalidDataException($"{path} is not a PNG");
+            throw new InvalidDataException($"{what} is not a PNG");
         int width = 0, height = 0, channels = 0;
         using var idat = new MemoryStream();
         for (int at = 8; at + 8 <= data.Length;)

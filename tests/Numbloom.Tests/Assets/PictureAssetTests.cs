@@ -1,3 +1,4 @@
+using Numbloom.scenes;
 using Numbloom.Tools.IconRenderer;
 
 namespace Numbloom.Tests.Assets;
@@ -69,8 +70,10 @@ public sealed class PictureAssetTests
     public void The_committed_icons_are_what_the_renderer_draws_now()
     {
         Assert.Equal(IconNames, IconSet.All.Select(i => i.Name));
+        // Beside the icons lie only the word pictures, which tests of the desktop check against their tool.
+        var words = WordPictures.All.SelectMany(p => p.PictureNames);
         Assert.Equal(
-            IconNames.Select(n => n + ".png").Order(StringComparer.Ordinal),
+            IconNames.Concat(words).Select(n => n + ".png").Order(StringComparer.Ordinal),
             Directory.GetFiles(AssetFolder.File("pictures")).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         foreach (var icon in IconSet.All)
         {

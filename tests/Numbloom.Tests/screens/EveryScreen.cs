@@ -1,0 +1,67 @@
+using Numbloom.Engine;
+using Numbloom.Engine.Headless;
+using Numbloom.platform;
+using Numbloom.platform.ads;
+using Numbloom.platform.leaderboards;
+using Numbloom.platform.share;
+using Numbloom.scenes;
+using Numbloom.screens;
+
+namespace Numbloom.Tests.screens;
+
+/// <summary>A label as a player sees it somewhere: its text and the font it is drawn with (null: the default font).</summary>
+public readonly record struct ShownLabel(string Where, string Text, string? Font);
+
+/// <summary>
+/// Opens every screen, popup, notice and overlay of the game in one system language, the four language
+/// fonts present, and gathers every label it shows, at its start and after its timers have run.
+/// </summary>
+public static class EveryScreen
+{
+    public static readonly string[] LanguageFonts = ["cyuan", "novel", "cuyuans", "ko"];
+
+    public static List<ShownLabel> Labels(string language)
+    {
+        using var stage = new GameStage(new HeadlessOptions { Language = language });
+        var host = stage.Host;
+        host.Resources.Fonts.UnionWith(LanguageFonts);
+        var shown = new List<ShownLabel>();
+        void Look(string where)
+        {
+            host.Step();
+            foreach (var root in host.World.Roots)
+            {
+                foreach (var label in root.GetComponentsInChildren<Label>())
+                    shown.Add(new ShownLabel(where + "/" + label.Node.Name, label.Text, label.Font));
+            }
+        }
+
+        stage.Open();
+        Look("home");
+        var home = host.GetBehaviour<home>();
+        home.set();
+        Look("settings");
+        RatingOffer.Template.Instantiate(home.Node);
+        Look("rating offer");
+        LeaderboardOverlay.Open([(PlatformTexts.HighScoreBoard, [new LeaderboardEntry(12345, 0)]), (PlatformTexts.MaxNumberBoard, [])]);
+        ShareNotice.Show(PlatformTexts.LinkCopied);
+        InterstitialOverlay.Open(() => { });
+        RewardedOverlay.Open(() => { }, () => { });
+        Look("overlays");
+        host.StepSeconds(1);
+        Look("overlays later");
+        host.StepSeconds(5);
+        Look("overlays done");
+        foreach (var overlay in host.World.Roots.Where(r => r.KeepAcrossScenes && r.Name != StartupNode.Name))
+            overlay.Destroy();
+
+        host.LoadScene(GameScenes.Game);
+        Look("game");
+        var canvas = host.Get("game");
+        var templates = ScreenTemplates.Create();
+        foreach (var template in new[] { templates.pfset, templates.pfmu, templates.pfcount, templates.pfvid, templates.pfexa, templates.pfnoc })
+            template.Instantiate(canvas);
+        Look("popups");
+        return shown;
+    }
+}
