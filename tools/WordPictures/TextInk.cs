@@ -39,17 +39,17 @@ public sealed class TextInk
 
     public int InkHeight => Bottom - Top;
 
-    /// <summary>The text at <paramref name="pixelSize"/>, or smaller so that its ink is at most <paramref name="maxWidth"/> wide.</summary>
-    public static TextInk Fit(byte[] font, string text, int pixelSize, int maxWidth)
+    /// <summary>The text at <paramref name="pixelSize"/>, or smaller so that its ink fits <paramref name="maxWidth"/> × <paramref name="maxHeight"/>.</summary>
+    public static TextInk Fit(byte[] font, string text, int pixelSize, int maxWidth, int maxHeight = int.MaxValue)
     {
         var ink = new TextInk(text, FontRaster.Load(font, text, pixelSize));
-        if (ink.InkWidth <= maxWidth)
+        if (ink.InkWidth <= maxWidth && ink.InkHeight <= maxHeight)
             return ink;
-        var smaller = (int)Math.Floor(pixelSize * (float)maxWidth / ink.InkWidth);
+        var smaller = (int)Math.Floor(pixelSize * Math.Min((float)maxWidth / ink.InkWidth, (float)maxHeight / ink.InkHeight));
         while (true)
         {
             ink = new TextInk(text, FontRaster.Load(font, text, smaller));
-            if (ink.InkWidth <= maxWidth)
+            if (ink.InkWidth <= maxWidth && ink.InkHeight <= maxHeight)
                 return ink;
             smaller--;
         }

@@ -42,8 +42,8 @@ public static class WordArt
         else
         {
             // The name in the language's own letters, and the English name small beneath it.
-            var line = TextInk.Fit(font, words, 190 * s, w - 90 * s);
-            int centre = 118 * s;
+            var line = TextInk.Fit(font, words, 190 * s, w - 90 * s, 160 * s);
+            int centre = 114 * s;
             line.Stamp(ink, w / 2, centre);
             (top, bottom) = (centre - line.InkHeight / 2, centre + line.InkHeight / 2);
             TextInk.Fit(latin, english, 76 * s, w / 2).Stamp(small, w / 2, 262 * s);

@@ -13,7 +13,7 @@ public static class GameScenes
     /// galleries for checking the look of a part by eye and by screenshot.
     /// </summary>
     public static IReadOnlyDictionary<string, Action<World>> Named { get; } =
-        new Dictionary<string, Action<World>>(StringComparer.OrdinalIgnoreCase)
+        new Dictionary<string, Action<World>>(PopupGallery.Scenes, StringComparer.OrdinalIgnoreCase)
         {
             ["tiles"] = TileGallery.Build,
             ["tutorial"] = TutorialGallery.Build,

@@ -1,3 +1,6 @@
+using Numbloom.Engine;
+using Numbloom.scenes;
+
 namespace Numbloom.Desktop.Tests.Host;
 
 public sealed class OptionsAndLayoutTests
@@ -43,10 +46,22 @@ public sealed class OptionsAndLayoutTests
     [InlineData("game", 1)]
     [InlineData("TEST", 99)]
     [InlineData("7", 7)]
-    [InlineData("tiles", SceneChoice.FirstNamedIndex)]
-    [InlineData("Tiles", SceneChoice.FirstNamedIndex)]
     public void Scenes_are_chosen_by_name_or_index(string name, int index)
     {
         Assert.Equal(index, SceneChoice.Parse(name));
+    }
+
+    [Fact]
+    public void Each_gallery_has_its_own_index_above_the_game_s_whatever_its_case()
+    {
+        var names = GameScenes.Named.Keys.ToList();
+        var indices = names.Select(n => SceneChoice.Parse(n)).ToList();
+
+        Assert.Contains("tiles", names);
+        Assert.Equal(indices.Count, indices.Distinct().Count());
+        Assert.All(indices, i => Assert.True(i >= SceneChoice.FirstNamedIndex, $"index {i}"));
+        Assert.Equal(SceneChoice.Parse("tiles"), SceneChoice.Parse("Tiles"));
+        var registry = SceneChoice.AddNamed(new SceneRegistry());
+        Assert.All(indices, i => Assert.True(registry.Contains((int)i!), $"index {i} has no scene"));
     }
 }

@@ -1,0 +1,33 @@
+using Numbloom.Engine;
+
+namespace Numbloom.scenes;
+
+/// <summary>
+/// The game scene with one of its popups or notices open (or the home screen with its rating offer), for checking their look by eye and by screenshot in
+/// every language: the start-up node comes first, so the display language and its font are picked.
+/// </summary>
+public static class PopupGallery
+{
+    public static IReadOnlyDictionary<string, Action<World>> Scenes { get; } = new Dictionary<string, Action<World>>(StringComparer.OrdinalIgnoreCase)
+    {
+        ["pause"] = world => Open(world, t => t.pfset),
+        ["settings"] = world => Open(world, t => t.pfmu),
+        ["continue"] = world => Open(world, t => t.pfcount),
+        ["novideo"] = world => Open(world, t => t.pfvid),
+        ["toolcoins"] = world => Open(world, t => t.pfnoc),
+        ["continuecoins"] = world => Open(world, t => t.pfexa),
+        ["offer"] = world =>
+        {
+            HomeScene.Build(world);
+            RatingOffer.Template.Instantiate(world.Find(HomeScene.Name));
+        },
+    };
+
+    private static void Open(World world, Func<ScreenTemplates, NodeTemplate> popup)
+    {
+        StartupNode.Build();
+        GameScene.Build(world);
+        // Where the HUD opens its popups: the layer above the board.
+        popup(ScreenTemplates.Create()).Instantiate(world.Find("gui"));
+    }
+}
