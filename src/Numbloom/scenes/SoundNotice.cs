@@ -20,6 +20,7 @@ public static class SoundNotice
         var back = root.AddComponent<Image>();
         back.Color = Theme.Dim;
         back.CornerRadius = Height / 2;
-        Ui.Text(root, Name + "-text", "", 0, 0, Width - 40, Height, 64, Theme.White, font: Theme.Font);
+        // Built when the key is pressed, long after the language is picked; the text comes from the key.
+        Ui.Text(root, Name + "-text", "", 0, 0, Width - 40, Height, 64, Theme.White, font: Translations.Font(Theme.Font));
     }
 }

@@ -15,7 +15,9 @@ public static class StartupNode
         node.AddComponent<once>();
         node.AddComponent<soundman>().source = World.Current.Services.Audio.CreateSource();
         node.AddComponent<admobs>();
-        node.AddComponent<SoundKey>().pfnotice = SoundNotice.Template;
+        var soundKey = node.AddComponent<SoundKey>();
+        soundKey.pfnotice = SoundNotice.Template;
+        soundKey.translate = Translations.Local;
         node.AddComponent<TabFocus>();
         return node;
     }

@@ -39,6 +39,19 @@ public static class Translations
         [Texts.NoVideoBody] = new("目前沒有可播放的影片，#請稍後再試。", "いまは再生できません。#あとでお試しください。", "目前没有可播放的视频，#请稍后再试。", "지금은 영상이 없어요.#잠시 후 다시 해 주세요.", "Aucune vidéo pour l'instant.#Réessayez plus tard."),
         [Texts.ContinueCoins] = new("金幣不夠，#無法繼續。", "続けるには#コインが足りません。", "金币不够，#无法继续。", "계속하려면#코인이 더 필요해요.", "Il faut plus de pièces#pour continuer."),
 
+        // The tutorial pages.
+        [TutorialTexts.Drag] = new("把 +2 拖到 4 上", "+2 を 4 までドラッグ", "把 +2 拖到 4 上", "+2를 4 위로 끌어 놓으세요", "Glissez le +2 sur le 4"),
+        [TutorialTexts.Tap] = new("或直接點一下 4：#+2 就會落在上面", "4 をタップするだけでも#+2 がそこに入ります", "或直接点一下 4：#+2 就会落在上面", "4를 탭하기만 해도#+2가 그 위에 놓여요", "Ou touchez le 4 :#le +2 s'y pose"),
+        [TutorialTexts.Merge] = new("三個以上相同的方塊相連，#就會合成一個，數字加一", "同じ数字が3つ以上並ぶと#ひとつになり、数字が1つ上がる", "三个以上相同的方块相连，#就会合成一个，数字加一", "같은 숫자가 3개 이상 붙어 있으면#하나로 합쳐지고 숫자가 1 올라가요", "Trois tuiles égales ou plus côte à côte#fusionnent en une, d'un cran plus haut"),
+        [TutorialTexts.ToolsTitle] = new("道具與金幣", "道具とコイン", "道具与金币", "도구와 코인", "Outils et pièces"),
+        [TutorialTexts.Hammer] = new("鎚子：敲掉#一個方塊", "ハンマー：タイルを#1つ壊す", "锤子：敲掉#一个方块", "망치: 타일 하나를#없애요", "Marteau : retire#une tuile"),
+        [TutorialTexts.Bomb] = new("炸彈：清除所有#相同數字的方塊", "ボム：選んだ数字の#タイルを全部消す", "炸弹：清除所有#相同数字的方块", "폭탄: 고른 숫자의#타일을 모두 없애요", "Bombe : efface toutes#les tuiles de ce nombre"),
+        [TutorialTexts.Meter] = new("每合併 15 次集滿量表，#再送 15 金幣", "15回合体でメーターが満タン、#15コインもらえる", "每合并 15 次集满进度条，#再送 15 金币", "15번 합치면 게이지가 차고#15코인을 받아요", "15 fusions remplissent la jauge#et rapportent 15 pièces"),
+
+        // The M key's notice.
+        [SoundKey.OnText] = new("聲音開啟", "サウンド オン", "声音开启", "소리 켬", "Son activé"),
+        [SoundKey.OffText] = new("聲音關閉", "サウンド オフ", "声音关闭", "소리 끔", "Son coupé"),
+
         // The platform's overlays: the share notice, the house ads, the leaderboards.
         [PlatformTexts.LinkCopied] = new("已複製連結", "リンクをコピーしました", "已复制链接", "링크를 복사했어요", "Lien copié"),
         [PlatformTexts.AdTag] = new("廣告", "広告", "广告", "광고", "Publicité"),

@@ -48,7 +48,7 @@ public static class TutorialTemplates
     public static readonly NodeTemplate Second = new("pftut2", root =>
     {
         var panel = Frame(root, TutorialTexts.Title, 2, closable: false);
-        Ui.Text(panel, "instruction", TutorialTexts.Tap, 0, 500, PanelWidth - 120, 180, 64, Theme.Ink, font: Theme.Font);
+        Ui.NativeText(panel, "instruction", TutorialTexts.Tap, 0, 500, PanelWidth - 120, 180, 64, Theme.Ink);
         var (effnode, grid) = MiniBoard(root, panel);
         var hand = Hand(root, grid[0].Node.LocalPosition);
 
@@ -64,7 +64,7 @@ public static class TutorialTemplates
     public static readonly NodeTemplate First = new("pftut", root =>
     {
         var panel = Frame(root, TutorialTexts.Title, 1, closable: false);
-        Ui.Text(panel, "instruction", TutorialTexts.Drag, 0, 500, PanelWidth - 120, 180, 64, Theme.Ink, font: Theme.Font);
+        Ui.NativeText(panel, "instruction", TutorialTexts.Drag, 0, 500, PanelWidth - 120, 180, 64, Theme.Ink);
         var (effnode, grid) = MiniBoard(root, panel);
         var hand = Hand(root, grid[3].Node.LocalPosition);
 
@@ -94,7 +94,7 @@ public static class TutorialTemplates
         root.AddComponent<TutorialPage>().closable = closable;
         Ui.Shield(root, "shield", Theme.Dim);
         var panel = Ui.Box(root, "panel", 0, 0, PanelWidth, PanelHeight, Theme.PopupPanel, 64, blocksTouches: true).Node;
-        Ui.Text(panel, "title", title, 0, 690, PanelWidth - 200, 130, PopupParts.TitleSize, Theme.Accent, font: Theme.Font);
+        Ui.NativeText(panel, "title", title, 0, 690, PanelWidth - 200, 130, PopupParts.TitleSize, Theme.Accent);
         const float dot = 30;
         for (int i = 1; i <= 3; i++)
         {
@@ -113,7 +113,7 @@ public static class TutorialTemplates
         var trayTop = TrayY + TileTemplates.TileSize / 2 + Padding;
         var trayBottom = TilePosition(5).Y - TileTemplates.TileSize / 4 - Padding;
         Ui.Box(panel, "minitray", (trayLeft + trayRight) / 2, (trayTop + trayBottom) / 2, trayRight - trayLeft, trayTop - trayBottom, Theme.BoardPanel, 56);
-        Ui.Text(panel, "merge", TutorialTexts.Merge, 0, -560, PanelWidth - 80, 150, 50, Theme.InkSoft, font: Theme.Font);
+        Ui.NativeText(panel, "merge", TutorialTexts.Merge, 0, -560, PanelWidth - 80, 150, 50, Theme.InkSoft);
 
         var effnode = Ui.Group(root, "effnode", 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         var grid = new xxgrid[6];
@@ -149,7 +149,7 @@ public static class TutorialTemplates
             Ui.Picture(panel, name + "coin", "coin", iconX - 48, y - round / 2 - 38, 46);
             Ui.Text(panel, name + "price", coins.ToString(CultureInfo.InvariantCulture), iconX + 32, y - round / 2 - 38, 110, 56, 48, Theme.Ink, font: Theme.Font);
         }
-        Ui.Text(panel, name + "text", text, 140, y, 640, 200, 54, Theme.Ink, TextAlign.Left, Theme.Font);
+        Ui.NativeText(panel, name + "text", text, 140, y, 640, 200, 54, Theme.Ink, TextAlign.Left);
     }
 
     private static void Tool(Node icon, string picture) => Ui.Picture(icon, "icon", picture, 0, 0, 124, Theme.Ink);

@@ -45,16 +45,17 @@ public static class Ui
 
     /// <summary>
     /// Gives a label its translations: a <see cref="native"/> with the five fields of its English text's row in
-    /// <see cref="Translations"/>. <paramref name="now"/> applies them at once, for nodes built after the
-    /// scene's starts (the platform's overlays). A text without a row keeps its English in every language.
+    /// <see cref="Translations"/>. A text without a row keeps its English in every language. They are applied
+    /// at once too: a popup or overlay opened in a frame tick starts only the frame after, and its first frame
+    /// would otherwise show English. While the first scene is built the language is not yet picked, so that
+    /// does nothing there and the scene start swaps them in.
     /// </summary>
-    public static Label Native(Label label, bool now = false)
+    public static Label Native(Label label)
     {
         var translations = label.Node.AddComponent<native>();
         if (Translations.Of(label.Text) is { } row)
             (translations.tai, translations.jap, translations.simp, translations.tko, translations.tfr) = (row.tai, row.jap, row.simp, row.tko, row.tfr);
-        if (now)
-            translations.Apply();
+        translations.Apply();
         return label;
     }
 

@@ -18,6 +18,9 @@ public sealed class SoundKey : Behaviour
     /// <summary>The notice; its first <see cref="Label"/> gets the text. Built as a root, so it is drawn over the scene.</summary>
     public NodeTemplate? pfnotice;
 
+    /// <summary>The notice's text in the display language; the scene gives its translations.</summary>
+    public Func<string, string>? translate;
+
     private Node? notice;
     private float noticeLeft;
 
@@ -70,7 +73,7 @@ public sealed class SoundKey : Behaviour
         if (notice is not { IsAlive: true })
             notice = pfnotice.Instantiate(null);
         if (notice.GetComponentsInChildren<Label>().FirstOrDefault() is { } label)
-            label.Text = text;
+            label.Text = translate?.Invoke(text) ?? text;
         noticeLeft = NoticeSeconds;
     }
 }

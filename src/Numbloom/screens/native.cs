@@ -83,9 +83,8 @@ public sealed class native : Behaviour
     public override void Start() => Apply();
 
     /// <summary>
-    /// Swaps in the translation now; the scene start does it for labels of the scenes, and overlays built
-    /// in the middle of a frame call it at once so their first frame is already in the player's language.
-    /// Doing it twice changes nothing.
+    /// Swaps in the translation now, as the scene start does; a label built after the language is picked can
+    /// have it before its first frame. Doing it twice changes nothing.
     /// </summary>
     public void Apply()
     {

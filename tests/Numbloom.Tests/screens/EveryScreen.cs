@@ -13,7 +13,7 @@ namespace Numbloom.Tests.screens;
 public readonly record struct ShownLabel(string Where, string Text, string? Font);
 
 /// <summary>
-/// Opens every screen, popup, notice and overlay of the game in one system language, the four language
+/// Opens every screen, popup, notice, tutorial page and overlay of the game in one system language, the four language
 /// fonts present, and gathers every label it shows, at its start and after its timers have run.
 /// </summary>
 public static class EveryScreen
@@ -38,6 +38,10 @@ public static class EveryScreen
 
         stage.Open();
         Look("home");
+        host.PressKey(Key.M);
+        Look("sound off");
+        host.PressKey(Key.M);
+        Look("sound on");
         var home = host.GetBehaviour<home>();
         home.set();
         Look("settings");
@@ -62,6 +66,9 @@ public static class EveryScreen
         foreach (var template in new[] { templates.pfset, templates.pfmu, templates.pfcount, templates.pfvid, templates.pfexa, templates.pfnoc })
             template.Instantiate(canvas);
         Look("popups");
+        foreach (var page in new[] { TutorialTemplates.First, TutorialTemplates.Second, TutorialTemplates.Third })
+            page.Instantiate(canvas);
+        Look("tutorial");
         return shown;
     }
 }

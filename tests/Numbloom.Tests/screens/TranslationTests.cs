@@ -15,10 +15,11 @@ public sealed class TranslationTests
     [Fact]
     public void Every_english_text_has_five_translations_broken_into_as_many_lines()
     {
-        var english = typeof(Texts).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Concat(typeof(PlatformTexts).GetFields(BindingFlags.Public | BindingFlags.Static))
+        var english = new[] { typeof(Texts), typeof(TutorialTexts), typeof(PlatformTexts) }
+            .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
             .Where(f => f.IsLiteral)
             .Select(f => (string)f.GetRawConstantValue()!)
+            .Concat([SoundKey.OnText, SoundKey.OffText])
             .ToList();
 
         Assert.All(english, text => Assert.True(Translations.All.ContainsKey(text), $"no translations of \"{text}\""));
@@ -49,7 +50,8 @@ public sealed class TranslationTests
                 .ToList();
             var wordy = shown.Where(l => l.Text.EnumerateRunes().Any(Rune.IsLetter)).ToList();
 
-            Assert.Contains(wordy, l => l.Where.StartsWith("popups/", StringComparison.Ordinal));
+            foreach (var where in new[] { "popups/", "tutorial/", "sound on/soundnotice", "overlays done/ad-status" })
+                Assert.Contains(wordy, l => l.Where.StartsWith(where, StringComparison.Ordinal));
             Assert.All(wordy, l => Assert.True(rows.Any(r => r.IsMatch(l.Text)), $"{l.Where} shows \"{l.Text}\", which is no {language} text of the table"));
         }
         finally

@@ -15,17 +15,16 @@ internal static class AdPanel
         var root = new Node(name) { KeepAcrossScenes = true };
         Ui.Shield(root, "ad-shield", Theme.Ink.WithAlpha(0.94f));
         Ui.Box(root, "ad-panel", 0, 0, Width, Height, Theme.PopupPanel, Theme.ButtonRadius);
-        // Built in the middle of a frame, so the texts take the display language at once.
-        Ui.Native(Ui.Text(root, "ad-tag", PlatformTexts.AdTag, 0, Height / 2 - 70, 600, 60, 40, Theme.InkSoft, font: Theme.Font), now: true);
-        Ui.Native(Ui.Text(root, "ad-title", title, 0, 380, Width - 80, 180, 130, Theme.Accent, font: Theme.Font), now: true);
-        Ui.Native(Ui.Text(root, "ad-line", line, 0, 100, Width - 80, 240, 64, Theme.Ink, font: Theme.Font), now: true);
+        Ui.Native(Ui.Text(root, "ad-tag", PlatformTexts.AdTag, 0, Height / 2 - 70, 600, 60, 40, Theme.InkSoft, font: Theme.Font));
+        Ui.Native(Ui.Text(root, "ad-title", title, 0, 380, Width - 80, 180, 130, Theme.Accent, font: Theme.Font));
+        Ui.Native(Ui.Text(root, "ad-line", line, 0, 100, Width - 80, 240, 64, Theme.Ink, font: Theme.Font));
         return root;
     }
 
     public static Button CloseButton(Node root, Action onClick)
     {
         var button = Ui.Button(root, "ad-close", 0, -Height / 2 + 150, 420, 140, Theme.Ink, onClick, Theme.ButtonRadius);
-        Ui.Native(Ui.Text(button.Node, "ad-close-text", PlatformTexts.AdClose, 0, 0, 400, 120, 60, Theme.White, font: Theme.Font), now: true);
+        Ui.Native(Ui.Text(button.Node, "ad-close-text", PlatformTexts.AdClose, 0, 0, 400, 120, 60, Theme.White, font: Theme.Font));
         return button;
     }
 }

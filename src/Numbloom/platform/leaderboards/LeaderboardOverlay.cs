@@ -22,16 +22,16 @@ public sealed class LeaderboardOverlay : Behaviour
         var root = new Node(NodeName) { KeepAcrossScenes = true };
         Ui.Shield(root, "lb-shield", Theme.Dim);
         Ui.Box(root, "lb-panel", 0, 0, Width, Height, Theme.PopupPanel, Theme.ButtonRadius);
-        Ui.Native(Ui.Text(root, "lb-title", PlatformTexts.LeaderboardTitle, 0, Height / 2 - 90, Width - 80, 110, 84, Theme.Accent, font: Theme.Font), now: true);
+        Ui.Native(Ui.Text(root, "lb-title", PlatformTexts.LeaderboardTitle, 0, Height / 2 - 90, Width - 80, 110, 84, Theme.Accent, font: Theme.Font));
 
         float y = Height / 2 - 210;
         for (int b = 0; b < boards.Count; b++)
         {
             var (title, entries) = boards[b];
-            Ui.Native(Ui.Text(root, $"lb-{b}-title", title, 0, y, Width - 120, 80, 56, Theme.Ink, font: Theme.Font), now: true);
+            Ui.Native(Ui.Text(root, $"lb-{b}-title", title, 0, y, Width - 120, 80, 56, Theme.Ink, font: Theme.Font));
             y -= 80;
             if (entries.Count == 0)
-                Ui.Native(Ui.Text(root, $"lb-{b}-empty", PlatformTexts.NoScores, 0, y, Width - 120, RowHeight, 44, Theme.InkSoft, font: Theme.Font), now: true);
+                Ui.Native(Ui.Text(root, $"lb-{b}-empty", PlatformTexts.NoScores, 0, y, Width - 120, RowHeight, 44, Theme.InkSoft, font: Theme.Font));
             for (int i = 0; i < entries.Count; i++)
             {
                 float rowY = y - i * RowHeight;
@@ -44,7 +44,7 @@ public sealed class LeaderboardOverlay : Behaviour
 
         var overlay = root.AddComponent<LeaderboardOverlay>();
         var close = Ui.Button(root, "lb-close", 0, -Height / 2 + 110, 420, 130, Theme.Ink, overlay.Close, Theme.ButtonRadius);
-        Ui.Native(Ui.Text(close.Node, "lb-close-text", PlatformTexts.AdClose, 0, 0, 400, 110, 56, Theme.White, font: Theme.Font), now: true);
+        Ui.Native(Ui.Text(close.Node, "lb-close-text", PlatformTexts.AdClose, 0, 0, 400, 110, 56, Theme.White, font: Theme.Font));
         return overlay;
     }
 
