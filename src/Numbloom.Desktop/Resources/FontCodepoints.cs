@@ -12,7 +12,7 @@ namespace Numbloom.Desktop.Resources;
 /// </summary>
 public static class FontCodepoints
 {
-    /// <summary>Texts that may appear later than the first frame; add a language's strings here.</summary>
+    /// <summary>Other signs that may appear later than the first frame.</summary>
     public static readonly List<string> Extra =
     [
         "−×÷±…·•“”‘’«»–—€£¥©®™°",

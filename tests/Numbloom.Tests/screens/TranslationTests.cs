@@ -60,6 +60,20 @@ public sealed class TranslationTests
         }
     }
 
+    [Fact]
+    public void A_popup_opened_in_a_frame_tick_is_in_the_display_language_before_its_first_frame()
+    {
+        using var stage = new GameStage(new HeadlessOptions { Language = "ja_JP" });
+        stage.Host.Resources.Fonts.UnionWith(EveryScreen.LanguageFonts);
+        stage.Open();
+
+        // As the HUD does on "termi": built in a tick, its behaviours start only in the next frame.
+        var popup = ScreenTemplates.Create().pfset.Instantiate(stage.Host.Get(HomeScene.Name));
+        var title = popup.Find("title")!.Require<Numbloom.Engine.Label>();
+
+        Assert.Equal(("ポーズ", "novel"), (title.Text, title.Font));
+    }
+
     [Theory]
     [InlineData("en_US", "Play", "Best number", "round", "logo")]
     [InlineData("zh_TW", "開始", "最大數字", "cyuan", "logo-tai")]
