@@ -2,7 +2,14 @@ using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
 using Numbloom.Bench;
 
+if (args is ["cascade-profile", ..])
+{
+    CascadeProfilePrinter.Print(CascadeProfile.Measure(replays: 50));
+    return;
+}
+
 var summaries = BenchmarkSwitcher.FromAssembly(typeof(ActionBenchmarks).Assembly).Run(args);
+bool cascadeRan = false;
 foreach (var summary in summaries)
 {
     foreach (BenchmarkReport report in summary.Reports)
@@ -27,5 +34,15 @@ foreach (var summary in summaries)
         {
             Console.WriteLine($"{name}: {report.ResultStatistics.Mean / 1000:F1} µs, {allocated} bytes allocated per call");
         }
+        else if (type == typeof(IdleFrameBenchmarks) || type == typeof(CascadeFrameBenchmarks))
+        {
+            cascadeRan |= type == typeof(CascadeFrameBenchmarks);
+            Console.WriteLine($"{name}: {report.ResultStatistics.Mean / 1000:F1} µs (median {report.ResultStatistics.Median / 1000:F1} µs), "
+                + $"{allocated} bytes allocated per call");
+        }
     }
 }
+
+// The whole cascade per frame, and frame by frame, from a replay in this process.
+if (cascadeRan)
+    CascadeProfilePrinter.Print(CascadeProfile.Measure(replays: 50));

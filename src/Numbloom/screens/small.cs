@@ -23,22 +23,10 @@ public static class small
     /// <summary>Decimal text with "," between groups of three digits; never depends on the culture.</summary>
     public static string comma(int num)
     {
-        int part = num % 1000;
-        var suffix = "";
+        // One string, built at once: the score and coin labels ask for a new one every frame while they count.
         if (num >= 1000)
-        {
-            while (true)
-            {
-                suffix = "," + stringWith(part, 3) + suffix;
-                int q = num / 1000;
-                part = q % 1000;
-                if (num > 999999)
-                    num = q;
-                else
-                    break;
-            }
-        }
-        return part.ToString(CultureInfo.InvariantCulture) + suffix;
+            return num.ToString("N0", CultureInfo.InvariantCulture);
+        return (num % 1000).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Decimal text padded on the left with "0" to at least <paramref name="digit"/> characters.</summary>

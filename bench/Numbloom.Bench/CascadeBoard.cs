@@ -1,0 +1,80 @@
+using Numbloom.board;
+using Numbloom.persistence;
+using Numbloom.tiles;
+
+namespace Numbloom.Bench;
+
+/// <summary>
+/// The saved game of a long cascade (the frame-time harness plays the same one): +1 on the bottom 4 merges three
+/// 5s, whose 6 meets two 6s and whose 7 meets two 7s; three searches with trails, level-ups, gravity and refills.
+/// A score past 9,999 keeps refilled tiles from ever meeting, so every replay clears the same three groups.
+/// </summary>
+public static class CascadeBoard
+{
+    /// <summary>The cell of the placement that sets it off.</summary>
+    public static readonly intPt Placement = new(0, 2);
+
+    // Top row first.
+    private const string Rows = """
+        3 1 7 2 1
+        2 3 7 1 3
+        1 2 6 3 2
+        3 1 6 2 1
+        2 5 4 5 3
+        """;
+
+    public static gamedata Record() => new()
+    {
+        score = 10_000,
+        max = 7,
+        cprogr = 0,
+        bd = [.. Rows.Split('\n', StringSplitOptions.RemoveEmptyEntries).Reverse()
+            .SelectMany(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Select(int.Parse)],
+        candis = [1, -5, -5],
+    };
+
+    /// <summary>Puts the cascade back on the board the way a resumed game does, and waits until the game is idle.</summary>
+    public static void Deal(GameSession session)
+    {
+        phandle.save(Record());
+        session.Board.ngame();
+        session.Settle();
+    }
+
+    /// <summary>Drops the active candidate on the placement cell as a drag would; the cascade runs from the next frame.</summary>
+    public static void Place(GameSession session)
+    {
+        var board = session.Board;
+        var candidate = board.candids[0];
+        board.merge(candidate.cdigit, Placement);
+        if (board.ingame)
+            throw new InvalidOperationException("The placement was refused.");
+        candidate.Node.Destroy();
+    }
+
+    /// <summary>Steps the cascade to its end (the board waiting for a move again); the frames it took.</summary>
+    public static int RunToEnd(GameSession session, int maxFrames = 60 * 20)
+    {
+        for (int frames = 1; frames <= maxFrames; frames++)
+        {
+            session.Host.Step();
+            if (session.Board.ingame)
+                return frames;
+        }
+        throw new InvalidOperationException($"The cascade did not end within {maxFrames} frames.");
+    }
+
+    /// <summary>The frame, counted from the placement, half-way through the first merge's trails.</summary>
+    public static int MidMergeFrame(GameSession session)
+    {
+        Deal(session);
+        Place(session);
+        for (int frame = 1; frame <= 60 * 5; frame++)
+        {
+            session.Host.Step();
+            if (session.Host.FindBehaviour<effdrop>() is not null)
+                return frame + (int)MathF.Round(session.Board.totaldur / 2 / GameSession.FrameTime);
+        }
+        throw new InvalidOperationException("No merge trail appeared.");
+    }
+}

@@ -1,0 +1,78 @@
+using Numbloom.actions;
+using Numbloom.board;
+using Numbloom.Engine;
+using Numbloom.Engine.Headless;
+using Numbloom.persistence;
+using Numbloom.platform;
+using Numbloom.scenes;
+using Numbloom.screens;
+
+namespace Numbloom.Bench;
+
+/// <summary>
+/// The game as a player has it, in the headless host: launched on the home screen with house ads that always
+/// load, the tutorial already seen, then the game scene, stepped until the HUD has slid in and the free-coins
+/// video is ready (its icon pulsing). What is left is the board waiting for a move.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    private static readonly DateTimeOffset Now = new(2025, 5, 1, 12, 0, 0, TimeSpan.Zero);
+
+    public GameSession(gamedata? saved = null)
+    {
+        var scenes = GameScenes.Create();
+        Host = new HeadlessHost(scenes, new HeadlessOptions { FrameTime = FrameTime });
+        Platform.Install(new PlatformOptions { AdFailureShare = 0 }, Host.DataFolderPath, () => Now, Host.Log);
+        Host.Prefs.SetInt(savings.TutoredKey, 1);
+        if (saved is not null)
+            phandle.save(saved);
+
+        Host.LoadScene(GameScenes.Home);
+        Host.StepSeconds(0.5f);
+        small.playScene(GameScenes.Game);
+        Host.StepSeconds(3f);
+        Board = Host.GetBehaviour<xxgame>();
+        Vicon = Host.Get("vicon");
+        Settle();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public xxgame Board { get; }
+
+    /// <summary>The free-coins video icon: shown and pulsing while the video is ready.</summary>
+    public Node Vicon { get; }
+
+    /// <summary>Continuations of the turn still scheduled on the board node.</summary>
+    public int TurnRunners()
+    {
+        int count = 0;
+        foreach (var component in Board.Node.Components)
+        {
+            if (component is actionManager && !component.IsDestroyed)
+                count++;
+        }
+        return count;
+    }
+
+    /// <summary>Lets the ad notices land and every animation but the icon's pulse end, then checks that the game is idle.</summary>
+    public void Settle()
+    {
+        if (Platform.Ads is platform.ads.HouseAdClient ads)
+            ads.WaitForNotices();
+        Host.StepSeconds(1f);
+        if (!Board.ingame || TurnRunners() != 0 || !Vicon.ActiveInHierarchy)
+            throw new InvalidOperationException("The game did not come to rest waiting for a move with the video icon shown.");
+        // The headless audio remembers every sound; start each measurement with an empty record.
+        Host.Audio.Clear();
+    }
+
+    public void Dispose()
+    {
+        Platform.Shutdown();
+        Platform.Reset();
+        Host.Dispose();
+    }
+}

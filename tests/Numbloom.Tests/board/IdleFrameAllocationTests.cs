@@ -1,0 +1,73 @@
+using System.Numerics;
+using Numbloom.actions;
+using Numbloom.board;
+using Numbloom.Engine;
+using Numbloom.Engine.Headless;
+using Numbloom.persistence;
+using Numbloom.scenes;
+using Numbloom.screens;
+
+namespace Numbloom.Tests.board;
+
+/// <summary>
+/// A frame of a game waiting for its player allocates nothing, so an idle game never collects. The game runs as a
+/// player starts it: the home screen with house ads that always load, then the board, the free-coins video ready
+/// and its icon pulsing. Allocation counts are exact, so this is no timing test.
+/// </summary>
+public sealed class IdleFrameAllocationTests : IDisposable
+{
+    private const int Frames = 100;
+
+    private readonly GameStage stage = new(new HeadlessOptions { FrameTime = 1f / 60f });
+
+    private HeadlessHost Host => stage.Host;
+
+    public void Dispose() => stage.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_idle_frame_allocates_nothing(bool holdingCandidate)
+    {
+        var board = StartGame();
+        if (holdingCandidate)
+        {
+            // The finger rests with the active candidate over a tile, which pulses under it.
+            var cand = board.candids[0];
+            Host.Down(cand.Node.LocalToCanvas(Vector2.Zero));
+            Host.Step();
+            Host.MoveTo(board.tileAt(new intPt(1, 2))!.Node.LocalToCanvas(Vector2.Zero));
+            Host.Step();
+            Assert.Same(cand, board.touching);
+            Assert.Equal(new intPt(2, 2), board.lastpt);
+        }
+        Host.Step(Frames); // warm-up: every path of a frame has run and its buffers have grown
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(Frames);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(board.ingame);
+        Assert.True(Host.Get("vicon").ActiveInHierarchy);
+        Assert.Equal(0, allocated);
+    }
+
+    // Home screen, the game scene, then steps until the HUD has slid in and the video is ready: only its pulse runs.
+    private xxgame StartGame()
+    {
+        stage.Prefs.SetInt(savings.TutoredKey, 1);
+        stage.Open();
+        Host.StepSeconds(0.5f);
+        small.playScene(GameScenes.Game);
+        Host.StepSeconds(3f);
+        stage.HouseAds.WaitForNotices();
+        Host.StepSeconds(1f);
+
+        var board = Host.GetBehaviour<xxgame>();
+        Assert.True(board.ingame);
+        Assert.True(Host.Get("vicon").ActiveInHierarchy, "the free-coins video is not ready");
+        var runners = Host.FindBehaviours<actionManager>();
+        Assert.Equal(["vicon"], runners.Select(r => r.Node.Name));
+        return board;
+    }
+}
