@@ -16,6 +16,7 @@ public sealed class World
     private readonly List<Component> componentsToDestroy = [];
     private readonly SceneRegistry scenes;
     private readonly ButtonDispatcher buttons;
+    private readonly Action<Node> markDestroyed;
     private int buildDepth;
     private int? pendingScene;
 
@@ -24,6 +25,7 @@ public sealed class World
         Services = services;
         this.scenes = scenes;
         buttons = new ButtonDispatcher(this);
+        markDestroyed = MarkDestroyed;
         current = this;
     }
 
@@ -169,17 +171,12 @@ public sealed class World
         componentsToDestroy.Add(component);
     }
 
-    internal void Guard(Action action, string where)
+    // Game code is called inside try/catch at each call site, and the message is built only on a fault, so
+    // that creating and destroying nodes allocates no delegate and no text.
+    internal void Fault(Exception e, string where)
     {
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            Faults.Add(e);
-            Services.Log.Error($"{where}: {e}");
-        }
+        Faults.Add(e);
+        Services.Log.Error($"{where}: {e}");
     }
 
     private void Awaken(Behaviour b)
@@ -187,7 +184,14 @@ public sealed class World
         if (b.Awoken || b.IsDestroyed)
             return;
         b.Awoken = true;
-        Guard(b.Awake, $"{b.GetType().Name}.Awake on '{b.Node.Name}'");
+        try
+        {
+            b.Awake();
+        }
+        catch (Exception e)
+        {
+            Fault(e, $"{b.GetType().Name}.Awake on '{b.Node.Name}'");
+        }
     }
 
     private void RunStarts()
@@ -202,7 +206,14 @@ public sealed class World
             if (b.Enabled && b.Node.ActiveInHierarchy)
             {
                 b.Started = true;
-                Guard(b.Start, $"{b.GetType().Name}.Start on '{b.Node.Name}'");
+                try
+                {
+                    b.Start();
+                }
+                catch (Exception e)
+                {
+                    Fault(e, $"{b.GetType().Name}.Start on '{b.Node.Name}'");
+                }
             }
             else
             {
@@ -227,8 +238,7 @@ public sealed class World
             }
             catch (Exception e)
             {
-                Faults.Add(e);
-                Services.Log.Error($"{b.GetType().Name}.Update on '{b.Node.Name}': {e}");
+                Fault(e, $"{b.GetType().Name}.Update on '{b.Node.Name}'");
             }
         }
     }
@@ -276,7 +286,7 @@ public sealed class World
             return;
         c.IsDestroyed = true;
         if (c is Behaviour b)
-            Guard(b.OnDestroy, $"{b.GetType().Name}.OnDestroy");
+            CallOnDestroy(b);
         c.Node.RemoveComponent(c);
     }
 
@@ -285,18 +295,34 @@ public sealed class World
         if (node.IsDestroyed)
             return;
         node.Detach();
-        node.ForEachInSubtree(n =>
+        node.ForEachInSubtree(markDestroyed);
+    }
+
+    private void MarkDestroyed(Node n)
+    {
+        n.IsDestroyed = true;
+        var components = n.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            n.IsDestroyed = true;
-            foreach (var c in n.Components)
-            {
-                if (c.IsDestroyed)
-                    continue;
-                c.IsDestroyed = true;
-                if (c is Behaviour b)
-                    Guard(b.OnDestroy, $"{b.GetType().Name}.OnDestroy");
-            }
-        });
+            var c = components[i];
+            if (c.IsDestroyed)
+                continue;
+            c.IsDestroyed = true;
+            if (c is Behaviour b)
+                CallOnDestroy(b);
+        }
+    }
+
+    private void CallOnDestroy(Behaviour b)
+    {
+        try
+        {
+            b.OnDestroy();
+        }
+        catch (Exception e)
+        {
+            Fault(e, $"{b.GetType().Name}.OnDestroy");
+        }
     }
 
     public readonly struct BuildScopeHandle(World world) : IDisposable

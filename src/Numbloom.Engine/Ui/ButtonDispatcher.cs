@@ -24,11 +24,23 @@ internal sealed class ButtonDispatcher(World world)
                 var target = pressed;
                 pressed = null;
                 if (target is not null && released == target && target.Interactable && !target.IsDestroyed)
-                    world.Guard(target.Click, $"click on '{target.Node.Name}'");
+                    Click(target);
                 break;
             case TouchPhase.Canceled:
                 pressed = null;
                 break;
+        }
+    }
+
+    private void Click(Button target)
+    {
+        try
+        {
+            target.Click();
+        }
+        catch (Exception e)
+        {
+            world.Fault(e, $"click on '{target.Node.Name}'");
         }
     }
 
