@@ -8,8 +8,9 @@ namespace Numbloom.Bench;
 /// </summary>
 public sealed class CascadeProfile
 {
-    private CascadeProfile(long[] bytes, double[] medianMicroseconds, int minFrames, int maxFrames)
+    private CascadeProfile(long[] bytes, double[] medianMicroseconds, int minFrames, int maxFrames, int midMerge)
     {
+        MidMerge = midMerge;
         Bytes = bytes;
         MedianMicroseconds = medianMicroseconds;
         MinFrames = minFrames;
@@ -26,9 +27,13 @@ public sealed class CascadeProfile
 
     public int MaxFrames { get; }
 
+    /// <summary>The frame half-way through the first merge, counted from 1 after the placement.</summary>
+    public int MidMerge { get; }
+
     public static CascadeProfile Measure(int replays)
     {
         using var session = new GameSession();
+        int midMerge = CascadeBoard.MidMergeFrame(session);
         var times = new List<List<double>>();
         long[] bytes = [];
         int min = int.MaxValue;
@@ -58,6 +63,6 @@ public sealed class CascadeProfile
             bytes = [.. frameBytes];
         }
         double[] medians = [.. times.Select(t => t.Order().ElementAt(t.Count / 2))];
-        return new CascadeProfile(bytes, medians, min, max);
+        return new CascadeProfile(bytes, medians, min, max, midMerge);
     }
 }

@@ -12,6 +12,8 @@ public static class CascadeProfilePrinter
         Console.WriteLine($"cascade: {profile.MinFrames}–{profile.MaxFrames} frames; last replay {bytes.Length} frames, "
             + $"{total:N0} bytes ({total / bytes.Length:N0} per frame), {zero} frames allocating nothing; "
             + $"median frame {times.Order().ElementAt(times.Length / 2):F1} µs, slowest {times.Max():F1} µs");
+        int mid = profile.MidMerge - 1;
+        Console.WriteLine($"  frame {profile.MidMerge} (half-way through the first merge): {bytes[mid]:N0} bytes, median {times[mid]:F1} µs");
         int start = 0;
         for (int i = 1; i <= bytes.Length; i++)
         {

@@ -7,7 +7,7 @@ namespace Numbloom.Bench;
 /// node ticks, the video icon pulses, the house ads tick; nothing else moves.
 /// </summary>
 [MemoryDiagnoser]
-[ShortRunJob]
+[SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 20)]
 public class IdleFrameBenchmarks
 {
     private GameSession session = null!;
