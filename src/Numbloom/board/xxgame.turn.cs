@@ -45,12 +45,14 @@ public sealed partial class xxgame
         ngame();
     }
 
-    /// <summary>The continue accepted: three candidates slide into the empty tray.</summary>
+    /// <summary>The continue accepted: three candidates slide into the empty tray, and the game is saved with them.</summary>
     private void onDone()
     {
         counted = true;
         spawnCands(maxcand, false);
         ingame = true;
+        // Paid for with coins or a video: leaving the game or a crash before the next turn end must not lose them.
+        saveG();
     }
 
     /// <summary>The continue declined or timed out: with the tray empty this ends the game.</summary>

@@ -55,6 +55,22 @@ public sealed class TurnEndTests : BoardStage
     }
 
     [Fact]
+    public void A_taken_continue_is_saved_at_once_so_leaving_or_a_crash_keeps_the_three_candidates_paid_for()
+    {
+        PlaceLastWithoutMerge();
+        dispatch.dispatchEvent("done");
+
+        var record = phandle.read()!;
+        Assert.Equal(Tray(), record.candis!);
+        Assert.True(record.rescued);
+        Assert.Equal(Enumerable.Range(0, 25).Select(i => Board.tileAt(i)!.cdigit), record.bd!);
+
+        EnterGame();
+        Assert.True(Board.counted);
+        Assert.Equal(record.candis, Tray());
+    }
+
+    [Fact]
     public void Declining_records_the_score_plays_victory_deletes_the_save_and_goes_home_after_a_tenth_of_a_second()
     {
         Board.score = 4321;

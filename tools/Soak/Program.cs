@@ -1,0 +1,77 @@
+using System.Globalization;
+using Soak;
+
+// Plays whole games headless with a seeded bot and checks the game after every turn.
+//   dotnet run -c Release --project tools/Soak -- --games 1000 --seed 42 [--frame-time 0.05]
+// In a child process for the crash test: --forever --data-dir DIR (prints "ready", then a line per violation).
+// The crash test itself: --kills 200 --seed 42 (kills a --forever child at random moments and checks each restart).
+// Prints the seed first; exits 1 on any violation.
+int games = 1_000;
+int seed = Environment.TickCount & int.MaxValue;
+float frameTime = 0.05f;
+string? dataFolder = null;
+bool forever = false;
+int? kills = null;
+for (int i = 0; i < args.Length; i++)
+{
+    string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+    switch (args[i])
+    {
+        case "--games": games = int.Parse(Value(), CultureInfo.InvariantCulture); break;
+        case "--seed": seed = int.Parse(Value(), CultureInfo.InvariantCulture); break;
+        case "--frame-time": frameTime = float.Parse(Value(), CultureInfo.InvariantCulture); break;
+        case "--data-dir": dataFolder = Path.GetFullPath(Value()); break;
+        case "--forever": forever = true; break;
+        case "--kills": kills = int.Parse(Value(), CultureInfo.InvariantCulture); break;
+        default:
+            Console.Error.WriteLine($"unknown option {args[i]}; options: --games N --seed N --frame-time S --data-dir DIR --forever --kills N");
+            return 2;
+    }
+}
+
+if (kills is int k)
+{
+    Console.WriteLine($"seed {seed}, {k} kills");
+    var crash = CrashRun.Run(k, seed, line => Console.WriteLine(line));
+    Console.WriteLine(crash.Summary());
+    return crash.ViolationCount == 0 ? 0 : 1;
+}
+
+if (forever)
+{
+    // A child of the crash test: it is killed, so everything it has to say goes out at once.
+    Console.Out.Flush();
+    SoakRun.Run(new SoakOptions
+    {
+        Seed = seed,
+        FrameTime = frameTime,
+        DataFolder = dataFolder,
+        Forever = true,
+        OnReady = () => Report("ready"),
+        OnViolation = v => Report(CrashRun.ViolationPrefix + v),
+    });
+    return 0;
+}
+
+Console.WriteLine($"seed {seed}, {games:N0} games, frame time {frameTime} s");
+var report = SoakRun.Run(new SoakOptions
+{
+    Games = games,
+    Seed = seed,
+    FrameTime = frameTime,
+    DataFolder = dataFolder,
+    OnViolation = v => Console.WriteLine("violation: " + v),
+    OnGame = r =>
+    {
+        if (r.Games % 100 == 0)
+            Console.WriteLine($"  {r.Games:N0} games, {r.Turns:N0} turns, {r.ViolationCount} violations, {r.Elapsed.TotalSeconds:F0} s");
+    },
+});
+Console.WriteLine(report.Summary());
+return report.ViolationCount == 0 ? 0 : 1;
+
+static void Report(string line)
+{
+    Console.WriteLine(line);
+    Console.Out.Flush();
+}

@@ -1,0 +1,95 @@
+using Numbloom.board;
+using Numbloom.persistence;
+
+namespace Soak;
+
+/// <summary>What a saved game may hold, said once more independently of the board's own check, and how it compares with a board.</summary>
+public static class SavedGames
+{
+    public static readonly int[] Amounts = [1, 2, -1, -2, -5];
+
+    /// <summary>The highest digit a game can record: a +2 dropped on a 79.</summary>
+    public const int HighestMax = 81;
+
+    /// <summary>Null when a game could have saved this record (a full board of 1 to 79, a tray of 1 to 3 amounts, values in range).</summary>
+    public static string? WhyNotSaveable(gamedata? record)
+    {
+        if (record is null)
+            return "no record";
+        if (record.bd is not { Length: 25 } bd)
+            return $"board of {record.bd?.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none"}";
+        if (bd.Any(d => d is < 1 or > 79))
+            return "a board digit out of 1 to 79";
+        if (record.candis is not { Length: >= 1 and <= 3 } candis)
+            return $"tray of {record.candis?.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none"}";
+        if (candis.Any(c => !Amounts.Contains(c)))
+            return "a candidate that is no amount";
+        if (record.score < 0)
+            return $"score {record.score}";
+        if (record.cprogr is < 0 or > 14)
+            return $"meter {record.cprogr}";
+        if (record.max > HighestMax)
+            return $"highest digit {record.max}";
+        return null;
+    }
+
+    /// <summary>Null when the board and its tray, score, meter and flags are what the record holds.</summary>
+    public static string? Difference(xxgame board, gamedata record)
+    {
+        var digits = Digits(board);
+        if (record.bd is not { } bd || !digits.AsSpan().SequenceEqual(bd))
+            return $"board {Show(digits)}, saved {Show(record.bd)}";
+        var tray = Tray(board);
+        if (record.candis is not { } candis || !tray.AsSpan().SequenceEqual(candis))
+            return $"tray {Show(tray)}, saved {Show(record.candis)}";
+        if ((board.score, board.cprog, board.counted) != (record.score, record.cprogr, record.rescued))
+            return $"score, meter, continue used {(board.score, board.cprog, board.counted)}, saved {(record.score, record.cprogr, record.rescued)}";
+        if (board.maxnum != Math.Max(record.max, 5))
+            return $"highest digit {board.maxnum}, saved {record.max}";
+        return null;
+    }
+
+    /// <summary>Null when the board restored a saveable record exactly, or started a fresh game over anything else.</summary>
+    public static string? JudgeStart(xxgame board, gamedata? record)
+    {
+        if (!board.ingame)
+            return "the board does not wait for a move";
+        if (WhyNotSaveable(record) is { } unsaveable)
+            return WhyNotFresh(board) is { } notFresh ? $"the saved game ({unsaveable}) gave no fresh game: {notFresh}" : null;
+        if (Difference(board, record!) is { } difference)
+            return "a whole saved game was not restored: " + difference + (WhyNotFresh(board) is null ? " (a fresh game instead)" : "");
+        return board.nowscore == board.score ? null : $"the score shows {board.nowscore}, not {board.score}";
+    }
+
+    /// <summary>Null for the start of a new game: digits 1 to 5 with no equal neighbours, a +1 and two starting amounts, nothing scored.</summary>
+    public static string? WhyNotFresh(xxgame board)
+    {
+        var digits = Digits(board);
+        for (int i = 0; i < 25; i++)
+        {
+            if (digits[i] is < 1 or > 5)
+                return $"board {Show(digits)}";
+            if ((i % 5 > 0 && digits[i - 1] == digits[i]) || (i >= 5 && digits[i - 5] == digits[i]))
+                return $"equal neighbours on the board {Show(digits)}";
+        }
+        var tray = Tray(board);
+        if (tray.Length != 3 || tray[0] != 1 || tray.Skip(1).Any(c => !xxgame.lower.Contains(c)))
+            return $"tray {Show(tray)}";
+        if ((board.score, board.maxnum, board.cprog, board.counted) != (0, 5, 0, false))
+            return $"score, highest digit, meter, continue used {(board.score, board.maxnum, board.cprog, board.counted)}";
+        return null;
+    }
+
+    /// <summary>The board's digits in board order, 0 for an empty entry.</summary>
+    public static int[] Digits(xxgame board)
+    {
+        var digits = new int[board.rows * board.columns];
+        for (int i = 0; i < digits.Length; i++)
+            digits[i] = board.tileAt(i)?.cdigit ?? 0;
+        return digits;
+    }
+
+    public static int[] Tray(xxgame board) => [.. board.candids.Select(c => c.cdigit)];
+
+    public static string Show(int[]? values) => values is null ? "none" : "[" + string.Join(",", values) + "]";
+}

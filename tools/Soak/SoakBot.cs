@@ -1,0 +1,563 @@
+using System.Numerics;
+using Numbloom.board;
+using Numbloom.Engine;
+using Numbloom.Engine.Headless;
+using Numbloom.persistence;
+using Numbloom.scenes;
+using Numbloom.screens;
+
+namespace Soak;
+
+/// <summary>
+/// A seeded player. It plays whole games through the real scenes with one finger: placements by taps and
+/// drags, the hammer and the bomb when it can pay for them, the continue by coins, the pause popup and its
+/// settings, the tutorial and the rating offer; and it checks the game after every turn.
+/// </summary>
+public sealed class SoakBot
+{
+    /// <summary>A turn, or a wait for a popup, that takes longer than this is stuck.</summary>
+    public const float StuckSeconds = 60f;
+
+    private static readonly string[] Notices = ["pfnoc", "pfexa", "pfvid"];
+    private static readonly string[] Popups = ["pftut", "pftut2", "pftut3", "pfnoc", "pfexa", "pfvid", "pfmu", "pfset", "pfcount"];
+
+    private readonly HeadlessHost host;
+    private readonly Random random;
+    private readonly Finger finger;
+    private readonly SoakReport report;
+    private xxgame? board;
+    private int turn;
+    private int waited;
+    private bool leftMidGame;
+
+    // The board's state has been saved since the game scene started: at every idle moment the file must hold it.
+    private bool saved;
+
+    // Checked since the last move, so an idle board is looked at once.
+    private bool checkedIdle;
+
+    // The continue offer counted as a turn's end, so it counts once however long it stays.
+    private Node? offerSeen;
+
+    public SoakBot(HeadlessHost host, int seed, SoakReport report)
+    {
+        this.host = host;
+        // The bot's own draws, apart from the game's: the same seed gives the same games at any frame time.
+        random = new Random(seed);
+        finger = new Finger(host, random);
+        this.report = report;
+    }
+
+    private World World => host.World;
+
+    private int StuckFrames => (int)MathF.Ceiling(StuckSeconds / host.FrameTime);
+
+    /// <summary>
+    /// Plays one game from the home screen (scene 0) until the home screen is back after its game over. A
+    /// game left for the home screen through the pause popup is resumed from there.
+    /// </summary>
+    public void PlayGame()
+    {
+        turn = 0;
+        if (World.CurrentScene != GameScenes.Home)
+            throw new InvalidOperationException("A game starts at the home screen.");
+        try
+        {
+            while (true)
+            {
+                AtHome();
+                if (!EnterGame())
+                    return;
+                while (World.CurrentScene == GameScenes.Game && !Stuck())
+                    Decide();
+                if (World.CurrentScene != GameScenes.Home)
+                {
+                    Recover();
+                    return;
+                }
+                if (!leftMidGame)
+                    break;
+                leftMidGame = false;
+            }
+            GameOver();
+        }
+        finally
+        {
+            // A game that broke off still counts, so a run always comes to its end.
+            report.Games++;
+            report.LongestGame = Math.Max(report.LongestGame, turn);
+        }
+    }
+
+    /// <summary>Something went wrong beyond the turn: back to the home screen, keeping whatever is saved.</summary>
+    public void Recover()
+    {
+        leftMidGame = false;
+        small.playScene(GameScenes.Home);
+        Step();
+        Step();
+    }
+
+    private void Violation(string what) =>
+        report.Add($"game {report.Games + 1}, turn {turn}, frame {World.FrameCount}: {what}");
+
+    private void Step()
+    {
+        try
+        {
+            host.Step();
+        }
+        catch (InvalidOperationException e) when (e.InnerException is { } fault)
+        {
+            Violation($"the game threw: {fault}");
+        }
+    }
+
+    private void Tap(Node node, float spread = 0.3f) => Guard(() => finger.Tap(node, spread));
+
+    private void Tap(Vector2 canvas) => Guard(() => finger.Tap(canvas));
+
+    private void Drag(Vector2 from, Vector2 to, int moves, bool cancel = false) => Guard(() => finger.Drag(from, to, moves, cancel));
+
+    private void Guard(Action gesture)
+    {
+        try
+        {
+            gesture();
+        }
+        catch (InvalidOperationException e) when (e.InnerException is { } fault)
+        {
+            Violation($"the game threw: {fault}");
+        }
+    }
+
+    private static Node? Live(Node? node) => node is { IsAlive: true } ? node : null;
+
+    private Node? Live(string name) => Live(World.Find(name));
+
+    // The home screen: the offer check runs 0.02 s after the scene start; the rating offer is taken or put off.
+    private void AtHome()
+    {
+        Step();
+        Step();
+        if (Live(RatingOffer.Name) is { } offer)
+        {
+            bool accept = random.NextDouble() < 0.5;
+            report.Count(accept ? "rating offer taken" : "rating offer put off");
+            Tap(offer.Find(accept ? "omg-accept" : "omg-later")!);
+            Step();
+        }
+    }
+
+    // Play: the game scene restores the saved game, or deals a fresh one when there is none to restore.
+    private bool EnterGame()
+    {
+        var record = phandle.isSaveExist() ? phandle.read() : null;
+        if (Live("play") is not { } play)
+        {
+            Violation("no play button at home");
+            return false;
+        }
+        Tap(play);
+        Step();
+        if (World.CurrentScene != GameScenes.Game || host.FindBehaviour<xxgame>() is not { } found)
+        {
+            Violation("the play button did not open the game");
+            return false;
+        }
+        board = found;
+        checkedIdle = false;
+        if (SavedGames.JudgeStart(found, record) is { } problem)
+            Violation("the game started wrong: " + problem);
+        saved = SavedGames.WhyNotSaveable(record) is null;
+        return true;
+    }
+
+    // The game is over: the saved game is gone and the best score holds this game's.
+    private void GameOver()
+    {
+        if (phandle.isSaveExist())
+            Violation("the saved game outlived its game over");
+        if (board is { } b)
+        {
+            report.BestScore = Math.Max(report.BestScore, b.score);
+            if (savings.getHighscore() < b.score)
+                Violation($"best score {savings.getHighscore()} below the game's {b.score}");
+        }
+        report.HighestDigit = Math.Max(report.HighestDigit, savings.getMaxnum());
+    }
+
+    private bool Stuck()
+    {
+        if (waited < StuckFrames)
+            return false;
+        Violation($"nothing happened for {StuckSeconds} s: {Describe()}");
+        waited = 0;
+        return true;
+    }
+
+    private string Describe()
+    {
+        var open = Popups.Where(p => Live(p) is not null);
+        return board is { } b
+            ? $"ingame {b.ingame}, iteming {b.iteming}, tray {b.candids.Count}, shield {b.toche?.ActiveSelf}, popups [{string.Join(",", open)}]"
+            : "no board";
+    }
+
+    /// <summary>One look at the screen and what a player would do about it.</summary>
+    private void Decide()
+    {
+        if (Live("pftut") is { } first)
+        {
+            Tutorial(first.GetComponent<tut1>()?.noact ?? true, first, () =>
+                Drag(first.Find("tut3")!.LocalToCanvas(Vector2.Zero), first.Find("tut0")!.LocalToCanvas(Vector2.Zero), 1 + random.Next(6)));
+            return;
+        }
+        if (Live("pftut2") is { } second)
+        {
+            Tutorial(second.GetComponent<tut2>()?.noact ?? true, second, () => Tap(second.Find("tut0")!, 0.2f));
+            return;
+        }
+        if (Live("pftut3") is { } third)
+        {
+            Tutorial(false, third, () => Tap(third.Find("play")!));
+            return;
+        }
+        foreach (var name in Notices)
+        {
+            if (Live(name) is { } notice)
+            {
+                report.Count("notice " + name);
+                Tap(notice.Find("ok")!);
+                return;
+            }
+        }
+        if (Live("pfmu") is { } settings)
+        {
+            Settings(settings);
+            return;
+        }
+        if (Live("pfset") is { } pause)
+        {
+            Pause(pause);
+            return;
+        }
+        if (Live("pfcount") is { } offer)
+        {
+            Continue(offer);
+            return;
+        }
+        if (Idle())
+        {
+            waited = 0;
+            if (!checkedIdle)
+                CheckIdle(board!);
+            Move();
+            checkedIdle = false;
+            return;
+        }
+        Step();
+        waited++;
+    }
+
+    private void Tutorial(bool handingOver, Node page, Action act)
+    {
+        if (handingOver)
+        {
+            Step();
+            waited++;
+            return;
+        }
+        report.Count("tutorial " + page.Name);
+        act();
+    }
+
+    private bool Idle()
+    {
+        if (board is not { } b || !b.Node.IsAlive || World.CurrentScene != GameScenes.Game)
+            return false;
+        if (!b.ingame || b.iteming != 0 || b.notouch || b.toche is { ActiveSelf: true } || TurnCheck.Runs(b.Node))
+            return false;
+        // The active candidate must have slid into its slot before a finger can pick it up.
+        if (b.candids.Count == 0 || TurnCheck.Runs(b.candids[0].Node))
+            return false;
+        return Popups.All(p => Live(p) is null);
+    }
+
+    /// <summary>A move on an idle board: mostly a placement; now and then a tool, or the pause button.</summary>
+    private void Move()
+    {
+        var b = board!;
+        double r = random.NextDouble();
+        if (r < 0.04)
+            ToolOrPlace(b, "bomb", xxgame.bombPrice);
+        else if (r < 0.12)
+            ToolOrPlace(b, "hammer", xxgame.hammerPrice);
+        else if (r < 0.135)
+            PauseButton();
+        else
+            Place(b);
+    }
+
+    // A tool when the coins pay for it, mostly keeping enough for a continue; one they do not cover is still
+    // pressed now and then, for its notice.
+    private void ToolOrPlace(xxgame b, string name, int price)
+    {
+        int coins = savings.getCoins();
+        bool affordable = coins >= price;
+        bool spend = affordable && (coins - price >= 200 || random.NextDouble() < 0.3);
+        if (spend || (!affordable && random.NextDouble() < 0.1))
+            Tool(b, name, affordable);
+        else
+            Place(b);
+    }
+
+    private void Place(xxgame b)
+    {
+        var cand = b.candids[0];
+        var cell = ChooseCell(b, cand.cdigit);
+        var pitch = new Vector2(b.gwidth, b.gheight);
+        // Anywhere inside the cell, not only its middle: the cell edges belong to the cells they should.
+        var inCell = new Vector3(Spread() * 0.45f * pitch.X, Spread() * 0.45f * pitch.Y, 0f);
+        var target = b.grid2pos(cell) + inCell;
+        if (random.NextDouble() < 0.5)
+        {
+            report.Count("tap");
+            Tap(b.Node.LocalToCanvas(new Vector2(target.X, target.Y)));
+            Placed(b, cell, "tap");
+            return;
+        }
+        // The lifted candidate's middle rides above the finger: the finger ends that far below the cell.
+        var press = finger.Jitter(cand.Node, 0.35f);
+        var from = cand.Node.LocalToCanvas(press);
+        var lifted = cand.Node.LocalPosition + new Vector3(0f, 1.25f * b.gheight, 0f);
+        var pressLocal = cand.Node.LocalPosition + new Vector3(press, 0f);
+        var end = target - (lifted - pressLocal);
+        bool cancel = random.NextDouble() < 0.03;
+        report.Count(cancel ? "drag cancelled" : "drag");
+        Drag(from, b.Node.LocalToCanvas(new Vector2(end.X, end.Y)), 1 + random.Next(8), cancel);
+        if (cancel)
+        {
+            if (!b.ingame || b.touching is not null || b.candids.Count == 0 || b.candids[0] != cand)
+                Violation("a cancelled drag placed its candidate or left it lifted");
+            return;
+        }
+        Placed(b, cell, "drag");
+    }
+
+    private void Placed(xxgame b, intPt cell, string how)
+    {
+        if (b.ingame)
+        {
+            Violation($"the board took no {how} on ({cell.row}, {cell.column})");
+            return;
+        }
+        EndTurn(b);
+    }
+
+    private void Tool(xxgame b, string name, bool affordable)
+    {
+        Tap(Live(name)!);
+        int mode = name == "hammer" ? 1 : 2;
+        if (!affordable)
+        {
+            if (b.iteming != 0 || Live("pfnoc") is null)
+                Violation($"the {name} armed without its coins, or showed no notice");
+            return;
+        }
+        if (b.iteming != mode)
+        {
+            Violation($"the {name} did not arm (iteming {b.iteming})");
+            return;
+        }
+        if (random.NextDouble() < 0.08)
+        {
+            // Put away by a tap off the board.
+            report.Count(name + " put away");
+            Tap(new Vector2(0f, GameScene.ScoreY));
+            if (b.iteming != 0 || !b.ingame)
+                Violation($"a tap off the board did not put the {name} away");
+            return;
+        }
+        report.Count(name);
+        var cell = new intPt(random.Next(b.rows), random.Next(b.columns));
+        Tap(b.Node.LocalToCanvas(Flat(b.grid2pos(cell))));
+        if (b.ingame || b.iteming != 0)
+        {
+            Violation($"the {name} struck nothing on ({cell.row}, {cell.column})");
+            return;
+        }
+        EndTurn(b);
+    }
+
+    private void PauseButton()
+    {
+        report.Count("pause");
+        Tap(Live("pause")!);
+        if (Live("pfset") is null)
+            Violation("the pause button opened no pause popup");
+    }
+
+    private void Pause(Node popup)
+    {
+        double r = random.NextDouble();
+        string choice = r < 0.55 ? "resume" : r < 0.7 ? "settings" : r < 0.85 ? "restart" : "home";
+        report.Count("pause " + choice);
+        Tap(popup.Find(choice)!);
+        switch (choice)
+        {
+            case "restart":
+                Step();
+                if (SavedGames.WhyNotFresh(board!) is { } notFresh)
+                    Violation("a restart gave no fresh game: " + notFresh);
+                if (phandle.isSaveExist())
+                    Violation("a restart kept the saved game");
+                saved = false;
+                break;
+            case "home":
+                leftMidGame = true;
+                Step();
+                break;
+        }
+    }
+
+    private void Settings(Node popup)
+    {
+        double r = random.NextDouble();
+        string choice = r < 0.2 ? "sound" : r < 0.35 ? "music" : r < 0.45 ? "tutorial" : "close";
+        report.Count("settings " + choice);
+        Tap(popup.Find(choice)!);
+    }
+
+    // The continue offer: paid for when the coins allow it, else declined, left to run out, or tried anyway.
+    private void Continue(Node offer)
+    {
+        if (offer != offerSeen)
+        {
+            offerSeen = offer;
+            turn++;
+            report.Turns++;
+            foreach (var problem in TurnCheck.Board(board!, World))
+                Violation("with the continue offer open: " + problem);
+            if (board!.candids.Count != 0)
+                Violation($"the continue offer with {board.candids.Count} candidates");
+        }
+
+        bool canPay = savings.getCoins() >= 200;
+        double r = random.NextDouble();
+        string choice = canPay && r < 0.85 ? "coins" : r < 0.1 ? "coins" : r < 0.2 ? "video" : r < 0.5 ? "close" : "wait";
+        report.Count("continue " + (choice == "coins" && !canPay ? "coins short" : choice));
+        var b = board!;
+        int before = savings.getCoins();
+        switch (choice)
+        {
+            case "wait":
+                // Five seconds of the countdown, a frame at a time, until the game ends.
+                for (int i = 0; i < StuckFrames && Live("pfcount") is not null; i++)
+                    Step();
+                break;
+            default:
+                Tap(offer.Find(choice)!);
+                Step();
+                break;
+        }
+        if (choice == "coins" && canPay)
+        {
+            if (!b.ingame || b.candids.Count != 3 || savings.getCoins() != before - 200)
+                Violation($"a paid continue gave {b.candids.Count} candidates for {before - savings.getCoins()} coins");
+        }
+    }
+
+    // The turn runs to its end: the board waits again, the continue offer opens, or the game is over.
+    private void EndTurn(xxgame b)
+    {
+        turn++;
+        report.Turns++;
+        for (int i = 0; i < StuckFrames; i++)
+        {
+            Step();
+            if (World.CurrentScene != GameScenes.Game || Popups.Any(p => Live(p) is not null))
+                return;
+            if (b.ingame && !TurnCheck.Runs(b.Node))
+            {
+                // A turn that ends with candidates left saves the game.
+                saved = true;
+                return;
+            }
+        }
+        Violation($"the turn did not end in {StuckSeconds} s: {Describe()}");
+        waited = StuckFrames;
+    }
+
+    // What an idle board must be; the saved game must hold it once anything has been saved in this scene.
+    private void CheckIdle(xxgame b)
+    {
+        checkedIdle = true;
+        foreach (var problem in TurnCheck.Idle(b, World, saved))
+            Violation(problem);
+        Observe(b);
+    }
+
+    private void Observe(xxgame b)
+    {
+        report.MostLiveNodes = Math.Max(report.MostLiveNodes, World.LiveNodeCount());
+        report.HighestDigit = Math.Max(report.HighestDigit, b.maxnum);
+    }
+
+    /// <summary>Mostly the cell whose placement makes the largest group; otherwise any cell.</summary>
+    private intPt ChooseCell(xxgame b, int amount)
+    {
+        if (random.NextDouble() < 0.6)
+        {
+            var best = new List<intPt>();
+            int bestSize = 2;
+            for (int row = 0; row < b.rows; row++)
+            {
+                for (int column = 0; column < b.columns; column++)
+                {
+                    var cell = new intPt(row, column);
+                    int size = GroupAfter(b, cell, amount);
+                    if (size > bestSize)
+                    {
+                        best.Clear();
+                        bestSize = size;
+                    }
+                    if (size == bestSize)
+                        best.Add(cell);
+                }
+            }
+            if (best.Count > 0)
+                return best[random.Next(best.Count)];
+        }
+        return new intPt(random.Next(b.rows), random.Next(b.columns));
+    }
+
+    // The size of the group the cell would join with its new digit (0 when the tile would vanish).
+    private static int GroupAfter(xxgame b, intPt cell, int amount)
+    {
+        int digit = (b.tileAt(cell)?.cdigit ?? 0) + amount;
+        if (digit <= 0)
+            return 0;
+        var seen = new HashSet<intPt> { cell };
+        var todo = new Stack<intPt>();
+        todo.Push(cell);
+        while (todo.Count > 0)
+        {
+            var at = todo.Pop();
+            foreach (var d in b.dirs)
+            {
+                var n = at + d;
+                if (!seen.Contains(n) && b.tileAt(n)?.cdigit == digit)
+                {
+                    seen.Add(n);
+                    todo.Push(n);
+                }
+            }
+        }
+        return seen.Count;
+    }
+
+    private float Spread() => (float)(random.NextDouble() * 2 - 1);
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+}

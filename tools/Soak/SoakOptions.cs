@@ -1,0 +1,26 @@
+namespace Soak;
+
+public sealed record SoakOptions
+{
+    public int Games { get; init; } = 1_000;
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Seconds per frame: large for speed; every delay of the game is a few frames long at 0.05 s.</summary>
+    public float FrameTime { get; init; } = 0.05f;
+
+    /// <summary>Keep the game's files here (null: a temporary folder, deleted afterwards).</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Play until killed.</summary>
+    public bool Forever { get; init; }
+
+    /// <summary>Called once the home screen is up, before the first game.</summary>
+    public Action? OnReady { get; init; }
+
+    /// <summary>Called with every violation as it is found.</summary>
+    public Action<string>? OnViolation { get; init; }
+
+    /// <summary>Called after every game with the report so far.</summary>
+    public Action<SoakReport>? OnGame { get; init; }
+}

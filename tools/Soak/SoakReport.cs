@@ -1,0 +1,69 @@
+using System.Globalization;
+using System.Text;
+
+namespace Soak;
+
+/// <summary>What a soak did: games, turns and frames, how it played, the extremes it reached, and every rule broken.</summary>
+public sealed class SoakReport(int seed)
+{
+    /// <summary>Violations beyond this many are counted but not kept.</summary>
+    public const int KeptViolations = 20;
+
+    private readonly List<string> violations = [];
+
+    public int Seed { get; } = seed;
+
+    public int Games { get; set; }
+
+    public int Turns { get; set; }
+
+    public long Frames { get; set; }
+
+    public TimeSpan Elapsed { get; set; }
+
+    public int ViolationCount { get; private set; }
+
+    public IReadOnlyList<string> Violations => violations;
+
+    /// <summary>How often the bot did each thing (taps, drags, tools, continues…).</summary>
+    public SortedDictionary<string, int> Moves { get; } = new(StringComparer.Ordinal);
+
+    public int MostLiveNodes { get; set; }
+
+    public int HighestDigit { get; set; }
+
+    public int BestScore { get; set; }
+
+    public int LongestGame { get; set; }
+
+    /// <summary>Called with every violation as it is found (a process that may be killed prints them at once).</summary>
+    public Action<string>? OnViolation { get; set; }
+
+    public void Count(string move) => Moves[move] = Moves.GetValueOrDefault(move) + 1;
+
+    public void Add(string violation)
+    {
+        ViolationCount++;
+        if (violations.Count < KeptViolations)
+            violations.Add(violation);
+        OnViolation?.Invoke(violation);
+    }
+
+    /// <summary>The lines the tool prints and a failing test shows.</summary>
+    public string Summary()
+    {
+        var c = CultureInfo.InvariantCulture;
+        double seconds = Math.Max(Elapsed.TotalSeconds, 1e-9);
+        var text = new StringBuilder();
+        text.AppendLine(c, $"seed {Seed}: {Games:N0} games, {Turns:N0} turns, {Frames:N0} frames in {Elapsed.TotalSeconds:F1} s");
+        text.AppendLine(c, $"  {Games / seconds:N1} games/s, {Turns / seconds:N0} turns/s, {Frames / seconds:N0} frames/s");
+        text.AppendLine(c, $"  longest game {LongestGame:N0} turns, highest digit {HighestDigit}, best score {BestScore:N0}, most live nodes {MostLiveNodes:N0}");
+        text.AppendLine(c, $"  moves: {string.Join(", ", Moves.Select(m => $"{m.Key} {m.Value:N0}"))}");
+        text.Append(c, $"  violations: {ViolationCount}");
+        foreach (var v in violations)
+            text.AppendLine().Append(c, $"    {v}");
+        if (ViolationCount > 0)
+            text.AppendLine().Append(c, $"  replay with --seed {Seed}");
+        return text.ToString();
+    }
+}

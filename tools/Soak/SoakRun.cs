@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using Numbloom.Engine.Headless;
+using Numbloom.platform;
+using Numbloom.scenes;
+
+namespace Soak;
+
+/// <summary>The bot's games in one headless host over one data folder, from the home screen, as a player's launch has them.</summary>
+public static class SoakRun
+{
+    /// <summary>The analytics' clock: frame time since a fixed day, so a run repeats.</summary>
+    private static readonly DateTimeOffset Epoch = new(2025, 5, 1, 12, 0, 0, TimeSpan.Zero);
+
+    public static SoakReport Run(SoakOptions options)
+    {
+        GameProcess.Reset();
+        using var host = new HeadlessHost(GameScenes.Create(), new HeadlessOptions
+        {
+            Seed = options.Seed,
+            FrameTime = options.FrameTime,
+            DataFolder = options.DataFolder,
+        });
+        // No ads: their notices come on a thread of their own, and the run must repeat from its seed.
+        Platform.Install(new PlatformOptions { Ads = AdsMode.None }, host.DataFolderPath, () => Epoch + TimeSpan.FromSeconds(host.World.Time), host.Log);
+        var report = new SoakReport(options.Seed) { OnViolation = options.OnViolation };
+        var bot = new SoakBot(host, BotSeed(options.Seed), report);
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            host.LoadScene(GameScenes.Home);
+            options.OnReady?.Invoke();
+            while (options.Forever || report.Games < options.Games)
+            {
+                bot.PlayGame();
+                // The host records every sound; a long run keeps only the current game's.
+                host.Audio.Clear();
+                report.Frames = host.World.FrameCount;
+                report.Elapsed = clock.Elapsed;
+                options.OnGame?.Invoke(report);
+            }
+        }
+        finally
+        {
+            Platform.Shutdown();
+            GameProcess.Reset();
+        }
+        report.Frames = host.World.FrameCount;
+        report.Elapsed = clock.Elapsed;
+        return report;
+    }
+
+    // The game's random source is seeded with the seed itself; the bot's draws must not run in step with it.
+    private static int BotSeed(int seed) => (int)((uint)seed * 2654435761u) ^ 0x5bd1e995;
+}
