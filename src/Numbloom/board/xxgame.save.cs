@@ -1,5 +1,6 @@
 using Numbloom.Engine;
 using Numbloom.persistence;
+using Numbloom.tiles;
 
 namespace Numbloom.board;
 
@@ -24,9 +25,12 @@ public sealed partial class xxgame
         phandle.save(record);
     }
 
+    /// <summary>The highest digit a game records: a +2 dropped on the highest tile.</summary>
+    public const int highestMax = xxgrid.MaxDigit + 2;
+
     /// <summary>
     /// Rebuilds the board and tray from the saved game; false, with one log line and nothing changed, when the
-    /// record would leave a cell or the tray empty or hold what no game deals.
+    /// record would leave a cell or the tray empty or hold what no game deals or saves.
     /// </summary>
     private bool restore()
     {
@@ -80,6 +84,14 @@ public sealed partial class xxgame
             if (value is not (1 or 2 or -1 or -2 or -5))
                 return $"candidate {value}";
         }
+        // A damaged file may hold any number here: the refill counts up to the highest digit, and the meter
+        // pays when it reaches full, so either would break the game a turn later.
+        if (record.max > highestMax)
+            return $"highest digit {record.max}";
+        if (record.score < 0)
+            return $"score {record.score}";
+        if (record.cprogr < 0 || record.cprogr >= maxcombo)
+            return $"meter {record.cprogr}";
         return null;
     }
 }

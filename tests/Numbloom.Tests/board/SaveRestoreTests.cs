@@ -93,11 +93,19 @@ public sealed class SaveRestoreTests : BoardStage
         { "a +3 candidate", With(r => r.candis = [1, 3]) },
         { "a 0 candidate", With(r => r.candis = [0]) },
         { "something that is not a saved game", null },
+        // Values no game saves: the next refill would count to a huge highest digit, the meter would pay
+        // on every merge or never again.
+        { "a highest digit past 81", With(r => r.max = 82) },
+        { "a huge highest digit", With(r => r.max = int.MaxValue) },
+        { "a negative score", With(r => r.score = -1) },
+        { "a meter past full", With(r => r.cprogr = 15) },
+        { "a meter about to overflow", With(r => r.cprogr = int.MaxValue) },
+        { "a negative meter", With(r => r.cprogr = -1) },
     };
 
     [Theory]
     [MemberData(nameof(Incomplete))]
-    public void A_record_that_would_leave_the_board_or_tray_incomplete_is_not_restored(string kind, gamedata? record)
+    public void A_record_that_would_leave_the_board_or_tray_incomplete_or_that_no_game_saves_is_not_restored(string kind, gamedata? record)
     {
         if (record is null)
             File.WriteAllText(Path.Combine(Host.DataFolderPath, phandle.FileName), "not a saved game");
@@ -128,6 +136,16 @@ public sealed class SaveRestoreTests : BoardStage
         var record = phandle.read()!;
         Assert.Equal([1], record.candis!);
         Assert.Equal(25, record.bd!.Length);
+    }
+
+    [Theory]
+    [InlineData(81, 0, 14)]
+    [InlineData(79, 0, 0)]
+    public void The_extremes_a_game_can_save_are_restored(int max, int score, int cprogr)
+    {
+        phandle.save(With(r => (r.max, r.score, r.cprogr) = (max, score, cprogr)));
+        EnterGame();
+        Assert.Equal((max, score, cprogr), (Board.maxnum, Board.score, Board.cprog));
     }
 
     [Fact]
