@@ -15,6 +15,6 @@ public sealed class FuzzOptions
     /// <summary>What one read may allocate; a target whose cost grows with the file adds its own share per byte.</summary>
     public long AllocationLimit { get; init; } = 1 << 20;
 
-    /// <summary>Restores each read record into the game; null until the board can be driven headless.</summary>
+    /// <summary>Starts the game over each damaged file and judges the board (the soak's <c>RestoreProbe.Check</c>); null skips it.</summary>
     public RestoreCheck? Restore { get; init; }
 }

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Fuzz;
 
-// Fuzzes the saved-game reader (in memory and through the file handler on disk) and the preference file.
-//   dotnet run -c Release --project tools/Fuzz -- --cases 100000 --seed 42 [--target reader|file|prefs] [--case N]
+// Fuzzes the saved-game reader (in memory and through the file handler on disk) and the preference file;
+// each damaged saved game is also put in a game's data folder and the game scene started over it.
+//   dotnet run -c Release --project tools/Fuzz -- --cases 100000 --seed 42 [--target reader|file|prefs] [--case N] [--no-restore]
 // Prints the seed, the cases, cases per second, the outcome counts and the violations; exits 1 on any violation.
 int cases = 100_000;
 int seed = Environment.TickCount & int.MaxValue;
@@ -10,6 +11,7 @@ int? only = null;
 string target = "all";
 double limitSeconds = 2;
 long allocationLimit = 1 << 20;
+bool restore = true;
 for (int i = 0; i < args.Length; i++)
 {
     string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -21,21 +23,24 @@ for (int i = 0; i < args.Length; i++)
         case "--target": target = Value(); break;
         case "--time-limit": limitSeconds = double.Parse(Value(), CultureInfo.InvariantCulture); break;
         case "--allocation-limit": allocationLimit = long.Parse(Value(), CultureInfo.InvariantCulture); break;
+        case "--no-restore": restore = false; break;
         default:
-            Console.Error.WriteLine($"unknown option {args[i]}; options: --cases N --seed N --case N --target all|reader|file|prefs --time-limit S --allocation-limit BYTES");
+            Console.Error.WriteLine($"unknown option {args[i]}; options: --cases N --seed N --case N --target all|reader|file|prefs --time-limit S --allocation-limit BYTES --no-restore");
             return 2;
     }
 }
 
+using var probe = restore ? new Soak.RestoreProbe() : null;
 var options = new FuzzOptions
 {
+    Restore = probe is null ? null : probe.Check,
     Cases = cases,
     Seed = seed,
     OnlyCase = only,
     CaseTimeLimit = TimeSpan.FromSeconds(limitSeconds),
     AllocationLimit = allocationLimit,
 };
-Console.WriteLine($"seed {seed}, {cases:N0} cases per target{(only is int c ? $", replaying case {c}" : "")}");
+Console.WriteLine($"seed {seed}, {cases:N0} cases per target{(only is int c ? $", replaying case {c}" : "")}{(restore ? ", each saved game restored into the game scene" : "")}");
 
 var fuzzers = new List<IFuzzer>();
 if (target is "all" or "reader")

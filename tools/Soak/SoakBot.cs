@@ -500,6 +500,7 @@ public sealed class SoakBot
 
     private void Observe(xxgame b)
     {
+        report.Trace?.Add($"{SavedGames.Show(SavedGames.Digits(b))} {SavedGames.Show(SavedGames.Tray(b))} {b.score} {savings.getCoins()}");
         report.MostLiveNodes = Math.Max(report.MostLiveNodes, World.LiveNodeCount());
         report.HighestDigit = Math.Max(report.HighestDigit, b.maxnum);
     }

@@ -15,6 +15,9 @@ public sealed record SoakOptions
     /// <summary>Play until killed.</summary>
     public bool Forever { get; init; }
 
+    /// <summary>Keep a line per idle board in <see cref="SoakReport.Trace"/>.</summary>
+    public bool Trace { get; init; }
+
     /// <summary>Called once the home screen is up, before the first game.</summary>
     public Action? OnReady { get; init; }
 

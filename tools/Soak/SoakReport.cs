@@ -36,6 +36,9 @@ public sealed class SoakReport(int seed)
 
     public int LongestGame { get; set; }
 
+    /// <summary>When not null, one line per idle board (digits, tray, score, coins): two runs of a seed compare by it.</summary>
+    public List<string>? Trace { get; set; }
+
     /// <summary>Called with every violation as it is found (a process that may be killed prints them at once).</summary>
     public Action<string>? OnViolation { get; set; }
 

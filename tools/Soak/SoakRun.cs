@@ -22,7 +22,7 @@ public static class SoakRun
         });
         // No ads: their notices come on a thread of their own, and the run must repeat from its seed.
         Platform.Install(new PlatformOptions { Ads = AdsMode.None }, host.DataFolderPath, () => Epoch + TimeSpan.FromSeconds(host.World.Time), host.Log);
-        var report = new SoakReport(options.Seed) { OnViolation = options.OnViolation };
+        var report = new SoakReport(options.Seed) { OnViolation = options.OnViolation, Trace = options.Trace ? [] : null };
         var bot = new SoakBot(host, BotSeed(options.Seed), report);
         var clock = Stopwatch.StartNew();
         try

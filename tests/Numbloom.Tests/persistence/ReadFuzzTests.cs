@@ -17,20 +17,30 @@ public sealed class ReadFuzzTests(ITestOutputHelper output) : GameStatics
     private static int Seed =>
         int.TryParse(Environment.GetEnvironmentVariable("NUMBLOOM_FUZZ_SEED"), CultureInfo.InvariantCulture, out var s) ? s : Environment.TickCount & int.MaxValue;
 
+    /// <summary>Each damaged file also becomes the saved game of a game scene: the board restores it exactly or deals a fresh game.</summary>
     [Fact]
-    public void The_saved_game_reader_survives_damaged_files()
+    public void The_saved_game_reader_survives_damaged_files_and_the_board_restores_or_starts_fresh()
     {
         using var fuzzer = new SavedGameFuzzer();
-        AssertClean(fuzzer.Run(new FuzzOptions { Cases = Cases, Seed = Seed }));
+        using var probe = new Soak.RestoreProbe();
+        try
+        {
+            AssertClean(fuzzer.Run(new FuzzOptions { Cases = Cases, Seed = Seed, Restore = probe.Check }));
+        }
+        finally
+        {
+            Host.World.MakeCurrent();
+        }
     }
 
     [Fact]
     public void The_file_handler_survives_damaged_files_on_disk()
     {
         using var fuzzer = new SavedGameFuzzer(throughFile: true);
+        using var probe = new Soak.RestoreProbe();
         try
         {
-            AssertClean(fuzzer.Run(new FuzzOptions { Cases = Cases, Seed = Seed }));
+            AssertClean(fuzzer.Run(new FuzzOptions { Cases = Cases, Seed = Seed, Restore = probe.Check }));
         }
         finally
         {
