@@ -64,5 +64,7 @@ foreach (var fuzzer in fuzzers)
     violations += report.ViolationCount;
     (fuzzer as IDisposable)?.Dispose();
 }
+if (probe is not null)
+    Console.WriteLine($"game starts over the damaged saved games: {probe.Restored:N0} restored (and played a hammer's turn on), {probe.Fresh:N0} dealt a fresh game");
 Console.WriteLine($"violations: {violations}");
 return violations == 0 ? 0 : 1;

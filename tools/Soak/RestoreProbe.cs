@@ -25,6 +25,11 @@ public sealed class RestoreProbe : IDisposable
 
     public string DataFolder => host.DataFolderPath;
 
+    /// <summary>Starts that restored the saved game (and played a turn on), and starts that dealt a fresh game.</summary>
+    public int Restored { get; private set; }
+
+    public int Fresh { get; private set; }
+
     /// <summary>
     /// What is wrong with the game started over <paramref name="file"/> (null: no saved game), which reads as
     /// <paramref name="record"/>; null when nothing is.
@@ -47,7 +52,13 @@ public sealed class RestoreProbe : IDisposable
             var board = host.GetBehaviour<xxgame>();
             if (SavedGames.JudgeStart(board, file is null ? null : record) is { } problem)
                 return problem;
-            return SavedGames.WhyNotFresh(board) is null ? null : PlayOn(board);
+            if (SavedGames.WhyNotFresh(board) is null)
+            {
+                Fresh++;
+                return null;
+            }
+            Restored++;
+            return PlayOn(board);
         }
         catch (InvalidOperationException e) when (e.InnerException is { } fault)
         {
