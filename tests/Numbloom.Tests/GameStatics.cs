@@ -1,9 +1,5 @@
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.persistence;
-using Numbloom.platform;
-using Numbloom.screens;
-using Numbloom.services;
 
 namespace Numbloom.Tests;
 
@@ -35,21 +31,5 @@ public class GameStatics : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>Every process-wide static of the game back to how a fresh process has it.</summary>
-    public static void ResetStatics()
-    {
-        dispatch.clearEvents();
-        soundman.sinst = null;
-        Platform.Reset();
-        GameServices.Client = null;
-        savings.checkp = false;
-        once.sinst = null;
-        once.init = false;
-        once.tmod = 0;
-        once.smod = 0;
-        admobs.sinstance = null;
-        gui.watched = false;
-        native.nowlang = 0;
-        native.abc = null;
-    }
+    public static void ResetStatics() => ProcessStatics.Reset();
 }

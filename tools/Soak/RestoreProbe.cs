@@ -1,3 +1,4 @@
+using Numbloom;
 using Numbloom.board;
 using Numbloom.Engine.Headless;
 using Numbloom.persistence;
@@ -19,7 +20,7 @@ public sealed class RestoreProbe : IDisposable
 
     public RestoreProbe(int seed = 1)
     {
-        GameProcess.Reset();
+        ProcessStatics.Reset();
         host = new HeadlessHost(GameScenes.Create(), new HeadlessOptions { Seed = seed, FrameTime = Frame });
     }
 
@@ -66,7 +67,7 @@ public sealed class RestoreProbe : IDisposable
         }
         finally
         {
-            GameProcess.Reset();
+            ProcessStatics.Reset();
         }
     }
 
@@ -86,6 +87,6 @@ public sealed class RestoreProbe : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        GameProcess.Reset();
+        ProcessStatics.Reset();
     }
 }

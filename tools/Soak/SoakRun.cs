@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Numbloom;
 using Numbloom.Engine.Headless;
 using Numbloom.platform;
 using Numbloom.scenes;
@@ -13,7 +14,7 @@ public static class SoakRun
 
     public static SoakReport Run(SoakOptions options)
     {
-        GameProcess.Reset();
+        ProcessStatics.Reset();
         using var host = new HeadlessHost(GameScenes.Create(), new HeadlessOptions
         {
             Seed = options.Seed,
@@ -42,7 +43,7 @@ public static class SoakRun
         finally
         {
             Platform.Shutdown();
-            GameProcess.Reset();
+            ProcessStatics.Reset();
         }
         report.Frames = host.World.FrameCount;
         report.Elapsed = clock.Elapsed;

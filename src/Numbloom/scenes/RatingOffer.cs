@@ -39,9 +39,7 @@ public static class RatingOffer
     private static void Close(Node root)
     {
         soundman.bclick();
-        dispatch.dispatchEvent("show");
-        dispatch.dispatchEvent("show2");
-        dispatch.dispatchEvent("delay");
+        PopupEvents.RaiseClosed();
         root.Destroy();
     }
 }

@@ -23,19 +23,14 @@ public sealed class TutorialPage : Behaviour, IEscapable
         dispatch.dispatchEvent("hide");
     }
 
-    /// <summary>
-    /// Closes the page as a popup closes: "show" lowers the shield count, "show2" brings back a waiting
-    /// continue offer, and "delay" keeps the board from taking the end of this very tap as a move.
-    /// </summary>
+    /// <summary>Closes the page as a popup closes.</summary>
     public void close()
     {
         if (closed)
             return;
         closed = true;
         soundman.bclick();
-        dispatch.dispatchEvent("show");
-        dispatch.dispatchEvent("show2");
-        dispatch.dispatchEvent("delay");
+        PopupEvents.RaiseClosed();
         Node.Destroy();
     }
 

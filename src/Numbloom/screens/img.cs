@@ -54,9 +54,7 @@ public sealed class img : Behaviour
         prefs.SetInt(savings.RatingKey, 11);
         prefs.Save();
         savings.use(2000);
-        dispatch.dispatchEvent("show");
-        dispatch.dispatchEvent("show2");
-        dispatch.dispatchEvent("delay");
+        PopupEvents.RaiseClosed();
         Node.Destroy();
         small.tryRat();
     }

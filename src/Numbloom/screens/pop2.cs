@@ -86,9 +86,7 @@ public sealed class pop2 : Behaviour
             return;
         }
         soundman.bclick();
-        dispatch.dispatchEvent("show");
-        dispatch.dispatchEvent("show2");
-        dispatch.dispatchEvent("delay");
+        PopupEvents.RaiseClosed();
         Node.Destroy();
     }
 

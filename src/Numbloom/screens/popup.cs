@@ -32,9 +32,7 @@ public sealed class popup : Behaviour, IEscapable
             return;
         closed = true;
         soundman.bclick();
-        dispatch.dispatchEvent("show");
-        dispatch.dispatchEvent("show2");
-        dispatch.dispatchEvent("delay");
+        PopupEvents.RaiseClosed();
         Node.Destroy();
     }
 

@@ -3,12 +3,15 @@ using Numbloom.platform;
 using Numbloom.screens;
 using Numbloom.services;
 
-namespace Soak;
+namespace Numbloom;
 
-/// <summary>The game keeps singletons and its event table in statics; a new host in the same process starts them afresh.</summary>
-public static class GameProcess
+/// <summary>
+/// The game keeps its singletons and the event table in statics, as one process runs one game. Tools and tests
+/// that run many games in one process put them back with <see cref="Reset"/> between games.
+/// </summary>
+public static class ProcessStatics
 {
-    /// <summary>Every process-wide static of the game back to how a fresh process has it (the tests' reset does the same).</summary>
+    /// <summary>Every process-wide static of the game back to how a fresh process has it.</summary>
     public static void Reset()
     {
         dispatch.clearEvents();

@@ -1,0 +1,16 @@
+namespace Numbloom.screens;
+
+/// <summary>What every popup, notice and tutorial page tells the others when it closes.</summary>
+public static class PopupEvents
+{
+    /// <summary>
+    /// "show" lowers the HUD's shield count, "show2" lets a waiting continue offer count on, and "delay" keeps the
+    /// board from taking the end of the closing tap as a move.
+    /// </summary>
+    public static void RaiseClosed()
+    {
+        dispatch.dispatchEvent("show");
+        dispatch.dispatchEvent("show2");
+        dispatch.dispatchEvent("delay");
+    }
+}
