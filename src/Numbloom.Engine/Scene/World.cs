@@ -17,6 +17,7 @@ public sealed class World
     private readonly SceneRegistry scenes;
     private readonly ButtonDispatcher buttons;
     private readonly Action<Node> markDestroyed;
+    private readonly List<(object Holder, Action<KeyboardInput>? Keys)> holds = [];
     private int buildDepth;
     private int? pendingScene;
 
@@ -74,7 +75,10 @@ public sealed class World
         SwitchScene(index);
     }
 
-    /// <summary>One frame, always in this order: button clicks, scene starts, frame ticks, end-of-frame destruction, a pending scene load.</summary>
+    /// <summary>
+    /// One frame, always in this order: button clicks, the keys of an input holder, scene starts, frame ticks,
+    /// end-of-frame destruction, a pending scene load.
+    /// </summary>
     public void Step(float dt)
     {
         current = this;
@@ -83,10 +87,27 @@ public sealed class World
         FrameCount++;
 
         buttons.Dispatch(Touches);
+        WithholdInput();
         RunStarts();
         RunTicks(dt);
         EndFrame();
     }
+
+    /// <summary>Whether a layer holds the input (see <see cref="HoldInput"/>).</summary>
+    public bool InputHeld => holds.Count > 0;
+
+    /// <summary>
+    /// A layer over every scene (a full-screen ad) takes the input while it is up, as another app's screen
+    /// would: buttons still get the touch, so the cover over everything leaves the layer's own; the last
+    /// holder reads the keys; behaviours then see no touch and no key. Held until <see cref="ReleaseInput"/>.
+    /// </summary>
+    public void HoldInput(object holder, Action<KeyboardInput>? keys = null)
+    {
+        ReleaseInput(holder);
+        holds.Add((holder, keys));
+    }
+
+    public void ReleaseInput(object holder) => holds.RemoveAll(h => ReferenceEquals(h.Holder, holder));
 
     /// <summary>Every live behaviour of type T, in creation order.</summary>
     public List<T> FindBehaviours<T>()
@@ -169,6 +190,24 @@ public sealed class World
         if (component is Behaviour b)
             b.Enabled = false;
         componentsToDestroy.Add(component);
+    }
+
+    private void WithholdInput()
+    {
+        if (holds.Count == 0)
+            return;
+        var (holder, keys) = holds[^1];
+        try
+        {
+            keys?.Invoke(Keys);
+        }
+        catch (Exception e)
+        {
+            Fault(e, $"input holder {holder.GetType().Name}");
+        }
+        Touches.SetNone();
+        Touches.PointerMoved = false;
+        Keys.Clear();
     }
 
     // Game code is called inside try/catch at each call site, and the message is built only on a fault, so

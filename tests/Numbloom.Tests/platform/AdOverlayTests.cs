@@ -102,4 +102,39 @@ public class AdOverlayTests
         Assert.NotNull(h.Host.Find("ad-video"));
         Assert.Null(h.Host.Find("ad-interstitial"));
     }
+
+    [Theory]
+    [InlineData(60, false)]
+    [InlineData(300, true)]
+    public void Esc_closes_the_video_as_its_close_button_would(int framesBeforeEsc, bool earned)
+    {
+        using var h = new AdHarness();
+        var video = h.LoadedVideo();
+        video.Show();
+        h.Host.Step(framesBeforeEsc);
+        h.Host.PressKey(Key.Escape);
+        h.Host.Step(2);
+        h.Settle();
+        Assert.Equal(earned ? ["opening", "earned 1 reward", "closed"] : ["opening", "closed"], h.Notices.Names);
+        Assert.Null(h.Host.Find("ad-video"));
+        Assert.False(h.Host.World.InputHeld);
+    }
+
+    [Fact]
+    public void Esc_closes_the_interstitial_only_once_its_close_button_is_there()
+    {
+        using var h = new AdHarness();
+        h.LoadedInterstitial().Show();
+        h.Host.Step(60);
+        h.Host.PressKey(Key.Escape);
+        h.Host.Step();
+        Assert.NotNull(h.Host.Find("ad-interstitial"));
+        Assert.True(h.Host.World.InputHeld);
+
+        h.Host.Step(60);
+        h.Host.PressKey(Key.Escape);
+        h.Host.Step();
+        Assert.Null(h.Host.Find("ad-interstitial"));
+        Assert.False(h.Host.World.InputHeld);
+    }
 }

@@ -32,6 +32,8 @@ public sealed class InterstitialOverlay : Behaviour
         overlay.CloseButton = close.Node;
         overlay.Wait = Ui.Text(root, "ad-wait", "", 0, -AdPanel.Height / 2 + 150, 600, 120, 56, Theme.InkSoft, font: Translations.Font(Theme.Font));
         overlay.Closed = closed;
+        // Like another app's screen over ours: the game beneath gets no touch and no key; Esc is the close button.
+        overlay.World.HoldInput(overlay, overlay.OnKeys);
         overlay.ShowCountdown();
         return overlay;
     }
@@ -57,8 +59,15 @@ public sealed class InterstitialOverlay : Behaviour
     public override void OnDestroy()
     {
         closing = true;
+        World.ReleaseInput(this);
         Closed?.Invoke();
         Closed = null;
+    }
+
+    private void OnKeys(KeyboardInput keys)
+    {
+        if (keys.WasPressed(Key.Escape))
+            Close();
     }
 
     private void ShowCountdown()

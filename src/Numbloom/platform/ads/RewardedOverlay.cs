@@ -38,6 +38,8 @@ public sealed class RewardedOverlay : Behaviour
         AdPanel.CloseButton(root, overlay.Close);
         overlay.Earned = earned;
         overlay.Closed = closed;
+        // Like another app's screen over ours: the game beneath gets no touch and no key; Esc is the close button.
+        overlay.World.HoldInput(overlay, overlay.OnKeys);
         overlay.ShowProgress();
         return overlay;
     }
@@ -68,8 +70,15 @@ public sealed class RewardedOverlay : Behaviour
     public override void OnDestroy()
     {
         closing = true;
+        World.ReleaseInput(this);
         Closed?.Invoke();
         Closed = null;
+    }
+
+    private void OnKeys(KeyboardInput keys)
+    {
+        if (keys.WasPressed(Key.Escape))
+            Close();
     }
 
     private void ShowProgress()
