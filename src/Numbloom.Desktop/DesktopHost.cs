@@ -72,6 +72,11 @@ public sealed class DesktopHost(DesktopOptions options)
         resources.Codepoints = () => FontCodepoints.Gather(world);
         device.TargetFrameRate = 60;
         var platform = new PlatformOptions { Ads = options.Ads == "none" ? AdsMode.None : AdsMode.House, Offline = options.Offline };
+        platform = platform with
+        {
+            AdFailureShare = options.AdFailureShare ?? platform.AdFailureShare,
+            AdLoadDelay = options.AdLoadDelay ?? platform.AdLoadDelay,
+        };
         // The host is the one place that reads the wall clock; analytics count sessions by it.
         Platform.Install(platform, dataFolder, () => DateTimeOffset.Now, log);
 
@@ -100,6 +105,8 @@ public sealed class DesktopHost(DesktopOptions options)
     private int Loop(World world, WindowKeeper window, DesktopScreen screen, RaylibAudio audio, SceneRenderer renderer, InputScript? script, IHostProbe? probe, IDebugLog log)
     {
         var mouse = new MouseFinger();
+        var scenes = new SceneTrace(log);
+        int shot = 0;
         var background = Theme.Background;
         var clear = new Color((byte)(background.R * 255), (byte)(background.G * 255), (byte)(background.B * 255), (byte)255);
         int exit = 0;
@@ -137,12 +144,18 @@ public sealed class DesktopHost(DesktopOptions options)
 
             float dt = options.Frames is null ? MathF.Min(Raylib.GetFrameTime(), 0.1f) : TestFrameTime;
             world.Step(dt);
+            scenes.Observe(world);
             audio.Update();
 
             bool last = frame == options.Frames;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(clear);
             renderer.Draw(world);
+            for (; shot < options.Shots.Count && options.Shots[shot].Frame == frame; shot++)
+            {
+                if (!SaveScreenshot(options.Shots[shot].Path, log))
+                    exit = 1;
+            }
             if (last && options.Screenshot is { } path && !SaveScreenshot(path, log))
                 exit = 1;
             Raylib.EndDrawing();

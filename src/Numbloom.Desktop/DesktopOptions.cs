@@ -13,12 +13,21 @@ public sealed record DesktopOptions
 
     public bool Offline { get; init; }
 
+    /// <summary>Share of house ad loads that fail, 0 to 1; the platform's own default when not given.</summary>
+    public double? AdFailureShare { get; init; }
+
+    /// <summary>Seconds of frame time a house ad takes to load; the platform's own default when not given.</summary>
+    public float? AdLoadDelay { get; init; }
+
     public bool Verbose { get; init; }
 
     /// <summary>Exit after this many frames; each of them counts as exactly one 60th of a second.</summary>
     public int? Frames { get; init; }
 
     public string? Screenshot { get; init; }
+
+    /// <summary>Frames (counted from 1) to save as PNGs along the way, each with its path, in frame order.</summary>
+    public List<FrameShot> Shots { get; init; } = [];
 
     public string? Script { get; init; }
 
@@ -48,12 +57,15 @@ public sealed record DesktopOptions
           --lang CODE           language instead of the system's, e.g. fr or zh_Hant
           --ads house|none      advertising stand-in: house ads, or none that ever load
           --offline             start signed out of the game services
+          --ad-fail SHARE       share of house ad loads that fail, 0 to 1 (default 0.1)
+          --ad-delay SECONDS    how long a house ad takes to load (default 1.5)
           --verbose             keep the debug log on, whatever the game asks
           --scene NAME|INDEX    first scene: home, game, test, tiles, tutorial, or an index
           --font-dir DIR        another folder of .ttf/.otf fonts, named by file name
           --width W --height H  window size in pixels instead of 90 % of the monitor's height
           --frames N            exit after N frames (each counts as 1/60 s)
           --screenshot PATH     save the last frame as a PNG (needs --frames)
+          --screenshot-at FRAME:PATH  save that frame as a PNG too (needs --frames; repeatable)
           --script FILE         replay input: lines of "FRAME down|move X Y", "FRAME up|cancel", "FRAME key NAME"
           --seed N              seed the game's random source, so that a run repeats
           --uncapped            no frame-rate limit, whatever the game asks for
@@ -82,6 +94,13 @@ public sealed record DesktopOptions
                     ? n
                     : throw new ArgumentException($"{arg} needs a positive whole number, not '{text}'");
             }
+            double Between(double low, double high)
+            {
+                var text = Value();
+                return double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var x) && x >= low && x <= high
+                    ? x
+                    : throw new ArgumentException($"{arg} needs a number from {low.ToString(CultureInfo.InvariantCulture)} to {high.ToString(CultureInfo.InvariantCulture)}, not '{text}'");
+            }
 
             o = arg switch
             {
@@ -89,9 +108,12 @@ public sealed record DesktopOptions
                 "--lang" => o with { Language = Value() },
                 "--ads" => o with { Ads = Value() is "house" or "none" ? args[i] : throw new ArgumentException("--ads is house or none") },
                 "--offline" => o with { Offline = true },
+                "--ad-fail" => o with { AdFailureShare = Between(0, 1) },
+                "--ad-delay" => o with { AdLoadDelay = (float)Between(0, 60) },
                 "--verbose" => o with { Verbose = true },
                 "--frames" => o with { Frames = Positive() },
                 "--screenshot" => o with { Screenshot = Value() },
+                "--screenshot-at" => o with { Shots = [.. o.Shots, FrameShot.Parse(Value())] },
                 "--script" => o with { Script = Value() },
                 "--width" => o with { Width = Positive() },
                 "--height" => o with { Height = Positive() },
@@ -108,6 +130,11 @@ public sealed record DesktopOptions
             throw new ArgumentException("--width and --height go together");
         if (o.Screenshot is not null && o.Frames is null)
             throw new ArgumentException("--screenshot needs --frames, to know which frame to save");
-        return o;
+        if (o.Shots.Count > 0 && o.Frames is null)
+            throw new ArgumentException("--screenshot-at needs --frames: only then is a frame always the same moment");
+        int lastShot = o.Shots.Count == 0 ? 0 : o.Shots.Max(s => s.Frame);
+        if (lastShot > o.Frames)
+            throw new ArgumentException($"--screenshot-at {lastShot}: the run ends after frame {o.Frames}");
+        return o with { Shots = [.. o.Shots.OrderBy(s => s.Frame)] };
     }
 }

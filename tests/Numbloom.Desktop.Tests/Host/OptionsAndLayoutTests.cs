@@ -27,7 +27,35 @@ public sealed class OptionsAndLayoutTests
         Assert.Equal(-7, o.Seed);
     }
 
+    [Fact]
+    public void House_ads_can_be_told_how_often_they_fail_and_how_long_they_load()
+    {
+        var o = DesktopOptions.Parse(["--ad-fail", "0", "--ad-delay", "0.25"]);
+        Assert.Equal((0.0, 0.25f), (o.AdFailureShare, o.AdLoadDelay));
+        var defaults = DesktopOptions.Parse([]);
+        Assert.Equal((null, null), (defaults.AdFailureShare, defaults.AdLoadDelay));
+    }
+
+    [Fact]
+    public void Screenshots_along_the_way_are_kept_in_frame_order_beside_the_last()
+    {
+        var o = DesktopOptions.Parse(["--frames", "90", "--screenshot-at", "60:b.png", "--screenshot-at", "5:/tmp/a:b.png", "--screenshot", "c.png"]);
+        Assert.Equal([new FrameShot(5, "/tmp/a:b.png"), new FrameShot(60, "b.png")], o.Shots);
+        Assert.Equal("c.png", o.Screenshot);
+    }
+
     [Theory]
+    [InlineData("--ad-fail", "1.5")]
+    [InlineData("--ad-fail", "-0.1")]
+    [InlineData("--ad-fail", "NaN")]
+    [InlineData("--ad-delay", "-1")]
+    [InlineData("--ad-delay", "soon")]
+    [InlineData("--screenshot-at", "5:a.png")]
+    [InlineData("--frames", "10", "--screenshot-at", "11:a.png")]
+    [InlineData("--frames", "10", "--screenshot-at", "0:a.png")]
+    [InlineData("--frames", "10", "--screenshot-at", "5:")]
+    [InlineData("--frames", "10", "--screenshot-at", "a.png")]
+    [InlineData("--frames", "10", "--screenshot-at", ":a.png")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "-3")]
     [InlineData("--width", "540")]
