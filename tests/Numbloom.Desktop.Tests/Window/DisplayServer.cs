@@ -64,10 +64,11 @@ public sealed class DisplayServer : IDisposable
     }
 
     /// <summary>
-    /// Runs the executable for some frames with a screenshot of the last; extra environment variables optional,
-    /// and a data folder of the caller's to keep what the run saves (a fresh one otherwise).
+    /// Runs the executable for some frames with a screenshot of the last (and of the frames in
+    /// <paramref name="shotsAt"/>); extra environment variables optional, and a data folder of the caller's to
+    /// keep what the run saves (a fresh one otherwise).
     /// </summary>
-    public RunResult Run(IEnumerable<string> args, int frames, string? script = null, IDictionary<string, string>? environment = null, string? dataDir = null)
+    public RunResult Run(IEnumerable<string> args, int frames, string? script = null, IDictionary<string, string>? environment = null, string? dataDir = null, IReadOnlyList<int>? shotsAt = null)
     {
         var run = Path.Combine(work, "run-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(run);
@@ -85,6 +86,11 @@ public sealed class DisplayServer : IDisposable
         string[] common = ["--frames", $"{frames}", "--screenshot", shot, "--data-dir", dataDir ?? Path.Combine(run, "data")];
         foreach (var arg in common)
             info.ArgumentList.Add(arg);
+        foreach (var frame in shotsAt ?? [])
+        {
+            info.ArgumentList.Add("--screenshot-at");
+            info.ArgumentList.Add($"{frame}:{ShotPath(run, frame)}");
+        }
         if (FontDir is not null)
         {
             info.ArgumentList.Add("--font-dir");
@@ -111,8 +117,11 @@ public sealed class DisplayServer : IDisposable
             throw new TimeoutException($"the desktop run did not end in 90 s: {string.Join(' ', info.ArgumentList)}");
         }
         var log = stderr.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        return new RunResult(process.ExitCode, log, stdout.Result, File.Exists(shot) ? PngImage.Load(shot) : null);
+        var shots = (shotsAt ?? []).Where(f => File.Exists(ShotPath(run, f))).ToDictionary(f => f, f => PngImage.Load(ShotPath(run, f)));
+        return new RunResult(process.ExitCode, log, stdout.Result, File.Exists(shot) ? PngImage.Load(shot) : null) { Shots = shots, ShotFolder = Path.Combine(run, "shots") };
     }
+
+    private static string ShotPath(string run, int frame) => Path.Combine(run, "shots", $"frame-{frame}.png");
 
     public void Dispose()
     {
