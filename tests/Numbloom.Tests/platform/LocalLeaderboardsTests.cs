@@ -105,10 +105,19 @@ public sealed class LocalLeaderboardsTests : IDisposable
 
         host.Tap(new Vector2(0, 300));
         Assert.Equal(0, sceneClicks);
+        Assert.True(host.World.InputHeld);
         host.Tap(host.Get("lb-close").LocalToCanvas(Vector2.Zero));
         Assert.Null(host.Find(LeaderboardOverlay.NodeName));
+        Assert.False(host.World.InputHeld);
         host.Tap(new Vector2(0, 300));
         Assert.Equal(1, sceneClicks);
+
+        boards.ShowLeaderboard();
+        host.Step();
+        host.PressKey(Key.Escape);
+        host.Step(2);
+        Assert.Null(host.Find(LeaderboardOverlay.NodeName));
+        Assert.False(host.World.InputHeld);
     }
 
     [Fact]

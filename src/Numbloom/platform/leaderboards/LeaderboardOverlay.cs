@@ -45,6 +45,8 @@ public sealed class LeaderboardOverlay : Behaviour
         var overlay = root.AddComponent<LeaderboardOverlay>();
         var close = Ui.Button(root, "lb-close", 0, -Height / 2 + 110, 420, 130, Theme.Ink, overlay.Close, Theme.ButtonRadius);
         Ui.Native(Ui.Text(close.Node, "lb-close-text", PlatformTexts.AdClose, 0, 0, 400, 110, 56, Theme.White, font: Theme.Font));
+        // Like the ads: the screen beneath gets no key while the boards are up; Esc is the close button.
+        overlay.World.HoldInput(overlay, overlay.OnKeys);
         return overlay;
     }
 
@@ -58,4 +60,12 @@ public sealed class LeaderboardOverlay : Behaviour
     public override void Update(float dt) => Node.SetAsLastSibling();
 
     public void Close() => Node.Destroy();
+
+    public override void OnDestroy() => World.ReleaseInput(this);
+
+    private void OnKeys(KeyboardInput keys)
+    {
+        if (keys.WasPressed(Key.Escape))
+            Close();
+    }
 }
