@@ -24,7 +24,7 @@ public sealed class KeyboardPlayWindowTests(DisplayServer display)
         var prefs = new JsonPreferenceStore(data, new RecordingLog(false));
         prefs.SetInt(savings.TutoredKey, 1);
         prefs.Save();
-        var run = display.Run(["--scene", "game", "--width", "540", "--height", "960"], frames: 150, script: Turn + "\n", dataDir: data);
+        var run = display.Run(["--scene", "game", "--width", "540", "--height", "960", "--seed", "7"], frames: 240, script: Turn + "\n", dataDir: data);
         Assert.True(run.ExitCode == 0 && run.Screenshot is not null, run.Describe());
 
         // The turn ended: a turn end with candidates left saves the game.
