@@ -24,6 +24,9 @@ public interface IKeyboardBoard
     /// <summary>The tool mode: 0 none, 10 or 20 while the arming touch lasts, 1 (hammer) or 2 (bomb) after it.</summary>
     int Tool { get; }
 
+    /// <summary>True while the touch shield or pause holds, so that <see cref="EndTouch"/> would do nothing.</summary>
+    bool Shielded => false;
+
     /// <summary>
     /// What the board does when a touch that reached it ends on this cell (a tap, or an armed tool's target),
     /// or off the board when <paramref name="cell"/> is null; nothing while the touch shield or pause holds.

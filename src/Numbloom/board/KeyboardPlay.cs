@@ -55,10 +55,14 @@ public sealed class KeyboardPlay : Behaviour
         if (Take(keys, Key.B))
             Arm(2, bomb);
         Steer(keys);
-        bool tap = Take(keys, Key.Space);
-        tap |= Take(keys, Key.Enter);
-        if (tap && Reveal())
-            board.EndTouch(cursor);
+        // Under a shield the board takes no tap: Space and Enter are left to what covers it (a tutorial page).
+        if (!board.Shielded)
+        {
+            bool tap = Take(keys, Key.Space);
+            tap |= Take(keys, Key.Enter);
+            if (tap && Reveal())
+                board.EndTouch(cursor);
+        }
         Draw();
     }
 

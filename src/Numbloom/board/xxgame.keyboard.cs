@@ -14,10 +14,12 @@ public sealed partial class xxgame : IKeyboardBoard
 
     Vector3 IKeyboardBoard.CellCentre(int row, int column) => grid2pos(new intPt(row, column));
 
+    // Under an open popup's shield, and in the moment after one closes, the board takes no touch.
+    bool IKeyboardBoard.Shielded => notouch || toche is { ActiveInHierarchy: true };
+
     void IKeyboardBoard.EndTouch((int Row, int Column)? cell)
     {
-        // Under an open popup's shield, and in the moment after one closes, the board takes no touch.
-        if (notouch || toche is { ActiveInHierarchy: true })
+        if (((IKeyboardBoard)this).Shielded)
             return;
         endTouch(cell is { } c ? new intPt(c.Row, c.Column) : outofrange);
     }

@@ -16,6 +16,16 @@ public static class TutorialScript
     public static readonly (int Digit, bool Candidate)[] Digits =
         [(4, false), (6, false), (6, false), (2, true), (2, true), (-1, true)];
 
+    /// <summary>Space or Enter this frame, taken so nothing after the page acts on it: the keyboard's way to make the page's move.</summary>
+    public static bool moveKey()
+    {
+        var keys = World.Current.Keys;
+        bool pressed = keys.WasPressed(Key.Space) || keys.WasPressed(Key.Enter);
+        keys.Consume(Key.Space);
+        keys.Consume(Key.Enter);
+        return pressed;
+    }
+
     public static void deal(IReadOnlyList<xxgrid> grid)
     {
         for (int i = 0; i < Digits.Length && i < grid.Count; i++)

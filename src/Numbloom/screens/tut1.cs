@@ -9,6 +9,7 @@ namespace Numbloom.screens;
 /// <summary>
 /// Tutorial page one: the player drags the +2 onto the 4 between two 6s, which then merge into a 7. The page
 /// counts the tutorial as seen as soon as it starts, and hands over to page two a second after the move.
+/// Space or Enter makes the same drop, for a player without a mouse.
 /// </summary>
 public sealed class tut1 : Behaviour
 {
@@ -61,8 +62,17 @@ public sealed class tut1 : Behaviour
 
     public override void Update(float dt)
     {
+        if (noact)
+            return;
+        // Space or Enter drops the +2 on the 4 for a player without a mouse.
+        if (TutorialScript.moveKey())
+        {
+            grid[3].Node.LocalPosition = grid[0].Node.LocalPosition;
+            succeed();
+            return;
+        }
         var touches = World.Current.Touches;
-        if (noact || touches.TouchCount != 1)
+        if (touches.TouchCount != 1)
             return;
         var touch = touches.GetTouch(0);
         switch (touch.Phase)

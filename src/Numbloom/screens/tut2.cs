@@ -6,7 +6,7 @@ namespace Numbloom.screens;
 
 /// <summary>
 /// Tutorial page two: the same move by a tap on the 4. A touch that ends on the 4 makes it, wherever it began;
-/// a second later the page hands over to page three.
+/// Space or Enter is that tap for a player without a mouse. A second later the page hands over to page three.
 /// </summary>
 public sealed class tut2 : Behaviour
 {
@@ -43,12 +43,23 @@ public sealed class tut2 : Behaviour
 
     public override void Update(float dt)
     {
+        if (noact)
+            return;
+        if (TutorialScript.moveKey() || tappedTarget())
+            tap();
+    }
+
+    private bool tappedTarget()
+    {
         var touches = World.Current.Touches;
-        if (noact || touches.TouchCount != 1)
-            return;
+        if (touches.TouchCount != 1)
+            return false;
         var touch = touches.GetTouch(0);
-        if (touch.Phase != TouchPhase.Ended || !grid[0].Node.Require<RectBox>().ContainsScreenPoint(touch.Position))
-            return;
+        return touch.Phase == TouchPhase.Ended && grid[0].Node.Require<RectBox>().ContainsScreenPoint(touch.Position);
+    }
+
+    private void tap()
+    {
         soundman.playSo("block");
         noact = true;
         grid[0].absorb(2);

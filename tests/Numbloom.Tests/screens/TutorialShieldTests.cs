@@ -79,7 +79,7 @@ public sealed class TutorialShieldTests : IDisposable
         stage.OpenFirst();
         var tray = stage.Board.candids.Select(c => c.cdigit).ToList();
 
-        // The keyboard's tap on the cursor's cell goes the board's way for a finger's tap; the first key shows the cursor.
+        // Left shows the board's cursor; the Enter after it is the page's move, never a tap on the cell beneath.
         stage.Host.PressKey(Key.Left);
         stage.Host.Step();
         stage.Host.PressKey(Key.Enter);
