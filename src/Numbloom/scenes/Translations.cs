@@ -42,6 +42,7 @@ public static class Translations
         // The tutorial pages.
         [TutorialTexts.Drag] = new("把 +2 拖到 4 上", "+2 を 4 までドラッグ", "把 +2 拖到 4 上", "+2를 4 위로 끌어 놓으세요", "Glissez le +2 sur le 4"),
         [TutorialTexts.Tap] = new("或直接點一下 4：#+2 就會落在上面", "4 をタップするだけでも#+2 がそこに入ります", "或直接点一下 4：#+2 就会落在上面", "4를 탭하기만 해도#+2가 그 위에 놓여요", "Ou touchez le 4 :#le +2 s'y pose"),
+        [TutorialTexts.KeyHint] = new("或按 Enter 鍵", "Enter キーでもできます", "或按 Enter 键", "Enter 키를 눌러도 돼요", "ou appuyez sur Entrée"),
         [TutorialTexts.Merge] = new("三個以上相同的方塊相連，#就會合成一個，數字加一", "同じ数字が3つ以上並ぶと#ひとつになり、数字が1つ上がる", "三个以上相同的方块相连，#就会合成一个，数字加一", "같은 숫자가 3개 이상 붙어 있으면#하나로 합쳐지고 숫자가 1 올라가요", "Trois tuiles égales ou plus côte à côte#fusionnent en une, d'un cran plus haut"),
         [TutorialTexts.ToolsTitle] = new("道具與金幣", "道具とコイン", "道具与金币", "도구와 코인", "Outils et pièces"),
         [TutorialTexts.Hammer] = new("鎚子：敲掉#一個方塊", "ハンマー：タイルを#1つ壊す", "锤子：敲掉#一个方块", "망치: 타일 하나를#없애요", "Marteau : retire#une tuile"),

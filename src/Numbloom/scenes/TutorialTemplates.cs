@@ -49,6 +49,7 @@ public static class TutorialTemplates
     {
         var panel = Frame(root, TutorialTexts.Title, 2, closable: false);
         Ui.NativeText(panel, "instruction", TutorialTexts.Tap, 0, 500, PanelWidth - 120, 180, 64, Theme.Ink);
+        KeyHint(panel);
         var (effnode, grid) = MiniBoard(root, panel);
         var hand = Hand(root, grid[0].Node.LocalPosition);
 
@@ -65,6 +66,7 @@ public static class TutorialTemplates
     {
         var panel = Frame(root, TutorialTexts.Title, 1, closable: false);
         Ui.NativeText(panel, "instruction", TutorialTexts.Drag, 0, 500, PanelWidth - 120, 180, 64, Theme.Ink);
+        KeyHint(panel);
         var (effnode, grid) = MiniBoard(root, panel);
         var hand = Hand(root, grid[3].Node.LocalPosition);
 
@@ -128,6 +130,10 @@ public static class TutorialTemplates
         }
         return (effnode, grid);
     }
+
+    // Under the instruction, above the miniature board: the key that makes the same move.
+    private static void KeyHint(Node panel) =>
+        Ui.NativeText(panel, "keyhint", TutorialTexts.KeyHint, 0, 369, PanelWidth - 120, 70, 44, Theme.InkSoft);
 
     // The pointing hand, its fingertip on a tile; above the tiles and the trails, and taking no touches.
     private static Node Hand(Node root, Vector3 pointsAt)

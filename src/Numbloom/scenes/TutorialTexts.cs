@@ -6,6 +6,7 @@ public static class TutorialTexts
     public const string Title = "How to play";
     public const string Drag = "Drag the +2 onto the 4";
     public const string Tap = "Or just tap the 4:\nthe +2 drops onto it";
+    public const string KeyHint = "or press Enter";
     public const string Merge = "Three or more equal tiles side by side\nmerge into one, a number higher";
     public const string ToolsTitle = "Tools and coins";
     public const string Hammer = "Hammer: knocks one tile\noff the board";
