@@ -133,7 +133,7 @@ public static class TutorialTemplates
 
     // Under the instruction, above the miniature board: the key that makes the same move.
     private static void KeyHint(Node panel) =>
-        Ui.NativeText(panel, "keyhint", TutorialTexts.KeyHint, 0, 369, PanelWidth - 120, 70, 44, Theme.InkSoft);
+        Ui.NativeText(panel, "keyhint", TutorialTexts.KeyHint, 0, 375, PanelWidth - 120, 70, 48, Theme.InkSoft);
 
     // The pointing hand, its fingertip on a tile; above the tiles and the trails, and taking no touches.
     private static Node Hand(Node root, Vector3 pointsAt)
