@@ -1,8 +1,9 @@
 using System.Globalization;
+using Numbloom.platform;
 using Soak;
 
 // Plays whole games headless with a seeded bot and checks the game after every turn.
-//   dotnet run -c Release --project tools/Soak -- --games 1000 --seed 42 [--frame-time 0.05]
+//   dotnet run -c Release --project tools/Soak -- --games 1000 --seed 42 [--frame-time 0.05] [--ads house [--ad-fail 0.1]]
 // In a child process for the crash test: --forever --data-dir DIR (prints "ready", then a line per violation).
 // The crash test itself: --kills 200 --seed 42 (kills a --forever child at random moments and checks each restart).
 // Prints the seed first; exits 1 on any violation.
@@ -12,6 +13,8 @@ float frameTime = 0.05f;
 string? dataFolder = null;
 bool forever = false;
 int? kills = null;
+var ads = AdsMode.None;
+double adFail = 0.1;
 for (int i = 0; i < args.Length; i++)
 {
     string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -23,8 +26,18 @@ for (int i = 0; i < args.Length; i++)
         case "--data-dir": dataFolder = Path.GetFullPath(Value()); break;
         case "--forever": forever = true; break;
         case "--kills": kills = int.Parse(Value(), CultureInfo.InvariantCulture); break;
+        case "--ads":
+            string mode = Value();
+            ads = mode switch
+            {
+                "house" => AdsMode.House,
+                "none" => AdsMode.None,
+                _ => throw new ArgumentException($"--ads takes house or none, not {mode}"),
+            };
+            break;
+        case "--ad-fail": adFail = double.Parse(Value(), CultureInfo.InvariantCulture); break;
         default:
-            Console.Error.WriteLine($"unknown option {args[i]}; options: --games N --seed N --frame-time S --data-dir DIR --forever --kills N");
+            Console.Error.WriteLine($"unknown option {args[i]}; options: --games N --seed N --frame-time S --data-dir DIR --forever --kills N --ads house|none --ad-fail SHARE");
             return 2;
     }
 }
@@ -53,10 +66,12 @@ if (forever)
     return 0;
 }
 
-Console.WriteLine($"seed {seed}, {games:N0} games, frame time {frameTime} s");
+Console.WriteLine($"seed {seed}, {games:N0} games, frame time {frameTime} s" + (ads == AdsMode.House ? $", house ads failing {adFail:P0} of loads" : ""));
 var report = SoakRun.Run(new SoakOptions
 {
     Games = games,
+    Ads = ads,
+    AdFailureShare = adFail,
     Seed = seed,
     FrameTime = frameTime,
     DataFolder = dataFolder,

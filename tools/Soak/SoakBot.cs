@@ -3,15 +3,18 @@ using Numbloom.board;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.persistence;
+using Numbloom.platform.ads;
 using Numbloom.scenes;
 using Numbloom.screens;
+using Numbloom.services;
 
 namespace Soak;
 
 /// <summary>
 /// A seeded player. It plays whole games through the real scenes with one finger: placements by taps and
 /// drags, the hammer and the bomb when it can pay for them, the continue by coins, the pause popup and its
-/// settings, the tutorial and the rating offer; and it checks the game after every turn.
+/// settings, the tutorial and the rating offer; with house ads also the free-coins video and the continue by
+/// video (watched to the end or closed early) and the interstitials; and it checks the game after every turn.
 /// </summary>
 public sealed class SoakBot
 {
@@ -19,7 +22,10 @@ public sealed class SoakBot
     public const float StuckSeconds = 60f;
 
     private static readonly string[] Notices = ["pfnoc", "pfexa", "pfvid"];
-    private static readonly string[] Popups = ["pftut", "pftut2", "pftut3", "pfnoc", "pfexa", "pfvid", "pfmu", "pfset", "pfcount"];
+    private static readonly string[] Popups = ["pftut", "pftut2", "pftut3", "pfnoc", "pfexa", "pfvid", "pfmu", "pfset", "pfcount", Interstitial, Video];
+
+    private const string Interstitial = "ad-interstitial";
+    private const string Video = "ad-video";
 
     private readonly HeadlessHost host;
     private readonly Random random;
@@ -39,6 +45,12 @@ public sealed class SoakBot
     // The continue offer counted as a turn's end, so it counts once however long it stays.
     private Node? offerSeen;
 
+    // The continue offer whose video was closed early: its countdown stands still until it is answered.
+    private Node? offerFrozen;
+
+    // With house ads the bot also draws for the videos; without, its draws are those of a run before ads.
+    private readonly bool ads;
+
     public SoakBot(HeadlessHost host, int seed, SoakReport report)
     {
         this.host = host;
@@ -46,6 +58,7 @@ public sealed class SoakBot
         random = new Random(seed);
         finger = new Finger(host, random);
         this.report = report;
+        ads = report.Ads;
     }
 
     private World World => host.World;
@@ -140,6 +153,8 @@ public sealed class SoakBot
     {
         Step();
         Step();
+        if (Live(Interstitial) is { } ad)
+            CloseInterstitial(ad);
         if (Live(RatingOffer.Name) is { } offer)
         {
             bool accept = random.NextDouble() < 0.5;
@@ -207,6 +222,17 @@ public sealed class SoakBot
     /// <summary>One look at the screen and what a player would do about it.</summary>
     private void Decide()
     {
+        if (Live(Interstitial) is { } interstitial)
+        {
+            CloseInterstitial(interstitial);
+            return;
+        }
+        if (Live(Video) is not null)
+        {
+            Violation("a video open that nobody asked for");
+            WatchVideo();
+            return;
+        }
         if (Live("pftut") is { } first)
         {
             Tutorial(first.GetComponent<tut1>()?.noact ?? true, first, () =>
@@ -288,6 +314,11 @@ public sealed class SoakBot
     private void Move()
     {
         var b = board!;
+        if (ads && Live("vicon") is { ActiveInHierarchy: true } vicon && random.NextDouble() < 0.3)
+        {
+            FreeCoins(vicon);
+            return;
+        }
         double r = random.NextDouble();
         if (r < 0.04)
             ToolOrPlace(b, "bomb", xxgame.bombPrice);
@@ -444,8 +475,12 @@ public sealed class SoakBot
         }
 
         bool canPay = savings.getCoins() >= 200;
+        bool byVideo = ads && offer != offerFrozen && admobs.isVidReady() && random.NextDouble() < 0.4;
         double r = random.NextDouble();
-        string choice = canPay && r < 0.85 ? "coins" : r < 0.1 ? "coins" : r < 0.2 ? "video" : r < 0.5 ? "close" : "wait";
+        string choice = byVideo ? "video" : canPay && r < 0.85 ? "coins" : r < 0.1 ? "coins" : r < 0.2 ? "video" : r < 0.5 ? "close" : "wait";
+        // A countdown that stands still runs out never.
+        if (choice == "wait" && offer == offerFrozen)
+            choice = "close";
         report.Count("continue " + (choice == "coins" && !canPay ? "coins short" : choice));
         var b = board!;
         int before = savings.getCoins();
@@ -454,6 +489,13 @@ public sealed class SoakBot
             case "wait":
                 // Five seconds of the countdown, a frame at a time, until the game ends.
                 for (int i = 0; i < StuckFrames && Live("pfcount") is not null; i++)
+                    Step();
+                break;
+            case "video":
+                Tap(offer.Find(choice)!);
+                if (WatchVideo() is bool earned)
+                    ContinuedByVideo(b, offer, earned, before);
+                else
                     Step();
                 break;
             default:
@@ -466,6 +508,101 @@ public sealed class SoakBot
             if (!b.ingame || b.candids.Count != 3 || savings.getCoins() != before - 200)
                 Violation($"a paid continue gave {b.candids.Count} candidates for {before - savings.getCoins()} coins");
         }
+    }
+
+    // The free-coins video: watched to the end it pays 50 coins once, and is not offered again this game.
+    private void FreeCoins(Node vicon)
+    {
+        report.Count("free coins");
+        int before = savings.getCoins();
+        Tap(vicon);
+        if (WatchVideo() is not bool earned)
+        {
+            // No video after all: its notice, which the next look closes.
+            return;
+        }
+        Step();
+        Step();
+        int paid = savings.getCoins() - before;
+        if (paid != (earned ? gui.FreeCoins : 0))
+            Violation($"a free-coins video {(earned ? "watched to the end" : "closed early")} paid {paid} coins");
+        else if (earned)
+            report.VideosPaid++;
+        for (int i = 0; i < 3; i++)
+            Step();
+        if (savings.getCoins() - before != paid)
+            Violation($"a free-coins video paid again: {savings.getCoins() - before} coins in all");
+        if (earned && Live("vicon") is { ActiveInHierarchy: true })
+            Violation("the free coins offered again after they were paid");
+    }
+
+    // The continue by video: watched to the end it gives three candidates for no coins; closed early, nothing.
+    private void ContinuedByVideo(xxgame b, Node offer, bool earned, int coinsBefore)
+    {
+        Step();
+        Step();
+        if (earned)
+        {
+            if (offer.IsAlive || !b.ingame || b.candids.Count != 3 || savings.getCoins() != coinsBefore)
+                Violation($"a watched continue video gave {b.candids.Count} candidates, offer open {offer.IsAlive}, for {coinsBefore - savings.getCoins()} coins");
+            else
+                report.VideosPaid++;
+            return;
+        }
+        offerFrozen = offer;
+        if (!offer.IsAlive || b.ingame || b.candids.Count != 0)
+            Violation($"a continue video closed early gave {b.candids.Count} candidates, offer open {offer.IsAlive}");
+    }
+
+    /// <summary>
+    /// The video just opened, if one did: watched until it earns and then closed, or closed part way. Whether
+    /// it earned; null when no video opened.
+    /// </summary>
+    private bool? WatchVideo()
+    {
+        if (Live(Video) is not { } node || node.GetComponent<RewardedOverlay>() is not { } overlay)
+            return null;
+        bool toEnd = random.NextDouble() < 0.6;
+        // Closed early: well before the end, as the close tap itself takes frames.
+        int frames = toEnd ? StuckFrames : random.Next((int)(0.8f * RewardedOverlay.Length / host.FrameTime));
+        for (int i = 0; i < frames && !overlay.HasEarned; i++)
+            Step();
+        if (toEnd && !overlay.HasEarned)
+            Violation($"the video did not end in {StuckSeconds} s");
+        Tap(node.Find("ad-close")!);
+        if (node.IsAlive)
+        {
+            Violation("the video's close button left it open");
+            return null;
+        }
+        bool earned = overlay.HasEarned;
+        if (earned)
+            report.VideosWatched++;
+        else
+            report.VideosClosedEarly++;
+        return earned;
+    }
+
+    // An interstitial: closed as soon as its close button shows.
+    private void CloseInterstitial(Node node)
+    {
+        var overlay = node.GetComponent<InterstitialOverlay>();
+        for (int i = 0; i < StuckFrames && overlay?.CloseButton is not { ActiveInHierarchy: true }; i++)
+            Step();
+        if (overlay?.CloseButton is not { ActiveInHierarchy: true } close)
+        {
+            Violation($"the interstitial showed no close button in {StuckSeconds} s");
+            overlay?.Close();
+            Step();
+            return;
+        }
+        Tap(close);
+        if (node.IsAlive)
+        {
+            Violation("the interstitial's close button left it open");
+            return;
+        }
+        report.InterstitialsClosed++;
     }
 
     // The turn runs to its end: the board waits again, the continue offer opens, or the game is over.

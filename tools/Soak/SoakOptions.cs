@@ -1,3 +1,5 @@
+using Numbloom.platform;
+
 namespace Soak;
 
 public sealed record SoakOptions
@@ -8,6 +10,12 @@ public sealed record SoakOptions
 
     /// <summary>Seconds per frame: large for speed; every delay of the game is a few frames long at 0.05 s.</summary>
     public float FrameTime { get; init; } = 0.05f;
+
+    /// <summary>House ads: the bot watches videos (to the end or not), takes the continue by video and closes interstitials.</summary>
+    public AdsMode Ads { get; init; } = AdsMode.None;
+
+    /// <summary>Share of house ad loads that fail, with <see cref="Ads"/> on.</summary>
+    public double AdFailureShare { get; init; } = 0.1;
 
     /// <summary>Keep the game's files here (null: a temporary folder, deleted afterwards).</summary>
     public string? DataFolder { get; init; }

@@ -28,6 +28,20 @@ public sealed class SoakReport(int seed)
     /// <summary>How often the bot did each thing (taps, drags, tools, continues…).</summary>
     public SortedDictionary<string, int> Moves { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The run had house ads: the video figures are printed.</summary>
+    public bool Ads { get; init; }
+
+    /// <summary>Videos opened by the free coins or the continue offer and watched until they earned.</summary>
+    public int VideosWatched { get; set; }
+
+    /// <summary>Videos closed before they earned.</summary>
+    public int VideosClosedEarly { get; set; }
+
+    /// <summary>Watched videos that paid: 50 coins, or the continue.</summary>
+    public int VideosPaid { get; set; }
+
+    public int InterstitialsClosed { get; set; }
+
     public int MostLiveNodes { get; set; }
 
     public int HighestDigit { get; set; }
@@ -62,6 +76,8 @@ public sealed class SoakReport(int seed)
         text.AppendLine(c, $"  {Games / seconds:N1} games/s, {Turns / seconds:N0} turns/s, {Frames / seconds:N0} frames/s");
         text.AppendLine(c, $"  longest game {LongestGame:N0} turns, highest digit {HighestDigit}, best score {BestScore:N0}, most live nodes {MostLiveNodes:N0}");
         text.AppendLine(c, $"  moves: {string.Join(", ", Moves.Select(m => $"{m.Key} {m.Value:N0}"))}");
+        if (Ads)
+            text.AppendLine(c, $"  videos: {VideosWatched:N0} watched, {VideosClosedEarly:N0} closed early, {VideosPaid:N0} paid; {InterstitialsClosed:N0} interstitials closed");
         text.Append(c, $"  violations: {ViolationCount}");
         foreach (var v in violations)
             text.AppendLine().Append(c, $"    {v}");

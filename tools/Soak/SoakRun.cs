@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Numbloom;
 using Numbloom.Engine.Headless;
 using Numbloom.platform;
+using Numbloom.platform.ads;
 using Numbloom.scenes;
 
 namespace Soak;
@@ -21,9 +22,21 @@ public static class SoakRun
             FrameTime = options.FrameTime,
             DataFolder = options.DataFolder,
         });
-        // No ads: their notices come on a thread of their own, and the run must repeat from its seed.
-        Platform.Install(new PlatformOptions { Ads = AdsMode.None }, host.DataFolderPath, () => Epoch + TimeSpan.FromSeconds(host.World.Time), host.Log);
-        var report = new SoakReport(options.Seed) { OnViolation = options.OnViolation, Trace = options.Trace ? [] : null };
+        var platform = new PlatformOptions { Ads = options.Ads, AdFailureShare = options.AdFailureShare, AdSeed = BotSeed(options.Seed) ^ 0x2f6b };
+        Platform.Install(platform, host.DataFolderPath, () => Epoch + TimeSpan.FromSeconds(host.World.Time), host.Log);
+        var report = new SoakReport(options.Seed) { OnViolation = options.OnViolation, Trace = options.Trace ? [] : null, Ads = options.Ads == AdsMode.House };
+        if (Platform.Ads is HouseAdClient ads)
+        {
+            // The ads' notices come on their own thread; they go out between frames only, and each frame waits
+            // for all of them, so the game sees them at the same frames in every run of a seed.
+            host.BeforeStep = ads.HoldNotices;
+            host.AfterStep = () =>
+            {
+                ads.ReleaseNotices();
+                if (!ads.WaitForNotices())
+                    report.Add($"frame {host.World.FrameCount}: the ad notices were not delivered within 10 s");
+            };
+        }
         var bot = new SoakBot(host, BotSeed(options.Seed), report);
         var clock = Stopwatch.StartNew();
         try

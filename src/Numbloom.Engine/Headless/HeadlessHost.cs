@@ -69,6 +69,12 @@ public sealed class HeadlessHost : IDisposable
 
     public float FrameTime => Options.FrameTime;
 
+    /// <summary>Runs just before every stepped frame (a host may hold other threads' work back meanwhile).</summary>
+    public Action? BeforeStep { get; set; }
+
+    /// <summary>Runs just after every stepped frame, before its faults are rethrown.</summary>
+    public Action? AfterStep { get; set; }
+
     /// <summary>Clip names of every one-shot played so far, in order.</summary>
     public IEnumerable<string> SoundsPlayed =>
         Audio.Events.Where(e => e.Kind == AudioEventKind.OneShot).Select(e => e.Clip!);
@@ -201,7 +207,9 @@ public sealed class HeadlessHost : IDisposable
     private void StepOnce()
     {
         FeedInput();
+        BeforeStep?.Invoke();
         World.Step(FrameTime);
+        AfterStep?.Invoke();
         ThrowNewFaults();
     }
 

@@ -114,6 +114,14 @@ public sealed class HouseAdClient : IAdClient
     /// <summary>Waits until every notice posted so far has reached its handlers (tests use it instead of sleeping).</summary>
     public bool WaitForNotices(TimeSpan? timeout = null) => notices.WaitForNotices(timeout ?? TimeSpan.FromSeconds(10));
 
+    /// <summary>
+    /// Keeps notices from going out until <see cref="ReleaseNotices"/>: a host that wants them only between
+    /// frames (the soak, so that a run repeats from its seed) holds them while a frame runs.
+    /// </summary>
+    public void HoldNotices() => notices.Hold();
+
+    public void ReleaseNotices() => notices.Release();
+
     public void Dispose() => notices.Dispose();
 
     internal void Post(Action notice) => notices.Post(notice);

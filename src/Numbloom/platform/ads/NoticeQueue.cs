@@ -12,6 +12,7 @@ public sealed class NoticeQueue : IDisposable
     private readonly Action<Exception> onFault;
     private int undelivered;
     private bool stopping;
+    private bool held;
 
     public NoticeQueue(string name, Action<Exception> onFault)
     {
@@ -53,6 +54,22 @@ public sealed class NoticeQueue : IDisposable
         }
     }
 
+    /// <summary>Keeps posted notices queued until <see cref="Release"/>; one already being delivered finishes.</summary>
+    public void Hold()
+    {
+        lock (gate)
+            held = true;
+    }
+
+    public void Release()
+    {
+        lock (gate)
+        {
+            held = false;
+            Monitor.PulseAll(gate);
+        }
+    }
+
     public void Dispose()
     {
         lock (gate)
@@ -73,7 +90,7 @@ public sealed class NoticeQueue : IDisposable
             Action notice;
             lock (gate)
             {
-                while (queue.Count == 0 && !stopping)
+                while ((queue.Count == 0 || held) && !stopping)
                     Monitor.Wait(gate);
                 if (stopping)
                     return;
