@@ -100,6 +100,26 @@ public class HouseAdClientTests
     }
 
     [Fact]
+    public void Held_notices_stay_queued_until_released_and_then_all_arrive_in_order()
+    {
+        using var client = new HouseAdClient(0);
+        var notices = new NoticeRecorder();
+        var ad = notices.Watch(client.CreateRewardedAd(AdSettings.RewardedUnitId));
+        Assert.True(client.WaitForNotices());
+
+        client.HoldNotices();
+        ad.LoadAd(AdHarness.Request());
+        client.Tick(0.1f);
+        ad.Show(); // no world: a failed-to-show notice
+        Assert.False(client.WaitForNotices(TimeSpan.Zero));
+        Assert.Empty(notices.Names);
+
+        client.ReleaseNotices();
+        Assert.True(client.WaitForNotices());
+        Assert.Equal(["loaded", "failed to show: No window to show the ad in"], notices.Names);
+    }
+
+    [Fact]
     public void A_destroyed_interstitial_reports_no_load_even_when_its_answer_was_already_queued()
     {
         using var client = new HouseAdClient(1f);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Numbloom.platform;
 using Soak;
 using Xunit.Abstractions;
 
@@ -39,5 +40,24 @@ public sealed class SoakTests(ITestOutputHelper output)
         Assert.True(first == fine.Trace.Count && first == coarse.Trace!.Count,
             $"seed {seed}: the runs part at idle board {first}: {fine.Trace.ElementAtOrDefault(first)} / {coarse.Trace!.ElementAtOrDefault(first)}");
         Assert.Equal((0, 0), (fine.ViolationCount, coarse.ViolationCount));
+    }
+
+    [Fact]
+    public void Games_with_house_ads_break_no_rule_and_repeat_exactly_from_their_seed()
+    {
+        int seed = Seed;
+        var options = new SoakOptions { Games = 5, Seed = seed, Ads = AdsMode.House, Trace = true };
+
+        var first = SoakRun.Run(options);
+        var again = SoakRun.Run(options);
+
+        output.WriteLine(first.Summary());
+        Assert.True(first.ViolationCount == 0, first.Summary());
+        // Every game over shows an interstitial once one has loaded: the ads were on screen.
+        Assert.True(first.InterstitialsClosed > 0, first.Summary());
+        Assert.Equal(first.Trace!, again.Trace!);
+        Assert.Equal(
+            (first.Frames, first.VideosWatched, first.VideosClosedEarly, first.VideosPaid, first.InterstitialsClosed),
+            (again.Frames, again.VideosWatched, again.VideosClosedEarly, again.VideosPaid, again.InterstitialsClosed));
     }
 }
