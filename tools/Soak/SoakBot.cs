@@ -148,11 +148,15 @@ public sealed class SoakBot
 
     private Node? Live(string name) => Live(World.Find(name));
 
-    // The home screen: the offer check runs 0.02 s after the scene start; the rating offer is taken or put off.
+    // The home screen: the offer check runs 0.02 s after the scene start; the rating offer is taken or put off,
+    // and an interstitial shown at the game over is closed first.
     private void AtHome()
     {
         Step();
         Step();
+        // After a game over the offer check is still to run when a frame is shorter than its delay.
+        for (int i = 0; i < StuckFrames && savings.checkp; i++)
+            Step();
         if (Live(Interstitial) is { } ad)
             CloseInterstitial(ad);
         if (Live(RatingOffer.Name) is { } offer)
@@ -177,7 +181,7 @@ public sealed class SoakBot
         Step();
         if (World.CurrentScene != GameScenes.Game || host.FindBehaviour<xxgame>() is not { } found)
         {
-            Violation("the play button did not open the game");
+            Violation($"the play button did not open the game (scene {World.CurrentScene}, open [{string.Join(",", Popups.Append(RatingOffer.Name).Where(p => Live(p) is not null))}])");
             return false;
         }
         board = found;
