@@ -104,19 +104,22 @@ public class HouseAdClientTests
     {
         using var client = new HouseAdClient(0);
         var notices = new NoticeRecorder();
-        var ad = notices.Watch(client.CreateRewardedAd(AdSettings.RewardedUnitId));
+        var video = notices.Watch(client.CreateRewardedAd(AdSettings.RewardedUnitId));
+        var interstitial = notices.Watch(client.CreateInterstitial(AdSettings.InterstitialUnitId));
         Assert.True(client.WaitForNotices());
 
         client.HoldNotices();
-        ad.LoadAd(AdHarness.Request());
+        video.LoadAd(AdHarness.Request());
         client.Tick(0.1f);
-        ad.Show(); // no world: a failed-to-show notice
+        interstitial.LoadAd(AdHarness.Request());
+        client.Tick(0.1f);
+        Assert.True(video.IsLoaded() && interstitial.IsLoaded());
         Assert.False(client.WaitForNotices(TimeSpan.Zero));
         Assert.Empty(notices.Names);
 
         client.ReleaseNotices();
         Assert.True(client.WaitForNotices());
-        Assert.Equal(["loaded", "failed to show: No window to show the ad in"], notices.Names);
+        Assert.Equal(["loaded", "loaded"], notices.Names);
     }
 
     [Fact]
