@@ -8,20 +8,15 @@ namespace Numbloom.platform.ads;
 /// The house video on screen: a bar that fills over <see cref="Length"/> seconds of frame time and a close
 /// button that is always there. The reward is earned when the bar is full; closing before that forfeits it.
 /// </summary>
-public sealed class RewardedOverlay : Behaviour
+public sealed class RewardedOverlay : AdOverlay
 {
     public const float Length = 5f;
-
-    private double elapsed;
-    private bool closing;
 
     public Image? Bar { get; set; }
 
     public Label? Status { get; set; }
 
     public Action? Earned { get; set; }
-
-    public Action? Closed { get; set; }
 
     public bool HasEarned { get; private set; }
 
@@ -38,19 +33,14 @@ public sealed class RewardedOverlay : Behaviour
         AdPanel.CloseButton(root, overlay.Close);
         overlay.Earned = earned;
         overlay.Closed = closed;
-        // Like another app's screen over ours: the game beneath gets no touch and no key; Esc is the close button.
-        overlay.World.HoldInput(overlay, overlay.OnKeys);
+        overlay.TakeInput();
         overlay.ShowProgress();
         return overlay;
     }
 
-    public override void Update(float dt)
+    protected override void Tick()
     {
-        if (closing)
-            return;
-        Node.SetAsLastSibling();
-        elapsed += dt;
-        if (!HasEarned && elapsed >= Length - 1e-4)
+        if (!HasEarned && Elapsed >= Length - 1e-4)
         {
             HasEarned = true;
             Earned?.Invoke();
@@ -58,36 +48,13 @@ public sealed class RewardedOverlay : Behaviour
         ShowProgress();
     }
 
-    /// <summary>The close button's action: from this moment the video can no longer earn its reward.</summary>
-    public void Close()
-    {
-        if (closing)
-            return;
-        closing = true;
-        Node.Destroy();
-    }
-
-    public override void OnDestroy()
-    {
-        closing = true;
-        World.ReleaseInput(this);
-        Closed?.Invoke();
-        Closed = null;
-    }
-
-    private void OnKeys(KeyboardInput keys)
-    {
-        if (keys.WasPressed(Key.Escape))
-            Close();
-    }
-
     private void ShowProgress()
     {
         if (Bar is not null)
-            Bar.FillAmount = (float)Math.Clamp(elapsed / Length, 0, 1);
+            Bar.FillAmount = (float)Math.Clamp(Elapsed / Length, 0, 1);
         if (Status is null)
             return;
-        int left = (int)Math.Ceiling(Length - elapsed - 1e-4);
+        int left = (int)Math.Ceiling(Length - Elapsed - 1e-4);
         Status.Text = HasEarned ? Translations.Local(PlatformTexts.VideoDone) : string.Format(CultureInfo.InvariantCulture, Translations.Local(PlatformTexts.VideoLeft), left);
     }
 }
