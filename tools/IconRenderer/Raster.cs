@@ -44,16 +44,8 @@ public sealed class Raster
             var px = pixels[i];
             straight[i] = px.W > 0 ? new Vector4(px.X / px.W, px.Y / px.W, px.Z / px.W, px.W) : Vector4.Zero;
         }
-        Bleed(straight);
-        var bytes = new byte[pixels.Length * 4];
-        for (var i = 0; i < straight.Length; i++)
-        {
-            bytes[4 * i] = ToByte(straight[i].X);
-            bytes[4 * i + 1] = ToByte(straight[i].Y);
-            bytes[4 * i + 2] = ToByte(straight[i].Z);
-            bytes[4 * i + 3] = ToByte(straight[i].W);
-        }
-        return bytes;
+        StraightPixels.Bleed(straight, Size, Size, passes: 4);
+        return StraightPixels.ToRgba8(straight);
     }
 
     private void Apply(Shape shape, Action<int, float, Vector2> blend)
@@ -83,44 +75,4 @@ public sealed class Raster
         }
     }
 
-    // Spreads colour a few pixels into the transparent area; alpha stays zero there.
-    private void Bleed(Vector4[] straight)
-    {
-        var done = straight.Select(px => px.W > 0).ToArray();
-        for (var pass = 0; pass < 4; pass++)
-        {
-            var next = (bool[])done.Clone();
-            for (var y = 0; y < Size; y++)
-            {
-                for (var x = 0; x < Size; x++)
-                {
-                    var i = y * Size + x;
-                    if (done[i])
-                        continue;
-                    var sum = Vector3.Zero;
-                    var count = 0;
-                    for (var dy = -1; dy <= 1; dy++)
-                    {
-                        for (var dx = -1; dx <= 1; dx++)
-                        {
-                            int nx = x + dx, ny = y + dy;
-                            if (nx < 0 || ny < 0 || nx >= Size || ny >= Size || !done[ny * Size + nx])
-                                continue;
-                            var n = straight[ny * Size + nx];
-                            sum += new Vector3(n.X, n.Y, n.Z);
-                            count++;
-                        }
-                    }
-                    if (count == 0)
-                        continue;
-                    var average = sum / count;
-                    straight[i] = new Vector4(average, 0);
-                    next[i] = true;
-                }
-            }
-            done = next;
-        }
-    }
-
-    private static byte ToByte(float value) => (byte)Math.Round(Math.Clamp(value, 0, 1) * 255);
 }

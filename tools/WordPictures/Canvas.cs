@@ -1,4 +1,5 @@
 using System.Numerics;
+using Numbloom.Tools.IconRenderer;
 
 namespace Numbloom.Tools.WordPictures;
 
@@ -58,54 +59,8 @@ public sealed class Canvas
                 small[y * w + x] = px.W > 1e-6f ? new Vector4(px.X / px.W, px.Y / px.W, px.Z / px.W, px.W) : Vector4.Zero;
             }
         }
-        Bleed(small, w, h);
-        var bytes = new byte[w * h * 4];
-        for (var i = 0; i < small.Length; i++)
-        {
-            bytes[4 * i] = ToByte(small[i].X);
-            bytes[4 * i + 1] = ToByte(small[i].Y);
-            bytes[4 * i + 2] = ToByte(small[i].Z);
-            bytes[4 * i + 3] = ToByte(small[i].W);
-        }
-        return bytes;
+        StraightPixels.Bleed(small, w, h, passes: 3);
+        return StraightPixels.ToRgba8(small);
     }
 
-    // Clear pixels next to painted ones take their colour (alpha stays zero), so filtering adds no fringe.
-    private static void Bleed(Vector4[] straight, int w, int h)
-    {
-        var done = straight.Select(px => px.W > 0).ToArray();
-        for (var pass = 0; pass < 3; pass++)
-        {
-            var next = (bool[])done.Clone();
-            for (var y = 0; y < h; y++)
-            {
-                for (var x = 0; x < w; x++)
-                {
-                    if (done[y * w + x])
-                        continue;
-                    var sum = Vector3.Zero;
-                    var count = 0;
-                    for (var dy = -1; dy <= 1; dy++)
-                    {
-                        for (var dx = -1; dx <= 1; dx++)
-                        {
-                            int nx = x + dx, ny = y + dy;
-                            if (nx < 0 || ny < 0 || nx >= w || ny >= h || !done[ny * w + nx])
-                                continue;
-                            var n = straight[ny * w + nx];
-                            sum += new Vector3(n.X, n.Y, n.Z);
-                            count++;
-                        }
-                    }
-                    if (count == 0)
-                        continue;
-                    straight[y * w + x] = new Vector4(sum / count, 0);
-                    next[y * w + x] = true;
-                }
-            }
-            done = next;
-        }
-    }
-
-    private static byte ToByte(float value) => (byte)Math.Round(Math.Clamp(value, 0, 1) * 255);
 }
