@@ -7,7 +7,7 @@ namespace Numbloom.actions;
 /// Moves the node's local position by <see cref="delta"/>. Relative: each update adds only what is new, so
 /// other changes to the position meanwhile stay and add up.
 /// </summary>
-public class skMoveBy : skActionInterval
+public class skMoveBy : skTween<Vector3>
 {
     protected skMoveBy()
     {
@@ -27,17 +27,13 @@ public class skMoveBy : skActionInterval
         moved = Vector3.Zero;
     }
 
-    public override void update(Node target, float time)
+    protected override Vector3 endValue => delta;
+
+    protected override Vector3 valueAt(float eased) => delta * eased;
+
+    protected override void apply(Node target, Vector3 value)
     {
-        if (time >= duration)
-        {
-            target.LocalPosition += delta - moved;
-            moved = delta;
-            state = actionState.finished;
-            return;
-        }
-        var v = delta * tweenfunc(time / duration);
-        target.LocalPosition += v - moved;
-        moved = v;
+        target.LocalPosition += value - moved;
+        moved = value;
     }
 }

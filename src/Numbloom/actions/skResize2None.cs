@@ -4,7 +4,7 @@ using Numbloom.Engine;
 namespace Numbloom.actions;
 
 /// <summary>Shrinks the node's rectangle by <see cref="totaly"/> in height, keeping its width, then ends at no size at all.</summary>
-public sealed class skResize2None : skActionInterval
+public sealed class skResize2None : skTween<Vector2>
 {
     private skResize2None()
     {
@@ -23,15 +23,9 @@ public sealed class skResize2None : skActionInterval
         origSize = target.Require<RectBox>().Size;
     }
 
-    public override void update(Node target, float time)
-    {
-        var rect = target.Require<RectBox>();
-        if (time >= duration)
-        {
-            rect.Size = Vector2.Zero;
-            state = actionState.finished;
-            return;
-        }
-        rect.Size = new Vector2(origSize.X, origSize.Y - totaly * tweenfunc(time / duration));
-    }
+    protected override Vector2 endValue => Vector2.Zero;
+
+    protected override Vector2 valueAt(float eased) => new(origSize.X, origSize.Y - totaly * eased);
+
+    protected override void apply(Node target, Vector2 value) => target.Require<RectBox>().Size = value;
 }

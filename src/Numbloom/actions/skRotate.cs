@@ -3,7 +3,7 @@ using Numbloom.Engine;
 namespace Numbloom.actions;
 
 /// <summary>Turns the node about the screen axis by <see cref="degree"/> degrees; relative like <see cref="skMoveBy"/>.</summary>
-public sealed class skRotate : skActionInterval
+public sealed class skRotate : skTween<float>
 {
     private skRotate()
     {
@@ -23,18 +23,13 @@ public sealed class skRotate : skActionInterval
         moved = 0f;
     }
 
-    public override void update(Node target, float time)
+    protected override float endValue => degree;
+
+    protected override float valueAt(float eased) => degree * eased;
+
+    protected override void apply(Node target, float value)
     {
-        float a = target.Rotation;
-        if (time >= duration)
-        {
-            target.Rotation = a + degree - moved;
-            moved = degree;
-            state = actionState.finished;
-            return;
-        }
-        float turned = degree * tweenfunc(time / duration);
-        target.Rotation = a + turned - moved;
-        moved = turned;
+        target.Rotation = target.Rotation + value - moved;
+        moved = value;
     }
 }

@@ -4,7 +4,7 @@ using Numbloom.Engine;
 namespace Numbloom.actions;
 
 /// <summary>Sets the node's local scale from one value to another; absolute, it overwrites the scale.</summary>
-public sealed class skScale : skActionInterval
+public sealed class skScale : skTween<Vector3>
 {
     private skScale()
     {
@@ -21,14 +21,9 @@ public sealed class skScale : skActionInterval
     public static skScale to(float duration, Vector3 from, Vector3 toScale) =>
         new() { duration = duration, fromScale = from, toScale = toScale };
 
-    public override void update(Node target, float time)
-    {
-        if (time >= duration)
-        {
-            target.LocalScale = toScale;
-            state = actionState.finished;
-            return;
-        }
-        target.LocalScale = fromScale + (toScale - fromScale) * tweenfunc(time / duration);
-    }
+    protected override Vector3 endValue => toScale;
+
+    protected override Vector3 valueAt(float eased) => fromScale + (toScale - fromScale) * eased;
+
+    protected override void apply(Node target, Vector3 value) => target.LocalScale = value;
 }

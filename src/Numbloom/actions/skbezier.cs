@@ -7,7 +7,7 @@ namespace Numbloom.actions;
 /// Moves the node along a cubic Bézier path that starts where the node is; the control points and the end are
 /// offsets from there. Relative like <see cref="skMoveBy"/>; z is left alone.
 /// </summary>
-public sealed class skbezier : skActionInterval
+public sealed class skbezier : skTween<Vector3>
 {
     private skbezier()
     {
@@ -33,20 +33,15 @@ public sealed class skbezier : skActionInterval
         moved = Vector3.Zero;
     }
 
-    public override void update(Node target, float time)
+    protected override Vector3 endValue => new(p3.X, p3.Y, 0f);
+
+    protected override Vector3 valueAt(float eased) =>
+        new(B(0f, p1.X, p2.X, p3.X, eased), B(0f, p1.Y, p2.Y, p3.Y, eased), 0f);
+
+    protected override void apply(Node target, Vector3 value)
     {
-        if (time >= duration)
-        {
-            var end = new Vector3(p3.X, p3.Y, 0f);
-            target.LocalPosition += end - moved;
-            moved = end;
-            state = actionState.finished;
-            return;
-        }
-        float e = tweenfunc(time / duration);
-        var v = new Vector3(B(0f, p1.X, p2.X, p3.X, e), B(0f, p1.Y, p2.Y, p3.Y, e), 0f);
-        target.LocalPosition += v - moved;
-        moved = v;
+        target.LocalPosition += value - moved;
+        moved = value;
     }
 
     private static float B(float a, float b, float c, float d, float t)

@@ -6,7 +6,7 @@ namespace Numbloom.actions;
 /// Runs the node image's fill amount between two values. Only the fractional part is shown, so a meter filled
 /// to full or beyond shows what lies past full.
 /// </summary>
-public sealed class skprogto : skActionInterval
+public sealed class skprogto : skTween<float>
 {
     private skprogto()
     {
@@ -19,17 +19,11 @@ public sealed class skprogto : skActionInterval
     public static skprogto to(float duration, float from, float toScale) =>
         new() { duration = duration, fromScale = from, toScale = toScale };
 
-    public override void update(Node target, float time)
-    {
-        var image = target.Require<Image>();
-        if (time >= duration)
-        {
-            image.FillAmount = fpart(toScale);
-            state = actionState.finished;
-            return;
-        }
-        image.FillAmount = fpart(fromScale + (toScale - fromScale) * tweenfunc(time / duration));
-    }
+    protected override float endValue => toScale;
+
+    protected override float valueAt(float eased) => fromScale + (toScale - fromScale) * eased;
+
+    protected override void apply(Node target, float value) => target.Require<Image>().FillAmount = fpart(value);
 
     private static float fpart(float x) => x - MathF.Floor(x);
 }

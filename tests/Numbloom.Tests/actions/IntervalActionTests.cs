@@ -38,6 +38,49 @@ public class IntervalActionTests
         Assert.True(runner.IsDestroyed);
     }
 
+    public static TheoryData<string, float> OvershootEnds()
+    {
+        // Only the absolute actions: relative ones add differences to the node, which rounds on the way.
+        var data = new TheoryData<string, float>();
+        foreach (string kind in new[] { "scale", "tint", "tintText", "progto", "resize" })
+        {
+            foreach (float frame in new[] { 1f / 30f, 1f / 144f, 0.07f })
+                data.Add(kind, frame);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(OvershootEnds))]
+    public void Every_interval_action_ends_exactly_on_its_end_value_after_an_overshooting_curve(string kind, float frame)
+    {
+        // The same end values as a zero-duration action, reached over 0.7 s of frames along backOut, which passes
+        // the end on the way: a finished action must not keep the overshoot or a rounding error.
+        var row = ZeroDuration.Single(r => (string)r[0] == kind);
+        var make = (Func<skAction>)row[1];
+        var expectEnd = (Action<Node>)row[2];
+        using var stage = new ActionStage(frame);
+        var node = stage.Target(kind);
+        node.LocalPosition = new Vector3(10, 20, 30);
+        node.Rotation = 30f;
+        var action = (skActionInterval)WithDuration(make(), 0.7f);
+        action.setEasing(skActionInterval.EaseType.backOut);
+        actionManager.run(node, action);
+
+        int frames = 0;
+        while (!action.isDone() && frames++ < 200)
+            stage.Step();
+
+        Assert.True(action.isDone());
+        expectEnd(node);
+    }
+
+    private static skAction WithDuration(skAction action, float duration)
+    {
+        typeof(skAction).GetProperty(nameof(skAction.duration))!.SetValue(action, duration);
+        return action;
+    }
+
     [Theory]
     [InlineData(0.25f)]
     [InlineData(0.1f)]
