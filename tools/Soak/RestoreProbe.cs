@@ -67,6 +67,9 @@ public sealed class RestoreProbe : IDisposable
         }
         finally
         {
+            // The game scene's start-up node survives scene switches; with the statics reset, the next start
+            // would keep a second one. It goes at the end of the next frame, before that start's scene is built.
+            host.World.Find(StartupNode.Name)?.Destroy();
             ProcessStatics.Reset();
         }
     }

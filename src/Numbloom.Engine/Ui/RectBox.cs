@@ -5,7 +5,33 @@ namespace Numbloom.Engine;
 /// <summary>The node's rectangle in its local space: a size around a pivot (0.5, 0.5 is the centre).</summary>
 public sealed class RectBox : Component
 {
-    public Vector2 Size { get; set; }
+    private Vector2 size;
+
+    /// <summary>The set size, or with <see cref="CoversWindow"/> the size that reaches every edge of the window.</summary>
+    public Vector2 Size
+    {
+        get => CoversWindow ? WindowCover() : size;
+        set => size = value;
+    }
+
+    /// <summary>
+    /// The rectangle reaches past every edge of the window, whatever its shape, now and after a resize: a dim
+    /// or a touch shield that stops short of a wide window's sides would let the buttons there take touches.
+    /// Around a centred pivot; the set size stays the least it covers.
+    /// </summary>
+    public bool CoversWindow { get; set; }
+
+    private Vector2 WindowCover()
+    {
+        var half = Node.World.Canvas.VisibleSize * 0.5f;
+        if (!float.IsFinite(half.X) || !float.IsFinite(half.Y) || !Matrix3x2.Invert(Node.WorldMatrix, out var inverse))
+            return size;
+        var reach = Vector2.Zero;
+        foreach (var corner in (ReadOnlySpan<Vector2>)[new(-half.X, -half.Y), new(half.X, -half.Y), new(-half.X, half.Y), half])
+            reach = Vector2.Max(reach, Vector2.Abs(Vector2.Transform(corner, inverse)));
+        // One unit more on each side, so rounding never leaves a pixel column uncovered.
+        return Vector2.Max(size, (reach + Vector2.One) * 2f);
+    }
 
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 

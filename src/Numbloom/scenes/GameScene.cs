@@ -50,8 +50,10 @@ public static class GameScene
 
     public static void Build(World world)
     {
+        // As with the home scene: a first scene starts the services (language, ads, music); a later one's copy goes.
+        StartupNode.Build();
         var root = Ui.Group(null, "game");
-        Ui.Box(root, "background", 0, 0, Canvas.ReferenceWidth * 3, Canvas.ReferenceHeight * 3, Theme.Background);
+        Ui.Backdrop(root, "background", Theme.Background);
 
         var scoret = Ui.Text(root, "scoret", "0", 0, ScoreY, 900, 150, 128, Theme.Ink, font: Theme.Font);
         Ui.Box(root, "progtrack", 0, MeterY, MeterWidth, MeterHeight, Theme.BoardPanel, MeterHeight / 2);

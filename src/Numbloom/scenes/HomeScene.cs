@@ -24,7 +24,7 @@ public static class HomeScene
         StartupNode.Build();
 
         var root = Ui.Group(null, Name, 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-        Ui.Box(root, "back", 0, 0, Canvas.ReferenceWidth * 3, Canvas.ReferenceHeight * 3, Theme.Background);
+        Ui.Backdrop(root, "back", Theme.Background);
         var screen = root.AddComponent<home>();
 
         var lsp = Ui.Group(root, "lsp", -GroupX, TopY);

@@ -4,7 +4,7 @@ namespace Numbloom.scenes;
 
 /// <summary>
 /// The game scene with one of its popups or notices open (or the home screen with its rating offer), for checking their look by eye and by screenshot in
-/// every language: the start-up node comes first, so the display language and its font are picked.
+/// every language: the game scene's start-up node picks the display language and its font.
 /// </summary>
 public static class PopupGallery
 {
@@ -25,7 +25,6 @@ public static class PopupGallery
 
     private static void Open(World world, Func<ScreenTemplates, NodeTemplate> popup)
     {
-        StartupNode.Build();
         GameScene.Build(world);
         // Where the HUD opens its popups: the layer above the board.
         popup(ScreenTemplates.Create()).Instantiate(world.Find("gui"));

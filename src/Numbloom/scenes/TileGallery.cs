@@ -34,8 +34,9 @@ public static class TileGallery
 
     public static void Build(World world)
     {
+        StartupNode.Build();
         var root = Ui.Group(null, "tiles");
-        Ui.Box(root, "background", 0, 0, Canvas.ReferenceWidth * 3, Canvas.ReferenceHeight * 3, Theme.Background);
+        Ui.Backdrop(root, "background", Theme.Background);
         Ui.Text(root, "title", "Tiles", 0, TopRowY + 200, Canvas.ReferenceWidth, 120, 84, Theme.Ink, font: Theme.Font);
         Panel(root, "board", 0, BoardRows);
         Panel(root, "tray", BoardRows, 1);

@@ -11,8 +11,6 @@ public static class TutorialGallery
 {
     public static void Build(World world)
     {
-        // The start-up node picks the display language, so the pages can be looked at in each.
-        StartupNode.Build();
         // Counted as seen first, so the board does not open a second tutorial of its own.
         savings.settutor();
         GameScene.Build(world);

@@ -72,7 +72,16 @@ public static class Ui
         return button;
     }
 
-    /// <summary>A touch-blocking cover over the whole visible canvas, however tall the screen.</summary>
-    public static Image Shield(Node? parent, string name, Rgba color) =>
-        Box(parent, name, 0, 0, Canvas.ReferenceWidth * 3, Canvas.ReferenceHeight * 3, color, blocksTouches: true);
+    /// <summary>A touch-blocking cover over the whole window, whatever its shape.</summary>
+    public static Image Shield(Node? parent, string name, Rgba color) => Cover(parent, name, color, blocksTouches: true);
+
+    /// <summary>A scene's background: the whole window, so a wide window's sides show it too.</summary>
+    public static Image Backdrop(Node? parent, string name, Rgba color) => Cover(parent, name, color, blocksTouches: false);
+
+    private static Image Cover(Node? parent, string name, Rgba color, bool blocksTouches)
+    {
+        var image = Box(parent, name, 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight, color, blocksTouches: blocksTouches);
+        image.Node.Require<RectBox>().CoversWindow = true;
+        return image;
+    }
 }

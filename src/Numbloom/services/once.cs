@@ -74,30 +74,39 @@ public sealed class once : Behaviour
         return false;
     }
 
-    /// <summary>Computes the safe-area offsets the first time it is called; later calls keep them.</summary>
+    /// <summary>The screen the offsets were computed for: a desktop window changes size, and the offsets follow it.</summary>
+    private static (int Width, int Height, PixelRect Safe) computedFor;
+
+    /// <summary>
+    /// Computes the safe-area offsets for the screen as it is now; calls for the same screen keep them. A
+    /// window that was resized or went fullscreen gets new ones, so the corner groups stay inside it.
+    /// </summary>
     public static void ecno()
     {
-        if (init)
-            return;
-        init = true;
         var services = World.Current.Services;
         var screen = services.Screen;
         int w = screen.Width;
         int h = screen.Height;
         var safe = screen.SafeArea;
+        if (init && computedFor == (w, h, safe))
+            return;
+        init = true;
+        computedFor = (w, h, safe);
+        tmod = 0;
+        smod = 0;
         services.Log.Write(string.Create(CultureInfo.InvariantCulture,
             $"screen {w}x{h}, safe area x {safe.X} y {safe.Y} w {safe.Width} h {safe.Height}"));
         if (w <= 0 || h <= 0)
             return;
 
         // Canvas height in units when the width is scaled to the reference width.
-        int a = h * (int)Canvas.ReferenceWidth / w;
+        int a = (int)((long)h * (int)Canvas.ReferenceWidth / w);
         if (a > Canvas.ReferenceHeight)
         {
             tmod = safe.Top * Canvas.ReferenceWidth / w - Canvas.ReferenceHeight / 2 - a * 0.5f;
             return;
         }
-        int b = w * (int)Canvas.ReferenceHeight / h;
+        int b = (int)((long)w * (int)Canvas.ReferenceHeight / h);
         if (b > Canvas.ReferenceWidth)
             smod = b * 0.5f - Canvas.ReferenceWidth / 2;
     }
@@ -114,7 +123,13 @@ public sealed class once : Behaviour
         return smod;
     }
 
-    /// <summary>Shifts a corner group by the offsets: <paramref name="x"/> −1 for a left group, 1 for a right one; <paramref name="y"/> 1.</summary>
-    public static void moveObj(Node transform, float x, float y) =>
-        transform.LocalPosition += new Vector3(getSidemod() * x, getTopmod() * y, 0);
+    /// <summary>
+    /// Shifts a corner group by the offsets: <paramref name="x"/> −1 for a left group, 1 for a right one;
+    /// <paramref name="y"/> 1. The group keeps following them when the window changes size.
+    /// </summary>
+    public static void moveObj(Node transform, float x, float y)
+    {
+        var shift = transform.GetComponent<SafeAreaShift>() ?? transform.AddComponent<SafeAreaShift>();
+        shift.Follow(x, y);
+    }
 }

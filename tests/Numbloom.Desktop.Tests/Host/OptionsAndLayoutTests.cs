@@ -92,4 +92,25 @@ public sealed class OptionsAndLayoutTests
         var registry = SceneChoice.AddNamed(new SceneRegistry());
         Assert.All(indices, i => Assert.True(registry.Contains((int)i!), $"index {i} has no scene"));
     }
+
+    [Fact]
+    public void The_help_and_the_README_name_every_scene()
+    {
+        var readme = File.ReadAllLines(Path.Combine(RepositoryRoot(), "README.md")).Single(l => l.StartsWith("| `--scene", StringComparison.Ordinal));
+        foreach (var name in GameScenes.Named.Keys.Append("home").Append("game").Append("test"))
+        {
+            Assert.Matches($@"\b{name}\b", DesktopOptions.Usage);
+            Assert.Contains($"`{name}`", readme, StringComparison.Ordinal);
+        }
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Numbloom.slnx")))
+                return dir.FullName;
+        }
+        throw new InvalidOperationException("no Numbloom.slnx above " + AppContext.BaseDirectory);
+    }
 }

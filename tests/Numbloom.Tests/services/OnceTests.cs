@@ -17,7 +17,7 @@ public sealed class OnceTests
     [InlineData(1440, 1920, 1920, 0f, 207f)]
     [InlineData(1080, 2340, 2250, 138f, 0f)]
     [InlineData(1080, 2340, 2340, 241.5f, 0f)]
-    public void Safe_area_offsets_follow_the_screen_shape_and_are_computed_once(int width, int height, int safeTop, float top, float side)
+    public void Safe_area_offsets_follow_the_screen_shape_and_the_groups_follow_a_resize(int width, int height, int safeTop, float top, float side)
     {
         using var statics = new GameStatics();
         var screen = statics.Host.Screen;
@@ -35,9 +35,13 @@ public sealed class OnceTests
         Assert.Equal(new Vector3(400 + side, 900 + top, 0), right.LocalPosition);
         Assert.Contains(statics.Host.AllLogLines, l => l.StartsWith($"screen {width}x{height}", StringComparison.Ordinal));
 
-        // Never recomputed, not even for a new resolution.
+        // A desktop window changes size: the offsets are computed for the new one, and the groups move by the change.
         (screen.Width, screen.Height) = (1440, 1920);
-        Assert.Equal((top, side), (once.getTopmod(), once.getSidemod()));
+        screen.SafeArea = new PixelRect(0, 0, 1440, 1920);
+        Assert.Equal((0f, 207f), (once.getTopmod(), once.getSidemod()));
+        statics.Host.Step();
+        Assert.Equal(new Vector3(-400 - 207, 900, 0), left.LocalPosition);
+        Assert.Equal(new Vector3(400 + 207, 900, 0), right.LocalPosition);
     }
 
     [Fact]

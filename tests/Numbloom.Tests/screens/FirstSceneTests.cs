@@ -1,0 +1,45 @@
+using Numbloom.Engine;
+using Numbloom.Engine.Headless;
+using Numbloom.scenes;
+using Numbloom.screens;
+using Numbloom.services;
+
+namespace Numbloom.Tests.screens;
+
+/// <summary>Whatever scene a run starts in, the start-up services start with it, as with the home scene.</summary>
+public sealed class FirstSceneTests
+{
+    public static TheoryData<string> Scenes() => [.. GameScenes.Named.Keys.Append("game")];
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_first_scene_picks_the_language_and_starts_ads_and_music(string name)
+    {
+        GameStatics.ResetStatics();
+        var scenes = GameScenes.Create();
+        foreach (var (key, build) in GameScenes.Named)
+            scenes.Add(100 + GameScenes.Named.Keys.ToList().IndexOf(key), build);
+        int index = name == "game" ? GameScenes.Game : 100 + GameScenes.Named.Keys.ToList().IndexOf(name);
+        using var host = new HeadlessHost(scenes);
+        host.Device.Language = "ja_JP.UTF-8";
+        try
+        {
+            host.LoadScene(index);
+            host.Step(2);
+
+            Assert.NotNull(once.sinst);
+            Assert.Equal(native.Japanese, native.nowlang);
+            Assert.NotNull(admobs.sinstance);
+            Assert.Same(once.sinst!.Node.GetComponent<soundman>(), soundman.sinst);
+            Assert.Equal(once.FrameRate, host.Device.TargetFrameRate);
+            var caption = host.Find("bestcaption");
+            Assert.True(caption is not null || name is "tiles" or "offer", "the HUD's best-score caption");
+            if (caption is not null)
+                Assert.Equal("ベスト", caption.Require<Label>().Text);
+        }
+        finally
+        {
+            GameStatics.ResetStatics();
+        }
+    }
+}
