@@ -69,6 +69,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 Log = log,
             },
             scenes);
+        world.MakeCurrent();
         resources.Codepoints = () => FontCodepoints.Gather(world);
         device.TargetFrameRate = 60;
         var platform = new PlatformOptions { Ads = options.Ads == "none" ? AdsMode.None : AdsMode.House, Offline = options.Offline };

@@ -20,7 +20,6 @@ public sealed class GameStage : IDisposable
 
     public GameStage(HeadlessOptions? options = null, PlatformOptions? platform = null)
     {
-        GameStatics.ResetStatics();
         var scenes = GameScenes.Create();
         if (!scenes.Contains(GameScenes.Game))
             scenes.Add(GameScenes.Game, _ => new Node("game-stand-in"));
@@ -62,7 +61,6 @@ public sealed class GameStage : IDisposable
 
     public void Dispose()
     {
-        GameStatics.ResetStatics();
         Host.Dispose();
     }
 }

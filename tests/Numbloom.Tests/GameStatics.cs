@@ -4,8 +4,8 @@ using Numbloom.Engine.Headless;
 namespace Numbloom.Tests;
 
 /// <summary>
-/// A headless world with two empty scenes, and the game's process-wide statics put back to a first start
-/// before and after each test that uses it.
+/// A headless world with two empty scenes; the game's static operations reach this world's own session, so
+/// every test starts as a first launch.
 /// </summary>
 public class GameStatics : IDisposable
 {
@@ -16,7 +16,6 @@ public class GameStatics : IDisposable
 
     protected GameStatics(HeadlessOptions? options)
     {
-        ResetStatics();
         Host = new HeadlessHost(new SceneRegistry().Add(0, _ => { }).Add(1, _ => { }), options).LoadScene(0);
     }
 
@@ -26,10 +25,7 @@ public class GameStatics : IDisposable
 
     public virtual void Dispose()
     {
-        ResetStatics();
         Host.Dispose();
         GC.SuppressFinalize(this);
     }
-
-    public static void ResetStatics() => ProcessStatics.Reset();
 }

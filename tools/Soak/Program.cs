@@ -52,13 +52,19 @@ if (kills is int k)
 
 if (forever)
 {
+    // The crash test reads what the child leaves behind, so it must say where; nothing guesses a folder.
+    if (Numbloom.Engine.DataFolder.Explicit(dataFolder) is not { } childFolder)
+    {
+        Console.Error.WriteLine($"--forever needs --data-dir DIR (or {Numbloom.Engine.DataFolder.EnvironmentVariable})");
+        return 2;
+    }
     // A child of the crash test: it is killed, so everything it has to say goes out at once.
     Console.Out.Flush();
     SoakRun.Run(new SoakOptions
     {
         Seed = seed,
         FrameTime = frameTime,
-        DataFolder = dataFolder,
+        DataFolder = childFolder,
         Forever = true,
         OnReady = () => Report("ready"),
         OnViolation = v => Report(CrashRun.ViolationPrefix + v),

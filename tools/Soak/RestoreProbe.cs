@@ -9,22 +9,24 @@ namespace Soak;
 /// <summary>
 /// Starts the game scene over a saved-game file and judges what the board made of it: the record restored
 /// exactly, or a fresh game. A restored board then plays a hammer's turn, whose refill reads the restored
-/// highest digit, so a value that only breaks the next turn shows too. One host serves every probe.
+/// highest digit, so a value that only breaks the next turn shows too. Every probe gets a fresh host (a fresh
+/// session) over the same data folder, as a new launch would.
 /// </summary>
 public sealed class RestoreProbe : IDisposable
 {
     private const float Frame = 0.05f;
     private const int TurnFrames = 200;
 
-    private readonly HeadlessHost host;
+    private readonly int seed;
 
     public RestoreProbe(int seed = 1)
     {
-        ProcessStatics.Reset();
-        host = new HeadlessHost(GameScenes.Create(), new HeadlessOptions { Seed = seed, FrameTime = Frame });
+        this.seed = seed;
+        DataFolder = Path.Combine(Path.GetTempPath(), "numbloom-restore-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
     }
 
-    public string DataFolder => host.DataFolderPath;
+    public string DataFolder { get; }
 
     /// <summary>Starts that restored the saved game (and played a turn on), and starts that dealt a fresh game.</summary>
     public int Restored { get; private set; }
@@ -37,12 +39,12 @@ public sealed class RestoreProbe : IDisposable
     /// </summary>
     public string? Check(byte[]? file, gamedata? record)
     {
-        var path = Path.Combine(host.DataFolderPath, phandle.FileName);
+        var path = Path.Combine(DataFolder, phandle.FileName);
         if (file is null)
             File.Delete(path);
         else
             File.WriteAllBytes(path, file);
-        host.World.MakeCurrent();
+        using var host = new HeadlessHost(GameScenes.Create(), new HeadlessOptions { Seed = seed, FrameTime = Frame, DataFolder = DataFolder });
         // A player past the tutorial, with coins for the hammer.
         host.Prefs.SetInt(savings.TutoredKey, 1);
         host.Prefs.SetInt(savings.CoinsKey, 500);
@@ -59,23 +61,16 @@ public sealed class RestoreProbe : IDisposable
                 return null;
             }
             Restored++;
-            return PlayOn(board);
+            return PlayOn(host, board);
         }
         catch (InvalidOperationException e) when (e.InnerException is { } fault)
         {
             return $"the game threw: {fault.GetType().Name}: {fault.Message}";
         }
-        finally
-        {
-            // The game scene's start-up node survives scene switches; with the statics reset, the next start
-            // would keep a second one. It goes at the end of the next frame, before that start's scene is built.
-            host.World.Find(StartupNode.Name)?.Destroy();
-            ProcessStatics.Reset();
-        }
     }
 
     // A hammer on the middle tile, then the turn to its end; the saved game must then hold the board.
-    private string? PlayOn(xxgame board)
+    private static string? PlayOn(HeadlessHost host, xxgame board)
     {
         board.dohammer(new intPt(2, 2));
         for (int i = 0; i < TurnFrames; i++)
@@ -89,7 +84,16 @@ public sealed class RestoreProbe : IDisposable
 
     public void Dispose()
     {
-        host.Dispose();
-        ProcessStatics.Reset();
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A temporary folder left behind harms nothing.
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
     }
 }

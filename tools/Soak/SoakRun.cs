@@ -15,7 +15,6 @@ public static class SoakRun
 
     public static SoakReport Run(SoakOptions options)
     {
-        ProcessStatics.Reset();
         using var host = new HeadlessHost(GameScenes.Create(), new HeadlessOptions
         {
             Seed = options.Seed,
@@ -56,7 +55,6 @@ public static class SoakRun
         finally
         {
             Platform.Shutdown();
-            ProcessStatics.Reset();
         }
         report.Frames = host.World.FrameCount;
         report.Elapsed = clock.Elapsed;

@@ -45,6 +45,8 @@ public sealed class HeadlessHost : IDisposable
                 Log = Log,
             },
             scenes);
+        // The thread that makes a host is the one that builds and steps it (tests set up nodes between steps).
+        World.MakeCurrent();
     }
 
     public HeadlessOptions Options { get; }

@@ -6,7 +6,8 @@ namespace Numbloom.Engine;
 /// </summary>
 public sealed class World
 {
-    private static World? current;
+    // Per async flow, so that worlds stepped on different threads (tests, tools) each see their own.
+    private static readonly AsyncLocal<World?> current = new();
 
     private readonly List<Node> roots = [];
     private readonly List<Behaviour> behaviours = [];
@@ -19,6 +20,7 @@ public sealed class World
     private readonly Action<Node> markDestroyed;
     private readonly List<(object Holder, Action<KeyboardInput>? Keys)> holds = [];
     private int buildDepth;
+    private readonly Dictionary<Type, object> sessions = [];
     private int? pendingScene;
 
     public World(EngineServices services, SceneRegistry scenes)
@@ -27,13 +29,16 @@ public sealed class World
         this.scenes = scenes;
         buttons = new ButtonDispatcher(this);
         markDestroyed = MarkDestroyed;
-        current = this;
     }
 
-    /// <summary>The world of the running host. Static game code (stores, utilities) reaches the services through it.</summary>
-    public static World Current => current ?? throw new InvalidOperationException("No world is running.");
+    /// <summary>
+    /// The world its host is stepping on this thread (or async flow). Static game code (stores, utilities)
+    /// reaches the services and its session through it; behaviours use their own <see cref="Component.World"/>.
+    /// </summary>
+    public static World Current => current.Value ?? throw new InvalidOperationException(
+        "No world is running on this thread: a host makes its world current while it builds and steps it.");
 
-    public static World? CurrentOrNull => current;
+    public static World? CurrentOrNull => current.Value;
 
     public EngineServices Services { get; }
 
@@ -62,8 +67,23 @@ public sealed class World
 
     internal List<Node> RootList => roots;
 
-    /// <summary>Makes this world the one that <see cref="Current"/> returns.</summary>
-    public void MakeCurrent() => current = this;
+    /// <summary>Makes this world the one that <see cref="Current"/> returns on this thread (or async flow).</summary>
+    public void MakeCurrent() => current.Value = this;
+
+    /// <summary>
+    /// This world's one instance of <typeparamref name="T"/>: state that static game code keeps for the world
+    /// it runs in, made on first use and gone with the world.
+    /// </summary>
+    public T Session<T>()
+        where T : class, new()
+    {
+        lock (sessions)
+        {
+            if (!sessions.TryGetValue(typeof(T), out var session))
+                sessions[typeof(T)] = session = new T();
+            return (T)session;
+        }
+    }
 
     /// <summary>Loads a scene at the end of the frame: every node not kept across scenes is destroyed, then the scene is built.</summary>
     public void LoadScene(int index) => pendingScene = index;
@@ -71,6 +91,7 @@ public sealed class World
     /// <summary>Builds a scene at once, outside any frame; hosts use it for the first scene.</summary>
     public void LoadSceneNow(int index)
     {
+        MakeCurrent();
         pendingScene = null;
         SwitchScene(index);
     }
@@ -81,7 +102,7 @@ public sealed class World
     /// </summary>
     public void Step(float dt)
     {
-        current = this;
+        MakeCurrent();
         DeltaTime = dt;
         Time += dt;
         FrameCount++;

@@ -11,11 +11,8 @@ public static class DataFolder
     /// </summary>
     public static string Resolve(string? explicitFolder = null)
     {
-        if (!string.IsNullOrWhiteSpace(explicitFolder))
-            return Path.GetFullPath(explicitFolder);
-        var fromEnv = Environment.GetEnvironmentVariable(EnvironmentVariable);
-        if (!string.IsNullOrWhiteSpace(fromEnv))
-            return Path.GetFullPath(fromEnv);
+        if (Explicit(explicitFolder) is { } given)
+            return given;
         if (OperatingSystem.IsWindows())
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Numbloom");
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
@@ -26,6 +23,19 @@ public static class DataFolder
         return Path.Combine(dataHome, "numbloom");
     }
 
-    /// <summary>The running world's data folder, or the resolved default outside a host (tools).</summary>
-    public static string Current => World.CurrentOrNull?.Services.DataFolder ?? Resolve();
+    /// <summary>
+    /// The folder given on the command line or in NUMBLOOM_DATA_DIR, or null: tools that write use this and
+    /// refuse to start without one, so that a run by hand never writes over the player's own files.
+    /// </summary>
+    public static string? Explicit(string? explicitFolder = null)
+    {
+        if (!string.IsNullOrWhiteSpace(explicitFolder))
+            return Path.GetFullPath(explicitFolder);
+        var fromEnv = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        return string.IsNullOrWhiteSpace(fromEnv) ? null : Path.GetFullPath(fromEnv);
+    }
+
+    /// <summary>The running world's data folder. Without a world there is none: no folder is guessed.</summary>
+    public static string Current => World.CurrentOrNull?.Services.DataFolder ?? throw new InvalidOperationException(
+        "No world is running on this thread, so there is no data folder to read or write.");
 }

@@ -3,8 +3,9 @@ using Numbloom.Engine;
 namespace Numbloom.persistence;
 
 /// <summary>
-/// The saved-game file "prog2xvw.txt" in the persistent data folder. Nothing here ever fails its caller:
-/// a failed save or delete is ignored, a failed read is logged and gives an empty record.
+/// The saved-game file "prog2xvw.txt" in the current world's data folder. No storage fault ever fails its
+/// caller: a failed save or delete is ignored, a failed read is logged and gives an empty record. Called with
+/// no world current, each throws: there is no folder, and none is guessed.
 /// </summary>
 public static class phandle
 {
@@ -14,9 +15,10 @@ public static class phandle
     /// one, so a crash or a full disk leaves the previous save intact rather than a torn one.</summary>
     public static void save(gamedata data)
     {
+        var path = pfilename();
         try
         {
-            AtomicFile.WriteAllBytes(pfilename(), SavedGameWriter.Write(data));
+            AtomicFile.WriteAllBytes(path, SavedGameWriter.Write(data));
         }
         catch (Exception)
         {
@@ -28,10 +30,11 @@ public static class phandle
     /// with one log line, when the file is missing or cannot be read.</summary>
     public static gamedata? read()
     {
+        var path = pfilename();
         try
         {
             // Read from the file itself: the reader refuses an oversized file by its length, before reading it.
-            using var stream = new FileStream(pfilename(), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 4096);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 4096);
             return SavedGameReader.Read(stream);
         }
         catch (Exception e)
@@ -43,9 +46,10 @@ public static class phandle
 
     public static bool isSaveExist()
     {
+        var path = pfilename();
         try
         {
-            return File.Exists(pfilename());
+            return File.Exists(path);
         }
         catch (Exception)
         {
@@ -55,9 +59,10 @@ public static class phandle
 
     public static void deleteprog()
     {
+        var path = pfilename();
         try
         {
-            File.Delete(pfilename());
+            File.Delete(path);
         }
         catch (Exception)
         {

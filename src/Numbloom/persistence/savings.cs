@@ -11,7 +11,11 @@ namespace Numbloom.persistence;
 public static class savings
 {
     /// <summary>Set when a game ends or is left for the home screen; the home screen reads and clears it.</summary>
-    public static bool checkp;
+    public static bool checkp
+    {
+        get => GameSession.Current.GameLeft;
+        set => GameSession.Current.GameLeft = value;
+    }
 
     private static readonly string keyprefix = "prefix1.";
 

@@ -7,19 +7,35 @@ using Numbloom.platform.share;
 namespace Numbloom.platform;
 
 /// <summary>
-/// Where the game reaches the platform's clients. The host installs them at launch; until then (and in
-/// tests that install nothing) the game gets ads that never load, analytics that count nothing, the
+/// Where the game reaches the platform's clients, kept in the current world's session. The host installs them
+/// at launch; until then (and in tests that install nothing) the game gets ads that never load, analytics that count nothing, the
 /// clipboard share sheet and no game services (<see cref="GameServices.Client"/> stays empty).
 /// </summary>
 public static class Platform
 {
-    public static PlatformOptions Options { get; private set; } = PlatformOptions.Default;
+    public static PlatformOptions Options
+    {
+        get => GameSession.Current.PlatformOptions;
+        private set => GameSession.Current.PlatformOptions = value;
+    }
 
-    public static IAdClient Ads { get; private set; } = new NoAdClient();
+    public static IAdClient Ads
+    {
+        get => GameSession.Current.AdClient;
+        private set => GameSession.Current.AdClient = value;
+    }
 
-    public static IAnalyticsClient Analytics { get; private set; } = new NullAnalytics();
+    public static IAnalyticsClient Analytics
+    {
+        get => GameSession.Current.Analytics;
+        private set => GameSession.Current.Analytics = value;
+    }
 
-    public static IShareSheet Share { get; private set; } = new ClipboardShareSheet();
+    public static IShareSheet Share
+    {
+        get => GameSession.Current.Share;
+        private set => GameSession.Current.Share = value;
+    }
 
     /// <summary>Builds the clients the options ask for. <paramref name="clock"/> is the analytics' only time source.</summary>
     public static void Install(PlatformOptions options, string dataFolder, Func<DateTimeOffset> clock, IDebugLog? log = null)
@@ -52,6 +68,6 @@ public static class Platform
         Ads.Dispose();
     }
 
-    /// <summary>Back to the safe defaults (tests call it between runs).</summary>
+    /// <summary>Stops the installed clients and puts back the safe defaults.</summary>
     public static void Reset() => Install();
 }

@@ -33,7 +33,7 @@ public static class GameScene
     {
         root.LocalPosition = CoinStart;
         root.AddComponent<RectBox>().Size = new Vector2(CoinSize, CoinSize);
-        if (World.Current.Services.Resources.HasPicture("coin"))
+        if (root.World.Services.Resources.HasPicture("coin"))
         {
             var picture = root.AddComponent<Image>();
             picture.Picture = "coin";

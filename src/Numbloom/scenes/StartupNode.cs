@@ -13,7 +13,7 @@ public static class StartupNode
     {
         var node = new Node(Name);
         node.AddComponent<once>();
-        node.AddComponent<soundman>().source = World.Current.Services.Audio.CreateSource();
+        node.AddComponent<soundman>().source = node.World.Services.Audio.CreateSource();
         node.AddComponent<admobs>();
         var soundKey = node.AddComponent<SoundKey>();
         soundKey.pfnotice = SoundNotice.Template;

@@ -1,12 +1,12 @@
 namespace Numbloom.screens;
 
 /// <summary>
-/// The named-event bus the screens talk through. One listener per name, names compared exactly; registering
+/// The named-event bus the screens talk through, one table per world. One listener per name, names compared exactly; registering
 /// again under a name replaces the listener. The scene switch empties the table, so no listener outlives its scene.
 /// </summary>
 public static class dispatch
 {
-    private static readonly Dictionary<string, customEvent> table = new(StringComparer.Ordinal);
+    private static Dictionary<string, customEvent> table => GameSession.Current.Events;
 
     /// <summary>The registered listeners by event name.</summary>
     public static IReadOnlyDictionary<string, customEvent> eventDispatcher => table;

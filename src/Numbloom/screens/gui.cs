@@ -45,8 +45,12 @@ public sealed class gui : Behaviour
     /// <summary>The number of popups open.</summary>
     public int tcount;
 
-    /// <summary>The free-coins video has paid out in the current game. Process-wide and never stored.</summary>
-    public static bool watched;
+    /// <summary>The free-coins video has paid out in the current game. Kept for the world, never stored.</summary>
+    public static bool watched
+    {
+        get => GameSession.Current.FreeCoinsWatched;
+        set => GameSession.Current.FreeCoinsWatched = value;
+    }
 
     /// <summary>Coins the free-coins video pays.</summary>
     public const int FreeCoins = 50;

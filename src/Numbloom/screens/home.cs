@@ -106,7 +106,7 @@ public sealed class home : Behaviour
             return;
         savings.checkp = false;
         int n = savings.onExit();
-        if (n >= 1 && n % OfferEvery == 0 && World.Current.Services.Prefs.GetInt(savings.RatingKey, 0) <= 4)
+        if (n >= 1 && n % OfferEvery == 0 && World.Services.Prefs.GetInt(savings.RatingKey, 0) <= 4)
             pfomg?.Instantiate(Node);
     }
 }

@@ -50,7 +50,7 @@ public sealed class img : Behaviour
     /// <summary>The rating offer's accept: never offered again, 2,000 coins, the offer closes, the store page opens.</summary>
     public void openu()
     {
-        var prefs = World.Current.Services.Prefs;
+        var prefs = World.Services.Prefs;
         prefs.SetInt(savings.RatingKey, 11);
         prefs.Save();
         savings.use(2000);

@@ -16,10 +16,18 @@ public sealed class native : Behaviour
     public const int French = 5;
 
     /// <summary>The display language, 0 to 5; 0 until <see cref="natlang"/> has run.</summary>
-    public static int nowlang;
+    public static int nowlang
+    {
+        get => GameSession.Current.Language;
+        set => GameSession.Current.Language = value;
+    }
 
     /// <summary>The chosen language's font; empty for the scene's own languages and when the resource is missing.</summary>
-    public static string? abc;
+    public static string? abc
+    {
+        get => GameSession.Current.LanguageFont;
+        set => GameSession.Current.LanguageFont = value;
+    }
 
     /// <summary>Chinese (traditional, and Chinese not said to be simplified).</summary>
     public string tai = "";

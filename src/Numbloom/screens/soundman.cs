@@ -17,7 +17,11 @@ public sealed class soundman : Behaviour
     public const int MaxCombo = 6;
 
     /// <summary>The instance every static operation goes to; empty until start-up stores it.</summary>
-    public static soundman? sinst;
+    public static soundman? sinst
+    {
+        get => GameSession.Current.Sound;
+        set => GameSession.Current.Sound = value;
+    }
 
     /// <summary>The one audio source, set by the scene: effects and music both play on it.</summary>
     public IAudioSource? source;
@@ -60,14 +64,14 @@ public sealed class soundman : Behaviour
     /// <summary>One-shot over whatever plays; the clip is looked up each time and the resource store caches it.</summary>
     public void doplaySo(string foo)
     {
-        if (source is not null && World.Current.Services.Resources.LoadClip(foo) is { } clip)
+        if (source is not null && World.Services.Resources.LoadClip(foo) is { } clip)
             source.PlayOneShot(clip);
     }
 
     /// <summary>Makes "music" the source's own clip and starts it looping from the beginning.</summary>
     public void doplayMu()
     {
-        if (source is null || World.Current.Services.Resources.LoadClip("music") is not { } clip)
+        if (source is null || World.Services.Resources.LoadClip("music") is not { } clip)
             return;
         source.Clip = clip;
         source.Loop = true;

@@ -71,7 +71,7 @@ public sealed class tut1 : Behaviour
             succeed();
             return;
         }
-        var touches = World.Current.Touches;
+        var touches = World.Touches;
         if (touches.TouchCount != 1)
             return;
         var touch = touches.GetTouch(0);

@@ -51,7 +51,7 @@ public sealed class tut2 : Behaviour
 
     private bool tappedTarget()
     {
-        var touches = World.Current.Touches;
+        var touches = World.Touches;
         if (touches.TouchCount != 1)
             return false;
         var touch = touches.GetTouch(0);

@@ -33,7 +33,11 @@ public sealed class admobs : Behaviour
     public IRewardedAd? rewardedAd;
 
     /// <summary>The controller; empty until <see cref="init"/>.</summary>
-    public static admobs? sinstance;
+    public static admobs? sinstance
+    {
+        get => GameSession.Current.Ads;
+        set => GameSession.Current.Ads = value;
+    }
 
     /// <summary>The current interstitial; destroyed and replaced at every request.</summary>
     public IInterstitialAd? interstitial;

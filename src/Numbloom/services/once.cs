@@ -19,16 +19,32 @@ public sealed class once : Behaviour
     private readonly string analyticsKey;
 
     /// <summary>The surviving start-up behaviour.</summary>
-    public static once? sinst;
+    public static once? sinst
+    {
+        get => GameSession.Current.Startup;
+        set => GameSession.Current.Startup = value;
+    }
 
     /// <summary>The safe-area offsets have been computed.</summary>
-    public static bool init;
+    public static bool init
+    {
+        get => GameSession.Current.SafeAreaReady;
+        set => GameSession.Current.SafeAreaReady = value;
+    }
 
     /// <summary>How far top groups move up, in canvas units; 0 unless the screen is taller than the reference.</summary>
-    public static float tmod;
+    public static float tmod
+    {
+        get => GameSession.Current.TopShift;
+        set => GameSession.Current.TopShift = value;
+    }
 
     /// <summary>How far side groups move outwards, in canvas units; 0 unless the screen is wider than the reference.</summary>
-    public static float smod;
+    public static float smod
+    {
+        get => GameSession.Current.SideShift;
+        set => GameSession.Current.SideShift = value;
+    }
 
     public once() => analyticsKey = AnalyticsSettings.Key;
 
@@ -44,7 +60,7 @@ public sealed class once : Behaviour
         Platform.Analytics.Start(analyticsKey, AnalyticsOptions.Game);
         Node.KeepAcrossScenes = true;
         sinst = this;
-        var services = World.Current.Services;
+        var services = World.Services;
         services.Device.TargetFrameRate = FrameRate;
         services.Log.Enabled = false;
         native.natlang();
@@ -75,7 +91,11 @@ public sealed class once : Behaviour
     }
 
     /// <summary>The screen the offsets were computed for: a desktop window changes size, and the offsets follow it.</summary>
-    private static (int Width, int Height, PixelRect Safe) computedFor;
+    private static (int Width, int Height, PixelRect Safe) computedFor
+    {
+        get => GameSession.Current.SafeAreaFor;
+        set => GameSession.Current.SafeAreaFor = value;
+    }
 
     /// <summary>
     /// Computes the safe-area offsets for the screen as it is now; calls for the same screen keep them. A

@@ -30,7 +30,6 @@ public class BoardStage : IDisposable
     /// <param name="tutored">The player has seen the tutorial; a new player gets page one on the first idle frame.</param>
     protected BoardStage(int seed, bool tutored)
     {
-        Reset();
         var scenes = GameScenes.Create();
         if (!scenes.Contains(GameScenes.Home))
             scenes.Add(GameScenes.Home, _ => { });
@@ -180,7 +179,6 @@ public class BoardStage : IDisposable
 
     public virtual void Dispose()
     {
-        Reset();
         Host.Dispose();
         GC.SuppressFinalize(this);
     }
@@ -191,11 +189,5 @@ public class BoardStage : IDisposable
         if (top.Length != Board.rows || top.Any(r => r.Length != Board.columns))
             throw new ArgumentException("A board is five lines of five digits.", nameof(lines));
         return [.. top.Reverse().Select(r => r.Select(s => s == "." ? (int?)null : int.Parse(s, CultureInfo.InvariantCulture)).ToArray())];
-    }
-
-    private static void Reset()
-    {
-        GameStatics.ResetStatics();
-        gui.watched = false;
     }
 }

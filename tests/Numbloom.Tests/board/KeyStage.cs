@@ -15,7 +15,6 @@ public sealed class KeyStage : IDisposable
 {
     public KeyStage()
     {
-        GameStatics.ResetStatics();
         Host = new HeadlessHost(new SceneRegistry().Add(0, Build)).LoadScene(0);
         Host.Step();
     }
@@ -47,7 +46,6 @@ public sealed class KeyStage : IDisposable
 
     public void Dispose()
     {
-        GameStatics.ResetStatics();
         Host.Dispose();
     }
 

@@ -48,6 +48,52 @@ public sealed class SaveCrashTests(ITestOutputHelper output) : GameStatics
         }
     }
 
+    [Fact]
+    public async Task The_save_loop_without_a_data_folder_exits_with_a_message_and_writes_nothing()
+    {
+        // Run by hand without a folder, it must not fall back to the player's own data folder.
+        var home = Directory.CreateTempSubdirectory("numbloom-home-").FullName;
+        try
+        {
+            var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+            var start = new ProcessStartInfo(dotnet)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SaveLoop.dll"));
+            start.Environment.Remove("NUMBLOOM_DATA_DIR");
+            start.Environment["HOME"] = home;
+            start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+            start.Environment["LOCALAPPDATA"] = Path.Combine(home, "data");
+            using var process = Process.Start(start) ?? throw new InvalidOperationException("SaveLoop did not start");
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            var stderr = process.StandardError.ReadToEndAsync();
+            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+            try
+            {
+                await process.WaitForExitAsync(timeout.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                process.Kill();
+                Assert.Fail("SaveLoop without a folder kept running");
+            }
+
+            Assert.NotEqual(0, process.ExitCode);
+            Assert.Contains("--data-dir", await stderr);
+            Assert.DoesNotContain("ready", await stdout);
+            // The dotnet host may set up its own ~/.dotnet; nothing else may appear.
+            Assert.DoesNotContain(Directory.EnumerateFileSystemEntries(home, "*", SearchOption.AllDirectories),
+                p => !p.Contains(Path.DirectorySeparatorChar + ".dotnet", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(home, recursive: true);
+        }
+    }
+
     /// <summary>Starts the loop and returns once its first save is on disk.</summary>
     private static Process StartLoop(string folder, int firstSave, int seed)
     {

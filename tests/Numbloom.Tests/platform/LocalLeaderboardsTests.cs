@@ -17,11 +17,7 @@ public sealed class LocalLeaderboardsTests : IDisposable
     private readonly RecordingLog log = new();
     private DateTimeOffset now = T0;
 
-    public void Dispose()
-    {
-        GameServices.Client = null;
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Theory]
     [InlineData(false)]

@@ -7,10 +7,8 @@ using Numbloom.platform.leaderboards;
 
 namespace Numbloom.Tests.platform;
 
-public sealed class PlatformTests : IDisposable
+public sealed class PlatformTests
 {
-    public void Dispose() => Platform.Reset();
-
     [Fact]
     public void With_nothing_installed_ads_never_load_and_analytics_write_nothing()
     {
@@ -41,7 +39,18 @@ public sealed class PlatformTests : IDisposable
         using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
         var options = new PlatformOptions { Ads = mode, AdLoadDelay = 0.25f, AdFailureShare = 0.5, AdSeed = 7, Offline = offline };
         Platform.Install(options, host.DataFolderPath, () => DateTimeOffset.UnixEpoch, host.Log);
+        try
+        {
+            Check(host, expected, options, offline);
+        }
+        finally
+        {
+            Platform.Reset(); // stops the analytics while its folder is still there
+        }
+    }
 
+    private static void Check(HeadlessHost host, Type expected, PlatformOptions options, bool offline)
+    {
         Assert.IsType(expected, Platform.Ads);
         if (Platform.Ads is HouseAdClient house)
             Assert.Equal((0.25f, 0.5, 7), (house.LoadDelay, house.FailureShare, house.Seed));
@@ -51,6 +60,5 @@ public sealed class PlatformTests : IDisposable
         var boards = Assert.IsType<LocalLeaderboards>(GameServices.Client);
         boards.SignIn(_ => { });
         Assert.Equal(!offline, GameServices.IsSignedIn);
-        Platform.Reset(); // stops the analytics while its folder is still there
     }
 }

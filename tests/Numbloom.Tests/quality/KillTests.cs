@@ -14,11 +14,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("numbloom-killcheck-").FullName;
 
-    public void Dispose()
-    {
-        Directory.Delete(folder, recursive: true);
-        GameStatics.ResetStatics();
-    }
+    public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
     public void Twenty_kills_leave_whole_files_and_every_restart_restores_the_saved_game_or_deals_a_fresh_one()

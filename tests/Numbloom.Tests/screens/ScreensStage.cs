@@ -18,7 +18,6 @@ public class ScreensStage : IDisposable
 
     public ScreensStage(int coins = 500, int screenWidth = 1080)
     {
-        GameStatics.ResetStatics();
         var options = new HeadlessOptions { FrameTime = Frame, ScreenWidth = screenWidth };
         Host = new HeadlessHost(new SceneRegistry().Add(GameScenes.Home, _ => { }).Add(GameScenes.Game, Build), options);
         Host.Prefs.SetInt(savings.CoinsKey, coins);
@@ -79,7 +78,6 @@ public class ScreensStage : IDisposable
 
     public virtual void Dispose()
     {
-        GameStatics.ResetStatics();
         Host.Dispose();
         GC.SuppressFinalize(this);
     }

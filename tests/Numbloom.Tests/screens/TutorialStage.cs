@@ -19,7 +19,6 @@ public sealed class TutorialStage : IDisposable
 
     public TutorialStage()
     {
-        GameStatics.ResetStatics();
         var scenes = GameScenes.Create();
         var options = new HeadlessOptions
         {
@@ -78,7 +77,6 @@ public sealed class TutorialStage : IDisposable
 
     public void Dispose()
     {
-        GameStatics.ResetStatics();
         Host.Dispose();
     }
 

@@ -1,0 +1,57 @@
+using Numbloom.Engine;
+using Numbloom.platform;
+using Numbloom.platform.ads;
+using Numbloom.platform.analytics;
+using Numbloom.platform.share;
+using Numbloom.screens;
+using Numbloom.services;
+
+namespace Numbloom;
+
+/// <summary>
+/// What the game's static operations (<c>savings</c>, <c>soundman</c>, <c>dispatch</c>, <c>Platform</c>…) keep
+/// for one world: made with the world's first use of it and gone with the world, so two games in one process
+/// (tests, tools) never share coins, listeners or clients, and nothing has to be put back between them.
+/// </summary>
+public sealed class GameSession
+{
+    /// <summary>The session of the world its host is stepping on this thread.</summary>
+    public static GameSession Current => World.Current.Session<GameSession>();
+
+    public static GameSession Of(World world) => world.Session<GameSession>();
+
+    /// <summary>The named-event listeners, one per name.</summary>
+    internal Dictionary<string, customEvent> Events { get; } = new(StringComparer.Ordinal);
+
+    internal soundman? Sound { get; set; }
+
+    internal once? Startup { get; set; }
+
+    internal bool SafeAreaReady { get; set; }
+
+    internal float TopShift { get; set; }
+
+    internal float SideShift { get; set; }
+
+    internal (int Width, int Height, PixelRect Safe) SafeAreaFor { get; set; }
+
+    internal admobs? Ads { get; set; }
+
+    internal bool FreeCoinsWatched { get; set; }
+
+    internal bool GameLeft { get; set; }
+
+    internal int Language { get; set; }
+
+    internal string? LanguageFont { get; set; }
+
+    internal PlatformOptions PlatformOptions { get; set; } = PlatformOptions.Default;
+
+    internal IAdClient AdClient { get; set; } = new NoAdClient();
+
+    internal IAnalyticsClient Analytics { get; set; } = new NullAnalytics();
+
+    internal IShareSheet Share { get; set; } = new ClipboardShareSheet();
+
+    internal IGameServicesClient? GameServices { get; set; }
+}
