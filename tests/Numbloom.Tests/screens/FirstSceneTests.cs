@@ -15,31 +15,23 @@ public sealed class FirstSceneTests
     [MemberData(nameof(Scenes))]
     public void A_first_scene_picks_the_language_and_starts_ads_and_music(string name)
     {
-        GameStatics.ResetStatics();
         var scenes = GameScenes.Create();
         foreach (var (key, build) in GameScenes.Named)
             scenes.Add(100 + GameScenes.Named.Keys.ToList().IndexOf(key), build);
         int index = name == "game" ? GameScenes.Game : 100 + GameScenes.Named.Keys.ToList().IndexOf(name);
         using var host = new HeadlessHost(scenes);
         host.Device.Language = "ja_JP.UTF-8";
-        try
-        {
-            host.LoadScene(index);
-            host.Step(2);
+        host.LoadScene(index);
+        host.Step(2);
 
-            Assert.NotNull(once.sinst);
-            Assert.Equal(native.Japanese, native.nowlang);
-            Assert.NotNull(admobs.sinstance);
-            Assert.Same(once.sinst!.Node.GetComponent<soundman>(), soundman.sinst);
-            Assert.Equal(once.FrameRate, host.Device.TargetFrameRate);
-            var caption = host.Find("bestcaption");
-            Assert.True(caption is not null || name is "tiles" or "offer", "the HUD's best-score caption");
-            if (caption is not null)
-                Assert.Equal("ベスト", caption.Require<Label>().Text);
-        }
-        finally
-        {
-            GameStatics.ResetStatics();
-        }
+        Assert.NotNull(once.sinst);
+        Assert.Equal(native.Japanese, native.nowlang);
+        Assert.NotNull(admobs.sinstance);
+        Assert.Same(once.sinst!.Node.GetComponent<soundman>(), soundman.sinst);
+        Assert.Equal(once.FrameRate, host.Device.TargetFrameRate);
+        var caption = host.Find("bestcaption");
+        Assert.True(caption is not null || name is "tiles" or "offer", "the HUD's best-score caption");
+        if (caption is not null)
+            Assert.Equal("ベスト", caption.Require<Label>().Text);
     }
 }
