@@ -30,6 +30,10 @@ foreach (var summary in summaries)
         {
             Console.WriteLine($"saved game {name}: {report.ResultStatistics.Mean / 1000:F2} µs, {allocated} bytes allocated");
         }
+        else if (type == typeof(ModelBenchmarks))
+        {
+            Console.WriteLine($"model {name}: {report.ResultStatistics.Mean:F0} ns, {allocated} bytes allocated per call");
+        }
         else if (type == typeof(BoardBenchmarks))
         {
             Console.WriteLine($"{name}: {report.ResultStatistics.Mean / 1000:F1} µs, {allocated} bytes allocated per call");

@@ -1,0 +1,42 @@
+using static Numbloom.board.xxgame;
+
+namespace Numbloom.board.model;
+
+/// <summary>
+/// One group resolved into its surviving cell: its cells in search order (the start first), the digit they held,
+/// the points it scored, the survivor's new digit, and the candidate it won (none when the tray was full).
+/// </summary>
+public sealed class ClearedGroup(int columns, int[] cells, int survivor, int digit, int? won)
+{
+    /// <summary>Cell indices, row-major from the bottom row, in the order the search found them.</summary>
+    public int[] Cells { get; } = cells;
+
+    public int Survivor { get; } = survivor;
+
+    public int Digit { get; } = digit;
+
+    /// <summary>The survivor's digit once its level-up ends.</summary>
+    public int Risen { get; } = Math.Min(digit + 1, Rules.MaxDigit);
+
+    public int Points => Cells.Length * Digit * Rules.PointsPerDigit;
+
+    /// <summary>The candidate the group won, or null when the tray was full.</summary>
+    public int? Won { get; } = won;
+
+    public intPt SurvivorCell => CellOf(Survivor);
+
+    /// <summary>The cells that leave the board, in search order.</summary>
+    public IEnumerable<intPt> Vanishing => Cells.Where(c => c != Survivor).Select(CellOf);
+
+    private intPt CellOf(int index) => new(index / columns, index % columns);
+
+    /// <summary>The merge tree by levels, level 0 the survivor alone.</summary>
+    public List<List<treeNode>> Tree() => treeNode.build(SurvivorCell, [.. Vanishing]);
+
+    /// <summary>The trails that draw the group into its survivor in <paramref name="total"/> seconds, and the tree they cover.</summary>
+    public (List<List<treeNode>> Levels, List<TrailRun> Trails) Trails(float total)
+    {
+        var levels = Tree();
+        return (levels, planTrails(levels, total));
+    }
+}

@@ -1,0 +1,64 @@
+using Numbloom.Engine;
+
+namespace Numbloom.board.model;
+
+/// <summary>A new game: a full board without a group, and a tray of +1 and two candidates of a fresh game.</summary>
+public static class FreshGame
+{
+    public static BoardState Deal(IRandom random, int rows = 5, int columns = 5)
+    {
+        var state = new BoardState(rows, columns);
+        Deal(state, random);
+        return state;
+    }
+
+    /// <summary>Turns <paramref name="state"/> into a fresh game: counters reset, then the board, then the tray.</summary>
+    public static void Deal(BoardState state, IRandom random)
+    {
+        state.ContinueUsed = false;
+        state.Score = 0;
+        state.Highest = Rules.FreshHighest;
+        state.Meter = 0;
+        state.Combo = 0;
+        Board(state, random);
+        state.ClearTray();
+        // The first candidate of a fresh game is always +1.
+        state.AddCandidate(1);
+        while (!state.TrayFull)
+            state.AddCandidate(Candidates.Draw(true, state.Highest, random));
+    }
+
+    /// <summary>
+    /// Fills every cell, bottom row first, left to right, with one of 1 to 5 that neither the cell to its left
+    /// nor the one below holds: one draw per cell.
+    /// </summary>
+    public static void Board(BoardState state, IRandom random)
+    {
+        Span<int> digits = stackalloc int[5];
+        for (int row = 0; row < state.Rows; row++)
+        {
+            for (int column = 0; column < state.Columns; column++)
+            {
+                int count = 0;
+                for (int d = 1; d <= 5; d++)
+                    digits[count++] = d;
+                // Left and below are filled already by the visiting order.
+                if (column > 0)
+                    count = Remove(digits, count, state[row, column - 1]);
+                if (row > 0)
+                    count = Remove(digits, count, state[row - 1, column]);
+                state[row, column] = digits[random.Range(0, count)];
+            }
+        }
+    }
+
+    // Removes the first occurrence of digit, keeping the order; the new count.
+    internal static int Remove(Span<int> list, int count, int digit)
+    {
+        int at = list[..count].IndexOf(digit);
+        if (at < 0)
+            return count;
+        list[(at + 1)..count].CopyTo(list[at..]);
+        return count - 1;
+    }
+}
