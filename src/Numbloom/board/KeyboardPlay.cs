@@ -45,15 +45,15 @@ public sealed class KeyboardPlay : Behaviour
             shown = false;
 
         var keys = World.Keys;
-        if (keys.WasPressed(Key.Escape) && board.Tool is > 0 and < 6)
+        if (keys.WasPressed(Key.Escape) && ToolMode.IsArmed(board.Tool))
         {
             keys.Consume(Key.Escape);
             board.EndTouch(null);
         }
         if (Take(keys, Key.H))
-            Arm(1, hammer);
+            Arm(ToolMode.Hammer, hammer);
         if (Take(keys, Key.B))
-            Arm(2, bomb);
+            Arm(ToolMode.Bomb, bomb);
         Steer(keys);
         // Under a shield the board takes no tap: Space and Enter are left to what covers it (a tutorial page).
         if (!board.Shielded)
@@ -100,7 +100,7 @@ public sealed class KeyboardPlay : Behaviour
             return;
         shown = true;
         button.Click();
-        if (b.Tool >= 6)
+        if (ToolMode.IsArming(b.Tool))
             b.EndTouch(null);
     }
 

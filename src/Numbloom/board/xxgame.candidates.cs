@@ -1,5 +1,6 @@
 using System.Numerics;
 using Numbloom.actions;
+using Numbloom.board.model;
 using Numbloom.screens;
 using Numbloom.tiles;
 
@@ -8,13 +9,13 @@ namespace Numbloom.board;
 public sealed partial class xxgame
 {
     /// <summary>Candidates of a fresh game: mostly +1.</summary>
-    public static readonly int[] lower = [1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 2, 2, -1, -1, -1, -1, -1, -2];
+    public static readonly int[] lower = Candidates.Lower;
 
     /// <summary>Won candidates while the highest digit is 9 or less.</summary>
-    public static readonly int[] low = [1, 1, 1, 1, 1, 1, 1, 1, 1, 2, 2, 2, 2, 2, -1, -1, -1, -1, -2, -2];
+    public static readonly int[] low = Candidates.Low;
 
     /// <summary>Won candidates from 10 on: −5 appears.</summary>
-    public static readonly int[] higher = [1, 1, 1, 1, 1, 1, 1, 1, 2, 2, 2, 2, -1, -1, -1, -1, -2, -2, -5, -5];
+    public static readonly int[] higher = Candidates.Higher;
 
     /// <summary>A full starting board in which no two orthogonal neighbours share a digit.</summary>
     public void gen()

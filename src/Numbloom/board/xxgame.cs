@@ -1,5 +1,6 @@
 using System.Numerics;
 using Numbloom.actions;
+using Numbloom.board.model;
 using Numbloom.Engine;
 using Numbloom.persistence;
 using Numbloom.screens;
@@ -14,8 +15,8 @@ namespace Numbloom.board;
 /// </summary>
 public sealed partial class xxgame : Behaviour
 {
-    public readonly int maxcand = 3;
-    public readonly int maxcombo = 15;
+    public readonly int maxcand = Rules.TrayCapacity;
+    public readonly int maxcombo = Rules.MeterSize;
     public readonly intPt outofrange = new(99, 99);
 
     /// <summary>Distance between neighbouring cell centres, board-local units; set by the scene.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Numbloom.actions;
+using Numbloom.board.model;
 using Numbloom.persistence;
 using Numbloom.screens;
 
@@ -7,18 +8,18 @@ namespace Numbloom.board;
 
 public sealed partial class xxgame
 {
-    public const int hammerPrice = 100;
-    public const int bombPrice = 500;
+    public const int hammerPrice = Rules.HammerPrice;
+    public const int bombPrice = Rules.BombPrice;
 
     /// <summary>Seconds a struck tile flies before its node goes, and the part of them it spends turning.</summary>
     public const float flightTime = 1f;
     public const float flightTurnTime = 0.6f;
 
     /// <summary>The hammer button: arms the hammer, or tells the player the coins are short.</summary>
-    public void hammer() => arm(hammerPrice, "hammer1", 10);
+    public void hammer() => arm(hammerPrice, "hammer1", ToolMode.Arming(ToolMode.Hammer));
 
     /// <summary>The bomb button: arms the bomb, or tells the player the coins are short.</summary>
-    public void bomb() => arm(bombPrice, "bomb1", 20);
+    public void bomb() => arm(bombPrice, "bomb1", ToolMode.Arming(ToolMode.Bomb));
 
     /// <summary>Knocks the tile at <paramref name="pt"/> off the board for 100 coins; gravity follows.</summary>
     public void dohammer(intPt pt)

@@ -129,22 +129,22 @@ public sealed partial class xxgame
     /// </summary>
     private void endTouch(intPt cell)
     {
-        if (iteming >= 6)
+        if (ToolMode.IsArming(iteming))
         {
             // The end of the touch that pressed the tool's button.
-            iteming /= 10;
+            iteming = ToolMode.Armed(iteming);
             return;
         }
-        if (iteming >= 1)
+        if (ToolMode.IsArmed(iteming))
         {
             if (onBoard(cell))
             {
-                if (iteming == 1)
+                if (iteming == ToolMode.Hammer)
                     dohammer(cell);
                 else
                     dobomb(cell);
             }
-            iteming = 0;
+            iteming = ToolMode.None;
             showhide(false);
             return;
         }

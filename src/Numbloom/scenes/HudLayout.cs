@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Numbloom.board.model;
 using Numbloom.Engine;
 using Numbloom.screens;
 
@@ -18,8 +19,8 @@ public static class HudLayout
     public const float ToolY = -935;
     public const float HammerX = 330;
     public const float BombX = 510;
-    public const int HammerPrice = 100;
-    public const int BombPrice = 500;
+    public const int HammerPrice = Rules.HammerPrice;
+    public const int BombPrice = Rules.BombPrice;
 
     /// <summary>Where the coin icon sits on the canvas: the flying coins of the progress reward go there.</summary>
     public static readonly Vector3 CoinIconPosition = new(-450, TopY, 0);

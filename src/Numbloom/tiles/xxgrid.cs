@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Numbloom.actions;
+using Numbloom.board.model;
 using Numbloom.Engine;
 
 namespace Numbloom.tiles;
@@ -12,7 +13,7 @@ namespace Numbloom.tiles;
 public sealed class xxgrid : Behaviour
 {
     /// <summary>The largest digit a tile shows; the dot table ends at 70.</summary>
-    public const int MaxDigit = 79;
+    public const int MaxDigit = Rules.MaxDigit;
 
     private const float AbsorbHalf = 0.125f;
     private const float VanishTime = 0.25f;
