@@ -118,6 +118,8 @@ public sealed class DesktopHost(DesktopOptions options)
             screen.Height = Math.Max(1, Raylib.GetScreenHeight());
             world.Keys.Clear();
             window.Track();
+            // The mouse (or a script in its place) is a pointer; a touch screen's finger would hide what it drags.
+            world.Touches.IsPointer = Raylib.GetTouchPointCount() == 0;
             if (script is not null)
             {
                 script.Feed(frame, world);

@@ -12,6 +12,12 @@ public sealed class TouchInput
     /// <summary>The pointer moved over the window this frame, pressed or not; set by hosts that have one.</summary>
     public bool PointerMoved { get; set; }
 
+    /// <summary>
+    /// The finger is a mouse pointer, not a finger on a touch screen: nothing is hidden under it. Set by hosts
+    /// that have one; false (a finger) otherwise.
+    /// </summary>
+    public bool IsPointer { get; set; }
+
     public Touch GetTouch(int index) =>
         index == 0 && TouchCount == 1 ? touch : throw new ArgumentOutOfRangeException(nameof(index));
 

@@ -99,7 +99,17 @@ public sealed partial class xxgame
         if (!boardPoint(screen, out var p))
             return;
         touching = cand;
-        cand.Node.LocalPosition += new Vector3(0f, 1.25f * gheight, 0f);
+        if (World.Touches.IsPointer)
+        {
+            // A pointer hides nothing: the candidate's centre, its drop point, is the pointer.
+            cand.Node.LocalPosition = p;
+            PointerHold.Take(cand.Node);
+        }
+        else
+        {
+            // A finger would hide it: lifted a cell and a quarter above.
+            cand.Node.LocalPosition += new Vector3(0f, 1.25f * gheight, 0f);
+        }
         cand.Node.SetAsLastSibling();
         last = p;
     }
@@ -159,6 +169,7 @@ public sealed partial class xxgame
         var cand = touching!;
         if (lastpt == outofrange)
         {
+            PointerHold.Release(cand.Node);
             cand.Node.LocalPosition = getCandPos(0);
             touching = null;
             return;
@@ -184,7 +195,8 @@ public sealed partial class xxgame
     // The dragged candidate back into slot 0, its hover highlight off.
     private void putBack()
     {
-        touching!.Node.LocalPosition = getCandPos(0);
+        PointerHold.Release(touching!.Node);
+        touching.Node.LocalPosition = getCandPos(0);
         if (lastpt != outofrange)
             tileAt(lastpt)?.highlight(false);
         lastpt = outofrange;
