@@ -61,27 +61,19 @@ public sealed class MouseDragWindowTests(DisplayServer display)
 
     private static (Vector2 Slot, Vector2 Target, int[] Dealt, int[] After) PlayHeadless(intPt cell)
     {
-        ProcessStatics.Reset();
         using var host = new HeadlessHost(GameScenes.Create(), new HeadlessOptions { Seed = Seed, ScreenWidth = Width, ScreenHeight = Height });
-        try
-        {
-            host.Prefs.SetInt(savings.TutoredKey, 1);
-            host.LoadScene(GameScenes.Game);
-            host.Step();
-            var board = host.GetBehaviour<xxgame>();
-            int[] dealt = [.. Enumerable.Range(0, 25).Select(i => board.tileAt(i)!.cdigit)];
-            var slot = board.Node.LocalToCanvas(new Vector2(board.getCandPos(0).X, board.getCandPos(0).Y));
-            var at = board.grid2pos(cell);
-            var target = board.Node.LocalToCanvas(new Vector2(at.X, at.Y));
-            host.World.Touches.IsPointer = true;
-            host.Drag(slot, target, 3);
-            host.StepSeconds(3);
-            int[] after = [.. Enumerable.Range(0, 25).Select(i => board.tileAt(i)?.cdigit ?? 0)];
-            return (slot, target, dealt, after);
-        }
-        finally
-        {
-            ProcessStatics.Reset();
-        }
+        host.Prefs.SetInt(savings.TutoredKey, 1);
+        host.LoadScene(GameScenes.Game);
+        host.Step();
+        var board = host.GetBehaviour<xxgame>();
+        int[] dealt = [.. Enumerable.Range(0, 25).Select(i => board.tileAt(i)!.cdigit)];
+        var slot = board.Node.LocalToCanvas(new Vector2(board.getCandPos(0).X, board.getCandPos(0).Y));
+        var at = board.grid2pos(cell);
+        var target = board.Node.LocalToCanvas(new Vector2(at.X, at.Y));
+        host.World.Touches.IsPointer = true;
+        host.Drag(slot, target, 3);
+        host.StepSeconds(3);
+        int[] after = [.. Enumerable.Range(0, 25).Select(i => board.tileAt(i)?.cdigit ?? 0)];
+        return (slot, target, dealt, after);
     }
 }
