@@ -21,7 +21,6 @@ namespace Numbloom.Desktop;
 public sealed class DesktopHost(DesktopOptions options)
 {
     private const float TestFrameTime = 1f / 60f;
-    private const string Title = "Numbloom";
 
     /// <summary>Something that watches the frames (a benchmark); <c>--mark-first-frame</c> installs one of its own.</summary>
     public IHostProbe? Probe { get; init; }
@@ -209,19 +208,20 @@ public sealed class DesktopHost(DesktopOptions options)
         int width = options.Width ?? 540, height = options.Height ?? 960;
 
         Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, Title);
+        Raylib.InitWindow(width, height, WindowIcon.Title);
         if (!Raylib.IsWindowReady())
         {
             // Some GLX setups have no multisampled framebuffer.
             log.Write("window: cannot open with 4x MSAA; trying without");
             Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(width, height, Title);
+            Raylib.InitWindow(width, height, WindowIcon.Title);
         }
         if (!Raylib.IsWindowReady())
         {
             log.Error("window: cannot open a window (is there a display? try xvfb-run)");
             return false;
         }
+        WindowIcon.Apply(DesktopResources.BesideExecutable, log);
         if (!sized && window.Remembered() is { } remembered)
         {
             WindowKeeper.Apply(remembered);

@@ -51,6 +51,8 @@ public sealed record DesktopOptions
 
     public bool Help { get; init; }
 
+    public bool Version { get; init; }
+
     public const string Usage = """
         Usage: Numbloom.Desktop [options]
           --data-dir DIR        where preferences and the saved game live (or NUMBLOOM_DATA_DIR)
@@ -71,6 +73,8 @@ public sealed record DesktopOptions
           --seed N              seed the game's random source, so that a run repeats
           --uncapped            no frame-rate limit, whatever the game asks for
           --mark-first-frame    print "first frame" and the peak memory once the first frame is shown
+          --version             print the game's version
+          --help, -h            print this
         """;
 
     /// <summary>Reads the command line; throws <see cref="ArgumentException"/> with a message for the user.</summary>
@@ -124,6 +128,7 @@ public sealed record DesktopOptions
                 "--uncapped" => o with { Uncapped = true },
                 "--mark-first-frame" => o with { MarkFirstFrame = true },
                 "--help" or "-h" => o with { Help = true },
+                "--version" => o with { Version = true },
                 _ => throw new ArgumentException($"unknown option '{arg}'"),
             };
         }

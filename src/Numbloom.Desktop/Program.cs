@@ -15,6 +15,11 @@ public static class Program
             Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"Numbloom {GameVersion.Text}");
+            return 0;
+        }
         if (options.Help)
         {
             Console.WriteLine(DesktopOptions.Usage);

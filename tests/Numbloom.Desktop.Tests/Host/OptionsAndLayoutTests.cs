@@ -27,6 +27,17 @@ public sealed class OptionsAndLayoutTests
         Assert.Equal(-7, o.Seed);
     }
 
+    [Theory]
+    [InlineData("--version", false, true)]
+    [InlineData("--help", true, false)]
+    [InlineData("-h", true, false)]
+    public void Version_and_help_are_asked_for_alone(string arg, bool help, bool version)
+    {
+        var o = DesktopOptions.Parse([arg]);
+        Assert.Equal((help, version), (o.Help, o.Version));
+        Assert.Equal("1.2.3", GameVersion.Strip("1.2.3+4f0c2a9e"));
+    }
+
     [Fact]
     public void House_ads_can_be_told_how_often_they_fail_and_how_long_they_load()
     {
