@@ -66,21 +66,23 @@ public sealed class DisplayServer : IDisposable
     /// <summary>
     /// Runs the executable for some frames with a screenshot of the last (and of the frames in
     /// <paramref name="shotsAt"/>); extra environment variables optional, and a data folder of the caller's to
-    /// keep what the run saves (a fresh one otherwise).
+    /// keep what the run saves (a fresh one otherwise); another <paramref name="executable"/> than the built game
+    /// optional (an installed copy).
     /// </summary>
-    public RunResult Run(IEnumerable<string> args, int frames, string? script = null, IDictionary<string, string>? environment = null, string? dataDir = null, IReadOnlyList<int>? shotsAt = null)
+    public RunResult Run(IEnumerable<string> args, int frames, string? script = null, IDictionary<string, string>? environment = null, string? dataDir = null, IReadOnlyList<int>? shotsAt = null, string? executable = null)
     {
         var run = Path.Combine(work, "run-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(run);
         var shot = Path.Combine(run, "shots", "last.png");
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(executable ?? "dotnet")
         {
             UseShellExecute = false,
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             WorkingDirectory = run,
         };
-        info.ArgumentList.Add(DisplayEnvironment.DesktopExecutable);
+        if (executable is null)
+            info.ArgumentList.Add(DisplayEnvironment.DesktopExecutable);
         foreach (var arg in args)
             info.ArgumentList.Add(arg);
         string[] common = ["--frames", $"{frames}", "--screenshot", shot, "--data-dir", dataDir ?? Path.Combine(run, "data")];

@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Numbloom.Desktop.Tests.Window;
+using Numbloom.Desktop.Windowing;
+using Numbloom.scenes;
+
+namespace Numbloom.Desktop.Tests.Packaging;
+
+/// <summary>
+/// The Linux archive as a player gets it: installed with its own install.sh into a prefix and into a home
+/// folder, its menu entry and AppStream file checked by Debian's validators, the installed game started to
+/// its home screen with its icon and WM class on the window, and uninstall.sh leaving nothing behind.
+/// </summary>
+[Collection(PackagingCollection.Name)]
+public sealed partial class LinuxArchiveTests(DisplayServer display, ReleaseArchives archives)
+{
+    private const string Id = "org.numbloom.Numbloom";
+
+    private static readonly string[] IconSizes = ["16x16", "24x24", "32x32", "48x48", "64x64", "128x128", "256x256", "512x512", "1024x1024"];
+
+    private string Top => Path.Combine(archives.Unpacked("linux-x64"), $"numbloom-{ReleaseArchives.Version}-linux-x64");
+
+    [PackageFact]
+    public void Installed_into_a_prefix_the_game_validates_starts_to_its_home_screen_and_uninstalls_cleanly()
+    {
+        var prefix = display.NewFolder();
+        Shell("install.sh", ["--prefix", prefix]);
+
+        var command = Path.Combine(prefix, "bin", "numbloom");
+        var game = Path.Combine(prefix, "lib", "numbloom");
+        Assert.Equal(Path.Combine(game, "numbloom"), new FileInfo(command).LinkTarget);
+        // NativeAOT: one native executable beside raylib and SQLite, no assemblies to compile at start-up.
+        Assert.Equal("\u007fELF"u8.ToArray(), File.ReadAllBytes(Path.Combine(game, "numbloom"))[..4]);
+        Assert.Empty(Directory.GetFiles(game, "*.dll"));
+        foreach (var native in new[] { "libraylib.so", "libe_sqlite3.so" })
+            Assert.True(File.Exists(Path.Combine(game, native)), $"{native} is not installed");
+        ReleaseArchives.AssertHoldsEveryAsset(Path.Combine(game, "assets"));
+
+        var entry = Path.Combine(prefix, "share", "applications", Id + ".desktop");
+        var metainfo = Path.Combine(prefix, "share", "metainfo", Id + ".metainfo.xml");
+        var validated = Tool.Run("desktop-file-validate", [entry]);
+        Assert.True(validated.Code == 0 && validated.Output.Trim() == "", $"desktop-file-validate: {validated.Output}");
+        var appstream = Tool.Run("appstreamcli", ["validate", "--no-net", metainfo]);
+        Assert.True(appstream.Code == 0, $"appstreamcli validate: {appstream.Output}");
+        var keys = File.ReadAllLines(entry).Where(l => l.Contains('=')).ToDictionary(l => l[..l.IndexOf('=')], l => l[(l.IndexOf('=') + 1)..]);
+        Assert.Equal(command, keys["Exec"]);
+        Assert.Equal(WindowIcon.Title, keys["StartupWMClass"]);
+        Assert.Equal(Id, keys["Icon"]);
+        Assert.Equal(["Game", "LogicGame"], keys["Categories"].Split(';', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"<release version=\"{ReleaseArchives.Version}\" date=\"", File.ReadAllText(metainfo), StringComparison.Ordinal);
+        foreach (var size in IconSizes)
+        {
+            var icon = Path.Combine(prefix, "share", "icons", "hicolor", size, "apps", Id + ".png");
+            Assert.True(File.Exists(icon), $"no {size} icon");
+            var picture = PngImage.Load(icon);
+            Assert.Equal(size, $"{picture.Width}x{picture.Height}");
+        }
+
+        var version = Tool.Run(command, ["--version"]);
+        Assert.Equal((0, $"Numbloom {ReleaseArchives.Version}"), (version.Code, version.Output.Trim()));
+        var help = Tool.Run(command, ["--help"]);
+        Assert.True(help.Code == 0 && help.Output.Contains("--version", StringComparison.Ordinal) && help.Output.Contains("--lang", StringComparison.Ordinal), help.Output);
+
+        // Through the link on PATH, with a home of its own: the game finds its assets beside the real file.
+        var home = display.NewFolder();
+        var run = display.Run(["--width", "540", "--height", "960", "--verbose"], frames: 30, executable: command, environment: new Dictionary<string, string> { ["HOME"] = home });
+        Assert.True(run.ExitCode == 0 && run.Screenshot is not null, run.Describe());
+        Assert.DoesNotContain(run.Log, l => l.StartsWith("resources:", StringComparison.Ordinal) && l.Contains("missing", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log, l => l.StartsWith("window: icon", StringComparison.Ordinal));
+        var shot = run.Screenshot!;
+        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, -290, -340)), Theme.Accent), "the installed game's home screen has no play button");
+        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, 500, 400)), Theme.Background), "something covers the installed game's home screen");
+
+        var (wmClass, iconSizes) = WindowProperties(command, home);
+        Assert.Equal($"\"{WindowIcon.Title}\", \"{WindowIcon.Title}\"", wmClass);
+        Assert.Equal(WindowIcon.Sizes.Select(s => $"{s} x {s}"), iconSizes);
+
+        Shell("uninstall.sh", ["--prefix", prefix]);
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(prefix, "*", SearchOption.AllDirectories), p => !Directory.Exists(p) && !p.EndsWith(".cache", StringComparison.Ordinal));
+    }
+
+    [PackageFact]
+    public void Without_a_prefix_install_sh_follows_the_xdg_folders_and_uninstall_sh_takes_only_its_own()
+    {
+        var home = display.NewFolder();
+        var data = Path.Combine(home, "data");
+        var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = data };
+        // A player's saved game, and a command of another program, both to be left alone.
+        Directory.CreateDirectory(Path.Combine(data, "numbloom"));
+        File.WriteAllText(Path.Combine(data, "numbloom", "preferences.json"), "{}");
+        Shell("install.sh", [], environment);
+
+        Assert.True(File.Exists(Path.Combine(home, ".local", "bin", "numbloom")));
+        Assert.True(File.Exists(Path.Combine(home, ".local", "lib", "numbloom", "numbloom")));
+        Assert.True(File.Exists(Path.Combine(data, "applications", Id + ".desktop")));
+        Assert.True(File.Exists(Path.Combine(data, "metainfo", Id + ".metainfo.xml")));
+        Assert.True(File.Exists(Path.Combine(data, "icons", "hicolor", "48x48", "apps", Id + ".png")));
+        Assert.False(Directory.Exists(Path.Combine(home, ".local", "share")), "the data went past XDG_DATA_HOME");
+
+        // Installing again over the first replaces it: no file of the old copy is left over.
+        var stale = Path.Combine(home, ".local", "lib", "numbloom", "assets", "pictures", "gone.png");
+        File.WriteAllText(stale, "");
+        Shell("install.sh", [], environment);
+        Assert.False(File.Exists(stale), "a file of the old copy survived the new install");
+
+        Shell("uninstall.sh", [], environment);
+        // update-desktop-database and gtk-update-icon-cache leave their caches, remade without the game.
+        var left = Directory.GetFileSystemEntries(home, "*", SearchOption.AllDirectories)
+            .Where(p => !Directory.Exists(p) && !p.EndsWith(".cache", StringComparison.Ordinal)).ToList();
+        Assert.Equal([Path.Combine(data, "numbloom", "preferences.json")], left);
+    }
+
+    private void Shell(string script, IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+    {
+        var (code, output) = Tool.Run("sh", [Path.Combine(Top, script), .. args], environment: environment);
+        Assert.True(code == 0, $"{script} failed ({code}): {output}");
+    }
+
+    // Starts the game and reads its window's WM_CLASS and the sizes in _NET_WM_ICON with xprop (x11-utils) while it runs.
+    private (string WmClass, string[] IconSizes) WindowProperties(string command, string home)
+    {
+        var info = new ProcessStartInfo(command) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var arg in new[] { "--width", "540", "--height", "960", "--frames", "1200", "--data-dir", display.NewFolder() })
+            info.ArgumentList.Add(arg);
+        info.Environment["DISPLAY"] = display.Display;
+        info.Environment["HOME"] = home;
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        using var game = Process.Start(info)!;
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        try
+        {
+            var output = "";
+            for (var tries = 0; tries < 100 && !game.HasExited; tries++)
+            {
+                var (code, text) = Tool.Run("xprop", ["-display", display.Display, "-len", "1000000", "-name", WindowIcon.Title, "WM_CLASS", "_NET_WM_ICON"]);
+                output = text;
+                if (code == 0 && text.Contains("Icon (", StringComparison.Ordinal))
+                {
+                    var wmClass = WmClassLine().Match(text).Groups[1].Value.Trim();
+                    var sizes = IconSizeLine().Matches(text).Select(m => m.Groups[1].Value).ToArray();
+                    return (wmClass, sizes);
+                }
+                Thread.Sleep(100);
+            }
+            throw new InvalidOperationException($"xprop found no window with an icon: {output}");
+        }
+        finally
+        {
+            if (!game.HasExited)
+                game.Kill();
+            game.WaitForExit();
+        }
+    }
+
+    [GeneratedRegex(@"WM_CLASS\(STRING\) = (.*)")]
+    private static partial Regex WmClassLine();
+
+    [GeneratedRegex(@"Icon \((\d+ x \d+)\)")]
+    private static partial Regex IconSizeLine();
+}
