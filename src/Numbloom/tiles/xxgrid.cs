@@ -129,6 +129,13 @@ public sealed class xxgrid : Behaviour
         actionManager.run(rep.Node, skTintText.docreate(dur, rep.Color.WithAlpha(0f)));
     }
 
+    /// <summary>Takes the colours and marks of the look now chosen; a tile not yet given a digit stays a backdrop.</summary>
+    public void restyle()
+    {
+        if (cdigit != 0)
+            setnum(cdigit, isCand);
+    }
+
     private static void pulse(Image face)
     {
         var c = face.Color;
@@ -151,9 +158,16 @@ public sealed class xxgrid : Behaviour
         bottom.Color = gamedef.getBttomColor(cdigit);
         top.Color = gamedef.getEffColor(cdigit);
         rep.Color = gamedef.getRepColor(cdigit);
+        foreach (var child in Node.Children)
+        {
+            if (child.Name == TileMarks.Name)
+                child.Destroy();
+        }
+        if (gamedef.palette.Marks && !cand)
+            TileMarks.Add(Node, cdigit, rep.Color, top.Color);
         if (!isTens(cdigit))
             return;
-        var dotColor = gamedef.getBttomColor(cdigit);
+        var dotColor = gamedef.getDotColor(cdigit);
         foreach (int slot in aaa[cdigit / 10 - 1])
         {
             var dot = ten.Instantiate(Node);

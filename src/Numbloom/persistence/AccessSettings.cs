@@ -1,0 +1,52 @@
+using Numbloom.Engine;
+using Numbloom.tiles;
+
+namespace Numbloom.persistence;
+
+/// <summary>
+/// The tile look, reduced motion and the dark theme, kept in the preference store like the sound switches:
+/// read on every use, saved on every change. Without a running world (pure tests) everything is standard.
+/// </summary>
+public static class AccessSettings
+{
+    public const string TileLookKey = "tileLook";
+    public const string ReducedMotionKey = "reducedMotion";
+
+    /// <summary>1 dark, 0 light; missing until the first start has asked the desktop.</summary>
+    public const string DarkThemeKey = "darkTheme";
+
+    private static IPreferenceStore? Prefs => World.CurrentOrNull?.Services.Prefs;
+
+    public static TileLook TileLook
+    {
+        get
+        {
+            int stored = Prefs?.GetInt(TileLookKey, 0) ?? 0;
+            return Enum.IsDefined((TileLook)stored) ? (TileLook)stored : TileLook.Standard;
+        }
+        set => Save(TileLookKey, (int)value);
+    }
+
+    public static bool ReducedMotion
+    {
+        get => Prefs?.GetInt(ReducedMotionKey, 0) == 1;
+        set => Save(ReducedMotionKey, value ? 1 : 0);
+    }
+
+    public static bool DarkTheme
+    {
+        get => Prefs?.GetInt(DarkThemeKey, 0) == 1;
+        set => Save(DarkThemeKey, value ? 1 : 0);
+    }
+
+    /// <summary>The next look in the settings button's round: standard, high contrast, colour-blind safe.</summary>
+    public static TileLook Next(TileLook look) => (TileLook)(((int)look + 1) % 3);
+
+    private static void Save(string key, int value)
+    {
+        if (Prefs is not { } prefs)
+            return;
+        prefs.SetInt(key, value);
+        prefs.Save();
+    }
+}

@@ -1,0 +1,63 @@
+using Numbloom.Engine;
+
+namespace Numbloom.tiles;
+
+/// <summary>
+/// One set of tile colours: top face, base face and label for the ones digits 1 to 9 and for the multiples of
+/// ten (by tens, wrapping after 70), and one grey set for negative candidates.
+/// </summary>
+public sealed class TilePalette
+{
+    private readonly Rgba[] top;
+    private readonly Rgba[] bottom;
+    private readonly Rgba[] label;
+    private readonly Rgba[] tensTop;
+    private readonly Rgba[] tensBottom;
+    private readonly Rgba[] tensLabel;
+    private readonly (Rgba Top, Rgba Bottom, Rgba Label) negative;
+
+    /// <param name="ones">Entries 1 to 9 (entry 0 is never reached through the ones rule).</param>
+    /// <param name="tens">Entries 1 to 7 for 10 to 70; entry 0 is what 80 wraps to.</param>
+    public TilePalette(
+        (Rgba Top, Rgba Bottom, Rgba Label)[] ones,
+        (Rgba Top, Rgba Bottom, Rgba Label)[] tens,
+        (Rgba Top, Rgba Bottom, Rgba Label) negative,
+        bool dotsInLabelColour,
+        bool marks)
+    {
+        if (ones.Length != 10 || tens.Length != 8)
+            throw new ArgumentException("A palette has ten ones entries and eight tens entries.");
+        top = [.. ones.Select(e => e.Top)];
+        bottom = [.. ones.Select(e => e.Bottom)];
+        label = [.. ones.Select(e => e.Label)];
+        tensTop = [.. tens.Select(e => e.Top)];
+        tensBottom = [.. tens.Select(e => e.Bottom)];
+        tensLabel = [.. tens.Select(e => e.Label)];
+        this.negative = negative;
+        DotsInLabelColour = dotsInLabelColour;
+        Marks = marks;
+    }
+
+    /// <summary>Whether the tens dots take the label's colour (which is chosen to stand out) instead of the base face's.</summary>
+    public bool DotsInLabelColour { get; }
+
+    /// <summary>Whether a tile carries the shape mark of its ones digit.</summary>
+    public bool Marks { get; }
+
+    public Rgba Top(int digit) => digit < 0 ? negative.Top : digit % 10 != 0 ? top[digit % 10] : tensTop[TensIndex(digit)];
+
+    public Rgba Bottom(int digit) => digit < 0 ? negative.Bottom : digit % 10 != 0 ? bottom[digit % 10] : tensBottom[TensIndex(digit)];
+
+    public Rgba Label(int digit) => digit < 0 ? negative.Label : digit % 10 != 0 ? label[digit % 10] : tensLabel[TensIndex(digit)];
+
+    /// <summary>Marker dots follow the tens of the digit, whatever its last digit.</summary>
+    public Rgba Dot(int digit)
+    {
+        // A negative digit would index before the table; candidates carry no dots, so grey like their base face.
+        if (digit < 0)
+            return negative.Bottom;
+        return DotsInLabelColour ? tensLabel[TensIndex(digit)] : tensBottom[TensIndex(digit)];
+    }
+
+    private static int TensIndex(int digit) => digit / 10 % 8;
+}
