@@ -107,8 +107,7 @@ public sealed class DesktopHost(DesktopOptions options)
         var mouse = new MouseFinger();
         var scenes = new SceneTrace(log);
         int shot = 0;
-        var background = Theme.Background;
-        var clear = new Color((byte)(background.R * 255), (byte)(background.G * 255), (byte)(background.B * 255), (byte)255);
+        var pad = new GamepadPoll(log);
         int exit = 0;
         for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
         {
@@ -127,6 +126,7 @@ public sealed class DesktopHost(DesktopOptions options)
             else
             {
                 KeyMap.Poll(world.Keys);
+                pad.Poll(world.Pad);
                 world.Focus.Set(Raylib.IsWindowFocused());
                 world.Touches.PointerMoved = Raylib.IsWindowFocused() && Raylib.GetMouseDelta() != Vector2.Zero;
                 var touch = mouse.Next(
@@ -151,7 +151,9 @@ public sealed class DesktopHost(DesktopOptions options)
 
             bool last = frame == options.Frames;
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(clear);
+            // Read each frame: the dark theme can be switched in the settings.
+            var background = Theme.Background;
+            Raylib.ClearBackground(new Color((byte)(background.R * 255), (byte)(background.G * 255), (byte)(background.B * 255), (byte)255));
             renderer.Draw(world);
             for (; shot < options.Shots.Count && options.Shots[shot].Frame == frame; shot++)
             {

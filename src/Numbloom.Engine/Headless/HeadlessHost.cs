@@ -14,6 +14,7 @@ public sealed class HeadlessHost : IDisposable
     private bool fingerDown;
     private Vector2 fingerScreen;
     private TouchPhase? nextPhase;
+    private GamepadButton padForNextFrame;
     private int faultsSeen;
 
     public HeadlessHost(SceneRegistry scenes, HeadlessOptions? options = null)
@@ -43,6 +44,7 @@ public sealed class HeadlessHost : IDisposable
                 Screen = Screen,
                 Device = Device,
                 Log = Log,
+                ColourScheme = Options.ColourScheme ?? FixedColourScheme.None,
             },
             scenes);
         // The thread that makes a host is the one that builds and steps it (tests set up nodes between steps).
@@ -167,6 +169,18 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>A key press seen by the next frame only.</summary>
     public void PressKey(Key key) => keysForNextFrame.Add(key);
 
+    /// <summary>Whether a gamepad is plugged in for the frames stepped from now on.</summary>
+    public bool PadConnected { get; set; }
+
+    /// <summary>The pad buttons held down in the frames stepped from now on.</summary>
+    public GamepadButton PadHeld { get; set; }
+
+    /// <summary>Where the left stick leans (y up) in the frames stepped from now on.</summary>
+    public Vector2 PadStick { get; set; }
+
+    /// <summary>A pad button held for the next frame only, and released in the one after: one press.</summary>
+    public void TapPad(GamepadButton button) => padForNextFrame |= button;
+
     public bool AltHeld { get; set; }
 
     public bool ShiftHeld { get; set; }
@@ -224,6 +238,8 @@ public sealed class HeadlessHost : IDisposable
         foreach (var key in keysForNextFrame)
             keys.Press(key);
         keysForNextFrame.Clear();
+        World.Pad.Poll(PadConnected, PadHeld | padForNextFrame, PadStick);
+        padForNextFrame = GamepadButton.None;
         World.Focus.Set(Focused);
 
         if (nextPhase is TouchPhase phase)

@@ -19,6 +19,9 @@ public sealed record HeadlessOptions
     /// <summary>Rethrow the first exception game code threw during a step (tests want faults loud).</summary>
     public bool ThrowOnFault { get; init; } = true;
 
+    /// <summary>What the desktop reports about light and dark.</summary>
+    public IColourSchemeSource? ColourScheme { get; init; }
+
     /// <summary>Echo shown log lines to stderr.</summary>
     public bool EchoLog { get; init; }
 }

@@ -46,6 +46,14 @@ public sealed class World
 
     public KeyboardInput Keys { get; } = new();
 
+    public GamepadInput Pad { get; } = new();
+
+    /// <summary>
+    /// Turns this frame's gamepad presses into what the game already answers (keys), first thing in the frame,
+    /// so a layer that holds the input gets them too.
+    /// </summary>
+    public Action<World>? PadMapper { get; set; }
+
     public WindowFocus Focus { get; } = new();
 
     public Canvas Canvas => new(Services.Screen.Width, Services.Screen.Height);
@@ -97,7 +105,7 @@ public sealed class World
     }
 
     /// <summary>
-    /// One frame, always in this order: button clicks, the keys of an input holder, scene starts, frame ticks,
+    /// One frame, always in this order: gamepad mapping, button clicks, the keys of an input holder, scene starts, frame ticks,
     /// end-of-frame destruction, a pending scene load.
     /// </summary>
     public void Step(float dt)
@@ -107,6 +115,7 @@ public sealed class World
         Time += dt;
         FrameCount++;
 
+        MapPad();
         buttons.Dispatch(Touches);
         WithholdInput();
         RunStarts();
@@ -213,6 +222,20 @@ public sealed class World
         componentsToDestroy.Add(component);
     }
 
+    private void MapPad()
+    {
+        if (PadMapper is null || !Pad.AnyPressed)
+            return;
+        try
+        {
+            PadMapper(this);
+        }
+        catch (Exception e)
+        {
+            Fault(e, "gamepad mapping");
+        }
+    }
+
     private void WithholdInput()
     {
         if (holds.Count == 0)
@@ -229,6 +252,7 @@ public sealed class World
         Touches.SetNone();
         Touches.PointerMoved = false;
         Keys.Clear();
+        Pad.Clear();
     }
 
     // Game code is called inside try/catch at each call site, and the message is built only on a fault, so

@@ -19,4 +19,7 @@ public sealed class EngineServices
     public required IDevice Device { get; init; }
 
     public required IDebugLog Log { get; init; }
+
+    /// <summary>The desktop's light or dark preference; by default it says nothing.</summary>
+    public IColourSchemeSource ColourScheme { get; init; } = FixedColourScheme.None;
 }

@@ -11,6 +11,7 @@ public static class StartupNode
 
     public static Node Build()
     {
+        World.Current.PadMapper = GamepadKeys.Map;
         var node = new Node(Name);
         node.AddComponent<once>();
         node.AddComponent<soundman>().source = node.World.Services.Audio.CreateSource();
