@@ -66,6 +66,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 Screen = screen,
                 Device = device,
                 Log = log,
+                ColourScheme = new FreedesktopColourScheme(log),
             },
             scenes);
         world.MakeCurrent();

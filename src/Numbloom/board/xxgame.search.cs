@@ -132,7 +132,9 @@ public sealed partial class xxgame
                 var dest = coindest?.LocalPosition ?? coin.LocalPosition;
                 var flight = actionManager.run(coin, skSequence.create(
                     skDelay.create(i * 0.05f),
-                    skMoveTo.create(0.5f, dest).setEasing(skActionInterval.EaseType.quadraticIn)));
+                    Motion.Reduced
+                        ? skSequence.create(skMoveTo.create(0f, dest), Motion.FadeAway(coin, 0.5f))
+                        : skMoveTo.create(0.5f, dest).setEasing(skActionInterval.EaseType.quadraticIn)));
                 flight.removeObjectOnFinish = true;
             }
         }

@@ -22,10 +22,12 @@ public sealed partial class xxgame
         // Refused (the cell held no tile): the candidate stays in the tray.
         if (ingame)
             return;
-        var flight = actionManager.run(node, skGroup.create(
-            skMoveTo.create(TapFlight, grid2pos(cell)),
-            skScale.to(TapFlight, 1f, 0f),
-            skfade.fade(TapFlight)));
+        var flight = actionManager.run(node, Motion.Reduced
+            ? skSequence.create(skMoveTo.create(0f, grid2pos(cell)), Motion.FadeAway(node, TapFlight))
+            : skGroup.create(
+                skMoveTo.create(TapFlight, grid2pos(cell)),
+                skScale.to(TapFlight, 1f, 0f),
+                skfade.fade(TapFlight)));
         flight.removeObjectOnFinish = true;
         touching = null;
     }

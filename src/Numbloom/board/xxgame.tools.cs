@@ -81,6 +81,12 @@ public sealed partial class xxgame
         var node = tile.Node;
         node.SetAsLastSibling();
         float a = flightFactor(i % columns);
+        if (Motion.Reduced)
+        {
+            actionManager.run(node, skGroup.create(Motion.FadeAway(node, flightTime), skDelay.create(flightTurnTime))).removeObjectOnFinish = true;
+            boardvec[i] = null;
+            return;
+        }
         actionManager.run(node, skGroup.create(
             skbezier.create(flightTime,
                 new Vector3(0f, 4f * gheight, 0f),

@@ -12,7 +12,7 @@ public static class AccessSettings
     public const string TileLookKey = "tileLook";
     public const string ReducedMotionKey = "reducedMotion";
 
-    /// <summary>1 dark, 0 light; missing until the first start has asked the desktop.</summary>
+    /// <summary>1 dark, 0 light; missing until the desktop has reported a preference or the player has switched.</summary>
     public const string DarkThemeKey = "darkTheme";
 
     private static IPreferenceStore? Prefs => World.CurrentOrNull?.Services.Prefs;
@@ -33,9 +33,26 @@ public static class AccessSettings
         set => Save(ReducedMotionKey, value ? 1 : 0);
     }
 
+    /// <summary>
+    /// Until the player switches, what the desktop prefers: the first start that hears a preference keeps it,
+    /// so the game does not change under the player when the desktop does. Light when the desktop says nothing.
+    /// </summary>
     public static bool DarkTheme
     {
-        get => Prefs?.GetInt(DarkThemeKey, 0) == 1;
+        get
+        {
+            if (World.CurrentOrNull is not { } world)
+                return false;
+            var prefs = world.Services.Prefs;
+            if (!prefs.HasKey(DarkThemeKey))
+            {
+                var scheme = world.Services.ColourScheme.Preferred();
+                if (scheme == ColourScheme.NoPreference)
+                    return false;
+                Save(DarkThemeKey, scheme == ColourScheme.Dark ? 1 : 0);
+            }
+            return prefs.GetInt(DarkThemeKey, 0) == 1;
+        }
         set => Save(DarkThemeKey, value ? 1 : 0);
     }
 

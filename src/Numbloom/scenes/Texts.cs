@@ -12,6 +12,15 @@ public static class Texts
     public const string Sound = "Sound";
     public const string Music = "Music";
     public const string Tutorial = "How to play";
+
+    // The settings' access buttons, one text per state.
+    public const string TilesStandard = "Tiles: standard";
+    public const string TilesHighContrast = "Tiles: high contrast";
+    public const string TilesColourBlind = "Tiles: colour-blind safe";
+    public const string MotionFull = "Motion: full";
+    public const string MotionReduced = "Motion: reduced";
+    public const string ThemeLight = "Theme: light";
+    public const string ThemeDark = "Theme: dark";
     public const string Continue = "Continue?";
     public const string Watch = "Watch";
     public const string Ok = "OK";

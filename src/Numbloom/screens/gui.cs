@@ -74,7 +74,7 @@ public sealed class gui : Behaviour
         {
             tocoin = savings.getCoins();
             soundman.playSo("getcoin");
-            if (lsp is not null)
+            if (lsp is not null && !Motion.Reduced)
                 actionManager.run(lsp, skSequence.create(skScale.to(0.5f, 1f, 1.3f), skScale.to(0.5f, 1.3f, 1f)));
         });
         if (lsp is not null)
@@ -85,7 +85,7 @@ public sealed class gui : Behaviour
             once.moveObj(coin.Node, -1, 1);
         if (vicon is not null)
             once.moveObj(vicon, 1, 1);
-        if (vicon is not null)
+        if (vicon is not null && !Motion.Reduced)
             actionManager.run(vicon, skRepeatForever.create(skSequence.create(skScale.to(1f, 1f, 1.1f), skScale.to(1f, 1.1f, 1f))));
 
         tocoin = nowcoin = savings.getCoins();

@@ -51,6 +51,12 @@ public sealed class effdrop : Behaviour
         var next = gamedef.getEffColor(dig + 1);
         foreach (var image in Node.GetComponentsInChildren<Image>())
         {
+            // Reduced motion: the trail keeps its length and fades out instead of shrinking.
+            if (Motion.Reduced)
+            {
+                actionManager.run(image.Node, skSequence.create(skTint.create(delay, next), skTint.create(dur, next.WithAlpha(0f))));
+                continue;
+            }
             actionManager.run(image.Node, skGroup.create(
                 skTint.create(total, next),
                 skSequence.create(skDelay.create(delay), skResize2None.create(dur, maxlen))));

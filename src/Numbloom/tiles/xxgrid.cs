@@ -80,13 +80,15 @@ public sealed class xxgrid : Behaviour
         int newc = cdigit + plus;
         if (newc <= 0)
         {
-            actionManager.run(Node, skScale.to(VanishTime, 1f, 0f)).removeObjectOnFinish = true;
+            var vanish = Motion.Reduced ? Motion.FadeAway(Node, VanishTime) : skScale.to(VanishTime, 1f, 0f);
+            actionManager.run(Node, vanish).removeObjectOnFinish = true;
             return false;
         }
+        bool still = Motion.Reduced;
         actionManager.run(Node, skSequence.create(
-            skScale.to(AbsorbHalf, 1f, 0.5f),
+            still ? skDelay.create(AbsorbHalf) : skScale.to(AbsorbHalf, 1f, 0.5f),
             skCallfunc.create(() => setnum(newc, false), 0f),
-            skScale.to(AbsorbHalf, 0.5f, 1f)));
+            still ? skDelay.create(AbsorbHalf) : skScale.to(AbsorbHalf, 0.5f, 1f)));
         return true;
     }
 
@@ -104,7 +106,7 @@ public sealed class xxgrid : Behaviour
     }
 
     /// <summary>
-    /// On: both faces pulse to transparent and back. Off: every animation on the tile stops and the faces take
+    /// On: both faces pulse to transparent and back (with reduced motion: fade to half and stay). Off: every animation on the tile stops and the faces take
     /// the digit's palette colours again, however far a pulse had gone.
     /// </summary>
     public void highlight(bool on)
@@ -139,6 +141,11 @@ public sealed class xxgrid : Behaviour
     private static void pulse(Image face)
     {
         var c = face.Color;
+        if (Motion.Reduced)
+        {
+            actionManager.run(face.Node, skTint.create(Motion.HighlightFade, c.WithAlpha(c.A * Motion.HighlightAlpha)));
+            return;
+        }
         actionManager.run(face.Node, skRepeatForever.create(skSequence.create(
             skTint.create(PulseHalf, c.WithAlpha(0f)),
             skTint.create(PulseHalf, c))));

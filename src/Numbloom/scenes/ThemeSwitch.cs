@@ -1,0 +1,54 @@
+using Numbloom.Engine;
+using Numbloom.persistence;
+using Numbloom.screens;
+using Numbloom.tiles;
+
+namespace Numbloom.scenes;
+
+/// <summary>
+/// Switching the theme or the tile look while screens are up: every image and label drawn in a colour of the
+/// old theme takes its partner in the new one (alpha kept), and every tile takes the new look's colours.
+/// </summary>
+public static class ThemeSwitch
+{
+    public static void SetDark(World world, bool dark)
+    {
+        var from = Theme.Colours;
+        AccessSettings.DarkTheme = dark;
+        var to = Theme.Colours;
+        if (ReferenceEquals(from, to))
+            return;
+        foreach (var root in world.Roots)
+        {
+            foreach (var image in root.GetComponentsInChildren<Image>())
+                image.Color = Map(image.Color, from, to);
+            foreach (var label in root.GetComponentsInChildren<Label>())
+                label.Color = Map(label.Color, from, to);
+        }
+        // The settings switches keep their on and off tints apart from their images.
+        foreach (var settings in world.FindBehaviours<pop2>())
+        {
+            settings.onColor = Map(settings.onColor, from, to);
+            settings.offColor = Map(settings.offColor, from, to);
+            settings.reload();
+        }
+    }
+
+    public static void SetTileLook(World world, TileLook look)
+    {
+        AccessSettings.TileLook = look;
+        foreach (var tile in world.FindBehaviours<xxgrid>())
+            tile.restyle();
+    }
+
+    /// <summary>The partner of <paramref name="color"/> when it is one of <paramref name="from"/>'s colours, whatever its alpha.</summary>
+    public static Rgba Map(Rgba color, ThemeColours from, ThemeColours to)
+    {
+        foreach (var (mine, theirs) in from.Pairs(to))
+        {
+            if (mine.R == color.R && mine.G == color.G && mine.B == color.B)
+                return theirs.WithAlpha(mine.A == 1f ? color.A : theirs.A * (color.A / mine.A));
+        }
+        return color;
+    }
+}
