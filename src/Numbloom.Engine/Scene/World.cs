@@ -49,8 +49,8 @@ public sealed class World
     public GamepadInput Pad { get; } = new();
 
     /// <summary>
-    /// Turns this frame's gamepad presses into what the game already answers (keys), first thing in the frame,
-    /// so a layer that holds the input gets them too.
+    /// Turns this frame's gamepad presses into what the game already answers (keys), first thing in every frame
+    /// while a pad is plugged in, so a layer that holds the input gets them too.
     /// </summary>
     public Action<World>? PadMapper { get; set; }
 
@@ -224,7 +224,7 @@ public sealed class World
 
     private void MapPad()
     {
-        if (PadMapper is null || !Pad.AnyPressed)
+        if (PadMapper is null || !Pad.Connected)
             return;
         try
         {

@@ -72,7 +72,7 @@ public static class GameScene
         // Before the HUD, so that Esc puts an armed tool away before it could pause the game.
         var keys = board.AddComponent<KeyboardPlay>();
         keys.board = game;
-        World.Current.PadMapper ??= GamepadKeys.Map;
+        GamepadKeys.Install(World.Current);
         FitTrayPanel(trayPanel, game);
 
         var coindest = Ui.Group(root, "coindest", CoinDestination.X, CoinDestination.Y);

@@ -11,7 +11,7 @@ public static class StartupNode
 
     public static Node Build()
     {
-        World.Current.PadMapper = GamepadKeys.Map;
+        GamepadKeys.Install(World.Current);
         var node = new Node(Name);
         node.AddComponent<once>();
         node.AddComponent<soundman>().source = node.World.Services.Audio.CreateSource();

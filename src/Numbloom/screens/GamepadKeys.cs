@@ -9,12 +9,26 @@ namespace Numbloom.screens;
 /// Start pauses. In a popup, on a screen without a board, or under a tutorial page: the d-pad moves the focus
 /// over the buttons (Tab, Shift+Tab), A presses the focused one or, with none, focuses the first (Enter, Tab),
 /// and B and Start close the popup (Esc). Over a full-screen ad, A is Enter and B and Start are Esc.
+/// One per world: Start with a tool armed puts the tool away, and pauses in the next frame, once a finger could.
 /// </summary>
-public static class GamepadKeys
+public sealed class GamepadKeys
 {
-    public static void Map(World world)
+    private bool pauseNext;
+
+    /// <summary>Gives the world a mapper of its own, unless it has one.</summary>
+    public static void Install(World world) => world.PadMapper ??= new GamepadKeys().Map;
+
+    public void Map(World world)
     {
+        if (pauseNext)
+        {
+            pauseNext = false;
+            if (EscapeKey.Topmost(world) is null && world.FindBehaviours<EscapeKey>().FirstOrDefault()?.pause is { Interactable: true } pause && TabFocus.Reachable(pause))
+                pause.Click();
+        }
         var pad = world.Pad;
+        if (!pad.AnyPressed)
+            return;
         var keys = world.Keys;
         bool back = pad.WasPressed(GamepadButton.B) || pad.WasPressed(GamepadButton.Start);
         if (world.InputHeld)
@@ -52,9 +66,8 @@ public static class GamepadKeys
         Press(keys, Key.B, pad.WasPressed(GamepadButton.Y));
         bool armed = board.Tool is > 0 and < 6;
         Press(keys, Key.Escape, armed ? back : pad.WasPressed(GamepadButton.Start));
-        // Esc only puts an armed tool away, so Start presses the pause button itself as well.
-        if (armed && pad.WasPressed(GamepadButton.Start) && world.FindBehaviours<EscapeKey>().FirstOrDefault()?.pause is { } pause && TabFocus.Reachable(pause))
-            pause.Click();
+        // Esc only puts an armed tool away; the pause button can be pressed once it has gone.
+        pauseNext = armed && pad.WasPressed(GamepadButton.Start);
     }
 
     private static void Press(KeyboardInput keys, Key key, bool pressed)

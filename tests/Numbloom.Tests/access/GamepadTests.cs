@@ -1,0 +1,173 @@
+using Numbloom.board;
+using Numbloom.Engine;
+using Numbloom.Engine.Headless;
+using Numbloom.persistence;
+using Numbloom.scenes;
+using Numbloom.screens;
+
+namespace Numbloom.Tests.access;
+
+/// <summary>A gamepad through the headless host, from the home screen into a game, as a player plugs one in.</summary>
+public sealed class GamepadTests : IDisposable
+{
+    private readonly GameStage stage = new();
+
+    public GamepadTests()
+    {
+        stage.Prefs.SetInt(savings.TutoredKey, 1);
+        stage.Open();
+        stage.Host.PadConnected = true;
+        stage.Host.Step();
+    }
+
+    private HeadlessHost Host => stage.Host;
+
+    private TabFocus Focus => Host.GetBehaviour<TabFocus>();
+
+    private void Tap(GamepadButton button)
+    {
+        Host.TapPad(button);
+        Host.Step();
+        Host.Step();
+    }
+
+    private xxgame EnterGame()
+    {
+        Tap(GamepadButton.A); // focuses the first button: play
+        Assert.Equal("play", Focus.focused?.Node.Name);
+        Tap(GamepadButton.A);
+        Host.Step(3);
+        var game = Host.GetBehaviour<xxgame>();
+        Host.StepSeconds(1f);
+        Assert.True(game.ingame);
+        return game;
+    }
+
+    [Fact]
+    public void On_the_home_screen_the_d_pad_moves_the_focus_over_the_buttons_and_A_presses_it()
+    {
+        Tap(GamepadButton.A);
+        Assert.Equal("play", Focus.focused?.Node.Name);
+        Tap(GamepadButton.Down);
+        var second = Focus.focused;
+        Assert.NotNull(second);
+        Assert.NotEqual("play", second.Node.Name);
+        Tap(GamepadButton.Up);
+        Assert.Equal("play", Focus.focused?.Node.Name);
+        Tap(GamepadButton.Left);
+        Assert.Equal(TabFocus.Reachable(Host.World)[^1], Focus.focused);
+
+        Tap(GamepadButton.Right);
+        Tap(GamepadButton.A);
+        Host.Step(3);
+        Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
+    }
+
+    [Fact]
+    public void On_the_board_the_d_pad_and_stick_move_the_cursor_and_A_drops_the_candidate()
+    {
+        var game = EnterGame();
+        var play = Host.GetBehaviour<KeyboardPlay>();
+        Tap(GamepadButton.Up); // brings the cursor out
+        Assert.True(play.shown);
+        Assert.Equal((2, 2), play.cursor);
+        Tap(GamepadButton.Up);
+        Tap(GamepadButton.Right);
+        Assert.Equal((3, 3), play.cursor);
+
+        // The stick: one lean, one step, however long it is held.
+        Host.PadStick = new System.Numerics.Vector2(-0.9f, 0);
+        Host.Step(10);
+        Host.PadStick = default;
+        Host.Step();
+        Assert.Equal((3, 2), play.cursor);
+
+        int tray = game.candids.Count;
+        Tap(GamepadButton.A);
+        Assert.False(game.ingame);
+        Host.StepSeconds(3f);
+        Assert.True(game.ingame || game.candids.Count != tray);
+    }
+
+    [Fact]
+    public void X_and_Y_arm_the_hammer_and_the_bomb_and_B_puts_the_tool_away_without_pausing()
+    {
+        var game = EnterGame();
+        Tap(GamepadButton.X);
+        Assert.Equal(1, game.iteming);
+        Tap(GamepadButton.B);
+        Assert.Equal(0, game.iteming);
+        Assert.Null(EscapeKey.Topmost(Host.World));
+
+        Tap(GamepadButton.Y);
+        Assert.Equal(2, game.iteming);
+        Tap(GamepadButton.X); // the other tool: the bomb goes away first
+        Assert.Equal(1, game.iteming);
+
+        // Start with a tool armed: the tool goes away and the game pauses.
+        Tap(GamepadButton.Start);
+        Assert.Equal(0, game.iteming);
+        Assert.NotNull(EscapeKey.Topmost(Host.World));
+    }
+
+    [Fact]
+    public void Start_pauses_the_d_pad_moves_over_the_popups_buttons_only_and_B_closes_it()
+    {
+        EnterGame();
+        Tap(GamepadButton.Start);
+        var popup = EscapeKey.Topmost(Host.World);
+        Assert.NotNull(popup);
+        var popupNode = ((Component)popup).Node;
+
+        Tap(GamepadButton.Down);
+        Assert.NotNull(Focus.focused);
+        for (int i = 0; i < 6; i++)
+        {
+            Assert.True(IsUnder(Focus.focused!.Node, popupNode), $"{Focus.focused.Node.Name} is not the popup's");
+            Tap(GamepadButton.Down);
+        }
+
+        // B closes the popup as its close button would; the board takes the pad again.
+        Tap(GamepadButton.B);
+        Host.StepSeconds(1f);
+        Assert.Null(EscapeKey.Topmost(Host.World));
+        var play = Host.GetBehaviour<KeyboardPlay>();
+        Tap(GamepadButton.Left);
+        Tap(GamepadButton.Left);
+        Assert.Equal((2, 1), play.cursor);
+    }
+
+    [Fact]
+    public void A_pad_pulled_out_mid_press_presses_nothing_and_one_plugged_in_again_plays_on()
+    {
+        var game = EnterGame();
+        var play = Host.GetBehaviour<KeyboardPlay>();
+        Tap(GamepadButton.Up);
+        Host.PadHeld = GamepadButton.Right;
+        Host.PadConnected = false;
+        Host.Step(3);
+        Assert.Equal((2, 2), play.cursor);
+
+        // Back in with Right still held: nothing until it is pressed again.
+        Host.PadConnected = true;
+        Host.Step(3);
+        Assert.Equal((2, 2), play.cursor);
+        Host.PadHeld = GamepadButton.None;
+        Host.Step();
+        Tap(GamepadButton.Right);
+        Assert.Equal((2, 3), play.cursor);
+        Assert.True(game.ingame);
+    }
+
+    public void Dispose() => stage.Dispose();
+
+    private static bool IsUnder(Node node, Node root)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n == root)
+                return true;
+        }
+        return false;
+    }
+}
