@@ -39,90 +39,82 @@ public sealed class ReducedMotionTests
 
     private static Run Play(float frame, int seed, bool reduced)
     {
-        GameStatics.ResetStatics();
-        try
+        using var host = new HeadlessHost(GameScenes.Create(), new HeadlessOptions { Seed = seed, FrameTime = frame });
+        var startup = new Node("startup") { KeepAcrossScenes = true };
+        var sounds = startup.AddComponent<soundman>();
+        sounds.source = host.World.Services.Audio.CreateSource();
+        soundman.sinst = sounds;
+        host.Prefs.SetInt(savings.TutoredKey, 1);
+        host.Prefs.SetInt(AccessSettings.ReducedMotionKey, reduced ? 1 : 0);
+        host.LoadScene(GameScenes.Game);
+
+        var frames = new List<string>();
+        int scaled = 0;
+        var random = new Random(seed);
+        int sounds0 = 0, logs0 = 0;
+        // False once the game is over and the home screen is back.
+        bool Step()
         {
-            using var host = new HeadlessHost(GameScenes.Create(), new HeadlessOptions { Seed = seed, FrameTime = frame });
-            var startup = new Node("startup") { KeepAcrossScenes = true };
-            var sounds = startup.AddComponent<soundman>();
-            sounds.source = host.World.Services.Audio.CreateSource();
-            soundman.sinst = sounds;
-            host.Prefs.SetInt(savings.TutoredKey, 1);
-            host.Prefs.SetInt(AccessSettings.ReducedMotionKey, reduced ? 1 : 0);
-            host.LoadScene(GameScenes.Game);
-
-            var frames = new List<string>();
-            int scaled = 0;
-            var random = new Random(seed);
-            int sounds0 = 0, logs0 = 0;
-            // False once the game is over and the home screen is back.
-            bool Step()
+            host.Step();
+            var text = new StringBuilder();
+            foreach (var e in host.Audio.Events.Skip(sounds0))
+                text.Append(" | ").Append(e.Kind).Append(' ').Append(e.Clip);
+            foreach (var line in host.Log.Lines.Skip(logs0))
+                text.Append(" | log ").Append(line.Text);
+            sounds0 = host.Audio.Events.Count;
+            logs0 = host.Log.Lines.Count;
+            if (host.FindBehaviour<xxgame>() is not { } board)
             {
-                host.Step();
-                var text = new StringBuilder();
-                foreach (var e in host.Audio.Events.Skip(sounds0))
-                    text.Append(" | ").Append(e.Kind).Append(' ').Append(e.Clip);
-                foreach (var line in host.Log.Lines.Skip(logs0))
-                    text.Append(" | log ").Append(line.Text);
-                sounds0 = host.Audio.Events.Count;
-                logs0 = host.Log.Lines.Count;
-                if (host.FindBehaviour<xxgame>() is not { } board)
-                {
-                    frames.Add("scene " + host.World.CurrentScene + text);
-                    return false;
-                }
-                for (int i = 0; i < board.rows * board.columns; i++)
-                    text.Append(board.tileAt(i) is { } t ? t.cdigit.ToString(CultureInfo.InvariantCulture) : ".").Append(' ');
-                text.Append("| tray ").AppendJoin(',', board.candids.Select(c => c.cdigit));
-                text.Append(" | score ").Append(board.score).Append(" meter ").Append(board.cprog).Append(" in ").Append(board.ingame);
-                text.Append(" | coins ").Append(savings.getCoins()).Append(" nodes ").Append(host.World.LiveNodeCount());
-                frames.Add(text.ToString());
-                for (int i = 0; i < board.rows * board.columns; i++)
-                {
-                    if (board.tileAt(i) is { } t && t.Node.LocalScale.X != 1f)
-                    {
-                        scaled++;
-                        break;
-                    }
-                }
-                return true;
+                frames.Add("scene " + host.World.CurrentScene + text);
+                return false;
             }
-
-            bool playing = Step();
-            for (int turn = 0; turn < 14 && playing; turn++)
+            for (int i = 0; i < board.rows * board.columns; i++)
+                text.Append(board.tileAt(i) is { } t ? t.cdigit.ToString(CultureInfo.InvariantCulture) : ".").Append(' ');
+            text.Append("| tray ").AppendJoin(',', board.candids.Select(c => c.cdigit));
+            text.Append(" | score ").Append(board.score).Append(" meter ").Append(board.cprog).Append(" in ").Append(board.ingame);
+            text.Append(" | coins ").Append(savings.getCoins()).Append(" nodes ").Append(host.World.LiveNodeCount());
+            frames.Add(text.ToString());
+            for (int i = 0; i < board.rows * board.columns; i++)
             {
-                var board = host.GetBehaviour<xxgame>();
-                for (int wait = 0; playing && !board.ingame && wait < 2000; wait++)
-                    playing = Step();
-                if (!playing || !board.ingame)
+                if (board.tileAt(i) is { } t && t.Node.LocalScale.X != 1f)
+                {
+                    scaled++;
                     break;
-                // The hammer on the fourth turn and the bomb on the ninth: their tiles fly off or fade.
-                if (turn is 3 or 8)
-                {
-                    host.PressKey(turn == 3 ? Key.H : Key.B);
-                    playing = Step();
                 }
-                for (int move = random.Next(4); move > 0; move--)
-                {
-                    host.PressKey((Key)((int)Key.Left + random.Next(4)));
-                    playing &= Step();
-                }
+            }
+            return true;
+        }
+
+        bool playing = Step();
+        for (int turn = 0; turn < 14 && playing; turn++)
+        {
+            var board = host.GetBehaviour<xxgame>();
+            for (int wait = 0; playing && !board.ingame && wait < 2000; wait++)
+                playing = Step();
+            if (!playing || !board.ingame)
+                break;
+            // The hammer on the fourth turn and the bomb on the ninth: their tiles fly off or fade.
+            if (turn is 3 or 8)
+            {
+                host.PressKey(turn == 3 ? Key.H : Key.B);
+                playing = Step();
+            }
+            for (int move = random.Next(4); move > 0; move--)
+            {
+                host.PressKey((Key)((int)Key.Left + random.Next(4)));
+                playing &= Step();
+            }
+            host.PressKey(Key.Space);
+            playing &= Step();
+            if (turn == 0)
+            {
+                // The first key only brings the cursor back.
                 host.PressKey(Key.Space);
                 playing &= Step();
-                if (turn == 0)
-                {
-                    // The first key only brings the cursor back.
-                    host.PressKey(Key.Space);
-                    playing &= Step();
-                }
             }
-            for (int i = 0; i < 200 && playing; i++)
-                playing = Step();
-            return new Run(frames, scaled);
         }
-        finally
-        {
-            GameStatics.ResetStatics();
-        }
+        for (int i = 0; i < 200 && playing; i++)
+            playing = Step();
+        return new Run(frames, scaled);
     }
 }
