@@ -21,6 +21,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
     private string? musicName;
     private bool musicHeld;
     private bool suspended;
+    private bool effectsHeld;
 
     /// <summary>Opens the device; call after the window exists.</summary>
     public RaylibAudio(DesktopResources resources, IDebugLog log, bool showNativeOutput)
@@ -55,7 +56,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
             ApplyMusicPause();
             foreach (var (name, voices) in sounds)
             {
-                if (voices is null || (!value && heldSounds.Contains(name)))
+                if (voices is null || (!value && (heldSounds.Contains(name) || effectsHeld)))
                     continue;
                 // Pausing or resuming a voice that is not playing changes nothing it would show.
                 foreach (var voice in voices)
@@ -78,9 +79,38 @@ public sealed class RaylibAudio : IAudio, IDisposable
             Raylib.UpdateMusicStream(m);
     }
 
+    /// <summary>
+    /// The source is paused (a full-screen ad is up): the one-shots that play hold where they are and new ones
+    /// are dropped, as the music holds; let go, they go on.
+    /// </summary>
+    internal bool EffectsHeld
+    {
+        get => effectsHeld;
+        set
+        {
+            if (effectsHeld == value)
+                return;
+            effectsHeld = value;
+            if (!IsReady || suspended)
+                return;
+            foreach (var (name, voices) in sounds)
+            {
+                if (voices is null || heldSounds.Contains(name))
+                    continue;
+                foreach (var voice in voices)
+                {
+                    if (value)
+                        Raylib.PauseSound(voice);
+                    else
+                        Raylib.ResumeSound(voice);
+                }
+            }
+        }
+    }
+
     internal void PlayOneShot(string name)
     {
-        if (!IsReady || suspended || Voice(name) is not { } voices)
+        if (!IsReady || suspended || effectsHeld || Voice(name) is not { } voices)
             return;
         foreach (var voice in voices)
         {

@@ -42,6 +42,7 @@ internal sealed class RaylibAudioSource(RaylibAudio audio) : IAudioSource
         paused = false;
     }
 
+    /// <summary>Pauses the clip and the one-shots with it: the game's one source pauses everything it plays.</summary>
     public void Pause()
     {
         if (IsPlaying)
@@ -50,10 +51,12 @@ internal sealed class RaylibAudioSource(RaylibAudio audio) : IAudioSource
             SetPaused(true);
         }
         IsPlaying = false;
+        audio.EffectsHeld = true;
     }
 
     public void Resume()
     {
+        audio.EffectsHeld = false;
         if (paused)
         {
             IsPlaying = true;

@@ -19,6 +19,7 @@ public sealed class World
     private readonly ButtonDispatcher buttons;
     private readonly Action<Node> markDestroyed;
     private readonly List<(object Holder, Action<KeyboardInput>? Keys)> holds = [];
+    private readonly List<object> clockHolds = [];
     private int buildDepth;
     private readonly Dictionary<Type, object> sessions = [];
     private int? pendingScene;
@@ -138,6 +139,34 @@ public sealed class World
     }
 
     public void ReleaseInput(object holder) => holds.RemoveAll(h => ReferenceEquals(h.Holder, holder));
+
+    /// <summary>Whether a layer has stopped the scenes' clock (see <see cref="StopSceneClock"/>).</summary>
+    public bool SceneClockStopped => clockHolds.Count > 0;
+
+    /// <summary>
+    /// A layer over every scene (a full-screen ad) stops the scenes' clock while it is up, as a phone suspends
+    /// the app under another app's screen: behaviours of the scene wait (no start, no tick, so no timer or
+    /// action runs on), while the nodes kept across scenes (the services and the layer itself) go on.
+    /// Stopped until <see cref="StartSceneClock"/>.
+    /// </summary>
+    public void StopSceneClock(object holder)
+    {
+        if (!clockHolds.Contains(holder))
+            clockHolds.Add(holder);
+    }
+
+    public void StartSceneClock(object holder) => clockHolds.Remove(holder);
+
+    // A behaviour that waits while the scenes' clock is stopped: one of a scene, not kept across scenes.
+    private bool Waits(Behaviour b)
+    {
+        if (clockHolds.Count == 0)
+            return false;
+        var root = b.Node;
+        while (root.Parent is not null)
+            root = root.Parent;
+        return !root.KeepAcrossScenes;
+    }
 
     /// <summary>Every live behaviour of type T, in creation order.</summary>
     public List<T> FindBehaviours<T>()
@@ -287,7 +316,7 @@ public sealed class World
             var b = toStart[i];
             if (b.IsDestroyed)
                 continue;
-            if (b.Enabled && b.Node.ActiveInHierarchy)
+            if (b.Enabled && b.Node.ActiveInHierarchy && !Waits(b))
             {
                 b.Started = true;
                 try
@@ -314,7 +343,7 @@ public sealed class World
         for (int i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (!b.CanTick)
+            if (!b.CanTick || Waits(b))
                 continue;
             try
             {

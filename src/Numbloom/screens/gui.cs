@@ -123,14 +123,17 @@ public sealed class gui : Behaviour
     /// <summary>The video icon's button: 50 coins for a rewarded video, once per game.</summary>
     public void fcact()
     {
-        dispatch.attachEvent("reward", () =>
+        // Paid by the ad controller, not by a listener of this scene: a scene switched meanwhile would lose it.
+        var icon = vicon;
+        if (admobs.showRewards(() =>
         {
             savings.use(FreeCoins);
             watched = true;
-            vicon?.SetActive(false);
-        });
-        if (admobs.showRewards())
+            icon?.SetActive(false);
+        }))
+        {
             return;
+        }
         soundman.bclick();
         pfvid?.Instantiate(Node);
     }

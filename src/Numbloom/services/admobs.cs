@@ -75,7 +75,11 @@ public sealed class admobs : Behaviour
     public static bool isVidReady() =>
         sinstance is { } ads && ads.hasvid && ads.rewardedAd?.IsLoaded() == true;
 
-    public static bool showRewards() => sinstance is not null && sinstance.showRewardVideo();
+    /// <summary>
+    /// Shows a rewarded video. A reward earned runs <paramref name="pay"/> on the game's thread, whatever scene is
+    /// up by then (the coins are the player's); without one it raises the "reward" event for the scene's listeners.
+    /// </summary>
+    public static bool showRewards(Action? pay = null) => sinstance is not null && sinstance.showRewardVideo(pay);
 
     public static bool showFull() => sinstance is not null && sinstance.showFSA();
 
@@ -98,10 +102,14 @@ public sealed class admobs : Behaviour
         return true;
     }
 
-    public bool showRewardVideo()
+    // What the video now showing pays when its reward comes; touched on the game's thread only.
+    private Action? payment;
+
+    public bool showRewardVideo(Action? pay = null)
     {
         if (!hasvid || rewardedAd is null || !rewardedAd.IsLoaded())
             return false;
+        payment = pay;
         // Used up now, not only when the opening notice comes: a second call before it would show the
         // same video again and wipe the reward of the one already playing.
         hasvid = false;
@@ -121,6 +129,7 @@ public sealed class admobs : Behaviour
         ad.OnAdFailedToLoad += HandleOnAdFailedToLoad;
         ad.OnAdOpened += HandleOnAdOpened;
         ad.OnAdClosed += HandleOnAdClosed;
+        ad.OnAdFailedToShow += HandleOnAdFailedToShow;
         ad.OnAdLeavingApplication += HandleOnAdLeavingApplication;
         interstitial = ad;
         ad.LoadAd(BuildRequest());
@@ -147,7 +156,12 @@ public sealed class admobs : Behaviour
         {
             hasreward = false;
             sende = false;
-            dispatch.dispatchEvent("reward");
+            var pay = payment;
+            payment = null;
+            if (pay is not null)
+                pay();
+            else
+                dispatch.dispatchEvent("reward");
         }
         if (CountDown(ref fsaQueueValue, dt))
             RequestInterstitial();
@@ -181,6 +195,19 @@ public sealed class admobs : Behaviour
         Log("HandleAdClosed event received");
         fsaQueue = ReloadDelay;
         hasfsa = false;
+    }
+
+    /// <summary>
+    /// The show did not happen: an ad still loaded is kept for the next chance; otherwise another is asked for
+    /// after the retry delay. Without this the used-up flag would never come back for the session.
+    /// </summary>
+    public void HandleOnAdFailedToShow(object? sender, AdErrorEventArgs args)
+    {
+        Log("HandleAdFailedToShow event received with message: " + args.Message);
+        if (sender is IInterstitialAd ad && ReferenceEquals(ad, interstitial) && ad.IsLoaded())
+            hasfsa = true;
+        else
+            fsaQueue = RetryDelay;
     }
 
     public void HandleOnAdLeavingApplication(object? sender, EventArgs args)

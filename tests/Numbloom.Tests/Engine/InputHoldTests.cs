@@ -52,3 +52,38 @@ public class InputHoldTests
         Assert.Equal(2, clicks);
     }
 }
+
+public class SceneClockTests
+{
+    [Fact]
+    public void A_stopped_scene_clock_holds_the_scene_s_starts_and_ticks_and_lets_the_kept_nodes_run()
+    {
+        var journal = new List<string>();
+        Journaling? late = null;
+        using var host = TestScenes.Host(w =>
+        {
+            var scene = new Node("scene");
+            var child = new Node("child", scene);
+            child.AddComponent<Journaling>().Journal = journal;
+            child.GetComponent<Journaling>()!.Tag = "scene";
+            var kept = new Node("kept") { KeepAcrossScenes = true };
+            var service = kept.AddComponent<Journaling>();
+            service.Journal = journal;
+            service.Tag = "kept";
+        });
+        host.Step();
+        journal.Clear();
+        var holder = new object();
+        host.World.StopSceneClock(holder);
+        late = new Node("late").AddComponent<Journaling>();
+        late.Journal = journal;
+        late.Tag = "late";
+        host.Step(3);
+        Assert.Equal(["kept.tick", "kept.tick", "kept.tick"], journal);
+
+        journal.Clear();
+        host.World.StartSceneClock(holder);
+        host.Step();
+        Assert.Equal(["late.start", "scene.tick", "kept.tick", "late.tick"], journal);
+    }
+}

@@ -5,6 +5,7 @@ using Numbloom.board;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.persistence;
+using Numbloom.platform;
 using Numbloom.scenes;
 using Numbloom.screens;
 using Numbloom.tiles;
@@ -28,7 +29,8 @@ public class BoardStage : IDisposable
 
     /// <param name="seed">The random seed of the host.</param>
     /// <param name="tutored">The player has seen the tutorial; a new player gets page one on the first idle frame.</param>
-    protected BoardStage(int seed, bool tutored)
+    /// <param name="ads">Installs the platform's clients with these options before the first scene (house ads); none by default.</param>
+    protected BoardStage(int seed, bool tutored, PlatformOptions? ads = null)
     {
         var scenes = GameScenes.Create();
         if (!scenes.Contains(GameScenes.Home))
@@ -40,6 +42,8 @@ public class BoardStage : IDisposable
         soundman.sinst = sounds;
         if (tutored)
             Host.Prefs.SetInt(savings.TutoredKey, 1);
+        if (ads is not null)
+            Platform.Install(ads, Host.DataFolderPath, () => GameStage.Now, Host.Log);
         EnterGame();
     }
 

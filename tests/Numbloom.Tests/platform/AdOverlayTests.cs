@@ -96,9 +96,9 @@ public class AdOverlayTests
         h.Settle();
         h.Notices.Clear();
         video.Show();
-        interstitial.Show(); // already shown once: nothing left to show
+        interstitial.Show(); // already shown once: nothing left to show, and it says so
         h.Settle();
-        Assert.Equal(["opening"], h.Notices.Names);
+        Assert.Equal(["opening", "failed to show: The ad is not loaded"], h.Notices.Names);
         Assert.NotNull(h.Host.Find("ad-video"));
         Assert.Null(h.Host.Find("ad-interstitial"));
     }

@@ -32,6 +32,7 @@ internal sealed class NoticeRecorder
         ad.OnAdFailedToLoad += (_, e) => Add("failed: " + e.Message);
         ad.OnAdOpened += (_, _) => Add("opened");
         ad.OnAdClosed += (_, _) => Add("closed");
+        ad.OnAdFailedToShow += (_, e) => Add("failed to show: " + e.Message);
         return ad;
     }
 

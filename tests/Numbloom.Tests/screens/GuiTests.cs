@@ -101,7 +101,7 @@ public sealed class GuiTests
     }
 
     [Fact]
-    public void Free_coins_without_a_video_click_and_show_the_notice_and_a_later_reward_pays_once_and_hides_the_icon()
+    public void Free_coins_without_a_video_click_and_show_the_notice_and_a_later_reward_of_another_video_pays_nothing()
     {
         using var stage = new ScreensStage(500);
         var vicon = stage.Gui.vicon!;
@@ -114,14 +114,10 @@ public sealed class GuiTests
         stage.Host.Step();
         Assert.Equal(1, stage.Gui.tcount);
 
+        // The continue offer's video: its reward is the continue's, not the free coins'.
         dispatch.dispatchEvent("reward");
-        Assert.Equal(550, stage.Coins);
-        Assert.True(gui.watched);
-
-        // Once paid, the frame tick leaves the icon as it is, whatever readiness says.
-        vicon.SetActive(true);
-        stage.Host.Step(3);
-        Assert.True(vicon.ActiveSelf);
+        Assert.Equal(500, stage.Coins);
+        Assert.False(gui.watched);
     }
 
     [Fact]

@@ -25,6 +25,8 @@ internal sealed class ScriptedInterstitial(ScriptedAdClient client, string unitI
 
     public event EventHandler<EventArgs>? OnAdClosed;
 
+    public event EventHandler<AdErrorEventArgs>? OnAdFailedToShow;
+
     public event EventHandler<EventArgs>? OnAdLeavingApplication;
 
     public void LoadAd(AdRequest request)
@@ -60,6 +62,8 @@ internal sealed class ScriptedInterstitial(ScriptedAdClient client, string unitI
     }
 
     public void Closed() => OnAdClosed?.Invoke(this, EventArgs.Empty);
+
+    public void FailedToShow(string message) => OnAdFailedToShow?.Invoke(this, new AdErrorEventArgs(message));
 
     public void LeavingApplication() => OnAdLeavingApplication?.Invoke(this, EventArgs.Empty);
 }

@@ -5,7 +5,7 @@ namespace Numbloom.platform.ads;
 /// <summary>
 /// A house ad on screen, over every scene. Like another app's screen over ours it takes every touch and key
 /// while it is up (Esc is its close button), counts its own frame time, and counts as closed when its node
-/// goes, however that happens.
+/// goes, however that happens. The scenes under it wait meanwhile: no timer of theirs runs out unseen.
 /// </summary>
 public abstract class AdOverlay : Behaviour
 {
@@ -41,12 +41,17 @@ public abstract class AdOverlay : Behaviour
     {
         closing = true;
         World.ReleaseInput(this);
+        World.StartSceneClock(this);
         Closed?.Invoke();
         Closed = null;
     }
 
-    /// <summary>Called by the opener once the overlay is built.</summary>
-    protected void TakeInput() => World.HoldInput(this, OnKeys);
+    /// <summary>Called by the opener once the overlay is built: the input, and the scenes' clock, as a phone's app under an ad.</summary>
+    protected void TakeInput()
+    {
+        World.HoldInput(this, OnKeys);
+        World.StopSceneClock(this);
+    }
 
     /// <summary>The ad's own frame, after its time has advanced.</summary>
     protected abstract void Tick();

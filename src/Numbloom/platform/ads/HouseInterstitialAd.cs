@@ -16,6 +16,8 @@ internal sealed class HouseInterstitialAd(HouseAdClient client, string unitId) :
 
     public event EventHandler<EventArgs>? OnAdClosed;
 
+    public event EventHandler<AdErrorEventArgs>? OnAdFailedToShow;
+
     // A house ad links nowhere outside the game, so this notice never comes; it is here for the interface's sake.
     public event EventHandler<EventArgs>? OnAdLeavingApplication
     {
@@ -48,7 +50,12 @@ internal sealed class HouseInterstitialAd(HouseAdClient client, string unitId) :
     public void Show()
     {
         if (World.CurrentOrNull is null || !TryBeginShow())
+        {
+            // Said, not swallowed: the owner marked the ad used and waits for a notice to ask for the next.
+            string message = World.CurrentOrNull is null ? "No window to show the ad in" : IsLoaded() ? "Another ad is showing" : "The ad is not loaded";
+            Client.Post(() => OnAdFailedToShow?.Invoke(this, new AdErrorEventArgs(message)));
             return;
+        }
         InterstitialOverlay.Open(OnOverlayClosed);
         Client.Post(() => OnAdOpened?.Invoke(this, EventArgs.Empty));
     }

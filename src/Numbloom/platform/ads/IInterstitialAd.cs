@@ -13,6 +13,9 @@ public interface IInterstitialAd
 
     event EventHandler<EventArgs>? OnAdClosed;
 
+    /// <summary>A show that could not happen (not loaded, another ad up, no window): whoever waits for the ad can go on.</summary>
+    event EventHandler<AdErrorEventArgs>? OnAdFailedToShow;
+
     event EventHandler<EventArgs>? OnAdLeavingApplication;
 
     /// <summary>Starts loading; the answer is a loaded or a failed-to-load notice, never a direct result.</summary>
@@ -20,7 +23,7 @@ public interface IInterstitialAd
 
     bool IsLoaded();
 
-    /// <summary>Shows the loaded ad; does nothing when none is loaded.</summary>
+    /// <summary>Shows the loaded ad; when it cannot, the answer is a failed-to-show notice.</summary>
     void Show();
 
     /// <summary>Cancels a pending load; the object raises no further load notices.</summary>

@@ -13,6 +13,9 @@ internal sealed class NoInterstitialAd(string unitId) : IInterstitialAd
 
     public event EventHandler<EventArgs>? OnAdClosed { add { } remove { } }
 
+    // Nothing ever loads, so nobody shows it: the controller asks IsLoaded first.
+    public event EventHandler<AdErrorEventArgs>? OnAdFailedToShow { add { } remove { } }
+
     public event EventHandler<EventArgs>? OnAdLeavingApplication { add { } remove { } }
 
     public void LoadAd(AdRequest request)
