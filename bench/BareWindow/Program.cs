@@ -7,7 +7,7 @@ int width = args.Length >= 2 ? int.Parse(args[0], CultureInfo.InvariantCulture) 
 int height = args.Length >= 2 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 960;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
 Raylib.InitWindow(width, height, "Bare window");
 Raylib.SetTargetFPS(60);
 Raylib.BeginDrawing();

@@ -13,6 +13,9 @@ namespace Numbloom.FrameBench;
 /// </summary>
 public static class FrameBenchmark
 {
+    /// <summary>The colour every frame starts from, the game's background.</summary>
+    public static Color Clear => new((byte)(Theme.Background.R * 255), (byte)(Theme.Background.G * 255), (byte)(Theme.Background.B * 255), (byte)255);
+
     public static int Run(DesktopOptions options, string label, CascadeGame? cascade)
     {
         int frames = options.Frames ?? 600;
@@ -20,15 +23,16 @@ public static class FrameBenchmark
         if (cascade is not null)
             recorder.BeforeFrame = frame => cascade.Frame(recorder.World!, frame);
         var raw = new double[frames];
+        var floor = new double[frames];
         RawLoop? loop = null;
-        var bg = Theme.Background;
-        var clear = new Color((byte)(bg.R * 255), (byte)(bg.G * 255), (byte)(bg.B * 255), (byte)255);
+        var clear = Clear;
         string? rawShot = options.Screenshot is { } shot ? Path.ChangeExtension(shot, ".raw.png") : null;
         // Frame by frame, in turns: whatever else the machine does falls on both loops alike.
         recorder.AfterFrame = (frame, draws) =>
         {
             loop ??= new RawLoop(clear, () => FontCodepoints.Gather(recorder.World));
             raw[frame] = loop.Frame(draws, frame == frames - 1 ? rawShot : null);
+            floor[frame] = FloorLoop.Frame(clear);
         };
         recorder.Done = () => loop?.Dispose();
         int exit = new DesktopHost(options with { Frames = frames, Uncapped = true }) { Probe = recorder }.Run();
@@ -37,7 +41,8 @@ public static class FrameBenchmark
             Console.Error.WriteLine($"frames: the game stopped after {recorder.Frames} of {frames} frames (exit {exit})");
             return exit == 0 ? 1 : exit;
         }
-        Print(recorder, raw, label);
+        var msaaFloor = FloorLoop.InMsaaWindow(options.Width ?? 960, options.Height ?? 1706, frames);
+        Print(recorder, raw, floor, msaaFloor, label);
         if (cascade is not null)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -46,10 +51,11 @@ public static class FrameBenchmark
         return 0;
     }
 
-    private static void Print(FrameRecorder recorder, double[] raw, string label)
+    private static void Print(FrameRecorder recorder, double[] raw, double[] floor, double[]? msaaFloor, string label)
     {
         var ours = FrameStats.Of(recorder.FrameMs);
         var theirs = FrameStats.Of(raw);
+        var bare = FrameStats.Of(floor);
         double perFrame(DrawKind k) => recorder.DrawCounts[(int)k] / (double)recorder.Frames;
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(c, $"frame time: {label}, {recorder.Frames} frames, frame cap off"));
@@ -57,6 +63,25 @@ public static class FrameBenchmark
         Console.WriteLine(string.Create(c, $"  ours:      mean {ours.Mean:F3} ms, p99 {ours.P99:F3} ms, median {ours.Median:F3} ms, max {ours.Max:F3} ms"));
         Console.WriteLine(string.Create(c, $"  raw loop:  mean {theirs.Mean:F3} ms, p99 {theirs.P99:F3} ms, median {theirs.Median:F3} ms, max {theirs.Max:F3} ms"));
         Console.WriteLine(string.Create(c, $"  ratio:     mean {ours.Mean / theirs.Mean:F2}, p99 {ours.P99 / theirs.P99:F2}, median {ours.Median / theirs.Median:F2} (goal: at most 1.2)"));
+        Console.WriteLine(string.Create(c, $"  floor: mean {bare.Mean:F3} ms, p99 {bare.P99:F3} ms, median {bare.Median:F3} ms (cleared and presented in the game's window, between its frames)"));
+        PrintRatios("this window's floor", ours, theirs, bare);
+        if (msaaFloor is null)
+        {
+            Console.WriteLine("  floor with 4x MSAA: no such window opens here");
+        }
+        else
+        {
+            var msaa = FrameStats.Of(msaaFloor);
+            Console.WriteLine(string.Create(c, $"  floor: mean {msaa.Mean:F3} ms, p99 {msaa.P99:F3} ms, median {msaa.Median:F3} ms (4x MSAA window of the same size, after the game's)"));
+            PrintRatios("the 4x MSAA floor", ours, theirs, msaa);
+        }
         Console.WriteLine(string.Create(c, $"  ours allocated {recorder.AllocatedBytes / (double)Math.Max(1, recorder.Frames - 1):F0} bytes per frame after the first, {recorder.Collections} gen-0 collections"));
+    }
+
+    private static void PrintRatios(string against, FrameStats ours, FrameStats raw, FrameStats floor)
+    {
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(c, $"  ratio to floor: mean {ours.Mean / floor.Mean:F2}, p99 {ours.P99 / floor.P99:F2} (ours, against {against}; goal: mean at most 1.5)"));
+        Console.WriteLine(string.Create(c, $"  ratio to floor: mean {raw.Mean / floor.Mean:F2}, p99 {raw.P99 / floor.P99:F2} (raw loop, against {against})"));
     }
 }

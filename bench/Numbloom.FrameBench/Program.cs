@@ -25,6 +25,8 @@ try
     {
         "frames" => Frames(args[1..]),
         "startup" => Startup(args[1..]),
+        // The 4x MSAA window's floor, which frames runs as a process of its own.
+        "floor" when args.Length == 4 => FloorLoop.Run(Int(args[1]), Int(args[2]), Int(args[3]), FrameBenchmark.Clear),
         _ => throw new ArgumentException($"unknown benchmark '{args[0]}'"),
     };
 }
@@ -34,6 +36,8 @@ catch (ArgumentException e)
     Console.Error.WriteLine(Usage);
     return 2;
 }
+
+static int Int(string s) => int.Parse(s, NumberStyles.None, CultureInfo.InvariantCulture);
 
 static int Frames(string[] rest)
 {

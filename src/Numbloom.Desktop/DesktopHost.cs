@@ -86,7 +86,7 @@ public sealed class DesktopHost(DesktopOptions options)
             if (FirstScene(scenes, log) is not int first)
                 return 2;
             world.LoadSceneNow(first);
-            var renderer = new SceneRenderer(resources);
+            using var renderer = new SceneRenderer(resources);
             var probe = Probe ?? (options.MarkFirstFrame ? new FirstFrameMark() : null);
             probe?.Started(world, renderer);
             int exit = Loop(world, window, screen, audio, renderer, script, probe, log);
@@ -210,15 +210,9 @@ public sealed class DesktopHost(DesktopOptions options)
             flags |= ConfigFlags.HiddenWindow;
         int width = options.Width ?? 540, height = options.Height ?? 960;
 
-        Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+        // No multisampling: the renderer smooths its own edges, and a software GL pays dearly for every sample.
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, WindowIcon.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            // Some GLX setups have no multisampled framebuffer.
-            log.Write("window: cannot open with 4x MSAA; trying without");
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(width, height, WindowIcon.Title);
-        }
         if (!Raylib.IsWindowReady())
         {
             log.Error("window: cannot open a window (is there a display? try xvfb-run)");

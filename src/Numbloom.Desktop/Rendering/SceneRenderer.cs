@@ -9,8 +9,9 @@ namespace Numbloom.Desktop.Rendering;
 /// <summary>
 /// Draws the scene graph: roots in order, children after their parent, each node under its world transform
 /// (rlgl push, translate, rotate, scale); inactive nodes and their subtrees are skipped. Reads, never writes.
+/// Plain shapes get their soft edges from <see cref="ShapeShader"/>, so the window needs no multisampling.
 /// </summary>
-public sealed class SceneRenderer
+public sealed class SceneRenderer : IDisposable
 {
     // rlgl's matrix stack holds 32; deeper nodes are drawn by replaying their ancestors' transforms instead.
     private const int MaxNesting = 24;
@@ -21,11 +22,21 @@ public sealed class SceneRenderer
     private readonly ShapeCache shapes = new();
     private readonly TextCache texts = new();
     private readonly Func<GlyphAtlas, int, float?> missing;
+    private readonly Shader shader;
+    private SoftVertex[] soft = new SoftVertex[SoftShape.MaxVerticesPerPiece];
 
+    // The scissor the node being drawn needs, and the one rlgl has: they meet only before something is drawn,
+    // so that a run of nodes with the same clip costs one flush.
+    private Scissor? wanted;
+    private Scissor? applied;
+    private float pixelsPerPoint = 1f;
+
+    /// <summary>Needs the window open: it loads its shader.</summary>
     public SceneRenderer(DesktopResources resources)
     {
         this.resources = resources;
         missing = Missing;
+        shader = ShapeShader.Load();
     }
 
     /// <summary>Told of every draw, when set.</summary>
@@ -34,9 +45,12 @@ public sealed class SceneRenderer
     public void Draw(World world)
     {
         var canvas = world.Canvas;
+        wanted = applied = null;
+        pixelsPerPoint = canvas.ScreenHeight > 0 ? Raylib.GetRenderHeight() / canvas.ScreenHeight : 1f;
         Rlgl.DrawRenderBatchActive();
         // The canvas is y up: flipping y mirrors the winding, so no face may be culled.
         Rlgl.DisableBackfaceCulling();
+        Raylib.BeginShaderMode(shader);
         Rlgl.PushMatrix();
         Rlgl.Translatef(canvas.ScreenWidth * 0.5f, canvas.ScreenHeight * 0.5f, 0f);
         Rlgl.Scalef(canvas.Scale, -canvas.Scale, 1f);
@@ -45,9 +59,13 @@ public sealed class SceneRenderer
         for (int i = 0; i < roots.Count; i++)
             DrawNode(roots[i], 1);
         Rlgl.PopMatrix();
-        Rlgl.DrawRenderBatchActive();
+        wanted = null;
+        ApplyScissor();
+        Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
     }
+
+    public void Dispose() => Raylib.UnloadShader(shader);
 
     private void DrawNode(Node node, int depth)
     {
@@ -58,6 +76,8 @@ public sealed class SceneRenderer
             DrawDeep(node);
             return;
         }
+        var outer = wanted;
+        Clip(node);
         Rlgl.PushMatrix();
         Apply(node);
         DrawComponents(node);
@@ -65,6 +85,35 @@ public sealed class SceneRenderer
         for (int i = 0; i < children.Count; i++)
             DrawNode(children[i], depth + 1);
         Rlgl.PopMatrix();
+        wanted = outer;
+    }
+
+    // Narrows the wanted scissor to the node's clip, if it has one whose rectangle is still there.
+    private void Clip(Node node)
+    {
+        if (node.ClipTo is not { IsDestroyed: false } clip || clip.GetComponent<RectBox>() is not { } box)
+            return;
+        var r = box.ScreenBounds();
+        float k = pixelsPerPoint;
+        var own = Scissor.Covering(r.X * k, r.Y * k, r.Top * k, (r.X + r.Width) * k);
+        wanted = wanted is { } w ? w.Intersect(own) : own;
+    }
+
+    private void ApplyScissor()
+    {
+        if (applied == wanted)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        if (wanted is { } s)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(s.X, s.Y, s.Width, s.Height);
+        }
+        else
+        {
+            Rlgl.DisableScissorTest();
+        }
+        applied = wanted;
     }
 
     // Each deep node on its own: one push, then every transform from the last nested ancestor down to it.
@@ -72,6 +121,8 @@ public sealed class SceneRenderer
     {
         if (!node.ActiveSelf || node.IsDestroyed)
             return;
+        var outer = wanted;
+        Clip(node);
         chain.Clear();
         int depth = 0;
         for (var n = node; n is not null; n = n.Parent)
@@ -90,6 +141,7 @@ public sealed class SceneRenderer
         var children = node.Children;
         for (int i = 0; i < children.Count; i++)
             DrawDeep(children[i]);
+        wanted = outer;
     }
 
     private static void Apply(Node node)
@@ -106,6 +158,7 @@ public sealed class SceneRenderer
     {
         if (node.GetComponent<RectBox>() is not { } rect)
             return;
+        ApplyScissor();
         if (node.GetComponent<EngineImage>() is { } image)
             DrawImage(image, rect);
         if (node.GetComponent<Label>() is { } label)
@@ -120,28 +173,62 @@ public sealed class SceneRenderer
         Texture2D? texture = image.Picture is { } name ? resources.Picture(name) : null;
         var min = rect.Min;
         var max = rect.Max;
-        var quads = shapes.Quads(min, max, texture is null ? image.CornerRadius : 0f, image.FillAmount, image.FillMethod);
+        if (texture is null)
+        {
+            DrawShape(image, min, max, color);
+            return;
+        }
+        var quads = shapes.Quads(min, max, 0f, image.FillAmount, image.FillMethod);
         if (quads.Length == 0)
             return;
         Recorder?.Box(Rlgl.GetMatrixTransform(), min, max, image.CornerRadius, image.FillAmount, image.FillMethod, color, texture);
         Rlgl.CheckRenderBatchLimit(quads.Length);
-        // rlgl textures quads in every build; a plain shape samples the 1x1 white texture, wherever it is.
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.SetTexture(texture.Value.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        if (texture is null)
+        var size = max - min;
+        foreach (var v in quads)
         {
-            foreach (var v in quads)
-                Rlgl.Vertex2f(v.X, v.Y);
+            Rlgl.TexCoord2f((v.X - min.X) / size.X, (max.Y - v.Y) / size.Y);
+            Rlgl.Vertex2f(v.X, v.Y);
         }
-        else
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawShape(EngineImage image, Vector2 min, Vector2 max, Color color)
+    {
+        var transform = Rlgl.GetMatrixTransform();
+        // Pixels per local unit; a node scaled to nothing shows nothing.
+        float scale = MathF.Sqrt(MathF.Abs(transform.M11 * transform.M22 - transform.M12 * transform.M21));
+        if (!(scale > 1e-4f))
+            return;
+        float grow = 1f / scale;
+        ReadOnlySpan<Vector2> pieces = default;
+        if (image.FillMethod == FillMethod.Radial360 && image.FillAmount < 1f)
         {
-            var size = max - min;
-            foreach (var v in quads)
-            {
-                Rlgl.TexCoord2f((v.X - min.X) / size.X, (max.Y - v.Y) / size.Y);
-                Rlgl.Vertex2f(v.X, v.Y);
-            }
+            // The sweep is cut from the grown outline, so that the soft rim keeps its outer half.
+            float band = SoftShape.Band(min, max, image.CornerRadius, grow);
+            float g = MathF.Min(grow, 4f * band);
+            pieces = shapes.Quads(min - new Vector2(g), max + new Vector2(g), MathF.Max(image.CornerRadius, 0f) + g, image.FillAmount, image.FillMethod);
+            int room = (pieces.Length / 4) * SoftShape.MaxVerticesPerPiece;
+            if (soft.Length < room)
+                soft = new SoftVertex[room];
+        }
+        int count = SoftShape.Vertices(min, max, image.CornerRadius, grow, image.FillAmount, image.FillMethod, pieces, soft);
+        if (count == 0)
+            return;
+        Recorder?.Box(transform, min, max, image.CornerRadius, image.FillAmount, image.FillMethod, color, null);
+        Rlgl.CheckRenderBatchLimit(count);
+        // rlgl textures quads in every build; a plain shape names the 1x1 white texture, which batches with the rest.
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 0; i < count; i++)
+        {
+            var v = soft[i];
+            Rlgl.TexCoord2f(v.Band.X + ShapeShader.ShapeOffset, v.Band.Y + ShapeShader.ShapeOffset);
+            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);

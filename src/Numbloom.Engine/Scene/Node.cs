@@ -45,6 +45,12 @@ public sealed class Node
     /// <summary>Rotation about z in degrees, counter-clockwise with y up.</summary>
     public float Rotation { get; set; }
 
+    /// <summary>
+    /// A node whose rectangle, as shown on screen (its bounding box when turned), this node and its subtree are drawn
+    /// inside: nothing of them shows outside it. Null draws everywhere. Drawing only; touches are not clipped.
+    /// </summary>
+    public Node? ClipTo { get; set; }
+
     /// <summary>Kept (with its subtree) when another scene loads. Meaningful on root nodes.</summary>
     public bool KeepAcrossScenes { get; set; }
 

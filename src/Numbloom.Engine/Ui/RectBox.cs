@@ -48,6 +48,24 @@ public sealed class RectBox : Component
         return p.X >= min.X && p.X < max.X && p.Y >= min.Y && p.Y < max.Y;
     }
 
+    /// <summary>The smallest screen rectangle (pixels, y from the bottom edge) that holds this rectangle as shown.</summary>
+    public PixelRect ScreenBounds()
+    {
+        var m = Node.WorldMatrix;
+        var canvas = Node.World.Canvas;
+        float s = canvas.Scale;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in (ReadOnlySpan<Vector2>)[Min, new(Max.X, Min.Y), Max, new(Min.X, Max.Y)])
+        {
+            var c = Vector2.Transform(corner, m);
+            var p = new Vector2(c.X * s + canvas.ScreenWidth * 0.5f, c.Y * s + canvas.ScreenHeight * 0.5f);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return new PixelRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
     /// <summary>Whether a screen point (pixels, y down) lies inside this rectangle as shown on screen.</summary>
     public bool ContainsScreenPoint(Vector2 screen) =>
         Node.TryScreenToLocal(screen, out var local) && ContainsLocal(local);

@@ -86,6 +86,8 @@ public sealed partial class xxgame
     public xxgrid spawn(int num, bool iscand)
     {
         var tile = RequireGrid().Instantiate(Node).Require<xxgrid>();
+        if (!iscand)
+            tile.Node.ClipTo = tileclip;
         tile.spawn(num, iscand);
         return tile;
     }

@@ -79,6 +79,9 @@ public sealed partial class xxgame : Behaviour
     /// <summary>Where the flying coins go, in the coins' own parent space.</summary>
     public Node? coindest;
 
+    /// <summary>The board's frame: the board's tiles are drawn inside it, so refills drop in from its top edge.</summary>
+    public Node? tileclip;
+
     /// <summary>Tool mode: 0 none, 10 or 20 while the arming touch lasts, 1 (hammer) or 2 (bomb) after it.</summary>
     public int iteming;
     public Label? scoret;

@@ -62,7 +62,7 @@ public static class GameScene
 
         const float pitch = TileTemplates.CellPitch;
         float side = 5 * pitch + PanelPadding;
-        Ui.Box(root, "boardpanel", BoardX, BoardY, side, side, Theme.BoardPanel, 56);
+        var boardpanel = Ui.Box(root, "boardpanel", BoardX, BoardY, side, side, Theme.BoardPanel, 56);
         var trayPanel = Ui.Box(root, "traypanel", 0, 0, 0, 0, Theme.BoardPanel, 56);
 
         var board = Ui.Group(root, "board", BoardX, BoardY, 5 * pitch, 5 * pitch);
@@ -92,6 +92,7 @@ public static class GameScene
         game.pfeff = TileTemplates.DropEffect;
         game.pfcoin = Coin;
         game.coindest = coindest;
+        game.tileclip = boardpanel.Node;
         game.scoret = scoret;
         game.progsp = progsp;
         game.toche = hud.Toche;
