@@ -1,33 +1,37 @@
 namespace Numbloom.Desktop.Services;
 
-/// <summary>The user's language as the environment states it, in the order gettext reads it.</summary>
+/// <summary>The user's language, the first that the system's own list of languages names.</summary>
 public static class SystemLanguage
 {
-    private static readonly string[] Variables = ["LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG"];
-
-    /// <summary>The first meaningful value of LANGUAGE (its first entry), LC_ALL, LC_MESSAGES, LANG; "" when none says.</summary>
-    public static string Detect(Func<string, string?> environment)
+    /// <summary>The first tag of the sources, in their order, that names a language; "" when none does.</summary>
+    public static string Detect(params ILanguageTagSource[] sources)
     {
-        foreach (var name in Variables)
+        foreach (var source in sources)
         {
-            var value = environment(name);
-            if (string.IsNullOrWhiteSpace(value))
-                continue;
-            // LANGUAGE is a priority list such as "fr:en".
-            var first = value.Split(':', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
-            if (first is null || IsNeutral(first))
-                continue;
-            return first;
+            foreach (var tag in source.Tags())
+            {
+                if (!IsNeutral(tag))
+                    return tag.Trim();
+            }
         }
         return "";
     }
 
-    public static string Detect() => Detect(Environment.GetEnvironmentVariable);
+    /// <summary>
+    /// Windows: the display languages; macOS: the preferred languages; each then the environment's variables,
+    /// which a terminal may set. Elsewhere the variables alone.
+    /// </summary>
+    public static ILanguageTagSource[] ForThisSystem() =>
+        OperatingSystem.IsWindows() ? [new WindowsLanguageTags(), new PosixLanguageTags()]
+        : OperatingSystem.IsMacOS() ? [new MacLanguageTags(), new PosixLanguageTags()]
+        : [new PosixLanguageTags()];
+
+    public static string Detect() => Detect(ForThisSystem());
 
     // "C", "POSIX" and "C.UTF-8" name no language.
-    private static bool IsNeutral(string value)
+    private static bool IsNeutral(string tag)
     {
-        var bare = value.Split('.', '@')[0];
+        var bare = tag.Trim().Split('.', '@')[0];
         return bare is "C" or "POSIX" or "";
     }
 }

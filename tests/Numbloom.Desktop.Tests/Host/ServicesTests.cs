@@ -1,4 +1,5 @@
 using Numbloom.Desktop.Services;
+using Numbloom.screens;
 
 namespace Numbloom.Desktop.Tests.Host;
 
@@ -13,7 +14,54 @@ public sealed class ServicesTests
     public void The_language_comes_from_LANGUAGE_then_LC_ALL_LC_MESSAGES_LANG(string? language, string? lcAll, string? lcMessages, string? lang, string expected)
     {
         var env = new Dictionary<string, string?> { ["LANGUAGE"] = language, ["LC_ALL"] = lcAll, ["LC_MESSAGES"] = lcMessages, ["LANG"] = lang };
-        Assert.Equal(expected, SystemLanguage.Detect(name => env.GetValueOrDefault(name)));
+        Assert.Equal(expected, SystemLanguage.Detect(new PosixLanguageTags(name => env.GetValueOrDefault(name))));
+    }
+
+    private sealed class FixedTags(params string[] tags) : ILanguageTagSource
+    {
+        public IReadOnlyList<string> Tags() => tags;
+    }
+
+    // Windows writes "zh-TW" and "zh-Hant-HK", macOS "zh-Hant-TW" and "zh-Hans-CN", the environment "zh_TW.UTF-8":
+    // each reaches the same language code.
+    [Theory]
+    [InlineData(native.Traditional, "zh-TW", "en-US")]
+    [InlineData(native.Traditional, "zh-Hant-HK")]
+    [InlineData(native.Traditional, "zh-Hant-CN")]
+    [InlineData(native.Traditional, "zh_TW.UTF-8")]
+    [InlineData(native.Simplified, "zh-Hans-CN")]
+    [InlineData(native.Simplified, "zh-CN")]
+    [InlineData(native.Simplified, "zh-SG")]
+    [InlineData(native.Japanese, "ja-JP", "en-US")]
+    [InlineData(native.Japanese, "ja")]
+    [InlineData(native.Korean, "ko-KR")]
+    [InlineData(native.French, "fr-CA")]
+    [InlineData(native.French, "fr_BE.UTF-8@euro")]
+    // The system's first language decides, even when a later one is one the game speaks.
+    [InlineData(native.Default, "de-DE", "fr-FR")]
+    [InlineData(native.Default, "en-GB", "ja-JP")]
+    [InlineData(native.Default)]
+    public void Each_systems_language_tags_map_to_the_games_languages(int expected, params string[] tags)
+    {
+        Assert.Equal(expected, native.LanguageCode(SystemLanguage.Detect(new FixedTags(tags))));
+    }
+
+    [Fact]
+    public void The_environment_speaks_only_when_the_systems_own_list_names_no_language()
+    {
+        var environment = new PosixLanguageTags(name => name == "LANG" ? "ko_KR.UTF-8" : null);
+        Assert.Equal("ja-JP", SystemLanguage.Detect(new FixedTags("ja-JP"), environment));
+        Assert.Equal("ko_KR.UTF-8", SystemLanguage.Detect(new FixedTags(), environment));
+        Assert.Equal("ko_KR.UTF-8", SystemLanguage.Detect(new FixedTags("C", " "), environment));
+        // Off their own system the Windows and macOS sources say nothing, and cannot fail.
+        Assert.Empty(OperatingSystem.IsWindows() ? new MacLanguageTags().Tags() : new WindowsLanguageTags().Tags());
+    }
+
+    [Fact]
+    public void Windows_list_of_languages_is_read_name_by_name_to_its_closing_nul()
+    {
+        Assert.Equal(["zh-TW", "en-US"], WindowsLanguageTags.ParseList("zh-TW\0en-US\0\0"));
+        Assert.Empty(WindowsLanguageTags.ParseList("\0"));
     }
 
     [Theory]
