@@ -5,7 +5,8 @@ namespace Numbloom.FrameBench;
 
 /// <summary>
 /// The game's and the bare window's executables, made the same way: either as built beside this program (same
-/// configuration and framework), or both published, ReadyToRun, as a player's copy would be.
+/// configuration and framework), or both published as tools/package publishes a player's copy: self-contained,
+/// NativeAOT on Linux x64, trimmed ReadyToRun elsewhere.
 /// </summary>
 public sealed record BuiltPrograms(string Game, string BareWindow, string How)
 {
@@ -15,11 +16,13 @@ public sealed record BuiltPrograms(string Game, string BareWindow, string How)
     public static BuiltPrograms AsBuilt() =>
         new(Beside(GameProject, "Numbloom.Desktop"), Beside(BareProject, "BareWindow"), "as built (dotnet build -c Release)");
 
-    /// <summary>Publishes both into the folder, framework-dependent, for this machine, with ReadyToRun code.</summary>
+    /// <summary>Publishes both into the folder for this machine, the way the release archive of its platform is built.</summary>
     public static BuiltPrograms Published(string folder)
     {
         var repo = Repository();
         var rid = RuntimeInformation.RuntimeIdentifier;
+        bool aot = rid == "linux-x64";
+        string[] how = aot ? ["-p:PublishAot=true"] : ["-p:PublishReadyToRun=true", "-p:PublishTrimmed=true"];
         string Publish(string project, string name)
         {
             var output = Path.Combine(folder, name);
@@ -29,7 +32,9 @@ public sealed record BuiltPrograms(string Game, string BareWindow, string How)
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
             };
-            foreach (var a in new[] { "publish", Path.Combine(repo, project), "-c", "Release", "-r", rid, "--self-contained", "false", "-p:PublishReadyToRun=true", "-o", output })
+            // A build folder of its own, so that publishing never rewrites the bin and obj folders this bench runs from.
+            string[] common = ["publish", Path.Combine(repo, project), "-c", "Release", "-r", rid, "--self-contained", "--artifacts-path", Path.Combine(folder, "build"), "-o", output];
+            foreach (var a in common.Concat(how))
                 info.ArgumentList.Add(a);
             using var process = Process.Start(info) ?? throw new InvalidOperationException("cannot start dotnet publish");
             var stderr = process.StandardError.ReadToEndAsync();
@@ -39,7 +44,7 @@ public sealed record BuiltPrograms(string Game, string BareWindow, string How)
                 throw new InvalidOperationException($"dotnet publish {project} failed:\n{stdout}{stderr.Result}");
             return Executable(Path.Combine(output, name));
         }
-        return new(Publish(GameProject, "Numbloom.Desktop"), Publish(BareProject, "BareWindow"), $"published ReadyToRun for {rid}");
+        return new(Publish(GameProject, "Numbloom.Desktop"), Publish(BareProject, "BareWindow"), $"published {(aot ? "NativeAOT" : "trimmed ReadyToRun")} for {rid}, self-contained");
     }
 
     // This program lives in bench/Numbloom.FrameBench/<bin/Release/net10.0>; the others in <project>/<the same>.

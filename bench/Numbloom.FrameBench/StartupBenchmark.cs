@@ -88,7 +88,7 @@ public static class StartupBenchmark
         Console.WriteLine(string.Create(c, $"start-up: process start to the first frame of '{scene}', {width}x{height}, {how}, median of {runs} runs each"));
         Console.WriteLine(string.Create(c, $"  game:         {ourMs:F0} ms, peak memory {ourMiB:F1} MiB"));
         Console.WriteLine(string.Create(c, $"  bare window:  {bareMs:F0} ms, peak memory {bareMiB:F1} MiB"));
-        Console.WriteLine(string.Create(c, $"  ratio:        start-up {ourMs / bareMs:F2}, memory {ourMiB / bareMiB:F2} (goals: at most 1.5 each)"));
+        Console.WriteLine(string.Create(c, $"  ratio:        start-up {ourMs / bareMs:F2}, memory {ourMiB / bareMiB:F2} (goals: at most {(how.StartsWith("published", StringComparison.Ordinal) ? "1.2" : "1.5")} each)"));
         Console.WriteLine(string.Create(c, $"  game runs:    {string.Join(", ", ours.Select(r => r.Milliseconds.ToString("F0", c)))} ms"));
         Console.WriteLine(string.Create(c, $"  bare runs:    {string.Join(", ", theirs.Select(r => r.Milliseconds.ToString("F0", c)))} ms"));
     }
