@@ -10,6 +10,7 @@ using Numbloom.Desktop.Windowing;
 using Numbloom.Engine;
 using Numbloom.platform;
 using Numbloom.scenes;
+using Numbloom.screens;
 using Raylib_cs;
 
 namespace Numbloom.Desktop;
@@ -47,13 +48,17 @@ public sealed class DesktopHost(DesktopOptions options)
         var dataFolder = DataFolder.Resolve(options.DataDir);
         Directory.CreateDirectory(dataFolder);
         var window = new WindowKeeper(dataFolder, log);
-        if (!OpenWindow(window, log))
+        // The icon and the first fonts need no window: they are made on other threads while it opens.
+        var icon = Task.Run(() => WindowIcon.Decode(DesktopResources.BesideExecutable));
+        var resources = new DesktopResources(DesktopResources.BesideExecutable, options.FontDirs, log);
+        var language = options.Language ?? SystemLanguage.Detect();
+        resources.Prefetch([Theme.Font, native.FontName(native.LanguageCode(language))]);
+        if (!OpenWindow(window, icon, log))
             return 1;
         Raylib.SetExitKey(KeyboardKey.Null);
-        var resources = new DesktopResources(DesktopResources.BesideExecutable, options.FontDirs, log);
         var audio = new RaylibAudio(resources, log, options.Verbose);
         var screen = new DesktopScreen { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
-        var device = new DesktopDevice(options.Language ?? SystemLanguage.Detect(), log, options.Uncapped);
+        var device = new DesktopDevice(language, log, options.Uncapped);
         var scenes = SceneChoice.AddNamed(GameScenes.Create().Add(TestSceneBuilder.Index, TestSceneBuilder.Build));
         var world = new World(
             new EngineServices
@@ -202,7 +207,7 @@ public sealed class DesktopHost(DesktopOptions options)
         return TestSceneBuilder.Index;
     }
 
-    private bool OpenWindow(WindowKeeper window, IDebugLog log)
+    private bool OpenWindow(WindowKeeper window, Task<(string Path, Raylib_cs.Image? Image)[]> icon, IDebugLog log)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         bool sized = options.Width is not null;
@@ -218,7 +223,7 @@ public sealed class DesktopHost(DesktopOptions options)
             log.Error("window: cannot open a window (is there a display? try xvfb-run)");
             return false;
         }
-        WindowIcon.Apply(DesktopResources.BesideExecutable, log);
+        WindowIcon.Apply(icon.Result, log);
         if (!sized && window.Remembered() is { } remembered)
         {
             WindowKeeper.Apply(remembered);

@@ -17,6 +17,7 @@ public sealed class DesktopResources : IResourceStore, IDisposable
     private readonly Dictionary<string, GlyphAtlas> atlases = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private FontPrefetch? prefetch;
     private GlyphAtlas? defaultAtlas;
 
     public DesktopResources(string assetsFolder, IEnumerable<string> extraFontFolders, IDebugLog log)
@@ -32,6 +33,16 @@ public sealed class DesktopResources : IResourceStore, IDisposable
 
     /// <summary>Supplies the codepoints a font is rasterised with, when it is first needed.</summary>
     public Func<IReadOnlyCollection<int>> Codepoints { get; set; } = () => FontCodepoints.Gather(null);
+
+    /// <summary>
+    /// Starts rasterising these fonts on the thread pool while the window opens, with every codepoint the
+    /// game's own texts use. A font asked for later takes the result unless the labels then need more.
+    /// </summary>
+    public void Prefetch(IEnumerable<string?> fontNames)
+    {
+        var found = fontNames.OfType<string>().Select(name => (name, fonts.PathOf(name))).Where(f => f.Item2 is not null);
+        prefetch = new FontPrefetch(found.Select(f => (f.name, f.Item2!)), FontCodepoints.Gather(null));
+    }
 
     public AudioClip? LoadClip(string name)
     {
@@ -75,7 +86,7 @@ public sealed class DesktopResources : IResourceStore, IDisposable
             return DefaultFont();
         if (atlases.TryGetValue(name, out var atlas))
             return atlas;
-        if (fonts.PathOf(name) is { } path && GlyphAtlas.Load(name, path, Codepoints()) is { } loaded)
+        if (fonts.PathOf(name) is { } path && LoadAtlas(name, path) is { } loaded)
         {
             log.Write($"resources: font '{name}' has {loaded.GlyphCount} glyphs at {loaded.BaseSize} px");
             atlases[name] = loaded;
@@ -85,6 +96,14 @@ public sealed class DesktopResources : IResourceStore, IDisposable
         ReportOnce("font:" + name, $"resources: font '{name}' {(fonts.Contains(name) ? "does not load" : "is missing")}; using {fallback.Name}");
         atlases[name] = fallback;
         return fallback;
+    }
+
+    private GlyphAtlas? LoadAtlas(string name, string path)
+    {
+        var codepoints = Codepoints();
+        if (prefetch?.Take(name, codepoints) is { } packed)
+            return GlyphAtlas.Upload(packed);
+        return GlyphAtlas.Load(name, path, codepoints);
     }
 
     /// <summary>A picture's texture, or null (reported once) when it is missing or does not load.</summary>
@@ -115,7 +134,7 @@ public sealed class DesktopResources : IResourceStore, IDisposable
             return defaultAtlas;
         foreach (var name in new[] { Numbloom.scenes.Theme.Font }.Concat(fonts.Names))
         {
-            if (fonts.PathOf(name) is { } path && GlyphAtlas.Load(name, path, Codepoints()) is { } loaded)
+            if (fonts.PathOf(name) is { } path && LoadAtlas(name, path) is { } loaded)
             {
                 log.Write($"resources: default font '{name}' has {loaded.GlyphCount} glyphs at {loaded.BaseSize} px");
                 atlases[name] = loaded;

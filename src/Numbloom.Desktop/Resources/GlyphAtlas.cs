@@ -39,7 +39,11 @@ public sealed class GlyphAtlas : IDisposable
     /// Rasterises the codepoints the font file has, packs them with room for bilinear sampling, and uploads the
     /// atlas. Null when the file cannot be read or holds no glyph at all.
     /// </summary>
-    public static unsafe GlyphAtlas? Load(string name, string path, IReadOnlyCollection<int> codepoints, int baseSize = DefaultBaseSize)
+    public static GlyphAtlas? Load(string name, string path, IReadOnlyCollection<int> codepoints, int baseSize = DefaultBaseSize) =>
+        Rasterise(name, path, codepoints, baseSize) is { } packed ? Upload(packed) : null;
+
+    /// <summary>The pixels and glyphs of <see cref="Load"/> without the texture: needs no window, runs on any thread.</summary>
+    public static unsafe PackedFont? Rasterise(string name, string path, IReadOnlyCollection<int> codepoints, int baseSize = DefaultBaseSize)
     {
         byte[] data;
         try
@@ -59,12 +63,39 @@ public sealed class GlyphAtlas : IDisposable
             return null;
         try
         {
-            return Build(name, infos, wanted.Length, baseSize);
+            return Pack(name, infos, wanted.Length, baseSize);
         }
         finally
         {
             Raylib.UnloadFontData(infos, wanted.Length);
         }
+    }
+
+    /// <summary>Makes the packed font a texture; on the window's thread.</summary>
+    public static unsafe GlyphAtlas? Upload(PackedFont font)
+    {
+        Texture2D texture;
+        var handle = GCHandle.Alloc(font.Pixels, GCHandleType.Pinned);
+        try
+        {
+            var image = new Image
+            {
+                Data = (void*)handle.AddrOfPinnedObject(),
+                Width = font.Width,
+                Height = font.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedGrayAlpha,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            handle.Free();
+        }
+        if (texture.Id == 0)
+            return null;
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new GlyphAtlas(font.Name, texture, font.BaseSize, font.Glyphs, ownsTexture: true);
     }
 
     /// <summary>Raylib's built-in font, for when there is no font file at all.</summary>
@@ -83,7 +114,7 @@ public sealed class GlyphAtlas : IDisposable
 
     // Runs once, at start-up, over millions of pixels: compiled fully at once rather than first without optimisation.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static unsafe GlyphAtlas? Build(string name, GlyphInfo* infos, int count, int baseSize)
+    private static unsafe PackedFont? Pack(string name, GlyphInfo* infos, int count, int baseSize)
     {
         // A codepoint the font lacks comes back with no advance and no image: leave it out, so it draws nothing.
         var present = new List<int>();
@@ -118,28 +149,7 @@ public sealed class GlyphAtlas : IDisposable
             table[info.Value] = new Glyph(new Rectangle(x, y, w, h), info.OffsetX, info.OffsetY, info.AdvanceX);
         }
 
-        Texture2D texture;
-        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-        try
-        {
-            var image = new Image
-            {
-                Data = (void*)handle.AddrOfPinnedObject(),
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedGrayAlpha,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        finally
-        {
-            handle.Free();
-        }
-        if (texture.Id == 0)
-            return null;
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new GlyphAtlas(name, texture, baseSize, table, ownsTexture: true);
+        return new PackedFont(name, baseSize, width, height, pixels, table);
     }
 
     private static unsafe (int W, int H) SizeOf(GlyphInfo info) =>

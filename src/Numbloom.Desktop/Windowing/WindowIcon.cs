@@ -14,30 +14,34 @@ public static class WindowIcon
 
     public static string PathOf(string assetsFolder, int size) => Path.Combine(assetsFolder, "icons", $"numbloom-{size}.png");
 
-    /// <summary>Sets the sizes that load; a missing icon leaves the system's own and says so in the log.</summary>
-    public static unsafe void Apply(string assetsFolder, IDebugLog log)
-    {
-        var images = new List<Image>();
-        foreach (var size in Sizes)
+    /// <summary>Decodes the icon's sizes; needs no window, so it can run while the window opens. A size that does not load is a null image.</summary>
+    public static (string Path, Image? Image)[] Decode(string assetsFolder) =>
+        [.. Sizes.Select(size =>
         {
             var path = PathOf(assetsFolder, size);
             var image = File.Exists(path) ? Raylib.LoadImage(path) : default;
             if (image.Width == size && image.Height == size)
-            {
-                images.Add(image);
-                continue;
-            }
+                return (path, (Image?)image);
             if (image.Width > 0)
                 Raylib.UnloadImage(image);
-            log.Error($"window: icon {path} does not load");
+            return (path, null);
+        })];
+
+    /// <summary>Sets the sizes that loaded and frees them; a missing one is said in the log, and with none the system's own icon stays.</summary>
+    public static unsafe void Apply((string Path, Image? Image)[] decoded, IDebugLog log)
+    {
+        foreach (var (path, image) in decoded)
+        {
+            if (image is null)
+                log.Error($"window: icon {path} does not load");
         }
-        if (images.Count == 0)
+        var images = decoded.Where(d => d.Image is not null).Select(d => d.Image!.Value).ToArray();
+        if (images.Length == 0)
             return;
         // GLFW copies the pixels, so the images can go at once.
-        var array = images.ToArray();
-        fixed (Image* first = array)
-            Raylib.SetWindowIcons(first, array.Length);
-        foreach (var image in array)
+        fixed (Image* first = images)
+            Raylib.SetWindowIcons(first, images.Length);
+        foreach (var image in images)
             Raylib.UnloadImage(image);
     }
 }

@@ -1,0 +1,25 @@
+namespace Numbloom.Desktop.Resources;
+
+/// <summary>
+/// Fonts rasterised on the thread pool before they are needed (while the window opens), with every codepoint
+/// the game's own texts use. A font is taken once, and only when it holds every codepoint asked for then.
+/// </summary>
+public sealed class FontPrefetch
+{
+    private readonly Dictionary<string, Task<PackedFont?>> started = new(StringComparer.Ordinal);
+    private readonly SortedSet<int> codepoints;
+
+    public FontPrefetch(IEnumerable<(string Name, string Path)> fonts, SortedSet<int> codepoints)
+    {
+        this.codepoints = codepoints;
+        foreach (var (name, path) in fonts)
+        {
+            if (!started.ContainsKey(name))
+                started[name] = Task.Run(() => GlyphAtlas.Rasterise(name, path, codepoints));
+        }
+    }
+
+    /// <summary>The font rasterised early (waiting for it if need be), or null: not started, already taken, or short of a codepoint now needed.</summary>
+    public PackedFont? Take(string name, IReadOnlyCollection<int> needed) =>
+        started.Remove(name, out var early) && codepoints.IsSupersetOf(needed) ? early.Result : null;
+}
