@@ -21,7 +21,7 @@ public sealed record ThemeColours(Rgba Background, Rgba BoardPanel, Rgba Cell, R
         Rgba.FromBytes(78, 69, 63),
         Rgba.FromBytes(240, 230, 218),
         Rgba.FromBytes(184, 168, 154),
-        Rgba.FromBytes(46, 40, 37),
+        Rgba.FromBytes(54, 47, 43),
         new(0.02f, 0.015f, 0.01f, 0.7f));
 
     /// <summary>Each colour of this set beside its partner in <paramref name="other"/>.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Numbloom.Engine;
+using Numbloom.persistence;
+using Numbloom.screens;
 using Numbloom.tiles;
 
 namespace Numbloom.scenes;
@@ -37,7 +39,8 @@ public static class TileGallery
         StartupNode.Build();
         var root = Ui.Group(null, "tiles");
         Ui.Backdrop(root, "background", Theme.Background);
-        Ui.Text(root, "title", "Tiles", 0, TopRowY + 200, Canvas.ReferenceWidth, 120, 84, Theme.Ink, font: Theme.Font);
+        // The title names the look the tiles are shown in.
+        Ui.NativeText(root, "title", AccessButtons.LookText(AccessSettings.TileLook), 0, TopRowY + 200, Canvas.ReferenceWidth, 120, 84, Theme.Ink);
         Panel(root, "board", 0, BoardRows);
         Panel(root, "tray", BoardRows, 1);
 

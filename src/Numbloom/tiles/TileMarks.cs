@@ -12,9 +12,9 @@ public static class TileMarks
     public const string Name = "mark";
 
     /// <summary>Where the mark sits on the tile, clear of a two-digit label.</summary>
-    public static readonly Vector3 Position = new(-70f, 70f, 0f);
+    public static readonly Vector3 Position = new(-66f, 68f, 0f);
 
-    private const float Size = 34f;
+    private const float Size = 42f;
 
     /// <summary>The names of the nine shapes, by ones digit 1 to 9 (entry 0 is no shape).</summary>
     public static readonly string[] Shapes = ["", "circle", "square", "diamond", "bar", "upright bar", "plus", "cross", "two dots", "ring"];
