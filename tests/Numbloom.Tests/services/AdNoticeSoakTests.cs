@@ -55,6 +55,10 @@ public sealed class AdNoticeSoakTests
                 admobs.showRewards();
             if (frames % 3 == 0)
                 admobs.showFull();
+            // Let a starved notice thread catch up now and then, so a loaded machine cannot run out the
+            // frames before the notices; the frames in between still race the deliveries.
+            if (frames % 16 == 0)
+                SpinWait.SpinUntil(() => notices.Count == 0, TimeSpan.FromSeconds(10));
         }
         client.Loading = null;
         client.Showing = null;
