@@ -62,8 +62,8 @@ public sealed record DesktopOptions
           --ad-fail SHARE       share of house ad loads that fail, 0 to 1 (default 0.1)
           --ad-delay SECONDS    how long a house ad takes to load (default 1.5)
           --verbose             keep the debug log on, whatever the game asks
-          --scene NAME|INDEX    first scene: home, game, test, tiles, tutorial, pause, settings,
-                                continue, novideo, toolcoins, continuecoins, offer, or an index
+          --scene NAME|INDEX    first scene: home, game, test, tiles, tutorial, pause, restart,
+                                settings, continue, novideo, toolcoins, continuecoins, offer, or an index
           --font-dir DIR        another folder of .ttf/.otf fonts, named by file name
           --width W --height H  window size in pixels instead of 90 % of the monitor's height
           --frames N            exit after N frames (each counts as 1/60 s)

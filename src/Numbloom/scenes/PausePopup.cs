@@ -14,11 +14,12 @@ public static class PausePopup
     {
         var panel = PopupParts.Frame(root, Width, Height);
         var pop = root.AddComponent<popup>();
+        pop.pfask = RestartConfirm.Template;
         PopupParts.Title(panel, Texts.Paused, 300);
         PopupParts.WideButton(panel, "resume", "resume", Texts.Resume, 0, 110, 560, 170, Theme.Accent, pop.exitAction);
 
         Round(panel, "home", "home", Texts.Home, -260, pop.hAction);
-        Round(panel, "restart", "restart", Texts.Restart, 0, pop.repAction);
+        Round(panel, "restart", "restart", Texts.Restart, 0, pop.askAction);
         Round(panel, "settings", "settings", Texts.Settings, 260, pop.setAction);
     });
 

@@ -11,6 +11,11 @@ public static class PopupGallery
     public static IReadOnlyDictionary<string, Action<World>> Scenes { get; } = new Dictionary<string, Action<World>>(StringComparer.OrdinalIgnoreCase)
     {
         ["pause"] = world => Open(world, t => t.pfset),
+        ["restart"] = world =>
+        {
+            Open(world, t => t.pfset);
+            RestartConfirm.Template.Instantiate(world.Find("gui"));
+        },
         ["settings"] = world => Open(world, t => t.pfmu),
         ["continue"] = world => Open(world, t => t.pfcount),
         ["novideo"] = world => Open(world, t => t.pfvid),

@@ -9,6 +9,8 @@ public static class Texts
     public const string Home = "Home";
     public const string Restart = "Restart";
     public const string Settings = "Settings";
+    public const string RestartTitle = "Restart?";
+    public const string RestartBody = "This game will be lost.";
     public const string Sound = "Sound";
     public const string Music = "Music";
     public const string Tutorial = "How to play";

@@ -27,6 +27,8 @@ public static class Translations
         [Texts.Home] = new("首頁", "ホーム", "首页", "홈", "Accueil"),
         [Texts.Restart] = new("重來", "やり直す", "重来", "다시 시작", "Rejouer"),
         [Texts.Settings] = new("設定", "設定", "设置", "설정", "Réglages"),
+        [Texts.RestartTitle] = new("要重來嗎？", "やり直しますか？", "要重来吗？", "다시 시작할까요?", "Recommencer ?"),
+        [Texts.RestartBody] = new("這一局將會消失。", "いまのゲームは消えます。", "这一局将会消失。", "지금 게임은 사라져요.", "Cette partie sera perdue."),
         [Texts.TilesStandard] = new("方塊：標準", "タイル：標準", "方块：标准", "타일: 기본", "Tuiles : standard"),
         [Texts.TilesHighContrast] = new("方塊：高對比", "タイル：高コントラスト", "方块：高对比", "타일: 고대비", "Tuiles : contrastées"),
         [Texts.TilesColourBlind] = new("方塊：色盲友善", "タイル：色覚対応", "方块：色盲友好", "타일: 색각 배려", "Tuiles : daltonisme"),

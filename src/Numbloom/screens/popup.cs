@@ -18,6 +18,12 @@ public sealed class popup : Behaviour, IEscapable
 
     public bool CanEscape => opened && !closed;
 
+    /// <summary>The question the restart asks first; without one it restarts at once.</summary>
+    public NodeTemplate? pfask;
+
+    /// <summary>A question's answer "yes": what the popup that asked does then.</summary>
+    public Action? confirmed;
+
     public override void Start()
     {
         opened = true;
@@ -66,6 +72,32 @@ public sealed class popup : Behaviour, IEscapable
         exitAction();
         admobs.showFull();
         gui.watched = false;
+    }
+
+    /// <summary>The restart button: it throws the game away, so it asks first.</summary>
+    public void askAction()
+    {
+        if (closed)
+            return;
+        if (pfask is null || Node.Parent is not { } parent)
+        {
+            repAction();
+            return;
+        }
+        soundman.bclick();
+        var ask = pfask.Instantiate(parent).GetComponent<popup>();
+        if (ask is not null)
+            ask.confirmed = repAction;
+    }
+
+    /// <summary>A question's "yes": it closes, then the popup that asked acts.</summary>
+    public void yesAction()
+    {
+        if (closed)
+            return;
+        var then = confirmed;
+        exitAction();
+        then?.Invoke();
     }
 
     public void Escape() => exitAction();

@@ -58,14 +58,19 @@ public sealed class PopupTests : IDisposable
     }
 
     [Fact]
-    public void Restart_raises_rep_closes_and_clears_watched_without_an_interstitial()
+    public void Restart_asks_first_then_raises_rep_closes_both_and_clears_watched_without_an_interstitial()
     {
         gui.watched = true;
         OpenPause();
 
         stage.Tap(stage.Button("pfset", "restart"));
+        Assert.Equal(["hide"], stage.Journal); // the question opens; nothing is thrown away yet
+        Assert.True(gui.watched);
+        stage.Journal.Clear();
 
-        Assert.Equal(["rep", "show", "show2", "delay"], stage.Journal);
+        stage.Tap(stage.Button("pfask", "yes"));
+
+        Assert.Equal(["show", "show2", "delay", "rep", "show", "show2", "delay"], stage.Journal);
         Assert.False(gui.watched);
         Assert.Equal(0, stage.Gui.tcount);
     }
