@@ -443,6 +443,22 @@ public sealed class SoakBot
         {
             case "restart":
                 Step();
+                // It asks first: mostly yes, now and then kept by the question's close button.
+                if (Live("pfask") is not { } ask)
+                {
+                    Violation("the restart asked nothing before throwing the game away");
+                    break;
+                }
+                bool yes = random.NextDouble() < 0.8;
+                report.Count(yes ? "restart yes" : "restart kept");
+                Tap(ask.Find(yes ? "yes" : "close")!);
+                Step();
+                if (!yes)
+                {
+                    if (Live("pfask") is not null || Live("pfset") is null)
+                        Violation("a restart kept by the question's close left the wrong popups open");
+                    break;
+                }
                 if (SavedGames.WhyNotFresh(board!) is { } notFresh)
                     Violation("a restart gave no fresh game: " + notFresh);
                 if (phandle.isSaveExist())
