@@ -123,12 +123,9 @@ public class BoardBenchmarks
     {
         ClearBoardChildren();
         board.candids.Clear();
-        for (int i = 0; i < digits.Length; i++)
-        {
-            var tile = board.spawn(digits[i], false);
-            board.boardvec[i] = tile;
-            tile.Node.LocalPosition = board.grid2pos(new intPt(i / board.columns, i % board.columns));
-        }
+        board.Model.ClearTray();
+        digits.CopyTo(board.Model.Cells, 0);
+        board.showBoard();
         board.comboc = 0;
     }
 

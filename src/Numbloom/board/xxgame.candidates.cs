@@ -20,65 +20,89 @@ public sealed partial class xxgame
     /// <summary>A full starting board in which no two orthogonal neighbours share a digit.</summary>
     public void gen()
     {
-        var digits = new List<int>(5);
-        for (int row = 0; row < rows; row++)
-        {
-            for (int column = 0; column < columns; column++)
-            {
-                digits.Clear();
-                digits.AddRange([1, 2, 3, 4, 5]);
-                // Left and below are filled already by the visiting order.
-                if (tileAt(new intPt(row, column - 1)) is { } left)
-                    digits.Remove(left.cdigit);
-                if (tileAt(new intPt(row - 1, column)) is { } below)
-                    digits.Remove(below.cdigit);
-                var cell = new intPt(row, column);
-                var tile = spawn(digits[Random.Range(0, digits.Count)], false);
-                boardvec[index(cell)] = tile;
-                tile.Node.LocalPosition = grid2pos(cell);
-            }
-        }
+        FreshGame.Board(Model, Random);
+        showBoard();
     }
 
     /// <summary>The value of one new candidate.</summary>
-    public int getCan(bool init)
-    {
-        var table = init ? lower : maxnum > 9 ? higher : low;
-        return table[Random.Range(0, table.Length)];
-    }
+    public int getCan(bool init) => Candidates.Draw(init, maxnum, Random);
 
     /// <summary>Adds up to <paramref name="count"/> candidates, never beyond <see cref="maxcand"/>.</summary>
     public void spawnCands(int count, bool initials)
     {
         for (int i = 0; i < count; i++)
         {
-            if (candids.Count >= maxcand)
+            if (Model.TrayFull)
                 return;
             int value = i == 0 && initials ? 1 : getCan(initials);
-            var tile = spawn(value, true);
-            int idx = candids.Count;
-            candids.Add(tile);
-            var slot = getCandPos(idx);
-            var node = tile.Node;
-            node.LocalPosition = slot;
-            if (idx >= 1)
-                node.LocalScale *= 0.5f;
-            if (initials)
-                continue;
-            if (count == 1)
-            {
-                // A won candidate waits far off while the merge plays, then slides in with its sound.
-                node.LocalPosition = slot - new Vector3(3500f, 0f, 0f);
-                actionManager.run(node, skSequence.create(
-                    skCallfunc.create(() => soundman.playSo("getblock"), totaldur),
-                    skMoveBy.create(0f, new Vector3(3000f, 0f, 0f)),
-                    skMoveBy.create(0.25f, new Vector3(500f, 0f, 0f))));
-            }
-            else
-            {
-                node.LocalPosition = slot - new Vector3(500f, 0f, 0f);
-                actionManager.run(node, skMoveBy.create(0.25f, new Vector3(500f, 0f, 0f)));
-            }
+            Model.AddCandidate(value);
+            showCandidate(value, initials ? Arrival.InPlace : count == 1 ? Arrival.Won : Arrival.Dealt);
+        }
+    }
+
+    private enum Arrival
+    {
+        /// <summary>A fresh game's, or a restored one's: in its slot at once.</summary>
+        InPlace,
+
+        /// <summary>Won by a cleared group: waits far off while the merge plays, then slides in with its sound.</summary>
+        Won,
+
+        /// <summary>Dealt by the continue: slides in with the others, silently.</summary>
+        Dealt,
+    }
+
+    // The view of the tray's next candidate, in the next slot.
+    private void showCandidate(int value, Arrival arrival)
+    {
+        var tile = spawn(value, true);
+        int idx = candids.Count;
+        candids.Add(tile);
+        var slot = getCandPos(idx);
+        var node = tile.Node;
+        node.LocalPosition = slot;
+        if (idx >= 1)
+            node.LocalScale *= 0.5f;
+        if (arrival == Arrival.Won)
+        {
+            node.LocalPosition = slot - new Vector3(3500f, 0f, 0f);
+            actionManager.run(node, skSequence.create(
+                skCallfunc.create(() => soundman.playSo("getblock"), TurnTiming.WonCandidateWait),
+                skMoveBy.create(0f, new Vector3(3000f, 0f, 0f)),
+                skMoveBy.create(TurnTiming.TraySlide, new Vector3(500f, 0f, 0f))));
+        }
+        else if (arrival == Arrival.Dealt)
+        {
+            node.LocalPosition = slot - new Vector3(500f, 0f, 0f);
+            actionManager.run(node, skMoveBy.create(TurnTiming.TraySlide, new Vector3(500f, 0f, 0f)));
+        }
+    }
+
+    /// <summary>
+    /// The active candidate has gone: the others move up a slot at once, the new active one at full size. A slide
+    /// still running ends here, or it would go on adding its distance to the new slot.
+    /// </summary>
+    private void advanceTray()
+    {
+        if (candids.Count == 0)
+            return;
+        candids.RemoveAt(0);
+        for (int i = 0; i < candids.Count; i++)
+        {
+            var node = candids[i].Node;
+            stopRunners(node);
+            node.LocalPosition = getCandPos(i);
+            if (i == 0)
+                node.LocalScale *= 2f;
+        }
+    }
+
+    private static void stopRunners(Engine.Node node)
+    {
+        foreach (var component in node.Components.ToArray())
+        {
+            if (component is actionManager runner)
+                runner.stop();
         }
     }
 

@@ -1,4 +1,4 @@
-using Numbloom.Engine;
+using Numbloom.board.model;
 using Numbloom.tiles;
 
 namespace Numbloom.board;
@@ -13,24 +13,31 @@ public sealed partial class xxgame
     {
         if (centerp.iseq(outofrange))
             centerp = vec[Random.Range(0, vec.Count)];
-        int n = vec.Count;
-        var survivor = tileAt(centerp)!;
-        int d = survivor.cdigit;
-        score += n * d * 10;
-        // The group's digit, not the risen one: that counts only once the tile takes part again.
-        maxnum = Math.Max(maxnum, d);
+        Span<int> cells = stackalloc int[vec.Count];
+        for (int i = 0; i < vec.Count; i++)
+            cells[i] = index(vec[i]);
+        var group = MergeSearch.Clear(Model, cells, index(centerp), Random);
+        MergeSearch.Rise(Model, group);
+        vec.Clear();
+        showClear(group);
+    }
+
+    // The survivor levels up above the other tiles, which vanish behind the trails that draw them into it; the
+    // candidate the group won slides into the tray.
+    private void showClear(ClearedGroup group)
+    {
+        var survivor = tileAt(group.Survivor)!;
         survivor.Node.SetAsLastSibling();
         survivor.levelup(totaldur);
 
-        vec.Remove(centerp);
-        var levels = treeNode.build(centerp, vec);
-        foreach (var trail in planTrails(levels, totaldur))
+        var (levels, trails) = group.Trails(totaldur);
+        foreach (var trail in trails)
         {
             if (pfeff?.Instantiate(Node) is not { } eff)
                 continue;
             eff.LocalPosition = grid2pos(trail.start.content);
             var drop = eff.Require<effdrop>();
-            drop.set(trail.start.direction, trail.len, d);
+            drop.set(trail.start.direction, trail.len, group.Digit);
             drop.run(trail.dur, trail.delay, totaldur);
         }
         for (int level = 1; level < levels.Count; level++)
@@ -42,7 +49,8 @@ public sealed partial class xxgame
                 boardvec[i] = null;
             }
         }
-        spawnCands(1, false);
+        if (group.Won is int won)
+            showCandidate(won, Arrival.Won);
     }
 
     /// <summary>

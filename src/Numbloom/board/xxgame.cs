@@ -9,9 +9,10 @@ using Numbloom.tiles;
 namespace Numbloom.board;
 
 /// <summary>
-/// The board controller: the board and the tray, the score, the progress meter and the flags of the turn and
-/// of the game. Every step of a turn is a delayed call-back run on this node, so the logic waits for exactly
-/// the animation whose result it reads next.
+/// The board controller. The game itself is <see cref="Model"/>, plain state that the rules change; this
+/// behaviour asks the rules what a move does and shows it: the tiles of <see cref="boardvec"/> and the tray of
+/// <see cref="candids"/> are views of the model. Each step of a turn is a call-back on this node, started with
+/// the animation whose result the step reads, so the two end in the same frame.
 /// </summary>
 public sealed partial class xxgame : Behaviour
 {
@@ -30,23 +31,27 @@ public sealed partial class xxgame : Behaviour
     public int midcol = 2;
 
     /// <summary>Seconds of the merge animation; also how long a won candidate waits before sliding in.</summary>
-    public readonly float totaldur = 0.35f;
+    public readonly float totaldur = TurnTiming.Merge;
 
     /// <summary>Seconds of one fall during gravity and refill.</summary>
-    public readonly float empdur = 0.25f;
+    public readonly float empdur = TurnTiming.Fall;
+
+    /// <summary>The game: the digits, the tray, the score and the counters, as the rules leave them.</summary>
+    public BoardState Model { get; private set; } = new();
 
     /// <summary>Cleared groups towards the progress meter; 0 to 14 between turns.</summary>
-    public int cprog;
+    public int cprog { get => Model.Meter; set => Model.Meter = value; }
 
     /// <summary>Searches of this turn that cleared something, at most 6.</summary>
-    public int comboc;
+    public int comboc { get => Model.Combo; set => Model.Combo = value; }
 
     /// <summary>The game's one continue offer has been answered.</summary>
-    public bool counted;
-    public int score;
+    public bool counted { get => Model.ContinueUsed; set => Model.ContinueUsed = value; }
+
+    public int score { get => Model.Score; set => Model.Score = value; }
 
     /// <summary>The highest digit placements and merges have recorded; a new game starts it at 5.</summary>
-    public int maxnum;
+    public int maxnum { get => Model.Highest; set => Model.Highest = value; }
 
     /// <summary>The score the label shows.</summary>
     public int nowscore;
@@ -58,10 +63,10 @@ public sealed partial class xxgame : Behaviour
     public xxgrid? touching;
     public Vector3 last;
 
-    /// <summary>The board, row-major from the bottom row; it refers to tiles and never owns them.</summary>
+    /// <summary>The board's tiles, row-major from the bottom row, showing <see cref="Model"/>; it refers to tiles and never owns them.</summary>
     public readonly List<xxgrid?> boardvec = [];
 
-    /// <summary>The tray; entry 0 is the active candidate.</summary>
+    /// <summary>The tray's tiles, showing the model's tray; entry 0 is the active candidate.</summary>
     public readonly List<xxgrid> candids = [];
 
     /// <summary>The tile template: every tile, candidate and cell backdrop is one.</summary>
@@ -102,6 +107,8 @@ public sealed partial class xxgame : Behaviour
     public override void Start()
     {
         tuted = savings.tutored();
+        if (Model.Rows != rows || Model.Columns != columns)
+            Model = new BoardState(rows, columns);
         var template = RequireGrid();
         for (int row = 0; row < rows; row++)
         {
@@ -146,8 +153,10 @@ public sealed partial class xxgame : Behaviour
         {
             counted = false;
             score = 0;
-            maxnum = 5;
+            maxnum = Rules.FreshHighest;
             cprog = 0;
+            comboc = 0;
+            Model.ClearTray();
             gen();
             spawnCands(maxcand, true);
         }
@@ -168,6 +177,37 @@ public sealed partial class xxgame : Behaviour
     public int index(intPt cell) => cell.row * columns + cell.column;
 
     public bool onBoard(intPt cell) => cell.row >= 0 && cell.row < rows && cell.column >= 0 && cell.column < columns;
+
+    /// <summary>Puts every board tile back at rest on its cell, as the model holds the board: for a board dealt from outside a turn.</summary>
+    public void showBoard()
+    {
+        for (int i = 0; i < boardvec.Count; i++)
+        {
+            tileAt(i)?.Node.Destroy();
+            boardvec[i] = null;
+            if (Model.Cells[i] > 0)
+                placeTile(i, Model.Cells[i]);
+        }
+    }
+
+    /// <summary>Puts the tray back at rest in its slots, as the model holds it.</summary>
+    public void showTray()
+    {
+        foreach (var cand in candids)
+            cand.Node.Destroy();
+        candids.Clear();
+        touching = null;
+        foreach (int value in Model.Tray)
+            showCandidate(value, Arrival.InPlace);
+    }
+
+    // A tile at rest on its cell.
+    private void placeTile(int i, int digit)
+    {
+        var tile = spawn(digit, false);
+        boardvec[i] = tile;
+        tile.Node.LocalPosition = grid2pos(Model.Cell(i));
+    }
 
     private NodeTemplate RequireGrid() =>
         grid ?? throw new InvalidOperationException("The board has no tile template: the scene must set xxgame.grid.");

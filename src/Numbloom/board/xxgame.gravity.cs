@@ -1,6 +1,6 @@
 using System.Numerics;
 using Numbloom.actions;
-using Numbloom.tiles;
+using Numbloom.board.model;
 
 namespace Numbloom.board;
 
@@ -12,110 +12,43 @@ public sealed partial class xxgame
     /// </summary>
     public void fillempty()
     {
-        bool hole = false;
-        bool moved = false;
-        var stack = new List<xxgrid>(rows);
-        for (int column = 0; column < columns; column++)
-        {
-            stack.Clear();
-            for (int row = 0; row < rows; row++)
-            {
-                if (tileAt(new intPt(row, column)) is { } tile)
-                    stack.Add(tile);
-            }
-            if (stack.Count == rows)
-                continue;
-            hole = true;
-            for (int row = 0; row < rows; row++)
-            {
-                var cell = new intPt(row, column);
-                int i = index(cell);
-                if (row >= stack.Count)
-                {
-                    boardvec[i] = null;
-                }
-                else if (boardvec[i] != stack[row])
-                {
-                    boardvec[i] = stack[row];
-                    actionManager.run(stack[row].Node, skMoveTo.create(empdur, grid2pos(cell)));
-                    moved = true;
-                }
-            }
-        }
-        if (!hole)
+        var fall = Gravity.Fall(Model);
+        if (!fall.Hole)
         {
             onStepEnd();
             return;
         }
-        actionManager.run(Node, skSequence.create(
-            skDelay.create(moved ? empdur : 0.01f),
-            skCallfunc.create(refill, 0f),
-            skDelay.create(empdur),
-            skCallfunc.create(() => findmerge(outofrange), 0f)));
+        foreach (var move in fall.Moves)
+        {
+            var tile = boardvec[move.From];
+            boardvec[move.To] = tile;
+            boardvec[move.From] = null;
+            if (tile is not null)
+                actionManager.run(tile.Node, skMoveTo.create(empdur, grid2pos(Model.Cell(move.To))));
+        }
+        // Started with the falls: the refill comes in the frame they land, after them.
+        actionManager.run(Node, skCallfunc.create(refill, fall.Moved ? empdur : TurnTiming.NothingFell));
     }
 
     /// <summary>New tiles for the empty tops of the columns, stacked as high above as the gap is tall; all land together.</summary>
     private void refill()
     {
-        for (int column = 0; column < columns; column++)
+        var step = Gravity.Refill(Model, Random);
+        foreach (var drop in step.Drops)
         {
-            int n = 0;
-            for (int row = 0; row < rows; row++)
-            {
-                if (tileAt(new intPt(row, column)) is not null)
-                    n++;
-            }
-            if (n == rows)
-                continue;
-            float drop = gheight * (rows - n);
-            for (int row = n; row < rows; row++)
-            {
-                var cell = new intPt(row, column);
-                var tile = spawn(getDrop(row, column), false);
-                boardvec[index(cell)] = tile;
-                tile.Node.LocalPosition = grid2pos(cell) + new Vector3(0f, drop, 0f);
-                actionManager.run(tile.Node, skMoveBy.create(empdur, new Vector3(0f, -drop, 0f)));
-            }
+            var tile = spawn(drop.Digit, false);
+            boardvec[drop.Cell] = tile;
+            float height = gheight * drop.Height;
+            tile.Node.LocalPosition = grid2pos(Model.Cell(drop.Cell)) + new Vector3(0f, height, 0f);
+            actionManager.run(tile.Node, skMoveBy.create(empdur, new Vector3(0f, -height, 0f)));
         }
+        // Started with the drops, not carried on from the fall: the search, and the turn's end, come when they have landed.
+        actionManager.run(Node, skCallfunc.create(() => findmerge(outofrange), empdur));
     }
-
-    private static readonly intPt[] dropNeighbours = [new(0, -1), new(-1, 0), new(0, 1)];
 
     /// <summary>
     /// The digit of a new tile: 1 to <see cref="maxnum"/>, never the digit of two of its settled neighbours (left,
     /// below, right), and that of a single neighbour only now and then, and never once the score passes 9999.
     /// </summary>
-    public int getDrop(int torow, int tocol)
-    {
-        var allowed = new List<int>(maxnum);
-        for (int digit = 1; digit <= maxnum; digit++)
-            allowed.Add(digit);
-
-        Span<int> seen = stackalloc int[3];
-        Span<int> times = stackalloc int[3];
-        int distinct = 0;
-        foreach (var offset in dropNeighbours)
-        {
-            if (tileAt(new intPt(torow, tocol) + offset) is not { } tile)
-                continue;
-            int at = seen[..distinct].IndexOf(tile.cdigit);
-            if (at < 0)
-            {
-                seen[distinct] = tile.cdigit;
-                times[distinct++] = 1;
-            }
-            else
-            {
-                times[at]++;
-            }
-        }
-        for (int k = 0; k < distinct; k++)
-        {
-            bool remove = times[k] >= 2 || score > 9999 || Random.Range(1, 300) >= 101;
-            if (remove)
-                allowed.Remove(seen[k]);
-        }
-        // At most three digits go and the highest digit is never below 5, so some remain.
-        return allowed[Random.Range(0, allowed.Count)];
-    }
+    public int getDrop(int torow, int tocol) => Gravity.DropDigit(Model, torow, tocol, Random);
 }

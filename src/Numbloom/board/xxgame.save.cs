@@ -8,23 +8,7 @@ namespace Numbloom.board;
 public sealed partial class xxgame
 {
     /// <summary>The whole idle board as one record, replacing the saved game.</summary>
-    public void saveG()
-    {
-        var record = new gamedata
-        {
-            score = score,
-            max = maxnum,
-            rescued = counted,
-            cprogr = cprog,
-            bd = new int[rows * columns],
-            candis = new int[candids.Count],
-        };
-        for (int i = 0; i < rows * columns; i++)
-            record.bd[i] = tileAt(i)?.cdigit ?? 0;
-        for (int i = 0; i < candids.Count; i++)
-            record.candis[i] = candids[i].cdigit;
-        phandle.save(record);
-    }
+    public void saveG() => phandle.save(SavedBoard.ToRecord(Model));
 
     /// <summary>The highest digit a game records: a +2 dropped on the highest tile.</summary>
     public const int highestMax = Rules.HighestRecordable;
@@ -41,24 +25,9 @@ public sealed partial class xxgame
             World.Current.Services.Log.Write("saved game not restored (" + reason + "): dealing a fresh game");
             return false;
         }
-        counted = saved.ContinueUsed;
-        score = saved.Score;
-        maxnum = saved.Highest;
-        cprog = saved.Meter;
-        for (int i = 0; i < rows * columns; i++)
-        {
-            var tile = spawn(saved.Cells[i], false);
-            boardvec[i] = tile;
-            tile.Node.LocalPosition = grid2pos(new intPt(i / columns, i % columns));
-        }
-        for (int i = 0; i < saved.TrayCount; i++)
-        {
-            var tile = spawn(saved.Tray[i], true);
-            candids.Add(tile);
-            tile.Node.LocalPosition = getCandPos(i);
-            if (i >= 1)
-                tile.Node.LocalScale *= 0.5f;
-        }
+        Model.CopyFrom(saved);
+        showBoard();
+        showTray();
         return true;
     }
 }

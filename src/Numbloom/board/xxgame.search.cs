@@ -1,4 +1,5 @@
 using Numbloom.actions;
+using Numbloom.board.model;
 using Numbloom.persistence;
 using Numbloom.screens;
 
@@ -12,28 +13,20 @@ public sealed partial class xxgame
     /// </summary>
     public void merge(int gr, intPt pt)
     {
-        if (!ingame || tileAt(pt) is not { } tile)
+        if (!ingame || tileAt(pt) is not { } tile || Model.Cells[index(pt)] == 0)
             return;
         ingame = false;
         int dest = index(pt);
-        maxnum = Math.Max(maxnum, gr + tile.cdigit);
-        bool res = tile.absorb(gr);
+        if (Model.TrayCount > 0)
+            Model.TakeCandidate();
+        var placed = Placement.Apply(Model, gr, dest);
+        tile.absorb(gr);
         soundman.playSo("block");
-        if (candids.Count > 0)
-        {
-            candids.RemoveAt(0);
-            for (int i = 0; i < candids.Count; i++)
-            {
-                var node = candids[i].Node;
-                node.LocalPosition = getCandPos(i);
-                if (i == 0)
-                    node.LocalScale *= 2f;
-            }
-        }
-        // The absorb bounce shows the new digit at 0.125 s and ends at 0.25 s.
+        advanceTray();
+        // Started with the bounce (or the shrink), so it runs in the frame the bounce ends, after it.
         actionManager.run(Node, skCallfunc.create(() =>
         {
-            if (res)
+            if (!placed.Vanished)
             {
                 findmerge(pt);
             }
@@ -43,20 +36,18 @@ public sealed partial class xxgame
                 boardvec[dest] = null;
                 fillempty();
             }
-        }, 0.25f));
+        }, placed.Vanished ? TurnTiming.Vanish : TurnTiming.Absorb));
     }
 
     /// <summary>Appends to <paramref name="aaa"/> the cells of equal digit connected to <paramref name="startp"/>, depth first.</summary>
     public void find0(intPt startp, List<intPt> aaa)
     {
-        aaa.Add(startp);
-        int digit = tileAt(startp)!.cdigit;
-        foreach (var d in dirs)
-        {
-            var n = startp + d;
-            if (tileAt(n) is { } tile && tile.cdigit == digit && !aaa.Contains(n))
-                find0(n, aaa);
-        }
+        if (!onBoard(startp))
+            return;
+        Span<int> group = stackalloc int[Model.Cells.Length];
+        int size = GroupSearch.Find(Model, index(startp), group);
+        foreach (int cell in group[..size])
+            aaa.Add(Model.Cell(cell));
     }
 
     /// <summary>
@@ -65,58 +56,20 @@ public sealed partial class xxgame
     /// </summary>
     public void findmerge(intPt clicked)
     {
-        int count = 0;
-        if (!clicked.iseq(outofrange))
+        var search = clicked.iseq(outofrange) ? MergeSearch.Board(Model, Random) : MergeSearch.At(Model, index(clicked), Random);
+        if (!search.Cleared)
         {
-            var group = new List<intPt>();
-            find0(clicked, group);
-            if (group.Count < 3)
-            {
-                onStepEnd();
-                return;
-            }
-            clear(group, clicked);
-            count = 1;
+            onStepEnd();
+            return;
         }
-        else
-        {
-            var group = new List<intPt>();
-            for (int row = 0; row < rows; row++)
-            {
-                for (int column = 0; column < columns; column++)
-                {
-                    var cell = new intPt(row, column);
-                    if (tileAt(cell) is null)
-                        continue;
-                    group.Clear();
-                    find0(cell, group);
-                    if (group.Count > 2)
-                    {
-                        // The survivor keeps its old digit until its level-up ends, but the others are gone:
-                        // later cells of the scan never find this group again.
-                        clear([.. group], outofrange);
-                        count++;
-                    }
-                }
-            }
-            if (count == 0)
-            {
-                onStepEnd();
-                return;
-            }
-        }
-
-        comboc = Math.Min(comboc + 1, soundman.MaxCombo);
-        soundman.playSo(soundman.ComboName(comboc));
-        actionManager.run(Node, skCallfunc.create(fillempty, totaldur + 0.05f));
+        foreach (var group in search.Groups)
+            showClear(group);
+        soundman.playSo(soundman.ComboName(search.Combo));
+        actionManager.run(Node, skCallfunc.create(fillempty, TurnTiming.MergeToGravity));
         if (progsp is not null)
-            actionManager.run(progsp.Node, skprogto.to(totaldur * 0.5f, cprog / (float)maxcombo, (cprog + count) / (float)maxcombo));
-        cprog += count;
-        if (cprog >= maxcombo)
-        {
-            cprog -= maxcombo;
-            actionManager.run(Node, skCallfunc.create(payReward, totaldur * 0.5f));
-        }
+            actionManager.run(progsp.Node, skprogto.to(TurnTiming.Meter, search.MeterBefore / (float)maxcombo, search.MeterTarget / (float)maxcombo));
+        if (search.Reward)
+            actionManager.run(Node, skCallfunc.create(payReward, TurnTiming.Meter));
     }
 
     /// <summary>A full meter: five coins fly to the coin counter, and the 15 coins are paid before they land.</summary>
@@ -131,13 +84,13 @@ public sealed partial class xxgame
                 coin.LocalScale *= 0.5f;
                 var dest = coindest?.LocalPosition ?? coin.LocalPosition;
                 var flight = actionManager.run(coin, skSequence.create(
-                    skDelay.create(i * 0.05f),
+                    skDelay.create(i * TurnTiming.CoinStagger),
                     Motion.Reduced
-                        ? skSequence.create(skMoveTo.create(0f, dest), Motion.FadeAway(coin, 0.5f))
-                        : skMoveTo.create(0.5f, dest).setEasing(skActionInterval.EaseType.quadraticIn)));
+                        ? skSequence.create(skMoveTo.create(0f, dest), Motion.FadeAway(coin, TurnTiming.CoinFlight))
+                        : skMoveTo.create(TurnTiming.CoinFlight, dest).setEasing(skActionInterval.EaseType.quadraticIn)));
                 flight.removeObjectOnFinish = true;
             }
         }
-        savings.use(15);
+        savings.use(Rules.MeterReward);
     }
 }

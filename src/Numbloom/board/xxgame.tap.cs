@@ -5,7 +5,7 @@ namespace Numbloom.board;
 public sealed partial class xxgame
 {
     /// <summary>Seconds the tapped candidate takes to fly to its tile, shrinking and fading.</summary>
-    public const float TapFlight = 0.25f;
+    public const float TapFlight = TurnTiming.TapFlight;
 
     /// <summary>
     /// A tap on a cell while nothing is dragged: the active candidate flies to the cell's tile, shrinking and

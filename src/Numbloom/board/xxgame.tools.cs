@@ -12,8 +12,8 @@ public sealed partial class xxgame
     public const int bombPrice = Rules.BombPrice;
 
     /// <summary>Seconds a struck tile flies before its node goes, and the part of them it spends turning.</summary>
-    public const float flightTime = 1f;
-    public const float flightTurnTime = 0.6f;
+    public const float flightTime = TurnTiming.StrikeFlight;
+    public const float flightTurnTime = TurnTiming.StrikeTurn;
 
     /// <summary>The hammer button: arms the hammer, or tells the player the coins are short.</summary>
     public void hammer() => arm(hammerPrice, "hammer1", ToolMode.Arming(ToolMode.Hammer));
@@ -29,36 +29,24 @@ public sealed partial class xxgame
             return;
         World.Services.Log.Write("hammer2");
         savings.use(-hammerPrice);
-        fly(index(pt));
-        strikeEnd("hummer");
+        strike(Strike.Hammer(Model, index(pt), midcol, Random), "hummer");
     }
 
     /// <summary>Knocks every tile of the digit at <paramref name="pt"/> off the board for 500 coins; gravity follows.</summary>
     public void dobomb(intPt pt)
     {
-        if (!ingame || tileAt(pt) is not { } chosen)
+        if (!ingame || tileAt(pt) is null)
             return;
         World.Services.Log.Write("bomb2");
         savings.use(-bombPrice);
-        int d = chosen.cdigit;
-        for (int i = 0; i < rows * columns; i++)
-        {
-            if (tileAt(i) is { } tile && tile.cdigit == d)
-                fly(i);
-        }
-        strikeEnd("bomb");
+        strike(Strike.Bomb(Model, index(pt), midcol, Random), "bomb");
     }
 
     /// <summary>
     /// The horizontal factor of a struck tile's flight: towards and across the middle, by half a step per column
     /// away from it; the middle column picks a side at random.
     /// </summary>
-    public float flightFactor(int column)
-    {
-        if (column != midcol)
-            return (midcol - column) * 0.5f;
-        return Random.Range(1, 100) <= 50 ? 1f : -1f;
-    }
+    public float flightFactor(int column) => Strike.Side(column, midcol, Random);
 
     private void arm(int price, string line, int mode)
     {
@@ -74,13 +62,22 @@ public sealed partial class xxgame
         showhide(true);
     }
 
+    // The struck tiles fly off; gravity follows while they are still in flight.
+    private void strike(StrikeStep step, string sound)
+    {
+        foreach (var struck in step.Tiles)
+            fly(struck.Cell, struck.Side);
+        ingame = false;
+        actionManager.run(Node, skCallfunc.create(fillempty, TurnTiming.StrikeToGravity));
+        soundman.playSo(sound);
+    }
+
     // The tile rises, drifts sideways and tumbles off the bottom of the screen; its board entry is free at once.
-    private void fly(int i)
+    private void fly(int i, float a)
     {
         var tile = boardvec[i]!;
         var node = tile.Node;
         node.SetAsLastSibling();
-        float a = flightFactor(i % columns);
         if (Motion.Reduced)
         {
             actionManager.run(node, skGroup.create(Motion.FadeAway(node, flightTime), skDelay.create(flightTurnTime))).removeObjectOnFinish = true;
@@ -94,12 +91,5 @@ public sealed partial class xxgame
                 new Vector3(4f * a * gwidth, -25f * gheight, 0f)),
             skRotate.by(flightTurnTime, -40f * a))).removeObjectOnFinish = true;
         boardvec[i] = null;
-    }
-
-    private void strikeEnd(string sound)
-    {
-        ingame = false;
-        actionManager.run(Node, skCallfunc.create(fillempty, 0.25f));
-        soundman.playSo(sound);
     }
 }

@@ -1,4 +1,5 @@
 using Numbloom.actions;
+using Numbloom.board.model;
 using Numbloom.persistence;
 using Numbloom.screens;
 using Numbloom.services;
@@ -13,15 +14,15 @@ public sealed partial class xxgame
     /// </summary>
     public void onStepEnd()
     {
-        comboc = 0;
-        if (candids.Count >= 1)
+        var outcome = TurnEnd.Decide(Model);
+        if (outcome == TurnOutcome.Idle)
         {
             saveG();
             ingame = true;
             return;
         }
         ingame = false;
-        if (!counted)
+        if (outcome == TurnOutcome.Offer)
         {
             dispatch.dispatchEvent("termi");
             return;
@@ -35,7 +36,7 @@ public sealed partial class xxgame
         {
             small.playScene(0);
             admobs.showFull();
-        }, 0.1f));
+        }, TurnTiming.GameOverToHome));
     }
 
     /// <summary>Restart from the pause popup: the old game is forgotten, the continue is available again.</summary>
@@ -65,7 +66,7 @@ public sealed partial class xxgame
     /// <summary>A popup closed: the touch that closed it must not reach the board.</summary>
     private void onDelay()
     {
-        ntcounter = 0.02f;
+        ntcounter = TurnTiming.TouchPause;
         notouch = true;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Numbloom.actions;
+using Numbloom.board;
 using Numbloom.board.model;
 using Numbloom.Engine;
 
@@ -15,8 +16,8 @@ public sealed class xxgrid : Behaviour
     /// <summary>The largest digit a tile shows; the dot table ends at 70.</summary>
     public const int MaxDigit = Rules.MaxDigit;
 
-    private const float AbsorbHalf = 0.125f;
-    private const float VanishTime = 0.25f;
+    private const float AbsorbHalf = TurnTiming.AbsorbHalf;
+    private const float VanishTime = TurnTiming.Vanish;
     private const float PulseHalf = 0.5f;
 
     // Dot slots for 10, 20, … 70, in the order the dots are made.

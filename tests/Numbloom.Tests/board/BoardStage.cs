@@ -85,23 +85,21 @@ public class BoardStage : IDisposable
     public void SetBoard(string lines)
     {
         var rows = Parse(lines);
-        for (int i = 0; i < Board.boardvec.Count; i++)
-        {
-            Board.tileAt(i)?.Node.Destroy();
-            Board.boardvec[i] = null;
-        }
         for (int row = 0; row < Board.rows; row++)
         {
             for (int column = 0; column < Board.columns; column++)
-            {
-                if (rows[row][column] is not int digit)
-                    continue;
-                var cell = new intPt(row, column);
-                var tile = Board.spawn(digit, false);
-                Board.boardvec[Board.index(cell)] = tile;
-                tile.Node.LocalPosition = Board.grid2pos(cell);
-            }
+                Board.Model[row, column] = rows[row][column] ?? 0;
         }
+        Board.showBoard();
+    }
+
+    /// <summary>Takes the tile off a cell, leaving a hole, as a turn in progress would.</summary>
+    public void RemoveTile(int row, int column)
+    {
+        int i = Board.index(new intPt(row, column));
+        Board.tileAt(i)?.Node.Destroy();
+        Board.boardvec[i] = null;
+        Board.Model.Cells[i] = 0;
     }
 
     /// <summary>The board as <see cref="SetBoard"/> writes it: five lines, top row first.</summary>
@@ -126,16 +124,15 @@ public class BoardStage : IDisposable
     /// <summary>Replaces the tray with candidates of these values, in tray order, as the tray shows them.</summary>
     public void SetTray(params int[] values)
     {
-        foreach (var cand in Board.candids)
-            cand.Node.Destroy();
-        Board.candids.Clear();
-        for (int i = 0; i < values.Length; i++)
+        Board.Model.SetTray(values.AsSpan(0, Math.Min(values.Length, Board.maxcand)));
+        Board.showTray();
+        // More than the tray holds only stages a broken tray for the checks that must catch it: shown, not in the game.
+        for (int i = Board.maxcand; i < values.Length; i++)
         {
             var tile = Board.spawn(values[i], true);
             Board.candids.Add(tile);
             tile.Node.LocalPosition = Board.getCandPos(i);
-            if (i >= 1)
-                tile.Node.LocalScale *= 0.5f;
+            tile.Node.LocalScale *= 0.5f;
         }
     }
 

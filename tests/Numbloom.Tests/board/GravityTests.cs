@@ -15,8 +15,7 @@ public sealed class GravityTests : BoardStage
         var column = new List<Numbloom.tiles.xxgrid>();
         for (int row = 0; row < 5; row++)
             column.Add(TileAt(row, 0));
-        TileAt(holeRow, 0).Node.Destroy();
-        Board.boardvec[Board.index(new intPt(holeRow, 0))] = null;
+        RemoveTile(holeRow, 0);
         Board.ingame = false;
 
         Board.fillempty();
@@ -45,10 +44,7 @@ public sealed class GravityTests : BoardStage
     {
         SetBoard(Boards.FourBetweenSixes);
         for (int row = 0; row < 5; row++)
-        {
-            TileAt(row, 4).Node.Destroy();
-            Board.boardvec[Board.index(new intPt(row, 4))] = null;
-        }
+            RemoveTile(row, 4);
         Board.fillempty();
         Step(1);
         for (int row = 0; row < 5; row++)

@@ -40,8 +40,12 @@ public static class MergeSearch
         return Finish(state, null, cleared);
     }
 
-    // Scores the group and empties every cell but the survivor's, which keeps its digit for the rest of the scan.
-    private static ClearedGroup Clear(BoardState state, ReadOnlySpan<int> group, int survivor, IRandom random)
+    /// <summary>
+    /// Clears one group into <paramref name="survivor"/>: scores it, raises the highest digit to the group's digit,
+    /// empties every other cell and wins a candidate (a draw, when the tray has room). The survivor keeps its
+    /// digit until <see cref="Rise"/>, so the rest of a scan never finds the group again.
+    /// </summary>
+    public static ClearedGroup Clear(BoardState state, ReadOnlySpan<int> group, int survivor, IRandom random)
     {
         int digit = state.Cells[survivor];
         state.Score += group.Length * digit * Rules.PointsPerDigit;
@@ -61,6 +65,9 @@ public static class MergeSearch
         return new ClearedGroup(state.Columns, group.ToArray(), survivor, digit, won);
     }
 
+    /// <summary>The survivor of a cleared group takes its new digit.</summary>
+    public static void Rise(BoardState state, ClearedGroup group) => state.Cells[group.Survivor] = group.Risen;
+
     private static SearchStep Finish(BoardState state, int? at, List<ClearedGroup> cleared)
     {
         int meterBefore = state.Meter;
@@ -68,7 +75,7 @@ public static class MergeSearch
             return new SearchStep(at, cleared, 0, meterBefore, false);
         // The survivors rise once their level-up ends, before gravity reads the board.
         foreach (var g in cleared)
-            state.Cells[g.Survivor] = g.Risen;
+            Rise(state, g);
         state.Combo = Math.Min(state.Combo + 1, Rules.MaxCombo);
         state.Meter += cleared.Count;
         bool reward = false;
