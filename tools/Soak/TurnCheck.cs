@@ -1,7 +1,9 @@
+using System.Numerics;
 using Numbloom.actions;
 using Numbloom.board;
 using Numbloom.Engine;
 using Numbloom.persistence;
+using Numbloom.tiles;
 
 namespace Soak;
 
@@ -67,5 +69,43 @@ public static class TurnCheck
         int nodes = world.LiveNodeCount();
         if (nodes > MaxLiveNodes)
             yield return $"{nodes} live nodes";
+    }
+
+    /// <summary>
+    /// What a player must see at an idle board: every tile on its cell, upright, at scale 1, in its digit's
+    /// colours, with nothing running on it (no fall, no bounce, no pulse); every candidate in its slot at its
+    /// size with nothing running on it. Only while no finger holds a candidate.
+    /// </summary>
+    public static IEnumerable<string> Settled(xxgame board)
+    {
+        for (int i = 0; i < board.rows * board.columns; i++)
+        {
+            if (board.tileAt(i) is not { } tile)
+                continue;
+            var cell = new intPt(i / board.columns, i % board.columns);
+            foreach (var problem in AtRest(tile, board.grid2pos(cell), 1f, $"the tile at {cell}"))
+                yield return problem;
+            if (tile.top.Color != gamedef.getEffColor(tile.cdigit) || tile.bottom.Color != gamedef.getBttomColor(tile.cdigit)
+                || tile.rep.Color != gamedef.getRepColor(tile.cdigit))
+                yield return $"the tile at {cell} is not in the colours of {tile.cdigit}";
+        }
+        for (int i = 0; i < board.candids.Count; i++)
+        {
+            foreach (var problem in AtRest(board.candids[i], board.getCandPos(i), i == 0 ? 1f : 0.5f, $"candidate {i}"))
+                yield return problem;
+        }
+    }
+
+    private static IEnumerable<string> AtRest(xxgrid tile, Vector3 place, float scale, string what)
+    {
+        var node = tile.Node;
+        if (Vector3.Distance(node.LocalPosition, place) > 0.01f)
+            yield return $"{what} stands at {node.LocalPosition}, not {place}";
+        if (MathF.Abs(node.LocalScale.X - scale) > 1e-4f || MathF.Abs(node.LocalScale.Y - scale) > 1e-4f)
+            yield return $"{what} has scale {node.LocalScale.X}, not {scale}";
+        if (MathF.Abs(node.Rotation) > 1e-3f)
+            yield return $"{what} is turned by {node.Rotation}";
+        if (node.GetComponentsInChildren<actionManager>().Any(r => !r.IsDestroyed))
+            yield return $"{what} still runs an animation";
     }
 }

@@ -224,7 +224,7 @@ public sealed class HeadlessHost : IDisposable
     {
         FeedInput();
         BeforeStep?.Invoke();
-        World.Step(FrameTime);
+        World.Step(Options.FrameTimes?.Invoke() ?? FrameTime);
         AfterStep?.Invoke();
         ThrowNewFaults();
     }

@@ -7,6 +7,9 @@ public sealed record HeadlessOptions
     /// <summary>Seconds per stepped frame.</summary>
     public float FrameTime { get; init; } = 1f / 60f;
 
+    /// <summary>Each stepped frame's seconds, when frames differ (a jittered frame rate); null steps <see cref="FrameTime"/>.</summary>
+    public Func<float>? FrameTimes { get; init; }
+
     public int ScreenWidth { get; init; } = 1080;
 
     public int ScreenHeight { get; init; } = 1920;

@@ -27,6 +27,9 @@ public interface IKeyboardBoard
     /// <summary>True while the touch shield or pause holds, so that <see cref="EndTouch"/> would do nothing.</summary>
     bool Shielded => false;
 
+    /// <summary>True while a finger holds a candidate: the keyboard makes no move meanwhile.</summary>
+    bool Holding => false;
+
     /// <summary>
     /// What the board does when a touch that reached it ends on this cell (a tap, or an armed tool's target),
     /// or off the board when <paramref name="cell"/> is null; nothing while the touch shield or pause holds.

@@ -28,6 +28,8 @@ public sealed class KeyboardPlay : Behaviour
 
     private Node? ring;
 
+    private static readonly Key[] HeldKeys = [Key.H, Key.B, Key.Space, Key.Enter, Key.Up, Key.Down, Key.Left, Key.Right];
+
     public override void Start()
     {
         if (board is null)
@@ -45,6 +47,15 @@ public sealed class KeyboardPlay : Behaviour
             shown = false;
 
         var keys = World.Keys;
+        if (board.Holding)
+        {
+            // A finger holds a candidate: the keys make no move until it lets go. Esc is left to the pause,
+            // which puts the candidate back first.
+            foreach (var key in HeldKeys)
+                Take(keys, key);
+            Draw();
+            return;
+        }
         if (keys.WasPressed(Key.Escape) && ToolMode.IsArmed(board.Tool))
         {
             keys.Consume(Key.Escape);

@@ -17,9 +17,12 @@ public sealed partial class xxgame : IKeyboardBoard
     // Under an open popup's shield, and in the moment after one closes, the board takes no touch.
     bool IKeyboardBoard.Shielded => notouch || toche is { ActiveInHierarchy: true };
 
+    bool IKeyboardBoard.Holding => dragging;
+
     void IKeyboardBoard.EndTouch((int Row, int Column)? cell)
     {
-        if (((IKeyboardBoard)this).Shielded)
+        // A key must not drop the candidate a finger holds, nor end a touch the finger has not ended.
+        if (((IKeyboardBoard)this).Shielded || dragging)
             return;
         endTouch(cell is { } c ? new intPt(c.Row, c.Column) : outofrange);
     }

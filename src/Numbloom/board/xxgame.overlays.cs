@@ -37,6 +37,9 @@ public sealed partial class xxgame
     {
         if (!ingame)
             return;
+        // Esc in the middle of a drag: the candidate goes home before the popup covers the board.
+        if (dragging)
+            putBack();
         soundman.bclick();
         pfset?.Instantiate(Node.Parent);
     }

@@ -50,7 +50,8 @@ public sealed partial class xxgame
 
     private void arm(int price, string line, int mode)
     {
-        if (!ingame)
+        // Not while a finger holds a candidate: its release would fire the tool.
+        if (!ingame || dragging)
             return;
         if (savings.getCoins() < price)
         {

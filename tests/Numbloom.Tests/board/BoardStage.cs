@@ -31,11 +31,21 @@ public class BoardStage : IDisposable
     /// <param name="tutored">The player has seen the tutorial; a new player gets page one on the first idle frame.</param>
     /// <param name="ads">Installs the platform's clients with these options before the first scene (house ads); none by default.</param>
     protected BoardStage(int seed, bool tutored, PlatformOptions? ads = null)
+        : this(seed, tutored, Frame, null, ads)
+    {
+    }
+
+    /// <param name="seed">The random seed of the host.</param>
+    /// <param name="tutored">The player has seen the tutorial.</param>
+    /// <param name="frameTime">Seconds of every frame.</param>
+    /// <param name="frameTimes">Each frame's seconds, for frames that differ; null: <paramref name="frameTime"/>.</param>
+    /// <param name="ads">Installs the platform's clients with these options before the first scene; none when null.</param>
+    protected BoardStage(int seed, bool tutored, float frameTime, Func<float>? frameTimes, PlatformOptions? ads = null)
     {
         var scenes = GameScenes.Create();
         if (!scenes.Contains(GameScenes.Home))
             scenes.Add(GameScenes.Home, _ => { });
-        Host = new HeadlessHost(scenes, new HeadlessOptions { Seed = seed, FrameTime = Frame });
+        Host = new HeadlessHost(scenes, new HeadlessOptions { Seed = seed, FrameTime = frameTime, FrameTimes = frameTimes });
         var startup = new Node("startup") { KeepAcrossScenes = true };
         var sounds = startup.AddComponent<soundman>();
         sounds.source = Host.World.Services.Audio.CreateSource();

@@ -8,6 +8,15 @@ namespace Numbloom.Tests.board;
 /// <summary>The game scene with the board's places as canvas points for the finger.</summary>
 public class TouchStage : BoardStage
 {
+    public TouchStage()
+    {
+    }
+
+    protected TouchStage(int seed, float frameTime, Func<float>? frameTimes)
+        : base(seed, tutored: true, frameTime, frameTimes)
+    {
+    }
+
     /// <summary>The canvas point of a board-local point.</summary>
     public Vector2 Canvas(Vector3 local) => Board.Node.LocalToCanvas(new Vector2(local.X, local.Y));
 
