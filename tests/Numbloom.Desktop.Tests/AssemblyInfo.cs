@@ -1,2 +1,2 @@
-// The game keeps its singletons in statics, and the window tests share one X server: one test at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run in parallel; the window tests share one X server and keep to their own collection
+// (WindowCollection), one at a time.

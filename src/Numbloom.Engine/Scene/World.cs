@@ -21,7 +21,9 @@ public sealed class World
     private readonly List<(object Holder, Action<KeyboardInput>? Keys)> holds = [];
     private readonly List<object> clockHolds = [];
     private int buildDepth;
-    private readonly Dictionary<Type, object> sessions = [];
+    // Read on every static call of the game, from the game's thread and the ad client's: no lock, so that
+    // neither thread can starve the other.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<Type, object> sessions = new();
     private int? pendingScene;
 
     public World(EngineServices services, SceneRegistry scenes)
@@ -85,14 +87,7 @@ public sealed class World
     /// </summary>
     public T Session<T>()
         where T : class, new()
-    {
-        lock (sessions)
-        {
-            if (!sessions.TryGetValue(typeof(T), out var session))
-                sessions[typeof(T)] = session = new T();
-            return (T)session;
-        }
-    }
+        => (T)sessions.GetOrAdd(typeof(T), static _ => new T());
 
     /// <summary>Loads a scene at the end of the frame: every node not kept across scenes is destroyed, then the scene is built.</summary>
     public void LoadScene(int index) => pendingScene = index;

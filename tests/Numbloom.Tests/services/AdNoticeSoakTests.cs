@@ -36,10 +36,19 @@ public sealed class AdNoticeSoakTests
         };
         client.Showing = ad => notices.Add(ad is ScriptedVideo video ? PlayVideo(video) : PlayInterstitial((ScriptedInterstitial)ad));
 
+        Exception? noticeFault = null;
         var thread = new Thread(() =>
         {
-            foreach (var notice in notices.GetConsumingEnumerable())
-                notice();
+            try
+            {
+                foreach (var notice in notices.GetConsumingEnumerable())
+                    notice();
+            }
+            catch (Exception e)
+            {
+                // Said by the test, not lost with the thread (which would only stall the plot).
+                noticeFault = e;
+            }
         })
         { IsBackground = true, Name = "ad notices" };
         thread.Start();
@@ -47,10 +56,15 @@ public sealed class AdNoticeSoakTests
         stage.Open();
         dispatch.attachEvent("reward", () => rewards++);
         int frames = 0;
-        while (Volatile.Read(ref delivered) < NoticeCount && frames < 1_000_000)
+        while (Volatile.Read(ref delivered) < NoticeCount && frames < 1_000_000 && Volatile.Read(ref noticeFault) is null)
         {
             stage.Host.Step();
             frames++;
+            // On a loaded machine the notice thread may not run for seconds while the frames race on; the
+            // plot needs it to keep up, so a frame waits until the thread has taken what is queued (it may
+            // still be delivering it while the next frame runs). Waiting for a thread, not a timing check.
+            if (notices.Count > 0)
+                SpinWait.SpinUntil(() => notices.Count == 0 || Volatile.Read(ref noticeFault) is not null, TimeSpan.FromSeconds(30));
             if (admobs.isVidReady())
                 admobs.showRewards();
             if (frames % 3 == 0)
@@ -66,7 +80,8 @@ public sealed class AdNoticeSoakTests
         Assert.True(thread.Join(TimeSpan.FromSeconds(10)));
         stage.Host.Step(2);
 
-        string context = $"seed {seed}, {frames} frames, {delivered} notices";
+        Assert.Null(noticeFault);
+        string context = $"seed {seed}, {frames} frames, {delivered} notices, {notices.Count} still queued";
         Assert.True(delivered >= NoticeCount, context);
         Assert.True(earned > 100, context);
         Assert.Equal(earned, rewards);
