@@ -17,8 +17,8 @@ public sealed record ThemeColours(Rgba Background, Rgba BoardPanel, Rgba Cell, R
     /// <summary>Warm greys, light text on dark panels at the same contrast as the light theme's or better.</summary>
     public static readonly ThemeColours Dark = new(
         Rgba.FromBytes(30, 26, 24),
-        Rgba.FromBytes(58, 50, 46),
-        Rgba.FromBytes(78, 69, 63),
+        Rgba.FromBytes(72, 63, 58),
+        Rgba.FromBytes(98, 87, 80),
         Rgba.FromBytes(240, 230, 218),
         Rgba.FromBytes(184, 168, 154),
         Rgba.FromBytes(54, 47, 43),
