@@ -21,8 +21,9 @@ public static class AccessSettings
     {
         get
         {
+            // Read for every colour a tile takes: a range check, not Enum.IsDefined, which allocates.
             int stored = Prefs?.GetInt(TileLookKey, 0) ?? 0;
-            return Enum.IsDefined((TileLook)stored) ? (TileLook)stored : TileLook.Standard;
+            return stored is >= (int)TileLook.Standard and <= (int)TileLook.ColourBlindSafe ? (TileLook)stored : TileLook.Standard;
         }
         set => Save(TileLookKey, (int)value);
     }

@@ -166,10 +166,12 @@ public sealed class xxgrid : Behaviour
         bottom.Color = gamedef.getBttomColor(cdigit);
         top.Color = gamedef.getEffColor(cdigit);
         rep.Color = gamedef.getRepColor(cdigit);
-        foreach (var child in Node.Children)
+        // By index: a foreach over the children would allocate an enumerator for every digit change.
+        var children = Node.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (child.Name == TileMarks.Name)
-                child.Destroy();
+            if (children[i].Name == TileMarks.Name)
+                children[i].Destroy();
         }
         if (gamedef.palette.Marks && !cand)
             TileMarks.Add(Node, cdigit, rep.Color, top.Color);
