@@ -159,6 +159,33 @@ public sealed class GamepadTests : IDisposable
         Assert.True(game.ingame);
     }
 
+    [Fact]
+    public void Over_a_layer_that_holds_the_input_B_and_Start_are_Esc_and_A_is_Enter_for_it_alone()
+    {
+        EnterGame();
+        var play = Host.GetBehaviour<KeyboardPlay>();
+        var seen = new List<Key>();
+        Host.World.HoldInput(this, keys =>
+        {
+            foreach (var key in Enum.GetValues<Key>())
+            {
+                if (keys.WasPressed(key))
+                    seen.Add(key);
+            }
+        });
+        Tap(GamepadButton.B);
+        Tap(GamepadButton.Start);
+        Tap(GamepadButton.A);
+        Tap(GamepadButton.Left);
+        Assert.Equal([Key.Escape, Key.Escape, Key.Enter], seen);
+        Assert.False(play.shown);
+        Assert.Null(EscapeKey.Topmost(Host.World));
+
+        Host.World.ReleaseInput(this);
+        Tap(GamepadButton.Left);
+        Assert.True(play.shown);
+    }
+
     public void Dispose() => stage.Dispose();
 
     private static bool IsUnder(Node node, Node root)

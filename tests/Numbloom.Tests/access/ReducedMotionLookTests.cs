@@ -1,0 +1,71 @@
+using Numbloom.Engine;
+using Numbloom.persistence;
+using Numbloom.Tests.tiles;
+using Numbloom.tiles;
+
+namespace Numbloom.Tests.access;
+
+/// <summary>What reduced motion draws instead, at the same moments: a tile stays its size, a highlight holds, a trail fades.</summary>
+public sealed class ReducedMotionLookTests : IDisposable
+{
+    private readonly TileStage stage = new();
+
+    public ReducedMotionLookTests() => stage.Host.Prefs.SetInt(AccessSettings.ReducedMotionKey, 1);
+
+    public void Dispose() => stage.Dispose();
+
+    [Fact]
+    public void An_absorbing_tile_keeps_its_size_and_changes_digit_half_way_and_a_vanishing_one_fades_then_goes()
+    {
+        var tile = stage.Tile(4);
+        tile.absorb(2);
+        stage.Step(TileStage.Frames(0.125f) - 1);
+        Assert.Equal(4, tile.cdigit);
+        stage.Step();
+        Assert.Equal(6, tile.cdigit);
+        Assert.Equal(1f, tile.Node.LocalScale.X);
+
+        var gone = stage.Tile(1);
+        gone.absorb(-1);
+        stage.Step(TileStage.Frames(0.25f) / 2);
+        Assert.Equal(1f, gone.Node.LocalScale.X);
+        Assert.InRange(gone.top.Color.A, 0.3f, 0.7f);
+        stage.Step(TileStage.Frames(0.25f) / 2 + 1);
+        Assert.False(gone.Node.IsAlive);
+    }
+
+    [Fact]
+    public void A_highlight_fades_to_half_and_holds_and_off_gives_the_full_colours_back()
+    {
+        var tile = stage.Tile(3);
+        var face = tile.top.Color;
+        tile.highlight(true);
+        stage.Step(TileStage.Frames(Numbloom.actions.Motion.HighlightFade));
+        Assert.Equal(0.5f, tile.top.Color.A, 3);
+        var held = tile.top.Color;
+        stage.Step(64 * 2); // two seconds: a pulse would have come and gone twice
+        Assert.Equal(held, tile.top.Color);
+        Assert.Equal(0.5f, tile.bottom.Color.A, 3);
+        tile.highlight(false);
+        Assert.Equal(face, tile.top.Color);
+    }
+
+    [Fact]
+    public void A_trail_keeps_its_length_and_fades_out_in_the_time_it_would_shrink()
+    {
+        var effect = stage.Effect();
+        effect.set(0, 2, 5);
+        var image = effect.Node.GetComponentsInChildren<Image>()[0];
+        var size = image.Node.Require<RectBox>().Size;
+        effect.run(0.25f, 0.125f, 0.375f);
+        stage.Step(TileStage.Frames(0.125f));
+        Assert.Equal(gamedef.getEffColor(6), image.Color);
+        stage.Step(TileStage.Frames(0.125f));
+        Assert.Equal(size, image.Node.Require<RectBox>().Size);
+        Assert.InRange(image.Color.A, 0.3f, 0.7f);
+        stage.Step(TileStage.Frames(0.125f) - 1);
+        Assert.True(effect.Node.IsAlive);
+        stage.Step();
+        Assert.False(effect.Node.IsAlive);
+    }
+}
