@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Numbloom.board;
 using Numbloom.board.model;
 using Numbloom.Engine;
 using Numbloom.screens;
@@ -52,6 +53,8 @@ public static class HudLayout
         board.SetAsLastSibling();
         var itemhide = Ui.Shield(board, "itemhide", Theme.Dim).Node;
         itemhide.SetActive(false);
+        // Drawn over the board's dim, under the popups.
+        ArmedToolHint.Build(canvas, board.GetComponent<IKeyboardBoard>());
 
         var layer = Ui.Group(canvas, "gui");
         var toche = Ui.Shield(layer, "toche", Rgba.Clear).Node;

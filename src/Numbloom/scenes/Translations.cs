@@ -27,6 +27,8 @@ public static class Translations
         [Texts.Home] = new("首頁", "ホーム", "首页", "홈", "Accueil"),
         [Texts.Restart] = new("重來", "やり直す", "重来", "다시 시작", "Rejouer"),
         [Texts.Settings] = new("設定", "設定", "设置", "설정", "Réglages"),
+        [ArmedToolHint.HammerText] = new("點一個方塊把它敲碎", "タイルをタップして壊す", "点一个方块把它敲碎", "타일을 탭해서 부수세요", "Touchez une tuile pour la casser"),
+        [ArmedToolHint.BombText] = new("點一個方塊：同數字的全部消失", "タイルをタップ：同じ数字が全部消える", "点一个方块：同数字的全部消失", "타일을 탭하면 같은 숫자가 모두 사라져요", "Touchez une tuile : toutes celles de son nombre partent"),
         [Texts.RestartTitle] = new("要重來嗎？", "やり直しますか？", "要重来吗？", "다시 시작할까요?", "Recommencer ?"),
         [Texts.RestartBody] = new("這一局將會消失。", "いまのゲームは消えます。", "这一局将会消失。", "지금 게임은 사라져요.", "Cette partie sera perdue."),
         [Texts.TilesStandard] = new("方塊：標準", "タイル：標準", "方块：标准", "타일: 기본", "Tuiles : standard"),

@@ -1,0 +1,81 @@
+using Numbloom.board;
+using Numbloom.Engine;
+
+namespace Numbloom.scenes;
+
+/// <summary>
+/// While a tool is armed its button stays lit above the dim and a line says what a tap does; both go when the
+/// tool is used or put away. Armed, the hammer and the bomb dim the board alike, so this is what tells them
+/// apart. It reads the board's tool mode every frame and changes nothing of the board.
+/// </summary>
+public sealed class ArmedToolHint : Behaviour
+{
+    public const string HammerText = "Tap a tile to smash it";
+    public const string BombText = "Tap a tile: every tile of its number goes";
+    public const float LineY = 790;
+
+    /// <summary>The board whose tool mode is shown.</summary>
+    public IKeyboardBoard? board;
+
+    /// <summary>The lit copies of the hammer's and the bomb's buttons.</summary>
+    public Node? litHammer;
+
+    public Node? litBomb;
+
+    /// <summary>The line that says what to do.</summary>
+    public Node? line;
+
+    public Label? text;
+
+    private int shown = -1;
+
+    /// <summary>1 for the hammer, 2 for the bomb, 0 for none; the arming touch counts as armed already.</summary>
+    public static int ArmedTool(int mode) => mode >= 10 ? mode / 10 : mode;
+
+    /// <summary>
+    /// Builds the hint into the canvas, to be drawn right after the board with its dim: lit copies of the tool
+    /// buttons where <see cref="HudLayout"/> puts them, and the line over the score, which the dim covers while a
+    /// tool is armed. Neither lies over a tile.
+    /// </summary>
+    public static ArmedToolHint Build(Node canvas, IKeyboardBoard? game)
+    {
+        var root = Ui.Group(canvas, "armedhint");
+        var hint = root.AddComponent<ArmedToolHint>();
+        hint.board = game;
+        hint.litHammer = Lit(root, "hammer", HudLayout.HammerX);
+        hint.litBomb = Lit(root, "bomb", HudLayout.BombX);
+        var line = Ui.Box(root, "armedline", 0, LineY, 1120, 130, Theme.PopupPanel, 65).Node;
+        hint.text = Ui.Text(line, "armedtext", "", 0, 0, 1060, 120, 50, Theme.Ink, font: Theme.Font);
+        hint.line = line;
+        hint.Show(0);
+        return hint;
+    }
+
+    // The tool's button as it looks when pressed: the accent face, a white icon, a ring round it.
+    private static Node Lit(Node root, string tool, float x)
+    {
+        var ring = Ui.Box(root, "lit" + tool, x, HudLayout.ToolY, HudLayout.ToolSize + 24, HudLayout.ToolSize + 24, Theme.White, (HudLayout.ToolSize + 24) / 2).Node;
+        var face = Ui.Box(ring, "face", 0, 0, HudLayout.ToolSize, HudLayout.ToolSize, Theme.Accent, HudLayout.ToolSize / 2).Node;
+        Ui.Picture(face, "icon", tool, 0, 0, HudLayout.ToolSize * 0.62f, Theme.White);
+        return ring;
+    }
+
+    public override void Start() => Show(0);
+
+    public override void Update(float dt) => Show(board is null ? 0 : ArmedTool(board.Tool));
+
+    private void Show(int tool)
+    {
+        if (tool == shown)
+            return;
+        shown = tool;
+        litHammer?.SetActive(tool == 1);
+        litBomb?.SetActive(tool == 2);
+        line?.SetActive(tool != 0);
+        if (tool != 0 && text is not null)
+        {
+            text.Text = Translations.Local(tool == 1 ? HammerText : BombText);
+            text.Font = Translations.Font(Theme.Font);
+        }
+    }
+}
