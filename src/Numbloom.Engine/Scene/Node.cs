@@ -18,6 +18,12 @@ public sealed class Node
     {
     }
 
+    /// <summary>A root node of <paramref name="world"/>, whichever world is current.</summary>
+    public Node(string name, World world)
+        : this(name, null, world)
+    {
+    }
+
     internal Node(string name, Node? parent, World world)
     {
         Name = name;

@@ -86,6 +86,9 @@ public sealed class admobs : Behaviour
     /// <summary>Starts the client and asks for both kinds of ad at once, without waiting for the client to be ready.</summary>
     public void init()
     {
+        // Our own house ads are drawn by the game: they show in this world.
+        if (Platform.Ads is HouseAdClient house)
+            house.ShowIn(World);
         Platform.Ads.Initialize(() => { });
         sinstance = this;
         RequestInterstitial();

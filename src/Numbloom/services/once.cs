@@ -3,6 +3,7 @@ using System.Numerics;
 using Numbloom.Engine;
 using Numbloom.platform;
 using Numbloom.platform.analytics;
+using Numbloom.platform.leaderboards;
 using Numbloom.screens;
 
 namespace Numbloom.services;
@@ -17,6 +18,7 @@ public sealed class once : Behaviour
     public const int FrameRate = 60;
 
     private readonly string analyticsKey;
+    private LocalLeaderboards? localBoards;
 
     /// <summary>The surviving start-up behaviour.</summary>
     public static once? sinst
@@ -73,9 +75,22 @@ public sealed class once : Behaviour
         Node.GetComponent<admobs>()?.init();
         // The host installed the game-services client before the first scene; that makes it the active one.
         GameServices.Client?.SignIn(_ => { });
+        // The local boards have no screen of their own: the game shows what they ask for, in this world.
+        localBoards = GameServices.Client as LocalLeaderboards;
+        if (localBoards is not null)
+            localBoards.LeaderboardRequested += ShowBoards;
         soundman.sinst = Node.GetComponent<soundman>();
         soundman.playMu();
     }
+
+    public override void OnDestroy()
+    {
+        if (localBoards is not null)
+            localBoards.LeaderboardRequested -= ShowBoards;
+    }
+
+    private void ShowBoards(IReadOnlyList<(string Title, IReadOnlyList<LeaderboardEntry> Entries)> boards) =>
+        LeaderboardOverlay.Open(World, boards);
 
     /// <summary>The leaderboard button: the leaderboards when signed in, otherwise another try at signing in.</summary>
     public static bool tryRank()

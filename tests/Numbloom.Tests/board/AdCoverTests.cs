@@ -51,7 +51,7 @@ public sealed class AdCoverTests : BoardStage
     public void Under_the_free_coins_video_the_board_takes_no_move_and_after_its_close_it_does(string move)
     {
         Idle();
-        var video = RewardedOverlay.Open(() => { }, () => { });
+        var video = RewardedOverlay.Open(Host.World, () => { }, () => { });
         Step();
 
         Try(move);
@@ -69,7 +69,7 @@ public sealed class AdCoverTests : BoardStage
     public void Under_the_interstitial_the_board_takes_no_tap()
     {
         Idle();
-        InterstitialOverlay.Open(() => { });
+        InterstitialOverlay.Open(Host.World, () => { });
         Step();
         Host.Tap(CellOnCanvas(2, 2));
         Step(Frames(0.5f));

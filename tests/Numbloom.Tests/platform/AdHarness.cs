@@ -24,6 +24,7 @@ internal sealed class AdHarness : IDisposable
             .Add(1, _ => new Node("scene-one"));
         Host = new HeadlessHost(scenes).LoadScene(0);
         Client = new HouseAdClient(loadDelay, failureShare, seed, Host.Log);
+        Client.ShowIn(Host.World);
         Client.Initialize(() => { });
     }
 

@@ -1,3 +1,5 @@
+using Numbloom.Engine;
+using Numbloom.Engine.Headless;
 using Numbloom.platform.ads;
 
 namespace Numbloom.Tests.platform;
@@ -28,6 +30,34 @@ public class HouseAdClientTests
         Assert.True(client.WaitForNotices());
         Assert.Equal(["loaded"], notices.Names);
         Assert.Equal(HouseAdClient.AdapterClassName, ad.MediationAdapterClassName());
+    }
+
+    [Fact]
+    public void Ads_show_in_the_world_the_client_was_given_whatever_world_is_current_and_without_one_fail_to_show()
+    {
+        using var client = new HouseAdClient(0.5f);
+        var notices = new NoticeRecorder();
+        var lonely = notices.Watch(client.CreateRewardedAd(AdSettings.RewardedUnitId));
+        lonely.LoadAd(AdHarness.Request());
+        client.Tick(1f);
+        Assert.True(client.WaitForNotices());
+        lonely.Show();
+        Assert.True(client.WaitForNotices());
+        Assert.Equal(["loaded", "failed to show: No window to show the ad in"], notices.Names);
+
+        using var game = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
+        client.ShowIn(game.World);
+        using var other = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
+        var ad = client.CreateInterstitial(AdSettings.InterstitialUnitId);
+        ad.LoadAd(AdHarness.Request());
+        game.StepSeconds(0.5f); // the game's frames tick the loads
+        Assert.True(ad.IsLoaded());
+        other.Step(); // the other world is now the current one on this thread
+        ad.Show();
+
+        Assert.NotNull(game.World.Find("ad-interstitial"));
+        Assert.Null(other.World.Find("ad-interstitial"));
+        Assert.Same(other.World, World.Current);
     }
 
     [Fact]

@@ -84,6 +84,7 @@ public sealed class LocalLeaderboardsTests : IDisposable
         using var host = new HeadlessHost(scenes, new HeadlessOptions { DataFolder = folder }).LoadScene(0);
         var boards = SignedIn();
         GameServices.Client = boards;
+        boards.LeaderboardRequested += b => LeaderboardOverlay.Open(host.World, b);
         for (int i = 1; i <= 12; i++)
         {
             savings.gwin(i * 1000, 1 + i % 3);
@@ -120,9 +121,39 @@ public sealed class LocalLeaderboardsTests : IDisposable
     public void An_empty_board_says_so()
     {
         using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { }), new HeadlessOptions { DataFolder = folder }).LoadScene(0);
-        SignedIn().ShowLeaderboard();
+        var boards = SignedIn();
+        boards.LeaderboardRequested += b => LeaderboardOverlay.Open(host.World, b);
+        boards.ShowLeaderboard();
         Assert.Equal(PlatformTexts.NoScores, Text(host, "lb-0-empty"));
         Assert.Equal(PlatformTexts.NoScores, Text(host, "lb-1-empty"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Asked_to_show_the_boards_the_client_raises_them_and_builds_nothing_itself(bool offline)
+    {
+        using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { }), new HeadlessOptions { DataFolder = folder }).LoadScene(0);
+        var boards = new LocalLeaderboards(folder, offline, () => now, log);
+        boards.SignIn(_ => { });
+        Report(boards, 700, High);
+        var requests = new List<IReadOnlyList<(string Title, IReadOnlyList<LeaderboardEntry> Entries)>>();
+        boards.LeaderboardRequested += requests.Add;
+        int nodes = host.World.LiveNodeCount();
+
+        boards.ShowLeaderboard();
+        host.Step();
+
+        Assert.Equal(nodes, host.World.LiveNodeCount());
+        if (offline)
+        {
+            Assert.Empty(requests);
+            return;
+        }
+        var request = Assert.Single(requests);
+        Assert.Equal([PlatformTexts.HighScoreBoard, PlatformTexts.MaxNumberBoard], request.Select(b => b.Title));
+        Assert.Equal([700L], request[0].Entries.Select(e => e.Value));
+        Assert.Empty(request[1].Entries);
     }
 
     private static string Text(HeadlessHost host, string node) => host.Get(node).Require<Label>().Text;

@@ -47,10 +47,10 @@ public static class EveryScreen
         Look("settings");
         RatingOffer.Template.Instantiate(home.Node);
         Look("rating offer");
-        LeaderboardOverlay.Open([(PlatformTexts.HighScoreBoard, [new LeaderboardEntry(12345, 0)]), (PlatformTexts.MaxNumberBoard, [])]);
+        LeaderboardOverlay.Open(host.World, [(PlatformTexts.HighScoreBoard, [new LeaderboardEntry(12345, 0)]), (PlatformTexts.MaxNumberBoard, [])]);
         ShareNotice.Show(PlatformTexts.LinkCopied);
-        InterstitialOverlay.Open(() => { });
-        RewardedOverlay.Open(() => { }, () => { });
+        InterstitialOverlay.Open(host.World, () => { });
+        RewardedOverlay.Open(host.World, () => { }, () => { });
         Look("overlays");
         host.StepSeconds(1);
         Look("overlays later");

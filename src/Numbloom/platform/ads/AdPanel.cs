@@ -10,9 +10,9 @@ internal static class AdPanel
     public const float Height = 1500;
 
     /// <summary>A root node kept across scenes, above everything else, swallowing every touch.</summary>
-    public static Node Build(string name, string title, string line)
+    public static Node Build(World world, string name, string title, string line)
     {
-        var root = new Node(name) { KeepAcrossScenes = true };
+        var root = new Node(name, world) { KeepAcrossScenes = true };
         Ui.Shield(root, "ad-shield", Theme.Ink.WithAlpha(0.94f));
         Ui.Box(root, "ad-panel", 0, 0, Width, Height, Theme.PopupPanel, Theme.ButtonRadius);
         Ui.Native(Ui.Text(root, "ad-tag", PlatformTexts.AdTag, 0, Height / 2 - 70, 600, 60, 40, Theme.InkSoft, font: Theme.Font));

@@ -67,21 +67,26 @@ public sealed class HouseAdClient : IAdClient
 
     internal object? ShowingAd { get; set; }
 
+    /// <summary>The world the ads are shown in and ticked by; until <see cref="ShowIn"/>, none: shows fail.</summary>
+    public World? Screen { get; private set; }
+
     /// <summary>
-    /// Hooks the client to the running world's frames (a node kept across scenes ticks it) and reports
-    /// completion on the notice thread. Without a world, whoever owns the client calls <see cref="Tick"/>.
+    /// Gives the client the game's world: its overlays open there and its frames tick the loads (a node kept
+    /// across scenes). Without one, whoever owns the client calls <see cref="Tick"/>.
     /// </summary>
-    public void Initialize(Action onComplete)
+    public void ShowIn(World world)
     {
-        var world = World.CurrentOrNull;
-        if (world is not null && (ticker is null || ticker.IsDestroyed || ticker.World != world))
+        Screen = world;
+        if (ticker is null || ticker.IsDestroyed || ticker.World != world)
         {
-            var node = new Node("house-ads") { KeepAcrossScenes = true };
+            var node = new Node("house-ads", world) { KeepAcrossScenes = true };
             ticker = node.AddComponent<HouseAdTicker>();
             ticker.Client = this;
         }
-        Post(onComplete);
     }
+
+    /// <summary>Reports completion on the notice thread.</summary>
+    public void Initialize(Action onComplete) => Post(onComplete);
 
     public IInterstitialAd CreateInterstitial(string unitId) => new HouseInterstitialAd(this, unitId);
 
@@ -144,7 +149,7 @@ public sealed class HouseAdClient : IAdClient
     }
 
     private void ReportFault(Exception e) =>
-        (log ?? World.CurrentOrNull?.Services.Log)?.Error($"ad notice handler threw: {e}");
+        (log ?? Screen?.Services.Log)?.Error($"ad notice handler threw: {e}");
 
     private sealed class PendingLoad(HouseAd ad, double remaining, bool fails)
     {

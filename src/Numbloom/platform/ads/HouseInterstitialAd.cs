@@ -49,14 +49,14 @@ internal sealed class HouseInterstitialAd(HouseAdClient client, string unitId) :
 
     public void Show()
     {
-        if (World.CurrentOrNull is null || !TryBeginShow())
+        if (Client.Screen is not { } world || !TryBeginShow())
         {
             // Said, not swallowed: the owner marked the ad used and waits for a notice to ask for the next.
-            string message = World.CurrentOrNull is null ? "No window to show the ad in" : IsLoaded() ? "Another ad is showing" : "The ad is not loaded";
+            string message = Client.Screen is null ? "No window to show the ad in" : IsLoaded() ? "Another ad is showing" : "The ad is not loaded";
             Client.Post(() => OnAdFailedToShow?.Invoke(this, new AdErrorEventArgs(message)));
             return;
         }
-        InterstitialOverlay.Open(OnOverlayClosed);
+        InterstitialOverlay.Open(world, OnOverlayClosed);
         Client.Post(() => OnAdOpened?.Invoke(this, EventArgs.Empty));
     }
 

@@ -37,7 +37,7 @@ internal sealed class HouseRewardedAd(HouseAdClient client, string unitId) : Hou
 
     public void Show()
     {
-        if (World.CurrentOrNull is null)
+        if (Client.Screen is not { } world)
         {
             FailToShow("No window to show the ad in");
             return;
@@ -47,7 +47,7 @@ internal sealed class HouseRewardedAd(HouseAdClient client, string unitId) : Hou
             FailToShow(IsShowingElsewhere() ? "Another ad is showing" : "The ad is not loaded");
             return;
         }
-        RewardedOverlay.Open(OnEarned, OnOverlayClosed);
+        RewardedOverlay.Open(world, OnEarned, OnOverlayClosed);
         Client.Post(() => OnAdOpening?.Invoke(this, EventArgs.Empty));
     }
 

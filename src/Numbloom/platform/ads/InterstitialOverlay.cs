@@ -15,9 +15,9 @@ public sealed class InterstitialOverlay : AdOverlay
 
     public override bool CanClose => Elapsed >= CloseAfter - 1e-4;
 
-    public static InterstitialOverlay Open(Action closed)
+    public static InterstitialOverlay Open(World world, Action closed)
     {
-        var root = AdPanel.Build("ad-interstitial", PlatformTexts.InterstitialTitle, PlatformTexts.InterstitialLine);
+        var root = AdPanel.Build(world, "ad-interstitial", PlatformTexts.InterstitialTitle, PlatformTexts.InterstitialLine);
         var overlay = root.AddComponent<InterstitialOverlay>();
         var close = AdPanel.CloseButton(root, overlay.Close);
         close.Node.SetActive(false);

@@ -20,9 +20,9 @@ public sealed class RewardedOverlay : AdOverlay
 
     public bool HasEarned { get; private set; }
 
-    public static RewardedOverlay Open(Action earned, Action closed)
+    public static RewardedOverlay Open(World world, Action earned, Action closed)
     {
-        var root = AdPanel.Build("ad-video", PlatformTexts.VideoTitle, PlatformTexts.VideoLine);
+        var root = AdPanel.Build(world, "ad-video", PlatformTexts.VideoTitle, PlatformTexts.VideoLine);
         var overlay = root.AddComponent<RewardedOverlay>();
         Ui.Box(root, "ad-bar-back", 0, -200, 800, 60, Theme.Cell, 30);
         var bar = Ui.Box(root, "ad-bar", 0, -200, 800, 60, Theme.Accent, 30);

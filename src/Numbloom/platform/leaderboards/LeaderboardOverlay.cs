@@ -14,12 +14,13 @@ public sealed class LeaderboardOverlay : Behaviour
     private const float Height = 1960;
     private const float RowHeight = 62;
 
-    public static LeaderboardOverlay Open(IReadOnlyList<(string Title, IReadOnlyList<LeaderboardEntry> Entries)> boards)
+    /// <summary>Opens the boards over everything in <paramref name="world"/>, replacing an overlay already open.</summary>
+    public static LeaderboardOverlay Open(World world, IReadOnlyList<(string Title, IReadOnlyList<LeaderboardEntry> Entries)> boards)
     {
-        foreach (var open in World.Current.FindBehaviours<LeaderboardOverlay>())
+        foreach (var open in world.FindBehaviours<LeaderboardOverlay>())
             open.Node.Destroy();
 
-        var root = new Node(NodeName) { KeepAcrossScenes = true };
+        var root = new Node(NodeName, world) { KeepAcrossScenes = true };
         Ui.Shield(root, "lb-shield", Theme.Dim);
         Ui.Box(root, "lb-panel", 0, 0, Width, Height, Theme.PopupPanel, Theme.ButtonRadius);
         Ui.Native(Ui.Text(root, "lb-title", PlatformTexts.LeaderboardTitle, 0, Height / 2 - 90, Width - 80, 110, 84, Theme.Accent, font: Theme.Font));

@@ -90,12 +90,17 @@ public sealed class LocalLeaderboards : IGameServicesClient
         return entries;
     }
 
-    /// <summary>The overlay with the ten best of both boards; only for a signed-in player.</summary>
+    /// <summary>
+    /// Asked to show the boards, the stand-in has no screen of its own: it raises the ten best of both boards
+    /// for the game to show. Only for a signed-in player.
+    /// </summary>
+    public event Action<IReadOnlyList<(string Title, IReadOnlyList<LeaderboardEntry> Entries)>>? LeaderboardRequested;
+
     public void ShowLeaderboard()
     {
-        if (!IsSignedIn || World.CurrentOrNull is null)
+        if (!IsSignedIn)
             return;
-        LeaderboardOverlay.Open(
+        LeaderboardRequested?.Invoke(
         [
             (PlatformTexts.HighScoreBoard, Top(LeaderboardIds.leaderboard_high_score)),
             (PlatformTexts.MaxNumberBoard, Top(LeaderboardIds.leaderboard_max_number)),
