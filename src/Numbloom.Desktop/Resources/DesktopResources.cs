@@ -41,7 +41,7 @@ public sealed class DesktopResources : IResourceStore, IDisposable
     public void Prefetch(IEnumerable<string?> fontNames)
     {
         var found = fontNames.OfType<string>().Select(name => (name, fonts.PathOf(name))).Where(f => f.Item2 is not null);
-        prefetch = new FontPrefetch(found.Select(f => (f.name, f.Item2!)), FontCodepoints.Gather(null));
+        prefetch = new FontPrefetch(found.Select(f => (f.name, f.Item2!)), () => FontCodepoints.Gather(null));
     }
 
     public AudioClip? LoadClip(string name)

@@ -6,20 +6,21 @@ namespace Numbloom.Desktop.Resources;
 /// </summary>
 public sealed class FontPrefetch
 {
+    private readonly Task<SortedSet<int>> codepoints;
     private readonly Dictionary<string, Task<PackedFont?>> started = new(StringComparer.Ordinal);
-    private readonly SortedSet<int> codepoints;
 
-    public FontPrefetch(IEnumerable<(string Name, string Path)> fonts, SortedSet<int> codepoints)
+    /// <summary>Starts at once; the codepoints are gathered on the pool too, as gathering them walks every translation.</summary>
+    public FontPrefetch(IEnumerable<(string Name, string Path)> fonts, Func<SortedSet<int>> gather)
     {
-        this.codepoints = codepoints;
+        codepoints = Task.Run(gather);
         foreach (var (name, path) in fonts)
         {
             if (!started.ContainsKey(name))
-                started[name] = Task.Run(() => GlyphAtlas.Rasterise(name, path, codepoints));
+                started[name] = codepoints.ContinueWith(c => GlyphAtlas.Rasterise(name, path, c.Result), TaskScheduler.Default);
         }
     }
 
     /// <summary>The font rasterised early (waiting for it if need be), or null: not started, already taken, or short of a codepoint now needed.</summary>
     public PackedFont? Take(string name, IReadOnlyCollection<int> needed) =>
-        started.Remove(name, out var early) && codepoints.IsSupersetOf(needed) ? early.Result : null;
+        started.Remove(name, out var early) && codepoints.Result.IsSupersetOf(needed) ? early.Result : null;
 }

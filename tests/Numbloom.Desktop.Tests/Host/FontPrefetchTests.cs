@@ -11,7 +11,7 @@ public sealed class FontPrefetchTests
     public void A_font_rasterised_early_is_the_font_rasterised_when_needed_and_is_taken_once()
     {
         var texts = FontCodepoints.Gather(null);
-        var prefetch = new FontPrefetch([("round", Round)], texts);
+        var prefetch = new FontPrefetch([("round", Round)], () => new SortedSet<int>(texts));
 
         var early = prefetch.Take("round", texts);
         var now = GlyphAtlas.Rasterise("round", Round, texts);
@@ -29,7 +29,7 @@ public sealed class FontPrefetchTests
     public void A_label_with_a_character_beyond_the_games_texts_makes_the_font_rasterise_again()
     {
         var texts = FontCodepoints.Gather(null);
-        var prefetch = new FontPrefetch([("round", Round)], texts);
+        var prefetch = new FontPrefetch([("round", Round)], () => new SortedSet<int>(texts));
         var needed = new SortedSet<int>(texts) { 0x263A };
 
         Assert.Null(prefetch.Take("round", needed));
