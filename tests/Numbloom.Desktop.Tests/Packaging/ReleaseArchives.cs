@@ -59,7 +59,8 @@ public sealed partial class ReleaseArchives : IDisposable
     private string Build()
     {
         Directory.CreateDirectory(Work);
-        var (code, output) = Tool.Run(Path.Combine(RepositoryRoot, "tools", "package"), Platforms, TimeSpan.FromMinutes(10));
+        // Niced: the AOT compiler takes every core it can, while the other test assemblies run beside it.
+        var (code, output) = Tool.Run("nice", ["-n", "10", Path.Combine(RepositoryRoot, "tools", "package"), .. Platforms], TimeSpan.FromMinutes(10));
         Assert.True(code == 0, $"tools/package failed ({code}):\n{output}");
         return output;
     }
