@@ -1,3 +1,4 @@
+using Numbloom.board.model;
 using Numbloom.persistence;
 
 namespace Fuzz;
@@ -5,9 +6,9 @@ namespace Fuzz;
 /// <summary>Valid records to damage: mostly a real game's (25 cells, 1 to 3 candidates), some odd but legal.</summary>
 public static class SavedGameSamples
 {
-    private static readonly int[] Amounts = [1, 2, -1, -2, -5];
+    private static readonly int[] Amounts = Rules.CandidateAmounts.ToArray();
 
-    private static readonly int[] Extremes = [0, 1, -1, 79, int.MaxValue, int.MinValue];
+    private static readonly int[] Extremes = [0, 1, -1, Rules.MaxDigit, int.MaxValue, int.MinValue];
 
     /// <summary>The benchmark's record: a mid-game board of 25 cells and a full tray.</summary>
     public static gamedata Typical() => new()
@@ -26,7 +27,7 @@ public static class SavedGameSamples
         {
             var bd = new int[25];
             for (int i = 0; i < bd.Length; i++)
-                bd[i] = 1 + (random.Next(4) == 0 ? random.Next(79) : random.Next(12));
+                bd[i] = 1 + (random.Next(4) == 0 ? random.Next(Rules.MaxDigit) : random.Next(12));
             var candis = new int[random.Next(1, 4)];
             for (int i = 0; i < candis.Length; i++)
                 candis[i] = Amounts[random.Next(Amounts.Length)];

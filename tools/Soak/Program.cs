@@ -3,13 +3,14 @@ using Numbloom.platform;
 using Soak;
 
 // Plays whole games headless with a seeded bot and checks the game after every turn.
-//   dotnet run -c Release --project tools/Soak -- --games 1000 --seed 42 [--frame-time 0.05] [--ads house [--ad-fail 0.1]]
+//   dotnet run -c Release --project tools/Soak -- --games 1000 --seed 42 [--frame-time 0.05 | --frame-time 0.004..0.1] [--ads house [--ad-fail 0.1]]
 // In a child process for the crash test: --forever --data-dir DIR (prints "ready", then a line per violation).
 // The crash test itself: --kills 200 --seed 42 (kills a --forever child at random moments and checks each restart).
 // Prints the seed first; exits 1 on any violation.
 int games = 1_000;
 int seed = Environment.TickCount & int.MaxValue;
 float frameTime = 0.05f;
+float? frameTimeMax = null;
 string? dataFolder = null;
 bool forever = false;
 int? kills = null;
@@ -22,7 +23,7 @@ for (int i = 0; i < args.Length; i++)
     {
         case "--games": games = int.Parse(Value(), CultureInfo.InvariantCulture); break;
         case "--seed": seed = int.Parse(Value(), CultureInfo.InvariantCulture); break;
-        case "--frame-time": frameTime = float.Parse(Value(), CultureInfo.InvariantCulture); break;
+        case "--frame-time": (frameTime, frameTimeMax) = FrameTimes(Value()); break;
         case "--data-dir": dataFolder = Path.GetFullPath(Value()); break;
         case "--forever": forever = true; break;
         case "--kills": kills = int.Parse(Value(), CultureInfo.InvariantCulture); break;
@@ -37,7 +38,7 @@ for (int i = 0; i < args.Length; i++)
             break;
         case "--ad-fail": adFail = double.Parse(Value(), CultureInfo.InvariantCulture); break;
         default:
-            Console.Error.WriteLine($"unknown option {args[i]}; options: --games N --seed N --frame-time S --data-dir DIR --forever --kills N --ads house|none --ad-fail SHARE");
+            Console.Error.WriteLine($"unknown option {args[i]}; options: --games N --seed N --frame-time S|MIN..MAX --data-dir DIR --forever --kills N --ads house|none --ad-fail SHARE");
             return 2;
     }
 }
@@ -64,6 +65,7 @@ if (forever)
     {
         Seed = seed,
         FrameTime = frameTime,
+        FrameTimeMax = frameTimeMax,
         DataFolder = childFolder,
         Forever = true,
         OnReady = () => Report("ready"),
@@ -72,7 +74,7 @@ if (forever)
     return 0;
 }
 
-Console.WriteLine($"seed {seed}, {games:N0} games, frame time {frameTime} s" + (ads == AdsMode.House ? $", house ads failing {adFail:P0} of loads" : ""));
+Console.WriteLine($"seed {seed}, {games:N0} games, frame time {frameTime}{(frameTimeMax is float top ? $" to {top}" : "")} s" + (ads == AdsMode.House ? $", house ads failing {adFail:P0} of loads" : ""));
 var report = SoakRun.Run(new SoakOptions
 {
     Games = games,
@@ -80,6 +82,7 @@ var report = SoakRun.Run(new SoakOptions
     AdFailureShare = adFail,
     Seed = seed,
     FrameTime = frameTime,
+    FrameTimeMax = frameTimeMax,
     DataFolder = dataFolder,
     OnViolation = v => Console.WriteLine("violation: " + v),
     OnGame = r =>
@@ -90,6 +93,19 @@ var report = SoakRun.Run(new SoakOptions
 });
 Console.WriteLine(report.Summary());
 return report.ViolationCount == 0 ? 0 : 1;
+
+// "S" for every frame, or "MIN..MAX" for a random time in that range each frame.
+static (float Min, float? Max) FrameTimes(string text)
+{
+    var parts = text.Split("..");
+    float min = float.Parse(parts[0], CultureInfo.InvariantCulture);
+    if (parts.Length == 1)
+        return (min, null);
+    float max = float.Parse(parts[1], CultureInfo.InvariantCulture);
+    if (parts.Length != 2 || min <= 0 || max < min)
+        throw new ArgumentException($"--frame-time takes S or MIN..MAX with 0 < MIN <= MAX, not {text}");
+    return (min, max);
+}
 
 static void Report(string line)
 {

@@ -1,5 +1,7 @@
 using Numbloom;
 using Numbloom.board;
+using Numbloom.board.model;
+using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.persistence;
 using Numbloom.scenes;
@@ -9,8 +11,9 @@ namespace Soak;
 /// <summary>
 /// Starts the game scene over a saved-game file and judges what the board made of it: the record restored
 /// exactly, or a fresh game. A restored board then plays a hammer's turn, whose refill reads the restored
-/// highest digit, so a value that only breaks the next turn shows too. Every probe gets a fresh host (a fresh
-/// session) over the same data folder, as a new launch would.
+/// highest digit, so a value that only breaks the next turn shows too; the board model, given the record and
+/// the game's seed, says what that turn must leave. Every probe gets a fresh host (a fresh session) over the
+/// same data folder, as a new launch would.
 /// </summary>
 public sealed class RestoreProbe : IDisposable
 {
@@ -61,7 +64,7 @@ public sealed class RestoreProbe : IDisposable
                 return null;
             }
             Restored++;
-            return PlayOn(host, board);
+            return PlayOn(host, board, record!);
         }
         catch (InvalidOperationException e) when (e.InnerException is { } fault)
         {
@@ -69,15 +72,24 @@ public sealed class RestoreProbe : IDisposable
         }
     }
 
-    // A hammer on the middle tile, then the turn to its end; the saved game must then hold the board.
-    private static string? PlayOn(HeadlessHost host, xxgame board)
+    // A hammer on the middle tile, then the turn to its end: the board is what the rules make of the record,
+    // and the saved game holds it. Restoring draws nothing, so the hammer's turn has the seed's first draws.
+    private string? PlayOn(HeadlessHost host, xxgame board, gamedata record)
     {
+        var expected = SavedBoard.FromRecord(record, board.rows, board.columns, out var why)
+            ?? throw new InvalidOperationException($"A record the game restored is not one to restore: {why}.");
+        Turn.Use(expected, ToolKind.Hammer, expected.Index(2, 2), board.midcol, new SeededRandom(seed));
         board.dohammer(new intPt(2, 2));
         for (int i = 0; i < TurnFrames; i++)
         {
             host.Step();
-            if (board.ingame && !TurnCheck.Runs(board.Node))
-                return TurnCheck.Idle(board, host.World).FirstOrDefault();
+            if (!board.ingame || TurnCheck.Runs(board.Node))
+                continue;
+            if (TurnCheck.Idle(board, host.World).FirstOrDefault() is { } problem)
+                return problem;
+            if (SavedGames.Difference(board, SavedBoard.ToRecord(expected)) is { } difference)
+                return "the turn after the restore is not the rules' turn: " + difference;
+            return null;
         }
         return $"the turn after the restore did not end in {TurnFrames * Frame} s";
     }

@@ -3,7 +3,10 @@ using Numbloom.persistence;
 
 namespace Soak;
 
-/// <summary>What a saved game may hold, said once more independently of the board's own check, and how it compares with a board.</summary>
+/// <summary>
+/// What a saved game may hold, and how it compares with a board. Kept apart from the board model's own rules
+/// (<c>SavedBoard</c>, <c>Rules</c>) on purpose: a check that used the code it checks would agree with its faults.
+/// </summary>
 public static class SavedGames
 {
     public static readonly int[] Amounts = [1, 2, -1, -2, -5];

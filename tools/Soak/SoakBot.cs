@@ -1,5 +1,6 @@
 using System.Numerics;
 using Numbloom.board;
+using Numbloom.board.model;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.persistence;
@@ -7,14 +8,17 @@ using Numbloom.platform.ads;
 using Numbloom.scenes;
 using Numbloom.screens;
 using Numbloom.services;
+using Numbloom.tiles;
 
 namespace Soak;
 
 /// <summary>
-/// A seeded player. It plays whole games through the real scenes with one finger: placements by taps and
-/// drags, the hammer and the bomb when it can pay for them, the continue by coins, the pause popup and its
-/// settings, the tutorial and the rating offer; with house ads also the free-coins video and the continue by
-/// video (watched to the end or closed early) and the interstitials; and it checks the game after every turn.
+/// A seeded player. It plays whole games through the real scenes with one finger and the keyboard: placements
+/// by taps, drags and the keys (now and then a key pressed in the middle of a drag, or a tap while the
+/// continue's candidates still slide in), the hammer and the bomb when it can pay for them, the continue by
+/// coins, the pause popup and its settings, the tutorial and the rating offer; with house ads also the
+/// free-coins video and the continue by video (watched to the end or closed early) and the interstitials; and
+/// it checks the game, and what a player sees of it, at every idle board.
 /// </summary>
 public sealed class SoakBot
 {
@@ -355,7 +359,17 @@ public sealed class SoakBot
         // Anywhere inside the cell, not only its middle: the cell edges belong to the cells they should.
         var inCell = new Vector3(Spread() * 0.45f * pitch.X, Spread() * 0.45f * pitch.Y, 0f);
         var target = b.grid2pos(cell) + inCell;
-        if (random.NextDouble() < 0.5)
+        double how = random.NextDouble();
+        if (how < 0.15)
+        {
+            report.Count("keys");
+            if (!KeyTo(cell))
+                return;
+            Press(random.NextDouble() < 0.5 ? Key.Space : Key.Enter);
+            Placed(b, cell, "Space or Enter");
+            return;
+        }
+        if (how < 0.55)
         {
             report.Count("tap");
             Tap(b.Node.LocalToCanvas(new Vector2(target.X, target.Y)));
@@ -369,8 +383,14 @@ public sealed class SoakBot
         var pressLocal = cand.Node.LocalPosition + new Vector3(press, 0f);
         var end = target - (lifted - pressLocal);
         bool cancel = random.NextDouble() < 0.03;
+        int moves = 1 + random.Next(8);
+        if (!cancel && random.NextDouble() < 0.12)
+        {
+            DragWithKey(b, cand, cell, from, b.Node.LocalToCanvas(new Vector2(end.X, end.Y)), moves);
+            return;
+        }
         report.Count(cancel ? "drag cancelled" : "drag");
-        Drag(from, b.Node.LocalToCanvas(new Vector2(end.X, end.Y)), 1 + random.Next(8), cancel);
+        Drag(from, b.Node.LocalToCanvas(new Vector2(end.X, end.Y)), moves, cancel);
         if (cancel)
         {
             if (!b.ingame || b.touching is not null || b.candids.Count == 0 || b.candids[0] != cand)
@@ -378,6 +398,72 @@ public sealed class SoakBot
             return;
         }
         Placed(b, cell, "drag");
+    }
+
+    private static readonly Key[] DragKeys = [Key.H, Key.B, Key.Space, Key.Enter, Key.Escape];
+
+    // A key pressed while the finger holds the candidate: no key makes a move then, and Esc puts the
+    // candidate back before it pauses; the release then drops it, or does nothing under the pause popup.
+    private void DragWithKey(xxgame b, xxgrid cand, intPt cell, Vector2 from, Vector2 to, int moves)
+    {
+        var key = DragKeys[random.Next(DragKeys.Length)];
+        int at = 1 + random.Next(moves);
+        report.Count($"drag with {key}");
+        Guard(() =>
+        {
+            host.Down(from);
+            host.Step();
+            for (int i = 1; i <= moves; i++)
+            {
+                host.MoveTo(Vector2.Lerp(from, to, i / (float)moves));
+                if (i == at)
+                    host.PressKey(key);
+                host.Step();
+            }
+            host.Up();
+            host.Step();
+        });
+        if (key != Key.Escape)
+        {
+            if (b.iteming != ToolMode.None || b.itemhide is { ActiveSelf: true })
+                Violation($"{key} during a drag armed a tool (iteming {b.iteming})");
+            Placed(b, cell, $"drag with {key}");
+            return;
+        }
+        if (Live("pfset") is null || !b.ingame || b.touching is not null || b.candids.Count == 0 || b.candids[0] != cand)
+        {
+            Violation("Esc during a drag did not put the candidate back and pause");
+            return;
+        }
+        foreach (var problem in TurnCheck.Settled(b))
+            Violation("after Esc during a drag: " + problem);
+    }
+
+    /// <summary>Moves the keyboard cursor onto the cell, a key a frame; the first key only brings it back when the mouse hid it.</summary>
+    private bool KeyTo(intPt cell)
+    {
+        if (host.FindBehaviour<KeyboardPlay>() is not { } keys)
+        {
+            Violation("no keyboard play on the game scene");
+            return false;
+        }
+        if (!keys.shown)
+            Press(Key.Up);
+        for (int i = 0; i < 20 && keys.cursor != (cell.row, cell.column); i++)
+        {
+            var (row, column) = keys.cursor;
+            Press(row < cell.row ? Key.Up : row > cell.row ? Key.Down : column < cell.column ? Key.Right : Key.Left);
+        }
+        if (keys.cursor == (cell.row, cell.column))
+            return true;
+        Violation($"the arrows did not bring the cursor to ({cell.row}, {cell.column}): it stands at {keys.cursor}");
+        return false;
+    }
+
+    private void Press(Key key)
+    {
+        host.PressKey(key);
+        Step();
     }
 
     private void Placed(xxgame b, intPt cell, string how)
@@ -392,8 +478,12 @@ public sealed class SoakBot
 
     private void Tool(xxgame b, string name, bool affordable)
     {
-        Tap(Live(name)!);
-        int mode = name == "hammer" ? 1 : 2;
+        bool byKeys = affordable && random.NextDouble() < 0.3;
+        if (byKeys)
+            Press(name == "hammer" ? Key.H : Key.B);
+        else
+            Tap(Live(name)!);
+        int mode = name == "hammer" ? ToolMode.Hammer : ToolMode.Bomb;
         if (!affordable)
         {
             if (b.iteming != 0 || Live("pfnoc") is null)
@@ -414,9 +504,19 @@ public sealed class SoakBot
                 Violation($"a tap off the board did not put the {name} away");
             return;
         }
-        report.Count(name);
         var cell = new intPt(random.Next(b.rows), random.Next(b.columns));
-        Tap(b.Node.LocalToCanvas(Flat(b.grid2pos(cell))));
+        if (byKeys)
+        {
+            report.Count(name + " by keys");
+            if (!KeyTo(cell))
+                return;
+            Press(Key.Space);
+        }
+        else
+        {
+            report.Count(name);
+            Tap(b.Node.LocalToCanvas(Flat(b.grid2pos(cell))));
+        }
         if (b.ingame || b.iteming != 0)
         {
             Violation($"the {name} struck nothing on ({cell.row}, {cell.column})");
@@ -527,7 +627,23 @@ public sealed class SoakBot
         {
             if (!b.ingame || b.candids.Count != 3 || savings.getCoins() != before - 200)
                 Violation($"a paid continue gave {b.candids.Count} candidates for {before - savings.getCoins()} coins");
+            else if (random.NextDouble() < 0.7)
+                PlaceWhileSliding(b);
         }
+    }
+
+    // A tap as soon as the board takes one, while the continue's candidates still slide in: the tray must
+    // still end in its slots.
+    private void PlaceWhileSliding(xxgame b)
+    {
+        for (int i = 0; i < StuckFrames && b.notouch; i++)
+            Step();
+        if (!b.ingame || b.candids.Count == 0 || !TurnCheck.Runs(b.candids[0].Node))
+            return;
+        report.Count("tap during the continue's slide");
+        var cell = ChooseCell(b, b.candids[0].cdigit);
+        Tap(b.Node.LocalToCanvas(Flat(b.grid2pos(cell))));
+        Placed(b, cell, "tap during the continue's slide");
     }
 
     // The free-coins video: watched to the end it pays 50 coins once, and is not offered again this game.
@@ -564,9 +680,13 @@ public sealed class SoakBot
         if (earned)
         {
             if (offer.IsAlive || !b.ingame || b.candids.Count != 3 || savings.getCoins() != coinsBefore)
+            {
                 Violation($"a watched continue video gave {b.candids.Count} candidates, offer open {offer.IsAlive}, for {coinsBefore - savings.getCoins()} coins");
-            else
-                report.VideosPaid++;
+                return;
+            }
+            report.VideosPaid++;
+            if (random.NextDouble() < 0.5)
+                PlaceWhileSliding(b);
             return;
         }
         offerFrozen = offer;
@@ -652,6 +772,8 @@ public sealed class SoakBot
         checkedIdle = true;
         foreach (var problem in TurnCheck.Idle(b, World, saved))
             Violation(problem);
+        foreach (var problem in TurnCheck.Settled(b))
+            Violation(problem);
         Observe(b);
     }
 
@@ -662,57 +784,33 @@ public sealed class SoakBot
         report.HighestDigit = Math.Max(report.HighestDigit, b.maxnum);
     }
 
-    /// <summary>Mostly the cell whose placement makes the largest group; otherwise any cell.</summary>
+    /// <summary>Mostly the cell whose placement makes the largest group, tried on a copy of the game's model; otherwise any cell.</summary>
     private intPt ChooseCell(xxgame b, int amount)
     {
         if (random.NextDouble() < 0.6)
         {
             var best = new List<intPt>();
             int bestSize = 2;
-            for (int row = 0; row < b.rows; row++)
+            var trial = b.Model.Clone();
+            Span<int> group = stackalloc int[trial.Cells.Length];
+            for (int cell = 0; cell < trial.Cells.Length; cell++)
             {
-                for (int column = 0; column < b.columns; column++)
+                trial.CopyFrom(b.Model);
+                if (trial.Cells[cell] == 0 || Placement.Apply(trial, amount, cell).Vanished)
+                    continue;
+                int size = GroupSearch.Find(trial, cell, group);
+                if (size > bestSize)
                 {
-                    var cell = new intPt(row, column);
-                    int size = GroupAfter(b, cell, amount);
-                    if (size > bestSize)
-                    {
-                        best.Clear();
-                        bestSize = size;
-                    }
-                    if (size == bestSize)
-                        best.Add(cell);
+                    best.Clear();
+                    bestSize = size;
                 }
+                if (size == bestSize)
+                    best.Add(trial.Cell(cell));
             }
             if (best.Count > 0)
                 return best[random.Next(best.Count)];
         }
         return new intPt(random.Next(b.rows), random.Next(b.columns));
-    }
-
-    // The size of the group the cell would join with its new digit (0 when the tile would vanish).
-    private static int GroupAfter(xxgame b, intPt cell, int amount)
-    {
-        int digit = (b.tileAt(cell)?.cdigit ?? 0) + amount;
-        if (digit <= 0)
-            return 0;
-        var seen = new HashSet<intPt> { cell };
-        var todo = new Stack<intPt>();
-        todo.Push(cell);
-        while (todo.Count > 0)
-        {
-            var at = todo.Pop();
-            foreach (var d in b.dirs)
-            {
-                var n = at + d;
-                if (!seen.Contains(n) && b.tileAt(n)?.cdigit == digit)
-                {
-                    seen.Add(n);
-                    todo.Push(n);
-                }
-            }
-        }
-        return seen.Count;
     }
 
     private float Spread() => (float)(random.NextDouble() * 2 - 1);

@@ -11,6 +11,9 @@ public sealed record SoakOptions
     /// <summary>Seconds per frame: large for speed; every delay of the game is a few frames long at 0.05 s.</summary>
     public float FrameTime { get; init; } = 0.05f;
 
+    /// <summary>With a value, each frame takes a random time from <see cref="FrameTime"/> to this, seeded by the run's seed.</summary>
+    public float? FrameTimeMax { get; init; }
+
     /// <summary>House ads: the bot watches videos (to the end or not), takes the continue by video and closes interstitials.</summary>
     public AdsMode Ads { get; init; } = AdsMode.None;
 

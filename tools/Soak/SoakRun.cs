@@ -19,6 +19,7 @@ public static class SoakRun
         {
             Seed = options.Seed,
             FrameTime = options.FrameTime,
+            FrameTimes = Jitter(options),
             DataFolder = options.DataFolder,
         });
         var platform = new PlatformOptions { Ads = options.Ads, AdFailureShare = options.AdFailureShare, AdSeed = BotSeed(options.Seed) ^ 0x2f6b };
@@ -59,6 +60,16 @@ public static class SoakRun
         report.Frames = host.World.FrameCount;
         report.Elapsed = clock.Elapsed;
         return report;
+    }
+
+    // Frame times of a range, drawn apart from the game's and the bot's draws.
+    private static Func<float>? Jitter(SoakOptions options)
+    {
+        if (options.FrameTimeMax is not float max || max <= options.FrameTime)
+            return null;
+        var random = new Random(options.Seed ^ 0x3c6ef372);
+        float min = options.FrameTime;
+        return () => min + (float)random.NextDouble() * (max - min);
     }
 
     // The game's random source is seeded with the seed itself; the bot's draws must not run in step with it.
