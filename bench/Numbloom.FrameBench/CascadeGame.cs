@@ -11,7 +11,7 @@ namespace Numbloom.FrameBench;
 /// it, each time the board is idle, the next candidate goes on the next cell of the edge columns. A score past
 /// 9,999 keeps new tiles from meeting, so with a fixed seed every run is the same.
 /// </summary>
-public sealed class CascadeGame
+public sealed class CascadeGame(int frames)
 {
     /// <summary>Top row first.</summary>
     private const string Board = """
@@ -32,6 +32,9 @@ public sealed class CascadeGame
 
     /// <summary>Frames in which a turn was running.</summary>
     public int BusyFrames { get; private set; }
+
+    /// <summary>Whether a turn ran in each frame (numbered from 1, entry 0 unused); made up front, so that nothing grows during the run.</summary>
+    public bool[] Busy { get; } = new bool[frames + 1];
 
     /// <summary>Writes the saved game and the preferences (tutorial seen) into a data folder.</summary>
     public static void Prepare(string dataFolder)
@@ -54,6 +57,7 @@ public sealed class CascadeGame
         if (!board.ingame)
         {
             BusyFrames++;
+            Busy[frame] = true;
             return;
         }
         // The first frame starts the board; keep one candidate back, so that the game never ends.
@@ -63,5 +67,6 @@ public sealed class CascadeGame
         board.merge(candidate.cdigit, Cells[next++]);
         candidate.Node.Destroy();
         BusyFrames++;
+        Busy[frame] = true;
     }
 }

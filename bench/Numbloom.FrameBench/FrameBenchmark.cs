@@ -43,6 +43,7 @@ public static class FrameBenchmark
         }
         var msaaFloor = FloorLoop.InMsaaWindow(options.Width ?? 960, options.Height ?? 1706, frames);
         Print(recorder, raw, floor, msaaFloor, label);
+        PrintIdle(recorder, cascade);
         if (cascade is not null)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -76,6 +77,30 @@ public static class FrameBenchmark
             PrintRatios("the 4x MSAA floor", ours, theirs, msaa);
         }
         Console.WriteLine(string.Create(c, $"  ours allocated {recorder.AllocatedBytes / (double)Math.Max(1, recorder.Frames - 1):F0} bytes per frame after the first, {recorder.Collections} gen-0 collections"));
+    }
+
+    // Idle: the board waiting for a move (every frame of a scene without the scripted cascade), after the first
+    // frames, which load fonts and build caches.
+    private static void PrintIdle(FrameRecorder recorder, CascadeGame? cascade)
+    {
+        const int WarmUp = 10;
+        long bytes = 0;
+        int idle = 0, clean = 0;
+        var allocating = new List<string>();
+        for (int f = WarmUp; f < recorder.Frames; f++)
+        {
+            int frame = f + 1;
+            if (cascade is not null && (frame >= cascade.Busy.Length || cascade.Busy[frame] || cascade.Busy[frame - 1]))
+                continue;
+            idle++;
+            bytes += recorder.FrameBytes[f];
+            if (recorder.FrameBytes[f] == 0)
+                clean++;
+            else if (allocating.Count < 5)
+                allocating.Add(string.Create(CultureInfo.InvariantCulture, $"frame {frame}: {recorder.FrameBytes[f]} B"));
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  idle frames: {idle}, {clean} of them allocating nothing on the game's thread; {bytes} bytes in all{(allocating.Count > 0 ? " (" + string.Join(", ", allocating) + ")" : "")}"));
     }
 
     private static void PrintRatios(string against, FrameStats ours, FrameStats raw, FrameStats floor)

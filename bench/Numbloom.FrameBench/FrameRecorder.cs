@@ -19,9 +19,13 @@ public sealed class FrameRecorder(int frames) : IHostProbe, IDrawRecorder
     private long frameStart;
     private bool inFrame;
     private long allocatedAtStart;
+    private long frameStartBytes;
     private int collectionsAtStart;
 
     public double[] FrameMs { get; } = new double[frames];
+
+    /// <summary>Bytes the game's thread allocated in each of our frames, input to presented (the ads' threads not counted).</summary>
+    public long[] FrameBytes { get; } = new long[frames];
 
     public int Frames { get; private set; }
 
@@ -52,6 +56,7 @@ public sealed class FrameRecorder(int frames) : IHostProbe, IDrawRecorder
     {
         draws.Clear();
         inFrame = true;
+        frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
         frameStart = Stopwatch.GetTimestamp();
         BeforeFrame?.Invoke(frame);
     }
@@ -59,6 +64,7 @@ public sealed class FrameRecorder(int frames) : IHostProbe, IDrawRecorder
     public void FrameShown(int frame)
     {
         FrameMs[frame - 1] = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+        FrameBytes[frame - 1] = GC.GetAllocatedBytesForCurrentThread() - frameStartBytes;
         inFrame = false;
         Frames = frame;
         if (frame == 1)

@@ -55,7 +55,7 @@ static int Frames(string[] rest)
         // The game scene plays a scripted cascade, from a saved game in a folder of its own.
         temporary = Directory.CreateTempSubdirectory("numbloom-frames-").FullName;
         CascadeGame.Prepare(temporary);
-        cascade = new CascadeGame();
+        cascade = new CascadeGame(options.Frames ?? 600);
         options = options with { DataDir = temporary, Seed = options.Seed ?? 1 };
     }
     try

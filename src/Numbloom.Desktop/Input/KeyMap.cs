@@ -25,8 +25,10 @@ public static class KeyMap
     /// <summary>This frame's presses and modifiers into the world's keyboard.</summary>
     public static void Poll(KeyboardInput keys)
     {
-        foreach (var (key, raylib) in Keys)
+        // Indexed: a foreach over the read-only list would box an enumerator every frame.
+        for (int i = 0; i < Keys.Count; i++)
         {
+            var (key, raylib) = Keys[i];
             if (Raylib.IsKeyPressed(raylib))
                 keys.Press(key);
         }

@@ -24,17 +24,22 @@ public sealed class TextCache
             return quads;
         if (texts.Count >= Capacity)
             texts.Clear();
+        return texts[key] = Place(text, atlas, fontSize, lineSpacing, align, min, max, missing);
+    }
+
+    // Apart from the look-up: the closure below would otherwise be allocated on every call, found or not.
+    private static GlyphQuad[] Place(string text, GlyphAtlas atlas, float fontSize, float lineSpacing, TextAlign align, System.Numerics.Vector2 min, System.Numerics.Vector2 max, Func<GlyphAtlas, int, float?> missing)
+    {
         float k = fontSize / atlas.BaseSize;
         var placed = TextLayout.Place(text, min.X, max.X, -max.Y, -min.Y, fontSize, lineSpacing, align,
             cp => atlas.TryGet(cp, out var g) ? g.Advance * k : missing(atlas, cp));
-        quads = new GlyphQuad[placed.Count];
+        var quads = new GlyphQuad[placed.Count];
         for (int i = 0; i < placed.Count; i++)
         {
             atlas.TryGet(placed[i].Codepoint, out var g);
             var pen = placed[i].Pen;
             quads[i] = new GlyphQuad(g.Source, new(pen.X + g.OffsetX * k, pen.Y + g.OffsetY * k, g.Source.Width * k, g.Source.Height * k));
         }
-        texts[key] = quads;
         return quads;
     }
 
