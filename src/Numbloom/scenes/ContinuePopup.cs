@@ -7,7 +7,7 @@ namespace Numbloom.scenes;
 public static class ContinuePopup
 {
     public const float Width = 860;
-    public const float Height = 960;
+    public const float Height = 1080;
     private const float RingSize = 330;
     private const float RingWidth = 44;
 
@@ -18,18 +18,21 @@ public static class ContinuePopup
         offer.pfvid = pfvid;
         offer.pfexa = pfexa;
 
-        PopupParts.Title(panel, Texts.Continue, 370, 560);
+        PopupParts.Title(panel, Texts.Continue, 430, 560);
         PopupParts.Close(panel, Width, Height, offer.exitAction);
+        // What it gives, so the choice is clear before the seconds run out.
+        Ui.NativeText(panel, "gives", Texts.ContinueGives, 0, 320, 700, 70, 50, Theme.InkSoft);
 
-        Ui.Box(panel, "ringtrack", 0, 110, RingSize, RingSize, Theme.Cell, RingSize / 2);
-        var ring = Ui.Box(panel, "ring", 0, 110, RingSize, RingSize, Theme.Accent, RingSize / 2);
+        const float ringY = 90;
+        Ui.Box(panel, "ringtrack", 0, ringY, RingSize, RingSize, Theme.Cell, RingSize / 2);
+        var ring = Ui.Box(panel, "ring", 0, ringY, RingSize, RingSize, Theme.Accent, RingSize / 2);
         ring.FillMethod = FillMethod.Radial360;
         float inner = RingSize - 2 * RingWidth;
-        Ui.Box(panel, "ringhole", 0, 110, inner, inner, Theme.PopupPanel, inner / 2);
+        Ui.Box(panel, "ringhole", 0, ringY, inner, inner, Theme.PopupPanel, inner / 2);
         offer.count = ring;
-        offer.second = Ui.Text(panel, "second", "5", 0, 110, inner, inner, 150, Theme.Ink, font: Theme.Font);
+        offer.second = Ui.Text(panel, "second", "5", 0, ringY, inner, inner, 150, Theme.Ink, font: Theme.Font);
 
-        PopupParts.WideButton(panel, "video", "video", Texts.Watch, -200, -250, 380, 170, Theme.Good, offer.adact);
-        PopupParts.WideButton(panel, "coins", "coin", offer.excost.ToString(System.Globalization.CultureInfo.InvariantCulture), 200, -250, 380, 170, Theme.AccentDark, offer.exact, translated: false);
+        PopupParts.WideButton(panel, "video", "video", Texts.Watch, -200, -290, 380, 170, Theme.Good, offer.adact);
+        PopupParts.WideButton(panel, "coins", "coin", offer.excost.ToString(System.Globalization.CultureInfo.InvariantCulture), 200, -290, 380, 170, Theme.AccentDark, offer.exact, translated: false);
     });
 }

@@ -24,6 +24,7 @@ public static class Texts
     public const string ThemeLight = "Theme: light";
     public const string ThemeDark = "Theme: dark";
     public const string Continue = "Continue?";
+    public const string ContinueGives = "Three more tiles to drop";
     public const string Watch = "Watch";
     public const string Ok = "OK";
     public const string NotEnoughCoins = "Not enough coins";

@@ -31,17 +31,22 @@ public static class TutorialTemplates
     // down of what it points at.
     private static readonly Vector3 Fingertip = new(60, -165, 0);
 
-    /// <summary>Page three: the tools, the progress meter, and the button that closes the tutorial.</summary>
+    /// <summary>
+    /// Page three: the rules that lose games (what earns a tile to drop, which comes next, what 0 does, when it is
+    /// over), the tools, the progress meter, and the button that closes the tutorial.
+    /// </summary>
     public static readonly NodeTemplate Third = new("pftut3", root =>
     {
         var panel = Frame(root, TutorialTexts.ToolsTitle, 3, closable: true);
         var page = root.Require<TutorialPage>();
 
-        Row(panel, "hammer", 470, TutorialTexts.Hammer, HudLayout.HammerPrice, icon => Tool(icon, "hammer"));
-        Row(panel, "bomb", 150, TutorialTexts.Bomb, HudLayout.BombPrice, icon => Tool(icon, "bomb"));
-        Row(panel, "meter", -170, TutorialTexts.Meter, null, Meter);
+        var rules = Ui.NativeText(panel, "rules", TutorialTexts.Rules, 0, 430, PanelWidth - 100, 330, 46, Theme.Ink);
+        rules.LineSpacing = 1.35f;
+        Row(panel, "hammer", 120, TutorialTexts.Hammer, HudLayout.HammerPrice, icon => Tool(icon, "hammer"));
+        Row(panel, "bomb", -140, TutorialTexts.Bomb, HudLayout.BombPrice, icon => Tool(icon, "bomb"));
+        Row(panel, "meter", -390, TutorialTexts.Meter, null, Meter);
 
-        PopupParts.WideButton(panel, "play", "resume", TutorialTexts.Play, 0, -500, 560, 170, Theme.Accent, page.close);
+        PopupParts.WideButton(panel, "play", "resume", TutorialTexts.Play, 0, -600, 560, 150, Theme.Accent, page.close);
     });
 
     /// <summary>Page two: the same move by a tap on the 4.</summary>
@@ -96,7 +101,16 @@ public static class TutorialTemplates
         root.AddComponent<TutorialPage>().closable = closable;
         Ui.Shield(root, "shield", Theme.Dim);
         var panel = Ui.Box(root, "panel", 0, 0, PanelWidth, PanelHeight, Theme.PopupPanel, 64, blocksTouches: true).Node;
-        Ui.NativeText(panel, "title", title, 0, 690, PanelWidth - 200, 130, PopupParts.TitleSize, Theme.Accent);
+        Ui.NativeText(panel, "title", title, 0, 690, PanelWidth - 300, 130, PopupParts.TitleSize, Theme.Accent);
+        if (!closable)
+        {
+            // A player who has seen the tutorial may leave a reopened one at once; hidden until the page says so.
+            var page = root.Require<TutorialPage>();
+            var skip = PopupParts.Close(panel, PanelWidth, PanelHeight, page.close);
+            skip.Node.Name = "skip";
+            skip.Node.SetActive(false);
+            page.skip = skip.Node;
+        }
         const float dot = 30;
         for (int i = 1; i <= 3; i++)
         {
@@ -147,7 +161,7 @@ public static class TutorialTemplates
     private static void Row(Node panel, string name, float y, string text, int? price, Action<Node> picture)
     {
         const float iconX = -360;
-        const float round = 200;
+        const float round = 170;
         var icon = Ui.Box(panel, name + "back", iconX, y, round, round, Theme.BoardPanel, round / 2).Node;
         picture(icon);
         if (price is int coins)
@@ -155,10 +169,10 @@ public static class TutorialTemplates
             Ui.Picture(panel, name + "coin", "coin", iconX - 48, y - round / 2 - 38, 46);
             Ui.Text(panel, name + "price", coins.ToString(CultureInfo.InvariantCulture), iconX + 32, y - round / 2 - 38, 110, 56, 48, Theme.Ink, font: Theme.Font);
         }
-        Ui.NativeText(panel, name + "text", text, 140, y, 640, 200, 54, Theme.Ink, TextAlign.Left);
+        Ui.NativeText(panel, name + "text", text, 140, y, 640, 170, 50, Theme.Ink, TextAlign.Left);
     }
 
-    private static void Tool(Node icon, string picture) => Ui.Picture(icon, "icon", picture, 0, 0, 124, Theme.Ink);
+    private static void Tool(Node icon, string picture) => Ui.Picture(icon, "icon", picture, 0, 0, 110, Theme.Ink);
 
     // The progress meter two thirds full, with the coins it pays.
     private static void Meter(Node icon)

@@ -17,6 +17,16 @@ public sealed class TutorialPage : Behaviour, IEscapable
 
     public bool CanEscape => closable && opened && !closed;
 
+    /// <summary>The skip button of a page that has no close of its own; shown by <see cref="allowSkip"/>.</summary>
+    public Node? skip;
+
+    /// <summary>A reopened tutorial: its pages may be left at once, by the skip button or Esc.</summary>
+    public void allowSkip()
+    {
+        closable = true;
+        skip?.SetActive(true);
+    }
+
     public override void Start()
     {
         opened = true;

@@ -47,7 +47,10 @@ public static class TutorialScript
     /// <summary>The next page opens where this one is, the count of open popups drops by this one, and it goes.</summary>
     public static void handOver(Node page, NodeTemplate? next)
     {
-        next?.Instantiate(page.Parent);
+        var opened = next?.Instantiate(page.Parent);
+        // A skippable tutorial stays skippable on its next page.
+        if (page.GetComponent<TutorialPage>() is { skip.ActiveSelf: true })
+            opened?.GetComponent<TutorialPage>()?.allowSkip();
         dispatch.dispatchEvent("show");
         page.Destroy();
     }

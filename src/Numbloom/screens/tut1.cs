@@ -47,6 +47,9 @@ public sealed class tut1 : Behaviour
 
     public override void Start()
     {
+        // Seen before: the player reopened it, and may skip it.
+        if (savings.tutored())
+            Node.GetComponent<TutorialPage>()?.allowSkip();
         savings.settutor();
         TutorialScript.deal(grid);
         origpos = grid[3].Node.LocalPosition;
