@@ -29,7 +29,7 @@ public sealed class PlayerSessionTests(DisplayServer display)
     private static readonly Vector2 LeaderboardButton = new(-140, -760);
     private static readonly Vector2 VideoIcon = new(530, 830);
     private static readonly Vector2 AdClose = new(0, -600);
-    private static readonly Vector2 OfferVideo = new(-200, -250);
+    private static readonly Vector2 OfferVideo = new(-200, -290);
     private static readonly Vector2 OfferClose = new(ContinuePopup.Width / 2 - PopupParts.CloseSize * 0.8f, ContinuePopup.Height / 2 - PopupParts.CloseSize * 0.8f);
 
     // The first launch, frame by frame (each 1/60 s).
