@@ -18,6 +18,8 @@ public static class Theme
     public static Rgba InkSoft => Colours.InkSoft;
     public static Rgba PopupPanel => Colours.PopupPanel;
     public static Rgba Dim => Colours.Dim;
+    public static Rgba Deep => Colours.Deep;
+    public static Rgba Veil => Colours.Veil;
 
     public static readonly Rgba Accent = Rgba.FromBytes(255, 138, 76);
     public static readonly Rgba AccentDark = Rgba.FromBytes(214, 96, 44);

@@ -13,7 +13,7 @@ internal static class AdPanel
     public static Node Build(World world, string name, string title, string line)
     {
         var root = new Node(name, world) { KeepAcrossScenes = true };
-        Ui.Shield(root, "ad-shield", Theme.Ink.WithAlpha(0.94f));
+        Ui.Shield(root, "ad-shield", Theme.Veil.WithAlpha(0.94f));
         Ui.Box(root, "ad-panel", 0, 0, Width, Height, Theme.PopupPanel, Theme.ButtonRadius);
         Ui.Native(Ui.Text(root, "ad-tag", PlatformTexts.AdTag, 0, Height / 2 - 70, 600, 60, 40, Theme.InkSoft, font: Theme.Font));
         Ui.Native(Ui.Text(root, "ad-title", title, 0, 380, Width - 80, 180, 130, Theme.Accent, font: Theme.Font));
@@ -23,7 +23,7 @@ internal static class AdPanel
 
     public static Button CloseButton(Node root, Action onClick)
     {
-        var button = Ui.Button(root, "ad-close", 0, -Height / 2 + 150, 420, 140, Theme.Ink, onClick, Theme.ButtonRadius);
+        var button = Ui.Button(root, "ad-close", 0, -Height / 2 + 150, 420, 140, Theme.Deep, onClick, Theme.ButtonRadius);
         Ui.Native(Ui.Text(button.Node, "ad-close-text", PlatformTexts.AdClose, 0, 0, 400, 120, 60, Theme.White, font: Theme.Font));
         return button;
     }

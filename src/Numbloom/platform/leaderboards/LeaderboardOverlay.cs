@@ -44,7 +44,7 @@ public sealed class LeaderboardOverlay : Behaviour
         }
 
         var overlay = root.AddComponent<LeaderboardOverlay>();
-        var close = Ui.Button(root, "lb-close", 0, -Height / 2 + 110, 420, 130, Theme.Ink, overlay.Close, Theme.ButtonRadius);
+        var close = Ui.Button(root, "lb-close", 0, -Height / 2 + 110, 420, 130, Theme.Deep, overlay.Close, Theme.ButtonRadius);
         Ui.Native(Ui.Text(close.Node, "lb-close-text", PlatformTexts.AdClose, 0, 0, 400, 110, 56, Theme.White, font: Theme.Font));
         // Like the ads: the screen beneath gets no key while the boards are up; Esc is the close button.
         overlay.World.HoldInput(overlay, overlay.OnKeys);

@@ -33,7 +33,7 @@ public sealed class ShareNotice : Behaviour
             KeepAcrossScenes = true,
             LocalPosition = new Vector3(0, -Canvas.ReferenceHeight / 2 + 260, 0),
         };
-        Ui.Box(root, "share-notice-back", 0, 0, 700, 130, Theme.Ink.WithAlpha(0.9f), 65);
+        Ui.Box(root, "share-notice-back", 0, 0, 700, 130, Theme.Deep.WithAlpha(0.9f), 65);
         var notice = root.AddComponent<ShareNotice>();
         notice.Text = Ui.Text(root, "share-notice-text", Translations.Local(text), 0, 0, 660, 110, 56, Theme.White, font: Translations.Font(Theme.Font));
         return notice;
