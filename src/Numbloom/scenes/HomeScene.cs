@@ -42,7 +42,7 @@ public static class HomeScene
         var logo = WordPictures.Logo;
         var title = Ui.Box(root, "title", 0, 660, LogoWidth, LogoWidth * logo.Height / logo.Width, Theme.White, picture: logo.Name);
         logo.Attach(title);
-        var large = Ui.NativeText(root, "large", Texts.BestNumber, 0, 430, 800, 80, 56, Theme.InkSoft);
+        Ui.NativeText(root, "large", Texts.BestNumber, 0, 430, 800, 80, 56, Theme.InkSoft);
 
         var tile = TileTemplates.Tile.Instantiate(root);
         tile.Name = "mgrid";
@@ -66,7 +66,6 @@ public static class HomeScene
         screen.rsp = rsp;
         screen.coin = coin;
         screen.high = high;
-        screen.large = large;
         screen.mgrid = tile.Require<xxgrid>();
         screen.pfomg = RatingOffer.Template;
         screen.pfset = SettingsPopup.Create(TutorialTemplates.First);

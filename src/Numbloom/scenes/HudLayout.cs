@@ -35,7 +35,7 @@ public static class HudLayout
         var back = Ui.Group(canvas, "hudback");
 
         var lsp = Ui.Group(back, "lsp", -400, TopY, 440, IconSize);
-        var coinIcon = Ui.Picture(lsp, "coinicon", "coin", CoinIconPosition.X + 400, 0, IconSize * 0.85f).Node;
+        Ui.Picture(lsp, "coinicon", "coin", CoinIconPosition.X + 400, 0, IconSize * 0.85f);
         // The label is a sibling of its group, not a child, so the safe-area offsets move it just once.
         var coin = Ui.Text(back, "coinlabel", "0", -400 + 180, TopY, 320, IconSize, 76, Theme.Ink, TextAlign.Left, Theme.Font);
 
@@ -73,7 +73,7 @@ public static class HudLayout
 
         var escape = layer.AddComponent<EscapeKey>();
         escape.pause = pause;
-        return new HudNodes(hud, escape, toche, itemhide, pause, hammer, bomb, coinIcon);
+        return new HudNodes(hud, escape, toche, itemhide, pause, hammer, bomb);
     }
 
     // A tool button with its price and a small coin under it.

@@ -11,5 +11,4 @@ public sealed record HudNodes(
     Node Itemhide,
     Button Pause,
     Button Hammer,
-    Button Bomb,
-    Node CoinIcon);
+    Button Bomb);

@@ -24,9 +24,6 @@ public sealed class home : Behaviour
     /// <summary>The touch shield, active while a popup is open.</summary>
     public Node? touche;
 
-    /// <summary>Kept for the scene; the home screen's code does not use it.</summary>
-    public NodeTemplate? pfalert;
-
     /// <summary>The rating offer.</summary>
     public NodeTemplate? pfomg;
 
@@ -39,9 +36,6 @@ public sealed class home : Behaviour
     public Label? coin;
 
     public Label? high;
-
-    /// <summary>Kept for the scene; the home screen's code does not use it.</summary>
-    public Label? large;
 
     /// <summary>Shows the highest digit reached.</summary>
     public xxgrid? mgrid;

@@ -28,11 +28,4 @@ public static class small
             return num.ToString("N0", CultureInfo.InvariantCulture);
         return (num % 1000).ToString(CultureInfo.InvariantCulture);
     }
-
-    /// <summary>Decimal text padded on the left with "0" to at least <paramref name="digit"/> characters.</summary>
-    internal static string stringWith(int num, int digit)
-    {
-        var text = num.ToString(CultureInfo.InvariantCulture);
-        return text.Length < digit ? new string('0', digit - text.Length) + text : text;
-    }
 }

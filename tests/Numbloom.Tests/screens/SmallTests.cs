@@ -19,16 +19,4 @@ public class SmallTests
     [InlineData(int.MaxValue, "2,147,483,647")]
     public void comma_groups_digits_in_threes_and_pads_every_group_but_the_first(int num, string expected) =>
         Assert.Equal(expected, small.comma(num));
-
-    [Theory]
-    [InlineData(7, 3, "007")]
-    [InlineData(0, 3, "000")]
-    [InlineData(45, 3, "045")]
-    [InlineData(1234, 3, "1234")]
-    [InlineData(123, 3, "123")]
-    [InlineData(5, 0, "5")]
-    [InlineData(int.MaxValue, 3, "2147483647")]
-    [InlineData(int.MaxValue, 12, "002147483647")]
-    public void stringWith_pads_on_the_left_only_when_shorter(int num, int digit, string expected) =>
-        Assert.Equal(expected, small.stringWith(num, digit));
 }
