@@ -48,7 +48,7 @@ public static class savings
         int balance = sum <= 0 ? 0 : (int)Math.Min(sum, int.MaxValue);
         Prefs.SetInt(CoinsKey, balance);
         Prefs.Save();
-        dispatch.dispatchEvent("coin");
+        dispatch.dispatchEvent(GameEvents.Coin);
     }
 
     public static int getHighscore() => Prefs.GetInt(HighscoreKey, 0);

@@ -9,8 +9,8 @@ public static class PopupEvents
     /// </summary>
     public static void RaiseClosed()
     {
-        dispatch.dispatchEvent("show");
-        dispatch.dispatchEvent("show2");
-        dispatch.dispatchEvent("delay");
+        dispatch.dispatchEvent(GameEvents.Show);
+        dispatch.dispatchEvent(GameEvents.Show2);
+        dispatch.dispatchEvent(GameEvents.Delay);
     }
 }

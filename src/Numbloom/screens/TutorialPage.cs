@@ -30,7 +30,7 @@ public sealed class TutorialPage : Behaviour, IEscapable
     public override void Start()
     {
         opened = true;
-        dispatch.dispatchEvent("hide");
+        dispatch.dispatchEvent(GameEvents.Hide);
     }
 
     /// <summary>Closes the page as a popup closes.</summary>

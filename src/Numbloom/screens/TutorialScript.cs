@@ -51,7 +51,7 @@ public static class TutorialScript
         // A skippable tutorial stays skippable on its next page.
         if (page.GetComponent<TutorialPage>() is { skip.ActiveSelf: true })
             opened?.GetComponent<TutorialPage>()?.allowSkip();
-        dispatch.dispatchEvent("show");
+        dispatch.dispatchEvent(GameEvents.Show);
         page.Destroy();
     }
 

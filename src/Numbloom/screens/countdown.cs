@@ -46,8 +46,8 @@ public sealed class countdown : Behaviour, IEscapable
     {
         opened = true;
         soundman.playSo("countdown");
-        dispatch.dispatchEvent("hide");
-        dispatch.attachEvent("show2", () =>
+        dispatch.dispatchEvent(GameEvents.Hide);
+        dispatch.attachEvent(GameEvents.Show2, () =>
         {
             counting = true;
             Node.LocalScale = Vector3.One;
@@ -77,8 +77,8 @@ public sealed class countdown : Behaviour, IEscapable
             return;
         answered = true;
         counting = false;
-        dispatch.dispatchEvent("refuse");
-        dispatch.dispatchEvent("show");
+        dispatch.dispatchEvent(GameEvents.Refuse);
+        dispatch.dispatchEvent(GameEvents.Show);
         Node.Destroy();
     }
 
@@ -88,11 +88,11 @@ public sealed class countdown : Behaviour, IEscapable
         if (answered)
             return;
         answered = true;
-        dispatch.removeListener("reward");
-        dispatch.removeListener("show2");
-        dispatch.dispatchEvent("show");
-        dispatch.dispatchEvent("done");
-        dispatch.dispatchEvent("delay");
+        dispatch.removeListener(GameEvents.Reward);
+        dispatch.removeListener(GameEvents.Show2);
+        dispatch.dispatchEvent(GameEvents.Show);
+        dispatch.dispatchEvent(GameEvents.Done);
+        dispatch.dispatchEvent(GameEvents.Delay);
         Node.Destroy();
     }
 
@@ -102,7 +102,7 @@ public sealed class countdown : Behaviour, IEscapable
         if (answered)
             return;
         counting = false;
-        dispatch.attachEvent("reward", okAction);
+        dispatch.attachEvent(GameEvents.Reward, okAction);
         if (admobs.showRewards())
             return;
         soundman.bclick();

@@ -57,34 +57,28 @@ public sealed class gui : Behaviour
 
     public override void Start()
     {
-        dispatch.attachEvent("hide", () =>
+        dispatch.attachEvent(GameEvents.Hide, () =>
         {
             tcount++;
             if (tcount >= 1)
                 touche?.SetActive(true);
         });
-        dispatch.attachEvent("show", () =>
+        dispatch.attachEvent(GameEvents.Show, () =>
         {
             tcount--;
             if (tcount <= 0)
                 touche?.SetActive(false);
         });
-        dispatch.attachEvent("set", () => pfmu?.Instantiate(Node));
-        dispatch.attachEvent("coin", () =>
+        dispatch.attachEvent(GameEvents.Set, () => pfmu?.Instantiate(Node));
+        dispatch.attachEvent(GameEvents.Coin, () =>
         {
             tocoin = savings.getCoins();
             soundman.playSo("getcoin");
             if (lsp is not null && !Motion.Reduced)
                 actionManager.run(lsp, skSequence.create(skScale.to(0.5f, 1f, 1.3f), skScale.to(0.5f, 1.3f, 1f)));
         });
-        if (lsp is not null)
-            once.moveObj(lsp, -1, 1);
-        if (rsp is not null)
-            once.moveObj(rsp, 1, 1);
-        if (coin is not null)
-            once.moveObj(coin.Node, -1, 1);
-        if (vicon is not null)
-            once.moveObj(vicon, 1, 1);
+        CornerShift.TopStrip(lsp, rsp, coin?.Node);
+        CornerShift.TopRight(vicon);
         if (vicon is not null && !Motion.Reduced)
             actionManager.run(vicon, skRepeatForever.create(skSequence.create(skScale.to(1f, 1f, 1.1f), skScale.to(1f, 1.1f, 1f))));
 
@@ -93,7 +87,7 @@ public sealed class gui : Behaviour
             coin.Text = small.comma(nowcoin);
         if (high is not null)
             high.Text = small.comma(savings.getHighscore());
-        dispatch.attachEvent("termi", () => pfcount?.Instantiate(Node));
+        dispatch.attachEvent(GameEvents.Termi, () => pfcount?.Instantiate(Node));
     }
 
     public override void Update(float dt)

@@ -42,22 +42,17 @@ public sealed class home : Behaviour
 
     public override void Start()
     {
-        dispatch.attachEvent("hide", () => touche?.SetActive(true));
-        dispatch.attachEvent("show", () => touche?.SetActive(false));
+        dispatch.attachEvent(GameEvents.Hide, () => touche?.SetActive(true));
+        dispatch.attachEvent(GameEvents.Show, () => touche?.SetActive(false));
 
-        if (lsp is not null)
-            once.moveObj(lsp, -1, 1);
-        if (rsp is not null)
-            once.moveObj(rsp, 1, 1);
-        if (coin is not null)
-            once.moveObj(coin.Node, -1, 1);
+        CornerShift.TopStrip(lsp, rsp, coin?.Node);
 
         ShowCoins();
         if (high is not null)
             high.Text = small.comma(savings.getHighscore());
         mgrid?.spawn(savings.getMaxnum(), false);
 
-        dispatch.attachEvent("coin", ShowCoins);
+        dispatch.attachEvent(GameEvents.Coin, ShowCoins);
         actionManager.run(Node, skCallfunc.create(checkOffer, OfferDelay));
     }
 

@@ -27,7 +27,7 @@ public sealed class popup : Behaviour, IEscapable
     public override void Start()
     {
         opened = true;
-        dispatch.dispatchEvent("hide");
+        dispatch.dispatchEvent(GameEvents.Hide);
     }
 
     /// <summary>Resume, and the close button of every popup and notice that carries this behaviour.</summary>
@@ -50,7 +50,7 @@ public sealed class popup : Behaviour, IEscapable
         closed = true;
         savings.checkp = true;
         soundman.bclick();
-        dispatch.dispatchEvent("delay");
+        dispatch.dispatchEvent(GameEvents.Delay);
         small.playScene(0);
     }
 
@@ -59,7 +59,7 @@ public sealed class popup : Behaviour, IEscapable
     {
         if (closed)
             return;
-        dispatch.dispatchEvent("set");
+        dispatch.dispatchEvent(GameEvents.Set);
         exitAction();
     }
 
@@ -68,7 +68,7 @@ public sealed class popup : Behaviour, IEscapable
     {
         if (closed)
             return;
-        dispatch.dispatchEvent("rep");
+        dispatch.dispatchEvent(GameEvents.Rep);
         exitAction();
         admobs.showFull();
         gui.watched = false;

@@ -164,7 +164,7 @@ public sealed class admobs : Behaviour
             if (pay is not null)
                 pay();
             else
-                dispatch.dispatchEvent("reward");
+                dispatch.dispatchEvent(GameEvents.Reward);
         }
         if (CountDown(ref fsaQueueValue, dt))
             RequestInterstitial();
