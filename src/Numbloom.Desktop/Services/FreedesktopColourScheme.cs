@@ -38,6 +38,11 @@ public sealed class FreedesktopColourScheme(IDebugLog log, string? busAddress) :
                 return asking.Result;
             log.Write("colour scheme: the desktop did not answer in time");
         }
+        catch (AggregateException e) when (e.InnerException is OperationCanceledException)
+        {
+            // The token and the wait share one timeout; on a busy machine the token may fire first.
+            log.Write("colour scheme: the desktop did not answer in time");
+        }
         catch (AggregateException e)
         {
             log.Write("colour scheme: " + e.InnerException?.Message);
