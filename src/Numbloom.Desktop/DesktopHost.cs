@@ -11,6 +11,7 @@ using Numbloom.Engine;
 using Numbloom.platform;
 using Numbloom.scenes;
 using Numbloom.screens;
+using Numbloom.stats;
 using Raylib_cs;
 
 namespace Numbloom.Desktop;
@@ -194,6 +195,8 @@ public sealed class DesktopHost(DesktopOptions options)
 
     private int? FirstScene(SceneRegistry scenes, IDebugLog log)
     {
+        if (options.Daily is { } day)
+            DailyGame.Pending = day;
         if (options.Scene is { } name)
         {
             if (SceneChoice.Parse(name) is int chosen && scenes.Contains(chosen))
@@ -201,6 +204,8 @@ public sealed class DesktopHost(DesktopOptions options)
             log.Error($"scene: no scene '{name}'");
             return null;
         }
+        if (options.Daily is not null)
+            return GameScenes.Game;
         if (scenes.Contains(GameScenes.Home))
             return GameScenes.Home;
         log.Write("scene: the home scene is not built yet; showing the test scene");

@@ -53,6 +53,9 @@ public sealed record DesktopOptions
 
     public bool Version { get; init; }
 
+    /// <summary>Start the daily game of this day (tests); today's is the home screen's Daily button.</summary>
+    public DateOnly? Daily { get; init; }
+
     public const string Usage = """
         Usage: Numbloom.Desktop [options]
           --data-dir DIR        where preferences and the saved game live (or NUMBLOOM_DATA_DIR)
@@ -73,6 +76,7 @@ public sealed record DesktopOptions
           --seed N              seed the game's random source, so that a run repeats
           --uncapped            no frame-rate limit, whatever the game asks for
           --mark-first-frame    print "first frame" and the peak memory once the first frame is shown
+          --daily YYYY-MM-DD    start that day's daily game
           --version             print the game's version
           --help, -h            print this
         """;
@@ -98,6 +102,13 @@ public sealed record DesktopOptions
                 return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
                     ? n
                     : throw new ArgumentException($"{arg} needs a positive whole number, not '{text}'");
+            }
+            DateOnly Day()
+            {
+                var text = Value();
+                return DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
+                    ? day
+                    : throw new ArgumentException($"{arg} needs a date as YYYY-MM-DD, not '{text}'");
             }
             double Between(double low, double high)
             {
@@ -127,6 +138,7 @@ public sealed record DesktopOptions
                 "--seed" => o with { Seed = Seed() },
                 "--uncapped" => o with { Uncapped = true },
                 "--mark-first-frame" => o with { MarkFirstFrame = true },
+                "--daily" => o with { Daily = Day() },
                 "--help" or "-h" => o with { Help = true },
                 "--version" => o with { Version = true },
                 _ => throw new ArgumentException($"unknown option '{arg}'"),

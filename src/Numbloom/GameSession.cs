@@ -54,4 +54,9 @@ public sealed class GameSession
     internal IShareSheet Share { get; set; } = new ClipboardShareSheet();
 
     internal IGameServicesClient? GameServices { get; set; }
+
+    internal stats.GameHistory? History { get; set; }
+
+    /// <summary>The day of the daily game the next game scene plays.</summary>
+    internal DateOnly? PendingDaily { get; set; }
 }

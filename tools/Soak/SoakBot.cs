@@ -26,7 +26,7 @@ public sealed class SoakBot
     public const float StuckSeconds = 60f;
 
     private static readonly string[] Notices = ["pfnoc", "pfexa", "pfvid"];
-    private static readonly string[] Popups = ["pftut", "pftut2", "pftut3", "pfnoc", "pfexa", "pfvid", "pfmu", "pfset", "pfcount", Interstitial, Video];
+    private static readonly string[] Popups = ["pftut", "pftut2", "pftut3", "pfnoc", "pfexa", "pfvid", "pfmu", "pfset", "pfcount", GameOverCardLayout.Name, Interstitial, Video];
 
     private const string Interstitial = "ad-interstitial";
     private const string Video = "ad-video";
@@ -204,6 +204,7 @@ public sealed class SoakBot
         if (board is { } b)
         {
             report.BestScore = Math.Max(report.BestScore, b.score);
+            report.Finished.Add((b.score, b.tally.HighestDigit));
             if (savings.getHighscore() < b.score)
                 Violation($"best score {savings.getHighscore()} below the game's {b.score}");
         }
@@ -279,6 +280,12 @@ public sealed class SoakBot
         if (Live("pfcount") is { } offer)
         {
             Continue(offer);
+            return;
+        }
+        if (Live(GameOverCardLayout.Name) is { } card)
+        {
+            // The game is over: its card goes home, where the next game starts.
+            Tap(card.Find("gameover-home")!);
             return;
         }
         if (Idle())

@@ -50,11 +50,17 @@ public sealed class SoakReport(int seed)
 
     public int LongestGame { get; set; }
 
+    /// <summary>Every finished game's score and highest digit (the tile on the board), for the mean and the spread.</summary>
+    public List<(int Score, int Highest)> Finished { get; } = [];
+
     /// <summary>When not null, one line per idle board (digits, tray, score, coins): two runs of a seed compare by it.</summary>
     public List<string>? Trace { get; set; }
 
     /// <summary>Called with every violation as it is found (a process that may be killed prints them at once).</summary>
     public Action<string>? OnViolation { get; set; }
+
+    /// <summary>The finished games' mean score, rounded; 0 before the first.</summary>
+    public int MeanScore => Finished.Count == 0 ? 0 : (int)Math.Round(Finished.Average(g => (double)g.Score));
 
     public void Count(string move) => Moves[move] = Moves.GetValueOrDefault(move) + 1;
 
@@ -75,6 +81,8 @@ public sealed class SoakReport(int seed)
         text.AppendLine(c, $"seed {Seed}: {Games:N0} games, {Turns:N0} turns, {Frames:N0} frames in {Elapsed.TotalSeconds:F1} s");
         text.AppendLine(c, $"  {Games / seconds:N1} games/s, {Turns / seconds:N0} turns/s, {Frames / seconds:N0} frames/s");
         text.AppendLine(c, $"  longest game {LongestGame:N0} turns, highest digit {HighestDigit}, best score {BestScore:N0}, most live nodes {MostLiveNodes:N0}");
+        text.AppendLine(c, $"  mean score: {MeanScore:N0}");
+        text.AppendLine(c, $"  highest digits: {string.Join(", ", Finished.GroupBy(g => g.Highest).OrderBy(g => g.Key).Select(g => $"{g.Key}: {g.Count():N0}"))}");
         text.AppendLine(c, $"  moves: {string.Join(", ", Moves.Select(m => $"{m.Key} {m.Value:N0}"))}");
         if (Ads)
             text.AppendLine(c, $"  videos: {VideosWatched:N0} watched, {VideosClosedEarly:N0} closed early, {VideosPaid:N0} paid; {InterstitialsClosed:N0} interstitials closed");

@@ -29,6 +29,7 @@ public sealed partial class xxgame
         var survivor = tileAt(group.Survivor)!;
         survivor.Node.SetAsLastSibling();
         survivor.levelup(totaldur);
+        tileAppeared(group.Risen, group.SurvivorCell, Model.Combo);
 
         var (levels, trails) = group.Trails(totaldur);
         foreach (var trail in trails)

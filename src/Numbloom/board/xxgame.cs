@@ -101,7 +101,7 @@ public sealed partial class xxgame : Behaviour
     /// <summary>Up, down, right, left: the order in which the group search visits neighbours.</summary>
     public readonly intPt[] dirs = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
 
-    private static IRandom Random => World.Current.Services.Random;
+    private IRandom Random => dailyRandom ?? World.Current.Services.Random;
 
     /// <summary>Backdrops, the board list and the listeners, then a game.</summary>
     public override void Start()
@@ -109,6 +109,7 @@ public sealed partial class xxgame : Behaviour
         tuted = savings.tutored();
         if (Model.Rows != rows || Model.Columns != columns)
             Model = new BoardState(rows, columns);
+        startDaily();
         var template = RequireGrid();
         for (int row = 0; row < rows; row++)
         {
@@ -149,7 +150,7 @@ public sealed partial class xxgame : Behaviour
         candids.Clear();
         touching = null;
 
-        if (!(phandle.isSaveExist() && restore()))
+        if (!(phandle.isSaveExist(saveFile) && restore()))
         {
             counted = false;
             score = 0;
@@ -157,10 +158,12 @@ public sealed partial class xxgame : Behaviour
             cprog = 0;
             comboc = 0;
             Model.ClearTray();
+            reseedDaily(-1, 0);
             gen();
             spawnCands(maxcand, true);
         }
 
+        startTally();
         ingame = true;
         nowscore = score;
         if (scoret is not null)

@@ -8,7 +8,7 @@ namespace Numbloom.board;
 public sealed partial class xxgame
 {
     /// <summary>The whole idle board as one record, replacing the saved game.</summary>
-    public void saveG() => phandle.save(SavedBoard.ToRecord(Model));
+    public void saveG() => phandle.save(SavedBoard.ToRecord(Model), saveFile);
 
     /// <summary>The highest digit a game records: a +2 dropped on the highest tile.</summary>
     public const int highestMax = Rules.HighestRecordable;
@@ -19,7 +19,7 @@ public sealed partial class xxgame
     /// </summary>
     private bool restore()
     {
-        var record = phandle.read();
+        var record = phandle.read(saveFile);
         if (SavedBoard.FromRecord(record, rows, columns, out var reason) is not { } saved)
         {
             World.Current.Services.Log.Write("saved game not restored (" + reason + "): dealing a fresh game");

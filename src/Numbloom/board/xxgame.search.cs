@@ -17,6 +17,8 @@ public sealed partial class xxgame
             return;
         ingame = false;
         int dest = index(pt);
+        reseedDaily(dest, gr);
+        tileAppeared(tile.cdigit + gr, pt, 0);
         if (Model.TrayCount > 0)
             Model.TakeCandidate();
         var placed = Placement.Apply(Model, gr, dest);
@@ -62,6 +64,7 @@ public sealed partial class xxgame
             onStepEnd();
             return;
         }
+        tally.Cleared(search.Groups.Count);
         foreach (var group in search.Groups)
             showClear(group);
         soundman.playSo(soundman.ComboName(search.Combo));

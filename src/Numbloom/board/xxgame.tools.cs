@@ -28,6 +28,7 @@ public sealed partial class xxgame
         if (!ingame || tileAt(pt) is null)
             return;
         World.Services.Log.Write("hammer2");
+        reseedDaily(index(pt), 100);
         savings.use(-hammerPrice);
         strike(Strike.Hammer(Model, index(pt), midcol, Random), "hummer");
     }
@@ -38,6 +39,7 @@ public sealed partial class xxgame
         if (!ingame || tileAt(pt) is null)
             return;
         World.Services.Log.Write("bomb2");
+        reseedDaily(index(pt), 500);
         savings.use(-bombPrice);
         strike(Strike.Bomb(Model, index(pt), midcol, Random), "bomb");
     }

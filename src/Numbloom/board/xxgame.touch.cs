@@ -10,6 +10,8 @@ public sealed partial class xxgame
     /// <summary>The score label, the tutorial opener, then one touch: a drag, a tap, or the target of a tool.</summary>
     public override void Update(float dt)
     {
+        if (!over)
+            tally.Played(dt);
         if (score != nowscore)
         {
             nowscore += scoreStep(score - nowscore);

@@ -14,6 +14,7 @@ public sealed partial class xxgame
     /// </summary>
     public void onStepEnd()
     {
+        tally.TurnEnded(Model.Combo);
         var outcome = TurnEnd.Decide(Model);
         if (outcome == TurnOutcome.Idle)
         {
@@ -28,21 +29,18 @@ public sealed partial class xxgame
             return;
         }
         gui.watched = false;
-        phandle.deleteprog();
-        savings.gwin(score, maxnum);
+        phandle.deleteprog(saveFile);
+        var summary = finishGame();
         soundman.playSo("victory");
         savings.checkp = true;
-        actionManager.run(Node, skCallfunc.create(() =>
-        {
-            small.playScene(0);
-            admobs.showFull();
-        }, TurnTiming.GameOverToHome));
+        // The card's buttons go home or play again, each with the interstitial chance.
+        showCard(summary);
     }
 
     /// <summary>Restart from the pause popup: the old game is forgotten, the continue is available again.</summary>
     private void onRep()
     {
-        phandle.deleteprog();
+        phandle.deleteprog(saveFile);
         ngame();
     }
 

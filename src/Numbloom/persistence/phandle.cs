@@ -13,9 +13,9 @@ public static class phandle
 
     /// <summary>Replaces the file as a whole. The new bytes go to a temporary file that is renamed over the old
     /// one, so a crash or a full disk leaves the previous save intact rather than a torn one.</summary>
-    public static void save(gamedata data)
+    public static void save(gamedata data, string file = FileName)
     {
-        var path = pfilename();
+        var path = pfilename(file);
         try
         {
             AtomicFile.WriteAllBytes(path, SavedGameWriter.Write(data));
@@ -28,9 +28,9 @@ public static class phandle
 
     /// <summary>The saved record; null when the file holds a message of something else; an empty record,
     /// with one log line, when the file is missing or cannot be read.</summary>
-    public static gamedata? read()
+    public static gamedata? read(string file = FileName)
     {
-        var path = pfilename();
+        var path = pfilename(file);
         try
         {
             // Read from the file itself: the reader refuses an oversized file by its length, before reading it.
@@ -44,9 +44,9 @@ public static class phandle
         }
     }
 
-    public static bool isSaveExist()
+    public static bool isSaveExist(string file = FileName)
     {
-        var path = pfilename();
+        var path = pfilename(file);
         try
         {
             return File.Exists(path);
@@ -57,9 +57,9 @@ public static class phandle
         }
     }
 
-    public static void deleteprog()
+    public static void deleteprog(string file = FileName)
     {
-        var path = pfilename();
+        var path = pfilename(file);
         try
         {
             File.Delete(path);
@@ -71,10 +71,10 @@ public static class phandle
     }
 
     /// <summary>The folder, one "/" unless the folder already ends with one, then the file name.</summary>
-    internal static string pfilename()
+    internal static string pfilename(string file = FileName)
     {
         var folder = DataFolder.Current;
-        return folder.EndsWith('/') ? folder + FileName : folder + "/" + FileName;
+        return folder.EndsWith('/') ? folder + file : folder + "/" + file;
     }
 
     private static void Log(string line)

@@ -3,6 +3,7 @@ using Numbloom.platform.ads;
 using Numbloom.platform.analytics;
 using Numbloom.platform.leaderboards;
 using Numbloom.platform.share;
+using Numbloom.stats;
 
 namespace Numbloom.platform;
 
@@ -37,6 +38,13 @@ public static class Platform
         private set => GameSession.Current.Share = value;
     }
 
+    /// <summary>The finished games; none until the host installs the clients.</summary>
+    public static GameHistory? History
+    {
+        get => GameSession.Current.History;
+        set => GameSession.Current.History = value;
+    }
+
     /// <summary>Builds the clients the options ask for. <paramref name="clock"/> is the analytics' only time source.</summary>
     public static void Install(PlatformOptions options, string dataFolder, Func<DateTimeOffset> clock, IDebugLog? log = null)
     {
@@ -45,6 +53,7 @@ public static class Platform
             : new NoAdClient();
         Install(ads, new LocalAnalytics(dataFolder, clock, log), new ClipboardShareSheet(), options,
             new LocalLeaderboards(dataFolder, options.Offline, clock, log));
+        History = new GameHistory(dataFolder, clock, log);
     }
 
     /// <summary>Installs the given clients; a client left out gets the safe default. Replaced clients are stopped.</summary>

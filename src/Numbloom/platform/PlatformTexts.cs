@@ -5,6 +5,8 @@ public static class PlatformTexts
 {
     public const string LinkCopied = "Link copied";
 
+    public const string TextCopied = "Copied to the clipboard";
+
     public const string AdTag = "Advertisement";
 
     public const string AdClose = "Close";

@@ -17,7 +17,14 @@ public static class GameScenes
         {
             ["tiles"] = TileGallery.Build,
             ["tutorial"] = TutorialGallery.Build,
-        };
+        }.With(CardGallery.Scenes);
+
+    private static Dictionary<string, Action<World>> With(this Dictionary<string, Action<World>> scenes, IReadOnlyDictionary<string, Action<World>> more)
+    {
+        foreach (var (name, build) in more)
+            scenes[name] = build;
+        return scenes;
+    }
 
     public static SceneRegistry Create() => new SceneRegistry()
         .Add(Home, HomeScene.Build)

@@ -49,9 +49,13 @@ public static class HomeScene
         tile.LocalPosition = new Vector3(0, 170, 0);
         tile.LocalScale = new Vector3(TileScale, TileScale, 1);
 
-        var play = Ui.Button(root, "play", 0, -340, 660, 230, Theme.Accent, screen.play, Theme.ButtonRadius * 2);
+        var play = Ui.Button(root, "play", 0, -300, 660, 230, Theme.Accent, screen.play, Theme.ButtonRadius * 2);
         Ui.Picture(play.Node, "play-icon", "resume", -190, 0, 130);
         Ui.NativeText(play.Node, "play-text", Texts.Play, 60, 0, 380, 200, 120, Theme.White);
+
+        // The daily game and the statistics, in the room between Play and the round buttons.
+        PopupParts.WideButton(root, "daily", null, Texts.Daily, -230, -540, 420, 130, Theme.Good, screen.daily);
+        PopupParts.WideButton(root, "statistics", null, Texts.Statistics, 230, -540, 420, 130, Theme.AccentDark, StatisticsScreen.Show);
 
         RoundIconButton(root, "settings", -420, Theme.InkSoft, screen.set);
         RoundIconButton(root, "leaderboard", -140, Theme.Good, screen.ranking);

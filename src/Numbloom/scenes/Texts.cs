@@ -39,4 +39,39 @@ public static class Texts
     public const string RateAndGet = "Rate it and get";
     public const string Rate = "Rate";
     public const string Later = "Later";
+
+    // The game-over card.
+    public const string GameOver = "Game over";
+    public const string NewBest = "New best!";
+    public const string PlayAgain = "Play again";
+    public const string HighestNumber = "Highest number";
+    public const string GroupsCleared = "Groups cleared";
+    public const string LongestCascade = "Longest cascade";
+    public const string Share = "Share";
+
+    /// <summary>The share line of a daily game: {0} the day, {1} the score, {2} the highest number.</summary>
+    public const string DailyShare = "Numbloom daily {0} · {1} · highest {2}";
+
+    // The daily game.
+    public const string Daily = "Daily";
+    public const string DailyDone = "Today's daily game is done";
+
+    // The statistics screen.
+    public const string Statistics = "Statistics";
+    public const string GamesPlayed = "Games played";
+    public const string AverageScore = "Average score";
+    public const string BestScore = "Best score";
+    public const string LastScores = "Last 100 scores";
+    public const string BestSoFar = "Best so far";
+    public const string GamesAxis = "Game";
+    public const string ScoreAxis = "Score";
+    public const string GamesCount = "Games";
+    public const string NoGames = "No games yet";
+
+    // Feedback during play.
+    /// <summary>{0} is the search of the turn, 2 and up.</summary>
+    public const string Combo = "Combo ×{0}";
+    public const string NewNumber = "New number!";
+    public const string Hint = "Hint";
+    public const string Hints = "Hints";
 }

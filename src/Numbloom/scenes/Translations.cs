@@ -20,6 +20,38 @@ public static class Translations
         [Texts.Rate] = new("去評分", "評価する", "去评分", "평가하기", "Noter"),
         [Texts.Later] = new("以後再說", "あとで", "以后再说", "나중에", "Plus tard"),
 
+        // The game-over card.
+        [Texts.GameOver] = new("遊戲結束", "ゲームオーバー", "游戏结束", "게임 오버", "Partie terminée"),
+        [Texts.NewBest] = new("新紀錄！", "ベスト更新！", "新纪录！", "최고 기록!", "Nouveau record !"),
+        [Texts.PlayAgain] = new("再玩一次", "もう一度", "再玩一次", "다시 하기", "Rejouer"),
+        [Texts.HighestNumber] = new("最大數字", "最高の数字", "最大数字", "최고 숫자", "Plus grand nombre"),
+        [Texts.GroupsCleared] = new("消除組數", "消したグループ", "消除组数", "없앤 그룹", "Groupes fusionnés"),
+        [Texts.LongestCascade] = new("最長連鎖", "最長連鎖", "最长连锁", "최장 연쇄", "Plus longue cascade"),
+        [Texts.Share] = new("分享", "シェア", "分享", "공유", "Partager"),
+        [Texts.DailyShare] = new("數字花開 每日挑戰 {0} · {1} · 最大 {2}", "ナンブルーム デイリー {0} · {1} · 最高 {2}", "数字花开 每日挑战 {0} · {1} · 最大 {2}", "넘블룸 데일리 {0} · {1} · 최고 {2}", "Numbloom du jour {0} · {1} · max {2}"),
+
+        // The daily game.
+        [Texts.Daily] = new("每日挑戰", "デイリー", "每日挑战", "데일리", "Du jour"),
+        [Texts.DailyDone] = new("今天的每日挑戰已完成", "今日のデイリーは終わりました", "今天的每日挑战已完成", "오늘의 데일리는 끝났어요", "Partie du jour déjà jouée"),
+
+        // The statistics screen.
+        [Texts.Statistics] = new("統計", "記録", "统计", "통계", "Statistiques"),
+        [Texts.GamesPlayed] = new("遊戲次數", "プレイ回数", "游戏次数", "플레이 횟수", "Parties jouées"),
+        [Texts.AverageScore] = new("平均分數", "平均スコア", "平均分数", "평균 점수", "Score moyen"),
+        [Texts.BestScore] = new("最高分數", "ハイスコア", "最高分数", "최고 점수", "Meilleur score"),
+        [Texts.LastScores] = new("最近 100 場分數", "最近100回のスコア", "最近 100 局分数", "최근 100게임 점수", "100 derniers scores"),
+        [Texts.BestSoFar] = new("歷來最高", "それまでのベスト", "历来最高", "그때까지 최고", "Record du moment"),
+        [Texts.GamesAxis] = new("場次", "回", "局数", "게임", "Partie"),
+        [Texts.ScoreAxis] = new("分數", "スコア", "分数", "점수", "Score"),
+        [Texts.GamesCount] = new("場數", "回数", "局数", "게임 수", "Parties"),
+        [Texts.NoGames] = new("還沒有玩過", "まだプレイしていません", "还没有玩过", "아직 플레이 기록이 없어요", "Aucune partie"),
+
+        // Feedback during play.
+        [Texts.Combo] = new("連擊 ×{0}", "コンボ ×{0}", "连击 ×{0}", "콤보 ×{0}", "Combo ×{0}"),
+        [Texts.NewNumber] = new("新數字！", "新しい数字！", "新数字！", "새 숫자!", "Nouveau nombre !"),
+        [Texts.Hint] = new("提示", "ヒント", "提示", "힌트", "Indice"),
+        [Texts.Hints] = new("提示", "ヒント", "提示", "힌트", "Indices"),
+
         // The HUD and the game's popups.
         [Texts.Best] = new("最高分", "ベスト", "最高分", "최고", "RECORD"),
         [Texts.Paused] = new("暫停", "ポーズ", "暂停", "일시 정지", "Pause"),
@@ -68,6 +100,7 @@ public static class Translations
 
         // The platform's overlays: the share notice, the house ads, the leaderboards.
         [PlatformTexts.LinkCopied] = new("已複製連結", "リンクをコピーしました", "已复制链接", "링크를 복사했어요", "Lien copié"),
+        [PlatformTexts.TextCopied] = new("已複製到剪貼簿", "クリップボードにコピーしました", "已复制到剪贴板", "클립보드에 복사했어요", "Copié dans le presse-papiers"),
         [PlatformTexts.AdTag] = new("廣告", "広告", "广告", "광고", "Publicité"),
         [PlatformTexts.AdClose] = new("關閉", "閉じる", "关闭", "닫기", "Fermer"),
         [PlatformTexts.InterstitialTitle] = new("數字花開", "ナンブルーム", "数字花开", "넘블룸", "Numbloom"),

@@ -2,6 +2,7 @@ using Numbloom.actions;
 using Numbloom.Engine;
 using Numbloom.persistence;
 using Numbloom.services;
+using Numbloom.stats;
 using Numbloom.tiles;
 
 namespace Numbloom.screens;
@@ -61,6 +62,8 @@ public sealed class home : Behaviour
         soundman.bclick();
         small.playScene(1);
     }
+
+    public void daily() => DailyGame.Start();
 
     public void set()
     {

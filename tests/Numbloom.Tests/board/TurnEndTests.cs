@@ -51,7 +51,8 @@ public sealed class TurnEndTests : BoardStage
         Assert.Equal(1, termi);
         Assert.Contains("victory", SoundNames(mark));
         Step(Frames(0.1f));
-        Assert.Equal(GameScenes.Home, Host.World.CurrentScene);
+        Assert.NotNull(Host.World.Find(GameOverCardLayout.Name));
+        Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
     }
 
     [Fact]
@@ -71,7 +72,7 @@ public sealed class TurnEndTests : BoardStage
     }
 
     [Fact]
-    public void Declining_records_the_score_plays_victory_deletes_the_save_and_goes_home_after_a_tenth_of_a_second()
+    public void Declining_records_the_score_plays_victory_deletes_the_save_and_opens_the_card_after_a_tenth_of_a_second()
     {
         Board.score = 4321;
         Board.maxnum = 11;
@@ -93,7 +94,13 @@ public sealed class TurnEndTests : BoardStage
         Assert.Equal(1, termi);
 
         Step(Frames(0.1f) - 1);
+        Assert.Null(Host.World.Find(GameOverCardLayout.Name));
+        Step();
+        Assert.NotNull(Host.World.Find(GameOverCardLayout.Name));
+        // The home screen waits for the card.
+        Step(Frames(5f));
         Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
+        Host.GetBehaviour<GameOverCard>().Home();
         Step();
         Assert.Equal(GameScenes.Home, Host.World.CurrentScene);
         Assert.Empty(dispatch.eventDispatcher);

@@ -42,7 +42,7 @@ public sealed class GameSceneHudTests : BoardStage
     }
 
     [Fact]
-    public void An_unanswered_offer_ends_the_game_and_the_home_screen_follows()
+    public void An_unanswered_offer_ends_the_game_and_its_card_leads_home()
     {
         LoseTheTray();
         int mark = SoundMark();
@@ -52,6 +52,9 @@ public sealed class GameSceneHudTests : BoardStage
         Assert.True(Board.counted);
         Assert.Contains("victory", SoundNames(mark));
         Step(Frames(0.1f) + 1);
+        Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
+        Host.Get(GameOverCardLayout.Name).Require<GameOverCard>().Home();
+        Step();
         Assert.Equal(GameScenes.Home, Host.World.CurrentScene);
     }
 }

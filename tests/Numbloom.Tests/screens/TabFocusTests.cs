@@ -8,7 +8,7 @@ namespace Numbloom.Tests.screens;
 
 public sealed class TabFocusTests : IDisposable
 {
-    private static readonly string[] HomeButtons = ["play", "settings-button", "leaderboard-button", "share-button", "rate-button"];
+    private static readonly string[] HomeButtons = ["play", "daily", "statistics", "settings-button", "leaderboard-button", "share-button", "rate-button"];
 
     private readonly GameStage stage = new();
 

@@ -5,11 +5,13 @@ namespace Numbloom.platform.share;
 /// <summary>A desktop has no share sheet: the text goes on the clipboard and a short notice says so.</summary>
 public sealed class ClipboardShareSheet : IShareSheet
 {
-    public void Share(string text)
+    public void Share(string text) => Share(text, PlatformTexts.LinkCopied);
+
+    public void Share(string text, string notice)
     {
         if (World.CurrentOrNull is not { } world)
             return;
         world.Services.Device.SetClipboard(text);
-        ShareNotice.Show(PlatformTexts.LinkCopied);
+        ShareNotice.Show(notice);
     }
 }

@@ -4,4 +4,7 @@ namespace Numbloom.platform.share;
 public interface IShareSheet
 {
     void Share(string text);
+
+    /// <summary>Offers a text that is not a link: where the sheet says what it did, it says so in <paramref name="notice"/> (English).</summary>
+    void Share(string text, string notice) => Share(text);
 }

@@ -1,0 +1,191 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Numbloom.Engine;
+using Numbloom.platform.leaderboards;
+
+namespace Numbloom.stats;
+
+/// <summary>
+/// Every finished game, in a table of the leaderboards' SQLite file. The file's schema version
+/// (<c>PRAGMA user_version</c>) says which steps of <see cref="Migrations"/> it has had; opening it runs the
+/// rest in one transaction. A game that cannot be stored is dropped with one log line; a row that reads as no
+/// game could have ended is skipped.
+/// </summary>
+public sealed class GameHistory
+{
+    /// <summary>The schema this build writes; a file of a newer one is read and written as far as it matches.</summary>
+    public static int SchemaVersion => Migrations.Length;
+
+    // Step i takes a file from version i to i + 1. Never edit a step that has shipped: add one.
+    private static readonly string[] Migrations =
+    [
+        "CREATE TABLE IF NOT EXISTS games (id INTEGER PRIMARY KEY, ended INTEGER NOT NULL, score INTEGER NOT NULL,"
+        + " highest INTEGER NOT NULL, groups INTEGER NOT NULL, cascade INTEGER NOT NULL, seconds REAL NOT NULL, daily TEXT);"
+        + "CREATE INDEX IF NOT EXISTS games_by_end ON games (ended);",
+    ];
+
+    private readonly string connectionString;
+    private readonly IDebugLog? log;
+
+    public GameHistory(string folder, Func<DateTimeOffset> clock, IDebugLog? log = null)
+    {
+        FilePath = Path.Combine(folder, LocalLeaderboards.FileName);
+        connectionString = new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false }.ToString();
+        Clock = clock;
+        this.log = log;
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>The time a game ends at, and the day a daily game is of.</summary>
+    public Func<DateTimeOffset> Clock { get; }
+
+    /// <summary>Today in the player's own time zone.</summary>
+    public DateOnly Today => DateOnly.FromDateTime(Clock().ToLocalTime().DateTime);
+
+    /// <summary>Stores one game; false when the file cannot take it.</summary>
+    public bool Add(GameRecord game)
+    {
+        try
+        {
+            using var connection = Open();
+            using var insert = connection.CreateCommand();
+            insert.CommandText = "INSERT INTO games (ended, score, highest, groups, cascade, seconds, daily)"
+                + " VALUES ($ended, $score, $highest, $groups, $cascade, $seconds, $daily)";
+            insert.Parameters.AddWithValue("$ended", game.Ended.ToUnixTimeMilliseconds());
+            insert.Parameters.AddWithValue("$score", game.Score);
+            insert.Parameters.AddWithValue("$highest", game.HighestDigit);
+            insert.Parameters.AddWithValue("$groups", game.Groups);
+            insert.Parameters.AddWithValue("$cascade", game.LongestCascade);
+            insert.Parameters.AddWithValue("$seconds", game.Seconds);
+            insert.Parameters.AddWithValue("$daily", game.Daily is { } day ? FormatDay(day) : DBNull.Value);
+            insert.ExecuteNonQuery();
+            return true;
+        }
+        catch (Exception e) when (IsStorageFault(e))
+        {
+            Log($"statistics: game of {game.Score.ToString(CultureInfo.InvariantCulture)} not stored ({e.Message})");
+            return false;
+        }
+    }
+
+    /// <summary>Every stored game, oldest first; empty when the file cannot be read.</summary>
+    public IReadOnlyList<GameRecord> All()
+    {
+        var games = new List<GameRecord>();
+        try
+        {
+            using var connection = Open();
+            using var query = connection.CreateCommand();
+            query.CommandText = "SELECT ended, score, highest, groups, cascade, seconds, daily FROM games ORDER BY ended, id";
+            using var reader = query.ExecuteReader();
+            while (reader.Read())
+            {
+                if (ReadRow(reader) is { IsPlausible: true } game)
+                    games.Add(game);
+            }
+        }
+        catch (Exception e) when (IsStorageFault(e))
+        {
+            Log($"statistics: cannot read the games ({e.Message})");
+        }
+        return games;
+    }
+
+    /// <summary>Whether a daily game of <paramref name="day"/> has been finished already.</summary>
+    public bool PlayedDaily(DateOnly day)
+    {
+        try
+        {
+            using var connection = Open();
+            using var query = connection.CreateCommand();
+            query.CommandText = "SELECT COUNT(*) FROM games WHERE daily = $day";
+            query.Parameters.AddWithValue("$day", FormatDay(day));
+            return Convert.ToInt64(query.ExecuteScalar(), CultureInfo.InvariantCulture) > 0;
+        }
+        catch (Exception e) when (IsStorageFault(e))
+        {
+            Log($"statistics: cannot read the daily games ({e.Message})");
+            return false;
+        }
+    }
+
+    public static string FormatDay(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    // A row of the wrong types (written by hand or by something else) counts as no game.
+    private static GameRecord? ReadRow(SqliteDataReader reader)
+    {
+        try
+        {
+            DateOnly? daily = null;
+            if (!reader.IsDBNull(6))
+            {
+                if (!DateOnly.TryParseExact(reader.GetString(6), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+                    return null;
+                daily = day;
+            }
+            // SQLite keeps whatever type was written: a text where a number belongs would read as 0.
+            for (int column = 0; column <= 4; column++)
+            {
+                if (reader.GetValue(column) is not long)
+                    return null;
+            }
+            if (reader.GetValue(5) is not (long or double))
+                return null;
+            return new GameRecord(
+                DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(0)),
+                checked((int)reader.GetInt64(1)),
+                checked((int)reader.GetInt64(2)),
+                checked((int)reader.GetInt64(3)),
+                checked((int)reader.GetInt64(4)),
+                reader.GetDouble(5),
+                daily);
+        }
+        catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException or ArgumentOutOfRangeException)
+        {
+            return null;
+        }
+    }
+
+    private static bool IsStorageFault(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;
+
+    private SqliteConnection Open()
+    {
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+            Migrate(connection);
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static void Migrate(SqliteConnection connection)
+    {
+        using var version = connection.CreateCommand();
+        version.CommandText = "PRAGMA user_version";
+        long at = Convert.ToInt64(version.ExecuteScalar(), CultureInfo.InvariantCulture);
+        if (at >= Migrations.Length)
+            return;
+        using var transaction = connection.BeginTransaction();
+        for (long step = at; step < Migrations.Length; step++)
+        {
+            using var command = connection.CreateCommand();
+            command.Transaction = transaction;
+            command.CommandText = Migrations[step];
+            command.ExecuteNonQuery();
+        }
+        using var stamp = connection.CreateCommand();
+        stamp.Transaction = transaction;
+        stamp.CommandText = "PRAGMA user_version = " + Migrations.Length.ToString(CultureInfo.InvariantCulture);
+        stamp.ExecuteNonQuery();
+        transaction.Commit();
+    }
+
+    private void Log(string line) => (log ?? World.CurrentOrNull?.Services.Log)?.Error(line);
+}
