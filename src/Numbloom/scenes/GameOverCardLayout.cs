@@ -15,7 +15,7 @@ public static class GameOverCardLayout
     public const float Height = 1420;
 
     private const float RowHeight = 130;
-    private const float ButtonWidth = 430;
+    public const float ButtonWidth = 430;
     private const float ButtonHeight = 160;
     private const int BurstPieces = 28;
     private const float ShareRoom = 200;

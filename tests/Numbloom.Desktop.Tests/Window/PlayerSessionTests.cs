@@ -30,6 +30,7 @@ public sealed class PlayerSessionTests(DisplayServer display)
     private static readonly Vector2 VideoIcon = new(530, 830);
     private static readonly Vector2 AdClose = new(0, -600);
     private static readonly Vector2 OfferVideo = new(-200, -290);
+    private static readonly Vector2 CardHome = new(GameOverCardLayout.ButtonWidth / 2 + 20, -GameOverCardLayout.Height / 2 + 150);
     private static readonly Vector2 OfferClose = new(ContinuePopup.Width / 2 - PopupParts.CloseSize * 0.8f, ContinuePopup.Height / 2 - PopupParts.CloseSize * 0.8f);
 
     // The first launch, frame by frame (each 1/60 s).
@@ -38,8 +39,8 @@ public sealed class PlayerSessionTests(DisplayServer display)
     private const int PaidShot = 420;
     private const int OfferShot = 470;
     private const int ContinuedShot = 860;
-    private const int InterstitialShot = 1040;
-    private const int BackHomeShot = 1170;   // the last frame
+    private const int InterstitialShot = 1060;
+    private const int BackHomeShot = 1190;   // the last frame
 
     // The second launch.
     private const int RefuseOfferShot = 80;
@@ -123,15 +124,17 @@ public sealed class PlayerSessionTests(DisplayServer display)
         (820, AdClose),                      // three new candidates
         (880, LosingBoard.TargetPoint(0)),
         (930, LosingBoard.TargetPoint(1)),
-        (980, LosingBoard.TargetPoint(2)),   // the tray is empty again: game over, home, the interstitial
-        (1140, AdClose));                    // its close button is there after 2 s
+        (980, LosingBoard.TargetPoint(2)),   // the tray is empty again: game over, the card
+        (1025, CardHome),                    // home, the interstitial
+        (1160, AdClose));                    // its close button is there after 2 s
 
     private static string SecondLaunch() => Script(
         (10, PlayButton),
         (40, LosingBoard.TargetPoint(0)),
-        (100, OfferClose),                   // refuse: game over, home, the interstitial
-        (250, AdClose),
-        (280, LeaderboardButton));
+        (100, OfferClose),                   // refuse: game over, the card
+        (125, CardHome),                     // home, the interstitial
+        (265, AdClose),
+        (295, LeaderboardButton));
 
     // Each tap: down at the frame, up two frames later.
     private static string Script(params (int Frame, Vector2 At)[] taps) => string.Concat(taps.Select(t =>
