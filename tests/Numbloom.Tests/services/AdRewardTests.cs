@@ -57,9 +57,13 @@ public sealed class AdRewardTests : BoardStage
         Assert.Equal(coins + gui.FreeCoins, savings.getCoins());
         Assert.False(Host.Get("vicon").ActiveSelf);
 
-        // Then the turn ends: the game is over, home comes, and with it the interstitial.
+        // Then the turn ends: the game is over and its card opens; its Home brings home, and with it the interstitial.
         Host.StepSeconds(2);
         Settle();
+        Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
+        Tap("gameover-home");
+        Settle();
+        Step();
         Assert.Equal(GameScenes.Home, Host.World.CurrentScene);
         Assert.NotNull(Host.Find("ad-interstitial"));
         Assert.Equal(coins + gui.FreeCoins, savings.getCoins());
