@@ -14,29 +14,13 @@ namespace Numbloom.platform;
 /// </summary>
 public static class Platform
 {
-    public static PlatformOptions Options
-    {
-        get => GameSession.Current.PlatformOptions;
-        private set => GameSession.Current.PlatformOptions = value;
-    }
+    public static PlatformOptions Options => GameSession.Current.PlatformOptions;
 
-    public static IAdClient Ads
-    {
-        get => GameSession.Current.AdClient;
-        private set => GameSession.Current.AdClient = value;
-    }
+    public static IAdClient Ads => GameSession.Current.AdClient;
 
-    public static IAnalyticsClient Analytics
-    {
-        get => GameSession.Current.Analytics;
-        private set => GameSession.Current.Analytics = value;
-    }
+    public static IAnalyticsClient Analytics => GameSession.Current.Analytics;
 
-    public static IShareSheet Share
-    {
-        get => GameSession.Current.Share;
-        private set => GameSession.Current.Share = value;
-    }
+    public static IShareSheet Share => GameSession.Current.Share;
 
     /// <summary>The finished games; none until the host installs the clients.</summary>
     public static GameHistory? History
@@ -59,15 +43,16 @@ public static class Platform
     /// <summary>Installs the given clients; a client left out gets the safe default. Replaced clients are stopped.</summary>
     public static void Install(IAdClient? ads = null, IAnalyticsClient? analytics = null, IShareSheet? share = null, PlatformOptions? options = null, IGameServicesClient? gameServices = null)
     {
-        if (!ReferenceEquals(Ads, ads))
-            Ads.Dispose();
-        if (!ReferenceEquals(Analytics, analytics))
-            Analytics.Stop();
-        Ads = ads ?? new NoAdClient();
-        Analytics = analytics ?? new NullAnalytics();
-        Share = share ?? new ClipboardShareSheet();
-        Options = options ?? PlatformOptions.Default;
-        GameServices.Client = gameServices;
+        var session = GameSession.Current;
+        if (!ReferenceEquals(session.AdClient, ads))
+            session.AdClient.Dispose();
+        if (!ReferenceEquals(session.Analytics, analytics))
+            session.Analytics.Stop();
+        session.AdClient = ads ?? new NoAdClient();
+        session.Analytics = analytics ?? new NullAnalytics();
+        session.Share = share ?? new ClipboardShareSheet();
+        session.PlatformOptions = options ?? PlatformOptions.Default;
+        session.GameServices = gameServices;
     }
 
     /// <summary>The app is closing: the analytics session ends now and the ad client's thread stops.</summary>
