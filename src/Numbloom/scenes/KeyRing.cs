@@ -13,9 +13,9 @@ public static class KeyRing
     /// <summary>A frame of four bars just inside <paramref name="size"/>, centred on its node; it takes no touches.</summary>
     public static Node Create(Node parent, string name, Vector2 size)
     {
-        var ring = Ui.Group(parent, name, 0, 0, size.X, size.Y);
+        var ring = Ui.Group(parent, name, x: 0, y: 0, width: size.X, height: size.Y);
         foreach (var side in new[] { "top", "bottom", "left", "right" })
-            Ui.Box(ring, name + "-" + side, 0, 0, 0, 0, Color, Thickness / 2);
+            Ui.Box(ring, name + "-" + side, x: 0, y: 0, width: 0, height: 0, Color, radius: Thickness / 2);
         Resize(ring, size);
         return ring;
     }

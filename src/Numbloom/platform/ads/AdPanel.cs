@@ -14,17 +14,17 @@ internal static class AdPanel
     {
         var root = new Node(name, world) { KeepAcrossScenes = true };
         Ui.Shield(root, "ad-shield", Theme.Veil.WithAlpha(0.94f));
-        Ui.Box(root, "ad-panel", 0, 0, Width, Height, Theme.PopupPanel, Theme.ButtonRadius);
-        Ui.Native(Ui.Text(root, "ad-tag", PlatformTexts.AdTag, 0, Height / 2 - 70, 600, 60, 40, Theme.InkSoft, font: Theme.Font));
-        Ui.Native(Ui.Text(root, "ad-title", title, 0, 380, Width - 80, 180, 130, Theme.Accent, font: Theme.Font));
-        Ui.Native(Ui.Text(root, "ad-line", line, 0, 100, Width - 80, 240, 64, Theme.Ink, font: Theme.Font));
+        Ui.Box(root, "ad-panel", x: 0, y: 0, width: Width, height: Height, Theme.PopupPanel, radius: Theme.ButtonRadius);
+        Ui.Native(Ui.Text(root, "ad-tag", PlatformTexts.AdTag, x: 0, y: Height / 2 - 70, width: 600, height: 60, fontSize: 40, Theme.InkSoft, font: Theme.Font));
+        Ui.Native(Ui.Text(root, "ad-title", title, x: 0, y: 380, width: Width - 80, height: 180, fontSize: 130, Theme.Accent, font: Theme.Font));
+        Ui.Native(Ui.Text(root, "ad-line", line, x: 0, y: 100, width: Width - 80, height: 240, fontSize: 64, Theme.Ink, font: Theme.Font));
         return root;
     }
 
     public static Button CloseButton(Node root, Action onClick)
     {
-        var button = Ui.Button(root, "ad-close", 0, -Height / 2 + 150, 420, 140, Theme.Deep, onClick, Theme.ButtonRadius);
-        Ui.Native(Ui.Text(button.Node, "ad-close-text", PlatformTexts.AdClose, 0, 0, 400, 120, 60, Theme.White, font: Theme.Font));
+        var button = Ui.Button(root, "ad-close", x: 0, y: -Height / 2 + 150, width: 420, height: 140, Theme.Deep, onClick, radius: Theme.ButtonRadius);
+        Ui.Native(Ui.Text(button.Node, "ad-close-text", PlatformTexts.AdClose, x: 0, y: 0, width: 400, height: 120, fontSize: 60, Theme.White, font: Theme.Font));
         return button;
     }
 }

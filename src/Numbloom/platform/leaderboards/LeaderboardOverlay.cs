@@ -22,30 +22,30 @@ public sealed class LeaderboardOverlay : Behaviour
 
         var root = new Node(NodeName, world) { KeepAcrossScenes = true };
         Ui.Shield(root, "lb-shield", Theme.Dim);
-        Ui.Box(root, "lb-panel", 0, 0, Width, Height, Theme.PopupPanel, Theme.ButtonRadius);
-        Ui.Native(Ui.Text(root, "lb-title", PlatformTexts.LeaderboardTitle, 0, Height / 2 - 90, Width - 80, 110, 84, Theme.Accent, font: Theme.Font));
+        Ui.Box(root, "lb-panel", x: 0, y: 0, width: Width, height: Height, Theme.PopupPanel, radius: Theme.ButtonRadius);
+        Ui.Native(Ui.Text(root, "lb-title", PlatformTexts.LeaderboardTitle, x: 0, y: Height / 2 - 90, width: Width - 80, height: 110, fontSize: 84, Theme.Accent, font: Theme.Font));
 
         float y = Height / 2 - 210;
         for (int b = 0; b < boards.Count; b++)
         {
             var (title, entries) = boards[b];
-            Ui.Native(Ui.Text(root, $"lb-{b}-title", title, 0, y, Width - 120, 80, 56, Theme.Ink, font: Theme.Font));
+            Ui.Native(Ui.Text(root, $"lb-{b}-title", title, x: 0, y: y, width: Width - 120, height: 80, fontSize: 56, Theme.Ink, font: Theme.Font));
             y -= 80;
             if (entries.Count == 0)
-                Ui.Native(Ui.Text(root, $"lb-{b}-empty", PlatformTexts.NoScores, 0, y, Width - 120, RowHeight, 44, Theme.InkSoft, font: Theme.Font));
+                Ui.Native(Ui.Text(root, $"lb-{b}-empty", PlatformTexts.NoScores, x: 0, y: y, width: Width - 120, height: RowHeight, fontSize: 44, Theme.InkSoft, font: Theme.Font));
             for (int i = 0; i < entries.Count; i++)
             {
                 float rowY = y - i * RowHeight;
-                Ui.Text(root, $"lb-{b}-{i + 1}-rank", (i + 1).ToString(CultureInfo.InvariantCulture) + ".", -400, rowY, 140, RowHeight, 44, Theme.InkSoft, TextAlign.Left, Theme.Font);
-                Ui.Text(root, $"lb-{b}-{i + 1}-value", FormatValue(entries[i].Value), -20, rowY, 420, RowHeight, 44, Theme.Ink, TextAlign.Right, Theme.Font);
-                Ui.Text(root, $"lb-{b}-{i + 1}-date", FormatDate(entries[i].Time), 300, rowY, 360, RowHeight, 44, Theme.InkSoft, TextAlign.Right, Theme.Font);
+                Ui.Text(root, $"lb-{b}-{i + 1}-rank", (i + 1).ToString(CultureInfo.InvariantCulture) + ".", x: -400, y: rowY, width: 140, height: RowHeight, fontSize: 44, Theme.InkSoft, TextAlign.Left, Theme.Font);
+                Ui.Text(root, $"lb-{b}-{i + 1}-value", FormatValue(entries[i].Value), x: -20, y: rowY, width: 420, height: RowHeight, fontSize: 44, Theme.Ink, TextAlign.Right, Theme.Font);
+                Ui.Text(root, $"lb-{b}-{i + 1}-date", FormatDate(entries[i].Time), x: 300, y: rowY, width: 360, height: RowHeight, fontSize: 44, Theme.InkSoft, TextAlign.Right, Theme.Font);
             }
             y -= Math.Max(entries.Count, 1) * RowHeight + 50;
         }
 
         var overlay = root.AddComponent<LeaderboardOverlay>();
-        var close = Ui.Button(root, "lb-close", 0, -Height / 2 + 110, 420, 130, Theme.Deep, overlay.Close, Theme.ButtonRadius);
-        Ui.Native(Ui.Text(close.Node, "lb-close-text", PlatformTexts.AdClose, 0, 0, 400, 110, 56, Theme.White, font: Theme.Font));
+        var close = Ui.Button(root, "lb-close", x: 0, y: -Height / 2 + 110, width: 420, height: 130, Theme.Deep, overlay.Close, radius: Theme.ButtonRadius);
+        Ui.Native(Ui.Text(close.Node, "lb-close-text", PlatformTexts.AdClose, x: 0, y: 0, width: 400, height: 110, fontSize: 56, Theme.White, font: Theme.Font));
         // Like the ads: the screen beneath gets no key while the boards are up; Esc is the close button.
         overlay.World.HoldInput(overlay, overlay.OnKeys);
         return overlay;

@@ -33,9 +33,9 @@ public sealed class ShareNotice : Behaviour
             KeepAcrossScenes = true,
             LocalPosition = new Vector3(0, -Canvas.ReferenceHeight / 2 + 260, 0),
         };
-        Ui.Box(root, "share-notice-back", 0, 0, 700, 130, Theme.Deep.WithAlpha(0.9f), 65);
+        Ui.Box(root, "share-notice-back", x: 0, y: 0, width: 700, height: 130, Theme.Deep.WithAlpha(0.9f), radius: 65);
         var notice = root.AddComponent<ShareNotice>();
-        notice.Text = Ui.Text(root, "share-notice-text", Translations.Local(text), 0, 0, 660, 110, 56, Theme.White, font: Translations.Font(Theme.Font));
+        notice.Text = Ui.Text(root, "share-notice-text", Translations.Local(text), x: 0, y: 0, width: 660, height: 110, fontSize: 56, Theme.White, font: Translations.Font(Theme.Font));
         return notice;
     }
 
