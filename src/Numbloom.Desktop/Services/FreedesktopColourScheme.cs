@@ -36,7 +36,10 @@ public sealed class FreedesktopColourScheme(IDebugLog log, string? busAddress) :
         {
             if (asking.Wait(Timeout))
                 return asking.Result;
-            log.Write("colour scheme: the desktop did not answer in time");
+        }
+        catch (AggregateException e) when (e.InnerException is OperationCanceledException)
+        {
+            // The cancellation can end the call a moment before the wait gives up: the same time-out.
         }
         catch (AggregateException e) when (e.InnerException is OperationCanceledException)
         {
@@ -46,7 +49,9 @@ public sealed class FreedesktopColourScheme(IDebugLog log, string? busAddress) :
         catch (AggregateException e)
         {
             log.Write("colour scheme: " + e.InnerException?.Message);
+            return ColourScheme.NoPreference;
         }
+        log.Write("colour scheme: the desktop did not answer in time");
         return ColourScheme.NoPreference;
     }
 
