@@ -23,16 +23,33 @@ public static class KeyMap
     ];
 
     /// <summary>This frame's presses and modifiers into the world's keyboard.</summary>
-    public static void Poll(KeyboardInput keys)
+    public static void Poll(KeyboardInput keys) => Poll(keys, Raylib.GetKeyPressed, k => Raylib.IsKeyDown(k));
+
+    /// <summary>
+    /// Reads raylib's queue of key presses (<paramref name="nextPressed"/> until it gives 0), not the key's state
+    /// now: a key pressed and released between two frames is down in neither, yet it was pressed.
+    /// </summary>
+    public static void Poll(KeyboardInput keys, Func<int> nextPressed, Func<KeyboardKey, bool> isDown)
+    {
+        // At most the queue's length; the bound only guards against a reader that never says 0.
+        for (int n = 0; n < 64 && nextPressed() is var code and not 0; n++)
+        {
+            if (Of((KeyboardKey)code) is { } key)
+                keys.Press(key);
+        }
+        keys.Shift = isDown(KeyboardKey.LeftShift) || isDown(KeyboardKey.RightShift);
+        keys.Alt = isDown(KeyboardKey.LeftAlt) || isDown(KeyboardKey.RightAlt);
+    }
+
+    /// <summary>The game's key for a raylib key, or null for one the game does not listen to.</summary>
+    public static Key? Of(KeyboardKey raylib)
     {
         // Indexed: a foreach over the read-only list would box an enumerator every frame.
         for (int i = 0; i < Keys.Count; i++)
         {
-            var (key, raylib) = Keys[i];
-            if (Raylib.IsKeyPressed(raylib))
-                keys.Press(key);
+            if (Keys[i].Raylib == raylib)
+                return Keys[i].Key;
         }
-        keys.Shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        keys.Alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        return null;
     }
 }
