@@ -23,7 +23,7 @@ public sealed class DesktopDevice(string language, IDebugLog log, bool uncapped 
         }
     }
 
-    public void OpenLink(string url) => LinkOpener.Open(url, log);
+    public bool OpenLink(string url) => LinkOpener.Open(url, log);
 
     public void SetClipboard(string text) => Raylib.SetClipboardText(text);
 

@@ -13,7 +13,14 @@ public sealed class HeadlessDevice(string language) : IDevice
 
     public string? Clipboard { get; private set; }
 
-    public void OpenLink(string url) => openedLinks.Add(url);
+    /// <summary>Schemes nothing opens here (a test sets them); every other link counts as opened.</summary>
+    public HashSet<string> UnopenedSchemes { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    public bool OpenLink(string url)
+    {
+        openedLinks.Add(url);
+        return !(Uri.TryCreate(url, UriKind.Absolute, out var uri) && UnopenedSchemes.Contains(uri.Scheme));
+    }
 
     public void SetClipboard(string text) => Clipboard = text;
 

@@ -8,8 +8,11 @@ public interface IDevice
 
     int TargetFrameRate { get; set; }
 
-    /// <summary>Opens an address with the system's opener; the address is passed as one argument, never through a shell.</summary>
-    void OpenLink(string url);
+    /// <summary>
+    /// Opens an address with the system's opener; the address is passed as one argument, never through a shell.
+    /// False when nothing on the system opens addresses of its kind (a store link on a desktop), so the game can say so.
+    /// </summary>
+    bool OpenLink(string url);
 
     void SetClipboard(string text);
 

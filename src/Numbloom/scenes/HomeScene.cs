@@ -36,7 +36,9 @@ public static class HomeScene
         var rsp = Ui.Group(root, "rsp", GroupX, TopY);
         Ui.Box(rsp, "best-pill", 0, 0, PillWidth, PillHeight, Theme.Cell, PillHeight / 2);
         Ui.Picture(rsp, "best-icon", "leaderboard", -PillWidth / 2 + 60, 0, 90, Theme.Accent);
-        var high = Ui.Text(rsp, "high", "", 45, 0, PillWidth - 150, PillHeight, 64, Theme.Ink, font: Theme.Font);
+        // The podium alone does not say what the number is: a caption above it does, as the HUD's does.
+        Ui.NativeText(rsp, "best-caption", Texts.Best, 45, 30, PillWidth - 150, 40, 32, Theme.InkSoft);
+        var high = Ui.Text(rsp, "high", "", 45, -14, PillWidth - 150, 66, 56, Theme.Ink, font: Theme.Font);
 
         // The game's name is a picture in every language; the small "Numbloom" goes with the others.
         var logo = WordPictures.Logo;

@@ -74,4 +74,6 @@ public static class Texts
     public const string NewNumber = "New number!";
     public const string Hint = "Hint";
     public const string Hints = "Hints";
+    public const string NotSignedIn = "Not signed in";
+    public const string NoStore = "No app store to open here";
 }

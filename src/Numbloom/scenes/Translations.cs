@@ -18,6 +18,8 @@ public static class Translations
         [Texts.Enjoying] = new("喜歡數字花開嗎？", "ナンブルーム、楽しい？", "喜欢数字花开吗？", "넘블룸 재미있나요?", "Numbloom vous plaît ?"),
         [Texts.RateAndGet] = new("評分送你", "評価のお礼に", "评分送你", "평가 보상", "Notez-le et gagnez"),
         [Texts.Rate] = new("去評分", "評価する", "去评分", "평가하기", "Noter"),
+        [Texts.NotSignedIn] = new("尚未登入", "サインインしていません", "尚未登录", "로그인되지 않았어요", "Non connecté"),
+        [Texts.NoStore] = new("這裡沒有可開啟的商店", "ここにはストアがありません", "这里没有可打开的商店", "여기서는 스토어를 열 수 없어요", "Aucune boutique à ouvrir ici"),
         [Texts.Later] = new("以後再說", "あとで", "以后再说", "나중에", "Plus tard"),
 
         // The game-over card.

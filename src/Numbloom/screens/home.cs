@@ -1,6 +1,8 @@
 using Numbloom.actions;
 using Numbloom.Engine;
 using Numbloom.persistence;
+using Numbloom.platform.share;
+using Numbloom.scenes;
 using Numbloom.services;
 using Numbloom.stats;
 using Numbloom.tiles;
@@ -71,10 +73,12 @@ public sealed class home : Behaviour
         pfset?.Instantiate(Node);
     }
 
+    /// <summary>The leaderboards; signed out (offline), a notice says so while sign-in is tried again.</summary>
     public void ranking()
     {
         soundman.bclick();
-        once.tryRank();
+        if (!once.tryRank())
+            ShareNotice.Show(Texts.NotSignedIn);
     }
 
     public void sha()

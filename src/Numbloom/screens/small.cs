@@ -1,6 +1,8 @@
 using System.Globalization;
 using Numbloom.Engine;
 using Numbloom.platform;
+using Numbloom.platform.share;
+using Numbloom.scenes;
 
 namespace Numbloom.screens;
 
@@ -14,8 +16,12 @@ public static class small
         World.Current.LoadScene(idx);
     }
 
-    /// <summary>Opens the app's page in the store app.</summary>
-    public static void tryRat() => World.Current.Services.Device.OpenLink(StoreSettings.StoreLink);
+    /// <summary>Opens the app's page in the store app; where there is none (a desktop), a notice says so.</summary>
+    public static void tryRat()
+    {
+        if (!World.Current.Services.Device.OpenLink(StoreSettings.StoreLink))
+            ShareNotice.Show(Texts.NoStore);
+    }
 
     /// <summary>Offers the store page's web address through the share sheet.</summary>
     public static void trySha() => Platform.Share.Share(StoreSettings.WebLink);

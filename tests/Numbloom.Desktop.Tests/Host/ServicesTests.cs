@@ -85,8 +85,22 @@ public sealed class ServicesTests
     {
         Assert.Null(LinkOpener.StartInfo(url));
         var output = new StringWriter();
-        LinkOpener.Open(url, new StderrLog(false, output));
+        Assert.False(LinkOpener.Open(url, new StderrLog(false, output)));
         Assert.Contains("refusing", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_store_link_with_nothing_registered_for_it_is_not_opened_and_says_so()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var asked = new List<string>();
+        Assert.False(LinkOpener.Open("market://details?id=org.numbloom.game", new StderrLog(false, new StringWriter()), s =>
+        {
+            asked.Add(s);
+            return "";
+        }));
+        Assert.Equal(["market"], asked);
     }
 
     [Fact]

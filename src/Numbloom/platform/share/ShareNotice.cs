@@ -31,7 +31,8 @@ public sealed class ShareNotice : Behaviour
         var root = new Node(NodeName)
         {
             KeepAcrossScenes = true,
-            LocalPosition = new Vector3(0, -Canvas.ReferenceHeight / 2 + 260, 0),
+            // Below the home screen's round buttons, which end 250 units above the bottom edge.
+            LocalPosition = new Vector3(0, -Canvas.ReferenceHeight / 2 + 120, 0),
         };
         Ui.Box(root, "share-notice-back", x: 0, y: 0, width: 700, height: 130, Theme.Deep.WithAlpha(0.9f), radius: 65);
         var notice = root.AddComponent<ShareNotice>();
