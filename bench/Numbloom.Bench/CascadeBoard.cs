@@ -64,6 +64,22 @@ public static class CascadeBoard
         throw new InvalidOperationException($"The cascade did not end within {maxFrames} frames.");
     }
 
+    /// <summary>
+    /// Plays the cascade over and over for a while, so that what is measured is the code a player's game runs
+    /// after its first seconds: the runtime compiles a method quickly first and optimised only once it has run
+    /// a while, and an iteration of one cascade is too short for that to happen in the measurement's warm-up.
+    /// </summary>
+    public static void WarmUp(GameSession session, TimeSpan time)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < time)
+        {
+            Deal(session);
+            Place(session);
+            RunToEnd(session);
+        }
+    }
+
     /// <summary>The frame, counted from the placement, half-way through the first merge's trails.</summary>
     public static int MidMergeFrame(GameSession session)
     {

@@ -18,6 +18,7 @@ public class CascadeFrameBenchmarks
     public void Setup()
     {
         session = new GameSession();
+        CascadeBoard.WarmUp(session, TimeSpan.FromSeconds(2));
         midMerge = CascadeBoard.MidMergeFrame(session);
     }
 
