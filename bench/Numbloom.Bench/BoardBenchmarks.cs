@@ -4,6 +4,7 @@ using Numbloom.board;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.scenes;
+using Numbloom.screens;
 
 namespace Numbloom.Bench;
 
@@ -56,6 +57,8 @@ public class BoardBenchmarks
         Init();
         Rebuild(Typical);
         board.counted = false;
+        // The offer's popup would open at every turn end: the search alone is measured.
+        dispatch.removeListener("termi");
     }
 
     private void Init()
