@@ -24,7 +24,7 @@ public sealed class GameSession : IDisposable
     {
         var scenes = GameScenes.Create();
         Host = new HeadlessHost(scenes, new HeadlessOptions { FrameTime = FrameTime });
-        Platform.Install(new PlatformOptions { AdFailureShare = 0 }, Host.DataFolderPath, () => Now, Host.Log);
+        Platform.Install(new PlatformOptions { AdFailureShare = 0 }, Host.DataFolderPath, () => Now, Host.Log, Host.Files);
         Host.Prefs.SetInt(savings.TutoredKey, 1);
         if (saved is not null)
             phandle.save(saved);

@@ -24,6 +24,18 @@ public sealed class DesktopHost(DesktopOptions options)
 {
     private const float TestFrameTime = 1f / 60f;
 
+    /// <summary>The exit code of a second launch over a data folder that a running game holds.</summary>
+    public const int AlreadyOpenExit = 3;
+
+    private const long MaxScriptBytes = 16 * 1024 * 1024;
+
+    // Larger sides are opened only once the monitor has been asked.
+    private const int OpenLimit = 4096;
+
+    /// <summary>The files the game writes in its data folder through temporaries (their strays are cleaned at start).</summary>
+    public static readonly string[] DataFileNames =
+        [JsonPreferenceStore.FileName, Numbloom.persistence.phandle.FileName, WindowPlaceFile.FileName, Numbloom.platform.analytics.AnalyticsSettings.FileName];
+
     /// <summary>Something that watches the frames (a benchmark); <c>--mark-first-frame</c> installs one of its own.</summary>
     public IHostProbe? Probe { get; init; }
 
@@ -35,20 +47,38 @@ public sealed class DesktopHost(DesktopOptions options)
         InputScript? script = null;
         if (options.Script is { } scriptPath)
         {
+            var file = RegularFile.ReadAll(scriptPath, MaxScriptBytes);
+            if (!file.IsRead)
+            {
+                log.Error($"script: cannot read {scriptPath} ({(file.Outcome == FileReadOutcome.Missing ? "no such file" : file.Reason)})");
+                return 2;
+            }
             try
             {
-                script = InputScript.Parse(File.ReadAllText(scriptPath));
+                script = InputScript.Parse(System.Text.Encoding.UTF8.GetString(file.Bytes!));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            catch (FormatException e)
             {
                 log.Error($"script: {e.Message}");
                 return 2;
             }
         }
+        if (UnusableShotFolder() is { } shotProblem)
+        {
+            log.Error($"screenshot: {shotProblem}");
+            return 2;
+        }
 
         var dataFolder = DataFolder.Resolve(options.DataDir);
-        Directory.CreateDirectory(dataFolder);
-        var window = new WindowKeeper(dataFolder, log);
+        var files = new DataFiles(log);
+        using var folderLock = OpenDataFolder(dataFolder, files, log, out bool alreadyOpen);
+        if (alreadyOpen)
+        {
+            log.Error($"Numbloom is already open with the data folder {dataFolder}; switch to that window. This copy exits without touching the files.");
+            return AlreadyOpenExit;
+        }
+        using var signals = new StopSignals(signal => log.Error($"signal {signal}: closing"));
+        var window = new WindowKeeper(dataFolder, log, files);
         // The icon and the first fonts need no window: they are made on other threads while it opens.
         var icon = Task.Run(() => WindowIcon.Decode(DesktopResources.BesideExecutable));
         var resources = new DesktopResources(DesktopResources.BesideExecutable, options.FontDirs, log);
@@ -64,8 +94,9 @@ public sealed class DesktopHost(DesktopOptions options)
         var world = new World(
             new EngineServices
             {
-                Prefs = new JsonPreferenceStore(dataFolder, log),
+                Prefs = new JsonPreferenceStore(dataFolder, log, files),
                 DataFolder = dataFolder,
+                Files = files,
                 Audio = audio,
                 Resources = resources,
                 Random = new SeededRandom(options.Seed ?? Environment.TickCount),
@@ -85,7 +116,7 @@ public sealed class DesktopHost(DesktopOptions options)
             AdLoadDelay = options.AdLoadDelay ?? platform.AdLoadDelay,
         };
         // The host is the one place that reads the wall clock; analytics count sessions by it.
-        Platform.Install(platform, dataFolder, () => DateTimeOffset.Now, log);
+        Platform.Install(platform, dataFolder, () => DateTimeOffset.Now, log, files);
 
         try
         {
@@ -95,7 +126,7 @@ public sealed class DesktopHost(DesktopOptions options)
             using var renderer = new SceneRenderer(resources);
             var probe = Probe ?? (options.MarkFirstFrame ? new FirstFrameMark() : null);
             probe?.Started(world, renderer);
-            int exit = Loop(world, window, screen, audio, renderer, script, probe, log);
+            int exit = Loop(world, window, screen, audio, renderer, script, probe, signals, log);
             probe?.Closing();
             return exit;
         }
@@ -103,20 +134,22 @@ public sealed class DesktopHost(DesktopOptions options)
         {
             window.Save();
             Platform.Shutdown();
+            if (!files.Retry())
+                log.Error($"storage: closing with {files.Pending.Count} file(s) not saved in {dataFolder}");
             resources.Dispose();
             audio.Dispose();
             Raylib.CloseWindow();
         }
     }
 
-    private int Loop(World world, WindowKeeper window, DesktopScreen screen, RaylibAudio audio, SceneRenderer renderer, InputScript? script, IHostProbe? probe, IDebugLog log)
+    private int Loop(World world, WindowKeeper window, DesktopScreen screen, RaylibAudio audio, SceneRenderer renderer, InputScript? script, IHostProbe? probe, StopSignals signals, IDebugLog log)
     {
         var mouse = new MouseFinger();
         var scenes = new SceneTrace(log);
         int shot = 0;
         var pad = new GamepadPoll(log);
         int exit = 0;
-        for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
+        for (int frame = 1; !Raylib.WindowShouldClose() && !signals.Requested; frame++)
         {
             probe?.FrameStarting(frame);
             screen.Width = Math.Max(1, Raylib.GetScreenWidth());
@@ -181,7 +214,6 @@ public sealed class DesktopHost(DesktopOptions options)
     private static bool SaveScreenshot(string path, IDebugLog log)
     {
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, full);
@@ -191,6 +223,68 @@ public sealed class DesktopHost(DesktopOptions options)
         else
             log.Error($"screenshot: cannot write {full}");
         return saved;
+    }
+
+    // Made before the window opens, so that a folder that cannot be made stops the run at once, said plainly.
+    private string? UnusableShotFolder()
+    {
+        foreach (var path in options.Shots.Select(s => s.Path).Append(options.Screenshot))
+        {
+            if (path is null)
+                continue;
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                return $"cannot make the folder {folder} ({e.Message})";
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Makes the data folder and takes its lock. A folder that cannot be made or used leaves every file in
+    /// memory, said on stderr and in the window; a folder another copy holds sets <paramref name="alreadyOpen"/>.
+    /// </summary>
+    private static DataFolderLock? OpenDataFolder(string folder, DataFiles files, IDebugLog log, out bool alreadyOpen)
+    {
+        alreadyOpen = false;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Error($"data: cannot use {folder} ({e.Message}); playing with everything in memory, nothing will be saved");
+            files.UseMemoryOnly(e);
+            return null;
+        }
+        var held = DataFolderLock.TryAcquire(folder, out alreadyOpen);
+        if (held is null)
+            return null;
+        int strays = AtomicFile.CleanStrays(folder, DataFileNames);
+        if (strays > 0)
+            log.Write($"data: removed {strays} temporary file(s) an interrupted write left");
+        return held;
+    }
+
+    private void FitAskedSize(IDebugLog log, bool hidden)
+    {
+        int askedWidth = options.Width!.Value, askedHeight = options.Height!.Value;
+        int monitor = Raylib.GetCurrentMonitor();
+        var (w, h) = WindowSizeLimit.Clamp(askedWidth, askedHeight, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if ((w, h) != (askedWidth, askedHeight))
+        {
+            log.Error($"window: {askedWidth} x {askedHeight} does not fit the screen; using {w} x {h}");
+            Raylib.SetWindowSize(w, h);
+            var origin = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)origin.X, (int)origin.Y);
+        }
+        if (hidden)
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     private int? FirstScene(SceneRegistry scenes, IDebugLog log)
@@ -216,9 +310,13 @@ public sealed class DesktopHost(DesktopOptions options)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         bool sized = options.Width is not null;
-        if (!sized)
-            flags |= ConfigFlags.HiddenWindow;
         int width = options.Width ?? 540, height = options.Height ?? 960;
+        // A size past what any screen shows opens small and hidden first, to be fitted to the monitor below.
+        bool huge = width > OpenLimit || height > OpenLimit;
+        if (!sized || huge)
+            flags |= ConfigFlags.HiddenWindow;
+        if (huge)
+            (width, height) = (540, 960);
 
         // No multisampling: the renderer smooths its own edges, and a software GL pays dearly for every sample.
         Raylib.SetConfigFlags(flags);
@@ -229,12 +327,14 @@ public sealed class DesktopHost(DesktopOptions options)
             return false;
         }
         WindowIcon.Apply(icon.Result, log);
-        if (!sized && window.Remembered() is { } remembered)
+        if (sized)
+            FitAskedSize(log, huge);
+        else if (window.Remembered() is { } remembered)
         {
             WindowKeeper.Apply(remembered);
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         }
-        else if (!sized)
+        else
         {
             int monitor = Raylib.GetCurrentMonitor();
             var (w, h) = WindowLayout.Default(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));

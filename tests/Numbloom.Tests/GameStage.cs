@@ -24,7 +24,7 @@ public sealed class GameStage : IDisposable
         if (!scenes.Contains(GameScenes.Game))
             scenes.Add(GameScenes.Game, _ => new Node("game-stand-in"));
         Host = new HeadlessHost(scenes, options);
-        Platform.Install(platform ?? new PlatformOptions { AdFailureShare = 0 }, Host.DataFolderPath, () => Now, Host.Log);
+        Platform.Install(platform ?? new PlatformOptions { AdFailureShare = 0 }, Host.DataFolderPath, () => Now, Host.Log, Host.Files);
     }
 
     public HeadlessHost Host { get; }

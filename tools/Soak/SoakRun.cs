@@ -23,7 +23,7 @@ public static class SoakRun
             DataFolder = options.DataFolder,
         });
         var platform = new PlatformOptions { Ads = options.Ads, AdFailureShare = options.AdFailureShare, AdSeed = BotSeed(options.Seed) ^ 0x2f6b };
-        Platform.Install(platform, host.DataFolderPath, () => Epoch + TimeSpan.FromSeconds(host.World.Time), host.Log);
+        Platform.Install(platform, host.DataFolderPath, () => Epoch + TimeSpan.FromSeconds(host.World.Time), host.Log, host.Files);
         var report = new SoakReport(options.Seed) { OnViolation = options.OnViolation, Trace = options.Trace ? [] : null, Ads = options.Ads == AdsMode.House };
         if (Platform.Ads is HouseAdClient ads)
         {

@@ -23,6 +23,9 @@ public sealed class DesktopResources : IResourceStore, IDisposable
     public DesktopResources(string assetsFolder, IEnumerable<string> extraFontFolders, IDebugLog log)
     {
         this.log = log;
+        // Without it the game has no sound, no pictures and raylib's tiny font: worth saying even without --verbose.
+        if (!Directory.Exists(assetsFolder))
+            log.Error($"resources: no assets folder at {assetsFolder}; playing without sounds, pictures and fonts");
         sounds = new AssetIndex([Path.Combine(assetsFolder, "sounds")], ".wav", ".ogg");
         fonts = new AssetIndex([Path.Combine(assetsFolder, "fonts"), .. extraFontFolders], ".ttf", ".otf");
         pictures = new AssetIndex([Path.Combine(assetsFolder, "pictures")], ".png");
@@ -103,7 +106,15 @@ public sealed class DesktopResources : IResourceStore, IDisposable
         var codepoints = Codepoints();
         if (prefetch?.Take(name, codepoints) is { } packed)
             return GlyphAtlas.Upload(packed);
-        return GlyphAtlas.Load(name, path, codepoints);
+        return GlyphAtlas.Load(name, path, codepoints, refused: why =>
+            ReportFault("font:" + name, $"resources: font '{name}' refused ({why}); using another face"));
+    }
+
+    /// <summary>A file that is there but damaged: said once, even without --verbose.</summary>
+    private void ReportFault(string key, string line)
+    {
+        if (reported.Add(key))
+            log.Error(line);
     }
 
     /// <summary>A picture's texture, or null (reported once) when it is missing or does not load.</summary>

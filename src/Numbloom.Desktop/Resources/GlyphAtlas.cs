@@ -39,21 +39,22 @@ public sealed class GlyphAtlas : IDisposable
     /// Rasterises the codepoints the font file has, packs them with room for bilinear sampling, and uploads the
     /// atlas. Null when the file cannot be read or holds no glyph at all.
     /// </summary>
-    public static GlyphAtlas? Load(string name, string path, IReadOnlyCollection<int> codepoints, int baseSize = DefaultBaseSize) =>
-        Rasterise(name, path, codepoints, baseSize) is { } packed ? Upload(packed) : null;
+    public static GlyphAtlas? Load(string name, string path, IReadOnlyCollection<int> codepoints, int baseSize = DefaultBaseSize, Action<string>? refused = null) =>
+        Rasterise(name, path, codepoints, baseSize, refused) is { } packed ? Upload(packed) : null;
 
-    /// <summary>The pixels and glyphs of <see cref="Load"/> without the texture: needs no window, runs on any thread.</summary>
-    public static unsafe PackedFont? Rasterise(string name, string path, IReadOnlyCollection<int> codepoints, int baseSize = DefaultBaseSize)
+    /// <summary>
+    /// The pixels and glyphs of <see cref="Load"/> without the texture: needs no window, runs on any thread.
+    /// A damaged font file is never given to the rasteriser; <paramref name="refused"/> hears why.
+    /// </summary>
+    public static unsafe PackedFont? Rasterise(string name, string path, IReadOnlyCollection<int> codepoints, int baseSize = DefaultBaseSize, Action<string>? refused = null)
     {
-        byte[] data;
-        try
+        var file = Numbloom.Engine.RegularFile.ReadAll(path, FontFileCheck.MaxBytes);
+        if ((file.IsRead ? FontFileCheck.Problem(file.Bytes) : file.Reason ?? "cannot be read") is { } problem)
         {
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
+            refused?.Invoke(problem);
             return null;
         }
+        var data = file.Bytes!;
         var wanted = codepoints.Distinct().ToArray();
         GlyphInfo* infos;
         fixed (byte* bytes = data)

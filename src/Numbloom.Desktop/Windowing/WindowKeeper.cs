@@ -7,7 +7,7 @@ namespace Numbloom.Desktop.Windowing;
 /// The window's place: the remembered one at launch, the borderless fullscreen and back, and the place to
 /// remember at exit, which is always the last windowed one (never the fullscreen nor a minimised one).
 /// </summary>
-internal sealed class WindowKeeper(string dataFolder, IDebugLog log)
+internal sealed class WindowKeeper(string dataFolder, IDebugLog log, DataFiles files)
 {
     private WindowPlace? windowed;
 
@@ -31,7 +31,7 @@ internal sealed class WindowKeeper(string dataFolder, IDebugLog log)
     }
 
     /// <summary>The remembered place if it is still on a monitor; null for the default place.</summary>
-    public WindowPlace? Remembered() => WindowPlacement.Choose(WindowPlaceFile.Load(dataFolder, log), Monitors());
+    public WindowPlace? Remembered() => WindowPlacement.Choose(WindowPlaceFile.Load(dataFolder, log, files), Monitors());
 
     public static void Apply(WindowPlace place)
     {
@@ -65,6 +65,6 @@ internal sealed class WindowKeeper(string dataFolder, IDebugLog log)
     public void Save()
     {
         if (windowed is { } place)
-            WindowPlaceFile.Save(dataFolder, place, log);
+            WindowPlaceFile.Save(dataFolder, place, log, files);
     }
 }

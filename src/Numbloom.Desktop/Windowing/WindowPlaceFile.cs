@@ -10,14 +10,20 @@ public static class WindowPlaceFile
     public const string FileName = "window.json";
 
     /// <summary>The saved place, or null when there is none or it cannot be read (logged, never fatal).</summary>
-    public static WindowPlace? Load(string dataFolder, IDebugLog log)
+    public static WindowPlace? Load(string dataFolder, IDebugLog log, DataFiles? files = null)
     {
         var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path))
+        var file = (files ?? new DataFiles(log)).Read(path, MaxBytes);
+        if (file.Outcome == FileReadOutcome.Missing)
             return null;
+        if (!file.IsRead)
+        {
+            log.Write($"window: cannot read {path}: {file.Reason}; using the default");
+            return null;
+        }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(file.Bytes);
             var root = document.RootElement;
             if (root.ValueKind == JsonValueKind.Object
                 && Int(root, "x") is int x && Int(root, "y") is int y
@@ -27,26 +33,22 @@ public static class WindowPlaceFile
             }
             log.Write($"window: {path} holds no place; using the default");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             log.Write($"window: cannot read {path}: {e.Message}; using the default");
         }
         return null;
     }
 
-    public static void Save(string dataFolder, WindowPlace place, IDebugLog log)
+    /// <summary>The place is one short line.</summary>
+    public const long MaxBytes = 64 * 1024;
+
+    public static void Save(string dataFolder, WindowPlace place, IDebugLog log, DataFiles? files = null)
     {
         var path = Path.Combine(dataFolder, FileName);
         var text = string.Create(CultureInfo.InvariantCulture,
             $"{{ \"x\": {place.X}, \"y\": {place.Y}, \"width\": {place.Width}, \"height\": {place.Height} }}\n");
-        try
-        {
-            AtomicFile.WriteAllText(path, text);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"window: cannot save {path}: {e.Message}");
-        }
+        (files ?? new DataFiles(log)).Write(path, System.Text.Encoding.UTF8.GetBytes(text));
     }
 
     private static int? Int(JsonElement root, string name) =>

@@ -32,7 +32,8 @@ public sealed class HeadlessHost : IDisposable
         Resources = new HeadlessResources();
         Random = new SeededRandom(options.Seed);
         Audio = new HeadlessAudio(() => World?.FrameCount ?? 0);
-        Prefs = new JsonPreferenceStore(DataFolderPath, Log);
+        Files = new DataFiles(Log);
+        Prefs = new JsonPreferenceStore(DataFolderPath, Log, Files);
         World = new World(
             new EngineServices
             {
@@ -45,6 +46,7 @@ public sealed class HeadlessHost : IDisposable
                 Device = Device,
                 Log = Log,
                 ColourScheme = Options.ColourScheme ?? FixedColourScheme.None,
+                Files = Files,
             },
             scenes);
         // The thread that makes a host is the one that builds and steps it (tests set up nodes between steps).
@@ -70,6 +72,9 @@ public sealed class HeadlessHost : IDisposable
     public SeededRandom Random { get; }
 
     public JsonPreferenceStore Prefs { get; }
+
+    /// <summary>The data folder's files, shared by every store of this world.</summary>
+    public DataFiles Files { get; }
 
     public float FrameTime => Options.FrameTime;
 

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace Numbloom.Engine;
 
 /// <summary>
@@ -8,18 +10,27 @@ public static class AtomicFile
 {
     public const string TempSuffix = ".tmp";
 
+    private const int RandomChars = 16;
+
+    /// <summary>Makes writes fail on purpose (tests, the soak); none by default.</summary>
+    public static IWriteFaults? Faults { get; set; }
+
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        var temp = path + TempSuffix;
+        Faults?.BeforeWrite(path);
+        // A fresh name each time, created only if nothing is there: a file or link already at that name (a
+        // second copy's write, or one placed to redirect ours) is never opened, let alone written through.
+        var temp = TempName(path);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
+            Faults?.BeforeRename(path);
             File.Move(temp, path, overwrite: true);
         }
         catch
@@ -33,14 +44,71 @@ public static class AtomicFile
     public static void WriteAllText(string path, string text) =>
         WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
 
-    private static void TryDelete(string file)
+    /// <summary>Whether <paramref name="name"/> is a temporary this class makes for the file <paramref name="target"/> (the old fixed name too).</summary>
+    public static bool IsTemporaryOf(string name, string target)
     {
+        if (!name.StartsWith(target + ".", StringComparison.Ordinal) || !name.EndsWith(TempSuffix, StringComparison.Ordinal))
+            return false;
+        var middle = name.AsSpan(target.Length + 1, name.Length - target.Length - 1 - TempSuffix.Length);
+        if (middle.IsEmpty)
+            return name.Length == target.Length + TempSuffix.Length;
+        if (middle.Length != RandomChars)
+            return false;
+        foreach (char c in middle)
+        {
+            if (!char.IsAsciiHexDigitLower(c))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Deletes the temporaries a crash left beside the given files in <paramref name="folder"/>; gives how many.
+    /// Only call it while holding the folder's lock: another copy's write in flight looks the same.
+    /// </summary>
+    public static int CleanStrays(string folder, IEnumerable<string> fileNames)
+    {
+        int removed = 0;
         try
         {
-            File.Delete(file);
+            var names = fileNames.ToArray();
+            foreach (var entry in Directory.EnumerateFiles(folder, "*" + TempSuffix))
+            {
+                var name = Path.GetFileName(entry);
+                if (!names.Any(target => IsTemporaryOf(name, target)))
+                    continue;
+                // A link is removed itself; whatever it points at is left alone.
+                if (TryDelete(entry))
+                    removed++;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
         }
+        return removed;
     }
+
+    private static string TempName(string path) =>
+        path + "." + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(RandomChars / 2)) + TempSuffix;
+
+    private static bool TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}
+
+/// <summary>A fault layer over <see cref="AtomicFile"/>: either call may throw the error a real disk would give.</summary>
+public interface IWriteFaults
+{
+    void BeforeWrite(string path);
+
+    void BeforeRename(string path);
 }

@@ -22,4 +22,13 @@ public sealed class EngineServices
 
     /// <summary>The desktop's light or dark preference; by default it says nothing.</summary>
     public IColourSchemeSource ColourScheme { get; init; } = FixedColourScheme.None;
+
+    /// <summary>The data folder's files: writes that cannot fail the game, reads of regular files only.</summary>
+    public DataFiles Files
+    {
+        get => files ??= new DataFiles(Log);
+        init => files = value;
+    }
+
+    private DataFiles? files;
 }

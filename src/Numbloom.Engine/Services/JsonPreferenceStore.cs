@@ -4,22 +4,31 @@ using System.Text.Json;
 namespace Numbloom.Engine;
 
 /// <summary>
-/// The preference store as one JSON object of integers in the data folder. A file that cannot be read is
-/// set aside under a new name (never overwritten) and the store starts empty; values that are not 32-bit
-/// integers read as absent.
+/// The preference store as one JSON object in the data folder. A file that cannot be parsed is set aside under a
+/// new name (never overwritten) and the store starts empty; one that cannot be read at all is left alone and never
+/// written over this session. Members that are not 32-bit integers (another version's) read as absent but are
+/// written back as they were. Saving never fails the caller: see <see cref="DataFiles"/>.
 /// </summary>
 public sealed class JsonPreferenceStore : IPreferenceStore
 {
     public const string FileName = "preferences.json";
 
+    /// <summary>A preference file is a few hundred bytes; anything near this is not one.</summary>
+    public const long MaxBytes = 1024 * 1024;
+
     private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
 
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
-    private readonly string path;
 
-    public JsonPreferenceStore(string folder, IDebugLog log)
+    // Members this version does not use, as raw JSON, so that saving keeps them.
+    private readonly Dictionary<string, string> others = new(StringComparer.Ordinal);
+    private readonly string path;
+    private readonly DataFiles files;
+
+    public JsonPreferenceStore(string folder, IDebugLog log, DataFiles? files = null)
     {
         path = Path.Combine(folder, FileName);
+        this.files = files ?? new DataFiles(log);
         Load(log);
     }
 
@@ -27,50 +36,83 @@ public sealed class JsonPreferenceStore : IPreferenceStore
 
     public int GetInt(string key, int defaultValue) => values.TryGetValue(key, out var v) ? v : defaultValue;
 
-    public void SetInt(string key, int value) => values[key] = value;
+    public void SetInt(string key, int value)
+    {
+        others.Remove(key);
+        values[key] = value;
+    }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public void DeleteKey(string key) => values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        values.Remove(key);
+        others.Remove(key);
+    }
 
     public void Save()
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = Bytes();
+        }
+        catch (ArgumentException)
+        {
+            // Another version's member whose name cannot be written back (a lone surrogate): ours matter more.
+            others.Clear();
+            bytes = Bytes();
+        }
+        files.Write(path, bytes);
+    }
+
+    private byte[] Bytes()
     {
         // Written by hand: the reflection-based serialiser costs tens of milliseconds at its first use.
         var buffer = new ArrayBufferWriter<byte>();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             json.WriteStartObject();
-            foreach (var (key, value) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
-                json.WriteNumber(key, value);
+            foreach (var key in values.Keys.Concat(others.Keys).Order(StringComparer.Ordinal))
+            {
+                if (values.TryGetValue(key, out var value))
+                {
+                    json.WriteNumber(key, value);
+                }
+                else
+                {
+                    json.WritePropertyName(key);
+                    json.WriteRawValue(others[key], skipInputValidation: true);
+                }
+            }
             json.WriteEndObject();
         }
-        AtomicFile.WriteAllBytes(path, buffer.WrittenSpan.ToArray());
+        return buffer.WrittenSpan.ToArray();
     }
 
     private void Load(IDebugLog log)
     {
-        byte[] bytes;
-        try
+        var read = files.Read(path, MaxBytes);
+        switch (read.Outcome)
         {
-            if (!File.Exists(path))
+            case FileReadOutcome.Missing:
                 return;
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"preferences: cannot read {path} ({e.Message}); starting with defaults");
-            return;
+            case FileReadOutcome.Unreadable or FileReadOutcome.NotRegular:
+                // Held by the file layer: the values there may be fine, so nothing is written over them.
+                log.Error($"preferences: cannot read {path} ({read.Reason}); starting with defaults");
+                return;
         }
 
-        if (!TryParse(bytes, values))
+        if (read.Bytes is not { } bytes || !TryParse(bytes, values, others))
         {
             values.Clear();
+            others.Clear();
             var aside = SetAside();
             log.Error($"preferences: {path} is unreadable; kept as {aside ?? "(could not be moved)"}, starting with defaults");
         }
     }
 
-    private static bool TryParse(byte[] bytes, Dictionary<string, int> into)
+    private static bool TryParse(byte[] bytes, Dictionary<string, int> into, Dictionary<string, string> rest)
     {
         // A text editor may have saved the file with a byte-order mark, which the parser does not skip.
         var json = bytes.AsMemory();
@@ -84,7 +126,15 @@ public sealed class JsonPreferenceStore : IPreferenceStore
             foreach (var property in doc.RootElement.EnumerateObject())
             {
                 if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var v))
+                {
                     into[property.Name] = v;
+                    rest.Remove(property.Name);
+                }
+                else
+                {
+                    rest[property.Name] = property.Value.GetRawText();
+                    into.Remove(property.Name);
+                }
             }
             return true;
         }
@@ -114,6 +164,8 @@ public sealed class JsonPreferenceStore : IPreferenceStore
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                // Left where it is, and so never written over.
+                files.Hold(path, e.Message);
                 return null;
             }
         }

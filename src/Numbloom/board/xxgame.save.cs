@@ -23,6 +23,7 @@ public sealed partial class xxgame
         if (SavedBoard.FromRecord(record, rows, columns, out var reason) is not { } saved)
         {
             World.Current.Services.Log.Write("saved game not restored (" + reason + "): dealing a fresh game");
+            phandle.keepUnrestorable(saveFile);
             return false;
         }
         Model.CopyFrom(saved);

@@ -4,38 +4,39 @@ namespace Numbloom.persistence;
 
 /// <summary>
 /// The saved-game file "prog2xvw.txt" in the current world's data folder. No storage fault ever fails its
-/// caller: a failed save or delete is ignored, a failed read is logged and gives an empty record. Called with
-/// no world current, each throws: there is no folder, and none is guessed.
+/// caller: a save or delete that cannot reach the disk is kept in memory and tried again (see
+/// <see cref="DataFiles"/>), and a failed read is logged and gives an empty record. Called with no world
+/// current, each throws: there is no folder, and none is guessed.
 /// </summary>
 public static class phandle
 {
     public const string FileName = "prog2xvw.txt";
 
+    /// <summary>Saved games that could not be restored, kept beside the file; older ones beyond this are deleted.</summary>
+    public const int UnreadableKept = 3;
+
+    public const string UnreadableMark = ".unreadable-";
+
+    private static DataFiles Files => World.Current.Services.Files;
+
     /// <summary>Replaces the file as a whole. The new bytes go to a temporary file that is renamed over the old
     /// one, so a crash or a full disk leaves the previous save intact rather than a torn one.</summary>
-    public static void save(gamedata data, string file = FileName)
-    {
-        var path = pfilename(file);
-        try
-        {
-            AtomicFile.WriteAllBytes(path, SavedGameWriter.Write(data));
-        }
-        catch (Exception)
-        {
-            // The game goes on; the previous save, if any, is still whole.
-        }
-    }
+    public static void save(gamedata data, string file = FileName) => Files.Write(pfilename(file), SavedGameWriter.Write(data));
 
     /// <summary>The saved record; null when the file holds a message of something else; an empty record,
     /// with one log line, when the file is missing or cannot be read.</summary>
     public static gamedata? read(string file = FileName)
     {
         var path = pfilename(file);
+        var stored = Files.Read(path, SavedGameReader.MaxBytes);
+        if (!stored.IsRead)
+        {
+            Log(stored.Outcome == FileReadOutcome.Missing ? $"saved game: no {path}" : $"saved game: {path}: {stored.Reason}");
+            return new gamedata();
+        }
         try
         {
-            // Read from the file itself: the reader refuses an oversized file by its length, before reading it.
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 4096);
-            return SavedGameReader.Read(stream);
+            return SavedGameReader.Read(new MemoryStream(stored.Bytes!, writable: false));
         }
         catch (Exception e)
         {
@@ -44,29 +45,36 @@ public static class phandle
         }
     }
 
-    public static bool isSaveExist(string file = FileName)
-    {
-        var path = pfilename(file);
-        try
-        {
-            return File.Exists(path);
-        }
-        catch (Exception)
-        {
-            return false;
-        }
-    }
+    public static bool isSaveExist(string file = FileName) => Files.Exists(pfilename(file));
 
-    public static void deleteprog(string file = FileName)
+    public static void deleteprog(string file = FileName) => Files.Delete(pfilename(file));
+
+    /// <summary>
+    /// Moves a saved game that could not be restored out of the way before a fresh game replaces it, as
+    /// "prog2xvw.txt.unreadable-STAMP" (or the daily game's file likewise); another version may read it. Keeps the newest few.
+    /// </summary>
+    public static void keepUnrestorable(string file = FileName)
     {
         var path = pfilename(file);
+        var files = Files;
+        if (files.IsHeld(path) || files.Pending.Contains(path) || !RegularFile.IsRegular(path))
+            return;
         try
         {
-            File.Delete(path);
+            var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
+            var aside = path + UnreadableMark + stamp;
+            for (int n = 1; File.Exists(aside); n++)
+                aside = path + UnreadableMark + stamp + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            File.Move(path, aside);
+            Log($"saved game: kept as {aside}");
+            var folder = Path.GetDirectoryName(path)!;
+            foreach (var old in Directory.GetFiles(folder, file + UnreadableMark + "*").Order(StringComparer.Ordinal).SkipLast(UnreadableKept))
+                File.Delete(old);
         }
-        catch (Exception)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Nothing to delete, or it cannot be: either way the game goes on.
+            // Left where it is: the fresh game's first save is held back rather than written over it.
+            files.Hold(path, e.Message);
         }
     }
 

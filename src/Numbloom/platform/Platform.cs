@@ -30,13 +30,13 @@ public static class Platform
     }
 
     /// <summary>Builds the clients the options ask for. <paramref name="clock"/> is the analytics' only time source.</summary>
-    public static void Install(PlatformOptions options, string dataFolder, Func<DateTimeOffset> clock, IDebugLog? log = null)
+    public static void Install(PlatformOptions options, string dataFolder, Func<DateTimeOffset> clock, IDebugLog? log = null, DataFiles? files = null)
     {
         IAdClient ads = options.Ads == AdsMode.House
             ? new HouseAdClient(options.AdLoadDelay, options.AdFailureShare, options.AdSeed, log)
             : new NoAdClient();
-        Install(ads, new LocalAnalytics(dataFolder, clock, log), new ClipboardShareSheet(), options,
-            new LocalLeaderboards(dataFolder, options.Offline, clock, log));
+        Install(ads, new LocalAnalytics(dataFolder, clock, log, files), new ClipboardShareSheet(), options,
+            new LocalLeaderboards(dataFolder, options.Offline, clock, log, files));
         History = new GameHistory(dataFolder, clock, log);
     }
 

@@ -20,6 +20,7 @@ public static class StartupNode
         soundKey.pfnotice = SoundNotice.Template;
         soundKey.translate = Translations.Local;
         node.AddComponent<TabFocus>();
+        node.AddComponent<StorageWarning>();
         return node;
     }
 }

@@ -1,3 +1,4 @@
+using Numbloom.Engine;
 using Numbloom.platform;
 using Numbloom.screens;
 
@@ -99,6 +100,15 @@ public static class Translations
         // The M key's notice.
         [SoundKey.OnText] = new("聲音開啟", "サウンド オン", "声音开启", "소리 켬", "Son activé"),
         [SoundKey.OffText] = new("聲音關閉", "サウンド オフ", "声音关闭", "소리 끔", "Son coupé"),
+
+        // The data folder's notice.
+        [StorageTexts.CannotSave] = new("無法儲存進度：", "進行状況を保存できません：", "无法保存进度：", "진행 상황을 저장할 수 없어요:", "Impossible d'enregistrer la progression :"),
+        [StorageTexts.CannotRead] = new("無法讀取存檔。#存檔保持原樣，本次不會儲存。", "保存データを読み込めません。#データはそのままで、今回は保存されません。", "无法读取存档。#存档保持原样，本次不会保存。", "저장 데이터를 읽을 수 없어요.#데이터는 그대로 두고 이번에는 저장하지 않아요.", "Données de jeu illisibles.#Elles restent intactes ; rien n'est enregistré."),
+        [StorageNotice.DiskFull] = new("磁碟已滿", "ディスクがいっぱいです", "磁盘已满", "디스크가 가득 찼어요", "le disque est plein"),
+        [StorageNotice.ReadOnly] = new("資料夾為唯讀", "フォルダーが読み取り専用です", "文件夹为只读", "폴더가 읽기 전용이에요", "le dossier est en lecture seule"),
+        [StorageNotice.InUse] = new("檔案正被使用", "ファイルが使用中です", "文件正被占用", "파일이 사용 중이에요", "un fichier est utilisé"),
+        [StorageNotice.FolderUnusable] = new("無法使用資料夾", "データフォルダーを使えません", "无法使用数据文件夹", "데이터 폴더를 쓸 수 없어요", "le dossier de données est inutilisable"),
+        [StorageNotice.DiskError] = new("磁碟錯誤", "ディスクエラー", "磁盘错误", "디스크 오류", "erreur de disque"),
 
         // The platform's overlays: the share notice, the house ads, the leaderboards.
         [PlatformTexts.LinkCopied] = new("已複製連結", "リンクをコピーしました", "已复制链接", "링크를 복사했어요", "Lien copié"),

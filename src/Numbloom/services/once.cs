@@ -59,28 +59,41 @@ public sealed class once : Behaviour
             Node.Destroy();
             return;
         }
-        Platform.Analytics.Start(analyticsKey, AnalyticsOptions.Game);
         Node.KeepAcrossScenes = true;
         sinst = this;
         var services = World.Services;
+        // Each step alone: a fault in one (a damaged file, say) must not leave the others undone.
+        Step("analytics", () => Platform.Analytics.Start(analyticsKey, AnalyticsOptions.Game));
         services.Device.TargetFrameRate = FrameRate;
         services.Log.Enabled = false;
-        native.natlang();
+        Step("language", native.natlang);
     }
 
     public override void Start()
     {
         if (sinst != this)
             return;
-        Node.GetComponent<admobs>()?.init();
+        Step("ads", () => Node.GetComponent<admobs>()?.init());
         // The host installed the game-services client before the first scene; that makes it the active one.
-        GameServices.Client?.SignIn(_ => { });
+        Step("sign-in", () => GameServices.Client?.SignIn(_ => { }));
         // The local boards have no screen of their own: the game shows what they ask for, in this world.
         localBoards = GameServices.Client as LocalLeaderboards;
         if (localBoards is not null)
             localBoards.LeaderboardRequested += ShowBoards;
         soundman.sinst = Node.GetComponent<soundman>();
-        soundman.playMu();
+        Step("music", soundman.playMu);
+    }
+
+    private void Step(string name, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or FormatException or ArgumentException)
+        {
+            World.Services.Log.Error($"start-up: {name} failed ({e.Message}); going on without it");
+        }
     }
 
     public override void OnDestroy()

@@ -45,6 +45,15 @@ public static class AnalyticsFile
         {
             return null;
         }
+        catch (InvalidOperationException)
+        {
+            // A member name that is no text (bytes that are no UTF-8, a lone surrogate) throws only when it is read.
+            return null;
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
     }
 
     public static byte[] Bytes(AnalyticsRecord record)

@@ -12,14 +12,19 @@ public sealed class LocalAnalytics : IAnalyticsClient
     private readonly string path;
     private readonly Func<DateTimeOffset> now;
     private readonly IDebugLog? log;
+    private readonly DataFiles files;
     private AnalyticsOptions options = AnalyticsOptions.Game;
     private AnalyticsRecord record = new();
 
-    public LocalAnalytics(string folder, Func<DateTimeOffset> now, IDebugLog? log = null)
+    /// <summary>The counts file is a few dozen bytes.</summary>
+    public const long MaxBytes = 64 * 1024;
+
+    public LocalAnalytics(string folder, Func<DateTimeOffset> now, IDebugLog? log = null, DataFiles? files = null)
     {
         path = Path.Combine(folder, AnalyticsSettings.FileName);
         this.now = now;
         this.log = log;
+        this.files = files ?? new DataFiles(log);
     }
 
     public string FilePath => path;
@@ -84,19 +89,16 @@ public sealed class LocalAnalytics : IAnalyticsClient
 
     private AnalyticsRecord? Read()
     {
-        byte[] bytes;
-        try
+        var file = files.Read(path, MaxBytes);
+        switch (file.Outcome)
         {
-            if (!File.Exists(path))
+            case FileReadOutcome.Missing:
                 return null;
-            bytes = File.ReadAllBytes(path);
+            case FileReadOutcome.Unreadable or FileReadOutcome.NotRegular:
+                Log($"analytics: cannot read {path} ({file.Reason}); counting from scratch");
+                return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log($"analytics: cannot read {path} ({e.Message}); counting from scratch");
-            return null;
-        }
-        if (AnalyticsFile.Parse(bytes) is { Sessions: >= 0, Launches: >= 0, Crashes: >= 0 } read)
+        if (file.Bytes is { } bytes && AnalyticsFile.Parse(bytes) is { Sessions: >= 0, Launches: >= 0, Crashes: >= 0 } read)
             return read;
         Log($"analytics: {path} is unreadable; kept as {SetAside() ?? "(could not be moved)"}, counting from scratch");
         return null;
@@ -112,21 +114,12 @@ public sealed class LocalAnalytics : IAnalyticsClient
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            files.Hold(path, e.Message);
             return null;
         }
     }
 
-    private void Write()
-    {
-        try
-        {
-            AtomicFile.WriteAllBytes(path, AnalyticsFile.Bytes(record));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log($"analytics: cannot write {path} ({e.Message})");
-        }
-    }
+    private void Write() => files.Write(path, AnalyticsFile.Bytes(record));
 
     private void Log(string line) => (log ?? World.CurrentOrNull?.Services.Log)?.Error(line);
 }

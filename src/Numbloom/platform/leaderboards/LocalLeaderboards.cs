@@ -6,8 +6,9 @@ namespace Numbloom.platform.leaderboards;
 
 /// <summary>
 /// Leaderboards kept on this machine: one SQLite table of reports (board, value, time) in the data folder.
-/// The local player signs in unless the game was started offline. A report that cannot be stored is
-/// dropped with one log line; nothing is retried and nothing leaves the machine.
+/// The local player signs in unless the game was started offline. A report that cannot be stored is kept in
+/// memory, shown with the stored ones and stored at the next report that can be; a file that is no database is
+/// set aside and a new one made. Nothing leaves the machine.
 /// </summary>
 public sealed class LocalLeaderboards : IGameServicesClient
 {
@@ -18,18 +19,36 @@ public sealed class LocalLeaderboards : IGameServicesClient
         "CREATE TABLE IF NOT EXISTS reports (board TEXT NOT NULL, value INTEGER NOT NULL, time INTEGER NOT NULL);"
         + "CREATE INDEX IF NOT EXISTS reports_by_board ON reports (board, value DESC, time);";
 
+    /// <summary>Years of reports are a few megabytes; a file far past that is not ours to load.</summary>
+    public const long MaxBytes = 64L * 1024 * 1024;
+
+    // The dates a report may carry: what a date can show.
+    private const long EarliestTime = -62_135_596_800_000;
+    private const long LatestTime = 253_402_300_799_999;
+
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
     private string? connectionString;
     private readonly bool offline;
     private readonly Func<DateTimeOffset> now;
     private readonly IDebugLog? log;
+    private readonly DataFiles files;
+    private readonly List<(string Board, long Value, long Time)> unsaved = [];
+    private bool held;
+    private bool failing;
 
-    public LocalLeaderboards(string folder, bool offline, Func<DateTimeOffset> now, IDebugLog? log = null)
+    public LocalLeaderboards(string folder, bool offline, Func<DateTimeOffset> now, IDebugLog? log = null, DataFiles? files = null)
     {
         FilePath = Path.Combine(folder, FileName);
         this.offline = offline;
         this.now = now;
         this.log = log;
+        this.files = files ?? new DataFiles(log);
     }
+
+    /// <summary>Reports not yet in the file.</summary>
+    public int Unsaved => unsaved.Count;
 
     public string FilePath { get; }
 
@@ -49,45 +68,86 @@ public sealed class LocalLeaderboards : IGameServicesClient
             done(false);
             return;
         }
-        try
-        {
-            using var connection = Open();
-            using var insert = connection.CreateCommand();
-            insert.CommandText = "INSERT INTO reports (board, value, time) VALUES ($board, $value, $time)";
-            insert.Parameters.AddWithValue("$board", leaderboardId);
-            insert.Parameters.AddWithValue("$value", score);
-            insert.Parameters.AddWithValue("$time", now().ToUnixTimeMilliseconds());
-            insert.ExecuteNonQuery();
-        }
-        catch (Exception e) when (IsStorageFault(e))
-        {
-            Log($"leaderboards: report of {score.ToString(CultureInfo.InvariantCulture)} to {leaderboardId} dropped ({e.Message})");
-            done(false);
-            return;
-        }
+        unsaved.Add((leaderboardId, score, now().ToUnixTimeMilliseconds()));
+        Store();
+        // Kept in memory if the file would not take it: the report counts either way.
         done(true);
     }
 
-    /// <summary>The best reports of one board, highest first; of equal values the earlier one first.</summary>
-    public IReadOnlyList<LeaderboardEntry> Top(string leaderboardId, int count = Shown)
+    /// <summary>Writes the reports waiting in memory; true when none is left.</summary>
+    public bool Store()
     {
-        var entries = new List<LeaderboardEntry>();
+        if (unsaved.Count == 0 || held)
+            return unsaved.Count == 0;
         try
         {
+            AtomicFile.Faults?.BeforeWrite(FilePath);
             using var connection = Open();
-            using var query = connection.CreateCommand();
-            query.CommandText = "SELECT value, time FROM reports WHERE board = $board ORDER BY value DESC, time ASC LIMIT $count";
-            query.Parameters.AddWithValue("$board", leaderboardId);
-            query.Parameters.AddWithValue("$count", count);
-            using var reader = query.ExecuteReader();
-            while (reader.Read())
-                entries.Add(new LeaderboardEntry(reader.GetInt64(0), reader.GetInt64(1)));
+            using var transaction = connection.BeginTransaction();
+            using var insert = connection.CreateCommand();
+            insert.CommandText = "INSERT INTO reports (board, value, time) VALUES ($board, $value, $time)";
+            var board = insert.Parameters.Add("$board", SqliteType.Text);
+            var value = insert.Parameters.Add("$value", SqliteType.Integer);
+            var time = insert.Parameters.Add("$time", SqliteType.Integer);
+            foreach (var report in unsaved)
+            {
+                board.Value = report.Board;
+                value.Value = report.Value;
+                time.Value = report.Time;
+                insert.ExecuteNonQuery();
+            }
+            transaction.Commit();
+            unsaved.Clear();
+            if (failing)
+                Log($"leaderboards: {FilePath} saved again");
+            failing = false;
+            return true;
         }
         catch (Exception e) when (IsStorageFault(e))
         {
-            Log($"leaderboards: cannot read {leaderboardId} ({e.Message})");
+            if (failing)
+                return false;
+            failing = true;
+            files.ReportFailure($"leaderboards: {unsaved.Count.ToString(CultureInfo.InvariantCulture)} report(s) kept in memory, not in {FilePath}", e);
+            return false;
         }
-        return entries;
+    }
+
+    /// <summary>
+    /// The best reports of one board, highest first; of equal values the earlier one first. Rows another program
+    /// or a damaged file left without a whole number, or out of range, are skipped.
+    /// </summary>
+    public IReadOnlyList<LeaderboardEntry> Top(string leaderboardId, int count = Shown)
+    {
+        var entries = new List<LeaderboardEntry>();
+        if (!held)
+        {
+            try
+            {
+                using var connection = Open();
+                using var query = connection.CreateCommand();
+                query.CommandText = "SELECT value, time FROM reports WHERE board = $board"
+                    + " AND typeof(value) = 'integer' AND typeof(time) = 'integer' AND value >= 0 AND time BETWEEN $earliest AND $latest"
+                    + " ORDER BY value DESC, time ASC LIMIT $count";
+                query.Parameters.AddWithValue("$board", leaderboardId);
+                query.Parameters.AddWithValue("$earliest", EarliestTime);
+                query.Parameters.AddWithValue("$latest", LatestTime);
+                query.Parameters.AddWithValue("$count", count);
+                using var reader = query.ExecuteReader();
+                while (reader.Read())
+                    entries.Add(new LeaderboardEntry(reader.GetInt64(0), reader.GetInt64(1)));
+            }
+            catch (Exception e) when (IsStorageFault(e))
+            {
+                Log($"leaderboards: cannot read {leaderboardId} ({e.Message})");
+            }
+        }
+        foreach (var report in unsaved)
+        {
+            if (report.Board == leaderboardId && report.Value >= 0)
+                entries.Add(new LeaderboardEntry(report.Value, report.Time));
+        }
+        return [.. entries.OrderByDescending(e => e.Value).ThenBy(e => e.Time).Take(count)];
     }
 
     /// <summary>
@@ -114,6 +174,34 @@ public sealed class LocalLeaderboards : IGameServicesClient
         // Made at first use: loading SQLite is not worth its milliseconds at start-up, before any report.
         // No pooling: the file is closed between uses, so nothing holds it while the game runs.
         connectionString ??= new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false }.ToString();
+        CheckFile();
+        try
+        {
+            return OpenNow();
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            SetAside(e.Message);
+            return OpenNow();
+        }
+    }
+
+    // Only a regular file of a sane size is opened; anything else is left alone and the boards live in memory.
+    private void CheckFile()
+    {
+        var read = RegularFile.Probe(FilePath, MaxBytes);
+        if (read.Outcome is FileReadOutcome.NotRegular)
+        {
+            held = true;
+            files.Hold(FilePath, read.Reason ?? "not a regular file");
+            throw new IOException($"{FilePath} is not a regular file");
+        }
+        if (read.Outcome is FileReadOutcome.TooLarge)
+            SetAside(read.Reason ?? "too large");
+    }
+
+    private SqliteConnection OpenNow()
+    {
         var connection = new SqliteConnection(connectionString);
         try
         {
@@ -127,6 +215,29 @@ public sealed class LocalLeaderboards : IGameServicesClient
         {
             connection.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>Moves a file that is no database out of the way, with its journal, so a new one can be made.</summary>
+    private void SetAside(string why)
+    {
+        var stamp = now().UtcDateTime.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{FilePath}.corrupt-{stamp}";
+        try
+        {
+            File.Move(FilePath, aside, overwrite: true);
+            foreach (var companion in new[] { "-journal", "-wal", "-shm" })
+            {
+                if (File.Exists(FilePath + companion))
+                    File.Move(FilePath + companion, aside + companion, overwrite: true);
+            }
+            Log($"leaderboards: {FilePath} is unreadable ({why}); kept as {aside}, starting a new one");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            held = true;
+            files.Hold(FilePath, e.Message);
+            throw new IOException($"{FilePath} is unreadable and cannot be moved aside", e);
         }
     }
 
