@@ -12,8 +12,17 @@ public static class AtomicFile
 
     private const int RandomChars = 16;
 
-    /// <summary>Makes writes fail on purpose (tests, the soak); none by default.</summary>
-    public static IWriteFaults? Faults { get; set; }
+    private static readonly AsyncLocal<IWriteFaults?> faults = new();
+
+    /// <summary>
+    /// Makes writes fail on purpose (tests, the soak); none by default. Set for the code that sets it and what it
+    /// calls or starts, so tests running side by side each keep their own disk.
+    /// </summary>
+    public static IWriteFaults? Faults
+    {
+        get => faults.Value;
+        set => faults.Value = value;
+    }
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
@@ -47,13 +56,14 @@ public static class AtomicFile
     /// <summary>Whether <paramref name="name"/> is a temporary this class makes for the file <paramref name="target"/> (the old fixed name too).</summary>
     public static bool IsTemporaryOf(string name, string target)
     {
-        if (!name.StartsWith(target + ".", StringComparison.Ordinal) || !name.EndsWith(TempSuffix, StringComparison.Ordinal))
+        if (name == target + TempSuffix)
+            return true;
+        if (name.Length != target.Length + 1 + RandomChars + TempSuffix.Length
+            || !name.StartsWith(target + ".", StringComparison.Ordinal) || !name.EndsWith(TempSuffix, StringComparison.Ordinal))
+        {
             return false;
-        var middle = name.AsSpan(target.Length + 1, name.Length - target.Length - 1 - TempSuffix.Length);
-        if (middle.IsEmpty)
-            return name.Length == target.Length + TempSuffix.Length;
-        if (middle.Length != RandomChars)
-            return false;
+        }
+        var middle = name.AsSpan(target.Length + 1, RandomChars);
         foreach (char c in middle)
         {
             if (!char.IsAsciiHexDigitLower(c))

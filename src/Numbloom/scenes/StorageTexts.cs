@@ -6,7 +6,7 @@ namespace Numbloom.scenes;
 public static class StorageTexts
 {
     public const string CannotSave = "Your progress can't be saved:";
-    public const string CannotRead = "Your saved data can't be read.#It is left as it is; nothing is saved this time.";
+    public const string CannotRead = "Your saved data can't be read.\nIt is left as it is; nothing is saved this time.";
 
     public static IEnumerable<string> Reasons =>
     [
@@ -16,7 +16,7 @@ public static class StorageTexts
     /// <summary>The notice's lines in the display language.</summary>
     public static string Lines(StorageNotice notice) => notice.Kind switch
     {
-        StorageNoticeKind.CannotRead => Translations.Local(CannotRead).Replace('#', '\n'),
+        StorageNoticeKind.CannotRead => Translations.Local(CannotRead),
         _ => Translations.Local(CannotSave) + "\n" + Translations.Local(notice.Reason),
     };
 }

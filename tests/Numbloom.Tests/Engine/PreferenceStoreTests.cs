@@ -83,18 +83,66 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_stray_temporary_file_from_an_interrupted_write_never_costs_the_saved_values()
+    public void Stray_temporaries_from_an_interrupted_write_never_cost_the_saved_values_and_are_cleaned_at_start()
     {
         var store = new JsonPreferenceStore(folder, log);
         store.SetInt("best", 900);
         store.Save();
-        File.WriteAllText(FilePath + AtomicFile.TempSuffix, "{\"best\": 1"); // a write cut off before its rename
+        // A write cut off before its rename, under the old fixed name and under a fresh random one.
+        string[] strays = [FilePath + AtomicFile.TempSuffix, FilePath + ".0123456789abcdef" + AtomicFile.TempSuffix];
+        foreach (var stray in strays)
+            File.WriteAllText(stray, "{\"best\": 1");
+        File.WriteAllText(Path.Combine(folder, "notes.tmp"), "not ours");
 
         var reopened = new JsonPreferenceStore(folder, log);
         Assert.Equal(900, reopened.GetInt("best", 0));
         reopened.SetInt("best", 901);
         reopened.Save();
         Assert.Equal(901, new JsonPreferenceStore(folder, log).GetInt("best", 0));
-        Assert.False(File.Exists(FilePath + AtomicFile.TempSuffix));
+
+        Assert.Equal(2, AtomicFile.CleanStrays(folder, [JsonPreferenceStore.FileName]));
+        Assert.All(strays, stray => Assert.False(File.Exists(stray)));
+        Assert.True(File.Exists(Path.Combine(folder, "notes.tmp")));
+    }
+
+    [Fact]
+    public void A_placed_link_or_file_at_a_temporary_name_is_never_written_through()
+    {
+        var target = Path.Combine(folder, "victim.txt");
+        File.WriteAllText(target, "precious");
+        File.CreateSymbolicLink(FilePath + AtomicFile.TempSuffix, target);
+        var store = new JsonPreferenceStore(folder, log);
+        store.SetInt("best", 7);
+        store.Save();
+        store.Save();
+
+        Assert.Equal("precious", File.ReadAllText(target));
+        Assert.Equal(7, new JsonPreferenceStore(folder, log).GetInt("best", 0));
+        Assert.Null(File.ResolveLinkTarget(FilePath, returnFinalTarget: false)); // the file itself, not a link
+        // The link is left as it was, and the writes left no temporary of their own.
+        Assert.Equal([FilePath + AtomicFile.TempSuffix], Directory.GetFiles(folder, JsonPreferenceStore.FileName + "*" + AtomicFile.TempSuffix));
+        Assert.Equal(target, File.ResolveLinkTarget(FilePath + AtomicFile.TempSuffix, returnFinalTarget: false)?.FullName);
+    }
+
+    [Fact]
+    public void Members_of_another_version_are_kept_when_the_file_is_rewritten()
+    {
+        const string other = """{"big": 4294967296, "frac": 1.5, "text": "x", "nothing": null, "list": [1, {"a": 2}], "coin": 10}""";
+        File.WriteAllText(FilePath, other);
+        var store = new JsonPreferenceStore(folder, log);
+        Assert.Equal(-1, store.GetInt("big", -1));
+        store.SetInt("coin", 11);
+        store.SetInt("frac", 3); // set by this version: ours now
+        store.Save();
+
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(FilePath));
+        var root = saved.RootElement;
+        Assert.Equal(4294967296, root.GetProperty("big").GetInt64());
+        Assert.Equal(3, root.GetProperty("frac").GetInt32());
+        Assert.Equal("x", root.GetProperty("text").GetString());
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, root.GetProperty("nothing").ValueKind);
+        Assert.Equal(2, root.GetProperty("list")[1].GetProperty("a").GetInt32());
+        Assert.Equal(11, root.GetProperty("coin").GetInt32());
+        Assert.Empty(log.Lines);
     }
 }

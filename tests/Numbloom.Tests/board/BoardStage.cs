@@ -40,12 +40,13 @@ public class BoardStage : IDisposable
     /// <param name="frameTime">Seconds of every frame.</param>
     /// <param name="frameTimes">Each frame's seconds, for frames that differ; null: <paramref name="frameTime"/>.</param>
     /// <param name="ads">Installs the platform's clients with these options before the first scene; none when null.</param>
-    protected BoardStage(int seed, bool tutored, float frameTime, Func<float>? frameTimes, PlatformOptions? ads = null)
+    /// <param name="dataFolder">A data folder of the test's own; a fresh temporary one by default.</param>
+    protected BoardStage(int seed, bool tutored, float frameTime, Func<float>? frameTimes, PlatformOptions? ads = null, string? dataFolder = null)
     {
         var scenes = GameScenes.Create();
         if (!scenes.Contains(GameScenes.Home))
             scenes.Add(GameScenes.Home, _ => { });
-        Host = new HeadlessHost(scenes, new HeadlessOptions { Seed = seed, FrameTime = frameTime, FrameTimes = frameTimes });
+        Host = new HeadlessHost(scenes, new HeadlessOptions { Seed = seed, FrameTime = frameTime, FrameTimes = frameTimes, DataFolder = dataFolder });
         var startup = new Node("startup") { KeepAcrossScenes = true };
         var sounds = startup.AddComponent<soundman>();
         sounds.source = Host.World.Services.Audio.CreateSource();

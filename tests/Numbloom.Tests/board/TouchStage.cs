@@ -17,6 +17,12 @@ public class TouchStage : BoardStage
     {
     }
 
+    /// <summary>A stage over a data folder of the test's own (a disk that fails on cue).</summary>
+    protected TouchStage(int seed, bool tutored, string dataFolder)
+        : base(seed, tutored, Frame, null, dataFolder: dataFolder)
+    {
+    }
+
     /// <summary>The canvas point of a board-local point.</summary>
     public Vector2 Canvas(Vector3 local) => Board.Node.LocalToCanvas(new Vector2(local.X, local.Y));
 

@@ -225,14 +225,28 @@ public sealed class SavedGameFileTests : GameStatics
     }
 
     [Fact]
-    public void A_save_that_fails_leaves_the_previous_save_whole()
+    public void A_save_that_fails_leaves_the_previous_save_whole_on_disk_and_the_new_one_in_memory_until_it_lands()
     {
         phandle.save(Known());
-        Directory.CreateDirectory(SavePath + AtomicFile.TempSuffix); // the temporary cannot be created
-
-        phandle.save(new gamedata { score = 1, bd = [1], candis = [1] });
-
-        AssertSame(Known(), phandle.read());
+        var before = File.ReadAllBytes(SavePath);
+        var later = new gamedata { score = 1, bd = [1], candis = [1] };
+        try
+        {
+            AtomicFile.Faults = SeededWriteFaults.Always();
+            phandle.save(later);
+            Assert.Equal(before, File.ReadAllBytes(SavePath));
+            AssertSame(later, phandle.read()); // the game goes on with what it saved
+            phandle.deleteprog();
+            Assert.False(phandle.isSaveExist());
+            Assert.True(File.Exists(SavePath));
+        }
+        finally
+        {
+            AtomicFile.Faults = null;
+        }
+        Assert.True(Host.Files.Retry());
+        Assert.False(File.Exists(SavePath));
+        Assert.Empty(Directory.GetFiles(Host.DataFolderPath, phandle.FileName + "*"));
     }
 
     [Theory]

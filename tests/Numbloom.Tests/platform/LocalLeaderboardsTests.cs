@@ -55,19 +55,77 @@ public sealed class LocalLeaderboardsTests : IDisposable
     }
 
     [Fact]
-    public void A_report_that_cannot_be_stored_is_dropped_with_one_log_line_and_the_file_is_left_alone()
+    public void A_file_that_is_no_database_is_set_aside_whole_and_a_new_one_takes_the_report()
     {
         var path = Path.Combine(folder, LocalLeaderboards.FileName);
         byte[] junk = [.. "this is not a database, but it might be someone's"u8, .. new byte[4096]];
         File.WriteAllBytes(path, junk);
         var boards = SignedIn();
 
-        Assert.False(Report(boards, 1234, High));
-        var line = Assert.Single(log.Lines);
-        Assert.StartsWith("leaderboards: report of 1234 to " + High + " dropped", line.Text);
-        Assert.Equal(junk, File.ReadAllBytes(path));
-        Assert.False(Report(boards, 5, Max));
-        Assert.Equal(2, log.Lines.Count);
+        Assert.True(Report(boards, 1234, High));
+        var aside = Assert.Single(Directory.GetFiles(folder, LocalLeaderboards.FileName + ".corrupt-*"));
+        Assert.Equal(junk, File.ReadAllBytes(aside));
+        Assert.Equal([1234L], SignedIn().Top(High).Select(e => e.Value));
+        Assert.Contains(log.Lines, l => l.Text.Contains("kept as", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, string> DamagedRows => new()
+    {
+        { "a NULL value", "INSERT INTO reports VALUES ('B', NULL, 0)" },
+        { "a NULL time", "INSERT INTO reports VALUES ('B', 5, NULL)" },
+        { "a time no date can show", "INSERT INTO reports VALUES ('B', 6, 9223372036854775807)" },
+        { "a negative value", "INSERT INTO reports VALUES ('B', -7, 0)" },
+        { "a text value", "INSERT INTO reports VALUES ('B', 'lots', 0)" },
+        { "a real value", "INSERT INTO reports VALUES ('B', 8.5, 0)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedRows))]
+    public void Rows_with_damaged_values_are_skipped_and_the_overlay_still_opens(string what, string insert)
+    {
+        var boards = SignedIn();
+        Assert.True(Report(boards, 3, High));
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, LocalLeaderboards.FileName)};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            // The old table without its NOT NULL constraints, as another program might have left it.
+            command.CommandText = "ALTER TABLE reports RENAME TO old; CREATE TABLE reports (board TEXT, value, time);"
+                + "INSERT INTO reports SELECT * FROM old; DROP TABLE old;" + insert.Replace("'B'", "'" + High + "'", StringComparison.Ordinal);
+            command.ExecuteNonQuery();
+        }
+
+        Assert.True(boards.Top(High).Select(e => e.Value).SequenceEqual([3L]), $"{what}: only the whole row is listed");
+        using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { }), new HeadlessOptions { DataFolder = folder }).LoadScene(0);
+        GameServices.Client = boards;
+        boards.ShowLeaderboard();
+        host.Step();
+        Assert.NotNull(host.Find("lb-0-1-value"));
+        Assert.Null(host.Find("lb-0-2-value"));
+    }
+
+    [Fact]
+    public void A_report_the_file_will_not_take_is_kept_in_memory_shown_and_stored_at_the_next_report()
+    {
+        var boards = SignedIn();
+        Assert.True(Report(boards, 10, High));
+        try
+        {
+            AtomicFile.Faults = SeededWriteFaults.Always();
+            Assert.True(Report(boards, 20, High));
+            Assert.True(Report(boards, 30, High));
+        }
+        finally
+        {
+            AtomicFile.Faults = null;
+        }
+        Assert.Equal(2, boards.Unsaved);
+        Assert.Equal([30L, 20, 10], boards.Top(High).Select(e => e.Value));
+        Assert.Single(log.Lines, l => l.Text.StartsWith("storage: leaderboards:", StringComparison.Ordinal));
+
+        Assert.True(Report(boards, 5, Max));
+        Assert.Equal(0, boards.Unsaved);
+        Assert.Equal([30L, 20, 10], SignedIn().Top(High).Select(e => e.Value));
     }
 
     [Fact]

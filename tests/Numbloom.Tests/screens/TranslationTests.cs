@@ -15,11 +15,11 @@ public sealed class TranslationTests
     [Fact]
     public void Every_english_text_has_five_translations_broken_into_as_many_lines()
     {
-        var english = new[] { typeof(Texts), typeof(TutorialTexts), typeof(PlatformTexts) }
+        var english = new[] { typeof(Texts), typeof(TutorialTexts), typeof(PlatformTexts), typeof(StorageTexts) }
             .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
             .Where(f => f.IsLiteral)
             .Select(f => (string)f.GetRawConstantValue()!)
-            .Concat([SoundKey.OnText, SoundKey.OffText])
+            .Concat([SoundKey.OnText, SoundKey.OffText, .. StorageTexts.Reasons])
             .ToList();
 
         Assert.All(english, text => Assert.True(Translations.All.ContainsKey(text), $"no translations of \"{text}\""));
