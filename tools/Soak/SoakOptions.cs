@@ -20,6 +20,9 @@ public sealed record SoakOptions
     /// <summary>Share of house ad loads that fail, with <see cref="Ads"/> on.</summary>
     public double AdFailureShare { get; init; } = 0.1;
 
+    /// <summary>Share of the writes that fail with a full disk's or an I/O error, seeded (0: none).</summary>
+    public double IoFaults { get; init; }
+
     /// <summary>Keep the game's files here (null: a temporary folder, deleted afterwards).</summary>
     public string? DataFolder { get; init; }
 

@@ -42,6 +42,9 @@ public sealed class SoakReport(int seed)
 
     public int InterstitialsClosed { get; set; }
 
+    /// <summary>With failing writes: writes tried, writes failed, and the times the disk was compared with the game.</summary>
+    public (int Writes, int Failed, int Compared)? Disk { get; set; }
+
     public int MostLiveNodes { get; set; }
 
     public int HighestDigit { get; set; }
@@ -86,6 +89,8 @@ public sealed class SoakReport(int seed)
         text.AppendLine(c, $"  moves: {string.Join(", ", Moves.Select(m => $"{m.Key} {m.Value:N0}"))}");
         if (Ads)
             text.AppendLine(c, $"  videos: {VideosWatched:N0} watched, {VideosClosedEarly:N0} closed early, {VideosPaid:N0} paid; {InterstitialsClosed:N0} interstitials closed");
+        if (Disk is { } disk)
+            text.AppendLine(c, $"  disk: {disk.Writes:N0} writes, {disk.Failed:N0} failed; disk and game compared {disk.Compared:N0} times once every write had landed");
         text.Append(c, $"  violations: {ViolationCount}");
         foreach (var v in violations)
             text.AppendLine().Append(c, $"    {v}");

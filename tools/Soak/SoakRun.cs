@@ -38,6 +38,9 @@ public static class SoakRun
             };
         }
         var bot = new SoakBot(host, BotSeed(options.Seed), report);
+        var faults = options.IoFaults > 0 ? new SeededWriteFaults(options.IoFaults, BotSeed(options.Seed) ^ 0x10fa) : null;
+        Numbloom.Engine.AtomicFile.Faults = faults;
+        int compared = 0;
         var clock = Stopwatch.StartNew();
         try
         {
@@ -46,6 +49,14 @@ public static class SoakRun
             while (options.Forever || report.Games < options.Games)
             {
                 bot.PlayGame();
+                if (faults is not null && DiskCheck.Differences(host) is { } differences)
+                {
+                    compared++;
+                    foreach (var difference in differences)
+                        report.Add($"game {report.Games}: {difference}");
+                }
+                if (faults is not null)
+                    report.Disk = (faults.Writes, faults.Failed, compared);
                 // The host records every sound; a long run keeps only the current game's.
                 host.Audio.Clear();
                 report.Frames = host.World.FrameCount;
@@ -56,6 +67,7 @@ public static class SoakRun
         finally
         {
             Platform.Shutdown();
+            Numbloom.Engine.AtomicFile.Faults = null;
         }
         report.Frames = host.World.FrameCount;
         report.Elapsed = clock.Elapsed;
