@@ -97,7 +97,7 @@ public sealed class LocalLeaderboardsTests : IDisposable
 
         Assert.True(boards.Top(High).Select(e => e.Value).SequenceEqual([3L]), $"{what}: only the whole row is listed");
         using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { }), new HeadlessOptions { DataFolder = folder }).LoadScene(0);
-        GameServices.Client = boards;
+        boards.LeaderboardRequested += b => LeaderboardOverlay.Open(host.World, b);
         boards.ShowLeaderboard();
         host.Step();
         Assert.NotNull(host.Find("lb-0-1-value"));
