@@ -53,6 +53,8 @@ public sealed class FailingDiskTests
         game.Step(64);
         dispatch.dispatchEvent("refuse");
         game.Step(BoardStage.Frames(0.1f) + 1);
+        game.Host.Get(GameOverCardLayout.Name).Require<GameOverCard>().Home();
+        game.Step(2);
         Assert.Equal(GameScenes.Home, game.Host.World.CurrentScene);
         Assert.True(savings.getHighscore() >= 4321);
         Assert.False(phandle.isSaveExist());
