@@ -89,7 +89,9 @@ public sealed class TabFocus : Behaviour
         Drop();
         focused = button;
         var rect = button.Node.Require<RectBox>();
-        ring = KeyRing.Create(button.Node, RingName, rect.Size + new Vector2(Margin * 2));
+        // The ring follows the button's shape: round for a round button, rounded for a rounded one.
+        float radius = button.Node.GetComponent<Image>() is { } face ? face.CornerRadius + Margin : 0;
+        ring = KeyRing.Create(button.Node, RingName, rect.Size + new Vector2(Margin * 2), radius);
         ring.LocalPosition = new Vector3((rect.Min + rect.Max) / 2, 0);
     }
 
