@@ -83,7 +83,8 @@ public static class GameOverCardLayout
             PopupParts.WideButton(panel, "gameover-share", "share", Texts.Share, 0, buttons + ButtonHeight + 40, ButtonWidth * 2 + 40, ButtonHeight - 20, Theme.Good, card.Share);
         }
         PopupParts.WideButton(panel, "gameover-again", "resume", Texts.PlayAgain, -ButtonWidth / 2 - 20, buttons, ButtonWidth, ButtonHeight, Theme.Accent, card.PlayAgain);
-        PopupParts.WideButton(panel, "gameover-home", "home", Texts.Home, ButtonWidth / 2 + 20, buttons, ButtonWidth, ButtonHeight, Theme.InkSoft, card.Home);
+        var home = PopupParts.WideButton(panel, "gameover-home", "home", Texts.Home, ButtonWidth / 2 + 20, buttons, ButtonWidth, ButtonHeight, Theme.Muted, card.Home);
+        ThemeFill.Mark(home.Node.Require<Image>(), ThemeFill.Role.Muted);
         return card;
     }
 

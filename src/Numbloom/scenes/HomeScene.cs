@@ -59,7 +59,7 @@ public static class HomeScene
         PopupParts.WideButton(root, "daily", null, Texts.Daily, -230, -540, 420, 130, Theme.Good, screen.daily);
         PopupParts.WideButton(root, "statistics", null, Texts.Statistics, 230, -540, 420, 130, Theme.AccentDark, StatisticsScreen.Show);
 
-        RoundIconButton(root, "settings", -420, Theme.InkSoft, screen.set);
+        ThemeFill.Mark(RoundIconButton(root, "settings", -420, Theme.Muted, screen.set).Node.Require<Image>(), ThemeFill.Role.Muted);
         RoundIconButton(root, "leaderboard", -140, Theme.Good, screen.ranking);
         RoundIconButton(root, "share", 140, Theme.AccentDark, screen.sha);
         RoundIconButton(root, "rate", 420, Theme.Gold, screen.rat);
@@ -77,9 +77,10 @@ public static class HomeScene
         screen.pfset = SettingsPopup.Create(TutorialTemplates.First);
     }
 
-    private static void RoundIconButton(Node root, string picture, float x, Rgba color, Action onClick)
+    private static Button RoundIconButton(Node root, string picture, float x, Rgba color, Action onClick)
     {
         var button = Ui.Button(root, picture + "-button", x, -760, RoundButton, RoundButton, color, onClick, RoundButton / 2);
         Ui.Picture(button.Node, picture + "-icon", picture, 0, 0, 130);
+        return button;
     }
 }

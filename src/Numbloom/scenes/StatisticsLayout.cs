@@ -49,7 +49,8 @@ public static class StatisticsLayout
         screen.Plot = ScoreChart(panel, figures);
         DigitChart(panel, figures);
 
-        var close = Ui.Button(panel, "stats-close", 0, -Height / 2 + 100, 420, 120, Theme.Ink, screen.Close, Theme.ButtonRadius);
+        var close = Ui.Button(panel, "stats-close", 0, -Height / 2 + 100, 420, 120, Theme.Deep, screen.Close, Theme.ButtonRadius);
+        ThemeFill.Mark(close.Node.Require<Image>(), ThemeFill.Role.Deep);
         Ui.NativeText(close.Node, "stats-close-text", platform.PlatformTexts.AdClose, 0, 0, 400, 100, 56, Theme.White);
         return screen;
     }

@@ -19,6 +19,7 @@ public static class Theme
     public static Rgba PopupPanel => Colours.PopupPanel;
     public static Rgba Dim => Colours.Dim;
     public static Rgba Deep => Colours.Deep;
+    public static Rgba Muted => Colours.Muted;
     public static Rgba Veil => Colours.Veil;
 
     public static readonly Rgba Accent = Rgba.FromBytes(255, 138, 76);

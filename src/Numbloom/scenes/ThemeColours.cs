@@ -4,11 +4,11 @@ namespace Numbloom.scenes;
 
 /// <summary>
 /// The colours that change between the light and the dark theme; tiles and accents stay as they are.
-/// <see cref="Deep"/> fills what carries white text (notices, the overlays' close buttons) and <see cref="Veil"/>
-/// covers the game under a full-screen ad; in the light theme both are the ink. Those are built when shown and
-/// gone in a moment, so a theme switch does not look for them on screen (<see cref="Pairs"/> leaves them out).
+/// <see cref="Deep"/> and <see cref="Muted"/> fill what carries white text or icons (notices, close buttons, second
+/// buttons) and <see cref="Veil"/> covers the game under a full-screen ad; in the light theme they are the ink
+/// and the soft ink, so a switch finds them by their <see cref="ThemeFill"/> role (<see cref="Pairs"/> leaves them out).
 /// </summary>
-public sealed record ThemeColours(Rgba Background, Rgba BoardPanel, Rgba Cell, Rgba Ink, Rgba InkSoft, Rgba PopupPanel, Rgba Dim, Rgba Deep, Rgba Veil)
+public sealed record ThemeColours(Rgba Background, Rgba BoardPanel, Rgba Cell, Rgba Ink, Rgba InkSoft, Rgba PopupPanel, Rgba Dim, Rgba Deep, Rgba Muted, Rgba Veil)
 {
     public static readonly ThemeColours Light = new(
         Rgba.FromBytes(250, 243, 232),
@@ -19,6 +19,7 @@ public sealed record ThemeColours(Rgba Background, Rgba BoardPanel, Rgba Cell, R
         Rgba.FromBytes(255, 250, 242),
         new(0.12f, 0.08f, 0.06f, 0.6f),
         Rgba.FromBytes(92, 72, 60),
+        Rgba.FromBytes(150, 128, 112),
         Rgba.FromBytes(92, 72, 60));
 
     /// <summary>Warm greys, light text on dark panels at the same contrast as the light theme's or better.</summary>
@@ -31,6 +32,7 @@ public sealed record ThemeColours(Rgba Background, Rgba BoardPanel, Rgba Cell, R
         Rgba.FromBytes(54, 47, 43),
         new(0.02f, 0.015f, 0.01f, 0.7f),
         Rgba.FromBytes(112, 97, 88),
+        Rgba.FromBytes(128, 112, 102),
         Rgba.FromBytes(12, 10, 9));
 
     /// <summary>Each colour of this set beside its partner in <paramref name="other"/>.</summary>

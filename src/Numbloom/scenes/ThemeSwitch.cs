@@ -21,7 +21,11 @@ public static class ThemeSwitch
         foreach (var root in world.Roots)
         {
             foreach (var image in root.GetComponentsInChildren<Image>())
-                image.Color = Map(image.Color, from, to);
+            {
+                image.Color = image.Node.GetComponent<ThemeFill>() is { } fill
+                    ? ThemeFill.Of(to, fill.Fill).WithAlpha(image.Color.A)
+                    : Map(image.Color, from, to);
+            }
             foreach (var label in root.GetComponentsInChildren<Label>())
                 label.Color = Map(label.Color, from, to);
         }

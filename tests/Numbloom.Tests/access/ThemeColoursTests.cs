@@ -1,4 +1,5 @@
 using Numbloom.Engine;
+using Numbloom.Engine.Headless;
 using Numbloom.scenes;
 using static Numbloom.Tests.tiles.ColourScience;
 
@@ -21,6 +22,7 @@ public class ThemeColoursTests
             ("ink on the background", c.Ink, c.Background, 4.5),
             ("ink on a button", c.Ink, c.Cell, 4.5),
             ("white on a notice or close button", Rgba.White, c.Deep, 4.5),
+            ("white on a second button", Rgba.White, c.Muted, 3.0),
             ("soft ink on a popup", c.InkSoft, c.PopupPanel, 3.0),
             ("soft ink on the background", c.InkSoft, c.Background, 3.0),
         ];
@@ -29,6 +31,26 @@ public class ThemeColoursTests
             double ratio = Contrast(text, back);
             Assert.True(ratio >= least, $"{set}: {what} is {ratio:F2}:1");
         }
+    }
+
+    [Fact]
+    public void A_fill_shared_with_another_role_in_the_light_theme_switches_by_its_role()
+    {
+        using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
+        var root = new Node("root");
+        var close = ThemeFill.Mark(Ui.Box(root, "close", 0, 0, 100, 100, Theme.Deep), ThemeFill.Role.Deep);
+        var second = ThemeFill.Mark(Ui.Box(root, "second", 0, 0, 100, 100, Theme.Muted), ThemeFill.Role.Muted);
+        var text = Ui.Text(root, "text", "ink", 0, 0, 100, 100, 40, Theme.Ink);
+        Assert.Equal(ThemeColours.Light.Ink, close.Color); // the same colour as the ink in the light theme
+
+        ThemeSwitch.SetDark(host.World, true);
+        Assert.Equal(ThemeColours.Dark.Deep, close.Color);
+        Assert.Equal(ThemeColours.Dark.Muted, second.Color);
+        Assert.Equal(ThemeColours.Dark.Ink, text.Color);
+        ThemeSwitch.SetDark(host.World, false);
+        Assert.Equal(ThemeColours.Light.Deep, close.Color);
+        Assert.Equal(ThemeColours.Light.Muted, second.Color);
+        Assert.Equal(ThemeColours.Light.Ink, text.Color);
     }
 
     [Fact]

@@ -45,6 +45,7 @@ public sealed class LeaderboardOverlay : Behaviour
 
         var overlay = root.AddComponent<LeaderboardOverlay>();
         var close = Ui.Button(root, "lb-close", x: 0, y: -Height / 2 + 110, width: 420, height: 130, Theme.Deep, overlay.Close, radius: Theme.ButtonRadius);
+        ThemeFill.Mark(close.Node.Require<Image>(), ThemeFill.Role.Deep);
         Ui.Native(Ui.Text(close.Node, "lb-close-text", PlatformTexts.AdClose, x: 0, y: 0, width: 400, height: 110, fontSize: 56, Theme.White, font: Theme.Font));
         // Like the ads: the screen beneath gets no key while the boards are up; Esc is the close button.
         overlay.World.HoldInput(overlay, overlay.OnKeys);
