@@ -21,16 +21,16 @@ public static class ContinuePopup
         PopupParts.Title(panel, Texts.Continue, 430, 560);
         PopupParts.Close(panel, Width, Height, offer.exitAction);
         // What it gives, so the choice is clear before the seconds run out.
-        Ui.NativeText(panel, "gives", Texts.ContinueGives, 0, 320, 700, 70, 50, Theme.InkSoft);
+        Ui.NativeText(panel, "gives", Texts.ContinueGives, x: 0, y: 320, width: 700, height: 70, fontSize: 50, Theme.InkSoft);
 
         const float ringY = 90;
-        Ui.Box(panel, "ringtrack", 0, ringY, RingSize, RingSize, Theme.Cell, RingSize / 2);
-        var ring = Ui.Box(panel, "ring", 0, ringY, RingSize, RingSize, Theme.Accent, RingSize / 2);
+        Ui.Box(panel, "ringtrack", x: 0, y: ringY, width: RingSize, height: RingSize, Theme.Cell, radius: RingSize / 2);
+        var ring = Ui.Box(panel, "ring", x: 0, y: ringY, width: RingSize, height: RingSize, Theme.Accent, radius: RingSize / 2);
         ring.FillMethod = FillMethod.Radial360;
         float inner = RingSize - 2 * RingWidth;
-        Ui.Box(panel, "ringhole", 0, ringY, inner, inner, Theme.PopupPanel, inner / 2);
+        Ui.Box(panel, "ringhole", x: 0, y: ringY, width: inner, height: inner, Theme.PopupPanel, radius: inner / 2);
         offer.count = ring;
-        offer.second = Ui.Text(panel, "second", "5", 0, ringY, inner, inner, 150, Theme.Ink, font: Theme.Font);
+        offer.second = Ui.Text(panel, "second", "5", x: 0, y: ringY, width: inner, height: inner, fontSize: 150, Theme.Ink, font: Theme.Font);
 
         PopupParts.WideButton(panel, "video", "video", Texts.Watch, -200, -290, 380, 170, Theme.Good, offer.adact);
         PopupParts.WideButton(panel, "coins", "coin", offer.excost.ToString(System.Globalization.CultureInfo.InvariantCulture), 200, -290, 380, 170, Theme.AccentDark, offer.exact, translated: false);

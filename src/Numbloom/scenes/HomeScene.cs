@@ -23,37 +23,37 @@ public static class HomeScene
     {
         StartupNode.Build();
 
-        var root = Ui.Group(null, Name, 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        var root = Ui.Group(null, Name, x: 0, y: 0, width: Canvas.ReferenceWidth, height: Canvas.ReferenceHeight);
         Ui.Backdrop(root, "back", Theme.Background);
         var screen = root.AddComponent<home>();
 
-        var lsp = Ui.Group(root, "lsp", -GroupX, TopY);
-        Ui.Box(lsp, "coin-pill", 0, 0, PillWidth, PillHeight, Theme.Cell, PillHeight / 2);
-        Ui.Picture(lsp, "coin-icon", "coin", -PillWidth / 2 + 60, 0, 120);
+        var lsp = Ui.Group(root, "lsp", x: -GroupX, y: TopY);
+        Ui.Box(lsp, "coin-pill", x: 0, y: 0, width: PillWidth, height: PillHeight, Theme.Cell, radius: PillHeight / 2);
+        Ui.Picture(lsp, "coin-icon", "coin", x: -PillWidth / 2 + 60, y: 0, size: 120);
         // The label is a sibling of its group, not a child, so the offsets move it just once.
-        var coin = Ui.Text(root, "coin", "", -GroupX + 45, TopY, PillWidth - 150, PillHeight, 64, Theme.Ink, font: Theme.Font);
+        var coin = Ui.Text(root, "coin", "", x: -GroupX + 45, y: TopY, width: PillWidth - 150, height: PillHeight, fontSize: 64, Theme.Ink, font: Theme.Font);
 
-        var rsp = Ui.Group(root, "rsp", GroupX, TopY);
-        Ui.Box(rsp, "best-pill", 0, 0, PillWidth, PillHeight, Theme.Cell, PillHeight / 2);
-        Ui.Picture(rsp, "best-icon", "leaderboard", -PillWidth / 2 + 60, 0, 90, Theme.Accent);
+        var rsp = Ui.Group(root, "rsp", x: GroupX, y: TopY);
+        Ui.Box(rsp, "best-pill", x: 0, y: 0, width: PillWidth, height: PillHeight, Theme.Cell, radius: PillHeight / 2);
+        Ui.Picture(rsp, "best-icon", "leaderboard", x: -PillWidth / 2 + 60, y: 0, size: 90, Theme.Accent);
         // The podium alone does not say what the number is: a caption above it does, as the HUD's does.
-        Ui.NativeText(rsp, "best-caption", Texts.Best, 45, 30, PillWidth - 150, 40, 32, Theme.InkSoft);
-        var high = Ui.Text(rsp, "high", "", 45, -14, PillWidth - 150, 66, 56, Theme.Ink, font: Theme.Font);
+        Ui.NativeText(rsp, "best-caption", Texts.Best, x: 45, y: 30, width: PillWidth - 150, height: 40, fontSize: 32, Theme.InkSoft);
+        var high = Ui.Text(rsp, "high", "", x: 45, y: -14, width: PillWidth - 150, height: 66, fontSize: 56, Theme.Ink, font: Theme.Font);
 
         // The game's name is a picture in every language; the small "Numbloom" goes with the others.
         var logo = WordPictures.Logo;
-        var title = Ui.Box(root, "title", 0, 660, LogoWidth, LogoWidth * logo.Height / logo.Width, Theme.White, picture: logo.Name);
+        var title = Ui.Box(root, "title", x: 0, y: 660, width: LogoWidth, height: LogoWidth * logo.Height / logo.Width, Theme.White, picture: logo.Name);
         logo.Attach(title);
-        Ui.NativeText(root, "large", Texts.BestNumber, 0, 430, 800, 80, 56, Theme.InkSoft);
+        Ui.NativeText(root, "large", Texts.BestNumber, x: 0, y: 430, width: 800, height: 80, fontSize: 56, Theme.InkSoft);
 
         var tile = TileTemplates.Tile.Instantiate(root);
         tile.Name = "mgrid";
         tile.LocalPosition = new Vector3(0, 170, 0);
         tile.LocalScale = new Vector3(TileScale, TileScale, 1);
 
-        var play = Ui.Button(root, "play", 0, -300, 660, 230, Theme.Accent, screen.play, Theme.ButtonRadius * 2);
-        Ui.Picture(play.Node, "play-icon", "resume", -190, 0, 130);
-        Ui.NativeText(play.Node, "play-text", Texts.Play, 60, 0, 380, 200, 120, Theme.White);
+        var play = Ui.Button(root, "play", x: 0, y: -300, width: 660, height: 230, Theme.Accent, screen.play, radius: Theme.ButtonRadius * 2);
+        Ui.Picture(play.Node, "play-icon", "resume", x: -190, y: 0, size: 130);
+        Ui.NativeText(play.Node, "play-text", Texts.Play, x: 60, y: 0, width: 380, height: 200, fontSize: 120, Theme.White);
 
         // The daily game and the statistics, in the room between Play and the round buttons.
         PopupParts.WideButton(root, "daily", null, Texts.Daily, -230, -540, 420, 130, Theme.Good, screen.daily);
@@ -79,8 +79,8 @@ public static class HomeScene
 
     private static Button RoundIconButton(Node root, string picture, float x, Rgba color, Action onClick)
     {
-        var button = Ui.Button(root, picture + "-button", x, -760, RoundButton, RoundButton, color, onClick, RoundButton / 2);
-        Ui.Picture(button.Node, picture + "-icon", picture, 0, 0, 130);
+        var button = Ui.Button(root, picture + "-button", x: x, y: -760, width: RoundButton, height: RoundButton, color, onClick, radius: RoundButton / 2);
+        Ui.Picture(button.Node, picture + "-icon", picture, x: 0, y: 0, size: 130);
         return button;
     }
 }

@@ -34,14 +34,14 @@ public static class HudLayout
     {
         var back = Ui.Group(canvas, "hudback");
 
-        var lsp = Ui.Group(back, "lsp", -400, TopY, 440, IconSize);
-        Ui.Picture(lsp, "coinicon", "coin", CoinIconPosition.X + 400, 0, IconSize * 0.85f);
+        var lsp = Ui.Group(back, "lsp", x: -400, y: TopY, width: 440, height: IconSize);
+        Ui.Picture(lsp, "coinicon", "coin", x: CoinIconPosition.X + 400, y: 0, size: IconSize * 0.85f);
         // The label is a sibling of its group, not a child, so the safe-area offsets move it just once.
-        var coin = Ui.Text(back, "coinlabel", "0", -400 + 180, TopY, 320, IconSize, 76, Theme.Ink, TextAlign.Left, Theme.Font);
+        var coin = Ui.Text(back, "coinlabel", "0", x: -400 + 180, y: TopY, width: 320, height: IconSize, fontSize: 76, Theme.Ink, TextAlign.Left, Theme.Font);
 
-        var rsp = Ui.Group(back, "rsp", 380, TopY, 480, IconSize);
-        Ui.NativeText(rsp, "bestcaption", Texts.Best, -60, 38, 260, 50, 42, Theme.InkSoft, TextAlign.Right);
-        var high = Ui.Text(rsp, "high", "0", -60, -22, 260, 70, 62, Theme.Ink, TextAlign.Right, Theme.Font);
+        var rsp = Ui.Group(back, "rsp", x: 380, y: TopY, width: 480, height: IconSize);
+        Ui.NativeText(rsp, "bestcaption", Texts.Best, x: -60, y: 38, width: 260, height: 50, fontSize: 42, Theme.InkSoft, TextAlign.Right);
+        var high = Ui.Text(rsp, "high", "0", x: -60, y: -22, width: 260, height: 70, fontSize: 62, Theme.Ink, TextAlign.Right, Theme.Font);
         var pause = PopupParts.IconButton(rsp, "pause", "pause", 150, 0, IconSize, Theme.Accent, Theme.White, null);
 
         var vicon = PopupParts.IconButton(back, "vicon", "video", 530, 830, IconSize, Theme.Good, Theme.White, null);
@@ -81,8 +81,8 @@ public static class HudLayout
     {
         var button = PopupParts.IconButton(parent, name, name, x, ToolY, ToolSize, Theme.BoardPanel, Theme.Ink, null);
         float priceY = ToolY - ToolSize / 2 - 38;
-        Ui.Picture(parent, name + "coin", "coin", x - 48, priceY, 46);
-        Ui.Text(parent, name + "price", price.ToString(CultureInfo.InvariantCulture), x + 26, priceY, 96, 56, 48, Theme.Ink, font: Theme.Font);
+        Ui.Picture(parent, name + "coin", "coin", x: x - 48, y: priceY, size: 46);
+        Ui.Text(parent, name + "price", price.ToString(CultureInfo.InvariantCulture), x: x + 26, y: priceY, width: 96, height: 56, fontSize: 48, Theme.Ink, font: Theme.Font);
         return button;
     }
 }
