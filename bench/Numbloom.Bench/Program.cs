@@ -30,6 +30,10 @@ foreach (var summary in summaries)
         {
             Console.WriteLine($"saved game {name}: {report.ResultStatistics.Mean / 1000:F2} µs, {allocated} bytes allocated");
         }
+        else if (type == typeof(HintBenchmarks))
+        {
+            Console.WriteLine($"hint {name}: {report.ResultStatistics.Mean / 1_000_000:F3} ms, {allocated} bytes allocated per hint");
+        }
         else if (type == typeof(ModelBenchmarks))
         {
             Console.WriteLine($"model {name}: {report.ResultStatistics.Mean:F0} ns, {allocated} bytes allocated per call");

@@ -791,9 +791,17 @@ public sealed class SoakBot
         report.HighestDigit = Math.Max(report.HighestDigit, b.maxnum);
     }
 
-    /// <summary>Mostly the cell whose placement makes the largest group, tried on a copy of the game's model; otherwise any cell.</summary>
+    /// <summary>Plays by the hints: every placement on the cell the hint shows.</summary>
+    public bool Hints { get; init; }
+
+    /// <summary>
+    /// The hint bot: the hint's cell for the active candidate. Otherwise mostly the cell whose placement makes
+    /// the largest group, tried on a copy of the game's model; otherwise any cell.
+    /// </summary>
     private intPt ChooseCell(xxgame b, int amount)
     {
+        if (Hints && b.Model.TrayCount > 0 && b.Model.Tray[0] == amount && HintSearch.Best(b.Model) is { Cell: >= 0 } hint)
+            return b.Model.Cell(hint.Cell);
         if (random.NextDouble() < 0.6)
         {
             var best = new List<intPt>();

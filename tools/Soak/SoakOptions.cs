@@ -8,6 +8,9 @@ public sealed record SoakOptions
 
     public int Seed { get; init; } = 1;
 
+    /// <summary>Where the bot places: "default" (mostly the largest group) or "hint" (always the hint's cell).</summary>
+    public string Bot { get; init; } = "default";
+
     /// <summary>Seconds per frame: large for speed; every delay of the game is a few frames long at 0.05 s.</summary>
     public float FrameTime { get; init; } = 0.05f;
 

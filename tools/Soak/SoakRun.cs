@@ -37,7 +37,7 @@ public static class SoakRun
                     report.Add($"frame {host.World.FrameCount}: the ad notices were not delivered within 10 s");
             };
         }
-        var bot = new SoakBot(host, BotSeed(options.Seed), report);
+        var bot = new SoakBot(host, BotSeed(options.Seed), report) { Hints = options.Bot == "hint" };
         var faults = options.IoFaults > 0 ? new SeededWriteFaults(options.IoFaults, BotSeed(options.Seed) ^ 0x10fa) : null;
         Numbloom.Engine.AtomicFile.Faults = faults;
         int compared = 0;

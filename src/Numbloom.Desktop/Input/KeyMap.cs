@@ -19,6 +19,7 @@ public static class KeyMap
         (Key.H, KeyboardKey.H),
         (Key.B, KeyboardKey.B),
         (Key.M, KeyboardKey.M),
+        (Key.I, KeyboardKey.I),
         (Key.F11, KeyboardKey.F11),
     ];
 

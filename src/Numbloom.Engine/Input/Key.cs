@@ -14,5 +14,6 @@ public enum Key
     H,
     B,
     M,
+    I,
     F11,
 }

@@ -25,6 +25,14 @@ public static class CardGallery
             HomeScene.Build(world);
             StatisticsLayout.Open(SampleGames(100));
         },
+        ["hint"] = world => Cue(world, board => board.Node.Require<screens.HintGlow>().Request()),
+        ["combo"] = world => Cue(world, board =>
+        {
+            var at = board.grid2pos(new Numbloom.board.intPt(1, 2));
+            string combo = string.Format(System.Globalization.CultureInfo.InvariantCulture, Translations.Local(Texts.Combo), 3);
+            screens.FloatingText.Show(board.Node, "combo", combo, at + new System.Numerics.Vector3(0, 40, 0), 84, Theme.White);
+            screens.FloatingText.Show(board.Node, "newnumber", Translations.Local(Texts.NewNumber), at + new System.Numerics.Vector3(0, 190, 0), 76, Theme.Gold, burst: true);
+        }),
         ["stats-empty"] = world =>
         {
             HomeScene.Build(world);
@@ -45,6 +53,14 @@ public static class CardGallery
             games.Add(new GameRecord(start.AddHours(i * 9), score, highest, 8 + score / 260, 1 + wobble % 5, 200 + wobble * 30, i % 4 == 0 ? DateOnly.FromDateTime(start.AddHours(i * 9).Date) : null));
         }
         return games;
+    }
+
+    // The game scene, then the cue once its board waits for a move.
+    private static void Cue(World world, Action<Numbloom.board.xxgame> cue)
+    {
+        StartupNode.Build();
+        GameScene.Build(world);
+        new Node("gallery-cue").AddComponent<GalleryCue>().Cue = cue;
     }
 
     private static void Open(World world, GameSummary summary)

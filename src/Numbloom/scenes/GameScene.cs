@@ -87,6 +87,7 @@ public static class GameScene
         hud.Pause.OnClick = game.backout;
         hud.Hammer.OnClick = game.hammer;
         hud.Bomb.OnClick = game.bomb;
+        AddHint(board, game, hud);
 
         game.grid = TileTemplates.Tile;
         game.pfeff = TileTemplates.DropEffect;
@@ -114,5 +115,16 @@ public static class GameScene
         float bottom = last.Y - tile / 4 - PanelPadding;
         panel.Node.LocalPosition = new Vector3(BoardX + (left + right) / 2, BoardY + (top + bottom) / 2, 0f);
         panel.Node.Require<RectBox>().Size = new Vector2(right - left, top - bottom);
+    }
+
+    // The hint button in the lower left corner, beside the tools, and the glow it puts on the board.
+    private static void AddHint(Node board, xxgame game, HudNodes hud)
+    {
+        var hint = board.AddComponent<HintGlow>();
+        hint.board = game;
+        const float glowSize = TileTemplates.TileSize + 28;
+        hint.glow = Ui.Box(board, "hintglow", 0, 0, glowSize, glowSize, Rgba.FromBytes(255, 238, 150, 115), 56);
+        hint.glow.Node.SetActive(false);
+        hint.button = PopupParts.WideButton(hud.Hammer.Node.Parent!, "hint", null, Texts.Hint, -420, HudLayout.ToolY, 300, HudLayout.ToolSize * 0.85f, Theme.Gold, hint.Request);
     }
 }

@@ -8,7 +8,7 @@ namespace Numbloom.scenes;
 public static class SettingsPopup
 {
     public const float Width = 860;
-    public const float Height = 1380;
+    public const float Height = 1560;
     private const float SwitchSize = 200;
 
     // The switches and the tutorial button sit as high as before the access buttons came below them.
@@ -44,6 +44,14 @@ public static class SettingsPopup
         access.look = Access(panel, "tilelook", AccessButtons.LookText(AccessSettings.TileLook), Top - 450, access.lookAct);
         access.motion = Access(panel, "motion", Texts.MotionFull, Top - 620, access.motionAct);
         access.theme = Access(panel, "theme", Texts.ThemeLight, Top - 790, access.themeAct);
+
+        Label? hints = null;
+        hints = Access(panel, "hints", HintSettings.Enabled() ? Texts.HintsOn : Texts.HintsOff, Top - 960, () =>
+        {
+            soundman.bclick();
+            HintSettings.Toggle();
+            hints!.Text = Translations.Local(HintSettings.Enabled() ? Texts.HintsOn : Texts.HintsOff);
+        });
     });
 
     private static Label Access(Node panel, string name, string text, float y, Action onClick)

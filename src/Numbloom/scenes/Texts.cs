@@ -76,4 +76,6 @@ public static class Texts
     public const string Hints = "Hints";
     public const string NotSignedIn = "Not signed in";
     public const string NoStore = "No app store to open here";
+    public const string HintsOn = "Hint button: on";
+    public const string HintsOff = "Hint button: off";
 }

@@ -54,6 +54,8 @@ public static class Translations
         [Texts.NewNumber] = new("新數字！", "新しい数字！", "新数字！", "새 숫자!", "Nouveau nombre !"),
         [Texts.Hint] = new("提示", "ヒント", "提示", "힌트", "Indice"),
         [Texts.Hints] = new("提示", "ヒント", "提示", "힌트", "Indices"),
+        [Texts.HintsOn] = new("提示按鈕：開", "ヒントボタン：オン", "提示按钮：开", "힌트 버튼: 켬", "Bouton d'indice : oui"),
+        [Texts.HintsOff] = new("提示按鈕：關", "ヒントボタン：オフ", "提示按钮：关", "힌트 버튼: 끔", "Bouton d'indice : non"),
 
         // The HUD and the game's popups.
         [Texts.Best] = new("最高分", "ベスト", "最高分", "최고", "RECORD"),

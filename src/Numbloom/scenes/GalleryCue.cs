@@ -1,0 +1,19 @@
+using Numbloom.board;
+using Numbloom.Engine;
+
+namespace Numbloom.scenes;
+
+/// <summary>A gallery's one action, run on the first frame the board waits for a move (the hint, a combo word).</summary>
+public sealed class GalleryCue : Behaviour
+{
+    public Action<xxgame>? Cue { get; set; }
+
+    public override void Update(float dt)
+    {
+        if (Cue is null || World.FindBehaviours<xxgame>() is not [{ ingame: true } board, ..])
+            return;
+        var cue = Cue;
+        Cue = null;
+        cue(board);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Numbloom.board;
+using Numbloom.board.model;
+using Numbloom.Engine;
+
+namespace Numbloom.screens;
+
+/// <summary>
+/// The hint button and key: the search runs on a copy of the board model on the thread pool, so no frame ever
+/// waits for it; when it answers and the board is still as it was, a soft glow pulses on the best cell for the
+/// active candidate. The glow goes as soon as the player moves.
+/// </summary>
+public sealed class HintGlow : Behaviour
+{
+    public xxgame? board;
+
+    /// <summary>The glow, under the board's tiles' digits: a rounded box a little larger than a tile.</summary>
+    public Image? glow;
+
+    /// <summary>The HUD's hint button, shown while the settings switch is on.</summary>
+    public Button? button;
+
+    private BoardState? askedFor;
+    private BoardState? shownFor;
+    private float pulse;
+
+    /// <summary>The search still running, if any (tests wait for it; the game never does).</summary>
+    public Task<Hint>? Pending { get; private set; }
+
+    /// <summary>The cell the glow is on; -1 while none shows.</summary>
+    public int Shown { get; private set; } = -1;
+
+    /// <summary>The button or the key: a hint for the board as it is now, while it waits for a move.</summary>
+    public void Request()
+    {
+        if (board is not { ingame: true } b || Pending is not null || !HintSettings.Enabled())
+            return;
+        soundman.bclick();
+        var snapshot = b.Model.Clone();
+        askedFor = snapshot;
+        var copy = snapshot.Clone();
+        Pending = Task.Run(() => HintSearch.Best(copy));
+    }
+
+    public override void Update(float dt)
+    {
+        if (button is not null)
+            button.Node.SetActive(HintSettings.Enabled());
+        if (World.Keys.WasPressed(Key.I))
+            Request();
+        if (Pending is { IsCompleted: true } done)
+        {
+            var hint = done.IsCompletedSuccessfully ? done.Result : new Hint(-1, 0);
+            Pending = null;
+            if (hint.Cell >= 0 && askedFor is not null && Idle() && board!.Model.SameAs(askedFor))
+                Show(hint.Cell, askedFor);
+            askedFor = null;
+        }
+        if (Shown >= 0 && (!Idle() || !board!.Model.SameAs(shownFor!)))
+            Hide();
+        if (Shown >= 0 && glow is not null)
+        {
+            pulse += dt;
+            glow.Color = glow.Color.WithAlpha(0.35f + 0.2f * MathF.Sin(pulse * 5f));
+        }
+    }
+
+    // Waiting for a move with no finger on a candidate: anything else is the player moving.
+    private bool Idle() => board is { ingame: true, touching: null, iteming: 0 };
+
+    private void Show(int cell, BoardState state)
+    {
+        if (glow is null || board is null)
+            return;
+        Shown = cell;
+        shownFor = state;
+        pulse = 0;
+        var at = board.grid2pos(state.Cell(cell));
+        glow.Node.LocalPosition = at;
+        glow.Node.SetActive(true);
+        glow.Node.SetAsLastSibling();
+    }
+
+    private void Hide()
+    {
+        Shown = -1;
+        shownFor = null;
+        glow?.Node.SetActive(false);
+    }
+}
