@@ -80,6 +80,22 @@ public sealed class LocalAnalyticsTests : IDisposable
         Assert.Single(log.Lines);
     }
 
+    [Theory]
+    [InlineData("7B22FF223A317D")] // a key of a raw 0xFF
+    [InlineData("7B22C328223A317D")] // a key of broken UTF-8
+    [InlineData("7B225C7564383030223A317D")] // a key of a lone surrogate escape
+    [InlineData("FF")]
+    [InlineData("7B2273657373696F6E73223A20FF7D")] // a raw 0xFF for a value
+    public void Damage_at_the_byte_level_is_kept_aside_too(string hex)
+    {
+        var bytes = Convert.FromHexString(hex);
+        File.WriteAllBytes(FilePath, bytes);
+        var client = Launch();
+        Assert.Equal(1, client.Record.Sessions);
+        Assert.Equal(bytes, File.ReadAllBytes(FilePath + ".corrupt"));
+        Assert.Equal(1, Launch().Record.Launches - 1); // the rewritten file reads back
+    }
+
     [Fact]
     public void The_file_keeps_its_camel_case_members_and_ignores_ones_it_does_not_know()
     {

@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using Numbloom.Engine;
+using Numbloom.persistence;
+
+namespace Numbloom.Desktop.Tests.Window;
+
+/// <summary>The real game over its data folder: one copy per folder, a signal closes in order, an unusable folder is no crash.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class DataFolderWindowTests(DisplayServer display)
+{
+    private const string Coins = "prefix1.getCoins2";
+    private const string Best = "prefix1.getHighscore";
+
+    private static Dictionary<string, byte[]> Files(string folder) =>
+        Directory.GetFiles(folder).Where(f => Path.GetFileName(f) != DataFolderLock.FileName).ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
+
+    private Process Start(string data)
+    {
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { DisplayEnvironment.DesktopExecutable, "--scene", "home", "--width", "540", "--height", "960", "--frames", "100000", "--mark-first-frame", "--data-dir", data })
+            info.ArgumentList.Add(arg);
+        info.Environment["DISPLAY"] = display.Display;
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        return Process.Start(info)!;
+    }
+
+    [WindowFact]
+    public void A_second_copy_over_the_same_folder_exits_untouched_and_the_first_closes_on_sigterm_with_everything_kept()
+    {
+        var data = display.NewFolder();
+        var log = new Numbloom.Engine.Headless.RecordingLog();
+        var prefs = new JsonPreferenceStore(data, log);
+        prefs.SetInt(Coins, 1234);
+        prefs.SetInt(Best, 5678);
+        prefs.Save();
+        var saved = SavedGameWriter.Write(new gamedata { score = 42, max = 7, bd = Enumerable.Range(1, 25).ToArray(), candis = [1, 2] });
+        File.WriteAllBytes(Path.Combine(data, phandle.FileName), saved);
+
+        using var first = Start(data);
+        var stderr = first.StandardError.ReadToEndAsync();
+        try
+        {
+            var line = first.StandardOutput.ReadLineAsync();
+            Assert.True(line.Wait(TimeSpan.FromSeconds(60)) && line.Result?.StartsWith("first frame", StringComparison.Ordinal) == true, "the first copy showed no frame");
+            var before = Files(data);
+
+            var second = display.Run(["--scene", "home"], frames: 5, dataDir: data);
+            Assert.Equal(DesktopHost.AlreadyOpenExit, second.ExitCode);
+            Assert.Contains(second.Log, l => l.Contains("already open", StringComparison.Ordinal));
+            Assert.Null(second.Screenshot);
+            var after = Files(data);
+            Assert.Equal(before.Keys.Order(), after.Keys.Order());
+            Assert.All(before, f => Assert.Equal(f.Value, after[f.Key]));
+
+            using (var kill = Process.Start("kill", ["-TERM", first.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                Assert.True(kill.WaitForExit(10_000) && kill.ExitCode == 0, "kill -TERM");
+            Assert.True(first.WaitForExit(TimeSpan.FromSeconds(30)), "SIGTERM did not close the game");
+        }
+        finally
+        {
+            if (!first.HasExited)
+                first.Kill(entireProcessTree: true);
+        }
+        Assert.True(first.ExitCode == 0, stderr.Result);
+        Assert.Contains("signal SIGTERM: closing", stderr.Result, StringComparison.Ordinal);
+
+        var reopened = new JsonPreferenceStore(data, log);
+        Assert.Equal(1234, reopened.GetInt(Coins, 0));
+        Assert.Equal(5678, reopened.GetInt(Best, 0));
+        Assert.Equal(saved, File.ReadAllBytes(Path.Combine(data, phandle.FileName)));
+        // Closed as the window's close button closes: the place and the session written.
+        Assert.True(File.Exists(Path.Combine(data, "window.json")));
+        Assert.True(File.Exists(Path.Combine(data, "analytics.json")));
+    }
+
+    [WindowFact]
+    public void A_data_folder_that_is_a_file_is_said_plainly_and_the_game_plays_on_in_memory()
+    {
+        var folder = display.NewFolder();
+        var notAFolder = Path.Combine(folder, "plain-file");
+        File.WriteAllText(notAFolder, "not a folder");
+        var run = display.Run(["--scene", "home", "--width", "540", "--height", "960"], frames: 20, dataDir: notAFolder);
+        Assert.True(run.ExitCode == 0 && run.Screenshot is not null, run.Describe());
+        Assert.Contains(run.Log, l => l.StartsWith("data: cannot use " + notAFolder, StringComparison.Ordinal));
+        Assert.Equal("not a folder", File.ReadAllText(notAFolder));
+    }
+
+    [WindowFact]
+    public void A_screenshot_folder_that_cannot_be_made_stops_the_run_with_exit_2()
+    {
+        var folder = display.NewFolder();
+        var file = Path.Combine(folder, "plain-file");
+        File.WriteAllText(file, "x");
+        var run = display.Run(["--scene", "home", "--screenshot-at", $"2:{Path.Combine(file, "shot.png")}"], frames: 3);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(run.Log, l => l.StartsWith("screenshot: cannot make the folder", StringComparison.Ordinal));
+    }
+
+    [WindowTheory]
+    [InlineData(99999, 99999)]
+    [InlineData(2147483647, 500)]
+    public void A_window_larger_than_the_screen_is_fitted_to_it_with_a_warning(int width, int height)
+    {
+        var run = display.Run(["--scene", "home", "--width", $"{width}", "--height", $"{height}"], frames: 3);
+        Assert.True(run.ExitCode == 0 && run.Screenshot is not null, run.Describe());
+        Assert.Contains(run.Log, l => l.StartsWith($"window: {width} x {height} does not fit the screen", StringComparison.Ordinal));
+        Assert.True(run.Screenshot!.Width <= DisplayServer.ScreenSize && run.Screenshot.Height <= DisplayServer.ScreenSize, run.Describe());
+    }
+}

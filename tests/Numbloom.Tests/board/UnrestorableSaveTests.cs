@@ -1,0 +1,45 @@
+using Numbloom.persistence;
+
+namespace Numbloom.Tests.board;
+
+/// <summary>A saved game the game cannot restore (another version's, or damaged) is kept beside the file, not dealt over.</summary>
+public sealed class UnrestorableSaveTests : BoardStage
+{
+    private string SavePath => Path.Combine(Host.DataFolderPath, phandle.FileName);
+
+    private string[] KeptAside() => Directory.GetFiles(Host.DataFolderPath, phandle.FileName + phandle.UnreadableMark + "*");
+
+    public static TheoryData<string, byte[]> Unrestorable => new()
+    {
+        { "not a saved game", "a note another version wrote"u8.ToArray() },
+        { "a board of 24 cells", SavedGameWriter.Write(new gamedata { bd = new int[24], candis = [1] }) },
+        { "a board digit of 0", SavedGameWriter.Write(new gamedata { bd = new int[25], candis = [1] }) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unrestorable))]
+    public void It_is_kept_as_unreadable_before_the_fresh_game_saves_over_its_name(string what, byte[] bytes)
+    {
+        File.WriteAllBytes(SavePath, bytes);
+        EnterGame();
+        Assert.True(Board.ingame, what);
+        var kept = Assert.Single(KeptAside());
+        Assert.Equal(bytes, File.ReadAllBytes(kept));
+        Board.saveG();
+        Assert.NotEqual(bytes, File.ReadAllBytes(SavePath));
+        Assert.Equal(bytes, File.ReadAllBytes(kept));
+    }
+
+    [Fact]
+    public void Only_the_newest_few_are_kept()
+    {
+        for (int i = 0; i < phandle.UnreadableKept + 3; i++)
+        {
+            File.WriteAllBytes(SavePath, [(byte)i, 1, 2, 3]);
+            EnterGame();
+        }
+        var kept = KeptAside().Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(phandle.UnreadableKept, kept.Length);
+        Assert.Equal((byte)(phandle.UnreadableKept + 2), File.ReadAllBytes(kept[^1])[0]);
+    }
+}
