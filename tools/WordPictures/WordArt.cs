@@ -41,9 +41,10 @@ public static class WordArt
         }
         else
         {
-            // The name in the language's own letters, and the English name small beneath it.
-            var line = TextInk.Fit(font, words, 190 * s, w - 90 * s, 160 * s);
-            int centre = 114 * s;
+            // The name in the language's own letters, and the English name small beneath it, with room between
+            // them: letters that fill their whole height (Hangul) would otherwise touch the small name.
+            var line = TextInk.Fit(font, words, 190 * s, w - 90 * s, 140 * s);
+            int centre = 104 * s;
             line.Stamp(ink, w / 2, centre);
             (top, bottom) = (centre - line.InkHeight / 2, centre + line.InkHeight / 2);
             TextInk.Fit(latin, english, 76 * s, w / 2).Stamp(small, w / 2, 262 * s);

@@ -34,4 +34,5 @@ public static class PlatformTexts
     public const string MaxNumberBoard = "Highest numbers";
 
     public const string NoScores = "No scores yet";
+    public const string You = "You";
 }

@@ -127,6 +127,7 @@ public static class Translations
         [PlatformTexts.LeaderboardTitle] = new("排行榜", "ランキング", "排行榜", "순위표", "Classements"),
         [PlatformTexts.HighScoreBoard] = new("最高分數", "ハイスコア", "最高分数", "최고 점수", "Meilleurs scores"),
         [PlatformTexts.MaxNumberBoard] = new("最大數字", "最高の数字", "最大数字", "최고 숫자", "Plus grands nombres"),
+        [PlatformTexts.You] = new("你", "あなた", "你", "나", "Vous"),
         [PlatformTexts.NoScores] = new("尚無紀錄", "まだ記録がありません", "暂无记录", "아직 기록이 없어요", "Aucun score"),
     };
 

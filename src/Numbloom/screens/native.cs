@@ -111,7 +111,23 @@ public sealed class native : Behaviour
         // French reads well in the scene's own font.
         if (nowlang != French)
             label.Font = abc;
+        ownSize ??= label.FontSize;
+        label.FontSize = ownSize.Value * SizeFactor(nowlang);
     }
+
+    // The size the scene gave the label, before any language's factor.
+    private float? ownSize;
+
+    /// <summary>
+    /// How much larger a language's face is set than the scene's size: the Korean face draws larger than the
+    /// others at one size, the Japanese one smaller, so that all read alike.
+    /// </summary>
+    public static float SizeFactor(int code) => code switch
+    {
+        Korean => 0.9f,
+        Japanese => 1.08f,
+        _ => 1f,
+    };
 
     private static int ChineseCode(ReadOnlySpan<string> rest)
     {

@@ -48,7 +48,10 @@ public sealed class TranslationTests
             var rows = Translations.All.Keys
                 .Select(key => new Regex("^" + Regex.Escape(Translations.Local(key)).Replace(@"\{0}", @"\d+", StringComparison.Ordinal) + "$"))
                 .ToList();
-            var wordy = shown.Where(l => l.Text.EnumerateRunes().Any(Rune.IsLetter)).ToList();
+            // The leaderboard's player is the system account's name, no text of the game (or "You", which is).
+            var wordy = shown.Where(l => l.Text.EnumerateRunes().Any(Rune.IsLetter))
+                .Where(l => !(l.Where.Contains("/lb-", StringComparison.Ordinal) && l.Where.EndsWith("-name", StringComparison.Ordinal) && l.Text != Translations.Local(Numbloom.platform.PlatformTexts.You)))
+                .ToList();
 
             foreach (var where in new[] { "popups/", "tutorial/", "sound on/soundnotice", "overlays done/ad-status" })
                 Assert.Contains(wordy, l => l.Where.StartsWith(where, StringComparison.Ordinal));

@@ -25,6 +25,8 @@ public sealed class LeaderboardOverlay : Behaviour
         Ui.Box(root, "lb-panel", x: 0, y: 0, width: Width, height: Height, Theme.PopupPanel, radius: Theme.ButtonRadius);
         Ui.Native(Ui.Text(root, "lb-title", PlatformTexts.LeaderboardTitle, x: 0, y: Height / 2 - 90, width: Width - 80, height: 110, fontSize: 84, Theme.Accent, font: Theme.Font));
 
+        // The boards are this player's own: each row says who, by the system account's name.
+        string player = PlayerName(Environment.UserName);
         float y = Height / 2 - 210;
         for (int b = 0; b < boards.Count; b++)
         {
@@ -36,9 +38,10 @@ public sealed class LeaderboardOverlay : Behaviour
             for (int i = 0; i < entries.Count; i++)
             {
                 float rowY = y - i * RowHeight;
-                Ui.Text(root, $"lb-{b}-{i + 1}-rank", (i + 1).ToString(CultureInfo.InvariantCulture) + ".", x: -400, y: rowY, width: 140, height: RowHeight, fontSize: 44, Theme.InkSoft, TextAlign.Left, Theme.Font);
-                Ui.Text(root, $"lb-{b}-{i + 1}-value", FormatValue(entries[i].Value), x: -20, y: rowY, width: 420, height: RowHeight, fontSize: 44, Theme.Ink, TextAlign.Right, Theme.Font);
-                Ui.Text(root, $"lb-{b}-{i + 1}-date", FormatDate(entries[i].Time), x: 300, y: rowY, width: 360, height: RowHeight, fontSize: 44, Theme.InkSoft, TextAlign.Right, Theme.Font);
+                Ui.Text(root, $"lb-{b}-{i + 1}-rank", (i + 1).ToString(CultureInfo.InvariantCulture) + ".", x: -430, y: rowY, width: 100, height: RowHeight, fontSize: 44, Theme.InkSoft, TextAlign.Left, Theme.Font);
+                Ui.Text(root, $"lb-{b}-{i + 1}-name", player, x: -210, y: rowY, width: 320, height: RowHeight, fontSize: 44, Theme.Ink, TextAlign.Left, Translations.Font(Theme.Font));
+                Ui.Text(root, $"lb-{b}-{i + 1}-value", FormatValue(entries[i].Value), x: 110, y: rowY, width: 240, height: RowHeight, fontSize: 44, Theme.Ink, TextAlign.Right, Theme.Font);
+                Ui.Text(root, $"lb-{b}-{i + 1}-date", FormatDate(entries[i].Time), x: 370, y: rowY, width: 250, height: RowHeight, fontSize: 40, Theme.InkSoft, TextAlign.Right, Theme.Font);
             }
             y -= Math.Max(entries.Count, 1) * RowHeight + 50;
         }
@@ -50,6 +53,15 @@ public sealed class LeaderboardOverlay : Behaviour
         // Like the ads: the screen beneath gets no key while the boards are up; Esc is the close button.
         overlay.World.HoldInput(overlay, overlay.OnKeys);
         return overlay;
+    }
+
+    /// <summary>The account's name, cut to fit a row; "You" in the display language when there is none.</summary>
+    public static string PlayerName(string? account)
+    {
+        var name = (account ?? "").Trim();
+        if (name.Length == 0)
+            return Translations.Local(PlatformTexts.You);
+        return name.Length > 14 ? name[..13] + "…" : name;
     }
 
     /// <summary>Scores as every coin and score label shows them.</summary>
