@@ -8,7 +8,7 @@ namespace Numbloom.scenes;
 public static class SettingsPopup
 {
     public const float Width = 860;
-    public const float Height = 1560;
+    public const float Height = 1640;
     private const float SwitchSize = 200;
 
     // The switches and the tutorial button sit as high as before the access buttons came below them.
