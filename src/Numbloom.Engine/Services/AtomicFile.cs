@@ -73,7 +73,8 @@ public static class AtomicFile
     }
 
     /// <summary>
-    /// Deletes the temporaries a crash left beside the given files in <paramref name="folder"/>; gives how many.
+    /// Deletes the temporaries a crash left in <paramref name="folder"/> (of any file, and under the old fixed name
+    /// beside the files named); gives how many.
     /// Only call it while holding the folder's lock: another copy's write in flight looks the same.
     /// </summary>
     public static int CleanStrays(string folder, IEnumerable<string> fileNames)
@@ -85,7 +86,10 @@ public static class AtomicFile
             foreach (var entry in Directory.EnumerateFiles(folder, "*" + TempSuffix))
             {
                 var name = Path.GetFileName(entry);
-                if (!names.Any(target => IsTemporaryOf(name, target)))
+                // Any file's fresh temporary (a daily game's too), and the old fixed name of the files named.
+                int dot = name.Length - TempSuffix.Length - RandomChars - 1;
+                bool fresh = dot > 0 && IsTemporaryOf(name, name[..dot]);
+                if (!fresh && !names.Any(target => IsTemporaryOf(name, target)))
                     continue;
                 // A link is removed itself; whatever it points at is left alone.
                 if (TryDelete(entry))

@@ -13,7 +13,7 @@ public sealed class StorageWarning : Behaviour
     public const string NodeName = "storage-notice";
     public const float Duration = 5f;
     public const float Width = 1000;
-    public const float Height = 200;
+    public const float Height = 180;
 
     private Node? shown;
     private float left;
@@ -44,10 +44,11 @@ public sealed class StorageWarning : Behaviour
         var root = new Node(NodeName)
         {
             KeepAcrossScenes = true,
-            LocalPosition = new Vector3(0, -Canvas.ReferenceHeight / 2 + 420, 0),
+            // At the foot of the screen, below the home screen's buttons and the game's tray.
+            LocalPosition = new Vector3(0, -Canvas.ReferenceHeight / 2 + Height / 2 + 20, 0),
         };
         Ui.Box(root, NodeName + "-back", 0, 0, Width, Height, Theme.Ink.WithAlpha(0.92f), 40);
-        Ui.Text(root, NodeName + "-text", text, 0, 0, Width - 60, Height - 30, 44, Theme.White, font: Translations.Font(Theme.Font));
+        Ui.Text(root, NodeName + "-text", text, 0, 0, Width - 60, Height - 30, 42, Theme.White, font: Translations.Font(Theme.Font));
         return root;
     }
 }

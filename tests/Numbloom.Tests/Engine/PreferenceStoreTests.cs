@@ -93,6 +93,7 @@ public sealed class PreferenceStoreTests : IDisposable
         foreach (var stray in strays)
             File.WriteAllText(stray, "{\"best\": 1");
         File.WriteAllText(Path.Combine(folder, "notes.tmp"), "not ours");
+        File.WriteAllText(Path.Combine(folder, "daily-2026-12-24.txt.fedcba9876543210.tmp"), "cut off");
 
         var reopened = new JsonPreferenceStore(folder, log);
         Assert.Equal(900, reopened.GetInt("best", 0));
@@ -100,7 +101,7 @@ public sealed class PreferenceStoreTests : IDisposable
         reopened.Save();
         Assert.Equal(901, new JsonPreferenceStore(folder, log).GetInt("best", 0));
 
-        Assert.Equal(2, AtomicFile.CleanStrays(folder, [JsonPreferenceStore.FileName]));
+        Assert.Equal(3, AtomicFile.CleanStrays(folder, [JsonPreferenceStore.FileName]));
         Assert.All(strays, stray => Assert.False(File.Exists(stray)));
         Assert.True(File.Exists(Path.Combine(folder, "notes.tmp")));
     }
