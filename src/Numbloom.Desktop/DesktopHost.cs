@@ -79,13 +79,18 @@ public sealed class DesktopHost(DesktopOptions options)
         }
         using var signals = new StopSignals(signal => log.Error($"signal {signal}: closing"));
         var window = new WindowKeeper(dataFolder, log, files);
-        // The icon and the first fonts need no window: they are made on other threads while it opens.
+        // The icon, the asset folders and the first fonts need no window: they are made on other threads while it opens.
         var icon = Task.Run(() => WindowIcon.Decode(DesktopResources.BesideExecutable));
-        var resources = new DesktopResources(DesktopResources.BesideExecutable, options.FontDirs, log);
-        var language = options.Language ?? SystemLanguage.Detect();
-        resources.Prefetch([Theme.Font, native.FontName(native.LanguageCode(language))]);
+        var prepared = Task.Run(() =>
+        {
+            var found = new DesktopResources(DesktopResources.BesideExecutable, options.FontDirs, log);
+            var detected = options.Language ?? SystemLanguage.Detect();
+            found.Prefetch([Theme.Font, native.FontName(native.LanguageCode(detected))]);
+            return (found, detected);
+        });
         if (!OpenWindow(window, icon, log))
             return 1;
+        var (resources, language) = prepared.GetAwaiter().GetResult();
         Raylib.SetExitKey(KeyboardKey.Null);
         var audio = new RaylibAudio(resources, log, options.Verbose);
         var screen = new DesktopScreen { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
