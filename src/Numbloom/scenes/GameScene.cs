@@ -45,7 +45,7 @@ public static class GameScene
         rim.CornerRadius = CoinSize / 2;
         rim.BlocksTouches = false;
         const float face = CoinSize * 0.8f;
-        Ui.Box(root, "face", 0, 0, face, face, Theme.Gold, face / 2);
+        Ui.Box(root, "face", x: 0, y: 0, width: face, height: face, Theme.Gold, radius: face / 2);
     });
 
     public static void Build(World world)
@@ -55,17 +55,17 @@ public static class GameScene
         var root = Ui.Group(null, "game");
         Ui.Backdrop(root, "background", Theme.Background);
 
-        var scoret = Ui.Text(root, "scoret", "0", 0, ScoreY, 900, 150, 128, Theme.Ink, font: Theme.Font);
-        Ui.Box(root, "progtrack", 0, MeterY, MeterWidth, MeterHeight, Theme.BoardPanel, MeterHeight / 2);
-        var progsp = Ui.Box(root, "progsp", 0, MeterY, MeterWidth, MeterHeight, Theme.Accent, MeterHeight / 2);
+        var scoret = Ui.Text(root, "scoret", "0", x: 0, y: ScoreY, width: 900, height: 150, fontSize: 128, Theme.Ink, font: Theme.Font);
+        Ui.Box(root, "progtrack", x: 0, y: MeterY, width: MeterWidth, height: MeterHeight, Theme.BoardPanel, radius: MeterHeight / 2);
+        var progsp = Ui.Box(root, "progsp", x: 0, y: MeterY, width: MeterWidth, height: MeterHeight, Theme.Accent, radius: MeterHeight / 2);
         progsp.FillAmount = 0f;
 
         const float pitch = TileTemplates.CellPitch;
         float side = 5 * pitch + PanelPadding;
-        var boardpanel = Ui.Box(root, "boardpanel", BoardX, BoardY, side, side, Theme.BoardPanel, 56);
-        var trayPanel = Ui.Box(root, "traypanel", 0, 0, 0, 0, Theme.BoardPanel, 56);
+        var boardpanel = Ui.Box(root, "boardpanel", x: BoardX, y: BoardY, width: side, height: side, Theme.BoardPanel, radius: 56);
+        var trayPanel = Ui.Box(root, "traypanel", x: 0, y: 0, width: 0, height: 0, Theme.BoardPanel, radius: 56);
 
-        var board = Ui.Group(root, "board", BoardX, BoardY, 5 * pitch, 5 * pitch);
+        var board = Ui.Group(root, "board", x: BoardX, y: BoardY, width: 5 * pitch, height: 5 * pitch);
         var game = board.AddComponent<xxgame>();
         game.gwidth = pitch;
         game.gheight = pitch;
@@ -75,7 +75,7 @@ public static class GameScene
         GamepadKeys.Install(World.Current);
         FitTrayPanel(trayPanel, game);
 
-        var coindest = Ui.Group(root, "coindest", CoinDestination.X, CoinDestination.Y);
+        var coindest = Ui.Group(root, "coindest", x: CoinDestination.X, y: CoinDestination.Y);
 
         // The HUD around the board: its touch shield is the board's, and the tool overlay dims all but the tiles.
         // Its pause, hammer and bomb buttons run the board's actions.
@@ -123,7 +123,7 @@ public static class GameScene
         var hint = board.AddComponent<HintGlow>();
         hint.board = game;
         const float glowSize = TileTemplates.TileSize + 28;
-        hint.glow = Ui.Box(board, "hintglow", 0, 0, glowSize, glowSize, Rgba.FromBytes(255, 238, 150, 115), 56);
+        hint.glow = Ui.Box(board, "hintglow", x: 0, y: 0, width: glowSize, height: glowSize, Rgba.FromBytes(255, 238, 150, 115), radius: 56);
         hint.glow.Node.SetActive(false);
         hint.button = PopupParts.WideButton(hud.Hammer.Node.Parent!, "hint", null, Texts.Hint, -420, HudLayout.ToolY, 300, HudLayout.ToolSize * 0.85f, Theme.Gold, hint.Request);
     }
