@@ -74,9 +74,11 @@ public sealed class DesktopHost(DesktopOptions options)
         using var folderLock = OpenDataFolder(dataFolder, files, log, out bool alreadyOpen);
         if (alreadyOpen)
         {
-            log.Error($"Numbloom is already open with the data folder {dataFolder}; switch to that window. This copy exits without touching the files.");
+            bool raised = InstanceBeacon.Call(dataFolder);
+            log.Error($"Numbloom is already open with the data folder {dataFolder}; {(raised ? "its window was brought to the front" : "switch to that window")}. This copy exits without touching the files.");
             return AlreadyOpenExit;
         }
+        using var beacon = folderLock is not null ? InstanceBeacon.Listen(dataFolder) : null;
         using var signals = new StopSignals(signal => log.Error($"signal {signal}: closing"));
         var window = new WindowKeeper(dataFolder, log, files);
         // The icon, the asset folders and the first fonts need no window: they are made on other threads while it opens.
@@ -131,7 +133,7 @@ public sealed class DesktopHost(DesktopOptions options)
             using var renderer = new SceneRenderer(resources);
             var probe = Probe ?? (options.MarkFirstFrame ? new FirstFrameMark() : null);
             probe?.Started(world, renderer);
-            int exit = Loop(world, window, screen, audio, renderer, script, probe, signals, log);
+            int exit = Loop(world, window, screen, audio, renderer, script, probe, signals, beacon, log);
             probe?.Closing();
             return exit;
         }
@@ -147,7 +149,7 @@ public sealed class DesktopHost(DesktopOptions options)
         }
     }
 
-    private int Loop(World world, WindowKeeper window, DesktopScreen screen, RaylibAudio audio, SceneRenderer renderer, InputScript? script, IHostProbe? probe, StopSignals signals, IDebugLog log)
+    private int Loop(World world, WindowKeeper window, DesktopScreen screen, RaylibAudio audio, SceneRenderer renderer, InputScript? script, IHostProbe? probe, StopSignals signals, InstanceBeacon? beacon, IDebugLog log)
     {
         var mouse = new MouseFinger();
         var scenes = new SceneTrace(log);
@@ -157,6 +159,14 @@ public sealed class DesktopHost(DesktopOptions options)
         for (int frame = 1; !Raylib.WindowShouldClose() && !signals.Requested; frame++)
         {
             probe?.FrameStarting(frame);
+            if (beacon?.TakeRaise() == true)
+            {
+                // A second launch over this folder: the player looks for this window.
+                log.Error("window: a second launch asked for this window; bringing it to the front");
+                if (Raylib.IsWindowMinimized())
+                    Raylib.RestoreWindow();
+                Raylib.SetWindowFocused();
+            }
             screen.Width = Math.Max(1, Raylib.GetScreenWidth());
             screen.Height = Math.Max(1, Raylib.GetScreenHeight());
             world.Keys.Clear();

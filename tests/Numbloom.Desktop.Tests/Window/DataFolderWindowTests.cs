@@ -37,7 +37,14 @@ public sealed class DataFolderWindowTests(DisplayServer display)
         File.WriteAllBytes(Path.Combine(data, phandle.FileName), saved);
 
         using var first = Start(data);
-        var stderr = first.StandardError.ReadToEndAsync();
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        first.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line)
+                lines.Enqueue(line);
+        };
+        first.BeginErrorReadLine();
+        bool Said(string text) => lines.Any(l => l.Contains(text, StringComparison.Ordinal));
         try
         {
             var line = first.StandardOutput.ReadLineAsync();
@@ -46,11 +53,13 @@ public sealed class DataFolderWindowTests(DisplayServer display)
 
             var second = display.Run(["--scene", "home"], frames: 5, dataDir: data);
             Assert.Equal(DesktopHost.AlreadyOpenExit, second.ExitCode);
-            Assert.Contains(second.Log, l => l.Contains("already open", StringComparison.Ordinal));
+            Assert.True(second.Log.Any(l => l.Contains("already open", StringComparison.Ordinal) && l.Contains("brought to the front", StringComparison.Ordinal)), second.Describe() + string.Join('\n', lines));
             Assert.Null(second.Screenshot);
             var after = Files(data);
             Assert.Equal(before.Keys.Order(), after.Keys.Order());
             Assert.All(before, f => Assert.Equal(f.Value, after[f.Key]));
+            // The running copy hears the call at its next frame.
+            Assert.True(SpinWait.SpinUntil(() => Said("window: a second launch asked for this window"), TimeSpan.FromSeconds(20)), "the first copy was not asked to come forward");
 
             using (var kill = Process.Start("kill", ["-TERM", first.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
                 Assert.True(kill.WaitForExit(10_000) && kill.ExitCode == 0, "kill -TERM");
@@ -61,8 +70,9 @@ public sealed class DataFolderWindowTests(DisplayServer display)
             if (!first.HasExited)
                 first.Kill(entireProcessTree: true);
         }
-        Assert.True(first.ExitCode == 0, stderr.Result);
-        Assert.Contains("signal SIGTERM: closing", stderr.Result, StringComparison.Ordinal);
+        first.WaitForExit(); // the last lines of stderr
+        Assert.True(first.ExitCode == 0, string.Join('\n', lines));
+        Assert.True(Said("signal SIGTERM: closing"), string.Join('\n', lines));
 
         var reopened = new JsonPreferenceStore(data, log);
         Assert.Equal(1234, reopened.GetInt(Coins, 0));
