@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Numbloom.Engine;
 
 /// <summary>
@@ -102,8 +100,14 @@ public static class AtomicFile
         return removed;
     }
 
-    private static string TempName(string path) =>
-        path + "." + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(RandomChars / 2)) + TempSuffix;
+    // CreateNew makes the temporary exclusive; the random part only keeps two writers apart. Random.Shared
+    // rather than RandomNumberGenerator: the latter loads OpenSSL (3.6 MiB and a few ms) at the first save.
+    private static string TempName(string path)
+    {
+        Span<byte> random = stackalloc byte[RandomChars / 2];
+        Random.Shared.NextBytes(random);
+        return path + "." + Convert.ToHexStringLower(random) + TempSuffix;
+    }
 
     private static bool TryDelete(string file)
     {
