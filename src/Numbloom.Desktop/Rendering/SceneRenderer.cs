@@ -173,6 +173,15 @@ public sealed class SceneRenderer : IDisposable
         Texture2D? texture = image.Picture is { } name ? resources.Picture(name) : null;
         var min = rect.Min;
         var max = rect.Max;
+        if (texture is null && IsClear(image, rect, color))
+        {
+            // An opaque plain box over the whole window hides all before it: clearing to its colour shows the
+            // same, and a software GL clears for almost nothing where it would blend every pixel of the box.
+            Recorder?.Box(Rlgl.GetMatrixTransform(), min, max, image.CornerRadius, image.FillAmount, image.FillMethod, color, null);
+            Rlgl.DrawRenderBatchActive();
+            Raylib.ClearBackground(color);
+            return;
+        }
         if (texture is null)
         {
             DrawShape(image, min, max, color);
@@ -195,6 +204,9 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    private bool IsClear(EngineImage image, RectBox rect, Color color) =>
+        rect.CoversWindow && color.A == 255 && image.FillAmount >= 1f && !(image.CornerRadius > 0f) && applied is null;
 
     private void DrawShape(EngineImage image, Vector2 min, Vector2 max, Color color)
     {
