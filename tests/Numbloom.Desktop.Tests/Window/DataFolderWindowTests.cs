@@ -106,6 +106,21 @@ public sealed class DataFolderWindowTests(DisplayServer display)
         Assert.Contains(run.Log, l => l.StartsWith("screenshot: cannot make the folder", StringComparison.Ordinal));
     }
 
+    [WindowFact]
+    public void A_script_that_is_a_fifo_or_a_device_is_refused_unopened_with_exit_2()
+    {
+        var folder = display.NewFolder();
+        var fifo = Path.Combine(folder, "script.fifo");
+        using (var mkfifo = Process.Start("mkfifo", [fifo]))
+            Assert.True(mkfifo.WaitForExit(10_000) && mkfifo.ExitCode == 0, "mkfifo");
+        foreach (var script in new[] { fifo, "/dev/zero" })
+        {
+            var run = display.Run(["--scene", "home", "--script", script], frames: 3);
+            Assert.Equal(2, run.ExitCode);
+            Assert.Contains(run.Log, l => l.StartsWith($"script: cannot read {script} (not a regular file)", StringComparison.Ordinal));
+        }
+    }
+
     [WindowTheory]
     [InlineData(99999, 99999)]
     [InlineData(2147483647, 500)]
