@@ -100,7 +100,7 @@ public sealed partial class xxgame
         {
             recordTile = digit;
             Records.SetHighestTile(digit);
-            FloatingText.Show(Node, "newnumber", Translations.Local(Texts.NewNumber), at + new System.Numerics.Vector3(0, 150, 0), 76, Theme.Gold, burst: true);
+            FloatingText.Show(Node, "newnumber", Translations.Local(Texts.NewNumber), at + new System.Numerics.Vector3(0, 150, 0), 76, Theme.White, burst: true);
         }
     }
 

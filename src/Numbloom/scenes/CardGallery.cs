@@ -31,7 +31,7 @@ public static class CardGallery
             var at = board.grid2pos(new Numbloom.board.intPt(1, 2));
             string combo = string.Format(System.Globalization.CultureInfo.InvariantCulture, Translations.Local(Texts.Combo), 3);
             screens.FloatingText.Show(board.Node, "combo", combo, at + new System.Numerics.Vector3(0, 40, 0), 84, Theme.White);
-            screens.FloatingText.Show(board.Node, "newnumber", Translations.Local(Texts.NewNumber), at + new System.Numerics.Vector3(0, 190, 0), 76, Theme.Gold, burst: true);
+            screens.FloatingText.Show(board.Node, "newnumber", Translations.Local(Texts.NewNumber), at + new System.Numerics.Vector3(0, 190, 0), 76, Theme.White, burst: true);
         }),
         ["stats-empty"] = world =>
         {

@@ -39,7 +39,7 @@ public static class GameOverCardLayout
         if (summary.IsNewBest)
         {
             var badge = Ui.Box(panel, "gameover-newbest", 0, y, 560, 120, Theme.Gold, 60);
-            Ui.NativeText(badge.Node, "gameover-newbest-text", Texts.NewBest, 0, 0, 540, 110, 76, Theme.White);
+            Ui.NativeText(badge.Node, "gameover-newbest-text", Texts.NewBest, 0, 0, 540, 110, 76, Theme.OnGold);
             badge.Node.SetActive(false);
             card.Badge = badge.Node;
             var burst = Ui.Group(panel, "gameover-burst", 0, y);

@@ -126,5 +126,6 @@ public static class GameScene
         hint.glow = Ui.Box(board, "hintglow", x: 0, y: 0, width: glowSize, height: glowSize, Rgba.FromBytes(255, 238, 150, 115), radius: 56);
         hint.glow.Node.SetActive(false);
         hint.button = PopupParts.WideButton(hud.Hammer.Node.Parent!, "hint", null, Texts.Hint, -420, HudLayout.ToolY, 300, HudLayout.ToolSize * 0.85f, Theme.Gold, hint.Request);
+        hint.button.Node.Find("text")!.Require<Label>().Color = Theme.OnGold;
     }
 }

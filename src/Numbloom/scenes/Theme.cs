@@ -28,6 +28,12 @@ public static class Theme
     public static readonly Rgba Gold = Rgba.FromBytes(255, 196, 60);
     public static readonly Rgba White = Rgba.White;
 
+    /// <summary>
+    /// Text on a gold fill, in either theme: white on gold is under 2:1. Not the light theme's ink, which a theme
+    /// switch would turn light.
+    /// </summary>
+    public static readonly Rgba OnGold = Rgba.FromBytes(84, 60, 20);
+
     /// <summary>The default font for Latin texts; localisation swaps it per language.</summary>
     public const string Font = "round";
 
