@@ -11,6 +11,11 @@ public sealed class DataFolderWindowTests(DisplayServer display)
     private const string Coins = "prefix1.getCoins2";
     private const string Best = "prefix1.getHighscore";
 
+    private const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
+
     private static Dictionary<string, byte[]> Files(string folder) =>
         Directory.GetFiles(folder).Where(f => Path.GetFileName(f) != DataFolderLock.FileName).ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
 
@@ -61,8 +66,7 @@ public sealed class DataFolderWindowTests(DisplayServer display)
             // The running copy hears the call at its next frame.
             Assert.True(SpinWait.SpinUntil(() => Said("window: a second launch asked for this window"), TimeSpan.FromSeconds(20)), "the first copy was not asked to come forward");
 
-            using (var kill = Process.Start("kill", ["-TERM", first.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-                Assert.True(kill.WaitForExit(10_000) && kill.ExitCode == 0, "kill -TERM");
+            Assert.Equal(0, Kill(first.Id, SigTerm));
             Assert.True(first.WaitForExit(TimeSpan.FromSeconds(30)), "SIGTERM did not close the game");
         }
         finally
