@@ -27,7 +27,8 @@ public static class StatisticsLayout
     private const float Line = 8;
     private const float TickSize = 36;
 
-    private static readonly Rgba Grid = Rgba.FromBytes(232, 220, 206);
+    // Fainter than the axes in either theme: the theme's cell colour, read when the screen is built.
+    private static Rgba Grid => Theme.Cell;
 
     public static StatisticsScreen Open(IReadOnlyList<GameRecord> games)
     {
@@ -78,7 +79,7 @@ public static class StatisticsLayout
         Ui.NativeText(area, "stats-plot-x-title", Texts.GamesAxis, size.X / 2, -82, 400, 50, 38, Theme.InkSoft);
         if (figures.Played == 0)
         {
-            Ui.NativeText(area, "stats-plot-empty", Texts.NoGames, size.X / 2, size.Y / 2, size.X, 80, 50, Theme.InkSoft);
+            Ui.NativeText(area, "stats-plot-empty", Texts.NoGames, size.X / 2, EmptyTextY(size), size.X, 80, 50, Theme.InkSoft);
             return plot;
         }
         for (int i = 1; i < plot.Bests.Count; i++)
@@ -105,7 +106,7 @@ public static class StatisticsLayout
         if (figures.HighestDigits.Count == 0)
         {
             ValueAxis(area, "stats-bars-y", ChartAxis.For(0), size);
-            Ui.NativeText(area, "stats-bars-empty", Texts.NoGames, size.X / 2, size.Y / 2, size.X, 80, 50, Theme.InkSoft);
+            Ui.NativeText(area, "stats-bars-empty", Texts.NoGames, size.X / 2, EmptyTextY(size), size.X, 80, 50, Theme.InkSoft);
             return;
         }
         // Every digit from the lowest reached to the highest has its slot, so a gap shows as a gap.
@@ -130,6 +131,9 @@ public static class StatisticsLayout
             Ui.Text(area, "stats-bar-" + key + "-digit", key, x, -34, slot, 50, TickSize, Theme.InkSoft, font: Theme.Font);
         }
     }
+
+    // An empty chart's axis has four steps; halfway between its 2 and 3 lines no line runs through the words.
+    private static float EmptyTextY(Vector2 size) => size.Y * 5 / 8;
 
     /// <summary>The frame's left and bottom edges, a faint line at every tick and the tick's value beside it.</summary>
     private static void ValueAxis(Node area, string name, ChartAxis axis, Vector2 size)

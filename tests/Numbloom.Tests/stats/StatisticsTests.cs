@@ -100,4 +100,40 @@ public sealed class StatisticsTests
         stage.Host.Step();
         Assert.Null(stage.Host.Find(StatisticsLayout.Name));
     }
+
+    [Fact]
+    public void Without_games_each_chart_says_so_between_its_grid_lines_not_through_one()
+    {
+        using var stage = new GameStage();
+        stage.Open();
+        stage.Host.Tap(stage.Host.Get("statistics").LocalToCanvas(Vector2.Zero));
+        stage.Host.Step();
+        foreach (var (chart, axis) in new[] { ("stats-plot", "stats-plot-y"), ("stats-bars", "stats-bars-y") })
+        {
+            var area = stage.Host.Get(chart);
+            var words = area.Find(chart + "-empty")!;
+            float half = words.Require<Label>().FontSize / 2;
+            var lines = Enumerable.Range(1, 4).Select(t => area.Find($"{axis}-grid-{t}")).OfType<Node>().ToList();
+            Assert.NotEmpty(lines);
+            Assert.All(lines, line => Assert.True(
+                MathF.Abs(line.LocalPosition.Y - words.LocalPosition.Y) > half,
+                $"{chart}: a grid line at {line.LocalPosition.Y} runs through the words at {words.LocalPosition.Y}"));
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_grid_lines_are_fainter_than_the_axes_in_either_theme(bool dark)
+    {
+        using var stage = new GameStage();
+        stage.Host.Prefs.SetInt(Numbloom.persistence.AccessSettings.DarkThemeKey, dark ? 1 : 0);
+        stage.Open();
+        stage.Host.Tap(stage.Host.Get("statistics").LocalToCanvas(Vector2.Zero));
+        stage.Host.Step();
+        var panel = Theme.PopupPanel;
+        double grid = Numbloom.Tests.tiles.ColourScience.Contrast(stage.Host.Get("stats-plot-y-grid-1").Require<Image>().Color, panel);
+        double axis = Numbloom.Tests.tiles.ColourScience.Contrast(stage.Host.Get("stats-plot-y-axis").Require<Image>().Color, panel);
+        Assert.True(grid > 1.05 && grid < axis, $"grid {grid:F2}:1, axis {axis:F2}:1 on the panel");
+    }
 }
