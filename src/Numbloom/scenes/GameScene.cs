@@ -117,7 +117,7 @@ public static class GameScene
         panel.Node.Require<RectBox>().Size = new Vector2(right - left, top - bottom);
     }
 
-    // The hint button in the lower left corner, beside the tools, and the glow it puts on the board.
+    // The hint button in the lower left corner, beside the tools and a little lower, clear of the tray's corner; and the glow it puts on the board.
     private static void AddHint(Node board, xxgame game, HudNodes hud)
     {
         var hint = board.AddComponent<HintGlow>();
@@ -125,7 +125,7 @@ public static class GameScene
         const float glowSize = TileTemplates.TileSize + 28;
         hint.glow = Ui.Box(board, "hintglow", x: 0, y: 0, width: glowSize, height: glowSize, Rgba.FromBytes(255, 238, 150, 115), radius: 56);
         hint.glow.Node.SetActive(false);
-        hint.button = PopupParts.WideButton(hud.Hammer.Node.Parent!, "hint", null, Texts.Hint, -420, HudLayout.ToolY, 300, HudLayout.ToolSize * 0.85f, Theme.Gold, hint.Request);
+        hint.button = PopupParts.WideButton(hud.Hammer.Node.Parent!, "hint", null, Texts.Hint, -420, HudLayout.ToolY - 15, 300, HudLayout.ToolSize * 0.75f, Theme.Gold, hint.Request);
         hint.button.Node.Find("text")!.Require<Label>().Color = Theme.OnGold;
     }
 }
