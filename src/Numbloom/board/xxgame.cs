@@ -126,11 +126,11 @@ public sealed partial class xxgame : Behaviour
             if (i >= 1)
                 slot.LocalScale *= 0.5f;
         }
-        dispatch.attachEvent("rep", onRep);
+        dispatch.attachEvent(GameEvents.Rep, onRep);
         ngame();
-        dispatch.attachEvent("done", onDone);
-        dispatch.attachEvent("refuse", onRefuse);
-        dispatch.attachEvent("delay", onDelay);
+        dispatch.attachEvent(GameEvents.Done, onDone);
+        dispatch.attachEvent(GameEvents.Refuse, onRefuse);
+        dispatch.attachEvent(GameEvents.Delay, onDelay);
         // The engine reports one touch at a time already: there is no multi-touch to switch off.
     }
 

@@ -25,7 +25,7 @@ public sealed partial class xxgame
         ingame = false;
         if (outcome == TurnOutcome.Offer)
         {
-            dispatch.dispatchEvent("termi");
+            dispatch.dispatchEvent(GameEvents.Termi);
             return;
         }
         gui.watched = false;

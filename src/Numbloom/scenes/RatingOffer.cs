@@ -36,10 +36,5 @@ public static class RatingOffer
     }
 
     /// <summary>Declining: the same closing events as any popup, then the offer goes; it comes back five returns later.</summary>
-    private static void Close(Node root)
-    {
-        soundman.bclick();
-        PopupEvents.RaiseClosed();
-        root.Destroy();
-    }
+    private static void Close(Node root) => PopupEvents.Close(root);
 }

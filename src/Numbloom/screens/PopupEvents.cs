@@ -1,3 +1,5 @@
+using Numbloom.Engine;
+
 namespace Numbloom.screens;
 
 /// <summary>What every popup, notice and tutorial page tells the others when it closes.</summary>
@@ -12,5 +14,13 @@ public static class PopupEvents
         dispatch.dispatchEvent(GameEvents.Show);
         dispatch.dispatchEvent(GameEvents.Show2);
         dispatch.dispatchEvent(GameEvents.Delay);
+    }
+
+    /// <summary>A popup's close: its click, the closing events, then the popup goes at the end of the frame.</summary>
+    public static void Close(Node popup)
+    {
+        soundman.bclick();
+        RaiseClosed();
+        popup.Destroy();
     }
 }

@@ -32,9 +32,7 @@ public sealed class StatisticsScreen : Behaviour, IEscapable
         if (closed)
             return;
         closed = true;
-        soundman.bclick();
-        PopupEvents.RaiseClosed();
-        Node.Destroy();
+        PopupEvents.Close(Node);
     }
 
     public void Escape() => Close();

@@ -39,9 +39,7 @@ public sealed class TutorialPage : Behaviour, IEscapable
         if (closed)
             return;
         closed = true;
-        soundman.bclick();
-        PopupEvents.RaiseClosed();
-        Node.Destroy();
+        PopupEvents.Close(Node);
     }
 
     public void Escape() => close();

@@ -85,9 +85,7 @@ public sealed class pop2 : Behaviour
             shell.exitAction();
             return;
         }
-        soundman.bclick();
-        PopupEvents.RaiseClosed();
-        Node.Destroy();
+        PopupEvents.Close(Node);
     }
 
     private void show(Image image, bool isOn, string? onPicture, string? offPicture)

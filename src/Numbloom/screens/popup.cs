@@ -37,9 +37,7 @@ public sealed class popup : Behaviour, IEscapable
         if (closed)
             return;
         closed = true;
-        soundman.bclick();
-        PopupEvents.RaiseClosed();
-        Node.Destroy();
+        PopupEvents.Close(Node);
     }
 
     /// <summary>Home: the game stays as last saved, and the home screen counts this return.</summary>

@@ -42,6 +42,9 @@ public sealed class IdleFrameAllocationTests : IDisposable
             Assert.Equal(new intPt(2, 2), board.lastpt);
         }
         Host.Step(Frames); // warm-up: every path of a frame has run and its buffers have grown
+        // A notice from the ads' thread that lands late, on a loaded machine, is handled before the count starts.
+        Assert.True(stage.HouseAds.WaitForNotices());
+        Host.Step(2);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         Host.Step(Frames);
