@@ -58,13 +58,16 @@ public sealed class FloatingText : Behaviour
     {
         float t = elapsed / Seconds;
         // A quick pop to full size, then rising and fading in the last half.
-        float scale = t < 0.15f ? 0.5f + t / 0.15f * 0.6f : t < 0.25f ? 1.1f - (t - 0.15f) : 1f;
+        // Reduced motion: no pop, no rise, no burst; the words only fade.
+        bool still = Numbloom.actions.Motion.Reduced;
+        float scale = still ? 1f : t < 0.15f ? 0.5f + t / 0.15f * 0.6f : t < 0.25f ? 1.1f - (t - 0.15f) : 1f;
         float alpha = t < 0.5f ? 1f : 1f - (t - 0.5f) * 2f;
-        Node.LocalPosition = start + new Vector3(0, Rise * t, 0);
+        Node.LocalPosition = start + new Vector3(0, still ? 0 : Rise * t, 0);
         Node.LocalScale = new Vector3(scale, scale, 1);
         foreach (var label in Node.GetComponentsInChildren<Label>())
             label.Color = label.Color.WithAlpha(alpha);
-        if (Burst is not null)
+        Burst?.SetActive(!still);
+        if (Burst is not null && !still)
         {
             float grow = 0.4f + 1.2f * t;
             Burst.LocalScale = new Vector3(grow, grow, 1);

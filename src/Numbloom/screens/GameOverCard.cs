@@ -65,7 +65,8 @@ public sealed class GameOverCard : Behaviour, IEscapable
             Badge.SetActive(true);
             // A short pop, then a slow breath.
             float since = elapsed - CountSeconds;
-            float scale = since < 0.2f ? 0.6f + 2f * since : 1f + 0.05f * MathF.Sin((since - 0.2f) * 5f);
+            // Reduced motion: the badge simply shows, without pop, breath or flying pieces.
+            float scale = Numbloom.actions.Motion.Reduced ? 1f : since < 0.2f ? 0.6f + 2f * since : 1f + 0.05f * MathF.Sin((since - 0.2f) * 5f);
             Badge.LocalScale = new Vector3(scale, scale, 1f);
             MoveBurst(since);
         }
@@ -95,7 +96,7 @@ public sealed class GameOverCard : Behaviour, IEscapable
 
     private void MoveBurst(float since)
     {
-        bool on = since < BurstSeconds;
+        bool on = since < BurstSeconds && !Numbloom.actions.Motion.Reduced;
         float fade = on ? 1f - since / BurstSeconds : 0f;
         foreach (var (piece, velocity) in Burst)
         {
