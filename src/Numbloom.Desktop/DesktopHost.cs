@@ -163,6 +163,7 @@ public sealed class DesktopHost(DesktopOptions options)
             {
                 // A second launch over this folder: the player looks for this window.
                 log.Error("window: a second launch asked for this window; bringing it to the front");
+                world.Services.Files.TellAlreadyOpen();
                 if (Raylib.IsWindowMinimized())
                     Raylib.RestoreWindow();
                 Raylib.SetWindowFocused();

@@ -166,6 +166,16 @@ public sealed class DataFiles(IDebugLog? log = null)
         }
     }
 
+    /// <summary>
+    /// A second launch over this folder found the game open and closed; the player is told here why no new window
+    /// came. Every launch tells it, apart from the once-a-session storage notice.
+    /// </summary>
+    public void TellAlreadyOpen()
+    {
+        lock (gate)
+            notice = new StorageNotice(StorageNoticeKind.AlreadyOpen, "");
+    }
+
     private void Flush()
     {
         if (memoryOnly)

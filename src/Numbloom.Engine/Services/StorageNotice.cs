@@ -7,6 +7,9 @@ public enum StorageNoticeKind
 
     /// <summary>A file is there but cannot be read; it is left alone and the game runs on defaults.</summary>
     CannotRead,
+
+    /// <summary>The player launched the game again over this data folder; the second copy has closed.</summary>
+    AlreadyOpen,
 }
 
 /// <summary>What the player is told, once, when the data folder lets the game down; the reason is one of the English texts below.</summary>

@@ -6,6 +6,7 @@ namespace Numbloom.scenes;
 public static class StorageTexts
 {
     public const string CannotSave = "Your progress can't be saved:";
+    public const string AlreadyOpen = "The game is already open.\nThis is its window.";
     public const string CannotRead = "Your saved data can't be read.\nIt is left as it is; nothing is saved this time.";
 
     public static IEnumerable<string> Reasons =>
@@ -17,6 +18,7 @@ public static class StorageTexts
     public static string Lines(StorageNotice notice) => notice.Kind switch
     {
         StorageNoticeKind.CannotRead => Translations.Local(CannotRead),
+        StorageNoticeKind.AlreadyOpen => Translations.Local(AlreadyOpen),
         _ => Translations.Local(CannotSave) + "\n" + Translations.Local(notice.Reason),
     };
 }

@@ -106,6 +106,7 @@ public static class Translations
         // The data folder's notice.
         [StorageTexts.CannotSave] = new("無法儲存進度：", "進行状況を保存できません：", "无法保存进度：", "진행 상황을 저장할 수 없어요:", "Impossible d'enregistrer la progression :"),
         [StorageTexts.CannotRead] = new("無法讀取存檔。#存檔保持原樣，本次不會儲存。", "保存データを読み込めません。#データはそのままで、今回は保存されません。", "无法读取存档。#存档保持原样，本次不会保存。", "저장 데이터를 읽을 수 없어요.#데이터는 그대로 두고 이번에는 저장하지 않아요.", "Données de jeu illisibles.#Elles restent intactes ; rien n'est enregistré."),
+        [StorageTexts.AlreadyOpen] = new("遊戲已經開啟。#這就是它的視窗。", "ゲームはすでに開いています。#このウィンドウです。", "游戏已经打开。#这就是它的窗口。", "게임이 이미 열려 있어요.#이 창이에요.", "Le jeu est déjà ouvert.#C'est sa fenêtre."),
         [StorageNotice.DiskFull] = new("磁碟已滿", "ディスクがいっぱいです", "磁盘已满", "디스크가 가득 찼어요", "le disque est plein"),
         [StorageNotice.ReadOnly] = new("資料夾為唯讀", "フォルダーが読み取り専用です", "文件夹为只读", "폴더가 읽기 전용이에요", "le dossier est en lecture seule"),
         [StorageNotice.InUse] = new("檔案正被使用", "ファイルが使用中です", "文件正被占用", "파일이 사용 중이에요", "un fichier est utilisé"),
