@@ -241,7 +241,8 @@ public sealed class DesktopHost(DesktopOptions options)
         return saved;
     }
 
-    // Made before the window opens, so that a folder that cannot be made stops the run at once, said plainly.
+    // Checked before the window opens: a mistyped folder stops the run at once, said plainly, rather than
+    // leaving a folder where nobody looks or a run whose pictures are missing.
     private string? UnusableShotFolder()
     {
         foreach (var path in options.Shots.Select(s => s.Path).Append(options.Screenshot))
@@ -249,14 +250,8 @@ public sealed class DesktopHost(DesktopOptions options)
             if (path is null)
                 continue;
             var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-            try
-            {
-                Directory.CreateDirectory(folder);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-            {
-                return $"cannot make the folder {folder} ({e.Message})";
-            }
+            if (!Directory.Exists(folder))
+                return $"the folder {folder} does not exist; make it first";
         }
         return null;
     }

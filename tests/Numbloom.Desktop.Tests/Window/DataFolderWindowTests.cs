@@ -99,15 +99,25 @@ public sealed class DataFolderWindowTests(DisplayServer display)
         Assert.Equal("not a folder", File.ReadAllText(notAFolder));
     }
 
-    [WindowFact]
-    public void A_screenshot_folder_that_cannot_be_made_stops_the_run_with_exit_2()
+    [WindowTheory]
+    [InlineData("missing/shot.png")]
+    [InlineData("missing/deeper/shot.png")]
+    [InlineData("plain-file/shot.png")]
+    public void A_screenshot_into_a_folder_that_is_not_there_stops_the_run_with_exit_2_before_the_window(string relative)
     {
         var folder = display.NewFolder();
-        var file = Path.Combine(folder, "plain-file");
-        File.WriteAllText(file, "x");
-        var run = display.Run(["--scene", "home", "--screenshot-at", $"2:{Path.Combine(file, "shot.png")}"], frames: 3);
+        File.WriteAllText(Path.Combine(folder, "plain-file"), "x");
+        var path = Path.Combine(folder, relative);
+        var data = Path.Combine(folder, "data");
+        // Beside the harness's own last-frame shot, whose folder is there.
+        var run = display.Run(["--scene", "home", "--screenshot-at", $"2:{path}"], frames: 3, dataDir: data);
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains(run.Log, l => l.StartsWith("screenshot: cannot make the folder", StringComparison.Ordinal));
+        var folderOfShot = Path.GetDirectoryName(path)!;
+        Assert.Contains(run.Log, l => l == $"screenshot: the folder {folderOfShot} does not exist; make it first");
+        // Nothing made: not the folder, not the data folder (the run stopped before any of it).
+        Assert.False(Directory.Exists(folderOfShot));
+        Assert.False(Directory.Exists(data));
+        Assert.Equal("x", File.ReadAllText(Path.Combine(folder, "plain-file")));
     }
 
     [WindowFact]

@@ -74,6 +74,8 @@ public sealed class DisplayServer : IDisposable
         var run = Path.Combine(work, "run-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(run);
         var shot = Path.Combine(run, "shots", "last.png");
+        // The game writes screenshots only into a folder that is there.
+        Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
         var info = new ProcessStartInfo(executable ?? "dotnet")
         {
             UseShellExecute = false,
