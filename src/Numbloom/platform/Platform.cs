@@ -37,7 +37,7 @@ public static class Platform
             : new NoAdClient();
         Install(ads, new LocalAnalytics(dataFolder, clock, log, files), new ClipboardShareSheet(), options,
             new LocalLeaderboards(dataFolder, options.Offline, clock, log, files));
-        History = new GameHistory(dataFolder, clock, log);
+        History = new GameHistory(dataFolder, clock, log, files);
     }
 
     /// <summary>Installs the given clients; a client left out gets the safe default. Replaced clients are stopped.</summary>

@@ -8,8 +8,8 @@ namespace Numbloom.stats;
 /// <summary>
 /// Every finished game, in a table of the leaderboards' SQLite file. The file's schema version
 /// (<c>PRAGMA user_version</c>) says which steps of <see cref="Migrations"/> it has had; opening it runs the
-/// rest in one transaction. A game that cannot be stored is dropped with one log line; a row that reads as no
-/// game could have ended is skipped.
+/// rest in one transaction. A game that cannot be stored is kept in memory, counted with the stored ones and
+/// stored with the next game the file takes; a row that reads as no game could have ended is skipped.
 /// </summary>
 public sealed class GameHistory
 {
@@ -26,14 +26,21 @@ public sealed class GameHistory
 
     private readonly string connectionString;
     private readonly IDebugLog? log;
+    private readonly DataFiles files;
+    private readonly List<GameRecord> unsaved = [];
+    private bool failing;
 
-    public GameHistory(string folder, Func<DateTimeOffset> clock, IDebugLog? log = null)
+    public GameHistory(string folder, Func<DateTimeOffset> clock, IDebugLog? log = null, DataFiles? files = null)
     {
         FilePath = Path.Combine(folder, LocalLeaderboards.FileName);
         connectionString = new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false }.ToString();
         Clock = clock;
         this.log = log;
+        this.files = files ?? new DataFiles(log);
     }
+
+    /// <summary>Games not yet in the file.</summary>
+    public int Unsaved => unsaved.Count;
 
     public string FilePath { get; }
 
@@ -43,28 +50,51 @@ public sealed class GameHistory
     /// <summary>Today in the player's own time zone.</summary>
     public DateOnly Today => DateOnly.FromDateTime(Clock().ToLocalTime().DateTime);
 
-    /// <summary>Stores one game; false when the file cannot take it.</summary>
+    /// <summary>Stores one game, and any kept from before; false when the file cannot take them yet (they stay in memory).</summary>
     public bool Add(GameRecord game)
     {
+        unsaved.Add(game);
+        return Store();
+    }
+
+    /// <summary>Writes the games waiting in memory, in one transaction; true when none is left.</summary>
+    public bool Store()
+    {
+        if (unsaved.Count == 0)
+            return true;
         try
         {
+            AtomicFile.Faults?.BeforeWrite(FilePath);
             using var connection = Open();
+            using var transaction = connection.BeginTransaction();
             using var insert = connection.CreateCommand();
             insert.CommandText = "INSERT INTO games (ended, score, highest, groups, cascade, seconds, daily)"
                 + " VALUES ($ended, $score, $highest, $groups, $cascade, $seconds, $daily)";
-            insert.Parameters.AddWithValue("$ended", game.Ended.ToUnixTimeMilliseconds());
-            insert.Parameters.AddWithValue("$score", game.Score);
-            insert.Parameters.AddWithValue("$highest", game.HighestDigit);
-            insert.Parameters.AddWithValue("$groups", game.Groups);
-            insert.Parameters.AddWithValue("$cascade", game.LongestCascade);
-            insert.Parameters.AddWithValue("$seconds", game.Seconds);
-            insert.Parameters.AddWithValue("$daily", game.Daily is { } day ? FormatDay(day) : DBNull.Value);
-            insert.ExecuteNonQuery();
+            foreach (var game in unsaved)
+            {
+                insert.Parameters.Clear();
+                insert.Parameters.AddWithValue("$ended", game.Ended.ToUnixTimeMilliseconds());
+                insert.Parameters.AddWithValue("$score", game.Score);
+                insert.Parameters.AddWithValue("$highest", game.HighestDigit);
+                insert.Parameters.AddWithValue("$groups", game.Groups);
+                insert.Parameters.AddWithValue("$cascade", game.LongestCascade);
+                insert.Parameters.AddWithValue("$seconds", game.Seconds);
+                insert.Parameters.AddWithValue("$daily", game.Daily is { } day ? FormatDay(day) : DBNull.Value);
+                insert.ExecuteNonQuery();
+            }
+            transaction.Commit();
+            unsaved.Clear();
+            if (failing)
+                Log($"statistics: {FilePath} saved again");
+            failing = false;
             return true;
         }
         catch (Exception e) when (IsStorageFault(e))
         {
-            Log($"statistics: game of {game.Score.ToString(CultureInfo.InvariantCulture)} not stored ({e.Message})");
+            // One line and one notice per run of failures, as for every other file.
+            if (!failing)
+                files.ReportFailure($"statistics: {unsaved.Count.ToString(CultureInfo.InvariantCulture)} game(s) kept in memory, not in {FilePath}", e);
+            failing = true;
             return false;
         }
     }
@@ -89,12 +119,16 @@ public sealed class GameHistory
         {
             Log($"statistics: cannot read the games ({e.Message})");
         }
-        return games;
+        if (unsaved.Count == 0)
+            return games;
+        return [.. games.Concat(unsaved.Where(g => g.IsPlausible)).OrderBy(g => g.Ended)];
     }
 
     /// <summary>Whether a daily game of <paramref name="day"/> has been finished already.</summary>
     public bool PlayedDaily(DateOnly day)
     {
+        if (unsaved.Any(g => g.Daily == day))
+            return true;
         try
         {
             using var connection = Open();

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.platform.leaderboards;
 using Numbloom.stats;
@@ -98,14 +99,60 @@ public sealed class GameHistoryTests : IDisposable
     }
 
     [Fact]
-    public void A_file_that_cannot_be_opened_drops_the_game_with_a_log_line()
+    public void A_file_that_cannot_be_opened_keeps_the_game_in_memory_until_it_can()
     {
         // A folder where the file should be: opening fails for every user, root included.
-        Directory.CreateDirectory(Path.Combine(folder, LocalLeaderboards.FileName));
+        var path = Path.Combine(folder, LocalLeaderboards.FileName);
+        Directory.CreateDirectory(path);
 
-        Assert.False(History().Add(new GameRecord(Day, 1, 5, 0, 0, 1)));
-        Assert.Empty(History().All());
-        Assert.Contains(log.Lines, l => l.Text.Contains("not stored", StringComparison.Ordinal));
+        var history = History();
+        var game = new GameRecord(Day, 1, 5, 0, 0, 1);
+        Assert.False(history.Add(game));
+        Assert.Equal([game], history.All());
+        Assert.Contains(log.Lines, l => l.Text.StartsWith("storage: statistics: 1 game(s) kept in memory", StringComparison.Ordinal));
+
+        Directory.Delete(path);
+        Assert.True(history.Store());
+        Assert.Equal([game], History().All());
+    }
+
+    [Fact]
+    public void Games_the_disk_will_not_take_count_at_once_and_all_land_once_with_the_next_game_after_it_recovers()
+    {
+        var files = new DataFiles(log);
+        var history = new GameHistory(folder, () => Day, log, files);
+        var stored = new GameRecord(Day, 100, 5, 2, 1, 30);
+        var daily = new GameRecord(Day.AddMinutes(1), 900, 9, 10, 3, 200, new DateOnly(2026, 12, 24));
+        var second = new GameRecord(Day.AddMinutes(2), 400, 7, 5, 2, 90);
+        var after = new GameRecord(Day.AddMinutes(3), 50, 4, 1, 1, 12);
+        Assert.True(history.Add(stored));
+        try
+        {
+            AtomicFile.Faults = SeededWriteFaults.Always();
+            Assert.False(history.Add(daily));
+            Assert.False(history.Add(second));
+            Assert.False(history.Store());
+        }
+        finally
+        {
+            AtomicFile.Faults = null;
+        }
+
+        // Counted as if stored: the statistics show them and the daily game cannot be played again.
+        Assert.Equal(2, history.Unsaved);
+        Assert.Equal([stored, daily, second], history.All());
+        Assert.True(history.PlayedDaily(new DateOnly(2026, 12, 24)));
+        Assert.Equal(1, Scalar("SELECT COUNT(*) FROM games"));
+        Assert.Single(log.Lines, l => l.Text.StartsWith("storage: statistics:", StringComparison.Ordinal));
+        Assert.Equal(StorageNotice.DiskFull, files.TakeNotice()?.Reason);
+
+        // The next game after the disk works stores every game kept, each once.
+        Assert.True(history.Add(after));
+        Assert.Equal(0, history.Unsaved);
+        Assert.Equal([stored, daily, second, after], History().All());
+        Assert.Equal(4, Scalar("SELECT COUNT(*) FROM games"));
+        Assert.Contains(log.Lines, l => l.Text.EndsWith(LocalLeaderboards.FileName + " saved again", StringComparison.Ordinal));
+        Assert.True(History().PlayedDaily(new DateOnly(2026, 12, 24)));
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
