@@ -114,6 +114,16 @@ public sealed class Node
 
     public int SiblingIndex => (Parent?.children ?? World.RootList).IndexOf(this);
 
+    /// <summary>Draws this node just below <paramref name="sibling"/>, which must share its parent.</summary>
+    public void SetBelow(Node sibling)
+    {
+        if (sibling == this || sibling.Parent != Parent)
+            throw new InvalidOperationException($"Node '{Name}' can only go below a sibling of its own.");
+        var siblings = Parent?.children ?? World.RootList;
+        siblings.Remove(this);
+        siblings.Insert(siblings.IndexOf(sibling), this);
+    }
+
     /// <summary>Destroys this node and its subtree at the end of the frame.</summary>
     public void Destroy() => World.QueueDestroy(this);
 

@@ -123,7 +123,7 @@ public static class GameScene
         var hint = board.AddComponent<HintGlow>();
         hint.board = game;
         const float glowSize = TileTemplates.TileSize + 28;
-        hint.glow = Ui.Box(board, "hintglow", x: 0, y: 0, width: glowSize, height: glowSize, Rgba.FromBytes(255, 238, 150, 115), radius: 56);
+        hint.glow = Ui.Box(board, "hintglow", x: 0, y: 0, width: glowSize, height: glowSize, Rgba.FromBytes(255, 196, 60, 190), radius: 56);
         hint.glow.Node.SetActive(false);
         hint.button = PopupParts.WideButton(hud.Hammer.Node.Parent!, "hint", null, Texts.Hint, -420, HudLayout.ToolY - 15, 300, HudLayout.ToolSize * 0.75f, Theme.Gold, hint.Request);
         hint.button.Node.Find("text")!.Require<Label>().Color = Theme.OnGold;

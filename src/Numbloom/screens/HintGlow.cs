@@ -14,7 +14,7 @@ public sealed class HintGlow : Behaviour
 {
     public xxgame? board;
 
-    /// <summary>The glow, under the board's tiles' digits: a rounded box a little larger than a tile.</summary>
+    /// <summary>The glow: a rounded box a little larger than a tile, drawn just under the hinted tile.</summary>
     public Image? glow;
 
     /// <summary>The HUD's hint button, shown while the settings switch is on.</summary>
@@ -61,7 +61,7 @@ public sealed class HintGlow : Behaviour
         if (Shown >= 0 && glow is not null)
         {
             pulse += dt;
-            glow.Color = glow.Color.WithAlpha(0.35f + 0.2f * MathF.Sin(pulse * 5f));
+            glow.Color = glow.Color.WithAlpha(0.75f + 0.25f * MathF.Sin(pulse * 5f));
         }
     }
 
@@ -78,7 +78,11 @@ public sealed class HintGlow : Behaviour
         var at = board.grid2pos(state.Cell(cell));
         glow.Node.LocalPosition = at;
         glow.Node.SetActive(true);
-        glow.Node.SetAsLastSibling();
+        // Under the hinted tile, so it rings the tile and never washes out its digit.
+        if (board.tileAt(state.Cell(cell)) is { } tile && tile.Node.Parent == glow.Node.Parent)
+            glow.Node.SetBelow(tile.Node);
+        else
+            glow.Node.SetAsLastSibling();
     }
 
     private void Hide()

@@ -70,7 +70,9 @@ public sealed class HintTests : BoardStage
         var node = Host.Get("hintglow");
         Assert.True(node.ActiveInHierarchy);
         Assert.Equal(Board.grid2pos(new intPt(2, 2)), node.LocalPosition);
-        Assert.Same(node, Board.Node.Children[^1]);
+        // Just under the hinted tile: a ring round it that leaves its digit as it was.
+        var hinted = Board.tileAt(new intPt(2, 2))!.Node;
+        Assert.Equal(hinted.SiblingIndex - 1, node.SiblingIndex);
 
         Place(3, 0);
         Step();
