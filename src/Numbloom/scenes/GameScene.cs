@@ -88,6 +88,7 @@ public static class GameScene
         hud.Hammer.OnClick = game.hammer;
         hud.Bomb.OnClick = game.bomb;
         AddHint(board, game, hud);
+        AddDailyBadge(root, board, game);
 
         game.grid = TileTemplates.Tile;
         game.pfeff = TileTemplates.DropEffect;
@@ -115,6 +116,17 @@ public static class GameScene
         float bottom = last.Y - tile / 4 - PanelPadding;
         panel.Node.LocalPosition = new Vector3(BoardX + (left + right) / 2, BoardY + (top + bottom) / 2, 0f);
         panel.Node.Require<RectBox>().Size = new Vector2(right - left, top - bottom);
+    }
+
+    // A gold tag at the top centre, between the coins and the best score, while the board plays the daily game.
+    private static void AddDailyBadge(Node root, Node board, xxgame game)
+    {
+        var badge = Ui.Box(root, "dailybadge", x: 0, y: HudLayout.TopY, width: 320, height: 90, Theme.Gold, radius: 45);
+        Ui.NativeText(badge.Node, "dailybadge-text", Texts.Daily, x: 0, y: 0, width: 300, height: 80, fontSize: 50, Theme.OnGold);
+        badge.Node.SetActive(false);
+        var shows = board.AddComponent<DailyBadge>();
+        shows.board = game;
+        shows.badge = badge.Node;
     }
 
     // The hint button in the lower left corner, beside the tools and a little lower, clear of the tray's corner; and the glow it puts on the board.

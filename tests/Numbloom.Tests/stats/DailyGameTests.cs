@@ -104,6 +104,26 @@ public sealed class DailyGameTests
         Assert.Equal(straight, [.. resumed, .. rest.Skip(1)]);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_board_s_screen_says_when_the_game_is_the_daily_one(bool daily)
+    {
+        using var stage = new DailyStage(3);
+        if (daily)
+            stage.EnterDaily(Christmas);
+        else
+            stage.EnterGame();
+        stage.Host.Step();
+
+        var badge = stage.Host.Get("dailybadge");
+        Assert.Equal(daily, badge.ActiveInHierarchy);
+        Assert.Equal("Daily", stage.Host.Get("dailybadge-text").Require<Numbloom.Engine.Label>().Text);
+        // Between the coins and the best score, clear of the score under it.
+        var score = stage.Host.Get("scoret");
+        Assert.True(badge.LocalPosition.Y - 45 > score.LocalPosition.Y + 75, "the badge runs into the score");
+    }
+
     [Fact]
     public void The_daily_random_source_repeats_from_its_key_and_spreads_evenly()
     {

@@ -1,0 +1,15 @@
+using Numbloom.board;
+using Numbloom.Engine;
+
+namespace Numbloom.screens;
+
+/// <summary>Says on the board's screen that the game is the daily one, whose result counts for the day.</summary>
+public sealed class DailyBadge : Behaviour
+{
+    public xxgame? board;
+
+    public Node? badge;
+
+    // The board learns whether it plays the daily game as it starts, so the badge follows it rather than the build.
+    public override void Update(float dt) => badge?.SetActive(board?.daily is not null);
+}
