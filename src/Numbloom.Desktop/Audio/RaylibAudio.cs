@@ -54,19 +54,8 @@ public sealed class RaylibAudio : IAudio, IDisposable
             if (!IsReady)
                 return;
             ApplyMusicPause();
-            foreach (var (name, voices) in sounds)
-            {
-                if (voices is null || (!value && (heldSounds.Contains(name) || effectsHeld)))
-                    continue;
-                // Pausing or resuming a voice that is not playing changes nothing it would show.
-                foreach (var voice in voices)
-                {
-                    if (value)
-                        Raylib.PauseSound(voice);
-                    else
-                        Raylib.ResumeSound(voice);
-                }
-            }
+            // Coming back, what the game or an ad holds stays held.
+            PauseVoices(value, keepHeld: !value, keepAll: !value && effectsHeld);
         }
     }
 
@@ -93,17 +82,26 @@ public sealed class RaylibAudio : IAudio, IDisposable
             effectsHeld = value;
             if (!IsReady || suspended)
                 return;
-            foreach (var (name, voices) in sounds)
+            PauseVoices(value, keepHeld: true, keepAll: false);
+        }
+    }
+
+    // Pauses or resumes every one-shot voice; keepHeld leaves the sounds the game paused by name as they are.
+    private void PauseVoices(bool pause, bool keepHeld, bool keepAll)
+    {
+        if (keepAll)
+            return;
+        foreach (var (name, voices) in sounds)
+        {
+            if (voices is null || (keepHeld && heldSounds.Contains(name)))
+                continue;
+            // Pausing or resuming a voice that is not playing changes nothing it would show.
+            foreach (var voice in voices)
             {
-                if (voices is null || heldSounds.Contains(name))
-                    continue;
-                foreach (var voice in voices)
-                {
-                    if (value)
-                        Raylib.PauseSound(voice);
-                    else
-                        Raylib.ResumeSound(voice);
-                }
+                if (pause)
+                    Raylib.PauseSound(voice);
+                else
+                    Raylib.ResumeSound(voice);
             }
         }
     }
