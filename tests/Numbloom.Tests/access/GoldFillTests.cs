@@ -36,16 +36,7 @@ public sealed class GoldFillTests : BoardStage
     [Fact]
     public void The_new_number_pop_stands_apart_from_its_gold_burst()
     {
-        Board.score = 10_000;
-        SetBoard(Boards.ThreeSearchCascade);
-        SetTray(1, 1, 1);
-        Place(0, 2);
-        Node? pop = null;
-        for (int i = 0; i < 64 * 5 && pop is null; i++)
-        {
-            Step();
-            pop = LiveNamed("newnumber", Board.Node).FirstOrDefault();
-        }
+        var pop = PlayUntilNewNumberPops();
         Assert.NotNull(pop);
         var text = pop.Find("newnumber-text")!.Require<Label>().Color;
         var outline = pop.Find("newnumber-shadow")!.Require<Label>().Color;

@@ -15,16 +15,7 @@ public sealed class ReducedMotionCelebrationTests : BoardStage
     public void The_pops_rise_and_burst_only_with_full_motion(bool reduced)
     {
         Host.Prefs.SetInt(AccessSettings.ReducedMotionKey, reduced ? 1 : 0);
-        Board.score = 10_000;
-        SetBoard(Boards.ThreeSearchCascade);
-        SetTray(1, 1, 1);
-        Place(0, 2);
-        Node? pop = null;
-        for (int i = 0; i < 64 * 5 && pop is null; i++)
-        {
-            Step();
-            pop = LiveNamed("newnumber", Board.Node).FirstOrDefault();
-        }
+        var pop = PlayUntilNewNumberPops();
         Assert.NotNull(pop);
         var first = pop.LocalPosition;
         Step(Frames(FloatingText.Seconds / 3));

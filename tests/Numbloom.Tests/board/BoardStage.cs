@@ -176,6 +176,25 @@ public class BoardStage : IDisposable
     public xxgrid TileAt(int row, int column) =>
         Board.tileAt(new intPt(row, column)) ?? throw new InvalidOperationException($"No tile at ({row}, {column}).");
 
+    /// <summary>
+    /// Plays the three-search cascade (at a score whose refills cannot match) until its new-number pop shows;
+    /// null if it never does.
+    /// </summary>
+    public Node? PlayUntilNewNumberPops()
+    {
+        Board.score = 10_000;
+        SetBoard(Boards.ThreeSearchCascade);
+        SetTray(1, 1, 1);
+        Place(0, 2);
+        Node? pop = null;
+        for (int i = 0; i < 64 * 5 && pop is null; i++)
+        {
+            Step();
+            pop = LiveNamed("newnumber", Board.Node).FirstOrDefault();
+        }
+        return pop;
+    }
+
     public List<Node> LiveNamed(string name, Node under) =>
         [.. Descendants(under).Where(n => n.Name == name && n.IsAlive)];
 
