@@ -39,18 +39,9 @@ public static partial class RegularFile
     /// <summary>Reads <paramref name="path"/> in full, at most <paramref name="maxBytes"/> bytes.</summary>
     public static FileRead ReadAll(string path, long maxBytes)
     {
-        var kind = Kind(path, out long size);
-        switch (kind)
-        {
-            case PathKind.Missing:
-                return new(FileReadOutcome.Missing);
-            case PathKind.Other:
-                return new(FileReadOutcome.NotRegular, Reason: "not a regular file");
-            case PathKind.Unknown:
-                return new(FileReadOutcome.Unreadable, Reason: "cannot look at the file");
-        }
-        if (size > maxBytes)
-            return new(FileReadOutcome.TooLarge, Reason: $"{size} bytes, more than {maxBytes}");
+        var look = Look(path, maxBytes, out long size);
+        if (!look.IsRead)
+            return look;
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1, FileOptions.SequentialScan);
@@ -80,7 +71,9 @@ public static partial class RegularFile
     }
 
     /// <summary>What <see cref="ReadAll"/> would meet, without opening the file: <see cref="FileReadOutcome.Read"/> for a regular file within the limit.</summary>
-    public static FileRead Probe(string path, long maxBytes) => Kind(path, out long size) switch
+    public static FileRead Probe(string path, long maxBytes) => Look(path, maxBytes, out _);
+
+    private static FileRead Look(string path, long maxBytes, out long size) => Kind(path, out size) switch
     {
         PathKind.Missing => new(FileReadOutcome.Missing),
         PathKind.Other => new(FileReadOutcome.NotRegular, Reason: "not a regular file"),
