@@ -32,7 +32,7 @@ public sealed class DataFiles(IDebugLog? log = null)
         get
         {
             lock (gate)
-                return pending.Keys.All(held.Contains);
+                return NoneWaiting();
         }
     }
 
@@ -130,7 +130,7 @@ public sealed class DataFiles(IDebugLog? log = null)
         lock (gate)
         {
             Flush();
-            return pending.Keys.All(held.Contains);
+            return NoneWaiting();
         }
     }
 
@@ -175,6 +175,9 @@ public sealed class DataFiles(IDebugLog? log = null)
         lock (gate)
             notice = new StorageNotice(StorageNoticeKind.AlreadyOpen, "");
     }
+
+    // Held files never reach the disk this session, so they do not count as waiting.
+    private bool NoneWaiting() => pending.Keys.All(held.Contains);
 
     private void Flush()
     {
