@@ -218,11 +218,7 @@ public sealed partial class xxgame : Behaviour
     // A restart drops whatever the old game still had scheduled, so no late call-back acts on the new board.
     private void StopContinuations()
     {
-        foreach (var component in Node.Components.ToArray())
-        {
-            if (component is actionManager runner)
-                runner.stop();
-        }
+        stopRunners(Node);
         if (progsp?.Node.GetComponentsInChildren<actionManager>() is { } meterRunners)
         {
             foreach (var runner in meterRunners)
