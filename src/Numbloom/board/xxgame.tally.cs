@@ -75,9 +75,7 @@ public sealed partial class xxgame
     private void startTally()
     {
         over = false;
-        int highest = 0;
-        for (int i = 0; i < boardvec.Count; i++)
-            highest = Math.Max(highest, tileAt(i)?.cdigit ?? 0);
+        int highest = Model.Cells.Max();
         tally.Reset(highest);
         // Digits up to 7 come in every first game: only a rarer one is worth a celebration.
         recordTile = Math.Max(Math.Max(Records.HighestTile(), highest), CelebratedAbove);
