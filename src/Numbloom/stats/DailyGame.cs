@@ -1,4 +1,3 @@
-using System.Globalization;
 using Numbloom.Engine;
 using Numbloom.platform;
 using Numbloom.platform.share;
@@ -22,7 +21,7 @@ public static class DailyGame
 
     /// <summary>The saved game of a daily game, beside the ordinary one and in the same format.</summary>
     public static string FileName(DateOnly day) =>
-        "daily-" + day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + ".txt";
+        "daily-" + GameHistory.FormatDay(day) + ".txt";
 
     /// <summary>The day the board is to play, once: later scenes play ordinary games again.</summary>
     public static DateOnly? Take()

@@ -144,7 +144,9 @@ public sealed class GameHistory
         }
     }
 
-    public static string FormatDay(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+    private const string DayFormat = "yyyy-MM-dd";
+
+    public static string FormatDay(DateOnly day) => day.ToString(DayFormat, CultureInfo.InvariantCulture);
 
     // A row of the wrong types (written by hand or by something else) counts as no game.
     private static GameRecord? ReadRow(SqliteDataReader reader)
@@ -154,7 +156,7 @@ public sealed class GameHistory
             DateOnly? daily = null;
             if (!reader.IsDBNull(6))
             {
-                if (!DateOnly.TryParseExact(reader.GetString(6), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+                if (!DateOnly.TryParseExact(reader.GetString(6), DayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
                     return null;
                 daily = day;
             }
