@@ -10,8 +10,6 @@ public sealed record GameRecord(
     double Seconds,
     DateOnly? Daily = null)
 {
-    public bool IsDaily => Daily is not null;
-
     /// <summary>Values no game can produce: a row holding one is skipped when read back.</summary>
     public bool IsPlausible =>
         Score >= 0 && HighestDigit is >= 1 and <= 79 && Groups >= 0 && LongestCascade is >= 0 and <= 1000
