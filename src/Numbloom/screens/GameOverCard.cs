@@ -33,6 +33,7 @@ public sealed class GameOverCard : Behaviour, IEscapable
 
     private float elapsed;
     private bool closed;
+    private int shownScore = -1;
 
     /// <summary>Seconds since the card opened, in frame time.</summary>
     public float Elapsed => elapsed;
@@ -58,8 +59,13 @@ public sealed class GameOverCard : Behaviour, IEscapable
     {
         Node.SetAsLastSibling();
         elapsed += dt;
-        if (ScoreLabel is not null)
-            ScoreLabel.Text = small.comma(CountedScore(Summary.Score, elapsed));
+        // Formatted only when the count moves: once it ends, the label holds still.
+        int counted = CountedScore(Summary.Score, elapsed);
+        if (ScoreLabel is not null && counted != shownScore)
+        {
+            shownScore = counted;
+            ScoreLabel.Text = small.comma(counted);
+        }
         if (Badge is not null && elapsed >= CountSeconds)
         {
             Badge.SetActive(true);
