@@ -36,10 +36,10 @@ public sealed class HintGlow : Behaviour
         if (board is not { ingame: true } b || Pending is not null || !HintSettings.Enabled())
             return;
         soundman.bclick();
+        // The search only reads its board (it plays each move on a copy of its own), so the snapshot serves both.
         var snapshot = b.Model.Clone();
         askedFor = snapshot;
-        var copy = snapshot.Clone();
-        Pending = Task.Run(() => HintSearch.Best(copy));
+        Pending = Task.Run(() => HintSearch.Best(snapshot));
     }
 
     public override void Update(float dt)
