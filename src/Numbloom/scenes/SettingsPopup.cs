@@ -45,13 +45,7 @@ public static class SettingsPopup
         access.motion = Access(panel, "motion", Texts.MotionFull, Top - 620, access.motionAct);
         access.theme = Access(panel, "theme", Texts.ThemeLight, Top - 790, access.themeAct);
 
-        Label? hints = null;
-        hints = Access(panel, "hints", HintSettings.Enabled() ? Texts.HintsOn : Texts.HintsOff, Top - 960, () =>
-        {
-            soundman.bclick();
-            HintSettings.Toggle();
-            hints!.Text = Translations.Local(HintSettings.Enabled() ? Texts.HintsOn : Texts.HintsOff);
-        });
+        access.hints = Access(panel, "hints", HintSettings.Enabled() ? Texts.HintsOn : Texts.HintsOff, Top - 960, access.hintsAct);
     });
 
     private static Label Access(Node panel, string name, string text, float y, Action onClick)

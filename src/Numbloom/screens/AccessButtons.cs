@@ -6,14 +6,15 @@ using Numbloom.tiles;
 namespace Numbloom.screens;
 
 /// <summary>
-/// The settings popup's three access buttons: the tile look (standard, high contrast, colour-blind safe, in a
-/// round), reduced motion and the dark theme. Each shows its state as its text and changes what is on screen at once.
+/// The settings popup's access buttons: the tile look (standard, high contrast, colour-blind safe, in a round),
+/// reduced motion, the dark theme and the hint button. Each shows its state as its text and changes what is on screen at once.
 /// </summary>
 public sealed class AccessButtons : Behaviour
 {
     public Label? look;
     public Label? motion;
     public Label? theme;
+    public Label? hints;
 
     public override void Start() => Show();
 
@@ -38,6 +39,13 @@ public sealed class AccessButtons : Behaviour
         Show();
     }
 
+    public void hintsAct()
+    {
+        soundman.bclick();
+        HintSettings.Toggle();
+        Show();
+    }
+
     /// <summary>The English text of the look's button.</summary>
     public static string LookText(TileLook look) => look switch
     {
@@ -51,6 +59,7 @@ public sealed class AccessButtons : Behaviour
         Retext(look, LookText(AccessSettings.TileLook));
         Retext(motion, AccessSettings.ReducedMotion ? Texts.MotionReduced : Texts.MotionFull);
         Retext(theme, AccessSettings.DarkTheme ? Texts.ThemeDark : Texts.ThemeLight);
+        Retext(hints, HintSettings.Enabled() ? Texts.HintsOn : Texts.HintsOff);
     }
 
     private static void Retext(Label? label, string english)
