@@ -8,12 +8,8 @@ namespace Numbloom.tiles;
 /// </summary>
 public sealed class TilePalette
 {
-    private readonly Rgba[] top;
-    private readonly Rgba[] bottom;
-    private readonly Rgba[] label;
-    private readonly Rgba[] tensTop;
-    private readonly Rgba[] tensBottom;
-    private readonly Rgba[] tensLabel;
+    private readonly (Rgba Top, Rgba Bottom, Rgba Label)[] ones;
+    private readonly (Rgba Top, Rgba Bottom, Rgba Label)[] tens;
     private readonly (Rgba Top, Rgba Bottom, Rgba Label) negative;
 
     /// <param name="ones">Entries 1 to 9 (entry 0 is never reached through the ones rule).</param>
@@ -27,12 +23,8 @@ public sealed class TilePalette
     {
         if (ones.Length != 10 || tens.Length != 8)
             throw new ArgumentException("A palette has ten ones entries and eight tens entries.");
-        top = [.. ones.Select(e => e.Top)];
-        bottom = [.. ones.Select(e => e.Bottom)];
-        label = [.. ones.Select(e => e.Label)];
-        tensTop = [.. tens.Select(e => e.Top)];
-        tensBottom = [.. tens.Select(e => e.Bottom)];
-        tensLabel = [.. tens.Select(e => e.Label)];
+        this.ones = [.. ones];
+        this.tens = [.. tens];
         this.negative = negative;
         DotsInLabelColour = dotsInLabelColour;
         Marks = marks;
@@ -44,11 +36,11 @@ public sealed class TilePalette
     /// <summary>Whether a tile carries the shape mark of its ones digit.</summary>
     public bool Marks { get; }
 
-    public Rgba Top(int digit) => digit < 0 ? negative.Top : digit % 10 != 0 ? top[digit % 10] : tensTop[TensIndex(digit)];
+    public Rgba Top(int digit) => Entry(digit).Top;
 
-    public Rgba Bottom(int digit) => digit < 0 ? negative.Bottom : digit % 10 != 0 ? bottom[digit % 10] : tensBottom[TensIndex(digit)];
+    public Rgba Bottom(int digit) => Entry(digit).Bottom;
 
-    public Rgba Label(int digit) => digit < 0 ? negative.Label : digit % 10 != 0 ? label[digit % 10] : tensLabel[TensIndex(digit)];
+    public Rgba Label(int digit) => Entry(digit).Label;
 
     /// <summary>Marker dots follow the tens of the digit, whatever its last digit.</summary>
     public Rgba Dot(int digit)
@@ -56,8 +48,12 @@ public sealed class TilePalette
         // A negative digit would index before the table; candidates carry no dots, so grey like their base face.
         if (digit < 0)
             return negative.Bottom;
-        return DotsInLabelColour ? tensLabel[TensIndex(digit)] : tensBottom[TensIndex(digit)];
+        var tensEntry = tens[TensIndex(digit)];
+        return DotsInLabelColour ? tensEntry.Label : tensEntry.Bottom;
     }
+
+    private (Rgba Top, Rgba Bottom, Rgba Label) Entry(int digit) =>
+        digit < 0 ? negative : digit % 10 != 0 ? ones[digit % 10] : tens[TensIndex(digit)];
 
     private static int TensIndex(int digit) => digit / 10 % 8;
 }
