@@ -46,9 +46,15 @@ public sealed class IdleFrameAllocationTests : IDisposable
         Assert.True(stage.HouseAds.WaitForNotices());
         Host.Step(2);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step(Frames);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // A frame that allocates does so in every window of frames; a one-off of the runtime's own (a type or
+        // method loaded late on this thread) does not, so the least of three windows is the frames' own count.
+        long allocated = long.MaxValue;
+        for (int window = 0; window < 3 && allocated > 0; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Host.Step(Frames);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         Assert.True(board.ingame);
         Assert.True(Host.Get("vicon").ActiveInHierarchy);
