@@ -245,15 +245,16 @@ public sealed class DesktopHost(DesktopOptions options)
     // leaving a folder where nobody looks or a run whose pictures are missing.
     private string? UnusableShotFolder()
     {
-        foreach (var path in options.Shots.Select(s => s.Path).Append(options.Screenshot))
+        static string? Missing(string? path) =>
+            path is not null && Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder && !Directory.Exists(folder)
+                ? $"the folder {folder} does not exist; make it first"
+                : null;
+        foreach (var shot in options.Shots)
         {
-            if (path is null)
-                continue;
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-            if (!Directory.Exists(folder))
-                return $"the folder {folder} does not exist; make it first";
+            if (Missing(shot.Path) is { } problem)
+                return problem;
         }
-        return null;
+        return Missing(options.Screenshot);
     }
 
     /// <summary>

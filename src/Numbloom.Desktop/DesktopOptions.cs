@@ -154,6 +154,7 @@ public sealed record DesktopOptions
         int lastShot = o.Shots.Count == 0 ? 0 : o.Shots.Max(s => s.Frame);
         if (lastShot > o.Frames)
             throw new ArgumentException($"--screenshot-at {lastShot}: the run ends after frame {o.Frames}");
-        return o with { Shots = [.. o.Shots.OrderBy(s => s.Frame)] };
+        // Most runs save no frame: the sort is left out of their start-up.
+        return o.Shots.Count < 2 ? o : o with { Shots = [.. o.Shots.OrderBy(s => s.Frame)] };
     }
 }

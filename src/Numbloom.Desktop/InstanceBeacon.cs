@@ -1,5 +1,4 @@
 using System.Net.Sockets;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Numbloom.Desktop;
@@ -10,33 +9,25 @@ namespace Numbloom.Desktop;
 /// </summary>
 public sealed class InstanceBeacon : IDisposable
 {
-    private readonly Socket? listener;
+    private readonly Lock gate = new();
+    private Socket? listener;
+    private bool disposed;
     private int raises;
 
-    private InstanceBeacon(Socket? listener)
+    private InstanceBeacon()
     {
-        this.listener = listener;
-        if (listener is not null)
-            new Thread(Accept) { IsBackground = true, Name = "instance beacon" }.Start();
     }
 
-    /// <summary>Starts listening for the folder; never fails (no beacon then).</summary>
+    /// <summary>
+    /// Starts listening for the folder on a thread of its own, so the window need not wait for the socket;
+    /// never fails (no beacon then).
+    /// </summary>
     public static InstanceBeacon Listen(string dataFolder)
     {
-        if (!OperatingSystem.IsLinux())
-            return new InstanceBeacon(null);
-        var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-        try
-        {
-            socket.Bind(new UnixDomainSocketEndPoint(Name(dataFolder)));
-            socket.Listen(4);
-            return new InstanceBeacon(socket);
-        }
-        catch (SocketException)
-        {
-            socket.Dispose();
-            return new InstanceBeacon(null);
-        }
+        var beacon = new InstanceBeacon();
+        if (OperatingSystem.IsLinux())
+            new Thread(() => beacon.Serve(Name(dataFolder))) { IsBackground = true, Name = "instance beacon" }.Start();
+        return beacon;
     }
 
     /// <summary>Asks the game running over the folder to come forward; true when one answered the call.</summary>
@@ -60,25 +51,51 @@ public sealed class InstanceBeacon : IDisposable
     /// <summary>Whether a second launch called since the last look.</summary>
     public bool TakeRaise() => Interlocked.Exchange(ref raises, 0) > 0;
 
-    public void Dispose() => listener?.Dispose();
-
-    private void Accept()
+    public void Dispose()
     {
+        lock (gate)
+        {
+            disposed = true;
+            listener?.Dispose();
+        }
+    }
+
+    private void Serve(string name)
+    {
+        var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         try
         {
+            socket.Bind(new UnixDomainSocketEndPoint(name));
+            socket.Listen(4);
+            lock (gate)
+            {
+                if (disposed)
+                    return;
+                listener = socket;
+            }
             while (true)
             {
-                using var caller = listener!.Accept();
+                using var caller = socket.Accept();
                 Interlocked.Increment(ref raises);
             }
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException)
         {
-            // Closed with the game.
+            // Another game holds the name, or this one is closing.
+        }
+        finally
+        {
+            socket.Dispose();
         }
     }
 
-    // A leading NUL puts the name in the abstract namespace.
-    private static string Name(string dataFolder) =>
-        "\0numbloom-" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Path.GetFullPath(dataFolder))))[..32];
+    // A leading NUL puts the name in the abstract namespace. The name only has to tell folders apart, so a
+    // 64-bit FNV-1a of the full path will do; a cryptographic hash would load OpenSSL at every start.
+    internal static string Name(string dataFolder)
+    {
+        ulong hash = 14695981039346656037;
+        foreach (byte b in Encoding.UTF8.GetBytes(Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataFolder))))
+            hash = (hash ^ b) * 1099511628211;
+        return $"\0numbloom-{hash:x16}";
+    }
 }

@@ -30,18 +30,22 @@ public static class WindowIcon
     /// <summary>Sets the sizes that loaded and frees them; a missing one is said in the log, and with none the system's own icon stays.</summary>
     public static unsafe void Apply((string Path, Image? Image)[] decoded, IDebugLog log)
     {
+        // Plain loops: this runs on the way to the first frame, where every new generic instantiation is compiled.
+        var images = new Image[decoded.Length];
+        int count = 0;
         foreach (var (path, image) in decoded)
         {
-            if (image is null)
+            if (image is { } loaded)
+                images[count++] = loaded;
+            else
                 log.Error($"window: icon {path} does not load");
         }
-        var images = decoded.Where(d => d.Image is not null).Select(d => d.Image!.Value).ToArray();
-        if (images.Length == 0)
+        if (count == 0)
             return;
         // GLFW copies the pixels, so the images can go at once.
         fixed (Image* first = images)
-            Raylib.SetWindowIcons(first, images.Length);
-        foreach (var image in images)
-            Raylib.UnloadImage(image);
+            Raylib.SetWindowIcons(first, count);
+        for (int i = 0; i < count; i++)
+            Raylib.UnloadImage(images[i]);
     }
 }
