@@ -10,7 +10,6 @@ using Numbloom.Desktop.Windowing;
 using Numbloom.Engine;
 using Numbloom.platform;
 using Numbloom.scenes;
-using Numbloom.screens;
 using Numbloom.stats;
 using Raylib_cs;
 
@@ -81,55 +80,31 @@ public sealed class DesktopHost(DesktopOptions options)
         using var beacon = folderLock is not null ? InstanceBeacon.Listen(dataFolder) : null;
         using var signals = new StopSignals(signal => log.Error($"signal {signal}: closing"));
         var window = new WindowKeeper(dataFolder, log, files);
-        // The icon, the asset folders and the first fonts need no window: they are made on other threads while it opens.
-        var icon = Task.Run(() => WindowIcon.Decode(DesktopResources.BesideExecutable));
-        var prepared = Task.Run(() =>
-        {
-            var found = new DesktopResources(DesktopResources.BesideExecutable, options.FontDirs, log);
-            var detected = options.Language ?? SystemLanguage.Detect();
-            found.Prefetch([Theme.Font, native.FontName(native.LanguageCode(detected))]);
-            return (found, detected);
-        });
-        if (!OpenWindow(window, icon, log))
-            return 1;
-        var (resources, language) = prepared.GetAwaiter().GetResult();
-        Raylib.SetExitKey(KeyboardKey.Null);
-        var audio = new RaylibAudio(resources, log, options.Verbose);
-        var screen = new DesktopScreen { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
-        var device = new DesktopDevice(language, log, options.Uncapped);
         var scenes = SceneChoice.AddNamed(GameScenes.Create().Add(TestSceneBuilder.Index, TestSceneBuilder.Build));
-        var world = new World(
-            new EngineServices
-            {
-                Prefs = new JsonPreferenceStore(dataFolder, log, files),
-                DataFolder = dataFolder,
-                Files = files,
-                Audio = audio,
-                Resources = resources,
-                Random = new SeededRandom(options.Seed ?? Environment.TickCount),
-                Screen = screen,
-                Device = device,
-                Log = log,
-                ColourScheme = new FreedesktopColourScheme(log),
-            },
-            scenes);
+        if (FirstScene(scenes, log) is not int first)
+            return 2;
+
+        // The icon and the whole game but its drawing need no window: they are made on other threads while it opens.
+        var icon = Task.Run(() => WindowIcon.Decode(DesktopResources.BesideExecutable));
+        var plan = new GameStage.Plan(options, dataFolder, files, log, scenes, first, ExpectedSize(window));
+        var staging = Task.Run(() => GameStage.Make(plan));
+        var ask = StartWindow();
+        // Nothing is said before the stage is made: the audio device is opened with stderr muted.
+        var stage = staging.GetAwaiter().GetResult();
+        var (resources, audio, screen, device, world) = stage;
         world.MakeCurrent();
-        resources.Codepoints = () => FontCodepoints.Gather(world);
-        device.TargetFrameRate = 60;
-        var platform = new PlatformOptions { Ads = options.Ads == "none" ? AdsMode.None : AdsMode.House, Offline = options.Offline };
-        platform = platform with
+        if (!Raylib.IsWindowReady())
         {
-            AdFailureShare = options.AdFailureShare ?? platform.AdFailureShare,
-            AdLoadDelay = options.AdLoadDelay ?? platform.AdLoadDelay,
-        };
-        // The host is the one place that reads the wall clock; analytics count sessions by it.
-        Platform.Install(platform, dataFolder, () => DateTimeOffset.Now, log, files);
+            log.Error("window: cannot open a window (is there a display? try xvfb-run)");
+            stage.Close();
+            return 1;
+        }
+        PlaceWindow(ask, window, icon, log);
+        device.WindowOpened();
+        Raylib.SetExitKey(KeyboardKey.Null);
 
         try
         {
-            if (FirstScene(scenes, log) is not int first)
-                return 2;
-            world.LoadSceneNow(first);
             using var renderer = new SceneRenderer(resources);
             var probe = Probe ?? (options.MarkFirstFrame ? new FirstFrameMark() : null);
             probe?.Started(world, renderer);
@@ -207,9 +182,7 @@ public sealed class DesktopHost(DesktopOptions options)
 
             bool last = frame == options.Frames;
             Raylib.BeginDrawing();
-            // Read each frame: the dark theme can be switched in the settings.
-            var background = Theme.Background;
-            Raylib.ClearBackground(new Color((byte)(background.R * 255), (byte)(background.G * 255), (byte)(background.B * 255), (byte)255));
+            Raylib.ClearBackground(Background());
             renderer.Draw(world);
             for (; shot < options.Shots.Count && options.Shots[shot].Frame == frame; shot++)
             {
@@ -318,7 +291,15 @@ public sealed class DesktopHost(DesktopOptions options)
         return TestSceneBuilder.Index;
     }
 
-    private bool OpenWindow(WindowKeeper window, Task<(string Path, Raylib_cs.Image? Image)[]> icon, IDebugLog log)
+    // The size the window will most likely have once placed: asked for, else the one it had last time.
+    private (int Width, int Height) ExpectedSize(WindowKeeper window) =>
+        options.Width is int w && options.Height is int h && w <= OpenLimit && h <= OpenLimit ? (w, h)
+        : window.SavedSize ?? (540, 960);
+
+    // How the window was asked for, which decides how it is placed once it is open.
+    private readonly record struct WindowAsk(bool Sized, bool Huge);
+
+    private WindowAsk StartWindow()
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         bool sized = options.Width is not null;
@@ -333,14 +314,15 @@ public sealed class DesktopHost(DesktopOptions options)
         // No multisampling: the renderer smooths its own edges, and a software GL pays dearly for every sample.
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, WindowIcon.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            log.Error("window: cannot open a window (is there a display? try xvfb-run)");
-            return false;
-        }
+        return new WindowAsk(sized, huge);
+    }
+
+    private void PlaceWindow(WindowAsk ask, WindowKeeper window, Task<(string Path, Raylib_cs.Image? Image)[]> icon, IDebugLog log)
+    {
+        var opened = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         WindowIcon.Apply(icon.Result, log);
-        if (sized)
-            FitAskedSize(log, huge);
+        if (ask.Sized)
+            FitAskedSize(log, ask.Huge);
         else if (window.Remembered() is { } remembered)
         {
             WindowKeeper.Apply(remembered);
@@ -357,6 +339,28 @@ public sealed class DesktopHost(DesktopOptions options)
             Raylib.SetWindowPosition(x, Math.Max((int)origin.Y, y));
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         }
-        return true;
+        if ((Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) != opened)
+            SettleResize();
+    }
+
+    // A new size reaches raylib's viewport with the system's configure event, and the GL drawable at the next
+    // swap. Without both, the first frame would be drawn into the corner the window had when it opened.
+    private static void SettleResize()
+    {
+        var patience = System.Diagnostics.Stopwatch.StartNew();
+        while ((Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) && patience.ElapsedMilliseconds < 100)
+        {
+            Raylib.PollInputEvents();
+            Thread.Sleep(1);
+        }
+        Raylib.ClearBackground(Background());
+        Raylib.SwapScreenBuffer();
+    }
+
+    // Read each frame: the dark theme can be switched in the settings.
+    private static Color Background()
+    {
+        var background = Theme.Background;
+        return new Color((byte)(background.R * 255), (byte)(background.G * 255), (byte)(background.B * 255), (byte)255);
     }
 }

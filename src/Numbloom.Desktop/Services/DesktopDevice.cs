@@ -10,18 +10,30 @@ namespace Numbloom.Desktop.Services;
 public sealed class DesktopDevice(string language, IDebugLog log, bool uncapped = false) : IDevice
 {
     private int targetFrameRate = -1;
+    private bool windowOpen;
 
     public string Language { get; } = language;
 
+    /// <summary>A rate set before the window is open (the world is made while it opens) is given to raylib once it is.</summary>
     public int TargetFrameRate
     {
         get => targetFrameRate;
         set
         {
             targetFrameRate = value;
-            Raylib.SetTargetFPS(value > 0 && !uncapped ? value : 0);
+            if (windowOpen)
+                ApplyFrameRate();
         }
     }
+
+    /// <summary>The window is open, on this thread: from now on the frame limiter follows the rate.</summary>
+    public void WindowOpened()
+    {
+        windowOpen = true;
+        ApplyFrameRate();
+    }
+
+    private void ApplyFrameRate() => Raylib.SetTargetFPS(targetFrameRate > 0 && !uncapped ? targetFrameRate : 0);
 
     public bool OpenLink(string url) => LinkOpener.Open(url, log);
 

@@ -9,6 +9,8 @@ namespace Numbloom.Desktop.Windowing;
 /// </summary>
 internal sealed class WindowKeeper(string dataFolder, IDebugLog log, DataFiles files)
 {
+    // Read before the window opens: its size is the world's first guess at the window's.
+    private readonly WindowPlace? saved = WindowPlaceFile.Load(dataFolder, log, files);
     private WindowPlace? windowed;
 
     public bool Borderless { get; private set; }
@@ -31,7 +33,10 @@ internal sealed class WindowKeeper(string dataFolder, IDebugLog log, DataFiles f
     }
 
     /// <summary>The remembered place if it is still on a monitor; null for the default place.</summary>
-    public WindowPlace? Remembered() => WindowPlacement.Choose(WindowPlaceFile.Load(dataFolder, log, files), Monitors());
+    public WindowPlace? Remembered() => WindowPlacement.Choose(saved, Monitors());
+
+    /// <summary>The size the window had when the game last closed, if it was saved.</summary>
+    public (int Width, int Height)? SavedSize => saved is { } place ? (place.Width, place.Height) : null;
 
     public static void Apply(WindowPlace place)
     {

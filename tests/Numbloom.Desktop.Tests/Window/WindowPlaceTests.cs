@@ -44,6 +44,32 @@ public sealed class WindowPlaceTests(DisplayServer display)
         Assert.Equal((shownW, shownH), SavedSize(data));
     }
 
+    [WindowFact]
+    public void The_first_frame_is_laid_out_for_the_window_as_placed_even_when_it_differs_from_the_remembered_one()
+    {
+        // The world is made while the window opens, for the size the window had last time. Off every monitor,
+        // that place gives way to the default size: the very first frame must already be drawn for that one.
+        var data = display.NewFolder();
+        WindowPlaceFile.Save(data, new WindowPlace(5000, 40, 600, 1000), new Numbloom.Engine.Headless.RecordingLog());
+        var placed = display.Run(["--scene", "home"], frames: 1, dataDir: data);
+        Assert.True(placed.ExitCode == 0 && placed.Screenshot is not null, placed.Describe());
+        var (w, h) = (placed.Screenshot!.Width, placed.Screenshot.Height);
+        Assert.NotEqual((600, 1000), (w, h));
+
+        var sized = display.Run(["--scene", "home", "--width", $"{w}", "--height", $"{h}"], frames: 1, dataDir: display.NewFolder());
+        Assert.True(sized.ExitCode == 0 && sized.Screenshot is not null, sized.Describe());
+        int differing = 0;
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                if (placed.Screenshot[x, y] != sized.Screenshot![x, y])
+                    differing++;
+            }
+        }
+        Assert.Equal(0, differing);
+    }
+
     private static (int, int) SavedSize(string data)
     {
         using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, WindowPlaceFile.FileName)));

@@ -1,0 +1,68 @@
+using Numbloom.Desktop.Audio;
+using Numbloom.Desktop.Resources;
+using Numbloom.Desktop.Services;
+using Numbloom.Engine;
+using Numbloom.platform;
+using Numbloom.scenes;
+using Numbloom.screens;
+
+namespace Numbloom.Desktop;
+
+/// <summary>
+/// Everything of the game that needs no window, made on the thread pool while the main thread opens it: the
+/// assets, the language, the audio device, the world and its first scene. Neither raylib's audio nor the world
+/// touches the window or its GL context; whatever draws waits for the window.
+/// </summary>
+internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, DesktopScreen Screen, DesktopDevice Device, World World)
+{
+    /// <summary>What the stage is made from: all known before the window opens.</summary>
+    public sealed record Plan(DesktopOptions Options, string DataFolder, DataFiles Files, IDebugLog Log, SceneRegistry Scenes, int FirstScene, (int Width, int Height) ExpectedSize);
+
+    public static GameStage Make(Plan plan)
+    {
+        var (options, dataFolder, files, log) = (plan.Options, plan.DataFolder, plan.Files, plan.Log);
+        var resources = new DesktopResources(DesktopResources.BesideExecutable, options.FontDirs, log);
+        var language = options.Language ?? SystemLanguage.Detect();
+        resources.Prefetch([Theme.Font, native.FontName(native.LanguageCode(language))]);
+        var audio = new RaylibAudio(resources, log, options.Verbose);
+        // The window's size is only known once it is open; the first frame's step lays the scene out again if it differs.
+        var screen = new DesktopScreen { Width = plan.ExpectedSize.Width, Height = plan.ExpectedSize.Height };
+        var device = new DesktopDevice(language, log, options.Uncapped);
+        var world = new World(
+            new EngineServices
+            {
+                Prefs = new JsonPreferenceStore(dataFolder, log, files),
+                DataFolder = dataFolder,
+                Files = files,
+                Audio = audio,
+                Resources = resources,
+                Random = new SeededRandom(options.Seed ?? Environment.TickCount),
+                Screen = screen,
+                Device = device,
+                Log = log,
+                ColourScheme = new FreedesktopColourScheme(log),
+            },
+            plan.Scenes);
+        world.MakeCurrent();
+        resources.Codepoints = () => FontCodepoints.Gather(world);
+        device.TargetFrameRate = 60;
+        var platform = new PlatformOptions { Ads = options.Ads == "none" ? AdsMode.None : AdsMode.House, Offline = options.Offline };
+        platform = platform with
+        {
+            AdFailureShare = options.AdFailureShare ?? platform.AdFailureShare,
+            AdLoadDelay = options.AdLoadDelay ?? platform.AdLoadDelay,
+        };
+        // The host is the one place that reads the wall clock; analytics count sessions by it.
+        Platform.Install(platform, dataFolder, () => DateTimeOffset.Now, log, files);
+        world.LoadSceneNow(plan.FirstScene);
+        return new GameStage(resources, audio, screen, device, world);
+    }
+
+    /// <summary>Closes what the stage opened, last to first; the window is the host's.</summary>
+    public void Close()
+    {
+        Platform.Shutdown();
+        Resources.Dispose();
+        Audio.Dispose();
+    }
+}
