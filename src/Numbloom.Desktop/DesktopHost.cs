@@ -80,17 +80,19 @@ public sealed class DesktopHost(DesktopOptions options)
         using var beacon = folderLock is not null ? InstanceBeacon.Listen(dataFolder) : null;
         using var signals = new StopSignals(signal => log.Error($"signal {signal}: closing"));
         var window = new WindowKeeper(dataFolder, log, files);
-        var scenes = SceneChoice.AddNamed(GameScenes.Create().Add(TestSceneBuilder.Index, TestSceneBuilder.Build));
-        if (FirstScene(scenes, log) is not int first)
-            return 2;
-
         // The icon and the whole game but its drawing need no window: they are made on other threads while it opens.
         var icon = Task.Run(() => WindowIcon.Decode(DesktopResources.BesideExecutable));
-        var plan = new GameStage.Plan(options, dataFolder, files, log, scenes, first, ExpectedSize(window));
+        var plan = new GameStage.Plan(options, dataFolder, files, log, scenes => FirstScene(scenes, log), ExpectedSize(window));
         var staging = Task.Run(() => GameStage.Make(plan));
         var ask = StartWindow();
         // Nothing is said before the stage is made: the audio device is opened with stderr muted.
         var stage = staging.GetAwaiter().GetResult();
+        if (stage is null)
+        {
+            if (Raylib.IsWindowReady())
+                Raylib.CloseWindow();
+            return 2;
+        }
         var (resources, audio, screen, device, world) = stage;
         world.MakeCurrent();
         if (!Raylib.IsWindowReady())

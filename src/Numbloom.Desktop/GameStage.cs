@@ -1,6 +1,7 @@
 using Numbloom.Desktop.Audio;
 using Numbloom.Desktop.Resources;
 using Numbloom.Desktop.Services;
+using Numbloom.Desktop.TestScene;
 using Numbloom.Engine;
 using Numbloom.platform;
 using Numbloom.scenes;
@@ -16,11 +17,15 @@ namespace Numbloom.Desktop;
 internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, DesktopScreen Screen, DesktopDevice Device, World World)
 {
     /// <summary>What the stage is made from: all known before the window opens.</summary>
-    public sealed record Plan(DesktopOptions Options, string DataFolder, DataFiles Files, IDebugLog Log, SceneRegistry Scenes, int FirstScene, (int Width, int Height) ExpectedSize);
+    public sealed record Plan(DesktopOptions Options, string DataFolder, DataFiles Files, IDebugLog Log, Func<SceneRegistry, int?> FirstScene, (int Width, int Height) ExpectedSize);
 
-    public static GameStage Make(Plan plan)
+    /// <summary>The stage, or null (said in the log) when the first scene asked for is not there.</summary>
+    public static GameStage? Make(Plan plan)
     {
         var (options, dataFolder, files, log) = (plan.Options, plan.DataFolder, plan.Files, plan.Log);
+        var scenes = SceneChoice.AddNamed(GameScenes.Create().Add(TestSceneBuilder.Index, TestSceneBuilder.Build));
+        if (plan.FirstScene(scenes) is not int first)
+            return null;
         var resources = new DesktopResources(DesktopResources.BesideExecutable, options.FontDirs, log);
         var language = options.Language ?? SystemLanguage.Detect();
         resources.Prefetch([Theme.Font, native.FontName(native.LanguageCode(language))]);
@@ -42,7 +47,7 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
                 Log = log,
                 ColourScheme = new FreedesktopColourScheme(log),
             },
-            plan.Scenes);
+            scenes);
         world.MakeCurrent();
         resources.Codepoints = () => FontCodepoints.Gather(world);
         device.TargetFrameRate = 60;
@@ -54,7 +59,7 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
         };
         // The host is the one place that reads the wall clock; analytics count sessions by it.
         Platform.Install(platform, dataFolder, () => DateTimeOffset.Now, log, files);
-        world.LoadSceneNow(plan.FirstScene);
+        world.LoadSceneNow(first);
         return new GameStage(resources, audio, screen, device, world);
     }
 

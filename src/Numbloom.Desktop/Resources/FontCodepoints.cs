@@ -13,13 +13,31 @@ namespace Numbloom.Desktop.Resources;
 public static class FontCodepoints
 {
     /// <summary>Other signs that may appear later than the first frame.</summary>
-    public static readonly List<string> Extra =
+    public static readonly IReadOnlyList<string> Extra =
     [
         "−×÷±…·•“”‘’«»–—€£¥©®™°",
         "✓✔✕✖★☆♪♫",
     ];
 
+    // The translations never change while the game runs: walked once (on the pool, by the font prefetch),
+    // not again on the frame that first needs a font.
+    private static readonly Lazy<SortedSet<int>> TranslationCodepoints = new(GatherTranslations);
+
     public static SortedSet<int> Gather(World? world)
+    {
+        var set = new SortedSet<int>(TranslationCodepoints.Value);
+        if (world is not null)
+        {
+            foreach (var root in world.Roots)
+            {
+                foreach (var label in root.GetComponentsInChildren<Label>())
+                    Add(set, label.Text);
+            }
+        }
+        return set;
+    }
+
+    private static SortedSet<int> GatherTranslations()
     {
         var set = new SortedSet<int>();
         for (int c = 0x20; c < 0x7F; c++)
@@ -33,14 +51,6 @@ public static class FontCodepoints
         {
             foreach (var text in translation.All)
                 Add(set, text);
-        }
-        if (world is not null)
-        {
-            foreach (var root in world.Roots)
-            {
-                foreach (var label in root.GetComponentsInChildren<Label>())
-                    Add(set, label.Text);
-            }
         }
         return set;
     }
