@@ -80,6 +80,12 @@ public sealed class DesktopHost(DesktopOptions options)
         using var beacon = folderLock is not null ? InstanceBeacon.Listen(dataFolder) : null;
         using var signals = new StopSignals(signal => log.Error($"signal {signal}: closing"));
         var window = new WindowKeeper(dataFolder, log, files);
+        if (X11Display.Problem() is { } noDisplay)
+        {
+            log.Error($"window: cannot open a window: {noDisplay} (is there a display? try xvfb-run)");
+            return 1;
+        }
+
         // The icon and the whole game but its drawing need no window: they are made on other threads while it opens.
         var icon = Task.Run(() => WindowIcon.Decode(DesktopResources.BesideExecutable));
         var plan = new GameStage.Plan(options, dataFolder, files, log, scenes => FirstScene(scenes, log), ExpectedSize(window));
