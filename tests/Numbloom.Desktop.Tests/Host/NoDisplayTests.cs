@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Numbloom.Engine;
 using Numbloom.Desktop.Tests.Window;
+using Numbloom.Engine;
 
 namespace Numbloom.Desktop.Tests.Host;
 
