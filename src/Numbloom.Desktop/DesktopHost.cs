@@ -80,7 +80,8 @@ public sealed class DesktopHost(DesktopOptions options)
         using var beacon = folderLock is not null ? InstanceBeacon.Listen(dataFolder) : null;
         using var signals = new StopSignals(signal => log.Error($"signal {signal}: closing"));
         var window = new WindowKeeper(dataFolder, log, files);
-        if (X11Display.Problem() is { } noDisplay)
+        var display = X11Display.Connect(out var noDisplay);
+        if (display is null)
         {
             log.Error($"window: cannot open a window: {noDisplay} (is there a display? try xvfb-run)");
             return 1;
@@ -91,6 +92,7 @@ public sealed class DesktopHost(DesktopOptions options)
         var plan = new GameStage.Plan(options, dataFolder, files, log, scenes => FirstScene(scenes, log), ExpectedSize(window));
         var staging = Task.Run(() => GameStage.Make(plan));
         var ask = StartWindow();
+        display.Dispose();
         // Nothing is said before the stage is made: the audio device is opened with stderr muted.
         var stage = staging.GetAwaiter().GetResult();
         if (stage is null)

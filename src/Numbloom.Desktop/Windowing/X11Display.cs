@@ -3,34 +3,51 @@ using System.Runtime.InteropServices;
 namespace Numbloom.Desktop.Windowing;
 
 /// <summary>
-/// Whether the X display the window would open on can be reached. Raylib's window is GLFW's on X11, and
-/// when GLFW cannot connect raylib goes on regardless and crashes inside InitWindow, so the host asks first.
+/// A connection to the X display the window is to open on, made first to know that it can be reached: raylib's
+/// window is GLFW's on X11, and when GLFW cannot connect raylib goes on regardless and crashes inside InitWindow.
+/// Held until the window is open, because an X server left without clients resets itself (a bare Xvfb does),
+/// and the window, or anything else that looks at the display meanwhile, would wait for that.
 /// </summary>
-internal static partial class X11Display
+internal sealed partial class X11Display : IDisposable
 {
     private const string Xlib = "libX11.so.6";
 
-    /// <summary>Why no window can open on this system's display, or null when one can (or when this is not Linux).</summary>
-    public static string? Problem()
+    private nint display;
+
+    private X11Display(nint display) => this.display = display;
+
+    /// <summary>The connection, or null with the reason no window can open; on other systems an empty stand-in.</summary>
+    public static X11Display? Connect(out string? problem)
     {
+        problem = null;
         if (!OperatingSystem.IsLinux())
-            return null;
+            return new X11Display(0);
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
-            return "DISPLAY is not set";
+        {
+            problem = "DISPLAY is not set";
+            return null;
+        }
         try
         {
             var display = XOpenDisplay(0);
-            if (display == 0)
-                return $"the X display '{name}' does not answer";
-            XCloseDisplay(display);
-            return null;
+            if (display != 0)
+                return new X11Display(display);
+            problem = $"the X display '{name}' does not answer";
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // GLFW loads the same library, and would fail the same way.
-            return $"{Xlib} cannot be loaded";
+            problem = $"{Xlib} cannot be loaded";
         }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        if (display != 0)
+            XCloseDisplay(display);
+        display = 0;
     }
 
     [LibraryImport(Xlib)]
