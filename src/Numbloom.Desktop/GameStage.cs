@@ -60,7 +60,21 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
         // The host is the one place that reads the wall clock; analytics count sessions by it.
         Platform.Install(platform, dataFolder, () => DateTimeOffset.Now, log, files);
         world.LoadSceneNow(first);
+        resources.Decode(PicturesShown(world));
         return new GameStage(resources, audio, screen, device, world);
+    }
+
+    // The pictures the first scene shows: decoded here, the first frame only has to upload them.
+    private static IEnumerable<string> PicturesShown(World world)
+    {
+        foreach (var root in world.Roots)
+        {
+            foreach (var image in root.GetComponentsInChildren<Image>())
+            {
+                if (image.Picture is { } name)
+                    yield return name;
+            }
+        }
     }
 
     /// <summary>Closes what the stage opened, last to first; the window is the host's.</summary>

@@ -1,5 +1,6 @@
 using Numbloom.Engine;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Numbloom.Desktop.Resources;
 
@@ -16,6 +17,7 @@ public sealed class DesktopResources : IResourceStore, IDisposable
     private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GlyphAtlas> atlases = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Image> decoded = new(StringComparer.Ordinal);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private FontPrefetch? prefetch;
     private GlyphAtlas? defaultAtlas;
@@ -117,6 +119,23 @@ public sealed class DesktopResources : IResourceStore, IDisposable
             log.Error(line);
     }
 
+    /// <summary>
+    /// Decodes pictures ahead of their first draw, which then only uploads them. Needs no window: called on
+    /// another thread while the window opens, before the window's thread asks for any picture.
+    /// </summary>
+    public unsafe void Decode(IEnumerable<string> names)
+    {
+        foreach (var name in names)
+        {
+            if (decoded.ContainsKey(name) || textures.ContainsKey(name) || pictures.PathOf(name) is not { } path)
+                continue;
+            var image = Raylib.LoadImage(path);
+            // One that does not decode is left to Picture, which says so.
+            if (image.Data != null)
+                decoded[name] = image;
+        }
+    }
+
     /// <summary>A picture's texture, or null (reported once) when it is missing or does not load.</summary>
     public Texture2D? Picture(string name)
     {
@@ -125,7 +144,16 @@ public sealed class DesktopResources : IResourceStore, IDisposable
         Texture2D? texture = null;
         if (pictures.PathOf(name) is { } path)
         {
-            var loaded = Raylib.LoadTexture(path);
+            Texture2D loaded;
+            if (decoded.Remove(name, out var image))
+            {
+                loaded = Raylib.LoadTextureFromImage(image);
+                Raylib.UnloadImage(image);
+            }
+            else
+            {
+                loaded = Raylib.LoadTexture(path);
+            }
             if (Raylib.IsTextureValid(loaded))
             {
                 Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
@@ -171,7 +199,10 @@ public sealed class DesktopResources : IResourceStore, IDisposable
             if (texture is { } t)
                 Raylib.UnloadTexture(t);
         }
+        foreach (var image in decoded.Values)
+            Raylib.UnloadImage(image);
         atlases.Clear();
         textures.Clear();
+        decoded.Clear();
     }
 }
