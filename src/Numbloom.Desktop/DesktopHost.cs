@@ -89,7 +89,7 @@ public sealed class DesktopHost(DesktopOptions options)
 
         // The icon and the whole game but its drawing need no window: they are made on other threads while it opens.
         var icon = Task.Run(() => WindowIcon.Decode(DesktopResources.BesideExecutable));
-        var plan = new GameStage.Plan(options, dataFolder, files, log, scenes => FirstScene(scenes, log), ExpectedSize(window));
+        var plan = new GameStage.Plan(options, dataFolder, files, log, scenes => FirstScene(scenes, log), () => ExpectedSize(window));
         var staging = Task.Run(() => GameStage.Make(plan));
         var ask = StartWindow();
         display.Dispose();

@@ -17,7 +17,7 @@ namespace Numbloom.Desktop;
 internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, DesktopScreen Screen, DesktopDevice Device, World World)
 {
     /// <summary>What the stage is made from: all known before the window opens.</summary>
-    public sealed record Plan(DesktopOptions Options, string DataFolder, DataFiles Files, IDebugLog Log, Func<SceneRegistry, int?> FirstScene, (int Width, int Height) ExpectedSize);
+    public sealed record Plan(DesktopOptions Options, string DataFolder, DataFiles Files, IDebugLog Log, Func<SceneRegistry, int?> FirstScene, Func<(int Width, int Height)> ExpectedSize);
 
     /// <summary>The stage, or null (said in the log) when the first scene asked for is not there.</summary>
     public static GameStage? Make(Plan plan)
@@ -31,7 +31,8 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
         resources.Prefetch([Theme.Font, native.FontName(native.LanguageCode(language))]);
         var audio = new RaylibAudio(resources, log, options.Verbose);
         // The window's size is only known once it is open; the first frame's step lays the scene out again if it differs.
-        var screen = new DesktopScreen { Width = plan.ExpectedSize.Width, Height = plan.ExpectedSize.Height };
+        var (width, height) = plan.ExpectedSize();
+        var screen = new DesktopScreen { Width = width, Height = height };
         var device = new DesktopDevice(language, log, options.Uncapped);
         var world = new World(
             new EngineServices

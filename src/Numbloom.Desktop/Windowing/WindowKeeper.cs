@@ -9,8 +9,8 @@ namespace Numbloom.Desktop.Windowing;
 /// </summary>
 internal sealed class WindowKeeper(string dataFolder, IDebugLog log, DataFiles files)
 {
-    // Read before the window opens: its size is the world's first guess at the window's.
-    private readonly WindowPlace? saved = WindowPlaceFile.Load(dataFolder, log, files);
+    // Read once, when first needed: on the pool for the world's guess at the window's size, or when the window is placed.
+    private readonly Lazy<WindowPlace?> saved = new(() => WindowPlaceFile.Load(dataFolder, log, files));
     private WindowPlace? windowed;
 
     public bool Borderless { get; private set; }
@@ -33,10 +33,10 @@ internal sealed class WindowKeeper(string dataFolder, IDebugLog log, DataFiles f
     }
 
     /// <summary>The remembered place if it is still on a monitor; null for the default place.</summary>
-    public WindowPlace? Remembered() => WindowPlacement.Choose(saved, Monitors());
+    public WindowPlace? Remembered() => WindowPlacement.Choose(saved.Value, Monitors());
 
     /// <summary>The size the window had when the game last closed, if it was saved.</summary>
-    public (int Width, int Height)? SavedSize => saved is { } place ? (place.Width, place.Height) : null;
+    public (int Width, int Height)? SavedSize => saved.Value is { } place ? (place.Width, place.Height) : null;
 
     public static void Apply(WindowPlace place)
     {
