@@ -94,11 +94,19 @@ public sealed class DesktopHost(DesktopOptions options)
         var ask = StartWindow();
         display.Dispose();
         // Nothing is said before the stage is made: the audio device is opened with stderr muted.
-        var stage = staging.GetAwaiter().GetResult();
+        GameStage? stage;
+        try
+        {
+            stage = staging.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            CloseWindowIfOpen();
+            throw;
+        }
         if (stage is null)
         {
-            if (Raylib.IsWindowReady())
-                Raylib.CloseWindow();
+            CloseWindowIfOpen();
             return 2;
         }
         var (resources, audio, screen, device, world) = stage;
@@ -365,6 +373,12 @@ public sealed class DesktopHost(DesktopOptions options)
         }
         Raylib.ClearBackground(Background());
         Raylib.SwapScreenBuffer();
+    }
+
+    private static void CloseWindowIfOpen()
+    {
+        if (Raylib.IsWindowReady())
+            Raylib.CloseWindow();
     }
 
     // Read each frame: the dark theme can be switched in the settings.
