@@ -50,7 +50,7 @@ public static class GameScene
 
     public static void Build(World world)
     {
-        // As with the home scene: a first scene starts the services (language, ads, music); a later one's copy goes.
+        // As with the home scene: a first scene starts the services (language, ads, music, the gamepad); a later one's copy goes.
         StartupNode.Build();
         var root = Ui.Group(null, "game");
         Ui.Backdrop(root, "background", Theme.Background);
@@ -72,7 +72,6 @@ public static class GameScene
         // Before the HUD, so that Esc puts an armed tool away before it could pause the game.
         var keys = board.AddComponent<KeyboardPlay>();
         keys.board = game;
-        GamepadKeys.Install(World.Current);
         FitTrayPanel(trayPanel, game);
 
         var coindest = Ui.Group(root, "coindest", x: CoinDestination.X, y: CoinDestination.Y);

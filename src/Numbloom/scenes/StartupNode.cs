@@ -11,8 +11,8 @@ public static class StartupNode
 
     public static Node Build()
     {
-        GamepadKeys.Install(World.Current);
         var node = new Node(Name);
+        GamepadKeys.Install(node.World);
         node.AddComponent<once>();
         node.AddComponent<soundman>().source = node.World.Services.Audio.CreateSource();
         node.AddComponent<admobs>();
