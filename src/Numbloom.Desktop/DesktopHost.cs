@@ -262,7 +262,7 @@ public sealed class DesktopHost(DesktopOptions options)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             log.Error($"data: cannot use {folder} ({e.Message}); playing with everything in memory, nothing will be saved");
-            files.UseMemoryOnly(e);
+            files.UseMemoryOnly();
             return null;
         }
         var held = DataFolderLock.TryAcquire(folder, out alreadyOpen);

@@ -145,8 +145,11 @@ public sealed class DataFiles(IDebugLog? log = null)
         Line($"storage: {what} ({e.Message})");
     }
 
-    /// <summary>The data folder cannot be used at all: every file lives in memory for this session, and the player is told so.</summary>
-    public void UseMemoryOnly(Exception why)
+    /// <summary>
+    /// The data folder cannot be used at all: every file lives in memory for this session, and the player is told so.
+    /// The player's reason is always <see cref="StorageNotice.FolderUnusable"/>; what the system said is the caller's to log.
+    /// </summary>
+    public void UseMemoryOnly()
     {
         lock (gate)
         {

@@ -42,7 +42,7 @@ public sealed class AlreadyOpenNoticeTests
         Assert.Null(Shown(host));
 
         // A launch after a storage notice was already shown is told too: the once-a-session rule is storage's own.
-        host.Files.UseMemoryOnly(new IOException("the data folder is a file"));
+        host.Files.UseMemoryOnly();
         host.Step();
         Assert.NotNull(Shown(host));
         host.StepSeconds(StorageWarning.Duration + 0.1f);
