@@ -1,3 +1,5 @@
+using Numbloom.board.model;
+
 namespace Numbloom.board;
 
 /// <summary>
@@ -7,8 +9,8 @@ namespace Numbloom.board;
 public static class ToolMode
 {
     public const int None = 0;
-    public const int Hammer = 1;
-    public const int Bomb = 2;
+    public const int Hammer = (int)ToolKind.Hammer;
+    public const int Bomb = (int)ToolKind.Bomb;
 
     /// <summary>While the touch that pressed a tool's button lasts, the mode is the tool times this.</summary>
     public const int ArmingFactor = 10;

@@ -64,7 +64,7 @@ public sealed class GamepadKeys
         Press(keys, focus?.focused is null ? Key.Space : Key.Enter, pad.WasPressed(GamepadButton.A));
         Press(keys, Key.H, pad.WasPressed(GamepadButton.X));
         Press(keys, Key.B, pad.WasPressed(GamepadButton.Y));
-        bool armed = board.Tool is > 0 and < 6;
+        bool armed = ToolMode.IsArmed(board.Tool);
         Press(keys, Key.Escape, armed ? back : pad.WasPressed(GamepadButton.Start));
         // Esc only puts an armed tool away; the pause button can be pressed once it has gone.
         pauseNext = armed && pad.WasPressed(GamepadButton.Start);
