@@ -89,7 +89,7 @@ public static class HintSearch
             int size = GroupSearch.Find(board, state.Rows, state.Columns, cell, group);
             board[cell] = cells[cell];
             if (size >= Rules.GroupSize)
-                best = Math.Max(best, size * digit * Rules.PointsPerDigit);
+                best = Math.Max(best, Rules.GroupPoints(size, digit));
         }
         return best;
     }

@@ -18,7 +18,7 @@ public sealed class ClearedGroup(int columns, int[] cells, int survivor, int dig
     /// <summary>The survivor's digit once its level-up ends.</summary>
     public int Risen { get; } = Math.Min(digit + 1, Rules.MaxDigit);
 
-    public int Points => Cells.Length * Digit * Rules.PointsPerDigit;
+    public int Points => Rules.GroupPoints(Cells.Length, Digit);
 
     /// <summary>The candidate the group won, or null when the tray was full.</summary>
     public int? Won { get; } = won;

@@ -43,6 +43,9 @@ public static class Rules
     /// <summary>Won candidates come from the table with −5 once the highest digit passes this.</summary>
     public const int HigherTableFrom = 9;
 
+    /// <summary>What a group of <paramref name="cells"/> tiles of <paramref name="digit"/> scores.</summary>
+    public static int GroupPoints(int cells, int digit) => cells * digit * PointsPerDigit;
+
     /// <summary>Whether <paramref name="value"/> is an amount a candidate can carry.</summary>
     public static bool IsCandidateAmount(int value) => CandidateAmounts.Contains(value);
 }
