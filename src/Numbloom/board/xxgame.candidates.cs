@@ -34,7 +34,7 @@ public sealed partial class xxgame
         {
             if (Model.TrayFull)
                 return;
-            int value = i == 0 && initials ? 1 : getCan(initials);
+            int value = initials ? FreshGame.Candidate(i, Random) : getCan(false);
             Model.AddCandidate(value);
             showCandidate(value, initials ? Arrival.InPlace : count == 1 ? Arrival.Won : Arrival.Dealt);
         }

@@ -152,12 +152,8 @@ public sealed partial class xxgame : Behaviour
 
         if (!(phandle.isSaveExist(saveFile) && restore()))
         {
-            counted = false;
-            score = 0;
-            maxnum = Rules.FreshHighest;
-            cprog = 0;
-            comboc = 0;
-            Model.ClearTray();
+            FreshGame.Reset(Model);
+            // After the reset: a daily deal's draws follow from the day alone.
             reseedDaily(-1, 0);
             gen();
             spawnCands(maxcand, true);

@@ -15,18 +15,26 @@ public static class FreshGame
     /// <summary>Turns <paramref name="state"/> into a fresh game: counters reset, then the board, then the tray.</summary>
     public static void Deal(BoardState state, IRandom random)
     {
+        Reset(state);
+        Board(state, random);
+        for (int slot = 0; !state.TrayFull; slot++)
+            state.AddCandidate(Candidate(slot, random));
+    }
+
+    /// <summary>The counters of a fresh game, and an empty tray: no draw.</summary>
+    public static void Reset(BoardState state)
+    {
         state.ContinueUsed = false;
         state.Score = 0;
         state.Highest = Rules.FreshHighest;
         state.Meter = 0;
         state.Combo = 0;
-        Board(state, random);
         state.ClearTray();
-        // The first candidate of a fresh game is always +1.
-        state.AddCandidate(1);
-        while (!state.TrayFull)
-            state.AddCandidate(Candidates.Draw(true, state.Highest, random));
     }
+
+    /// <summary>The candidate dealt into tray slot <paramref name="slot"/> of a fresh game: +1 first, then draws.</summary>
+    public static int Candidate(int slot, IRandom random) =>
+        slot == 0 ? 1 : Candidates.Draw(true, Rules.FreshHighest, random);
 
     /// <summary>
     /// Fills every cell, bottom row first, left to right, with one of 1 to 5 that neither the cell to its left
