@@ -35,4 +35,16 @@ public static class PlatformTexts
 
     public const string NoScores = "No scores yet";
     public const string You = "You";
+
+    /// <summary>The tab of the two boards kept since the first game; the other tab is the daily board.</summary>
+    public const string AllTimeTab = "All time";
+
+    public const string DailyBoard = "Daily scores";
+
+    /// <summary>The tag on the row of the daily game played today.</summary>
+    public const string Today = "Today";
+
+    public const string NoDailyScores = "No daily games yet";
+
+    public const string DailyHint = "Tap Daily on the home screen\nto play today's game";
 }

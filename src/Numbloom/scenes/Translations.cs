@@ -130,6 +130,11 @@ public static class Translations
         [PlatformTexts.MaxNumberBoard] = new("最大數字", "最高の数字", "最大数字", "최고 숫자", "Plus grands nombres"),
         [PlatformTexts.You] = new("你", "あなた", "你", "나", "Vous"),
         [PlatformTexts.NoScores] = new("尚無紀錄", "まだ記録がありません", "暂无记录", "아직 기록이 없어요", "Aucun score"),
+        [PlatformTexts.AllTimeTab] = new("歷來", "全体", "历来", "전체", "Général"),
+        [PlatformTexts.DailyBoard] = new("每日挑戰分數", "デイリーのスコア", "每日挑战分数", "데일리 점수", "Scores du jour"),
+        [PlatformTexts.Today] = new("今天", "今日", "今天", "오늘", "Aujourd'hui"),
+        [PlatformTexts.NoDailyScores] = new("尚無每日挑戰紀錄", "デイリーの記録はまだありません", "暂无每日挑战记录", "아직 데일리 기록이 없어요", "Aucune partie du jour"),
+        [PlatformTexts.DailyHint] = new("在主畫面點每日挑戰#開始今天的遊戲", "ホームのデイリーから#今日のゲームをプレイできます", "在首页点每日挑战#开始今天的游戏", "홈에서 데일리를 눌러#오늘의 게임을 해 보세요", "Touchez « Du jour » à l'accueil#pour la partie du jour"),
     };
 
     /// <summary>The row of an English text; null when it has none.</summary>

@@ -102,8 +102,8 @@ public sealed class once : Behaviour
             localBoards.LeaderboardRequested -= ShowBoards;
     }
 
-    private void ShowBoards(IReadOnlyList<(string Title, IReadOnlyList<LeaderboardEntry> Entries)> boards) =>
-        LeaderboardOverlay.Open(World, boards);
+    private void ShowBoards(LeaderboardPages pages) =>
+        LeaderboardOverlay.Open(World, pages);
 
     /// <summary>The leaderboard button: the leaderboards when signed in, otherwise another try at signing in.</summary>
     public static bool tryRank()

@@ -151,20 +151,23 @@ public sealed class LocalLeaderboards : IGameServicesClient
     }
 
     /// <summary>
-    /// Asked to show the boards, the stand-in has no screen of its own: it raises the ten best of both boards
-    /// for the game to show. Only for a signed-in player.
+    /// Asked to show the boards, the stand-in has no screen of its own: it raises the ten best of both boards,
+    /// and the daily board, for the game to show. Only for a signed-in player.
     /// </summary>
-    public event Action<IReadOnlyList<(string Title, IReadOnlyList<LeaderboardEntry> Entries)>>? LeaderboardRequested;
+    public event Action<LeaderboardPages>? LeaderboardRequested;
 
     public void ShowLeaderboard()
     {
         if (!IsSignedIn)
             return;
-        LeaderboardRequested?.Invoke(
+        var today = DateOnly.FromDateTime(now().ToLocalTime().DateTime);
+        LeaderboardRequested?.Invoke(new LeaderboardPages(
         [
             (PlatformTexts.HighScoreBoard, Top(LeaderboardIds.leaderboard_high_score)),
             (PlatformTexts.MaxNumberBoard, Top(LeaderboardIds.leaderboard_max_number)),
-        ]);
+        ],
+            // All of them: today's game is listed with its place even below the ten best.
+            DailyRows.Of(Top(LeaderboardIds.leaderboard_daily, int.MaxValue), today)));
     }
 
     private static bool IsStorageFault(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;
