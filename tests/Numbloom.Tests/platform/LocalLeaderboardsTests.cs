@@ -195,7 +195,7 @@ public sealed class LocalLeaderboardsTests : IDisposable
         var boards = new LocalLeaderboards(folder, offline, () => now, log);
         boards.SignIn(_ => { });
         Report(boards, 700, High);
-        var requests = new List<IReadOnlyList<(string Title, IReadOnlyList<LeaderboardEntry> Entries)>>();
+        var requests = new List<LeaderboardPages>();
         boards.LeaderboardRequested += requests.Add;
         int nodes = host.World.LiveNodeCount();
 
@@ -208,7 +208,7 @@ public sealed class LocalLeaderboardsTests : IDisposable
             Assert.Empty(requests);
             return;
         }
-        var request = Assert.Single(requests);
+        var request = Assert.Single(requests).Boards;
         Assert.Equal([PlatformTexts.HighScoreBoard, PlatformTexts.MaxNumberBoard], request.Select(b => b.Title));
         Assert.Equal([700L], request[0].Entries.Select(e => e.Value));
         Assert.Empty(request[1].Entries);

@@ -47,6 +47,9 @@ public static class EveryScreen
         Look("settings");
         RatingOffer.Template.Instantiate(home.Node);
         Look("rating offer");
+        LeaderboardOverlay.Open(host.World, new LeaderboardPages([], [new DailyRow(1, 900, new DateOnly(2026, 12, 23), false), new DailyRow(2, 800, new DateOnly(2026, 12, 24), true)])).Show(LeaderboardTab.Daily);
+        Look("daily leaderboard");
+        // Replaced by the all-time boards, its daily tab empty.
         LeaderboardOverlay.Open(host.World, [(PlatformTexts.HighScoreBoard, [new LeaderboardEntry(12345, 0)]), (PlatformTexts.MaxNumberBoard, [])]);
         ShareNotice.Show(PlatformTexts.LinkCopied);
         InterstitialOverlay.Open(host.World, () => { });
