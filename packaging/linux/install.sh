@@ -3,27 +3,11 @@
 # in bin, and the menu entry, icons and AppStream file into the XDG data folder. uninstall.sh takes it out.
 set -eu
 
-usage() { echo "usage: install.sh [--prefix DIR]   (default: ~/.local, data in \$XDG_DATA_HOME)"; }
-
 here=$(cd "$(dirname "$0")" && pwd)
-prefix=""
-while [ $# -gt 0 ]; do
-  case "$1" in
-    --prefix) [ $# -ge 2 ] || { usage >&2; exit 2; }; prefix=$2; shift 2 ;;
-    --prefix=*) prefix=${1#--prefix=}; shift ;;
-    -h|--help) usage; exit 0 ;;
-    *) echo "install.sh: unknown option '$1'" >&2; usage >&2; exit 2 ;;
-  esac
-done
-
-if [ -n "$prefix" ]; then
-  mkdir -p "$prefix"
-  prefix=$(cd "$prefix" && pwd)
-  bin="$prefix/bin"; lib="$prefix/lib"; share="$prefix/share"
-else
-  : "${HOME:?HOME is not set}"
-  bin="$HOME/.local/bin"; lib="$HOME/.local/lib"; share="${XDG_DATA_HOME:-$HOME/.local/share}"
-fi
+. "$here/folders.sh"
+# A prefix not there yet is made first, so that it is named in full.
+[ -z "$prefix" ] || mkdir -p "$prefix"
+folders
 id=org.numbloom.Numbloom
 game="$lib/numbloom"
 

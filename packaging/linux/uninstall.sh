@@ -3,24 +3,9 @@
 # are ($XDG_DATA_HOME/numbloom); remove that folder too to forget them.
 set -eu
 
-usage() { echo "usage: uninstall.sh [--prefix DIR]   (default: ~/.local, data in \$XDG_DATA_HOME)"; }
-
-prefix=""
-while [ $# -gt 0 ]; do
-  case "$1" in
-    --prefix) [ $# -ge 2 ] || { usage >&2; exit 2; }; prefix=$2; shift 2 ;;
-    --prefix=*) prefix=${1#--prefix=}; shift ;;
-    -h|--help) usage; exit 0 ;;
-    *) echo "uninstall.sh: unknown option '$1'" >&2; usage >&2; exit 2 ;;
-  esac
-done
-
-if [ -n "$prefix" ]; then
-  bin="$prefix/bin"; lib="$prefix/lib"; share="$prefix/share"
-else
-  : "${HOME:?HOME is not set}"
-  bin="$HOME/.local/bin"; lib="$HOME/.local/lib"; share="${XDG_DATA_HOME:-$HOME/.local/share}"
-fi
+here=$(cd "$(dirname "$0")" && pwd)
+. "$here/folders.sh"
+folders
 id=org.numbloom.Numbloom
 
 # Only our own link goes: a "numbloom" there that is not one is left alone.

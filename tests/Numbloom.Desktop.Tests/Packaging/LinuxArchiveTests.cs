@@ -110,6 +110,19 @@ public sealed partial class LinuxArchiveTests(DisplayServer display, ReleaseArch
         Assert.Equal([Path.Combine(data, "numbloom", "preferences.json")], left);
     }
 
+    [PackageFact]
+    public void A_prefix_given_relative_installs_and_uninstalls_however_it_is_spelled()
+    {
+        var folder = display.NewFolder();
+        // From inside the folder: installed as "games", taken out as "./games/", the same place.
+        var (code, output) = Tool.Run("sh", ["-c", "cd \"$1\" && sh \"$2\" --prefix games && sh \"$3\" --prefix ./games/", "sh", folder, Path.Combine(Top, "install.sh"), Path.Combine(Top, "uninstall.sh")]);
+        Assert.True(code == 0, output);
+        var prefix = Path.Combine(folder, "games");
+        Assert.Contains($"installed Numbloom {ReleaseArchives.Version} in {prefix}/lib/numbloom", output, StringComparison.Ordinal);
+        // The command's link too: a link left behind would point at the removed game.
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(prefix, "*", SearchOption.AllDirectories), p => !Directory.Exists(p) && !p.EndsWith(".cache", StringComparison.Ordinal));
+    }
+
     private void Shell(string script, IEnumerable<string> args, IDictionary<string, string?>? environment = null)
     {
         var (code, output) = Tool.Run("sh", [Path.Combine(Top, script), .. args], environment: environment);
