@@ -25,7 +25,7 @@ public static class DisplayEnvironment
             .Single(a => a.Key == "DesktopExecutable").Value!;
 
     /// <summary>Why a window test cannot run here, or null when it can (or must, under CI).</summary>
-    public static string? SkipReason(bool needsCjkFont)
+    public static string? SkipReason(bool needsCjkFont, bool needsXvfb = false)
     {
         if (InCi)
             return null;
@@ -33,6 +33,8 @@ public static class DisplayEnvironment
             return "window tests run on Linux under Xvfb";
         if (XvfbPath is null && ExistingDisplay is null)
             return "no display: neither Xvfb (apt-get install xvfb) nor DISPLAY is there; with CI=true these tests run and fail instead";
+        if (needsXvfb && XvfbPath is null)
+            return "no Xvfb (apt-get install xvfb): this test stops an X server of its own; with CI=true it runs and fails instead";
         if (needsCjkFont && CjkFont is null)
             return "no CJK TrueType font (apt-get install fonts-droid-fallback); with CI=true this test runs and fails instead";
         return null;

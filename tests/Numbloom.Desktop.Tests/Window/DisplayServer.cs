@@ -8,6 +8,9 @@ namespace Numbloom.Desktop.Tests.Window;
 /// </summary>
 public sealed class DisplayServer : IDisposable
 {
+    private const int SigStop = 19;
+    private const int SigCont = 18;
+
     private readonly Process? xvfb;
     private readonly Dictionary<string, RunResult> cache = [];
     private readonly string work = Path.Combine(Path.GetTempPath(), "numbloom-window-" + Guid.NewGuid().ToString("N"));
@@ -42,6 +45,18 @@ public sealed class DisplayServer : IDisposable
     public bool OwnServer => xvfb is not null;
 
     public string? FontDir { get; }
+
+    /// <summary>Stops our own Xvfb (SIGSTOP): a client's next round trip to it waits until <see cref="Resume"/>.</summary>
+    public void Pause() => Signal(SigStop);
+
+    public void Resume() => Signal(SigCont);
+
+    private void Signal(int signal)
+    {
+        if (xvfb is null)
+            throw new InvalidOperationException("only our own Xvfb can be stopped, not the session's display");
+        Assert.Equal(0, Kill(xvfb.Id, signal));
+    }
 
     /// <summary>A fresh folder under this server's work folder, removed with it.</summary>
     public string NewFolder()

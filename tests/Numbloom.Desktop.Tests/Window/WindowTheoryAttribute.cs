@@ -5,9 +5,12 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public bool NeedsCjkFont { get; set; }
 
+    /// <summary>The test stops and resumes an X server of its own, which the session's display cannot stand in for.</summary>
+    public bool NeedsXvfb { get; set; }
+
     public override string? Skip
     {
-        get => base.Skip ?? DisplayEnvironment.SkipReason(NeedsCjkFont);
+        get => base.Skip ?? DisplayEnvironment.SkipReason(NeedsCjkFont, NeedsXvfb);
         set => base.Skip = value;
     }
 }
