@@ -67,7 +67,8 @@ public sealed record DesktopOptions
           --verbose             keep the debug log on, whatever the game asks
           --scene NAME|INDEX    first scene: home, game, test, tiles, tutorial, pause, restart,
                                 settings, continue, novideo, toolcoins, continuecoins, offer, gameover,
-                                gameover-plain, gameover-daily, stats, stats-empty, hint, combo, or an index
+                                gameover-plain, gameover-daily, stats, stats-empty, hint, combo,
+                                leaderboard, leaderboard-daily, or an index
           --font-dir DIR        another folder of .ttf/.otf fonts, named by file name
           --width W --height H  window size in pixels instead of 90 % of the monitor's height
           --frames N            exit after N frames (each counts as 1/60 s)

@@ -17,7 +17,7 @@ public static class GameScenes
         {
             ["tiles"] = TileGallery.Build,
             ["tutorial"] = TutorialGallery.Build,
-        }.With(CardGallery.Scenes);
+        }.With(CardGallery.Scenes).With(LeaderboardGallery.Scenes);
 
     private static Dictionary<string, Action<World>> With(this Dictionary<string, Action<World>> scenes, IReadOnlyDictionary<string, Action<World>> more)
     {
