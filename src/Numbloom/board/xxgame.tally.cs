@@ -110,8 +110,8 @@ public sealed partial class xxgame
         savings.gwin(score, maxnum);
         if (Platform.History is { } history)
             history.Add(new GameRecord(history.Clock(), score, tally.HighestDigit, tally.Groups, tally.LongestCascade, tally.Seconds, daily));
-        if (daily is not null && GameServices.Client is { IsSignedIn: true } client)
-            client.ReportScore(score, LeaderboardIds.leaderboard_daily, _ => { });
+        if (daily is { } day && GameServices.Client is { IsSignedIn: true } client)
+            client.ReportScore(score, LeaderboardIds.leaderboard_daily, _ => { }, day);
         return new GameSummary(score, previousBest, tally.HighestDigit, tally.Groups, tally.LongestCascade, daily);
     }
 

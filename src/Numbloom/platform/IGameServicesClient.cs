@@ -8,8 +8,11 @@ public interface IGameServicesClient
     /// <summary>Starts signing the local player in; <paramref name="done"/> receives whether it worked.</summary>
     void SignIn(Action<bool> done);
 
-    /// <summary>Reports a score to one board; <paramref name="done"/> receives whether the report was accepted.</summary>
-    void ReportScore(long score, string leaderboardId, Action<bool> done);
+    /// <summary>
+    /// Reports a score to one board; <paramref name="done"/> receives whether the report was accepted. A daily
+    /// game's score names the <paramref name="day"/> of that game, which need not be the day it ended.
+    /// </summary>
+    void ReportScore(long score, string leaderboardId, Action<bool> done, DateOnly? day = null);
 
     /// <summary>Opens the leaderboard screen with every board.</summary>
     void ShowLeaderboard();

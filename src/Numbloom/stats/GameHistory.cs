@@ -6,23 +6,14 @@ using Numbloom.platform.leaderboards;
 namespace Numbloom.stats;
 
 /// <summary>
-/// Every finished game, in a table of the leaderboards' SQLite file. The file's schema version
-/// (<c>PRAGMA user_version</c>) says which steps of <see cref="Migrations"/> it has had; opening it runs the
-/// rest in one transaction. A game that cannot be stored is kept in memory, counted with the stored ones and
+/// Every finished game, in a table of the leaderboards' SQLite file (its schema and migrations are
+/// <see cref="LeaderboardsFile"/>'s). A game that cannot be stored is kept in memory, counted with the stored ones and
 /// stored with the next game the file takes; a row that reads as no game could have ended is skipped.
 /// </summary>
 public sealed class GameHistory
 {
     /// <summary>The schema this build writes; a file of a newer one is read and written as far as it matches.</summary>
-    public static int SchemaVersion => Migrations.Length;
-
-    // Step i takes a file from version i to i + 1. Never edit a step that has shipped: add one.
-    private static readonly string[] Migrations =
-    [
-        "CREATE TABLE IF NOT EXISTS games (id INTEGER PRIMARY KEY, ended INTEGER NOT NULL, score INTEGER NOT NULL,"
-        + " highest INTEGER NOT NULL, groups INTEGER NOT NULL, cascade INTEGER NOT NULL, seconds REAL NOT NULL, daily TEXT);"
-        + "CREATE INDEX IF NOT EXISTS games_by_end ON games (ended);",
-    ];
+    public static int SchemaVersion => LeaderboardsFile.Version;
 
     private readonly string connectionString;
     private readonly IDebugLog? log;
@@ -144,9 +135,7 @@ public sealed class GameHistory
         }
     }
 
-    private const string DayFormat = "yyyy-MM-dd";
-
-    public static string FormatDay(DateOnly day) => day.ToString(DayFormat, CultureInfo.InvariantCulture);
+    public static string FormatDay(DateOnly day) => LeaderboardsFile.FormatDay(day);
 
     // A row of the wrong types (written by hand or by something else) counts as no game.
     private static GameRecord? ReadRow(SqliteDataReader reader)
@@ -156,7 +145,7 @@ public sealed class GameHistory
             DateOnly? daily = null;
             if (!reader.IsDBNull(6))
             {
-                if (!DateOnly.TryParseExact(reader.GetString(6), DayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+                if (!LeaderboardsFile.TryParseDay(reader.GetString(6), out var day))
                     return null;
                 daily = day;
             }
@@ -191,7 +180,7 @@ public sealed class GameHistory
         try
         {
             connection.Open();
-            Migrate(connection);
+            LeaderboardsFile.Migrate(connection, FilePath);
             return connection;
         }
         catch
@@ -199,28 +188,6 @@ public sealed class GameHistory
             connection.Dispose();
             throw;
         }
-    }
-
-    private static void Migrate(SqliteConnection connection)
-    {
-        using var version = connection.CreateCommand();
-        version.CommandText = "PRAGMA user_version";
-        long at = Convert.ToInt64(version.ExecuteScalar(), CultureInfo.InvariantCulture);
-        if (at >= Migrations.Length)
-            return;
-        using var transaction = connection.BeginTransaction();
-        for (long step = at; step < Migrations.Length; step++)
-        {
-            using var command = connection.CreateCommand();
-            command.Transaction = transaction;
-            command.CommandText = Migrations[step];
-            command.ExecuteNonQuery();
-        }
-        using var stamp = connection.CreateCommand();
-        stamp.Transaction = transaction;
-        stamp.CommandText = "PRAGMA user_version = " + Migrations.Length.ToString(CultureInfo.InvariantCulture);
-        stamp.ExecuteNonQuery();
-        transaction.Commit();
     }
 
     private void Log(string line) => (log ?? World.CurrentOrNull?.Services.Log)?.Error(line);

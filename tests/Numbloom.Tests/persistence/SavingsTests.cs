@@ -127,7 +127,7 @@ public sealed class SavingsTests : GameStatics
 
         public void SignIn(Action<bool> done) => done(IsSignedIn);
 
-        public void ReportScore(long score, string leaderboardId, Action<bool> done)
+        public void ReportScore(long score, string leaderboardId, Action<bool> done, DateOnly? day = null)
         {
             Reports.Add((score, leaderboardId));
             done(false); // a failed report is not retried

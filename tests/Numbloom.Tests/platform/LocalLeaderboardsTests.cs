@@ -91,7 +91,7 @@ public sealed class LocalLeaderboardsTests : IDisposable
             using var command = connection.CreateCommand();
             // The old table without its NOT NULL constraints, as another program might have left it.
             command.CommandText = "ALTER TABLE reports RENAME TO old; CREATE TABLE reports (board TEXT, value, time);"
-                + "INSERT INTO reports SELECT * FROM old; DROP TABLE old;" + insert.Replace("'B'", "'" + High + "'", StringComparison.Ordinal);
+                + "INSERT INTO reports SELECT board, value, time FROM old; DROP TABLE old;" + insert.Replace("'B'", "'" + High + "'", StringComparison.Ordinal);
             command.ExecuteNonQuery();
         }
 

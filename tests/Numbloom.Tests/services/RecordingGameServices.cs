@@ -18,7 +18,7 @@ internal sealed class RecordingGameServices(bool signInSucceeds) : IGameServices
         done(IsSignedIn);
     }
 
-    public void ReportScore(long score, string leaderboardId, Action<bool> done) => done(IsSignedIn);
+    public void ReportScore(long score, string leaderboardId, Action<bool> done, DateOnly? day = null) => done(IsSignedIn);
 
     public void ShowLeaderboard() => LeaderboardsShown++;
 }

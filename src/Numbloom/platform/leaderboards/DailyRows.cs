@@ -5,7 +5,8 @@ public static class DailyRows
 {
     /// <summary>
     /// The <paramref name="shown"/> best of <paramref name="bestFirst"/> (highest first, as the board keeps them),
-    /// each with its day in the player's time zone. Today's best follows them with its own place when it is not
+    /// each under the day of its game (the day of the report's time, in the player's time zone, for a report
+    /// stored without one). Today's best follows them with its own place when it is not
     /// among them: the game the player has just finished is the one they look for.
     /// </summary>
     public static IReadOnlyList<DailyRow> Of(IReadOnlyList<LeaderboardEntry> bestFirst, DateOnly today, int shown = LocalLeaderboards.Shown)
@@ -14,7 +15,7 @@ public static class DailyRows
         bool todayListed = false;
         for (int i = 0; i < bestFirst.Count; i++)
         {
-            var day = DayOf(bestFirst[i].Time);
+            var day = bestFirst[i].Day ?? DayOf(bestFirst[i].Time);
             bool isToday = day == today;
             if (i < shown)
             {

@@ -5,7 +5,8 @@ using Numbloom.Engine;
 namespace Numbloom.platform.leaderboards;
 
 /// <summary>
-/// Leaderboards kept on this machine: one SQLite table of reports (board, value, time) in the data folder.
+/// Leaderboards kept on this machine: one SQLite table of reports (board, value, time, and a daily game's day)
+/// in the data folder.
 /// The local player signs in unless the game was started offline. A report that cannot be stored is kept in
 /// memory, shown with the stored ones and stored at the next report that can be; a file that is no database is
 /// set aside and a new one made. Nothing leaves the machine.
@@ -14,10 +15,6 @@ public sealed class LocalLeaderboards : IGameServicesClient
 {
     public const string FileName = "leaderboards.db";
     public const int Shown = 10;
-
-    private const string Schema =
-        "CREATE TABLE IF NOT EXISTS reports (board TEXT NOT NULL, value INTEGER NOT NULL, time INTEGER NOT NULL);"
-        + "CREATE INDEX IF NOT EXISTS reports_by_board ON reports (board, value DESC, time);";
 
     /// <summary>Years of reports are a few megabytes; a file far past that is not ours to load.</summary>
     public const long MaxBytes = 64L * 1024 * 1024;
@@ -34,7 +31,7 @@ public sealed class LocalLeaderboards : IGameServicesClient
     private readonly Func<DateTimeOffset> now;
     private readonly IDebugLog? log;
     private readonly DataFiles files;
-    private readonly List<(string Board, long Value, long Time)> unsaved = [];
+    private readonly List<(string Board, long Value, long Time, DateOnly? Day)> unsaved = [];
     private bool held;
     private bool failing;
 
@@ -61,14 +58,18 @@ public sealed class LocalLeaderboards : IGameServicesClient
         done(IsSignedIn);
     }
 
-    public void ReportScore(long score, string leaderboardId, Action<bool> done)
+    /// <summary>
+    /// Stores a report with the time it is made; a daily report also keeps <paramref name="day"/>, the day of its
+    /// game, which the daily board lists it under.
+    /// </summary>
+    public void ReportScore(long score, string leaderboardId, Action<bool> done, DateOnly? day = null)
     {
         if (!IsSignedIn)
         {
             done(false);
             return;
         }
-        unsaved.Add((leaderboardId, score, now().ToUnixTimeMilliseconds()));
+        unsaved.Add((leaderboardId, score, now().ToUnixTimeMilliseconds(), leaderboardId == LeaderboardIds.leaderboard_daily ? day : null));
         Store();
         // Kept in memory if the file would not take it: the report counts either way.
         done(true);
@@ -82,18 +83,20 @@ public sealed class LocalLeaderboards : IGameServicesClient
         try
         {
             AtomicFile.Faults?.BeforeWrite(FilePath);
-            using var connection = Open();
+            using var connection = Open(reading: false);
             using var transaction = connection.BeginTransaction();
             using var insert = connection.CreateCommand();
-            insert.CommandText = "INSERT INTO reports (board, value, time) VALUES ($board, $value, $time)";
+            insert.CommandText = "INSERT INTO reports (board, value, time, day) VALUES ($board, $value, $time, $day)";
             var board = insert.Parameters.Add("$board", SqliteType.Text);
             var value = insert.Parameters.Add("$value", SqliteType.Integer);
             var time = insert.Parameters.Add("$time", SqliteType.Integer);
+            var day = insert.Parameters.Add("$day", SqliteType.Text);
             foreach (var report in unsaved)
             {
                 board.Value = report.Board;
                 value.Value = report.Value;
                 time.Value = report.Time;
+                day.Value = report.Day is { } d ? LeaderboardsFile.FormatDay(d) : DBNull.Value;
                 insert.ExecuteNonQuery();
             }
             transaction.Commit();
@@ -115,7 +118,7 @@ public sealed class LocalLeaderboards : IGameServicesClient
 
     /// <summary>
     /// The best reports of one board, highest first; of equal values the earlier one first. Rows another program
-    /// or a damaged file left without a whole number, or out of range, are skipped.
+    /// or a damaged file left without a whole number, or out of range, are skipped; a day that is no date reads as none.
     /// </summary>
     public IReadOnlyList<LeaderboardEntry> Top(string leaderboardId, int count = Shown)
     {
@@ -124,9 +127,11 @@ public sealed class LocalLeaderboards : IGameServicesClient
         {
             try
             {
-                using var connection = Open();
+                using var connection = Open(reading: true);
                 using var query = connection.CreateCommand();
-                query.CommandText = "SELECT value, time FROM reports WHERE board = $board"
+                // A file that could not be migrated yet has no day: its reports are listed by their time.
+                string day = LeaderboardsFile.HasColumn(connection, "reports", "day") ? "day" : "NULL";
+                query.CommandText = $"SELECT value, time, {day} FROM reports WHERE board = $board"
                     + " AND typeof(value) = 'integer' AND typeof(time) = 'integer' AND value >= 0 AND time BETWEEN $earliest AND $latest"
                     + " ORDER BY value DESC, time ASC LIMIT $count";
                 query.Parameters.AddWithValue("$board", leaderboardId);
@@ -135,7 +140,7 @@ public sealed class LocalLeaderboards : IGameServicesClient
                 query.Parameters.AddWithValue("$count", count);
                 using var reader = query.ExecuteReader();
                 while (reader.Read())
-                    entries.Add(new LeaderboardEntry(reader.GetInt64(0), reader.GetInt64(1)));
+                    entries.Add(new LeaderboardEntry(reader.GetInt64(0), reader.GetInt64(1), DayOf(reader)));
             }
             catch (Exception e) when (IsStorageFault(e))
             {
@@ -145,7 +150,7 @@ public sealed class LocalLeaderboards : IGameServicesClient
         foreach (var report in unsaved)
         {
             if (report.Board == leaderboardId && report.Value >= 0)
-                entries.Add(new LeaderboardEntry(report.Value, report.Time));
+                entries.Add(new LeaderboardEntry(report.Value, report.Time, report.Day));
         }
         return [.. entries.OrderByDescending(e => e.Value).ThenBy(e => e.Time).Take(count)];
     }
@@ -170,9 +175,14 @@ public sealed class LocalLeaderboards : IGameServicesClient
             DailyRows.Of(Top(LeaderboardIds.leaderboard_daily, int.MaxValue), today)));
     }
 
+    private static DateOnly? DayOf(SqliteDataReader reader) =>
+        reader.GetValue(2) is string text && LeaderboardsFile.TryParseDay(text, out var day) ? day : null;
+
     private static bool IsStorageFault(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;
 
-    private SqliteConnection Open()
+    private static bool IsDamage(Exception e) => e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
+
+    private SqliteConnection Open(bool reading)
     {
         // Made at first use: loading SQLite is not worth its milliseconds at start-up, before any report.
         // No pooling: the file is closed between uses, so nothing holds it while the game runs.
@@ -180,12 +190,12 @@ public sealed class LocalLeaderboards : IGameServicesClient
         CheckFile();
         try
         {
-            return OpenNow();
+            return OpenNow(reading);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        catch (SqliteException e) when (IsDamage(e))
         {
             SetAside(e.Message);
-            return OpenNow();
+            return OpenNow(reading);
         }
     }
 
@@ -203,15 +213,21 @@ public sealed class LocalLeaderboards : IGameServicesClient
             SetAside(read.Reason ?? "too large");
     }
 
-    private SqliteConnection OpenNow()
+    private SqliteConnection OpenNow(bool reading)
     {
         var connection = new SqliteConnection(connectionString);
         try
         {
             connection.Open();
-            using var schema = connection.CreateCommand();
-            schema.CommandText = Schema;
-            schema.ExecuteNonQuery();
+            try
+            {
+                LeaderboardsFile.Migrate(connection, FilePath);
+            }
+            catch (Exception e) when (reading && IsStorageFault(e) && !IsDamage(e))
+            {
+                // Nothing was changed: the boards are read as the file stands, and the next open tries again.
+                Log($"leaderboards: {FilePath} not brought up to date yet ({e.Message})");
+            }
             return connection;
         }
         catch
