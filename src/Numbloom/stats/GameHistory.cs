@@ -56,7 +56,7 @@ public sealed class GameHistory
         try
         {
             AtomicFile.Faults?.BeforeWrite(FilePath);
-            using var connection = Open();
+            using var connection = Open(reading: false);
             using var transaction = connection.BeginTransaction();
             using var insert = connection.CreateCommand();
             insert.CommandText = "INSERT INTO games (ended, score, highest, groups, cascade, seconds, daily)"
@@ -96,7 +96,7 @@ public sealed class GameHistory
         var games = new List<GameRecord>();
         try
         {
-            using var connection = Open();
+            using var connection = Open(reading: true);
             using var query = connection.CreateCommand();
             query.CommandText = "SELECT ended, score, highest, groups, cascade, seconds, daily FROM games ORDER BY ended, id";
             using var reader = query.ExecuteReader();
@@ -122,7 +122,7 @@ public sealed class GameHistory
             return true;
         try
         {
-            using var connection = Open();
+            using var connection = Open(reading: true);
             using var query = connection.CreateCommand();
             query.CommandText = "SELECT COUNT(*) FROM games WHERE daily = $day";
             query.Parameters.AddWithValue("$day", FormatDay(day));
@@ -174,13 +174,16 @@ public sealed class GameHistory
 
     private static bool IsStorageFault(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;
 
-    private SqliteConnection Open()
+    private SqliteConnection Open(bool reading)
     {
         var connection = new SqliteConnection(connectionString);
         try
         {
             connection.Open();
-            LeaderboardsFile.Migrate(connection, FilePath);
+            if (!reading)
+                LeaderboardsFile.Migrate(connection, FilePath);
+            else if (LeaderboardsFile.MigrateToRead(connection, FilePath) is { } failure)
+                Log($"statistics: {FilePath} not brought up to date yet ({failure.Message})");
             return connection;
         }
         catch

@@ -82,6 +82,11 @@ public sealed class LeaderboardsFileMigrationTests : IDisposable
             Assert.True(Report(boards, 1200, Daily, Today.AddDays(-1)));
             Assert.Equal(1, boards.Unsaved);
             Assert.Equal([(1, 1200L, Today.AddDays(-1), false), (2, 900L, Today, true), (3, 700L, Today.AddDays(-4), false)], Rows(Pages(boards)));
+
+            // The statistics read the same file: its games still count, and the 23rd's daily game stays played.
+            var history = new GameHistory(folder, () => now, log);
+            Assert.Equal([900], history.All().Select(g => g.Score));
+            Assert.True(history.PlayedDaily(Today.AddDays(-1)));
         }
         finally
         {

@@ -59,6 +59,30 @@ public static class LeaderboardsFile
         transaction.Commit();
     }
 
+    /// <summary>
+    /// <see cref="Migrate"/> before a read. A file the disk will not let it change (full, read-only, locked) is read
+    /// as it stands, as every step so far only adds: the failure comes back for a log line, and the next open tries
+    /// again. A file that is no database still throws.
+    /// </summary>
+    public static Exception? MigrateToRead(SqliteConnection connection, string path)
+    {
+        try
+        {
+            Migrate(connection, path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException || e is SqliteException s && !IsDamage(s))
+        {
+            return e;
+        }
+    }
+
+    /// <summary>A file that is no database, or a damaged one: nothing to read in it.</summary>
+    public static bool IsDamage(SqliteException e) => e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
+
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
     /// <summary>Whether <paramref name="table"/> has <paramref name="column"/>: a file not yet migrated lacks the newer ones.</summary>
     public static bool HasColumn(SqliteConnection connection, string table, string column)
     {

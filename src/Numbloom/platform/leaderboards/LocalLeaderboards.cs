@@ -23,9 +23,6 @@ public sealed class LocalLeaderboards : IGameServicesClient
     private const long EarliestTime = -62_135_596_800_000;
     private const long LatestTime = 253_402_300_799_999;
 
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
-
     private string? connectionString;
     private readonly bool offline;
     private readonly Func<DateTimeOffset> now;
@@ -180,8 +177,6 @@ public sealed class LocalLeaderboards : IGameServicesClient
 
     private static bool IsStorageFault(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;
 
-    private static bool IsDamage(Exception e) => e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
-
     private SqliteConnection Open(bool reading)
     {
         // Made at first use: loading SQLite is not worth its milliseconds at start-up, before any report.
@@ -192,7 +187,7 @@ public sealed class LocalLeaderboards : IGameServicesClient
         {
             return OpenNow(reading);
         }
-        catch (SqliteException e) when (IsDamage(e))
+        catch (SqliteException e) when (LeaderboardsFile.IsDamage(e))
         {
             SetAside(e.Message);
             return OpenNow(reading);
@@ -219,15 +214,10 @@ public sealed class LocalLeaderboards : IGameServicesClient
         try
         {
             connection.Open();
-            try
-            {
+            if (!reading)
                 LeaderboardsFile.Migrate(connection, FilePath);
-            }
-            catch (Exception e) when (reading && IsStorageFault(e) && !IsDamage(e))
-            {
-                // Nothing was changed: the boards are read as the file stands, and the next open tries again.
-                Log($"leaderboards: {FilePath} not brought up to date yet ({e.Message})");
-            }
+            else if (LeaderboardsFile.MigrateToRead(connection, FilePath) is { } failure)
+                Log($"leaderboards: {FilePath} not brought up to date yet ({failure.Message})");
             return connection;
         }
         catch
