@@ -156,7 +156,9 @@ public sealed class LocalLeaderboardsTests : IDisposable
         Assert.Equal("3,000", Text(host, "lb-0-10-value"));
         Assert.Null(host.Find("lb-0-11-value"));
         Assert.Equal(["3", "3", "3", "3", "2", "2", "2", "2", "1", "1"], Enumerable.Range(1, 10).Select(r => Text(host, $"lb-1-{r}-value")));
-        Assert.Equal("2025-03-03", LeaderboardOverlay.FormatDate(T0.AddDays(2).ToUnixTimeMilliseconds()));
+        // The player's own calendar day, wherever the machine's clock is set.
+        var localNoon = new DateTimeOffset(new DateTime(2025, 3, 3, 12, 0, 0, DateTimeKind.Local));
+        Assert.Equal("2025-03-03", LeaderboardOverlay.FormatDate(localNoon.ToUnixTimeMilliseconds()));
 
         host.Tap(new Vector2(0, 300));
         Assert.Equal(0, sceneClicks);
