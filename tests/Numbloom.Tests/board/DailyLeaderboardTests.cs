@@ -29,15 +29,7 @@ public sealed class DailyLeaderboardTests : BoardStage
         if (daily)
             Board.daily = DateOnly.FromDateTime(Ended.DateTime);
 
-        // The last candidate merges nothing; the continue is declined and the card opens.
-        Board.score = 4_321;
-        Board.nowscore = 4_321;
-        SetBoard(Boards.FourBetweenSixes);
-        SetTray(1);
-        Place(2, 0);
-        RunTurn();
-        dispatch.dispatchEvent("refuse");
-        Step(Frames(0.2f));
+        FinishWithScore(4_321);
         int score = Host.GetBehaviour<GameOverCard>().Summary.Score;
         Assert.Equal(4_321, score);
 
@@ -70,14 +62,7 @@ public sealed class DailyLeaderboardTests : BoardStage
         boards.LeaderboardRequested += pages => LeaderboardOverlay.Open(Host.World, pages);
         Board.daily = new DateOnly(2026, 12, 23);
 
-        Board.score = 2_500;
-        Board.nowscore = 2_500;
-        SetBoard(Boards.FourBetweenSixes);
-        SetTray(1);
-        Place(2, 0);
-        RunTurn();
-        dispatch.dispatchEvent("refuse");
-        Step(Frames(0.2f));
+        FinishWithScore(2_500);
         // The card shares the game as the 23rd's: the board must agree with it.
         Assert.Contains("2026-12-23", GameOverCard.ShareLine(Host.GetBehaviour<GameOverCard>().Summary), StringComparison.Ordinal);
 
@@ -102,5 +87,18 @@ public sealed class DailyLeaderboardTests : BoardStage
             again.LeaderboardRequested += pages => LeaderboardOverlay.Open(Host.World, pages);
             return again;
         }
+    }
+
+    // The last candidate merges nothing; the continue is declined and the card opens.
+    private void FinishWithScore(int score)
+    {
+        Board.score = score;
+        Board.nowscore = score;
+        SetBoard(Boards.FourBetweenSixes);
+        SetTray(1);
+        Place(2, 0);
+        RunTurn();
+        dispatch.dispatchEvent("refuse");
+        Step(Frames(0.2f));
     }
 }
