@@ -23,7 +23,10 @@ public sealed class RaylibAudio : IAudio, IDisposable
     private bool suspended;
     private bool effectsHeld;
 
-    /// <summary>Opens the device; call after the window exists.</summary>
+    /// <summary>
+    /// Opens the device. It needs no window, so the host opens it while the window opens; the muting of stderr
+    /// holds for the whole process, so what the window's libraries print meanwhile is hidden too.
+    /// </summary>
     public RaylibAudio(DesktopResources resources, IDebugLog log, bool showNativeOutput)
     {
         this.resources = resources;
