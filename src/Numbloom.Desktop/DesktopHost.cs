@@ -133,11 +133,9 @@ public sealed class DesktopHost(DesktopOptions options)
         finally
         {
             window.Save();
-            Platform.Shutdown();
+            stage.Close();
             if (!files.Retry())
                 log.Error($"storage: closing with {files.Pending.Count} file(s) not saved in {dataFolder}");
-            resources.Dispose();
-            audio.Dispose();
             Raylib.CloseWindow();
         }
     }

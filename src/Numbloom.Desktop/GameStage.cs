@@ -78,7 +78,10 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
         }
     }
 
-    /// <summary>Closes what the stage opened, last to first; the window is the host's.</summary>
+    /// <summary>
+    /// Closes what the stage opened, the platform's clients first: the analytics' end of session is a file still to
+    /// write. The window is the host's: it closes it after, as the textures go while it stands.
+    /// </summary>
     public void Close()
     {
         Platform.Shutdown();
