@@ -1,4 +1,3 @@
-using System.Globalization;
 using Numbloom.Engine;
 using Numbloom.scenes;
 using Numbloom.screens;
@@ -95,9 +94,8 @@ public sealed class LeaderboardOverlay : Behaviour
     /// <summary>Scores as every coin and score label shows them.</summary>
     public static string FormatValue(long value) => small.comma((int)Math.Clamp(value, 0, int.MaxValue));
 
-    /// <summary>The report's day in the player's own time zone.</summary>
-    public static string FormatDate(long unixMillis) =>
-        DateTimeOffset.FromUnixTimeMilliseconds(unixMillis).ToLocalTime().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+    /// <summary>The report's day in the player's own time zone, written as the daily page writes its days.</summary>
+    public static string FormatDate(long unixMillis) => DailyPage.FormatDay(DailyRows.DayOf(unixMillis));
 
     public override void Update(float dt) => Node.SetAsLastSibling();
 
