@@ -203,6 +203,11 @@ public sealed class DailyBoardOverlayTests : IDisposable
         return boards;
     }
 
-    private static void Report(LocalLeaderboards boards, long value, string board) =>
-        boards.ReportScore(value, board, ok => Assert.True(ok));
+    // The answer is awaited: an assertion in a callback that never comes would check nothing.
+    private static void Report(LocalLeaderboards boards, long value, string board)
+    {
+        bool? accepted = null;
+        boards.ReportScore(value, board, ok => accepted = ok);
+        Assert.True(accepted, $"the report of {value} to {board} was {(accepted is null ? "never answered" : "refused")}");
+    }
 }
