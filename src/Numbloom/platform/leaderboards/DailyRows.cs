@@ -13,7 +13,7 @@ public static class DailyRows
     {
         var rows = new List<DailyRow>();
         bool todayListed = false;
-        for (int i = 0; i < bestFirst.Count; i++)
+        for (int i = 0; i < bestFirst.Count && (i < shown || !todayListed); i++)
         {
             var day = bestFirst[i].Day ?? DayOf(bestFirst[i].Time);
             bool isToday = day == today;
@@ -22,7 +22,7 @@ public static class DailyRows
                 rows.Add(new DailyRow(i + 1, bestFirst[i].Value, day, isToday));
                 todayListed |= isToday;
             }
-            else if (isToday && !todayListed)
+            else if (isToday)
             {
                 rows.Add(new DailyRow(i + 1, bestFirst[i].Value, day, IsToday: true));
                 break;
