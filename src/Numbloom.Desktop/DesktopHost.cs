@@ -111,18 +111,17 @@ public sealed class DesktopHost(DesktopOptions options)
         }
         var (resources, audio, screen, device, world) = stage;
         world.MakeCurrent();
-        if (!Raylib.IsWindowReady())
-        {
-            log.Error("window: cannot open a window (is there a display? try xvfb-run)");
-            stage.Close();
-            return 1;
-        }
-        PlaceWindow(ask, window, icon, log);
-        device.WindowOpened();
-        Raylib.SetExitKey(KeyboardKey.Null);
-
+        // From here every way out closes the game the same way, saving what can still be saved.
         try
         {
+            if (!Raylib.IsWindowReady())
+            {
+                log.Error("window: cannot open a window (is there a display? try xvfb-run)");
+                return 1;
+            }
+            PlaceWindow(ask, window, icon, log);
+            device.WindowOpened();
+            Raylib.SetExitKey(KeyboardKey.Null);
             using var renderer = new SceneRenderer(resources);
             var probe = Probe ?? (options.MarkFirstFrame ? new FirstFrameMark() : null);
             probe?.Started(world, renderer);
@@ -136,7 +135,7 @@ public sealed class DesktopHost(DesktopOptions options)
             stage.Close();
             if (!files.Retry())
                 log.Error($"storage: closing with {files.Pending.Count} file(s) not saved in {dataFolder}");
-            Raylib.CloseWindow();
+            CloseWindowIfOpen();
         }
     }
 
