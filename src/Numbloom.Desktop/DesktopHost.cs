@@ -10,7 +10,6 @@ using Numbloom.Desktop.Windowing;
 using Numbloom.Engine;
 using Numbloom.platform;
 using Numbloom.scenes;
-using Numbloom.stats;
 using Raylib_cs;
 
 namespace Numbloom.Desktop;
@@ -289,8 +288,6 @@ public sealed class DesktopHost(DesktopOptions options)
 
     private int? FirstScene(SceneRegistry scenes, IDebugLog log)
     {
-        if (options.Daily is { } day)
-            DailyGame.Pending = day;
         if (options.Scene is { } name)
         {
             if (SceneChoice.Parse(name) is int chosen && scenes.Contains(chosen))

@@ -6,6 +6,7 @@ using Numbloom.Engine;
 using Numbloom.platform;
 using Numbloom.scenes;
 using Numbloom.screens;
+using Numbloom.stats;
 
 namespace Numbloom.Desktop;
 
@@ -60,6 +61,9 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
         };
         // The host is the one place that reads the wall clock; analytics count sessions by it.
         Platform.Install(platform, dataFolder, () => DateTimeOffset.Now, log, files);
+        // The day lives in the world's session, so it is named only once there is a world.
+        if (options.Daily is { } day)
+            DailyGame.Pending = day;
         world.LoadSceneNow(first);
         resources.Decode(PicturesShown(world));
         return new GameStage(resources, audio, screen, device, world);
