@@ -17,6 +17,8 @@ public static class WindowPlacement
     /// <summary>
     /// The saved place when its top part (where the title bar is grabbed) lies on some monitor, partly off
     /// the edge included; null, meaning the default place, when it is off every monitor or not a sane size.
+    /// A window saved on a larger monitor is shrunk to the one it opens on, and moved onto it along each side
+    /// it had to shrink, so that none of it is out of reach.
     /// </summary>
     public static WindowPlace? Choose(WindowPlace? saved, IReadOnlyList<WindowPlace> monitors)
     {
@@ -27,10 +29,16 @@ public static class WindowPlacement
         {
             var (w, h) = top.Overlap(monitor);
             if (w >= Math.Min(GrabWidth, place.Width) && h >= top.Height)
-                return place;
+                return Fit(place, monitor);
         }
         return null;
     }
+
+    private static WindowPlace Fit(WindowPlace place, WindowPlace monitor) => new(
+        place.Width > monitor.Width ? monitor.X : place.X,
+        place.Height > monitor.Height ? monitor.Y : place.Y,
+        Math.Min(place.Width, monitor.Width),
+        Math.Min(place.Height, monitor.Height));
 
     private static bool SaneSize(WindowPlace place) =>
         place.Width is >= MinSize and <= MaxSize && place.Height is >= MinSize and <= MaxSize;

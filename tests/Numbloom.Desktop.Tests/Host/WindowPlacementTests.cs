@@ -32,6 +32,21 @@ public sealed class WindowPlacementTests
         Assert.True((kept ? saved : (WindowPlace?)null) == WindowPlacement.Choose(saved, monitors), what);
     }
 
+    public static TheoryData<string, WindowPlace, WindowPlace> Shrunk => new()
+    {
+        { "taller than the monitor", new(300, 10, 540, 1400), new(300, 0, 540, 1080) },
+        { "wider and taller, saved on a 4K monitor", new(10, 10, 3000, 4000), new(0, 0, 1920, 1080) },
+        { "exactly the monitor's size, off by some pixels", new(5, 5, 1920, 1080), new(5, 5, 1920, 1080) },
+        { "larger than the second monitor it is on", new(2000, -100, 2600, 1000), new(1920, -100, 2560, 1000) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shrunk))]
+    public void A_saved_window_larger_than_its_monitor_is_shrunk_onto_it(string what, WindowPlace saved, WindowPlace fitted)
+    {
+        Assert.True(fitted == WindowPlacement.Choose(saved, [Left, Right]), $"{what}: {WindowPlacement.Choose(saved, [Left, Right])}");
+    }
+
     [Fact]
     public void No_saved_place_means_the_default()
     {
