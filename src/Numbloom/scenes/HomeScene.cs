@@ -66,6 +66,8 @@ public static class HomeScene
 
         var touche = Ui.Shield(root, "touche", Rgba.Clear);
         touche.Node.SetActive(false);
+        // Esc closes the topmost popup here too; there is no pause button for it to press.
+        root.AddComponent<EscapeKey>();
 
         screen.touche = touche.Node;
         screen.lsp = lsp;

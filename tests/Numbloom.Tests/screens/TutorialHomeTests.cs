@@ -40,4 +40,23 @@ public sealed class TutorialHomeTests : IDisposable
         Assert.Null(Host.Find("pftut3"));
         Assert.False(touche.ActiveSelf);
     }
+
+    [Fact]
+    public void Esc_at_home_closes_the_settings_popup_as_its_close_button_would_and_with_nothing_open_does_nothing()
+    {
+        stage.Open();
+        Host.Tap(At(Host.Get("settings-button")));
+        Host.Step();
+        Assert.NotNull(Host.Find("pfmu"));
+        Host.PressKey(Key.Escape);
+        Host.StepSeconds(1f);
+        Assert.Null(Host.Find("pfmu"));
+
+        // With nothing open Esc does nothing here: the home screen has no pause to press.
+        Host.PressKey(Key.Escape);
+        Host.StepSeconds(1f);
+        Assert.NotNull(Host.Find("home"));
+        Assert.Null(Host.Find("pfmu"));
+        Assert.False(Host.Get("touche").ActiveSelf);
+    }
 }
