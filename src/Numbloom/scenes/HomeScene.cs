@@ -1,5 +1,6 @@
 using System.Numerics;
 using Numbloom.Engine;
+using Numbloom.persistence;
 using Numbloom.screens;
 using Numbloom.tiles;
 
@@ -31,14 +32,15 @@ public static class HomeScene
         Ui.Box(lsp, "coin-pill", x: 0, y: 0, width: PillWidth, height: PillHeight, Theme.Cell, radius: PillHeight / 2);
         Ui.Picture(lsp, "coin-icon", "coin", x: -PillWidth / 2 + 60, y: 0, size: 120);
         // The label is a sibling of its group, not a child, so the offsets move it just once.
-        var coin = Ui.Text(root, "coin", "", x: -GroupX + 45, y: TopY, width: PillWidth - 150, height: PillHeight, fontSize: 64, Theme.Ink, font: Theme.Font);
+        // Filled now, not only when the screen starts: under an ad the scene is drawn before it starts.
+        var coin = Ui.Text(root, "coin", small.comma(savings.getCoins()), x: -GroupX + 45, y: TopY, width: PillWidth - 150, height: PillHeight, fontSize: 64, Theme.Ink, font: Theme.Font);
 
         var rsp = Ui.Group(root, "rsp", x: GroupX, y: TopY);
         Ui.Box(rsp, "best-pill", x: 0, y: 0, width: PillWidth, height: PillHeight, Theme.Cell, radius: PillHeight / 2);
         Ui.Picture(rsp, "best-icon", "leaderboard", x: -PillWidth / 2 + 60, y: 0, size: 90, Theme.Accent);
         // The podium alone does not say what the number is: a caption above it does, as the HUD's does.
         Ui.NativeText(rsp, "best-caption", Texts.Best, x: 45, y: 30, width: PillWidth - 150, height: 40, fontSize: 32, Theme.InkSoft);
-        var high = Ui.Text(rsp, "high", "", x: 45, y: -14, width: PillWidth - 150, height: 66, fontSize: 56, Theme.Ink, font: Theme.Font);
+        var high = Ui.Text(rsp, "high", small.comma(savings.getHighscore()), x: 45, y: -14, width: PillWidth - 150, height: 66, fontSize: 56, Theme.Ink, font: Theme.Font);
 
         // The game's name is a picture in every language; the small "Numbloom" goes with the others.
         var logo = WordPictures.Logo;

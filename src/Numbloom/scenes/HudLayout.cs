@@ -3,6 +3,7 @@ using System.Numerics;
 using Numbloom.board;
 using Numbloom.board.model;
 using Numbloom.Engine;
+using Numbloom.persistence;
 using Numbloom.screens;
 
 namespace Numbloom.scenes;
@@ -37,11 +38,12 @@ public static class HudLayout
         var lsp = Ui.Group(back, "lsp", x: -400, y: TopY, width: 440, height: IconSize);
         Ui.Picture(lsp, "coinicon", "coin", x: CoinIconPosition.X + 400, y: 0, size: IconSize * 0.85f);
         // The label is a sibling of its group, not a child, so the safe-area offsets move it just once.
-        var coin = Ui.Text(back, "coinlabel", "0", x: -400 + 180, y: TopY, width: 320, height: IconSize, fontSize: 76, Theme.Ink, TextAlign.Left, Theme.Font);
+        // Filled now, not only when the HUD starts: under an ad the scene is drawn before it starts.
+        var coin = Ui.Text(back, "coinlabel", small.comma(savings.getCoins()), x: -400 + 180, y: TopY, width: 320, height: IconSize, fontSize: 76, Theme.Ink, TextAlign.Left, Theme.Font);
 
         var rsp = Ui.Group(back, "rsp", x: 380, y: TopY, width: 480, height: IconSize);
         Ui.NativeText(rsp, "bestcaption", Texts.Best, x: -60, y: 38, width: 260, height: 50, fontSize: 42, Theme.InkSoft, TextAlign.Right);
-        var high = Ui.Text(rsp, "high", "0", x: -60, y: -22, width: 260, height: 70, fontSize: 62, Theme.Ink, TextAlign.Right, Theme.Font);
+        var high = Ui.Text(rsp, "high", small.comma(savings.getHighscore()), x: -60, y: -22, width: 260, height: 70, fontSize: 62, Theme.Ink, TextAlign.Right, Theme.Font);
         var pause = PopupParts.IconButton(rsp, "pause", "pause", 150, 0, IconSize, Theme.Accent, Theme.White, null);
 
         var vicon = PopupParts.IconButton(back, "vicon", "video", 530, 830, IconSize, Theme.Good, Theme.White, null);
