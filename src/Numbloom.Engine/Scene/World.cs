@@ -102,7 +102,7 @@ public sealed class World
 
     /// <summary>
     /// One frame, always in this order: gamepad mapping, button clicks, the keys of an input holder, scene starts, frame ticks,
-    /// end-of-frame destruction, a pending scene load.
+    /// end-of-frame destruction, a pending scene load and its starts.
     /// </summary>
     public void Step(float dt)
     {
@@ -369,6 +369,8 @@ public sealed class World
         {
             pendingScene = null;
             SwitchScene(index);
+            // The new scene is drawn at the end of this frame: started, not as its bare build.
+            RunStarts();
         }
     }
 

@@ -190,6 +190,25 @@ public class FrameOrderTests
     }
 
     [Fact]
+    public void A_scene_switched_to_starts_in_the_frame_that_loads_it_and_ticks_from_the_next()
+    {
+        var journal = new List<string>();
+        using var host = TestScenes.Host(
+            w => new Node("first").AddComponent<Journaling>().OnTick = self => self.World.LoadScene(1),
+            w =>
+            {
+                var next = new Node("next").AddComponent<Journaling>();
+                next.Journal = journal;
+                next.Tag = "n";
+            });
+        host.Step();
+        // The frame is drawn after its step: the new scene shows what its Start set up, not its bare build.
+        Assert.Equal(["n.awake", "n.start"], journal);
+        host.Step();
+        Assert.Equal(["n.awake", "n.start", "n.tick"], journal);
+    }
+
+    [Fact]
     public void Set_as_last_sibling_moves_a_node_to_the_top_of_the_draw_order()
     {
         using var host = TestScenes.Host(w =>

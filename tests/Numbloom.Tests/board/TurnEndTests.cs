@@ -103,7 +103,8 @@ public sealed class TurnEndTests : BoardStage
         Host.GetBehaviour<GameOverCard>().Home();
         Step();
         Assert.Equal(GameScenes.Home, Host.World.CurrentScene);
-        Assert.Empty(dispatch.eventDispatcher);
+        // The game's listeners went with it; those left are the home screen's, which starts in the frame that loads it.
+        Assert.All(dispatch.eventDispatcher.Values, listener => Assert.IsType<home>(listener.Target));
     }
 
     [Fact]

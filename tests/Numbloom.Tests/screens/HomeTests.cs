@@ -150,7 +150,8 @@ public sealed class HomeTests : IDisposable
 
         Tap("play");
         Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
-        Assert.Equal(5, Host.SoundsPlayed.Count());
+        // Five clicks, then the game's own sound as it starts in the frame that loads it.
+        Assert.Equal(["button", "button", "button", "button", "button", "play"], Host.SoundsPlayed);
     }
 
     [Fact]
