@@ -1,3 +1,7 @@
+using System.Numerics;
+using Numbloom.Engine;
+using Numbloom.Engine.Headless;
+using Numbloom.persistence;
 using Numbloom.scenes;
 using Numbloom.tiles;
 
@@ -32,5 +36,23 @@ public sealed class HomeScreenTests(DisplayServer display)
         var shot = run.Screenshot!;
 
         Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, 0, -200)), Theme.PopupPanel), "the leaderboard panel");
+    }
+
+    [WindowFact]
+    public void The_frame_that_Play_switches_to_the_game_already_shows_the_dealt_board()
+    {
+        var data = display.NewFolder();
+        var prefs = new JsonPreferenceStore(data, new RecordingLog(false));
+        prefs.SetInt(savings.TutoredKey, 1);
+        prefs.Save();
+        // The tap ends at frame 7; that frame's step loads the game, and it is the frame drawn and saved.
+        var run = display.Run(["--width", $"{Width}", "--height", $"{Height}", "--verbose"], frames: 7, script: "5 down 0 -300\n7 up\n", dataDir: data);
+        Assert.True(run.ExitCode == 0 && run.Screenshot is not null && run.Log.Contains("scene: 1"), run.Describe());
+        var shot = run.Screenshot!;
+
+        var (min, max) = (new Vector2(-560, GameScene.BoardY - 560), new Vector2(560, GameScene.BoardY + 560));
+        int total = Pixels.Count(shot, min, max, _ => true);
+        int bare = Pixels.Count(shot, min, max, p => Pixels.Near(p, Theme.BoardPanel) || Pixels.Near(p, Theme.Cell));
+        Assert.True(bare < total / 3, $"{bare} of {total} board pixels are the empty board's");
     }
 }
