@@ -174,24 +174,8 @@ public sealed class GameHistory
 
     private static bool IsStorageFault(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;
 
-    private SqliteConnection Open(bool reading)
-    {
-        var connection = new SqliteConnection(connectionString);
-        try
-        {
-            connection.Open();
-            if (!reading)
-                LeaderboardsFile.Migrate(connection, FilePath);
-            else if (LeaderboardsFile.MigrateToRead(connection, FilePath) is { } failure)
-                Log($"statistics: {FilePath} not brought up to date yet ({failure.Message})");
-            return connection;
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-    }
+    private SqliteConnection Open(bool reading) =>
+        LeaderboardsFile.Open(connectionString, FilePath, reading, failure => Log($"statistics: {FilePath} not brought up to date yet ({failure.Message})"));
 
     private void Log(string line) => (log ?? World.CurrentOrNull?.Services.Log)?.Error(line);
 }

@@ -77,6 +77,29 @@ public static class LeaderboardsFile
         }
     }
 
+    /// <summary>
+    /// Opens the file and brings it up to date: for a write it must be (<see cref="Migrate"/>); for a read a file
+    /// the disk will not let change is read as it stands, and <paramref name="notUpToDate"/> hears why.
+    /// </summary>
+    public static SqliteConnection Open(string connectionString, string path, bool reading, Action<Exception> notUpToDate)
+    {
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+            if (!reading)
+                Migrate(connection, path);
+            else if (MigrateToRead(connection, path) is { } failure)
+                notUpToDate(failure);
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
     /// <summary>A file that is no database, or a damaged one: nothing to read in it.</summary>
     public static bool IsDamage(SqliteException e) => e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
 

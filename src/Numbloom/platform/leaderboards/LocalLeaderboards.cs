@@ -181,16 +181,16 @@ public sealed class LocalLeaderboards : IGameServicesClient
     {
         // Made at first use: loading SQLite is not worth its milliseconds at start-up, before any report.
         // No pooling: the file is closed between uses, so nothing holds it while the game runs.
-        connectionString ??= new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false }.ToString();
+        var connection = connectionString ??= new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false }.ToString();
         CheckFile();
         try
         {
-            return OpenNow(reading);
+            return OpenNow(connection, reading);
         }
         catch (SqliteException e) when (LeaderboardsFile.IsDamage(e))
         {
             SetAside(e.Message);
-            return OpenNow(reading);
+            return OpenNow(connection, reading);
         }
     }
 
@@ -208,24 +208,8 @@ public sealed class LocalLeaderboards : IGameServicesClient
             SetAside(read.Reason ?? "too large");
     }
 
-    private SqliteConnection OpenNow(bool reading)
-    {
-        var connection = new SqliteConnection(connectionString);
-        try
-        {
-            connection.Open();
-            if (!reading)
-                LeaderboardsFile.Migrate(connection, FilePath);
-            else if (LeaderboardsFile.MigrateToRead(connection, FilePath) is { } failure)
-                Log($"leaderboards: {FilePath} not brought up to date yet ({failure.Message})");
-            return connection;
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-    }
+    private SqliteConnection OpenNow(string connection, bool reading) =>
+        LeaderboardsFile.Open(connection, FilePath, reading, failure => Log($"leaderboards: {FilePath} not brought up to date yet ({failure.Message})"));
 
     /// <summary>Moves a file that is no database out of the way, with its journal, so a new one can be made.</summary>
     private void SetAside(string why)
