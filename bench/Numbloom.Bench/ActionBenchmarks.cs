@@ -35,10 +35,10 @@ public class ActionBenchmarks
             node.AddComponent<RectBox>().Size = new Vector2(100, 100);
             node.AddComponent<Image>();
             float move = i % 2 == 0 ? FrameTime / 2 : Forever;
-            actionManager.run(node, skSequence.create(
-                skMoveBy.create(move, new Vector3(100, 50, 0)),
-                skTint.create(Forever, new Rgba(0.2f, 0.4f, 0.6f, 0.5f)),
-                skCallfunc.create(() => callBacks++, 0f)));
+            ActionRunner.Run(node, Sequence.Create(
+                MoveBy.Create(move, new Vector3(100, 50, 0)),
+                TintTo.Create(Forever, new Rgba(0.2f, 0.4f, 0.6f, 0.5f)),
+                Call.Create(() => callBacks++, 0f)));
         }
         // Scene starts of the new runners, and the even half moves on to its tint.
         host.Step(2);

@@ -39,7 +39,7 @@ public class BoardBenchmarks
         """);
 
     private HeadlessHost host = null!;
-    private xxgame board = null!;
+    private BoardController board = null!;
     private int backdrops;
 
     [GlobalSetup]
@@ -47,8 +47,8 @@ public class BoardBenchmarks
     {
         Init();
         WholeTurn();
-        if (board.score != 10_000 + 150 + 180 || !board.ingame)
-            throw new InvalidOperationException($"The turn was not the two-step cascade: score {board.score}.");
+        if (board.Score != 10_000 + 150 + 180 || !board.AwaitingMove)
+            throw new InvalidOperationException($"The turn was not the two-step cascade: score {board.Score}.");
     }
 
     [GlobalSetup(Target = nameof(FindmergeTypicalBoard))]
@@ -56,9 +56,9 @@ public class BoardBenchmarks
     {
         Init();
         Rebuild(Typical);
-        board.counted = false;
+        board.ContinueUsed = false;
         // The offer's popup would open at every turn end: the search alone is measured.
-        dispatch.removeListener("termi");
+        EventBus.RemoveListener("termi");
     }
 
     private void Init()
@@ -69,9 +69,9 @@ public class BoardBenchmarks
         host = new HeadlessHost(scenes, new HeadlessOptions { FrameTime = FrameTime });
         host.LoadScene(GameScenes.Game);
         host.Step();
-        board = host.GetBehaviour<xxgame>();
+        board = host.GetBehaviour<BoardController>();
         // The first children of the board are its cell and tray backdrops; everything after them is game.
-        backdrops = board.rows * board.columns + board.maxcand;
+        backdrops = board.Rows * board.Columns + board.TrayCapacity;
     }
 
     [GlobalCleanup]
@@ -82,7 +82,7 @@ public class BoardBenchmarks
     public void FindmergeTypicalBoard()
     {
         // An empty tray and the offer still open: the turn end raises an event nobody listens to, and saves nothing.
-        board.findmerge(board.outofrange);
+        board.SearchMerges(board.OffBoard);
     }
 
     /// <summary>The search over a board of one digit: one group of 25, its tree, its trails, the level-up.</summary>
@@ -90,7 +90,7 @@ public class BoardBenchmarks
     public void FindmergeOneDigitBoard()
     {
         Rebuild(OneDigit);
-        board.findmerge(board.outofrange);
+        board.SearchMerges(board.OffBoard);
         Clean();
     }
 
@@ -106,15 +106,15 @@ public class BoardBenchmarks
     public int WholeTurn()
     {
         Rebuild(TwoStepCascade);
-        board.score = 10_000; // new tiles then never meet, so the cascade is always the same
-        board.cprog = 0;
-        board.ingame = true;
-        board.spawnCands(1, true);
-        var cand = board.candids[0];
-        board.merge(cand.cdigit, new intPt(0, 2));
+        board.Score = 10_000; // new tiles then never meet, so the cascade is always the same
+        board.Meter = 0;
+        board.AwaitingMove = true;
+        board.AddCandidates(1, true);
+        var cand = board.TrayTiles[0];
+        board.Place(cand.Digit, new Cell(0, 2));
         cand.Node.Destroy();
         int frames = 0;
-        while (!board.ingame)
+        while (!board.AwaitingMove)
         {
             host.World.Step(FrameTime);
             frames++;
@@ -125,11 +125,11 @@ public class BoardBenchmarks
     private void Rebuild(int[] digits)
     {
         ClearBoardChildren();
-        board.candids.Clear();
+        board.TrayTiles.Clear();
         board.Model.ClearTray();
         digits.CopyTo(board.Model.Cells, 0);
-        board.showBoard();
-        board.comboc = 0;
+        board.ShowBoard();
+        board.Combo = 0;
     }
 
     // Stops the continuations and removes every tile, candidate and trail, so no work carries into the next run.
@@ -137,11 +137,11 @@ public class BoardBenchmarks
     {
         foreach (var component in board.Node.Components.ToArray())
         {
-            if (component is actionManager runner)
-                runner.stop();
+            if (component is ActionRunner runner)
+                runner.Stop();
         }
-        foreach (var runner in board.progsp!.Node.GetComponentsInChildren<actionManager>())
-            runner.stop();
+        foreach (var runner in board.MeterFill!.Node.GetComponentsInChildren<ActionRunner>())
+            runner.Stop();
         ClearBoardChildren();
         host.World.Step(0f);
     }
@@ -151,8 +151,8 @@ public class BoardBenchmarks
         var children = board.Node.Children;
         for (int i = backdrops; i < children.Count; i++)
             children[i].Destroy();
-        for (int i = 0; i < board.boardvec.Count; i++)
-            board.boardvec[i] = null;
+        for (int i = 0; i < board.BoardTiles.Count; i++)
+            board.BoardTiles[i] = null;
     }
 
     private static int[] Digits(string lines) =>

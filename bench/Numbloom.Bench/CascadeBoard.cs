@@ -12,7 +12,7 @@ namespace Numbloom.Bench;
 public static class CascadeBoard
 {
     /// <summary>The cell of the placement that sets it off.</summary>
-    public static readonly intPt Placement = new(0, 2);
+    public static readonly Cell Placement = new(0, 2);
 
     // Top row first.
     private const string Rows = """
@@ -23,21 +23,21 @@ public static class CascadeBoard
         2 5 4 5 3
         """;
 
-    public static gamedata Record() => new()
+    public static SavedGameRecord Record() => new()
     {
-        score = 10_000,
-        max = 7,
-        cprogr = 0,
-        bd = [.. Rows.Split('\n', StringSplitOptions.RemoveEmptyEntries).Reverse()
+        Score = 10_000,
+        Highest = 7,
+        Meter = 0,
+        Board = [.. Rows.Split('\n', StringSplitOptions.RemoveEmptyEntries).Reverse()
             .SelectMany(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Select(int.Parse)],
-        candis = [1, -5, -5],
+        Tray = [1, -5, -5],
     };
 
     /// <summary>Puts the cascade back on the board the way a resumed game does, and waits until the game is idle.</summary>
     public static void Deal(GameSession session)
     {
-        phandle.save(Record());
-        session.Board.ngame();
+        SavedGameFile.Save(Record());
+        session.Board.NewGame();
         session.Settle();
     }
 
@@ -45,9 +45,9 @@ public static class CascadeBoard
     public static void Place(GameSession session)
     {
         var board = session.Board;
-        var candidate = board.candids[0];
-        board.merge(candidate.cdigit, Placement);
-        if (board.ingame)
+        var candidate = board.TrayTiles[0];
+        board.Place(candidate.Digit, Placement);
+        if (board.AwaitingMove)
             throw new InvalidOperationException("The placement was refused.");
         candidate.Node.Destroy();
     }
@@ -58,7 +58,7 @@ public static class CascadeBoard
         for (int frames = 1; frames <= maxFrames; frames++)
         {
             session.Host.Step();
-            if (session.Board.ingame)
+            if (session.Board.AwaitingMove)
                 return frames;
         }
         throw new InvalidOperationException($"The cascade did not end within {maxFrames} frames.");
@@ -88,8 +88,8 @@ public static class CascadeBoard
         for (int frame = 1; frame <= 60 * 5; frame++)
         {
             session.Host.Step();
-            if (session.Host.FindBehaviour<effdrop>() is not null)
-                return frame + (int)MathF.Round(session.Board.totaldur / 2 / GameSession.FrameTime);
+            if (session.Host.FindBehaviour<Trail>() is not null)
+                return frame + (int)MathF.Round(session.Board.MergeTime / 2 / GameSession.FrameTime);
         }
         throw new InvalidOperationException("No merge trail appeared.");
     }

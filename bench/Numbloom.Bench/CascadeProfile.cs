@@ -54,7 +54,7 @@ public sealed class CascadeProfile
                 if (times.Count <= frame)
                     times.Add([]);
                 times[frame].Add(us);
-                if (session.Board.ingame)
+                if (session.Board.AwaitingMove)
                     break;
                 if (frame > 60 * 20)
                     throw new InvalidOperationException("The cascade did not end.");

@@ -20,27 +20,27 @@ public sealed class GameSession : IDisposable
 
     private static readonly DateTimeOffset Now = new(2025, 5, 1, 12, 0, 0, TimeSpan.Zero);
 
-    public GameSession(gamedata? saved = null)
+    public GameSession(SavedGameRecord? saved = null)
     {
         var scenes = GameScenes.Create();
         Host = new HeadlessHost(scenes, new HeadlessOptions { FrameTime = FrameTime });
         Platform.Install(new PlatformOptions { AdFailureShare = 0 }, Host.DataFolderPath, () => Now, Host.Log, Host.Files);
-        Host.Prefs.SetInt(savings.TutoredKey, 1);
+        Host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         if (saved is not null)
-            phandle.save(saved);
+            SavedGameFile.Save(saved);
 
         Host.LoadScene(GameScenes.Home);
         Host.StepSeconds(0.5f);
-        small.playScene(GameScenes.Game);
+        SceneActions.LoadScene(GameScenes.Game);
         Host.StepSeconds(3f);
-        Board = Host.GetBehaviour<xxgame>();
+        Board = Host.GetBehaviour<BoardController>();
         Vicon = Host.Get("vicon");
         Settle();
     }
 
     public HeadlessHost Host { get; }
 
-    public xxgame Board { get; }
+    public BoardController Board { get; }
 
     /// <summary>The free-coins video icon: shown and pulsing while the video is ready.</summary>
     public Node Vicon { get; }
@@ -51,7 +51,7 @@ public sealed class GameSession : IDisposable
         int count = 0;
         foreach (var component in Board.Node.Components)
         {
-            if (component is actionManager && !component.IsDestroyed)
+            if (component is ActionRunner && !component.IsDestroyed)
                 count++;
         }
         return count;
@@ -63,7 +63,7 @@ public sealed class GameSession : IDisposable
         if (Platform.Ads is platform.ads.HouseAdClient ads)
             ads.WaitForNotices();
         Host.StepSeconds(1f);
-        if (!Board.ingame || TurnRunners() != 0 || !Vicon.ActiveInHierarchy)
+        if (!Board.AwaitingMove || TurnRunners() != 0 || !Vicon.ActiveInHierarchy)
             throw new InvalidOperationException("The game did not come to rest waiting for a move with the video icon shown.");
         // The headless audio remembers every sound; start each measurement with an empty record.
         Host.Audio.Clear();

@@ -13,14 +13,14 @@ namespace Numbloom.Bench;
 [ShortRunJob]
 public class SavedGameBenchmarks
 {
-    private readonly gamedata record = new()
+    private readonly SavedGameRecord record = new()
     {
-        rescued = false,
-        score = 48_210,
-        max = 14,
-        cprogr = 9,
-        bd = [3, 5, 7, 2, 9, 11, 4, 6, 8, 1, 14, 2, 3, 5, 7, 10, 12, 2, 4, 6, 13, 8, 9, 1, 3],
-        candis = [2, -1, 1],
+        Rescued = false,
+        Score = 48_210,
+        Highest = 14,
+        Meter = 9,
+        Board = [3, 5, 7, 2, 9, 11, 4, 6, 8, 1, 14, 2, 3, 5, 7, 10, 12, 2, 4, 6, 13, 8, 9, 1, 3],
+        Tray = [2, -1, 1],
     };
 
     private readonly MemoryStream buffer = new(512);
@@ -32,8 +32,8 @@ public class SavedGameBenchmarks
     {
         host = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
         bytes = SavedGameWriter.Write(record);
-        phandle.save(record);
-        if (phandle.read() is not { bd.Length: 25, candis.Length: 3 })
+        SavedGameFile.Save(record);
+        if (SavedGameFile.Read() is not { Board.Length: 25, Tray.Length: 3 })
             throw new InvalidOperationException("The save did not read back.");
     }
 
@@ -52,11 +52,11 @@ public class SavedGameBenchmarks
     public byte[] WriteToArray() => SavedGameWriter.Write(record);
 
     [Benchmark]
-    public gamedata? ReadFromArray() => SavedGameReader.Read(new MemoryStream(bytes, writable: false));
+    public SavedGameRecord? ReadFromArray() => SavedGameReader.Read(new MemoryStream(bytes, writable: false));
 
     [Benchmark]
-    public void SaveToDisk() => phandle.save(record);
+    public void SaveToDisk() => SavedGameFile.Save(record);
 
     [Benchmark]
-    public gamedata? ReadFromDisk() => phandle.read();
+    public SavedGameRecord? ReadFromDisk() => SavedGameFile.Read();
 }

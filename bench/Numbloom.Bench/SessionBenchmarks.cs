@@ -20,7 +20,7 @@ public class SessionBenchmarks
     public void Setup()
     {
         host = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
-        dispatch.attachEvent(GameEvents.Coin, () => { });
+        EventBus.Listen(GameEvents.Coin, () => { });
     }
 
     [GlobalCleanup]
@@ -32,9 +32,9 @@ public class SessionBenchmarks
 
     /// <summary>A static flag read through the session.</summary>
     [Benchmark]
-    public bool StaticFlag() => savings.checkp;
+    public bool StaticFlag() => PlayerProgress.GameLeft;
 
     /// <summary>A named event raised to a listener that does nothing.</summary>
     [Benchmark]
-    public void RaiseEvent() => dispatch.dispatchEvent(GameEvents.Coin);
+    public void RaiseEvent() => EventBus.Raise(GameEvents.Coin);
 }

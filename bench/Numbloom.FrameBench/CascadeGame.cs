@@ -22,10 +22,10 @@ public sealed class CascadeGame(int frames)
         2 5 4 5 3
         """;
 
-    private static readonly intPt[] Cells = [new(0, 2), new(0, 0), new(0, 4), new(1, 0), new(1, 4), new(2, 0), new(2, 4), new(3, 0), new(3, 4)];
+    private static readonly Cell[] Cells = [new(0, 2), new(0, 0), new(0, 4), new(1, 0), new(1, 4), new(2, 0), new(2, 4), new(3, 0), new(3, 4)];
 
     private int next;
-    private xxgame? board;
+    private BoardController? board;
 
     /// <summary>Placements made so far, the first one being the cascade.</summary>
     public int Placements => next;
@@ -42,29 +42,29 @@ public sealed class CascadeGame(int frames)
         Directory.CreateDirectory(dataFolder);
         var rows = Board.Split('\n', StringSplitOptions.RemoveEmptyEntries).Reverse()
             .SelectMany(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Select(int.Parse).ToArray();
-        var game = new gamedata { score = 10_000, max = 7, cprogr = 0, bd = rows, candis = [1, -5, -5] };
-        File.WriteAllBytes(Path.Combine(dataFolder, phandle.FileName), SavedGameWriter.Write(game));
-        var prefs = new Dictionary<string, int> { [savings.TutoredKey] = 1 };
+        var game = new SavedGameRecord { Score = 10_000, Highest = 7, Meter = 0, Board = rows, Tray = [1, -5, -5] };
+        File.WriteAllBytes(Path.Combine(dataFolder, SavedGameFile.FileName), SavedGameWriter.Write(game));
+        var prefs = new Dictionary<string, int> { [PlayerProgress.TutoredKey] = 1 };
         File.WriteAllText(Path.Combine(dataFolder, JsonPreferenceStore.FileName), JsonSerializer.Serialize(prefs));
     }
 
     /// <summary>Before a frame: places the next candidate as a player's touch would, when the board waits for one.</summary>
     public void Frame(World world, int frame)
     {
-        board ??= world.FindBehaviours<xxgame>().FirstOrDefault();
+        board ??= world.FindBehaviours<BoardController>().FirstOrDefault();
         if (board is null)
             return;
-        if (!board.ingame)
+        if (!board.AwaitingMove)
         {
             BusyFrames++;
             Busy[frame] = true;
             return;
         }
         // The first frame starts the board; keep one candidate back, so that the game never ends.
-        if (frame < 2 || next >= Cells.Length || board.candids.Count < (next == 0 ? 1 : 2))
+        if (frame < 2 || next >= Cells.Length || board.TrayTiles.Count < (next == 0 ? 1 : 2))
             return;
-        var candidate = board.candids[0];
-        board.merge(candidate.cdigit, Cells[next++]);
+        var candidate = board.TrayTiles[0];
+        board.Place(candidate.Digit, Cells[next++]);
         candidate.Node.Destroy();
         BusyFrames++;
         Busy[frame] = true;

@@ -29,7 +29,7 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
             return null;
         var resources = new DesktopResources(DesktopResources.BesideExecutable, options.FontDirs, log);
         var language = options.Language ?? SystemLanguage.Detect();
-        resources.Prefetch([Theme.Font, native.FontName(native.LanguageCode(language))]);
+        resources.Prefetch([Theme.Font, LocalizedText.FontName(LocalizedText.LanguageCode(language))]);
         var audio = new RaylibAudio(resources, log, options.Verbose);
         // The window's size is only known once it is open; the first frame's step lays the scene out again if it differs.
         var (width, height) = plan.ExpectedSize();

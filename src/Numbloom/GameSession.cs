@@ -21,11 +21,11 @@ public sealed class GameSession
     public static GameSession Of(World world) => world.Session<GameSession>();
 
     /// <summary>The named-event listeners, one per name.</summary>
-    internal Dictionary<string, customEvent> Events { get; } = new(StringComparer.Ordinal);
+    internal Dictionary<string, GameEventHandler> Events { get; } = new(StringComparer.Ordinal);
 
-    internal soundman? Sound { get; set; }
+    internal SoundPlayer? Sound { get; set; }
 
-    internal once? Startup { get; set; }
+    internal Startup? Startup { get; set; }
 
     internal bool SafeAreaReady { get; set; }
 
@@ -35,7 +35,7 @@ public sealed class GameSession
 
     internal (int Width, int Height, PixelRect Safe) SafeAreaFor { get; set; }
 
-    internal admobs? Ads { get; set; }
+    internal AdController? Ads { get; set; }
 
     internal bool FreeCoinsWatched { get; set; }
 

@@ -40,7 +40,7 @@ public class GameSessionTests
         var thread = new Thread(() =>
         {
             // A fresh thread: no host has made a world current on it.
-            foreach (var call in new Action[] { () => savings.getCoins(), () => phandle.save(SaveLoopRecord.For(1)), () => phandle.read(), () => _ = DataFolder.Current })
+            foreach (var call in new Action[] { () => PlayerProgress.GetCoins(), () => SavedGameFile.Save(SaveLoopRecord.For(1)), () => SavedGameFile.Read(), () => _ = DataFolder.Current })
             {
                 try
                 {
@@ -76,17 +76,17 @@ public class GameSessionTests
             try
             {
                 using var stage = new GameStage().Open();
-                dispatch.attachEvent("coin", () => CoinEvents++);
+                EventBus.Listen("coin", () => CoinEvents++);
                 for (int round = 0; round < Rounds; round++)
                 {
-                    savings.use(delta);
-                    phandle.save(SaveLoopRecord.For(firstSave + round));
+                    PlayerProgress.AddCoins(delta);
+                    SavedGameFile.Save(SaveLoopRecord.For(firstSave + round));
                     stage.Host.Step();
                     lockstep.SignalAndWait();
                 }
-                Coins = savings.getCoins();
-                SavedScore = phandle.read()!.score;
-                SoundsAreItsOwn = soundman.sinst?.World == stage.Host.World;
+                Coins = PlayerProgress.GetCoins();
+                SavedScore = SavedGameFile.Read()!.Score;
+                SoundsAreItsOwn = SoundPlayer.Instance?.World == stage.Host.World;
             }
             catch (Exception e)
             {

@@ -51,8 +51,8 @@ public sealed class GameStage : IDisposable
     /// <summary>Comes back to the home screen as the end of a game does, and waits for the offer check.</summary>
     public void ReturnFromGame()
     {
-        savings.checkp = true;
-        small.playScene(GameScenes.Home);
+        PlayerProgress.GameLeft = true;
+        SceneActions.LoadScene(GameScenes.Home);
         Host.Step();
         Host.StepSeconds(0.1f);
     }

@@ -13,8 +13,8 @@ public static class PreferenceMutator
 {
     private static readonly string[] Keys =
     [
-        savings.CoinsKey, savings.HighscoreKey, savings.MaxnumKey, savings.TutoredKey,
-        savings.MusicKey, savings.SoundKey, savings.ExitKey, savings.RatingKey,
+        PlayerProgress.CoinsKey, PlayerProgress.HighscoreKey, PlayerProgress.MaxnumKey, PlayerProgress.TutoredKey,
+        PlayerProgress.MusicKey, PlayerProgress.SoundKey, PlayerProgress.ExitKey, PlayerProgress.RatingKey,
     ];
 
     /// <summary>Values of other JSON types, and numbers that are no 32-bit integer: each reads as absent, but "-0" is 0.</summary>

@@ -11,12 +11,12 @@ namespace Fuzz;
 /// </summary>
 public sealed class SavedGameFuzzer : Fuzzer<SavedGameMutant, SavedGameRead>, IDisposable
 {
-    private readonly Func<Stream, gamedata?> read;
+    private readonly Func<Stream, SavedGameRecord?> read;
     private readonly ScratchWorld? disk;
 
     /// <param name="throughFile">Write each case to "prog2xvw.txt" and read it with the file handler.</param>
     /// <param name="read">The reader under test; the game's own unless a test says otherwise.</param>
-    public SavedGameFuzzer(bool throughFile = false, Func<Stream, gamedata?>? read = null)
+    public SavedGameFuzzer(bool throughFile = false, Func<Stream, SavedGameRecord?>? read = null)
     {
         this.read = read ?? SavedGameReader.Read;
         disk = throughFile ? new ScratchWorld() : null;
@@ -36,7 +36,7 @@ public sealed class SavedGameFuzzer : Fuzzer<SavedGameMutant, SavedGameRead>, ID
         if (disk is null)
             return;
         disk.World.MakeCurrent();
-        File.WriteAllBytes(Path.Combine(disk.Folder, phandle.FileName), mutant.Bytes);
+        File.WriteAllBytes(Path.Combine(disk.Folder, SavedGameFile.FileName), mutant.Bytes);
     }
 
     protected override SavedGameRead Read(SavedGameMutant mutant)
@@ -44,7 +44,7 @@ public sealed class SavedGameFuzzer : Fuzzer<SavedGameMutant, SavedGameRead>, ID
         if (disk is not null)
         {
             int before = disk.Log.Count;
-            var record = phandle.read();
+            var record = SavedGameFile.Read();
             return new(record, disk.Log.Count > before ? new InvalidDataException(disk.Log.Last) : null);
         }
         try
@@ -54,7 +54,7 @@ public sealed class SavedGameFuzzer : Fuzzer<SavedGameMutant, SavedGameRead>, ID
         }
         catch (Exception e)
         {
-            return new(new gamedata(), e);
+            return new(new SavedGameRecord(), e);
         }
     }
 
@@ -89,9 +89,9 @@ public sealed class SavedGameFuzzer : Fuzzer<SavedGameMutant, SavedGameRead>, ID
         e is SerializationException or NotSupportedException or DecoderFallbackException or IOException or InvalidDataException;
 
     /// <summary>Null when every member of a record read from damage is in range and came from the file's bytes.</summary>
-    private static string? InRange(gamedata record, byte[] file)
+    private static string? InRange(SavedGameRecord record, byte[] file)
     {
-        foreach (var (name, array) in new[] { ("bd", record.bd), ("candis", record.candis) })
+        foreach (var (name, array) in new[] { ("bd", record.Board), ("candis", record.Tray) })
         {
             if (array is null)
                 continue;
@@ -100,7 +100,7 @@ public sealed class SavedGameFuzzer : Fuzzer<SavedGameMutant, SavedGameRead>, ID
             if (!Contains(file, array))
                 return $"{name} {string.Join(",", array)} is not in the file";
         }
-        foreach (var (name, value) in new[] { ("score", record.score), ("max", record.max), ("cprogr", record.cprogr) })
+        foreach (var (name, value) in new[] { ("score", record.Score), ("max", record.Highest), ("cprogr", record.Meter) })
         {
             if (!Contains(file, [value]))
                 return $"{name} {value} is not in the file";
@@ -115,19 +115,19 @@ public sealed class SavedGameFuzzer : Fuzzer<SavedGameMutant, SavedGameRead>, ID
         return bytes.Length == 0 || file.AsSpan().IndexOf(bytes) >= 0;
     }
 
-    private static bool IsEmpty(gamedata? d) =>
-        d is { rescued: false, score: 0, max: 0, cprogr: 0, bd: null, candis: null };
+    private static bool IsEmpty(SavedGameRecord? d) =>
+        d is { Rescued: false, Score: 0, Highest: 0, Meter: 0, Board: null, Tray: null };
 
-    private static bool Same(gamedata? a, gamedata? b) =>
+    private static bool Same(SavedGameRecord? a, SavedGameRecord? b) =>
         a is not null && b is not null
-        && (a.rescued, a.score, a.max, a.cprogr) == (b.rescued, b.score, b.max, b.cprogr)
-        && SameArray(a.bd, b.bd) && SameArray(a.candis, b.candis);
+        && (a.Rescued, a.Score, a.Highest, a.Meter) == (b.Rescued, b.Score, b.Highest, b.Meter)
+        && SameArray(a.Board, b.Board) && SameArray(a.Tray, b.Tray);
 
     private static bool SameArray(int[]? a, int[]? b) => a is null ? b is null : b is not null && a.AsSpan().SequenceEqual(b);
 
-    private static string Describe(gamedata? d) => d is null
+    private static string Describe(SavedGameRecord? d) => d is null
         ? "no record"
-        : $"{{rescued {d.rescued}, score {d.score}, max {d.max}, cprogr {d.cprogr}, bd {Describe(d.bd)}, candis {Describe(d.candis)}}}";
+        : $"{{rescued {d.Rescued}, score {d.Score}, max {d.Highest}, cprogr {d.Meter}, bd {Describe(d.Board)}, candis {Describe(d.Tray)}}}";
 
     private static string Describe(int[]? a) => a is null ? "none" : a.Length > 30 ? $"[{a.Length} entries]" : $"[{string.Join(",", a)}]";
 }

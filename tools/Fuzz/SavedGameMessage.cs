@@ -47,15 +47,15 @@ public sealed class SavedGameMessage
     /// <summary>Replaces the length prefix of the string a case damages (library, class or member name).</summary>
     public Dictionary<string, byte[]> LengthPrefixes { get; } = new(StringComparer.Ordinal);
 
-    public static SavedGameMessage From(gamedata data)
+    public static SavedGameMessage From(SavedGameRecord data)
     {
         var message = new SavedGameMessage();
-        message.Members.Add(new(SavedGameFormat.Rescued, RecordType.TypePrimitive, [RecordType.Boolean], [data.rescued ? (byte)1 : (byte)0]));
-        message.Members.Add(IntMember(SavedGameFormat.Score, data.score));
-        message.Members.Add(IntMember(SavedGameFormat.Max, data.max));
-        message.Members.Add(IntMember(SavedGameFormat.Cprogr, data.cprogr));
+        message.Members.Add(new(SavedGameFormat.Rescued, RecordType.TypePrimitive, [RecordType.Boolean], [data.Rescued ? (byte)1 : (byte)0]));
+        message.Members.Add(IntMember(SavedGameFormat.Score, data.Score));
+        message.Members.Add(IntMember(SavedGameFormat.Max, data.Highest));
+        message.Members.Add(IntMember(SavedGameFormat.Cprogr, data.Meter));
         int nextId = 3;
-        foreach (var (name, array) in new[] { (SavedGameFormat.Bd, data.bd), (SavedGameFormat.Candis, data.candis) })
+        foreach (var (name, array) in new[] { (SavedGameFormat.Bd, data.Board), (SavedGameFormat.Candis, data.Tray) })
         {
             if (array is null)
             {

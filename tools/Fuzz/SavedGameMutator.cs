@@ -31,10 +31,10 @@ public static class SavedGameMutator
         return Structural(original, random);
     }
 
-    private static SavedGameMutant Structural(gamedata original, Random random)
+    private static SavedGameMutant Structural(SavedGameRecord original, Random random)
     {
         var m = SavedGameMessage.From(original);
-        SavedGameMutant Done(string kind, Expect expect, gamedata? whole = null) => new(kind, m.ToBytes(), whole ?? original, expect);
+        SavedGameMutant Done(string kind, Expect expect, SavedGameRecord? whole = null) => new(kind, m.ToBytes(), whole ?? original, expect);
 
         switch (random.Next(17))
         {
@@ -90,7 +90,7 @@ public static class SavedGameMutator
             case 9:
                 int entries = random.Next(3) switch { 0 => SavedGameReader.MaxEntries, 1 => SavedGameReader.MaxEntries + 1, _ => 100_000 };
                 var huge = Enumerable.Range(0, entries).Select(i => (i % 79) + 1).ToArray();
-                var whole = new gamedata { rescued = original.rescued, score = original.score, max = original.max, cprogr = original.cprogr, bd = huge, candis = original.candis };
+                var whole = new SavedGameRecord { Rescued = original.Rescued, Score = original.Score, Highest = original.Highest, Meter = original.Meter, Board = huge, Tray = original.Tray };
                 m = SavedGameMessage.From(whole);
                 return Done("huge array", entries <= SavedGameReader.MaxEntries ? Expect.SameOrNone : Expect.None, whole);
             case 10:
@@ -129,18 +129,18 @@ public static class SavedGameMutator
                 if (m.Records.Count < 2)
                     goto case 3;
                 // Both arrays claim one object id.
-                m.Records[1] = SavedGameMessage.IntArray(ArrayId(m.Records[0]), original.candis!.Length, original.candis);
+                m.Records[1] = SavedGameMessage.IntArray(ArrayId(m.Records[0]), original.Tray!.Length, original.Tray);
                 return Done("duplicated object id", Expect.None);
         }
     }
 
     /// <summary>A value member (rescued, score, max, cprogr) given another type, or its value another record.</summary>
-    private static SavedGameMutant RetypedValue(SavedGameMessage m, gamedata original, Random random)
+    private static SavedGameMutant RetypedValue(SavedGameMessage m, SavedGameRecord original, Random random)
     {
         int index = random.Next(4);
         var member = m.Members[index];
         bool isBool = index == 0;
-        int value = index switch { 0 => original.rescued ? 1 : 0, 1 => original.score, 2 => original.max, _ => original.cprogr };
+        int value = index switch { 0 => original.Rescued ? 1 : 0, 1 => original.Score, 2 => original.Highest, _ => original.Meter };
         var expect = Expect.None;
         switch (random.Next(6))
         {
@@ -178,11 +178,11 @@ public static class SavedGameMutator
     }
 
     /// <summary>An array member (bd, candis) typed otherwise, pointing elsewhere, or encoded by another record.</summary>
-    private static SavedGameMutant RetypedArray(SavedGameMessage m, gamedata original, Random random)
+    private static SavedGameMutant RetypedArray(SavedGameMessage m, SavedGameRecord original, Random random)
     {
         int index = 4 + random.Next(2);
         var member = m.Members[index];
-        var values = index == 4 ? original.bd : original.candis;
+        var values = index == 4 ? original.Board : original.Tray;
         if (values is null)
         {
             // An absent array stays absent whatever its declared type.
@@ -250,7 +250,7 @@ public static class SavedGameMutator
     }
 
     /// <summary>The board replaced by a chain of objects nested inside each other, thousands deep.</summary>
-    private static SavedGameMutant Nested(SavedGameMessage m, gamedata original, Random random)
+    private static SavedGameMutant Nested(SavedGameMessage m, SavedGameRecord original, Random random)
     {
         int depth = DeepNesting[random.Next(DeepNesting.Length)];
         var member = m.Members[4];
@@ -268,8 +268,8 @@ public static class SavedGameMutator
         return new("deep nesting", m.ToBytes(), original, Expect.None);
     }
 
-    private static int[] ArrayOf(gamedata data, int record) =>
-        record == 0 && data.bd is { } bd ? bd : data.candis!;
+    private static int[] ArrayOf(SavedGameRecord data, int record) =>
+        record == 0 && data.Board is { } bd ? bd : data.Tray!;
 
     private static int ArrayId(byte[] record) => BitConverter.ToInt32(record, 1);
 

@@ -20,28 +20,28 @@ public static class SavedGameReference
         b.Raw([0, 0, 0, 0, 7, 7, 1, 8, 8, 8, 8, 8]).Int(2);
     });
 
-    public static gamedata? TryParse(ReadOnlySpan<byte> bytes)
+    public static SavedGameRecord? TryParse(ReadOnlySpan<byte> bytes)
     {
         if (!bytes.StartsWith(Head))
             return null;
         var rest = bytes[Head.Length..];
         if (rest.Length < 13 || rest[0] > 1)
             return null;
-        var data = new gamedata
+        var data = new SavedGameRecord
         {
-            rescued = rest[0] == 1,
-            score = BinaryPrimitives.ReadInt32LittleEndian(rest[1..]),
-            max = BinaryPrimitives.ReadInt32LittleEndian(rest[5..]),
-            cprogr = BinaryPrimitives.ReadInt32LittleEndian(rest[9..]),
+            Rescued = rest[0] == 1,
+            Score = BinaryPrimitives.ReadInt32LittleEndian(rest[1..]),
+            Highest = BinaryPrimitives.ReadInt32LittleEndian(rest[5..]),
+            Meter = BinaryPrimitives.ReadInt32LittleEndian(rest[9..]),
         };
         rest = rest[13..];
 
         int nextId = 3;
         if (!TryReference(ref rest, ref nextId, out int? bdId) || !TryReference(ref rest, ref nextId, out int? candisId))
             return null;
-        if (bdId is int bd && !TryArray(ref rest, bd, out data.bd))
+        if (bdId is int bd && !TryArray(ref rest, bd, out data.Board))
             return null;
-        if (candisId is int candis && !TryArray(ref rest, candis, out data.candis))
+        if (candisId is int candis && !TryArray(ref rest, candis, out data.Tray))
             return null;
         return rest.Length == 1 && rest[0] == 11 ? data : null;
     }

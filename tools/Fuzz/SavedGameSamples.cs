@@ -11,17 +11,17 @@ public static class SavedGameSamples
     private static readonly int[] Extremes = [0, 1, -1, Rules.MaxDigit, int.MaxValue, int.MinValue];
 
     /// <summary>The benchmark's record: a mid-game board of 25 cells and a full tray.</summary>
-    public static gamedata Typical() => new()
+    public static SavedGameRecord Typical() => new()
     {
-        rescued = false,
-        score = 48_210,
-        max = 14,
-        cprogr = 9,
-        bd = [3, 5, 7, 2, 9, 11, 4, 6, 8, 1, 14, 2, 3, 5, 7, 10, 12, 2, 4, 6, 13, 8, 9, 1, 3],
-        candis = [2, -1, 1],
+        Rescued = false,
+        Score = 48_210,
+        Highest = 14,
+        Meter = 9,
+        Board = [3, 5, 7, 2, 9, 11, 4, 6, 8, 1, 14, 2, 3, 5, 7, 10, 12, 2, 4, 6, 13, 8, 9, 1, 3],
+        Tray = [2, -1, 1],
     };
 
-    public static gamedata Next(Random random)
+    public static SavedGameRecord Next(Random random)
     {
         if (random.Next(10) < 7)
         {
@@ -31,16 +31,16 @@ public static class SavedGameSamples
             var candis = new int[random.Next(1, 4)];
             for (int i = 0; i < candis.Length; i++)
                 candis[i] = Amounts[random.Next(Amounts.Length)];
-            return new gamedata { rescued = random.Next(2) == 1, score = random.Next(1_000_000), max = bd.Max(), cprogr = random.Next(15), bd = bd, candis = candis };
+            return new SavedGameRecord { Rescued = random.Next(2) == 1, Score = random.Next(1_000_000), Highest = bd.Max(), Meter = random.Next(15), Board = bd, Tray = candis };
         }
-        return new gamedata
+        return new SavedGameRecord
         {
-            rescued = random.Next(2) == 1,
-            score = Odd(random),
-            max = Odd(random),
-            cprogr = Odd(random),
-            bd = OddArray(random),
-            candis = OddArray(random),
+            Rescued = random.Next(2) == 1,
+            Score = Odd(random),
+            Highest = Odd(random),
+            Meter = Odd(random),
+            Board = OddArray(random),
+            Tray = OddArray(random),
         };
     }
 

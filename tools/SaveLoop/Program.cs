@@ -25,7 +25,7 @@ if (DataFolder.Explicit(folderArg) is not { } folder)
 using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { }), new HeadlessOptions { DataFolder = folder });
 for (int n = start; ; n++)
 {
-    phandle.save(SaveLoopRecord.For(n));
+    SavedGameFile.Save(SaveLoopRecord.For(n));
     if (n == start)
     {
         Console.WriteLine("ready");

@@ -10,7 +10,7 @@ public static class SaveLoopRecord
 {
     public const int Cells = 25;
 
-    public static gamedata For(int n)
+    public static SavedGameRecord For(int n)
     {
         var bd = new int[Cells];
         for (int i = 0; i < bd.Length; i++)
@@ -18,23 +18,23 @@ public static class SaveLoopRecord
         var candis = new int[1 + (n % 3)];
         for (int i = 0; i < candis.Length; i++)
             candis[i] = Candidate(n, i);
-        return new gamedata { rescued = n % 2 == 1, score = n, max = (n % 79) + 1, cprogr = n % 15, bd = bd, candis = candis };
+        return new SavedGameRecord { Rescued = n % 2 == 1, Score = n, Highest = (n % 79) + 1, Meter = n % 15, Board = bd, Tray = candis };
     }
 
     /// <summary>Null when the record is exactly what save number <c>score</c> wrote, else what is wrong with it.</summary>
-    public static string? Mismatch(gamedata? data)
+    public static string? Mismatch(SavedGameRecord? data)
     {
         if (data is null)
             return "no record";
-        if (data.bd is null || data.candis is null)
+        if (data.Board is null || data.Tray is null)
             return "a record without arrays: the file could not be read";
-        var expected = For(data.score);
-        if (data.rescued != expected.rescued || data.max != expected.max || data.cprogr != expected.cprogr)
-            return $"save {data.score}: numbers do not match";
-        if (!data.bd.AsSpan().SequenceEqual(expected.bd))
-            return $"save {data.score}: board does not match";
-        if (!data.candis.AsSpan().SequenceEqual(expected.candis))
-            return $"save {data.score}: candidates do not match";
+        var expected = For(data.Score);
+        if (data.Rescued != expected.Rescued || data.Highest != expected.Highest || data.Meter != expected.Meter)
+            return $"save {data.Score}: numbers do not match";
+        if (!data.Board.AsSpan().SequenceEqual(expected.Board))
+            return $"save {data.Score}: board does not match";
+        if (!data.Tray.AsSpan().SequenceEqual(expected.Tray))
+            return $"save {data.Score}: candidates do not match";
         return null;
     }
 

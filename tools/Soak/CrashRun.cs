@@ -116,7 +116,7 @@ public static class CrashRun
         if (File.Exists(prefs) && PreferenceProblem(prefs) is { } broken)
             yield return broken;
 
-        var path = Path.Combine(folder, phandle.FileName);
+        var path = Path.Combine(folder, SavedGameFile.FileName);
         byte[]? file = File.Exists(path) ? File.ReadAllBytes(path) : null;
         var (record, unread) = file is null ? (null, null) : Read(file);
         if (unread is not null)
@@ -131,7 +131,7 @@ public static class CrashRun
             yield return "the restart went wrong: " + restart;
     }
 
-    private static (gamedata? Record, string? Error) Read(byte[] file)
+    private static (SavedGameRecord? Record, string? Error) Read(byte[] file)
     {
         try
         {
@@ -154,7 +154,7 @@ public static class CrashRun
             var store = new JsonPreferenceStore(scratch, log);
             if (log.Lines.Count > 0)
                 return "the preference file does not read: " + log.Lines[0].Text;
-            int coins = store.GetInt(savings.CoinsKey, 500);
+            int coins = store.GetInt(PlayerProgress.CoinsKey, 500);
             return coins < 0 ? $"the preference file holds {coins} coins" : null;
         }
         finally

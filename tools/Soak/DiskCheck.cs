@@ -11,7 +11,7 @@ namespace Soak;
 /// </summary>
 public static class DiskCheck
 {
-    private static readonly string[] Keys = [savings.CoinsKey, savings.HighscoreKey, savings.MaxnumKey, savings.TutoredKey];
+    private static readonly string[] Keys = [PlayerProgress.CoinsKey, PlayerProgress.HighscoreKey, PlayerProgress.MaxnumKey, PlayerProgress.TutoredKey];
 
     /// <summary>What differs between the disk and the game, or nothing; null when a write still waits (nothing to compare yet).</summary>
     public static IEnumerable<string>? Differences(HeadlessHost host)
@@ -35,8 +35,8 @@ public static class DiskCheck
                     problems.Add($"{key} is {inMemory} in the game but {onDisk?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "absent"} on disk");
             }
         }
-        var path = Path.Combine(host.DataFolderPath, phandle.FileName);
-        bool inGame = phandle.isSaveExist();
+        var path = Path.Combine(host.DataFolderPath, SavedGameFile.FileName);
+        bool inGame = SavedGameFile.Exists();
         var saved = RegularFile.ReadAll(path, SavedGameReader.MaxBytes);
         if (inGame != saved.IsRead)
         {
@@ -45,14 +45,14 @@ public static class DiskCheck
         else if (saved.IsRead)
         {
             var onDisk = SavedGameReader.Read(new MemoryStream(saved.Bytes!));
-            var inMemory = phandle.read();
+            var inMemory = SavedGameFile.Read();
             if (onDisk is null || inMemory is null || !SameRecord(onDisk, inMemory))
                 problems.Add("the saved game on disk is not the one the game holds");
         }
         return problems;
     }
 
-    private static bool SameRecord(gamedata a, gamedata b) =>
-        a.rescued == b.rescued && a.score == b.score && a.max == b.max && a.cprogr == b.cprogr
-        && (a.bd ?? []).AsSpan().SequenceEqual(b.bd ?? []) && (a.candis ?? []).AsSpan().SequenceEqual(b.candis ?? []);
+    private static bool SameRecord(SavedGameRecord a, SavedGameRecord b) =>
+        a.Rescued == b.Rescued && a.Score == b.Score && a.Highest == b.Highest && a.Meter == b.Meter
+        && (a.Board ?? []).AsSpan().SequenceEqual(b.Board ?? []) && (a.Tray ?? []).AsSpan().SequenceEqual(b.Tray ?? []);
 }

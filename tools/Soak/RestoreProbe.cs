@@ -40,22 +40,22 @@ public sealed class RestoreProbe : IDisposable
     /// What is wrong with the game started over <paramref name="file"/> (null: no saved game), which reads as
     /// <paramref name="record"/>; null when nothing is.
     /// </summary>
-    public string? Check(byte[]? file, gamedata? record)
+    public string? Check(byte[]? file, SavedGameRecord? record)
     {
-        var path = Path.Combine(DataFolder, phandle.FileName);
+        var path = Path.Combine(DataFolder, SavedGameFile.FileName);
         if (file is null)
             File.Delete(path);
         else
             File.WriteAllBytes(path, file);
         using var host = new HeadlessHost(GameScenes.Create(), new HeadlessOptions { Seed = seed, FrameTime = Frame, DataFolder = DataFolder });
         // A player past the tutorial, with coins for the hammer.
-        host.Prefs.SetInt(savings.TutoredKey, 1);
-        host.Prefs.SetInt(savings.CoinsKey, 500);
+        host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
+        host.Prefs.SetInt(PlayerProgress.CoinsKey, 500);
         try
         {
             host.LoadScene(GameScenes.Game);
             host.Step();
-            var board = host.GetBehaviour<xxgame>();
+            var board = host.GetBehaviour<BoardController>();
             if (SavedGames.JudgeStart(board, file is null ? null : record) is { } problem)
                 return problem;
             if (SavedGames.WhyNotFresh(board) is null)
@@ -74,16 +74,16 @@ public sealed class RestoreProbe : IDisposable
 
     // A hammer on the middle tile, then the turn to its end: the board is what the rules make of the record,
     // and the saved game holds it. Restoring draws nothing, so the hammer's turn has the seed's first draws.
-    private string? PlayOn(HeadlessHost host, xxgame board, gamedata record)
+    private string? PlayOn(HeadlessHost host, BoardController board, SavedGameRecord record)
     {
-        var expected = SavedBoard.FromRecord(record, board.rows, board.columns, out var why)
+        var expected = SavedBoard.FromRecord(record, board.Rows, board.Columns, out var why)
             ?? throw new InvalidOperationException($"A record the game restored is not one to restore: {why}.");
-        Turn.Use(expected, ToolKind.Hammer, expected.Index(2, 2), board.midcol, new SeededRandom(seed));
-        board.dohammer(new intPt(2, 2));
+        Turn.Use(expected, ToolKind.Hammer, expected.Index(2, 2), board.MiddleColumn, new SeededRandom(seed));
+        board.Hammer(new Cell(2, 2));
         for (int i = 0; i < TurnFrames; i++)
         {
             host.Step();
-            if (!board.ingame || TurnCheck.Runs(board.Node))
+            if (!board.AwaitingMove || TurnCheck.Runs(board.Node))
                 continue;
             if (TurnCheck.Idle(board, host.World).FirstOrDefault() is { } problem)
                 return problem;

@@ -35,7 +35,7 @@ public sealed class SoakBot
     private readonly Random random;
     private readonly Finger finger;
     private readonly SoakReport report;
-    private xxgame? board;
+    private BoardController? board;
     private int turn;
     private int waited;
     private bool leftMidGame;
@@ -110,7 +110,7 @@ public sealed class SoakBot
     public void Recover()
     {
         leftMidGame = false;
-        small.playScene(GameScenes.Home);
+        SceneActions.LoadScene(GameScenes.Home);
         Step();
         Step();
     }
@@ -159,7 +159,7 @@ public sealed class SoakBot
         Step();
         Step();
         // After a game over the offer check is still to run when a frame is shorter than its delay.
-        for (int i = 0; i < StuckFrames && savings.checkp; i++)
+        for (int i = 0; i < StuckFrames && PlayerProgress.GameLeft; i++)
             Step();
         if (Live(Interstitial) is { } ad)
             CloseInterstitial(ad);
@@ -175,7 +175,7 @@ public sealed class SoakBot
     // Play: the game scene restores the saved game, or deals a fresh one when there is none to restore.
     private bool EnterGame()
     {
-        var record = phandle.isSaveExist() ? phandle.read() : null;
+        var record = SavedGameFile.Exists() ? SavedGameFile.Read() : null;
         if (Live("play") is not { } play)
         {
             Violation("no play button at home");
@@ -183,7 +183,7 @@ public sealed class SoakBot
         }
         Tap(play);
         Step();
-        if (World.CurrentScene != GameScenes.Game || host.FindBehaviour<xxgame>() is not { } found)
+        if (World.CurrentScene != GameScenes.Game || host.FindBehaviour<BoardController>() is not { } found)
         {
             Violation($"the play button did not open the game (scene {World.CurrentScene}, open [{string.Join(",", Popups.Append(RatingOffer.Name).Where(p => Live(p) is not null))}])");
             return false;
@@ -199,16 +199,16 @@ public sealed class SoakBot
     // The game is over: the saved game is gone and the best score holds this game's.
     private void GameOver()
     {
-        if (phandle.isSaveExist())
+        if (SavedGameFile.Exists())
             Violation("the saved game outlived its game over");
         if (board is { } b)
         {
-            report.BestScore = Math.Max(report.BestScore, b.score);
-            report.Finished.Add((b.score, b.tally.HighestDigit));
-            if (savings.getHighscore() < b.score)
-                Violation($"best score {savings.getHighscore()} below the game's {b.score}");
+            report.BestScore = Math.Max(report.BestScore, b.Score);
+            report.Finished.Add((b.Score, b.Tally.HighestDigit));
+            if (PlayerProgress.GetHighScore() < b.Score)
+                Violation($"best score {PlayerProgress.GetHighScore()} below the game's {b.Score}");
         }
-        report.HighestDigit = Math.Max(report.HighestDigit, savings.getMaxnum());
+        report.HighestDigit = Math.Max(report.HighestDigit, PlayerProgress.GetHighestDigit());
     }
 
     private bool Stuck()
@@ -224,7 +224,7 @@ public sealed class SoakBot
     {
         var open = Popups.Where(p => Live(p) is not null);
         return board is { } b
-            ? $"ingame {b.ingame}, iteming {b.iteming}, tray {b.candids.Count}, shield {b.toche?.ActiveSelf}, popups [{string.Join(",", open)}]"
+            ? $"ingame {b.AwaitingMove}, iteming {b.Tool}, tray {b.TrayTiles.Count}, shield {b.TouchShield?.ActiveSelf}, popups [{string.Join(",", open)}]"
             : "no board";
     }
 
@@ -244,13 +244,13 @@ public sealed class SoakBot
         }
         if (Live("pftut") is { } first)
         {
-            Tutorial(first.GetComponent<tut1>()?.noact ?? true, first, () =>
+            Tutorial(first.GetComponent<DragTutorial>()?.Done ?? true, first, () =>
                 Drag(first.Find("tut3")!.LocalToCanvas(Vector2.Zero), first.Find("tut0")!.LocalToCanvas(Vector2.Zero), 1 + random.Next(6)));
             return;
         }
         if (Live("pftut2") is { } second)
         {
-            Tutorial(second.GetComponent<tut2>()?.noact ?? true, second, () => Tap(second.Find("tut0")!, 0.2f));
+            Tutorial(second.GetComponent<TapTutorial>()?.Done ?? true, second, () => Tap(second.Find("tut0")!, 0.2f));
             return;
         }
         if (Live("pftut3") is { } third)
@@ -317,10 +317,10 @@ public sealed class SoakBot
     {
         if (board is not { } b || !b.Node.IsAlive || World.CurrentScene != GameScenes.Game)
             return false;
-        if (!b.ingame || b.iteming != 0 || b.notouch || b.toche is { ActiveSelf: true } || TurnCheck.Runs(b.Node))
+        if (!b.AwaitingMove || b.Tool != 0 || b.TouchPaused || b.TouchShield is { ActiveSelf: true } || TurnCheck.Runs(b.Node))
             return false;
         // The active candidate must have slid into its slot before a finger can pick it up.
-        if (b.candids.Count == 0 || TurnCheck.Runs(b.candids[0].Node))
+        if (b.TrayTiles.Count == 0 || TurnCheck.Runs(b.TrayTiles[0].Node))
             return false;
         return Popups.All(p => Live(p) is null);
     }
@@ -336,9 +336,9 @@ public sealed class SoakBot
         }
         double r = random.NextDouble();
         if (r < 0.04)
-            ToolOrPlace(b, "bomb", xxgame.bombPrice);
+            ToolOrPlace(b, "bomb", BoardController.BombPrice);
         else if (r < 0.12)
-            ToolOrPlace(b, "hammer", xxgame.hammerPrice);
+            ToolOrPlace(b, "hammer", BoardController.HammerPrice);
         else if (r < 0.135)
             PauseButton();
         else
@@ -347,9 +347,9 @@ public sealed class SoakBot
 
     // A tool when the coins pay for it, mostly keeping enough for a continue; one they do not cover is still
     // pressed now and then, for its notice.
-    private void ToolOrPlace(xxgame b, string name, int price)
+    private void ToolOrPlace(BoardController b, string name, int price)
     {
-        int coins = savings.getCoins();
+        int coins = PlayerProgress.GetCoins();
         bool affordable = coins >= price;
         bool spend = affordable && (coins - price >= 200 || random.NextDouble() < 0.3);
         if (spend || (!affordable && random.NextDouble() < 0.1))
@@ -358,14 +358,14 @@ public sealed class SoakBot
             Place(b);
     }
 
-    private void Place(xxgame b)
+    private void Place(BoardController b)
     {
-        var cand = b.candids[0];
-        var cell = ChooseCell(b, cand.cdigit);
-        var pitch = new Vector2(b.gwidth, b.gheight);
+        var cand = b.TrayTiles[0];
+        var cell = ChooseCell(b, cand.Digit);
+        var pitch = new Vector2(b.CellWidth, b.CellHeight);
         // Anywhere inside the cell, not only its middle: the cell edges belong to the cells they should.
         var inCell = new Vector3(Spread() * 0.45f * pitch.X, Spread() * 0.45f * pitch.Y, 0f);
-        var target = b.grid2pos(cell) + inCell;
+        var target = b.CellCentre(cell) + inCell;
         double how = random.NextDouble();
         if (how < 0.15)
         {
@@ -386,7 +386,7 @@ public sealed class SoakBot
         // The lifted candidate's middle rides above the finger: the finger ends that far below the cell.
         var press = finger.Jitter(cand.Node, 0.35f);
         var from = cand.Node.LocalToCanvas(press);
-        var lifted = cand.Node.LocalPosition + new Vector3(0f, 1.25f * b.gheight, 0f);
+        var lifted = cand.Node.LocalPosition + new Vector3(0f, 1.25f * b.CellHeight, 0f);
         var pressLocal = cand.Node.LocalPosition + new Vector3(press, 0f);
         var end = target - (lifted - pressLocal);
         bool cancel = random.NextDouble() < 0.03;
@@ -400,7 +400,7 @@ public sealed class SoakBot
         Drag(from, b.Node.LocalToCanvas(new Vector2(end.X, end.Y)), moves, cancel);
         if (cancel)
         {
-            if (!b.ingame || b.touching is not null || b.candids.Count == 0 || b.candids[0] != cand)
+            if (!b.AwaitingMove || b.Dragged is not null || b.TrayTiles.Count == 0 || b.TrayTiles[0] != cand)
                 Violation("a cancelled drag placed its candidate or left it lifted");
             return;
         }
@@ -411,7 +411,7 @@ public sealed class SoakBot
 
     // A key pressed while the finger holds the candidate: no key makes a move then, and Esc puts the
     // candidate back before it pauses; the release then drops it, or does nothing under the pause popup.
-    private void DragWithKey(xxgame b, xxgrid cand, intPt cell, Vector2 from, Vector2 to, int moves)
+    private void DragWithKey(BoardController b, TileView cand, Cell cell, Vector2 from, Vector2 to, int moves)
     {
         var key = DragKeys[random.Next(DragKeys.Length)];
         int at = 1 + random.Next(moves);
@@ -432,12 +432,12 @@ public sealed class SoakBot
         });
         if (key != Key.Escape)
         {
-            if (b.iteming != ToolMode.None || b.itemhide is { ActiveSelf: true })
-                Violation($"{key} during a drag armed a tool (iteming {b.iteming})");
+            if (b.Tool != ToolMode.None || b.ToolOverlay is { ActiveSelf: true })
+                Violation($"{key} during a drag armed a tool (iteming {b.Tool})");
             Placed(b, cell, $"drag with {key}");
             return;
         }
-        if (Live("pfset") is null || !b.ingame || b.touching is not null || b.candids.Count == 0 || b.candids[0] != cand)
+        if (Live("pfset") is null || !b.AwaitingMove || b.Dragged is not null || b.TrayTiles.Count == 0 || b.TrayTiles[0] != cand)
         {
             Violation("Esc during a drag did not put the candidate back and pause");
             return;
@@ -447,23 +447,23 @@ public sealed class SoakBot
     }
 
     /// <summary>Moves the keyboard cursor onto the cell, a key a frame; the first key only brings it back when the mouse hid it.</summary>
-    private bool KeyTo(intPt cell)
+    private bool KeyTo(Cell cell)
     {
         if (host.FindBehaviour<KeyboardPlay>() is not { } keys)
         {
             Violation("no keyboard play on the game scene");
             return false;
         }
-        if (!keys.shown)
+        if (!keys.CursorShown)
             Press(Key.Up);
-        for (int i = 0; i < 20 && keys.cursor != (cell.row, cell.column); i++)
+        for (int i = 0; i < 20 && keys.Cursor != (cell.Row, cell.Column); i++)
         {
-            var (row, column) = keys.cursor;
-            Press(row < cell.row ? Key.Up : row > cell.row ? Key.Down : column < cell.column ? Key.Right : Key.Left);
+            var (row, column) = keys.Cursor;
+            Press(row < cell.Row ? Key.Up : row > cell.Row ? Key.Down : column < cell.Column ? Key.Right : Key.Left);
         }
-        if (keys.cursor == (cell.row, cell.column))
+        if (keys.Cursor == (cell.Row, cell.Column))
             return true;
-        Violation($"the arrows did not bring the cursor to ({cell.row}, {cell.column}): it stands at {keys.cursor}");
+        Violation($"the arrows did not bring the cursor to ({cell.Row}, {cell.Column}): it stands at {keys.Cursor}");
         return false;
     }
 
@@ -473,17 +473,17 @@ public sealed class SoakBot
         Step();
     }
 
-    private void Placed(xxgame b, intPt cell, string how)
+    private void Placed(BoardController b, Cell cell, string how)
     {
-        if (b.ingame)
+        if (b.AwaitingMove)
         {
-            Violation($"the board took no {how} on ({cell.row}, {cell.column})");
+            Violation($"the board took no {how} on ({cell.Row}, {cell.Column})");
             return;
         }
         EndTurn(b);
     }
 
-    private void Tool(xxgame b, string name, bool affordable)
+    private void Tool(BoardController b, string name, bool affordable)
     {
         bool byKeys = affordable && random.NextDouble() < 0.3;
         if (byKeys)
@@ -493,13 +493,13 @@ public sealed class SoakBot
         int mode = name == "hammer" ? ToolMode.Hammer : ToolMode.Bomb;
         if (!affordable)
         {
-            if (b.iteming != 0 || Live("pfnoc") is null)
+            if (b.Tool != 0 || Live("pfnoc") is null)
                 Violation($"the {name} armed without its coins, or showed no notice");
             return;
         }
-        if (b.iteming != mode)
+        if (b.Tool != mode)
         {
-            Violation($"the {name} did not arm (iteming {b.iteming})");
+            Violation($"the {name} did not arm (iteming {b.Tool})");
             return;
         }
         if (random.NextDouble() < 0.08)
@@ -507,11 +507,11 @@ public sealed class SoakBot
             // Put away by a tap off the board.
             report.Count(name + " put away");
             Tap(new Vector2(0f, GameScene.ScoreY));
-            if (b.iteming != 0 || !b.ingame)
+            if (b.Tool != 0 || !b.AwaitingMove)
                 Violation($"a tap off the board did not put the {name} away");
             return;
         }
-        var cell = new intPt(random.Next(b.rows), random.Next(b.columns));
+        var cell = new Cell(random.Next(b.Rows), random.Next(b.Columns));
         if (byKeys)
         {
             report.Count(name + " by keys");
@@ -522,11 +522,11 @@ public sealed class SoakBot
         else
         {
             report.Count(name);
-            Tap(b.Node.LocalToCanvas(Flat(b.grid2pos(cell))));
+            Tap(b.Node.LocalToCanvas(Flat(b.CellCentre(cell))));
         }
-        if (b.ingame || b.iteming != 0)
+        if (b.AwaitingMove || b.Tool != 0)
         {
-            Violation($"the {name} struck nothing on ({cell.row}, {cell.column})");
+            Violation($"the {name} struck nothing on ({cell.Row}, {cell.Column})");
             return;
         }
         EndTurn(b);
@@ -568,7 +568,7 @@ public sealed class SoakBot
                 }
                 if (SavedGames.WhyNotFresh(board!) is { } notFresh)
                     Violation("a restart gave no fresh game: " + notFresh);
-                if (phandle.isSaveExist())
+                if (SavedGameFile.Exists())
                     Violation("a restart kept the saved game");
                 saved = false;
                 break;
@@ -597,12 +597,12 @@ public sealed class SoakBot
             report.Turns++;
             foreach (var problem in TurnCheck.Board(board!, World))
                 Violation("with the continue offer open: " + problem);
-            if (board!.candids.Count != 0)
-                Violation($"the continue offer with {board.candids.Count} candidates");
+            if (board!.TrayTiles.Count != 0)
+                Violation($"the continue offer with {board.TrayTiles.Count} candidates");
         }
 
-        bool canPay = savings.getCoins() >= 200;
-        bool byVideo = ads && offer != offerFrozen && admobs.isVidReady() && random.NextDouble() < 0.4;
+        bool canPay = PlayerProgress.GetCoins() >= 200;
+        bool byVideo = ads && offer != offerFrozen && AdController.IsVideoReady() && random.NextDouble() < 0.4;
         double r = random.NextDouble();
         string choice = byVideo ? "video" : canPay && r < 0.85 ? "coins" : r < 0.1 ? "coins" : r < 0.2 ? "video" : r < 0.5 ? "close" : "wait";
         // A countdown that stands still runs out never.
@@ -610,7 +610,7 @@ public sealed class SoakBot
             choice = "close";
         report.Count("continue " + (choice == "coins" && !canPay ? "coins short" : choice));
         var b = board!;
-        int before = savings.getCoins();
+        int before = PlayerProgress.GetCoins();
         switch (choice)
         {
             case "wait":
@@ -632,8 +632,8 @@ public sealed class SoakBot
         }
         if (choice == "coins" && canPay)
         {
-            if (!b.ingame || b.candids.Count != 3 || savings.getCoins() != before - 200)
-                Violation($"a paid continue gave {b.candids.Count} candidates for {before - savings.getCoins()} coins");
+            if (!b.AwaitingMove || b.TrayTiles.Count != 3 || PlayerProgress.GetCoins() != before - 200)
+                Violation($"a paid continue gave {b.TrayTiles.Count} candidates for {before - PlayerProgress.GetCoins()} coins");
             else if (random.NextDouble() < 0.7)
                 PlaceWhileSliding(b);
         }
@@ -641,15 +641,15 @@ public sealed class SoakBot
 
     // A tap as soon as the board takes one, while the continue's candidates still slide in: the tray must
     // still end in its slots.
-    private void PlaceWhileSliding(xxgame b)
+    private void PlaceWhileSliding(BoardController b)
     {
-        for (int i = 0; i < StuckFrames && b.notouch; i++)
+        for (int i = 0; i < StuckFrames && b.TouchPaused; i++)
             Step();
-        if (!b.ingame || b.candids.Count == 0 || !TurnCheck.Runs(b.candids[0].Node))
+        if (!b.AwaitingMove || b.TrayTiles.Count == 0 || !TurnCheck.Runs(b.TrayTiles[0].Node))
             return;
         report.Count("tap during the continue's slide");
-        var cell = ChooseCell(b, b.candids[0].cdigit);
-        Tap(b.Node.LocalToCanvas(Flat(b.grid2pos(cell))));
+        var cell = ChooseCell(b, b.TrayTiles[0].Digit);
+        Tap(b.Node.LocalToCanvas(Flat(b.CellCentre(cell))));
         Placed(b, cell, "tap during the continue's slide");
     }
 
@@ -657,7 +657,7 @@ public sealed class SoakBot
     private void FreeCoins(Node vicon)
     {
         report.Count("free coins");
-        int before = savings.getCoins();
+        int before = PlayerProgress.GetCoins();
         Tap(vicon);
         if (WatchVideo() is not bool earned)
         {
@@ -666,29 +666,29 @@ public sealed class SoakBot
         }
         Step();
         Step();
-        int paid = savings.getCoins() - before;
-        if (paid != (earned ? gui.FreeCoins : 0))
+        int paid = PlayerProgress.GetCoins() - before;
+        if (paid != (earned ? Hud.FreeCoins : 0))
             Violation($"a free-coins video {(earned ? "watched to the end" : "closed early")} paid {paid} coins");
         else if (earned)
             report.VideosPaid++;
         for (int i = 0; i < 3; i++)
             Step();
-        if (savings.getCoins() - before != paid)
-            Violation($"a free-coins video paid again: {savings.getCoins() - before} coins in all");
+        if (PlayerProgress.GetCoins() - before != paid)
+            Violation($"a free-coins video paid again: {PlayerProgress.GetCoins() - before} coins in all");
         if (earned && Live("vicon") is { ActiveInHierarchy: true })
             Violation("the free coins offered again after they were paid");
     }
 
     // The continue by video: watched to the end it gives three candidates for no coins; closed early, nothing.
-    private void ContinuedByVideo(xxgame b, Node offer, bool earned, int coinsBefore)
+    private void ContinuedByVideo(BoardController b, Node offer, bool earned, int coinsBefore)
     {
         Step();
         Step();
         if (earned)
         {
-            if (offer.IsAlive || !b.ingame || b.candids.Count != 3 || savings.getCoins() != coinsBefore)
+            if (offer.IsAlive || !b.AwaitingMove || b.TrayTiles.Count != 3 || PlayerProgress.GetCoins() != coinsBefore)
             {
-                Violation($"a watched continue video gave {b.candids.Count} candidates, offer open {offer.IsAlive}, for {coinsBefore - savings.getCoins()} coins");
+                Violation($"a watched continue video gave {b.TrayTiles.Count} candidates, offer open {offer.IsAlive}, for {coinsBefore - PlayerProgress.GetCoins()} coins");
                 return;
             }
             report.VideosPaid++;
@@ -697,8 +697,8 @@ public sealed class SoakBot
             return;
         }
         offerFrozen = offer;
-        if (!offer.IsAlive || b.ingame || b.candids.Count != 0)
-            Violation($"a continue video closed early gave {b.candids.Count} candidates, offer open {offer.IsAlive}");
+        if (!offer.IsAlive || b.AwaitingMove || b.TrayTiles.Count != 0)
+            Violation($"a continue video closed early gave {b.TrayTiles.Count} candidates, offer open {offer.IsAlive}");
     }
 
     /// <summary>
@@ -753,7 +753,7 @@ public sealed class SoakBot
     }
 
     // The turn runs to its end: the board waits again, the continue offer opens, or the game is over.
-    private void EndTurn(xxgame b)
+    private void EndTurn(BoardController b)
     {
         turn++;
         report.Turns++;
@@ -762,7 +762,7 @@ public sealed class SoakBot
             Step();
             if (World.CurrentScene != GameScenes.Game || Popups.Any(p => Live(p) is not null))
                 return;
-            if (b.ingame && !TurnCheck.Runs(b.Node))
+            if (b.AwaitingMove && !TurnCheck.Runs(b.Node))
             {
                 // A turn that ends with candidates left saves the game.
                 saved = true;
@@ -774,7 +774,7 @@ public sealed class SoakBot
     }
 
     // What an idle board must be; the saved game must hold it once anything has been saved in this scene.
-    private void CheckIdle(xxgame b)
+    private void CheckIdle(BoardController b)
     {
         checkedIdle = true;
         foreach (var problem in TurnCheck.Idle(b, World, saved))
@@ -784,11 +784,11 @@ public sealed class SoakBot
         Observe(b);
     }
 
-    private void Observe(xxgame b)
+    private void Observe(BoardController b)
     {
-        report.Trace?.Add($"{SavedGames.Show(SavedGames.Digits(b))} {SavedGames.Show(SavedGames.Tray(b))} {b.score} {savings.getCoins()}");
+        report.Trace?.Add($"{SavedGames.Show(SavedGames.Digits(b))} {SavedGames.Show(SavedGames.Tray(b))} {b.Score} {PlayerProgress.GetCoins()}");
         report.MostLiveNodes = Math.Max(report.MostLiveNodes, World.LiveNodeCount());
-        report.HighestDigit = Math.Max(report.HighestDigit, b.maxnum);
+        report.HighestDigit = Math.Max(report.HighestDigit, b.Highest);
     }
 
     /// <summary>Plays by the hints: every placement on the cell the hint shows.</summary>
@@ -798,13 +798,13 @@ public sealed class SoakBot
     /// The hint bot: the hint's cell for the active candidate. Otherwise mostly the cell whose placement makes
     /// the largest group, tried on a copy of the game's model; otherwise any cell.
     /// </summary>
-    private intPt ChooseCell(xxgame b, int amount)
+    private Cell ChooseCell(BoardController b, int amount)
     {
         if (Hints && b.Model.TrayCount > 0 && b.Model.Tray[0] == amount && HintSearch.Best(b.Model) is { Cell: >= 0 } hint)
             return b.Model.Cell(hint.Cell);
         if (random.NextDouble() < 0.6)
         {
-            var best = new List<intPt>();
+            var best = new List<Cell>();
             int bestSize = 2;
             var trial = b.Model.Clone();
             Span<int> group = stackalloc int[trial.Cells.Length];
@@ -825,7 +825,7 @@ public sealed class SoakBot
             if (best.Count > 0)
                 return best[random.Next(best.Count)];
         }
-        return new intPt(random.Next(b.rows), random.Next(b.columns));
+        return new Cell(random.Next(b.Rows), random.Next(b.Columns));
     }
 
     private float Spread() => (float)(random.NextDouble() * 2 - 1);

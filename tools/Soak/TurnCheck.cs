@@ -18,7 +18,7 @@ public static class TurnCheck
     {
         foreach (var component in node.Components)
         {
-            if (component is actionManager { IsDestroyed: false })
+            if (component is ActionRunner { IsDestroyed: false })
                 return true;
         }
         return false;
@@ -28,16 +28,16 @@ public static class TurnCheck
     /// Every rule an idle board breaks: full board, tray of 1 to 3 amounts, coins, the node count, and (once the
     /// game has saved anything) the saved game on disk holding the board.
     /// </summary>
-    public static IEnumerable<string> Idle(xxgame board, World world, bool saved = true)
+    public static IEnumerable<string> Idle(BoardController board, World world, bool saved = true)
     {
         foreach (var problem in Board(board, world))
             yield return problem;
-        int tray = board.candids.Count;
+        int tray = board.TrayTiles.Count;
         if (tray is < 1 or > 3)
             yield return $"a tray of {tray} when idle";
         if (!saved)
             yield break;
-        var record = phandle.isSaveExist() ? phandle.read() : null;
+        var record = SavedGameFile.Exists() ? SavedGameFile.Read() : null;
         if (record is null)
             yield return "no saved game at an idle board";
         else if (SavedGames.Difference(board, record) is { } difference)
@@ -45,27 +45,27 @@ public static class TurnCheck
     }
 
     /// <summary>What holds between turns and while the continue offer waits: a full board of 1 to 79, amounts in the tray, coins, nodes.</summary>
-    public static IEnumerable<string> Board(xxgame board, World world)
+    public static IEnumerable<string> Board(BoardController board, World world)
     {
-        for (int i = 0; i < board.rows * board.columns; i++)
+        for (int i = 0; i < board.Rows * board.Columns; i++)
         {
-            if (board.tileAt(i) is not { } tile)
-                yield return $"no tile at ({i / board.columns}, {i % board.columns})";
-            else if (tile.cdigit is < 1 or > 79)
-                yield return $"digit {tile.cdigit} at ({i / board.columns}, {i % board.columns})";
+            if (board.TileAt(i) is not { } tile)
+                yield return $"no tile at ({i / board.Columns}, {i % board.Columns})";
+            else if (tile.Digit is < 1 or > 79)
+                yield return $"digit {tile.Digit} at ({i / board.Columns}, {i % board.Columns})";
         }
-        foreach (var cand in board.candids)
+        foreach (var cand in board.TrayTiles)
         {
-            if (!SavedGames.Amounts.Contains(cand.cdigit))
-                yield return $"candidate {cand.cdigit}";
+            if (!SavedGames.Amounts.Contains(cand.Digit))
+                yield return $"candidate {cand.Digit}";
             if (!cand.Node.IsAlive)
                 yield return "a candidate whose node is gone";
         }
-        int coins = savings.getCoins();
+        int coins = PlayerProgress.GetCoins();
         if (coins < 0)
             yield return $"coins {coins}";
-        if (board.score < 0)
-            yield return $"score {board.score}";
+        if (board.Score < 0)
+            yield return $"score {board.Score}";
         int nodes = world.LiveNodeCount();
         if (nodes > MaxLiveNodes)
             yield return $"{nodes} live nodes";
@@ -76,27 +76,27 @@ public static class TurnCheck
     /// colours, with nothing running on it (no fall, no bounce, no pulse); every candidate in its slot at its
     /// size with nothing running on it. Only while no finger holds a candidate.
     /// </summary>
-    public static IEnumerable<string> Settled(xxgame board)
+    public static IEnumerable<string> Settled(BoardController board)
     {
-        for (int i = 0; i < board.rows * board.columns; i++)
+        for (int i = 0; i < board.Rows * board.Columns; i++)
         {
-            if (board.tileAt(i) is not { } tile)
+            if (board.TileAt(i) is not { } tile)
                 continue;
-            var cell = new intPt(i / board.columns, i % board.columns);
-            foreach (var problem in AtRest(tile, board.grid2pos(cell), 1f, $"the tile at {cell}"))
+            var cell = new Cell(i / board.Columns, i % board.Columns);
+            foreach (var problem in AtRest(tile, board.CellCentre(cell), 1f, $"the tile at {cell}"))
                 yield return problem;
-            if (tile.top.Color != gamedef.getEffColor(tile.cdigit) || tile.bottom.Color != gamedef.getBttomColor(tile.cdigit)
-                || tile.rep.Color != gamedef.getRepColor(tile.cdigit))
-                yield return $"the tile at {cell} is not in the colours of {tile.cdigit}";
+            if (tile.Top.Color != TileColours.TopColour(tile.Digit) || tile.Bottom.Color != TileColours.BottomColour(tile.Digit)
+                || tile.DigitLabel.Color != TileColours.LabelColour(tile.Digit))
+                yield return $"the tile at {cell} is not in the colours of {tile.Digit}";
         }
-        for (int i = 0; i < board.candids.Count; i++)
+        for (int i = 0; i < board.TrayTiles.Count; i++)
         {
-            foreach (var problem in AtRest(board.candids[i], board.getCandPos(i), i == 0 ? 1f : 0.5f, $"candidate {i}"))
+            foreach (var problem in AtRest(board.TrayTiles[i], board.TraySlotPosition(i), i == 0 ? 1f : 0.5f, $"candidate {i}"))
                 yield return problem;
         }
     }
 
-    private static IEnumerable<string> AtRest(xxgrid tile, Vector3 place, float scale, string what)
+    private static IEnumerable<string> AtRest(TileView tile, Vector3 place, float scale, string what)
     {
         var node = tile.Node;
         if (Vector3.Distance(node.LocalPosition, place) > 0.01f)
@@ -105,7 +105,7 @@ public static class TurnCheck
             yield return $"{what} has scale {node.LocalScale.X}, not {scale}";
         if (MathF.Abs(node.Rotation) > 1e-3f)
             yield return $"{what} is turned by {node.Rotation}";
-        if (node.GetComponentsInChildren<actionManager>().Any(r => !r.IsDestroyed))
+        if (node.GetComponentsInChildren<ActionRunner>().Any(r => !r.IsDestroyed))
             yield return $"{what} still runs an animation";
     }
 }

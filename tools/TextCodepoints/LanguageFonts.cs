@@ -13,9 +13,9 @@ public static class LanguageFonts
     // The faces of the collection: 0 JP, 1 KR, 2 SC, 3 TC, 4 HK.
     public static IReadOnlyList<LanguageFont> All { get; } =
     [
-        new(native.Traditional, native.FontName(native.Traditional)!, NotoCjkBold, 3, "Numbloom CJK TC", ".otf"),
-        new(native.Japanese, native.FontName(native.Japanese)!, NotoCjkBold, 0, "Numbloom CJK JP", ".otf"),
-        new(native.Simplified, native.FontName(native.Simplified)!, NotoCjkBold, 2, "Numbloom CJK SC", ".otf"),
-        new(native.Korean, native.FontName(native.Korean)!, "/usr/share/fonts/truetype/nanum/NanumSquareRoundEB.ttf", 0, "Numbloom Round KR", ".ttf"),
+        new(LocalizedText.Traditional, LocalizedText.FontName(LocalizedText.Traditional)!, NotoCjkBold, 3, "Numbloom CJK TC", ".otf"),
+        new(LocalizedText.Japanese, LocalizedText.FontName(LocalizedText.Japanese)!, NotoCjkBold, 0, "Numbloom CJK JP", ".otf"),
+        new(LocalizedText.Simplified, LocalizedText.FontName(LocalizedText.Simplified)!, NotoCjkBold, 2, "Numbloom CJK SC", ".otf"),
+        new(LocalizedText.Korean, LocalizedText.FontName(LocalizedText.Korean)!, "/usr/share/fonts/truetype/nanum/NanumSquareRoundEB.ttf", 0, "Numbloom Round KR", ".ttf"),
     ];
 }

@@ -11,7 +11,7 @@ public static class PictureFiles
         foreach (var picture in scenes.WordPictures.All)
         {
             var seen = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var language in new[] { native.Default }.Concat(WordPicture.Languages.Select(l => l.Code)))
+            foreach (var language in new[] { LocalizedText.Default }.Concat(WordPicture.Languages.Select(l => l.Code)))
             {
                 var name = picture.PictureFor(language);
                 if (seen.Add(name))

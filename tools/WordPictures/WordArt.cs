@@ -19,7 +19,7 @@ public static class WordArt
     {
         var canvas = new Canvas(picture.Width * Factor, picture.Height * Factor);
         var words = picture.WordsIn(language);
-        var font = FontFile(fontFolder, words == picture.English ? Theme.Font : native.FontName(language) ?? Theme.Font);
+        var font = FontFile(fontFolder, words == picture.English ? Theme.Font : LocalizedText.FontName(language) ?? Theme.Font);
         if (picture == scenes.WordPictures.Ribbon)
             DrawRibbon(canvas, words, font);
         else

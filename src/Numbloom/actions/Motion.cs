@@ -18,12 +18,12 @@ public static class Motion
     public static bool Reduced => AccessSettings.ReducedMotion;
 
     /// <summary>The node fades out over <paramref name="duration"/> where it stands (a tile through its own fade).</summary>
-    public static skAction FadeAway(Node node, float duration)
+    public static NodeAction FadeAway(Node node, float duration)
     {
-        if (node.GetComponent<xxgrid>() is not null)
-            return skGroup.create(skfade.fade(duration), skDelay.create(duration));
+        if (node.GetComponent<TileView>() is not null)
+            return Together.Create(FadeOut.Create(duration), Delay.Create(duration));
         if (node.GetComponent<Image>() is { } image)
-            return skTint.create(duration, image.Color.WithAlpha(0f));
-        return skDelay.create(duration);
+            return TintTo.Create(duration, image.Color.WithAlpha(0f));
+        return Delay.Create(duration);
     }
 }

@@ -15,16 +15,16 @@ public sealed class KeyboardPlay : Behaviour
     public const string CursorName = "keycursor";
 
     /// <summary>The board it plays on, set by the scene.</summary>
-    public IKeyboardBoard? board;
+    public IKeyboardBoard? Board;
 
     /// <summary>The tool buttons, set by the scene: H and B press them, only when a finger could.</summary>
-    public Button? hammer;
+    public Button? HammerButton;
 
-    public Button? bomb;
+    public Button? BombButton;
 
-    public (int Row, int Column) cursor;
+    public (int Row, int Column) Cursor;
 
-    public bool shown;
+    public bool CursorShown;
 
     private Node? ring;
 
@@ -32,22 +32,22 @@ public sealed class KeyboardPlay : Behaviour
 
     public override void Start()
     {
-        if (board is null)
+        if (Board is null)
             return;
-        cursor = (board.Rows / 2, board.Columns / 2);
-        ring = KeyRing.Create(board.Node, CursorName, board.CellSize);
+        Cursor = (Board.Rows / 2, Board.Columns / 2);
+        ring = KeyRing.Create(Board.Node, CursorName, Board.CellSize);
         ring.SetActive(false);
     }
 
     public override void Update(float dt)
     {
-        if (board is null)
+        if (Board is null)
             return;
         if (World.Touches.TouchCount > 0 || World.Touches.PointerMoved)
-            shown = false;
+            CursorShown = false;
 
         var keys = World.Keys;
-        if (board.Holding)
+        if (Board.Holding)
         {
             // A finger holds a candidate: the keys make no move until it lets go. Esc is left to the pause,
             // which puts the candidate back first.
@@ -56,23 +56,23 @@ public sealed class KeyboardPlay : Behaviour
             Draw();
             return;
         }
-        if (keys.WasPressed(Key.Escape) && ToolMode.IsArmed(board.Tool))
+        if (keys.WasPressed(Key.Escape) && ToolMode.IsArmed(Board.Tool))
         {
             keys.Consume(Key.Escape);
-            board.EndTouch(null);
+            Board.EndTouch(null);
         }
         if (Take(keys, Key.H))
-            Arm(ToolMode.Hammer, hammer);
+            Arm(ToolMode.Hammer, HammerButton);
         if (Take(keys, Key.B))
-            Arm(ToolMode.Bomb, bomb);
+            Arm(ToolMode.Bomb, BombButton);
         Steer(keys);
         // Under a shield the board takes no tap: Space and Enter are left to what covers it (a tutorial page).
-        if (!board.Shielded)
+        if (!Board.Shielded)
         {
             bool tap = Take(keys, Key.Space);
             tap |= Take(keys, Key.Enter);
             if (tap && Reveal())
-                board.EndTouch(cursor);
+                Board.EndTouch(Cursor);
         }
         Draw();
     }
@@ -91,17 +91,17 @@ public sealed class KeyboardPlay : Behaviour
         if ((dr != 0 || dc != 0) && Reveal())
         {
             // Row 0 is the bottom row, so Up raises the row.
-            cursor = (Math.Clamp(cursor.Row + dr, 0, board!.Rows - 1), Math.Clamp(cursor.Column + dc, 0, board.Columns - 1));
+            Cursor = (Math.Clamp(Cursor.Row + dr, 0, Board!.Rows - 1), Math.Clamp(Cursor.Column + dc, 0, Board.Columns - 1));
         }
     }
 
     /// <summary>The tool's button, then the end of the touch that would have pressed it; another armed tool is put away first.</summary>
     private void Arm(int tool, Button? button)
     {
-        var b = board!;
+        var b = Board!;
         if (b.Tool == tool)
         {
-            shown = true;
+            CursorShown = true;
             return;
         }
         // As a finger would: the tap towards the other button first misses the board, putting the armed tool away.
@@ -109,7 +109,7 @@ public sealed class KeyboardPlay : Behaviour
             b.EndTouch(null);
         if (button is null || !TabFocus.Reachable(button))
             return;
-        shown = true;
+        CursorShown = true;
         button.Click();
         if (ToolMode.IsArming(b.Tool))
             b.EndTouch(null);
@@ -118,19 +118,19 @@ public sealed class KeyboardPlay : Behaviour
     // True when the cursor was already shown, so that the key may act.
     private bool Reveal()
     {
-        bool was = shown;
-        shown = true;
+        bool was = CursorShown;
+        CursorShown = true;
         return was;
     }
 
     private void Draw()
     {
-        if (ring is not { IsAlive: true } || board is null)
+        if (ring is not { IsAlive: true } || Board is null)
             return;
-        ring.SetActive(shown);
-        if (!shown)
+        ring.SetActive(CursorShown);
+        if (!CursorShown)
             return;
-        ring.LocalPosition = board.CellCentre(cursor.Row, cursor.Column);
+        ring.LocalPosition = Board.CellCentre(Cursor.Row, Cursor.Column);
         // Placed tiles and candidates move to the top as they fly; the cursor stays above them.
         if (ring.Parent is { } parent && parent.Children[^1] != ring)
             ring.SetAsLastSibling();

@@ -28,7 +28,7 @@ public static class SavedGameReader
     /// Throws when the bytes are not such a message, or hold a "gamedata" that is not ours in shape, or when
     /// there are more than <see cref="MaxBytes"/> of them.
     /// </summary>
-    public static gamedata? Read(Stream input)
+    public static SavedGameRecord? Read(Stream input)
     {
         var root = NrbfDecoder.Decode(Bounded(input), leaveOpen: true);
         if (root is not ClassRecord record || !IsOurs(record))
@@ -37,15 +37,15 @@ public static class SavedGameReader
         if (record.MemberNames.Count() != Members.Length || !Members.All(record.HasMember))
             throw new InvalidDataException("saved game: the gamedata record does not have the six expected members");
 
-        return new gamedata
+        return new SavedGameRecord
         {
             // A null member would read as default through the typed getters, so each raw value is checked.
-            rescued = Value<bool>(record, SavedGameFormat.Rescued),
-            score = Value<int>(record, SavedGameFormat.Score),
-            max = Value<int>(record, SavedGameFormat.Max),
-            cprogr = Value<int>(record, SavedGameFormat.Cprogr),
-            bd = IntArray(record, SavedGameFormat.Bd),
-            candis = IntArray(record, SavedGameFormat.Candis),
+            Rescued = Value<bool>(record, SavedGameFormat.Rescued),
+            Score = Value<int>(record, SavedGameFormat.Score),
+            Highest = Value<int>(record, SavedGameFormat.Max),
+            Meter = Value<int>(record, SavedGameFormat.Cprogr),
+            Board = IntArray(record, SavedGameFormat.Bd),
+            Tray = IntArray(record, SavedGameFormat.Candis),
         };
     }
 

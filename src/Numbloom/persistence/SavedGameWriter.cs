@@ -4,7 +4,7 @@ using System.Text;
 namespace Numbloom.persistence;
 
 /// <summary>
-/// Writes a <see cref="gamedata"/> as one binary-serialization message, record by record: header, library,
+/// Writes a <see cref="SavedGameRecord"/> as one binary-serialization message, record by record: header, library,
 /// the class with its member types, the member values, one array record per present array, message end.
 /// </summary>
 public static class SavedGameWriter
@@ -25,14 +25,14 @@ public static class SavedGameWriter
     private const int RootId = 1;
     private const int LibraryId = 2;
 
-    public static byte[] Write(gamedata data)
+    public static byte[] Write(SavedGameRecord data)
     {
         var output = new MemoryStream(256);
         Write(data, output);
         return output.ToArray();
     }
 
-    public static void Write(gamedata data, Stream output)
+    public static void Write(SavedGameRecord data, Stream output)
     {
         var w = new Writer(output);
 
@@ -70,20 +70,20 @@ public static class SavedGameWriter
         w.Byte(PrimitiveInt32);
         w.Int(LibraryId);
 
-        w.Byte(data.rescued ? (byte)1 : (byte)0);
-        w.Int(data.score);
-        w.Int(data.max);
-        w.Int(data.cprogr);
+        w.Byte(data.Rescued ? (byte)1 : (byte)0);
+        w.Int(data.Score);
+        w.Int(data.Highest);
+        w.Int(data.Meter);
         // Arrays follow the class record and take the next ids in member order; an absent one takes none.
         int nextId = RootId + 2;
-        int? bdId = data.bd is null ? null : nextId++;
-        int? candisId = data.candis is null ? null : nextId++;
+        int? bdId = data.Board is null ? null : nextId++;
+        int? candisId = data.Tray is null ? null : nextId++;
         Reference(w, bdId);
         Reference(w, candisId);
 
-        if (data.bd is { } bd)
+        if (data.Board is { } bd)
             IntArray(w, bdId!.Value, bd);
-        if (data.candis is { } candis)
+        if (data.Tray is { } candis)
             IntArray(w, candisId!.Value, candis);
 
         w.Byte(MessageEnd);

@@ -15,17 +15,17 @@ public sealed class ArmedToolHint : Behaviour
     public const float LineY = 790;
 
     /// <summary>The board whose tool mode is shown.</summary>
-    public IKeyboardBoard? board;
+    public IKeyboardBoard? Board;
 
     /// <summary>The lit copies of the hammer's and the bomb's buttons.</summary>
-    public Node? litHammer;
+    public Node? LitHammer;
 
-    public Node? litBomb;
+    public Node? LitBomb;
 
     /// <summary>The line that says what to do.</summary>
-    public Node? line;
+    public Node? Line;
 
-    public Label? text;
+    public Label? Text;
 
     private int shown = -1;
 
@@ -41,12 +41,12 @@ public sealed class ArmedToolHint : Behaviour
     {
         var root = Ui.Group(canvas, "armedhint");
         var hint = root.AddComponent<ArmedToolHint>();
-        hint.board = game;
-        hint.litHammer = Lit(root, "hammer", HudLayout.HammerX);
-        hint.litBomb = Lit(root, "bomb", HudLayout.BombX);
+        hint.Board = game;
+        hint.LitHammer = Lit(root, "hammer", HudLayout.HammerX);
+        hint.LitBomb = Lit(root, "bomb", HudLayout.BombX);
         var line = Ui.Box(root, "armedline", x: 0, y: LineY, width: 1120, height: 130, Theme.PopupPanel, radius: 65).Node;
-        hint.text = Ui.Text(line, "armedtext", "", x: 0, y: 0, width: 1060, height: 120, fontSize: 50, Theme.Ink, font: Theme.Font);
-        hint.line = line;
+        hint.Text = Ui.Text(line, "armedtext", "", x: 0, y: 0, width: 1060, height: 120, fontSize: 50, Theme.Ink, font: Theme.Font);
+        hint.Line = line;
         hint.Show(0);
         return hint;
     }
@@ -62,20 +62,20 @@ public sealed class ArmedToolHint : Behaviour
 
     public override void Start() => Show(0);
 
-    public override void Update(float dt) => Show(board is null ? 0 : ArmedTool(board.Tool));
+    public override void Update(float dt) => Show(Board is null ? 0 : ArmedTool(Board.Tool));
 
     private void Show(int tool)
     {
         if (tool == shown)
             return;
         shown = tool;
-        litHammer?.SetActive(tool == 1);
-        litBomb?.SetActive(tool == 2);
-        line?.SetActive(tool != 0);
-        if (tool != 0 && text is not null)
+        LitHammer?.SetActive(tool == 1);
+        LitBomb?.SetActive(tool == 2);
+        Line?.SetActive(tool != 0);
+        if (tool != 0 && Text is not null)
         {
-            text.Text = Translations.Local(tool == 1 ? HammerText : BombText);
-            text.Font = Translations.Font(Theme.Font);
+            Text.Text = Translations.Local(tool == 1 ? HammerText : BombText);
+            Text.Font = Translations.Font(Theme.Font);
         }
     }
 }

@@ -28,7 +28,7 @@ public static class CardGallery
         ["hint"] = world => Cue(world, board => board.Node.Require<screens.HintGlow>().Request()),
         ["combo"] = world => Cue(world, board =>
         {
-            var at = board.grid2pos(new Numbloom.board.intPt(1, 2));
+            var at = board.CellCentre(new Numbloom.board.Cell(1, 2));
             string combo = string.Format(System.Globalization.CultureInfo.InvariantCulture, Translations.Local(Texts.Combo), 3);
             screens.FloatingText.Show(board.Node, "combo", combo, at + new System.Numerics.Vector3(0, 40, 0), 84, Theme.White);
             screens.FloatingText.Show(board.Node, "newnumber", Translations.Local(Texts.NewNumber), at + new System.Numerics.Vector3(0, 190, 0), 76, Theme.White, burst: true);
@@ -56,7 +56,7 @@ public static class CardGallery
     }
 
     // The game scene, then the cue once its board waits for a move.
-    private static void Cue(World world, Action<Numbloom.board.xxgame> cue)
+    private static void Cue(World world, Action<Numbloom.board.BoardController> cue)
     {
         StartupNode.Build();
         GameScene.Build(world);

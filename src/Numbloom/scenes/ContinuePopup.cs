@@ -14,12 +14,12 @@ public static class ContinuePopup
     public static NodeTemplate Create(NodeTemplate? pfvid, NodeTemplate? pfexa) => new("pfcount", root =>
     {
         var panel = PopupParts.Frame(root, Width, Height);
-        var offer = root.AddComponent<countdown>();
-        offer.pfvid = pfvid;
-        offer.pfexa = pfexa;
+        var offer = root.AddComponent<ContinueCountdown>();
+        offer.NoVideoNotice = pfvid;
+        offer.NoCoinsNotice = pfexa;
 
         PopupParts.Title(panel, Texts.Continue, 430, 560);
-        PopupParts.Close(panel, Width, Height, offer.exitAction);
+        PopupParts.Close(panel, Width, Height, offer.Decline);
         // What it gives, so the choice is clear before the seconds run out.
         Ui.NativeText(panel, "gives", Texts.ContinueGives, x: 0, y: 320, width: 700, height: 70, fontSize: 50, Theme.InkSoft);
 
@@ -29,10 +29,10 @@ public static class ContinuePopup
         ring.FillMethod = FillMethod.Radial360;
         float inner = RingSize - 2 * RingWidth;
         Ui.Box(panel, "ringhole", x: 0, y: ringY, width: inner, height: inner, Theme.PopupPanel, radius: inner / 2);
-        offer.count = ring;
-        offer.second = Ui.Text(panel, "second", "5", x: 0, y: ringY, width: inner, height: inner, fontSize: 150, Theme.Ink, font: Theme.Font);
+        offer.Ring = ring;
+        offer.SecondsLabel = Ui.Text(panel, "second", "5", x: 0, y: ringY, width: inner, height: inner, fontSize: 150, Theme.Ink, font: Theme.Font);
 
-        PopupParts.WideButton(panel, "video", "video", Texts.Watch, -200, -290, 380, 170, Theme.Good, offer.adact);
-        PopupParts.WideButton(panel, "coins", "coin", offer.excost.ToString(System.Globalization.CultureInfo.InvariantCulture), 200, -290, 380, 170, Theme.AccentDark, offer.exact, translated: false);
+        PopupParts.WideButton(panel, "video", "video", Texts.Watch, -200, -290, 380, 170, Theme.Good, offer.WatchVideo);
+        PopupParts.WideButton(panel, "coins", "coin", offer.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 200, -290, 380, 170, Theme.AccentDark, offer.PayCoins, translated: false);
     });
 }

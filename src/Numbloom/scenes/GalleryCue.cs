@@ -6,11 +6,11 @@ namespace Numbloom.scenes;
 /// <summary>A gallery's one action, run on the first frame the board waits for a move (the hint, a combo word).</summary>
 public sealed class GalleryCue : Behaviour
 {
-    public Action<xxgame>? Cue { get; set; }
+    public Action<BoardController>? Cue { get; set; }
 
     public override void Update(float dt)
     {
-        if (Cue is null || World.FindBehaviours<xxgame>() is not [{ ingame: true } board, ..])
+        if (Cue is null || World.FindBehaviours<BoardController>() is not [{ AwaitingMove: true } board, ..])
             return;
         var cue = Cue;
         Cue = null;

@@ -57,7 +57,7 @@ public static class GameOverCardLayout
         else
         {
             Ui.NativeText(panel, "gameover-best-caption", Texts.BestScore, -280, y, 520, 100, 60, Theme.InkSoft, TextAlign.Right);
-            Ui.Text(panel, "gameover-best", small.comma(summary.Best), 200, y, 400, 100, 70, Theme.Ink, TextAlign.Left, Theme.Font);
+            Ui.Text(panel, "gameover-best", SceneActions.GroupDigits(summary.Best), 200, y, 400, 100, 70, Theme.Ink, TextAlign.Left, Theme.Font);
         }
 
         y -= 170;
@@ -67,8 +67,8 @@ public static class GameOverCardLayout
         tile.Name = "gameover-tile";
         tile.LocalPosition = new Vector3(330, y, 0);
         tile.LocalScale = new Vector3(0.52f, 0.52f, 1);
-        tile.Require<xxgrid>().spawn(summary.HighestDigit, false);
-        Row(panel, "gameover-groups", Texts.GroupsCleared, y - RowHeight, small.comma(summary.Groups));
+        tile.Require<TileView>().Show(summary.HighestDigit, false);
+        Row(panel, "gameover-groups", Texts.GroupsCleared, y - RowHeight, SceneActions.GroupDigits(summary.Groups));
         Row(panel, "gameover-cascade", Texts.LongestCascade, y - 2 * RowHeight, summary.LongestCascade.ToString(CultureInfo.InvariantCulture));
 
         float buttons = -top + 150;

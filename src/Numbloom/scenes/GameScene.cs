@@ -66,12 +66,12 @@ public static class GameScene
         var trayPanel = Ui.Box(root, "traypanel", x: 0, y: 0, width: 0, height: 0, Theme.BoardPanel, radius: 56);
 
         var board = Ui.Group(root, "board", x: BoardX, y: BoardY, width: 5 * pitch, height: 5 * pitch);
-        var game = board.AddComponent<xxgame>();
-        game.gwidth = pitch;
-        game.gheight = pitch;
+        var game = board.AddComponent<BoardController>();
+        game.CellWidth = pitch;
+        game.CellHeight = pitch;
         // Before the HUD, so that Esc puts an armed tool away before it could pause the game.
         var keys = board.AddComponent<KeyboardPlay>();
-        keys.board = game;
+        keys.Board = game;
         FitTrayPanel(trayPanel, game);
 
         var coindest = Ui.Group(root, "coindest", x: CoinDestination.X, y: CoinDestination.Y);
@@ -80,35 +80,35 @@ public static class GameScene
         // Its pause, hammer and bomb buttons run the board's actions.
         var templates = ScreenTemplates.Create(TutorialTemplates.First);
         var hud = HudLayout.Build(root, board, templates);
-        keys.hammer = hud.Hammer;
-        keys.bomb = hud.Bomb;
-        hud.Escape.Node.AddComponent<FocusPause>().pause = hud.Pause;
-        hud.Pause.OnClick = game.backout;
-        hud.Hammer.OnClick = game.hammer;
-        hud.Bomb.OnClick = game.bomb;
+        keys.HammerButton = hud.Hammer;
+        keys.BombButton = hud.Bomb;
+        hud.Escape.Node.AddComponent<FocusPause>().PauseButton = hud.Pause;
+        hud.Pause.OnClick = game.OpenPause;
+        hud.Hammer.OnClick = game.ArmHammer;
+        hud.Bomb.OnClick = game.ArmBomb;
         AddHint(board, game, hud);
         AddDailyBadge(root, board, game);
 
-        game.grid = TileTemplates.Tile;
-        game.pfeff = TileTemplates.DropEffect;
-        game.pfcoin = Coin;
-        game.coindest = coindest;
-        game.tileclip = boardpanel.Node;
-        game.scoret = scoret;
-        game.progsp = progsp;
-        game.toche = hud.Toche;
-        game.itemhide = hud.Itemhide;
-        game.pfset = templates.pfset;
-        game.pfnoc = templates.pfnoc;
-        game.pftut = TutorialTemplates.First;
+        game.TileTemplate = TileTemplates.Tile;
+        game.TrailTemplate = TileTemplates.DropEffect;
+        game.CoinTemplate = Coin;
+        game.CoinDestination = coindest;
+        game.TileClip = boardpanel.Node;
+        game.ScoreLabel = scoret;
+        game.MeterFill = progsp;
+        game.TouchShield = hud.Toche;
+        game.ToolOverlay = hud.Itemhide;
+        game.PauseTemplate = templates.Pause;
+        game.NoCoinsNotice = templates.NoCoinsForTool;
+        game.TutorialTemplate = TutorialTemplates.First;
     }
 
     // A panel under the three tray slots: the active one under the board's middle, the two waiting ones to its left.
-    private static void FitTrayPanel(Image panel, xxgame game)
+    private static void FitTrayPanel(Image panel, BoardController game)
     {
         const float tile = TileTemplates.TileSize;
-        var active = game.getCandPos(0);
-        var last = game.getCandPos(game.maxcand - 1);
+        var active = game.TraySlotPosition(0);
+        var last = game.TraySlotPosition(game.TrayCapacity - 1);
         float left = last.X - tile / 4 - PanelPadding;
         float right = active.X + tile / 2 + PanelPadding;
         float top = active.Y + tile / 2 + PanelPadding;
@@ -118,25 +118,25 @@ public static class GameScene
     }
 
     // A gold tag at the top centre, between the coins and the best score, while the board plays the daily game.
-    private static void AddDailyBadge(Node root, Node board, xxgame game)
+    private static void AddDailyBadge(Node root, Node board, BoardController game)
     {
         var badge = Ui.Box(root, "dailybadge", x: 0, y: HudLayout.TopY, width: 320, height: 90, Theme.Gold, radius: 45);
         Ui.NativeText(badge.Node, "dailybadge-text", Texts.Daily, x: 0, y: 0, width: 300, height: 80, fontSize: 50, Theme.OnGold);
         badge.Node.SetActive(false);
         var shows = board.AddComponent<DailyBadge>();
-        shows.board = game;
-        shows.badge = badge.Node;
+        shows.Board = game;
+        shows.Badge = badge.Node;
     }
 
     // The hint button in the lower left corner, beside the tools and a little lower, clear of the tray's corner; and the glow it puts on the board.
-    private static void AddHint(Node board, xxgame game, HudNodes hud)
+    private static void AddHint(Node board, BoardController game, HudNodes hud)
     {
         var hint = board.AddComponent<HintGlow>();
-        hint.board = game;
+        hint.Board = game;
         const float glowSize = TileTemplates.TileSize + 28;
-        hint.glow = Ui.Box(board, "hintglow", x: 0, y: 0, width: glowSize, height: glowSize, Rgba.FromBytes(255, 196, 60, 190), radius: 56);
-        hint.glow.Node.SetActive(false);
-        hint.button = PopupParts.WideButton(hud.Hammer.Node.Parent!, "hint", null, Texts.Hint, -420, HudLayout.ToolY - 15, 300, HudLayout.ToolSize * 0.75f, Theme.Gold, hint.Request);
-        hint.button.Node.Find("text")!.Require<Label>().Color = Theme.OnGold;
+        hint.Glow = Ui.Box(board, "hintglow", x: 0, y: 0, width: glowSize, height: glowSize, Rgba.FromBytes(255, 196, 60, 190), radius: 56);
+        hint.Glow.Node.SetActive(false);
+        hint.HintButton = PopupParts.WideButton(hud.Hammer.Node.Parent!, "hint", null, Texts.Hint, -420, HudLayout.ToolY - 15, 300, HudLayout.ToolSize * 0.75f, Theme.Gold, hint.Request);
+        hint.HintButton.Node.Find("text")!.Require<Label>().Color = Theme.OnGold;
     }
 }

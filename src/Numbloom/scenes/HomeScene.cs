@@ -26,21 +26,21 @@ public static class HomeScene
 
         var root = Ui.Group(null, Name, x: 0, y: 0, width: Canvas.ReferenceWidth, height: Canvas.ReferenceHeight);
         Ui.Backdrop(root, "back", Theme.Background);
-        var screen = root.AddComponent<home>();
+        var screen = root.AddComponent<HomeScreen>();
 
         var lsp = Ui.Group(root, "lsp", x: -GroupX, y: TopY);
         Ui.Box(lsp, "coin-pill", x: 0, y: 0, width: PillWidth, height: PillHeight, Theme.Cell, radius: PillHeight / 2);
         Ui.Picture(lsp, "coin-icon", "coin", x: -PillWidth / 2 + 60, y: 0, size: 120);
         // The label is a sibling of its group, not a child, so the offsets move it just once.
         // Filled now, not only when the screen starts: under an ad the scene is drawn before it starts.
-        var coin = Ui.Text(root, "coin", small.comma(savings.getCoins()), x: -GroupX + 45, y: TopY, width: PillWidth - 150, height: PillHeight, fontSize: 64, Theme.Ink, font: Theme.Font);
+        var coin = Ui.Text(root, "coin", SceneActions.GroupDigits(PlayerProgress.GetCoins()), x: -GroupX + 45, y: TopY, width: PillWidth - 150, height: PillHeight, fontSize: 64, Theme.Ink, font: Theme.Font);
 
         var rsp = Ui.Group(root, "rsp", x: GroupX, y: TopY);
         Ui.Box(rsp, "best-pill", x: 0, y: 0, width: PillWidth, height: PillHeight, Theme.Cell, radius: PillHeight / 2);
         Ui.Picture(rsp, "best-icon", "leaderboard", x: -PillWidth / 2 + 60, y: 0, size: 90, Theme.Accent);
         // The podium alone does not say what the number is: a caption above it does, as the HUD's does.
         Ui.NativeText(rsp, "best-caption", Texts.Best, x: 45, y: 30, width: PillWidth - 150, height: 40, fontSize: 32, Theme.InkSoft);
-        var high = Ui.Text(rsp, "high", small.comma(savings.getHighscore()), x: 45, y: -14, width: PillWidth - 150, height: 66, fontSize: 56, Theme.Ink, font: Theme.Font);
+        var high = Ui.Text(rsp, "high", SceneActions.GroupDigits(PlayerProgress.GetHighScore()), x: 45, y: -14, width: PillWidth - 150, height: 66, fontSize: 56, Theme.Ink, font: Theme.Font);
 
         // The game's name is a picture in every language; the small "Numbloom" goes with the others.
         var logo = WordPictures.Logo;
@@ -53,32 +53,32 @@ public static class HomeScene
         tile.LocalPosition = new Vector3(0, 170, 0);
         tile.LocalScale = new Vector3(TileScale, TileScale, 1);
 
-        var play = Ui.Button(root, "play", x: 0, y: -300, width: 660, height: 230, Theme.Accent, screen.play, radius: Theme.ButtonRadius * 2);
+        var play = Ui.Button(root, "play", x: 0, y: -300, width: 660, height: 230, Theme.Accent, screen.Play, radius: Theme.ButtonRadius * 2);
         Ui.Picture(play.Node, "play-icon", "resume", x: -190, y: 0, size: 130);
         Ui.NativeText(play.Node, "play-text", Texts.Play, x: 60, y: 0, width: 380, height: 200, fontSize: 120, Theme.White);
 
         // The daily game and the statistics, in the room between Play and the round buttons.
-        PopupParts.WideButton(root, "daily", null, Texts.Daily, -230, -540, 420, 130, Theme.Good, screen.daily);
+        PopupParts.WideButton(root, "daily", null, Texts.Daily, -230, -540, 420, 130, Theme.Good, screen.Daily);
         PopupParts.WideButton(root, "statistics", null, Texts.Statistics, 230, -540, 420, 130, Theme.AccentDark, StatisticsScreen.Show);
 
-        ThemeFill.Mark(RoundIconButton(root, "settings", -420, Theme.Muted, screen.set).Node.Require<Image>(), ThemeFill.Role.Muted);
-        RoundIconButton(root, "leaderboard", -140, Theme.Good, screen.ranking);
-        RoundIconButton(root, "share", 140, Theme.AccentDark, screen.sha);
-        RoundIconButton(root, "rate", 420, Theme.Gold, screen.rat);
+        ThemeFill.Mark(RoundIconButton(root, "settings", -420, Theme.Muted, screen.OpenSettings).Node.Require<Image>(), ThemeFill.Role.Muted);
+        RoundIconButton(root, "leaderboard", -140, Theme.Good, screen.OpenLeaderboards);
+        RoundIconButton(root, "share", 140, Theme.AccentDark, screen.Share);
+        RoundIconButton(root, "rate", 420, Theme.Gold, screen.Rate);
 
         var touche = Ui.Shield(root, "touche", Rgba.Clear);
         touche.Node.SetActive(false);
         // Esc closes the topmost popup here too; there is no pause button for it to press.
         root.AddComponent<EscapeKey>();
 
-        screen.touche = touche.Node;
-        screen.lsp = lsp;
-        screen.rsp = rsp;
-        screen.coin = coin;
-        screen.high = high;
-        screen.mgrid = tile.Require<xxgrid>();
-        screen.pfomg = RatingOffer.Template;
-        screen.pfset = SettingsPopup.Create(TutorialTemplates.First);
+        screen.TouchShield = touche.Node;
+        screen.LeftGroup = lsp;
+        screen.RightGroup = rsp;
+        screen.CoinsLabel = coin;
+        screen.BestLabel = high;
+        screen.HighestTile = tile.Require<TileView>();
+        screen.RatingOffer = RatingOffer.Template;
+        screen.SettingsTemplate = SettingsPopup.Create(TutorialTemplates.First);
     }
 
     private static Button RoundIconButton(Node root, string picture, float x, Rgba color, Action onClick)

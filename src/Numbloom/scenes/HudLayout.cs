@@ -39,11 +39,11 @@ public static class HudLayout
         Ui.Picture(lsp, "coinicon", "coin", x: CoinIconPosition.X + 400, y: 0, size: IconSize * 0.85f);
         // The label is a sibling of its group, not a child, so the safe-area offsets move it just once.
         // Filled now, not only when the HUD starts: under an ad the scene is drawn before it starts.
-        var coin = Ui.Text(back, "coinlabel", small.comma(savings.getCoins()), x: -400 + 180, y: TopY, width: 320, height: IconSize, fontSize: 76, Theme.Ink, TextAlign.Left, Theme.Font);
+        var coin = Ui.Text(back, "coinlabel", SceneActions.GroupDigits(PlayerProgress.GetCoins()), x: -400 + 180, y: TopY, width: 320, height: IconSize, fontSize: 76, Theme.Ink, TextAlign.Left, Theme.Font);
 
         var rsp = Ui.Group(back, "rsp", x: 380, y: TopY, width: 480, height: IconSize);
         Ui.NativeText(rsp, "bestcaption", Texts.Best, x: -60, y: 38, width: 260, height: 50, fontSize: 42, Theme.InkSoft, TextAlign.Right);
-        var high = Ui.Text(rsp, "high", small.comma(savings.getHighscore()), x: -60, y: -22, width: 260, height: 70, fontSize: 62, Theme.Ink, TextAlign.Right, Theme.Font);
+        var high = Ui.Text(rsp, "high", SceneActions.GroupDigits(PlayerProgress.GetHighScore()), x: -60, y: -22, width: 260, height: 70, fontSize: 62, Theme.Ink, TextAlign.Right, Theme.Font);
         var pause = PopupParts.IconButton(rsp, "pause", "pause", 150, 0, IconSize, Theme.Accent, Theme.White, null);
 
         var vicon = PopupParts.IconButton(back, "vicon", "video", 530, 830, IconSize, Theme.Good, Theme.White, null);
@@ -61,20 +61,20 @@ public static class HudLayout
         var layer = Ui.Group(canvas, "gui");
         var toche = Ui.Shield(layer, "toche", Rgba.Clear).Node;
         toche.SetActive(false);
-        var hud = layer.AddComponent<gui>();
-        hud.touche = toche;
-        hud.pfmu = templates.pfmu;
-        hud.pfcount = templates.pfcount;
-        hud.pfvid = templates.pfvid;
-        hud.vicon = vicon.Node;
-        hud.lsp = lsp;
-        hud.rsp = rsp;
-        hud.coin = coin;
-        hud.high = high;
-        vicon.OnClick = hud.fcact;
+        var hud = layer.AddComponent<Hud>();
+        hud.TouchShield = toche;
+        hud.SettingsTemplate = templates.Settings;
+        hud.ContinueTemplate = templates.Continue;
+        hud.NoVideoNotice = templates.NoVideo;
+        hud.FreeCoinsIcon = vicon.Node;
+        hud.LeftGroup = lsp;
+        hud.RightGroup = rsp;
+        hud.CoinsLabel = coin;
+        hud.BestLabel = high;
+        vicon.OnClick = hud.WatchForCoins;
 
         var escape = layer.AddComponent<EscapeKey>();
-        escape.pause = pause;
+        escape.PauseButton = pause;
         return new HudNodes(hud, escape, toche, itemhide, pause, hammer, bomb);
     }
 

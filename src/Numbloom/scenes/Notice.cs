@@ -12,10 +12,10 @@ public static class Notice
     public static NodeTemplate Create(string name, string title, string body) => new(name, root =>
     {
         var panel = PopupParts.Frame(root, Width, Height);
-        var pop = root.AddComponent<popup>();
+        var pop = root.AddComponent<Popup>();
         PopupParts.Title(panel, title, 205, 700);
         PopupParts.Body(panel, body, 20);
-        PopupParts.WideButton(panel, "ok", null, Texts.Ok, 0, -195, 360, 140, Theme.Accent, pop.exitAction);
+        PopupParts.WideButton(panel, "ok", null, Texts.Ok, 0, -195, 360, 140, Theme.Accent, pop.Resume);
     });
 
     /// <summary>Too few coins for a tool.</summary>

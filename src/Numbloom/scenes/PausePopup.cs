@@ -13,14 +13,14 @@ public static class PausePopup
     public static NodeTemplate Create() => new("pfset", root =>
     {
         var panel = PopupParts.Frame(root, Width, Height);
-        var pop = root.AddComponent<popup>();
-        pop.pfask = RestartConfirm.Template;
+        var pop = root.AddComponent<Popup>();
+        pop.RestartQuestion = RestartConfirm.Template;
         PopupParts.Title(panel, Texts.Paused, 300);
-        PopupParts.WideButton(panel, "resume", "resume", Texts.Resume, 0, 110, 560, 170, Theme.Accent, pop.exitAction);
+        PopupParts.WideButton(panel, "resume", "resume", Texts.Resume, 0, 110, 560, 170, Theme.Accent, pop.Resume);
 
-        Round(panel, "home", "home", Texts.Home, -260, pop.hAction);
-        Round(panel, "restart", "restart", Texts.Restart, 0, pop.askAction);
-        Round(panel, "settings", "settings", Texts.Settings, 260, pop.setAction);
+        Round(panel, "home", "home", Texts.Home, -260, pop.GoHome);
+        Round(panel, "restart", "restart", Texts.Restart, 0, pop.AskRestart);
+        Round(panel, "settings", "settings", Texts.Settings, 260, pop.OpenSettings);
     });
 
     private static void Round(Node panel, string name, string picture, string caption, float x, Action action)

@@ -10,17 +10,17 @@ public static class PopupGallery
 {
     public static IReadOnlyDictionary<string, Action<World>> Scenes { get; } = new Dictionary<string, Action<World>>(StringComparer.OrdinalIgnoreCase)
     {
-        ["pause"] = world => Open(world, t => t.pfset),
+        ["pause"] = world => Open(world, t => t.Pause),
         ["restart"] = world =>
         {
-            Open(world, t => t.pfset);
+            Open(world, t => t.Pause);
             RestartConfirm.Template.Instantiate(world.Find("gui"));
         },
-        ["settings"] = world => Open(world, t => t.pfmu),
-        ["continue"] = world => Open(world, t => t.pfcount),
-        ["novideo"] = world => Open(world, t => t.pfvid),
-        ["toolcoins"] = world => Open(world, t => t.pfnoc),
-        ["continuecoins"] = world => Open(world, t => t.pfexa),
+        ["settings"] = world => Open(world, t => t.Settings),
+        ["continue"] = world => Open(world, t => t.Continue),
+        ["novideo"] = world => Open(world, t => t.NoVideo),
+        ["toolcoins"] = world => Open(world, t => t.NoCoinsForTool),
+        ["continuecoins"] = world => Open(world, t => t.NoCoinsToContinue),
         ["offer"] = world =>
         {
             HomeScene.Build(world);

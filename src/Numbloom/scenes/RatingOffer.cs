@@ -3,7 +3,7 @@ using Numbloom.screens;
 
 namespace Numbloom.scenes;
 
-/// <summary>The rating offer: coins for rating the app. Accepting is <see cref="img.openu"/>; "Later" closes it like any popup.</summary>
+/// <summary>The rating offer: coins for rating the app. Accepting is <see cref="LocalizedPicture.AcceptRating"/>; "Later" closes it like any popup.</summary>
 public static class RatingOffer
 {
     public const string Name = "omg";
@@ -15,7 +15,7 @@ public static class RatingOffer
 
     private static void Build(Node root)
     {
-        var offer = root.AddComponent<img>();
+        var offer = root.AddComponent<LocalizedPicture>();
         // Its own shield: the home screen's stays down for this offer, so nothing beneath takes a touch.
         Ui.Shield(root, "omg-shield", Theme.Dim);
         Ui.Box(root, "omg-panel", x: 0, y: 0, width: Width, height: Height, Theme.PopupPanel, radius: Theme.ButtonRadius);
@@ -27,9 +27,9 @@ public static class RatingOffer
         Ui.NativeText(root, "omg-title", Texts.Enjoying, x: 0, y: 140, width: Width - 80, height: 120, fontSize: 84, Theme.Accent);
         Ui.NativeText(root, "omg-line", Texts.RateAndGet, x: 0, y: 20, width: Width - 80, height: 90, fontSize: 60, Theme.Ink);
         Ui.Picture(root, "omg-coin", "coin", x: -150, y: -90, size: 100);
-        Ui.Text(root, "omg-amount", small.comma(2000), x: 40, y: -90, width: 300, height: 100, fontSize: 80, Theme.Ink, font: Theme.Font);
+        Ui.Text(root, "omg-amount", SceneActions.GroupDigits(2000), x: 40, y: -90, width: 300, height: 100, fontSize: 80, Theme.Ink, font: Theme.Font);
 
-        var accept = Ui.Button(root, "omg-accept", x: 0, y: -260, width: 560, height: 150, Theme.Good, offer.openu, radius: Theme.ButtonRadius);
+        var accept = Ui.Button(root, "omg-accept", x: 0, y: -260, width: 560, height: 150, Theme.Good, offer.AcceptRating, radius: Theme.ButtonRadius);
         Ui.NativeText(accept.Node, "omg-accept-text", Texts.Rate, x: 0, y: 0, width: 520, height: 130, fontSize: 72, Theme.White);
         var later = Ui.Button(root, "omg-later", x: 0, y: -430, width: 400, height: 110, Theme.Cell, () => Close(root), radius: Theme.ButtonRadius);
         Ui.NativeText(later.Node, "omg-later-text", Texts.Later, x: 0, y: 0, width: 380, height: 100, fontSize: 56, Theme.InkSoft);

@@ -15,11 +15,11 @@ public static class RestartConfirm
     public static NodeTemplate Template { get; } = new("pfask", root =>
     {
         var panel = PopupParts.Frame(root, Width, Height);
-        var pop = root.AddComponent<popup>();
+        var pop = root.AddComponent<Popup>();
         // The title sits below the close button's corner, so a long one never runs under it.
         PopupParts.Title(panel, Texts.RestartTitle, 120, 720);
         PopupParts.Body(panel, Texts.RestartBody, -50);
-        PopupParts.WideButton(panel, "yes", "restart", Texts.Restart, 0, -225, 440, 140, Theme.Accent, pop.yesAction);
-        PopupParts.Close(panel, Width, Height, pop.exitAction);
+        PopupParts.WideButton(panel, "yes", "restart", Texts.Restart, 0, -225, 440, 140, Theme.Accent, pop.Yes);
+        PopupParts.Close(panel, Width, Height, pop.Resume);
     });
 }

@@ -7,31 +7,31 @@ public sealed class ScreenTemplates
 {
     private ScreenTemplates(NodeTemplate? pftut)
     {
-        pfvid = Notice.NoVideo();
-        pfexa = Notice.ContinueCoins();
-        pfnoc = Notice.ToolCoins();
-        pfset = PausePopup.Create();
-        pfmu = SettingsPopup.Create(pftut);
-        pfcount = ContinuePopup.Create(pfvid, pfexa);
+        NoVideo = Notice.NoVideo();
+        NoCoinsToContinue = Notice.ContinueCoins();
+        NoCoinsForTool = Notice.ToolCoins();
+        Pause = PausePopup.Create();
+        Settings = SettingsPopup.Create(pftut);
+        Continue = ContinuePopup.Create(NoVideo, NoCoinsToContinue);
     }
 
     /// <summary>The pause popup.</summary>
-    public NodeTemplate pfset { get; }
+    public NodeTemplate Pause { get; }
 
     /// <summary>The settings popup.</summary>
-    public NodeTemplate pfmu { get; }
+    public NodeTemplate Settings { get; }
 
     /// <summary>The continue popup.</summary>
-    public NodeTemplate pfcount { get; }
+    public NodeTemplate Continue { get; }
 
     /// <summary>No video available.</summary>
-    public NodeTemplate pfvid { get; }
+    public NodeTemplate NoVideo { get; }
 
     /// <summary>Too few coins to continue.</summary>
-    public NodeTemplate pfexa { get; }
+    public NodeTemplate NoCoinsToContinue { get; }
 
     /// <summary>Too few coins for a tool.</summary>
-    public NodeTemplate pfnoc { get; }
+    public NodeTemplate NoCoinsForTool { get; }
 
     /// <param name="pftut">The first tutorial page for the settings popup's tutorial button; null opens nothing.</param>
     public static ScreenTemplates Create(NodeTemplate? pftut = null) => new(pftut);

@@ -20,32 +20,32 @@ public static class SettingsPopup
     public static NodeTemplate Create(NodeTemplate? pftut) => new("pfmu", root =>
     {
         var panel = PopupParts.Frame(root, Width, Height);
-        var pop = root.AddComponent<popup>();
-        var settings = root.AddComponent<pop2>();
-        settings.pftut = pftut;
-        settings.onColor = Theme.Ink;
-        settings.offColor = Theme.InkSoft.WithAlpha(0.55f);
+        var pop = root.AddComponent<Popup>();
+        var settings = root.AddComponent<SettingsPanel>();
+        settings.TutorialTemplate = pftut;
+        settings.OnColor = Theme.Ink;
+        settings.OffColor = Theme.InkSoft.WithAlpha(0.55f);
 
         PopupParts.Title(panel, Texts.Settings, Top + 330, 560);
-        PopupParts.Close(panel, Width, Height, pop.exitAction);
+        PopupParts.Close(panel, Width, Height, pop.Resume);
 
         // The sound switch starts on its off picture and the music switch on its on picture: pop2 learns them so.
-        var sound = PopupParts.IconButton(panel, "sound", "soundoff", -180, Top + 110, SwitchSize, Theme.Cell, Theme.Ink, settings.sact);
-        settings.stog = sound.Node.Find("icon")!.Require<Image>();
+        var sound = PopupParts.IconButton(panel, "sound", "soundoff", -180, Top + 110, SwitchSize, Theme.Cell, Theme.Ink, settings.ToggleSound);
+        settings.SoundSwitch = sound.Node.Find("icon")!.Require<Image>();
         PopupParts.Caption(panel, "soundcaption", Texts.Sound, -180, Top - 40);
 
-        var music = PopupParts.IconButton(panel, "music", "musicon", 180, Top + 110, SwitchSize, Theme.Cell, Theme.Ink, settings.mact);
-        settings.mtogg = music.Node.Find("icon")!.Require<Image>();
+        var music = PopupParts.IconButton(panel, "music", "musicon", 180, Top + 110, SwitchSize, Theme.Cell, Theme.Ink, settings.ToggleMusic);
+        settings.MusicSwitch = music.Node.Find("icon")!.Require<Image>();
         PopupParts.Caption(panel, "musiccaption", Texts.Music, 180, Top - 40);
 
-        PopupParts.WideButton(panel, "tutorial", null, Texts.Tutorial, 0, Top - 240, 560, 150, Theme.Accent, settings.tact);
+        PopupParts.WideButton(panel, "tutorial", null, Texts.Tutorial, 0, Top - 240, 560, 150, Theme.Accent, settings.ReplayTutorial);
 
         var access = root.AddComponent<AccessButtons>();
-        access.look = Access(panel, "tilelook", AccessButtons.LookText(AccessSettings.TileLook), Top - 450, access.lookAct);
-        access.motion = Access(panel, "motion", Texts.MotionFull, Top - 620, access.motionAct);
-        access.theme = Access(panel, "theme", Texts.ThemeLight, Top - 790, access.themeAct);
+        access.LookLabel = Access(panel, "tilelook", AccessButtons.LookText(AccessSettings.TileLook), Top - 450, access.ToggleLook);
+        access.MotionLabel = Access(panel, "motion", Texts.MotionFull, Top - 620, access.ToggleMotion);
+        access.ThemeLabel = Access(panel, "theme", Texts.ThemeLight, Top - 790, access.ToggleTheme);
 
-        access.hints = Access(panel, "hints", HintSettings.Enabled() ? Texts.HintsOn : Texts.HintsOff, Top - 960, access.hintsAct);
+        access.HintsLabel = Access(panel, "hints", HintSettings.Enabled() ? Texts.HintsOn : Texts.HintsOff, Top - 960, access.ToggleHints);
     });
 
     private static Label Access(Node panel, string name, string text, float y, Action onClick)

@@ -4,7 +4,7 @@ using Numbloom.services;
 
 namespace Numbloom.scenes;
 
-/// <summary>The start-up node every home scene brings: <see cref="once"/> first, so a copy removes itself before the others wake.</summary>
+/// <summary>The start-up node every home scene brings: <see cref="Startup"/> first, so a copy removes itself before the others wake.</summary>
 public static class StartupNode
 {
     public const string Name = "startup";
@@ -13,12 +13,12 @@ public static class StartupNode
     {
         var node = new Node(Name);
         GamepadKeys.Install(node.World);
-        node.AddComponent<once>();
-        node.AddComponent<soundman>().source = node.World.Services.Audio.CreateSource();
-        node.AddComponent<admobs>();
+        node.AddComponent<Startup>();
+        node.AddComponent<SoundPlayer>().Source = node.World.Services.Audio.CreateSource();
+        node.AddComponent<AdController>();
         var soundKey = node.AddComponent<SoundKey>();
-        soundKey.pfnotice = SoundNotice.Template;
-        soundKey.translate = Translations.Local;
+        soundKey.NoticeTemplate = SoundNotice.Template;
+        soundKey.Translate = Translations.Local;
         node.AddComponent<TabFocus>();
         node.AddComponent<StorageWarning>();
         return node;

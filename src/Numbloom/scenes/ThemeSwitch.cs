@@ -30,19 +30,19 @@ public static class ThemeSwitch
                 label.Color = Map(label.Color, from, to);
         }
         // The settings switches keep their on and off tints apart from their images.
-        foreach (var settings in world.FindBehaviours<pop2>())
+        foreach (var settings in world.FindBehaviours<SettingsPanel>())
         {
-            settings.onColor = Map(settings.onColor, from, to);
-            settings.offColor = Map(settings.offColor, from, to);
-            settings.reload();
+            settings.OnColor = Map(settings.OnColor, from, to);
+            settings.OffColor = Map(settings.OffColor, from, to);
+            settings.Reload();
         }
     }
 
     public static void SetTileLook(World world, TileLook look)
     {
         AccessSettings.TileLook = look;
-        foreach (var tile in world.FindBehaviours<xxgrid>())
-            tile.restyle();
+        foreach (var tile in world.FindBehaviours<TileView>())
+            tile.Restyle();
     }
 
     /// <summary>The partner of <paramref name="color"/> when it is one of <paramref name="from"/>'s colours, whatever its alpha.</summary>

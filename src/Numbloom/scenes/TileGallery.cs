@@ -55,16 +55,16 @@ public static class TileGallery
         {
             var view = Place(root, tile.Row, tile.Column);
             view.Node.Name = tile.Name;
-            view.spawn(tile.Digit, tile.Candidate);
+            view.Show(tile.Digit, tile.Candidate);
         }
 
         var (row, column, dir, len, digit) = Trail;
         var target = Place(root, row, column - 1);
         target.Node.Name = "trail target";
-        target.spawn(digit, false);
+        target.Show(digit, false);
         var effect = TileTemplates.DropEffect.Instantiate(root);
         effect.LocalPosition = Position(row, column);
-        effect.Require<effdrop>().set(dir, len, digit);
+        effect.Require<Trail>().Configure(dir, len, digit);
     }
 
     private static void Panel(Node root, string name, int firstRow, int rows)
@@ -76,11 +76,11 @@ public static class TileGallery
         Ui.Box(root, name, x: 0, y: (upper + lower) / 2, width: width, height: height, Theme.BoardPanel, radius: 56);
     }
 
-    private static xxgrid Place(Node root, int row, int column)
+    private static TileView Place(Node root, int row, int column)
     {
         var node = TileTemplates.Tile.Instantiate(root);
         node.LocalPosition = Position(row, column);
-        return node.Require<xxgrid>();
+        return node.Require<TileView>();
     }
 
     private static Vector3 Position(int row, int column)

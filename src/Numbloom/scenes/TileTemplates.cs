@@ -29,18 +29,18 @@ public static class TileTemplates
     private const float TrailWidth = 160f;
     private const float TrailHeight = 380f;
 
-    /// <summary>One marker dot of a multiple of ten: a small circle carrying <see cref="empt"/>.</summary>
+    /// <summary>One marker dot of a multiple of ten: a small circle carrying <see cref="TileDot"/>.</summary>
     public static readonly NodeTemplate Dot = new("ten", root =>
     {
         root.AddComponent<RectBox>().Size = new Vector2(DotSize, DotSize);
         var image = root.AddComponent<Image>();
         image.CornerRadius = DotSize / 2;
         image.BlocksTouches = false;
-        root.AddComponent<empt>();
+        root.AddComponent<TileDot>();
     });
 
     /// <summary>
-    /// A tile with <see cref="xxgrid"/>. Until its <c>spawn</c> only the base face shows, in the empty cell's
+    /// A tile with <see cref="TileView"/>. Until its <c>spawn</c> only the base face shows, in the empty cell's
     /// colour: the board uses unspawned tiles as the backdrops of its cells and tray slots.
     /// </summary>
     public static readonly NodeTemplate Tile = new("grid", root =>
@@ -53,15 +53,15 @@ public static class TileTemplates
         top.Node.SetActive(false);
         rep.Node.SetActive(false);
 
-        var view = root.AddComponent<xxgrid>();
-        view.bottom = bottom;
-        view.top = top;
-        view.rep = rep;
-        view.ten = Dot;
+        var view = root.AddComponent<TileView>();
+        view.Bottom = bottom;
+        view.Top = top;
+        view.DigitLabel = rep;
+        view.DotTemplate = Dot;
     });
 
     /// <summary>
-    /// A trail with <see cref="effdrop"/>: a round-ended stroke growing from the root along its local up axis,
+    /// A trail with <see cref="Trail"/>: a round-ended stroke growing from the root along its local up axis,
     /// so it shrinks back towards the cell the run flows into. Lengthened, it reaches from the edge of that
     /// cell to a little past the centre of the run's last cell.
     /// </summary>
@@ -71,6 +71,6 @@ public static class TileTemplates
         var stroke = Ui.Box(root, "trail", x: 0, y: 0, width: width, height: TrailHeight, Rgba.White, radius: width / 2);
         stroke.Node.LocalScale = new Vector3(TrailScale, TrailScale, 1f);
         stroke.Node.Require<RectBox>().Pivot = new Vector2(0.5f, 0f);
-        root.AddComponent<effdrop>();
+        root.AddComponent<Trail>();
     });
 }

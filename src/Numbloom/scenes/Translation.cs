@@ -2,17 +2,17 @@ using Numbloom.screens;
 
 namespace Numbloom.scenes;
 
-/// <summary>One English text in the five other languages, as the <see cref="native"/> fields take them: "#" breaks a line.</summary>
+/// <summary>One English text in the five other languages, as the <see cref="LocalizedText"/> fields take them: "#" breaks a line.</summary>
 public sealed record Translation(string tai, string jap, string simp, string tko, string tfr)
 {
-    /// <summary>The text for a display language (<see cref="native.nowlang"/>); null for the scene's own language.</summary>
+    /// <summary>The text for a display language (<see cref="LocalizedText.Language"/>); null for the scene's own language.</summary>
     public string? In(int code) => code switch
     {
-        native.Traditional => tai,
-        native.Japanese => jap,
-        native.Simplified => simp,
-        native.Korean => tko,
-        native.French => tfr,
+        LocalizedText.Traditional => tai,
+        LocalizedText.Japanese => jap,
+        LocalizedText.Simplified => simp,
+        LocalizedText.Korean => tko,
+        LocalizedText.French => tfr,
         _ => null,
     };
 

@@ -145,9 +145,9 @@ public static class Translations
     /// itself for the scene's own language and for a text without a translation.
     /// </summary>
     public static string Local(string english) =>
-        Of(english)?.In(native.nowlang) is { Length: > 0 } text ? text.Replace('#', '\n') : english;
+        Of(english)?.In(LocalizedText.Language) is { Length: > 0 } text ? text.Replace('#', '\n') : english;
 
-    /// <summary>The font a label of <paramref name="own"/> font is drawn with in the display language, as <see cref="native"/> sets it.</summary>
+    /// <summary>The font a label of <paramref name="own"/> font is drawn with in the display language, as <see cref="LocalizedText"/> sets it.</summary>
     public static string? Font(string? own) =>
-        native.nowlang is >= native.Traditional and <= native.Korean ? native.abc : own;
+        LocalizedText.Language is >= LocalizedText.Traditional and <= LocalizedText.Korean ? LocalizedText.ChosenFont : own;
 }

@@ -12,7 +12,7 @@ public static class TutorialGallery
     public static void Build(World world)
     {
         // Counted as seen first, so the board does not open a second tutorial of its own.
-        savings.settutor();
+        PlayerProgress.MarkTutorialSeen();
         GameScene.Build(world);
         TutorialTemplates.First.Instantiate(world.Find("game"));
     }

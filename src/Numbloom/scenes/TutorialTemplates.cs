@@ -46,7 +46,7 @@ public static class TutorialTemplates
         Row(panel, "bomb", -140, TutorialTexts.Bomb, HudLayout.BombPrice, icon => Tool(icon, "bomb"));
         Row(panel, "meter", -390, TutorialTexts.Meter, null, Meter);
 
-        PopupParts.WideButton(panel, "play", "resume", TutorialTexts.Play, 0, -600, 560, 150, Theme.Accent, page.close);
+        PopupParts.WideButton(panel, "play", "resume", TutorialTexts.Play, 0, -600, 560, 150, Theme.Accent, page.Close);
     });
 
     /// <summary>Page two: the same move by a tap on the 4.</summary>
@@ -58,12 +58,12 @@ public static class TutorialTemplates
         var (effnode, grid) = MiniBoard(root, panel);
         var hand = Hand(root, grid[0].Node.LocalPosition);
 
-        var page = root.AddComponent<tut2>();
-        page.grid = grid;
-        page.hand = hand;
-        page.effnode = effnode;
-        page.pfeff = TileTemplates.DropEffect;
-        page.pftut3 = Third;
+        var page = root.AddComponent<TapTutorial>();
+        page.Tiles = grid;
+        page.Hand = hand;
+        page.TrailLayer = effnode;
+        page.TrailTemplate = TileTemplates.DropEffect;
+        page.NextPage = Third;
     });
 
     /// <summary>Page one (the board's and the settings popup's <c>pftut</c>): the move by a drag.</summary>
@@ -75,12 +75,12 @@ public static class TutorialTemplates
         var (effnode, grid) = MiniBoard(root, panel);
         var hand = Hand(root, grid[3].Node.LocalPosition);
 
-        var page = root.AddComponent<tut1>();
-        page.grid = grid;
-        page.hand = hand;
-        page.effnode = effnode;
-        page.pfeff = TileTemplates.DropEffect;
-        page.pftut2 = Second;
+        var page = root.AddComponent<DragTutorial>();
+        page.Tiles = grid;
+        page.Hand = hand;
+        page.TrailLayer = effnode;
+        page.TrailTemplate = TileTemplates.DropEffect;
+        page.NextPage = Second;
     });
 
     /// <summary>Where the miniature board's tile <paramref name="index"/> sits in the page's space (0 the 4, 1 and 2 its neighbours, 3 to 5 the tray).</summary>
@@ -98,7 +98,7 @@ public static class TutorialTemplates
     private static Node Frame(Node root, string title, int number, bool closable)
     {
         root.AddComponent<RectBox>().Size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-        root.AddComponent<TutorialPage>().closable = closable;
+        root.AddComponent<TutorialPage>().Closable = closable;
         Ui.Shield(root, "shield", Theme.Dim);
         var panel = Ui.Box(root, "panel", x: 0, y: 0, width: PanelWidth, height: PanelHeight, Theme.PopupPanel, radius: 64, blocksTouches: true).Node;
         Ui.NativeText(panel, "title", title, x: 0, y: 690, width: PanelWidth - 300, height: 130, fontSize: PopupParts.TitleSize, Theme.Accent);
@@ -106,10 +106,10 @@ public static class TutorialTemplates
         {
             // A player who has seen the tutorial may leave a reopened one at once; hidden until the page says so.
             var page = root.Require<TutorialPage>();
-            var skip = PopupParts.Close(panel, PanelWidth, PanelHeight, page.close);
+            var skip = PopupParts.Close(panel, PanelWidth, PanelHeight, page.Close);
             skip.Node.Name = "skip";
             skip.Node.SetActive(false);
-            page.skip = skip.Node;
+            page.SkipButton = skip.Node;
         }
         const float dot = 30;
         for (int i = 1; i <= 3; i++)
@@ -121,7 +121,7 @@ public static class TutorialTemplates
     }
 
     // The backdrops, the effect node holding the six tiles (the trails go in after them, so on top), and the merge hint.
-    private static (Node Effnode, xxgrid[] Grid) MiniBoard(Node root, Node panel)
+    private static (Node Effnode, TileView[] Grid) MiniBoard(Node root, Node panel)
     {
         Ui.Box(panel, "minipanel", x: 0, y: RowY, width: 3 * Pitch + Padding, height: Pitch + Padding, Theme.BoardPanel, radius: 56);
         var trayLeft = TilePosition(5).X - TileTemplates.TileSize / 4 - Padding;
@@ -132,7 +132,7 @@ public static class TutorialTemplates
         Ui.NativeText(panel, "merge", TutorialTexts.Merge, x: 0, y: -560, width: PanelWidth - 80, height: 150, fontSize: 50, Theme.InkSoft);
 
         var effnode = Ui.Group(root, "effnode", x: 0, y: 0, width: Canvas.ReferenceWidth, height: Canvas.ReferenceHeight);
-        var grid = new xxgrid[6];
+        var grid = new TileView[6];
         for (int i = 0; i < grid.Length; i++)
         {
             var tile = TileTemplates.Tile.Instantiate(effnode);
@@ -140,7 +140,7 @@ public static class TutorialTemplates
             tile.LocalPosition = TilePosition(i);
             if (i >= 4)
                 tile.LocalScale = new Vector3(0.5f, 0.5f, 1);
-            grid[i] = tile.Require<xxgrid>();
+            grid[i] = tile.Require<TileView>();
         }
         return (effnode, grid);
     }

@@ -44,7 +44,7 @@ public static class Ui
     }
 
     /// <summary>
-    /// Gives a label its translations: a <see cref="native"/> with the five fields of its English text's row in
+    /// Gives a label its translations: a <see cref="LocalizedText"/> with the five fields of its English text's row in
     /// <see cref="Translations"/>. A text without a row keeps its English in every language. They are applied
     /// at once too: a popup or overlay opened in a frame tick starts only the frame after, and its first frame
     /// would otherwise show English. While the first scene is built the language is not yet picked, so that
@@ -52,9 +52,9 @@ public static class Ui
     /// </summary>
     public static Label Native(Label label)
     {
-        var translations = label.Node.AddComponent<native>();
+        var translations = label.Node.AddComponent<LocalizedText>();
         if (Translations.Of(label.Text) is { } row)
-            (translations.tai, translations.jap, translations.simp, translations.tko, translations.tfr) = (row.tai, row.jap, row.simp, row.tko, row.tfr);
+            (translations.TraditionalText, translations.JapaneseText, translations.SimplifiedText, translations.KoreanText, translations.FrenchText) = (row.tai, row.jap, row.simp, row.tko, row.tfr);
         translations.Apply();
         return label;
     }

@@ -10,10 +10,10 @@ namespace Numbloom.scenes;
 /// </summary>
 public sealed record WordPicture(string Name, string English, Translation Words, int Width, int Height)
 {
-    /// <summary>The languages in the order of <see cref="native.nowlang"/>, by the suffixes of their pictures.</summary>
+    /// <summary>The languages in the order of <see cref="LocalizedText.Language"/>, by the suffixes of their pictures.</summary>
     public static IReadOnlyList<(int Code, string Suffix)> Languages { get; } =
     [
-        (native.Traditional, "tai"), (native.Japanese, "jap"), (native.Simplified, "simp"), (native.Korean, "ko"), (native.French, "fr"),
+        (LocalizedText.Traditional, "tai"), (LocalizedText.Japanese, "jap"), (LocalizedText.Simplified, "simp"), (LocalizedText.Korean, "ko"), (LocalizedText.French, "fr"),
     ];
 
     /// <summary>The words the picture of a language shows.</summary>
@@ -22,24 +22,24 @@ public sealed record WordPicture(string Name, string English, Translation Words,
     /// <summary>The picture's name in a language.</summary>
     public string PictureFor(int code)
     {
-        if (code == native.Default || WordsIn(code) == English)
+        if (code == LocalizedText.Default || WordsIn(code) == English)
             return Name;
         return Name + "-" + Languages.First(l => l.Code == code).Suffix;
     }
 
     /// <summary>Every picture name of this word picture, the English one first, each once.</summary>
-    public IEnumerable<string> PictureNames => new[] { native.Default }.Concat(Languages.Select(l => l.Code)).Select(PictureFor).Distinct();
+    public IEnumerable<string> PictureNames => new[] { LocalizedText.Default }.Concat(Languages.Select(l => l.Code)).Select(PictureFor).Distinct();
 
-    /// <summary>Gives <paramref name="target"/> (or a new <see cref="img"/> on the image's node) the language's pictures to swap in.</summary>
-    public img Attach(Image image, img? target = null)
+    /// <summary>Gives <paramref name="target"/> (or a new <see cref="LocalizedPicture"/> on the image's node) the language's pictures to swap in.</summary>
+    public LocalizedPicture Attach(Image image, LocalizedPicture? target = null)
     {
-        var pictures = target ?? image.Node.AddComponent<img>();
-        pictures.a = PictureFor(native.Traditional);
-        pictures.b = PictureFor(native.Japanese);
-        pictures.c = PictureFor(native.Simplified);
-        pictures.ko = PictureFor(native.Korean);
-        pictures.fr = PictureFor(native.French);
-        pictures.rep = image;
+        var pictures = target ?? image.Node.AddComponent<LocalizedPicture>();
+        pictures.TraditionalChinese = PictureFor(LocalizedText.Traditional);
+        pictures.Japanese = PictureFor(LocalizedText.Japanese);
+        pictures.SimplifiedChinese = PictureFor(LocalizedText.Simplified);
+        pictures.Korean = PictureFor(LocalizedText.Korean);
+        pictures.French = PictureFor(LocalizedText.French);
+        pictures.Target = image;
         return pictures;
     }
 }

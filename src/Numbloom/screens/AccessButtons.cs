@@ -11,37 +11,37 @@ namespace Numbloom.screens;
 /// </summary>
 public sealed class AccessButtons : Behaviour
 {
-    public Label? look;
-    public Label? motion;
-    public Label? theme;
-    public Label? hints;
+    public Label? LookLabel;
+    public Label? MotionLabel;
+    public Label? ThemeLabel;
+    public Label? HintsLabel;
 
     public override void Start() => Show();
 
-    public void lookAct()
+    public void ToggleLook()
     {
         ThemeSwitch.SetTileLook(World, AccessSettings.Next(AccessSettings.TileLook));
-        soundman.bclick();
+        SoundPlayer.Click();
         Show();
     }
 
-    public void motionAct()
+    public void ToggleMotion()
     {
         AccessSettings.ReducedMotion = !AccessSettings.ReducedMotion;
-        soundman.bclick();
+        SoundPlayer.Click();
         Show();
     }
 
-    public void themeAct()
+    public void ToggleTheme()
     {
         ThemeSwitch.SetDark(World, !AccessSettings.DarkTheme);
-        soundman.bclick();
+        SoundPlayer.Click();
         Show();
     }
 
-    public void hintsAct()
+    public void ToggleHints()
     {
-        soundman.bclick();
+        SoundPlayer.Click();
         HintSettings.Toggle();
         Show();
     }
@@ -56,10 +56,10 @@ public sealed class AccessButtons : Behaviour
 
     private void Show()
     {
-        Retext(look, LookText(AccessSettings.TileLook));
-        Retext(motion, AccessSettings.ReducedMotion ? Texts.MotionReduced : Texts.MotionFull);
-        Retext(theme, AccessSettings.DarkTheme ? Texts.ThemeDark : Texts.ThemeLight);
-        Retext(hints, HintSettings.Enabled() ? Texts.HintsOn : Texts.HintsOff);
+        Retext(LookLabel, LookText(AccessSettings.TileLook));
+        Retext(MotionLabel, AccessSettings.ReducedMotion ? Texts.MotionReduced : Texts.MotionFull);
+        Retext(ThemeLabel, AccessSettings.DarkTheme ? Texts.ThemeDark : Texts.ThemeLight);
+        Retext(HintsLabel, HintSettings.Enabled() ? Texts.HintsOn : Texts.HintsOff);
     }
 
     private static void Retext(Label? label, string english)
@@ -67,9 +67,9 @@ public sealed class AccessButtons : Behaviour
         if (label is null || label.IsDestroyed)
             return;
         label.Text = english;
-        if (label.Node.GetComponent<native>() is { } translations)
+        if (label.Node.GetComponent<LocalizedText>() is { } translations)
         {
-            (translations.tai, translations.jap, translations.simp, translations.tko, translations.tfr) =
+            (translations.TraditionalText, translations.JapaneseText, translations.SimplifiedText, translations.KoreanText, translations.FrenchText) =
                 Translations.Of(english) is { } row ? (row.tai, row.jap, row.simp, row.tko, row.tfr) : ("", "", "", "", "");
             translations.Apply();
         }

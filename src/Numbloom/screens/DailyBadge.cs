@@ -6,10 +6,10 @@ namespace Numbloom.screens;
 /// <summary>Says on the board's screen that the game is the daily one, whose result counts for the day.</summary>
 public sealed class DailyBadge : Behaviour
 {
-    public xxgame? board;
+    public BoardController? Board;
 
-    public Node? badge;
+    public Node? Badge;
 
     // The board learns whether it plays the daily game as it starts, so the badge follows it rather than the build.
-    public override void Update(float dt) => badge?.SetActive(board?.daily is not null);
+    public override void Update(float dt) => Badge?.SetActive(Board?.DailyDate is not null);
 }

@@ -10,7 +10,7 @@ namespace Numbloom.screens;
 public sealed class EscapeKey : Behaviour
 {
     /// <summary>The button Esc presses when no popup is open.</summary>
-    public Button? pause;
+    public Button? PauseButton;
 
     public override void Update(float dt)
     {
@@ -23,7 +23,7 @@ public sealed class EscapeKey : Behaviour
             open.Escape();
             return;
         }
-        if (pause is { Interactable: true } button && Reachable(button))
+        if (PauseButton is { Interactable: true } button && Reachable(button))
             button.Click();
     }
 

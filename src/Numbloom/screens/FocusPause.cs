@@ -8,13 +8,13 @@ namespace Numbloom.screens;
 /// </summary>
 public sealed class FocusPause : Behaviour
 {
-    public Button? pause;
+    public Button? PauseButton;
 
     public override void Update(float dt)
     {
         if (!World.Focus.LostThisFrame || EscapeKey.Topmost(World) is not null)
             return;
-        if (pause is { } button && TabFocus.Reachable(button))
+        if (PauseButton is { } button && TabFocus.Reachable(button))
             button.Click();
     }
 }

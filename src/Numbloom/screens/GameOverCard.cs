@@ -53,7 +53,7 @@ public sealed class GameOverCard : Behaviour, IEscapable
     /// <summary>The share line of a daily game in the display language.</summary>
     public static string ShareLine(GameSummary summary) =>
         string.Format(CultureInfo.InvariantCulture, Translations.Local(Texts.DailyShare),
-            summary.Daily is { } day ? GameHistory.FormatDay(day) : "", small.comma(summary.Score), summary.HighestDigit);
+            summary.Daily is { } day ? GameHistory.FormatDay(day) : "", SceneActions.GroupDigits(summary.Score), summary.HighestDigit);
 
     public override void Update(float dt)
     {
@@ -64,7 +64,7 @@ public sealed class GameOverCard : Behaviour, IEscapable
         if (ScoreLabel is not null && counted != shownScore)
         {
             shownScore = counted;
-            ScoreLabel.Text = small.comma(counted);
+            ScoreLabel.Text = SceneActions.GroupDigits(counted);
         }
         if (Badge is not null && elapsed >= CountSeconds)
         {
@@ -84,7 +84,7 @@ public sealed class GameOverCard : Behaviour, IEscapable
 
     public void Share()
     {
-        soundman.bclick();
+        SoundPlayer.Click();
         Platform.Share.Share(ShareLine(Summary), PlatformTexts.TextCopied);
     }
 
@@ -95,9 +95,9 @@ public sealed class GameOverCard : Behaviour, IEscapable
         if (closed)
             return;
         closed = true;
-        soundman.bclick();
-        small.playScene(scene);
-        admobs.showFull();
+        SoundPlayer.Click();
+        SceneActions.LoadScene(scene);
+        AdController.ShowInterstitial();
     }
 
     private void MoveBurst(float since)

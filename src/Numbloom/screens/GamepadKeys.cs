@@ -23,7 +23,7 @@ public sealed class GamepadKeys
         if (pauseNext)
         {
             pauseNext = false;
-            if (EscapeKey.Topmost(world) is null && world.FindBehaviours<EscapeKey>().FirstOrDefault()?.pause is { Interactable: true } pause && TabFocus.Reachable(pause))
+            if (EscapeKey.Topmost(world) is null && world.FindBehaviours<EscapeKey>().FirstOrDefault()?.PauseButton is { Interactable: true } pause && TabFocus.Reachable(pause))
                 pause.Click();
         }
         var pad = world.Pad;
@@ -38,9 +38,9 @@ public sealed class GamepadKeys
             return;
         }
 
-        var play = world.FindBehaviours<KeyboardPlay>().FirstOrDefault(p => p.board is not null && p.Node.ActiveInHierarchy);
+        var play = world.FindBehaviours<KeyboardPlay>().FirstOrDefault(p => p.Board is not null && p.Node.ActiveInHierarchy);
         var focus = world.FindBehaviours<TabFocus>().FirstOrDefault();
-        bool onBoard = play?.board is { Shielded: false } && EscapeKey.Topmost(world) is null;
+        bool onBoard = play?.Board is { Shielded: false } && EscapeKey.Topmost(world) is null;
         if (!onBoard)
         {
             bool forward = pad.WasPressed(GamepadButton.Down) || pad.WasPressed(GamepadButton.Right);
@@ -51,17 +51,17 @@ public sealed class GamepadKeys
                 keys.Shift = backward;
             }
             if (pad.WasPressed(GamepadButton.A))
-                keys.Press(focus?.focused is null ? Key.Tab : Key.Enter);
+                keys.Press(focus?.Focused is null ? Key.Tab : Key.Enter);
             Press(keys, Key.Escape, back);
             return;
         }
 
-        var board = play!.board!;
+        var board = play!.Board!;
         Press(keys, Key.Up, pad.WasPressed(GamepadButton.Up));
         Press(keys, Key.Down, pad.WasPressed(GamepadButton.Down));
         Press(keys, Key.Left, pad.WasPressed(GamepadButton.Left));
         Press(keys, Key.Right, pad.WasPressed(GamepadButton.Right));
-        Press(keys, focus?.focused is null ? Key.Space : Key.Enter, pad.WasPressed(GamepadButton.A));
+        Press(keys, focus?.Focused is null ? Key.Space : Key.Enter, pad.WasPressed(GamepadButton.A));
         Press(keys, Key.H, pad.WasPressed(GamepadButton.X));
         Press(keys, Key.B, pad.WasPressed(GamepadButton.Y));
         bool armed = ToolMode.IsArmed(board.Tool);

@@ -12,13 +12,13 @@ namespace Numbloom.screens;
 /// </summary>
 public sealed class HintGlow : Behaviour
 {
-    public xxgame? board;
+    public BoardController? Board;
 
     /// <summary>The glow: a rounded box a little larger than a tile, drawn just under the hinted tile.</summary>
-    public Image? glow;
+    public Image? Glow;
 
     /// <summary>The HUD's hint button, shown while the settings switch is on.</summary>
-    public Button? button;
+    public Button? HintButton;
 
     private BoardState? askedFor;
     private BoardState? shownFor;
@@ -33,9 +33,9 @@ public sealed class HintGlow : Behaviour
     /// <summary>The button or the key: a hint for the board as it is now, while it waits for a move.</summary>
     public void Request()
     {
-        if (board is not { ingame: true } b || Pending is not null || !HintSettings.Enabled())
+        if (Board is not { AwaitingMove: true } b || Pending is not null || !HintSettings.Enabled())
             return;
-        soundman.bclick();
+        SoundPlayer.Click();
         // The search only reads its board (it plays each move on a copy of its own), so the snapshot serves both.
         var snapshot = b.Model.Clone();
         askedFor = snapshot;
@@ -44,51 +44,51 @@ public sealed class HintGlow : Behaviour
 
     public override void Update(float dt)
     {
-        if (button is not null)
-            button.Node.SetActive(HintSettings.Enabled());
+        if (HintButton is not null)
+            HintButton.Node.SetActive(HintSettings.Enabled());
         if (World.Keys.WasPressed(Key.I))
             Request();
         if (Pending is { IsCompleted: true } done)
         {
             var hint = done.IsCompletedSuccessfully ? done.Result : new Hint(-1, 0);
             Pending = null;
-            if (hint.Cell >= 0 && askedFor is not null && Idle() && board!.Model.SameAs(askedFor))
+            if (hint.Cell >= 0 && askedFor is not null && Idle() && Board!.Model.SameAs(askedFor))
                 Show(hint.Cell, askedFor);
             askedFor = null;
         }
-        if (Shown >= 0 && (!Idle() || !board!.Model.SameAs(shownFor!)))
+        if (Shown >= 0 && (!Idle() || !Board!.Model.SameAs(shownFor!)))
             Hide();
-        if (Shown >= 0 && glow is not null)
+        if (Shown >= 0 && Glow is not null)
         {
             pulse += dt;
-            glow.Color = glow.Color.WithAlpha(0.75f + 0.25f * MathF.Sin(pulse * 5f));
+            Glow.Color = Glow.Color.WithAlpha(0.75f + 0.25f * MathF.Sin(pulse * 5f));
         }
     }
 
     // Waiting for a move with no finger on a candidate: anything else is the player moving.
-    private bool Idle() => board is { ingame: true, touching: null, iteming: 0 };
+    private bool Idle() => Board is { AwaitingMove: true, Dragged: null, Tool: 0 };
 
     private void Show(int cell, BoardState state)
     {
-        if (glow is null || board is null)
+        if (Glow is null || Board is null)
             return;
         Shown = cell;
         shownFor = state;
         pulse = 0;
-        var at = board.grid2pos(state.Cell(cell));
-        glow.Node.LocalPosition = at;
-        glow.Node.SetActive(true);
+        var at = Board.CellCentre(state.Cell(cell));
+        Glow.Node.LocalPosition = at;
+        Glow.Node.SetActive(true);
         // Under the hinted tile, so it rings the tile and never washes out its digit.
-        if (board.tileAt(state.Cell(cell)) is { } tile && tile.Node.Parent == glow.Node.Parent)
-            glow.Node.SetBelow(tile.Node);
+        if (Board.TileAt(state.Cell(cell)) is { } tile && tile.Node.Parent == Glow.Node.Parent)
+            Glow.Node.SetBelow(tile.Node);
         else
-            glow.Node.SetAsLastSibling();
+            Glow.Node.SetAsLastSibling();
     }
 
     private void Hide()
     {
         Shown = -1;
         shownFor = null;
-        glow?.Node.SetActive(false);
+        Glow?.Node.SetActive(false);
     }
 }

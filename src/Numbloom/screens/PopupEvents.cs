@@ -11,15 +11,15 @@ public static class PopupEvents
     /// </summary>
     public static void RaiseClosed()
     {
-        dispatch.dispatchEvent(GameEvents.Show);
-        dispatch.dispatchEvent(GameEvents.Show2);
-        dispatch.dispatchEvent(GameEvents.Delay);
+        EventBus.Raise(GameEvents.Show);
+        EventBus.Raise(GameEvents.Show2);
+        EventBus.Raise(GameEvents.Delay);
     }
 
     /// <summary>A popup's close: its click, the closing events, then the popup goes at the end of the frame.</summary>
     public static void Close(Node popup)
     {
-        soundman.bclick();
+        SoundPlayer.Click();
         RaiseClosed();
         popup.Destroy();
     }

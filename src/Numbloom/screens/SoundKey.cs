@@ -16,10 +16,10 @@ public sealed class SoundKey : Behaviour
     public const float NoticeSeconds = 1.5f;
 
     /// <summary>The notice; its first <see cref="Label"/> gets the text. Built as a root, so it is drawn over the scene.</summary>
-    public NodeTemplate? pfnotice;
+    public NodeTemplate? NoticeTemplate;
 
     /// <summary>The notice's text in the display language; the scene gives its translations.</summary>
-    public Func<string, string>? translate;
+    public Func<string, string>? Translate;
 
     private Node? notice;
     private float noticeLeft;
@@ -30,7 +30,7 @@ public sealed class SoundKey : Behaviour
         if (keys.WasPressed(Key.M))
         {
             keys.Consume(Key.M);
-            Show(toggle() ? OnText : OffText);
+            Show(Toggle() ? OnText : OffText);
             return;
         }
         if (notice is null)
@@ -44,36 +44,36 @@ public sealed class SoundKey : Behaviour
     }
 
     /// <summary>Flips what differs from the new state, as the popup's switches would; true when both are now on.</summary>
-    public static bool toggle()
+    public static bool Toggle()
     {
-        bool on = !(savings.son() || savings.mon());
-        if (savings.son() != on)
-            savings.mut();
-        if (savings.mon() != on)
+        bool on = !(PlayerProgress.SoundOn() || PlayerProgress.MusicOn());
+        if (PlayerProgress.SoundOn() != on)
+            PlayerProgress.ToggleSound();
+        if (PlayerProgress.MusicOn() != on)
         {
-            savings.mutMu();
+            PlayerProgress.ToggleMusic();
             if (on)
-                soundman.playMu();
+                SoundPlayer.PlayMusic();
             else
-                soundman.stopMu();
+                SoundPlayer.StopMusic();
         }
         // An open settings popup shows the new state of its switches.
-        foreach (var settings in World.Current.FindBehaviours<pop2>())
-            settings.reload();
+        foreach (var settings in World.Current.FindBehaviours<SettingsPanel>())
+            settings.Reload();
         // After the flip, as the popup's sound switch: heard only when the sound has just come on.
-        soundman.bclick();
+        SoundPlayer.Click();
         return on;
     }
 
     private void Show(string text)
     {
-        if (pfnotice is null)
+        if (NoticeTemplate is null)
             return;
         // A scene switch destroys the notice with the scene; a fresh press builds a new one.
         if (notice is not { IsAlive: true })
-            notice = pfnotice.Instantiate(null);
+            notice = NoticeTemplate.Instantiate(null);
         if (notice.GetComponentsInChildren<Label>().FirstOrDefault() is { } label)
-            label.Text = translate?.Invoke(text) ?? text;
+            label.Text = Translate?.Invoke(text) ?? text;
         noticeLeft = NoticeSeconds;
     }
 }

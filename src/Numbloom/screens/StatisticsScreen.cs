@@ -19,7 +19,7 @@ public sealed class StatisticsScreen : Behaviour, IEscapable
     /// <summary>The home screen's statistics button: the screen over every stored game.</summary>
     public static void Show()
     {
-        soundman.bclick();
+        SoundPlayer.Click();
         StatisticsLayout.Open(Platform.History?.All() ?? []);
     }
 

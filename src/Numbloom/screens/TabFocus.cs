@@ -17,14 +17,14 @@ public sealed class TabFocus : Behaviour
 
     private Node? ring;
 
-    public Button? focused { get; private set; }
+    public Button? Focused { get; private set; }
 
     public override void Update(float dt)
     {
         var keys = World.Keys;
         if (World.Touches.TouchCount > 0 || World.Touches.PointerMoved)
             Drop();
-        if (focused is not null && !Reachable(focused))
+        if (Focused is not null && !Reachable(Focused))
             Drop();
 
         if (keys.WasPressed(Key.Tab))
@@ -32,11 +32,11 @@ public sealed class TabFocus : Behaviour
             keys.Consume(Key.Tab);
             Move(keys.Shift ? -1 : 1);
         }
-        else if (focused is not null && keys.WasPressed(Key.Enter))
+        else if (Focused is not null && keys.WasPressed(Key.Enter))
         {
             keys.Consume(Key.Enter);
             // The button's own action, sound included, as a tap on it would run it.
-            focused.Click();
+            Focused.Click();
         }
         else if (keys.WasPressed(Key.Left) || keys.WasPressed(Key.Right) || keys.WasPressed(Key.Up) || keys.WasPressed(Key.Down))
         {
@@ -77,7 +77,7 @@ public sealed class TabFocus : Behaviour
             Drop();
             return;
         }
-        int at = focused is null ? -1 : buttons.IndexOf(focused);
+        int at = Focused is null ? -1 : buttons.IndexOf(Focused);
         int next = at < 0
             ? (step > 0 ? 0 : buttons.Count - 1)
             : (at + step + buttons.Count) % buttons.Count;
@@ -87,7 +87,7 @@ public sealed class TabFocus : Behaviour
     private void Focus(Button button)
     {
         Drop();
-        focused = button;
+        Focused = button;
         var rect = button.Node.Require<RectBox>();
         // The ring follows the button's shape: round for a round button, rounded for a rounded one.
         float radius = button.Node.GetComponent<Image>() is { } face ? face.CornerRadius + Margin : 0;
@@ -97,7 +97,7 @@ public sealed class TabFocus : Behaviour
 
     private void Drop()
     {
-        focused = null;
+        Focused = null;
         if (ring is { IsAlive: true })
             ring.Destroy();
         ring = null;

@@ -17,7 +17,7 @@ public static class TutorialScript
         [(4, false), (6, false), (6, false), (2, true), (2, true), (-1, true)];
 
     /// <summary>Space or Enter this frame, taken so nothing after the page acts on it: the keyboard's way to make the page's move.</summary>
-    public static bool moveKey()
+    public static bool MoveKeyPressed()
     {
         var keys = World.Current.Keys;
         bool pressed = keys.WasPressed(Key.Space) || keys.WasPressed(Key.Enter);
@@ -26,43 +26,43 @@ public static class TutorialScript
         return pressed;
     }
 
-    public static void deal(IReadOnlyList<xxgrid> grid)
+    public static void Deal(IReadOnlyList<TileView> grid)
     {
         for (int i = 0; i < Digits.Length && i < grid.Count; i++)
-            grid[i].spawn(Digits[i].Digit, Digits[i].Candidate);
+            grid[i].Show(Digits[i].Digit, Digits[i].Candidate);
     }
 
     /// <summary>The two 6s flow into the 6 that was the 4 as trails, and it rises to 7.</summary>
-    public static void merge(IReadOnlyList<xxgrid> grid, Node? effnode, NodeTemplate? pfeff)
+    public static void Merge(IReadOnlyList<TileView> grid, Node? effnode, NodeTemplate? pfeff)
     {
         grid[1].Node.SetActive(false);
         grid[2].Node.SetActive(false);
         // Direction 0: the run lies left of the cell it flows into; 2: right of it.
-        trail(grid[1], 0, effnode, pfeff);
-        trail(grid[2], 2, effnode, pfeff);
-        grid[0].levelup(0.5f);
-        soundman.playSo("combo1");
+        AddTrail(grid[1], 0, effnode, pfeff);
+        AddTrail(grid[2], 2, effnode, pfeff);
+        grid[0].LevelUp(0.5f);
+        SoundPlayer.Play("combo1");
     }
 
     /// <summary>The next page opens where this one is, the count of open popups drops by this one, and it goes.</summary>
-    public static void handOver(Node page, NodeTemplate? next)
+    public static void HandOver(Node page, NodeTemplate? next)
     {
         var opened = next?.Instantiate(page.Parent);
         // A skippable tutorial stays skippable on its next page.
-        if (page.GetComponent<TutorialPage>() is { skip.ActiveSelf: true })
-            opened?.GetComponent<TutorialPage>()?.allowSkip();
-        dispatch.dispatchEvent(GameEvents.Show);
+        if (page.GetComponent<TutorialPage>() is { SkipButton.ActiveSelf: true })
+            opened?.GetComponent<TutorialPage>()?.AllowSkip();
+        EventBus.Raise(GameEvents.Show);
         page.Destroy();
     }
 
-    private static void trail(xxgrid from, int direction, Node? effnode, NodeTemplate? pfeff)
+    private static void AddTrail(TileView from, int direction, Node? effnode, NodeTemplate? pfeff)
     {
         if (effnode is null || pfeff is null)
             return;
         var eff = pfeff.Instantiate(effnode);
         eff.LocalPosition = from.Node.LocalPosition;
-        var drop = eff.Require<effdrop>();
-        drop.set(direction, 1, 6);
-        drop.run(0.5f, 0f, 0.5f);
+        var drop = eff.Require<Trail>();
+        drop.Configure(direction, 1, 6);
+        drop.Run(0.5f, 0f, 0.5f);
     }
 }

@@ -11,13 +11,13 @@ public static class CornerShift
     public static void TopLeft(Node? group)
     {
         if (group is not null)
-            once.moveObj(group, -1, 1);
+            Startup.ShiftNode(group, -1, 1);
     }
 
     public static void TopRight(Node? group)
     {
         if (group is not null)
-            once.moveObj(group, 1, 1);
+            Startup.ShiftNode(group, 1, 1);
     }
 
     /// <summary>The top strip both the home screen and the HUD have: the coins' group and label, and the right group.</summary>

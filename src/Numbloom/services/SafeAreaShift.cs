@@ -23,7 +23,7 @@ public sealed class SafeAreaShift : Behaviour
 
     private void Apply()
     {
-        var shift = new Vector3(once.getSidemod() * direction.X, once.getTopmod() * direction.Y, 0);
+        var shift = new Vector3(Startup.GetSideShift() * direction.X, Startup.GetTopShift() * direction.Y, 0);
         if (shift == applied)
             return;
         Node.LocalPosition += shift - applied;

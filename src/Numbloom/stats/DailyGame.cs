@@ -34,7 +34,7 @@ public static class DailyGame
     /// <summary>The Daily button: today's game, or a notice when it has been played to its end already.</summary>
     public static void Start()
     {
-        soundman.bclick();
+        SoundPlayer.Click();
         var history = Platform.History;
         var today = history?.Today ?? DateOnly.FromDateTime(DateTime.Now);
         if (history is not null && history.PlayedDaily(today))
@@ -43,7 +43,7 @@ public static class DailyGame
             return;
         }
         Pending = today;
-        small.playScene(GameScenes.Game);
+        SceneActions.LoadScene(GameScenes.Game);
     }
 
     /// <summary>Removes the saved daily games of other days: only today's can still count.</summary>

@@ -47,7 +47,7 @@ public sealed class HostShortcutsTests
         {
             var node = new Node("board");
             board = node.AddComponent<RecordingBoard>();
-            node.AddComponent<KeyboardPlay>().board = board;
+            node.AddComponent<KeyboardPlay>().Board = board;
         });
         using var host = new HeadlessHost(scenes).LoadScene(0);
         var script = InputScript.Parse("1 key right   # shows the cursor\n2 key alt+enter\n3 key alt+enter\n4 key enter\n");

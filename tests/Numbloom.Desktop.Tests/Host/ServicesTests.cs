@@ -25,25 +25,25 @@ public sealed class ServicesTests
     // Windows writes "zh-TW" and "zh-Hant-HK", macOS "zh-Hant-TW" and "zh-Hans-CN", the environment "zh_TW.UTF-8":
     // each reaches the same language code.
     [Theory]
-    [InlineData(native.Traditional, "zh-TW", "en-US")]
-    [InlineData(native.Traditional, "zh-Hant-HK")]
-    [InlineData(native.Traditional, "zh-Hant-CN")]
-    [InlineData(native.Traditional, "zh_TW.UTF-8")]
-    [InlineData(native.Simplified, "zh-Hans-CN")]
-    [InlineData(native.Simplified, "zh-CN")]
-    [InlineData(native.Simplified, "zh-SG")]
-    [InlineData(native.Japanese, "ja-JP", "en-US")]
-    [InlineData(native.Japanese, "ja")]
-    [InlineData(native.Korean, "ko-KR")]
-    [InlineData(native.French, "fr-CA")]
-    [InlineData(native.French, "fr_BE.UTF-8@euro")]
+    [InlineData(LocalizedText.Traditional, "zh-TW", "en-US")]
+    [InlineData(LocalizedText.Traditional, "zh-Hant-HK")]
+    [InlineData(LocalizedText.Traditional, "zh-Hant-CN")]
+    [InlineData(LocalizedText.Traditional, "zh_TW.UTF-8")]
+    [InlineData(LocalizedText.Simplified, "zh-Hans-CN")]
+    [InlineData(LocalizedText.Simplified, "zh-CN")]
+    [InlineData(LocalizedText.Simplified, "zh-SG")]
+    [InlineData(LocalizedText.Japanese, "ja-JP", "en-US")]
+    [InlineData(LocalizedText.Japanese, "ja")]
+    [InlineData(LocalizedText.Korean, "ko-KR")]
+    [InlineData(LocalizedText.French, "fr-CA")]
+    [InlineData(LocalizedText.French, "fr_BE.UTF-8@euro")]
     // The system's first language decides, even when a later one is one the game speaks.
-    [InlineData(native.Default, "de-DE", "fr-FR")]
-    [InlineData(native.Default, "en-GB", "ja-JP")]
-    [InlineData(native.Default)]
+    [InlineData(LocalizedText.Default, "de-DE", "fr-FR")]
+    [InlineData(LocalizedText.Default, "en-GB", "ja-JP")]
+    [InlineData(LocalizedText.Default)]
     public void Each_systems_language_tags_map_to_the_games_languages(int expected, params string[] tags)
     {
-        Assert.Equal(expected, native.LanguageCode(SystemLanguage.Detect(new FixedTags(tags))));
+        Assert.Equal(expected, LocalizedText.LanguageCode(SystemLanguage.Detect(new FixedTags(tags))));
     }
 
     [Fact]

@@ -41,11 +41,11 @@ public sealed class BoardClipWindowTests(DisplayServer display)
     {
         var data = display.NewFolder();
         var prefs = new JsonPreferenceStore(data, new RecordingLog(false));
-        prefs.SetInt(savings.TutoredKey, 1);
+        prefs.SetInt(PlayerProgress.TutoredKey, 1);
         prefs.Save();
         var bottomUp = Enumerable.Range(0, 5).Reverse().SelectMany(r => Rows.Skip(r * 5).Take(5)).ToArray();
-        var game = new gamedata { score = 10_000, max = 7, cprogr = 0, bd = bottomUp, candis = [1, -5, -5] };
-        File.WriteAllBytes(Path.Combine(data, phandle.FileName), SavedGameWriter.Write(game));
+        var game = new SavedGameRecord { Score = 10_000, Highest = 7, Meter = 0, Board = bottomUp, Tray = [1, -5, -5] };
+        File.WriteAllBytes(Path.Combine(data, SavedGameFile.FileName), SavedGameWriter.Write(game));
 
         int[] frames = [.. Enumerable.Range(0, (LastShot - FirstShot) / 2 + 1).Select(i => FirstShot + 2 * i)];
         var run = display.Run(["--scene", "game", "--width", $"{Width}", "--height", $"{Height}", "--seed", "3"],
@@ -55,7 +55,7 @@ public sealed class BoardClipWindowTests(DisplayServer display)
         // The frame's top edge, and the highest a falling tile reaches: a cell above the top row, and half a tile.
         float frameTop = GameScene.BoardY + (5 * Pitch + 24) / 2;
         float reach = GameScene.BoardY + 3 * Pitch + TileTemplates.TileSize / 2;
-        var tileColours = Enumerable.Range(1, 9).SelectMany(d => new[] { gamedef.getEffColor(d), gamedef.getBttomColor(d) }).ToArray();
+        var tileColours = Enumerable.Range(1, 9).SelectMany(d => new[] { TileColours.TopColour(d), TileColours.BottomColour(d) }).ToArray();
         bool TileColoured((int R, int G, int B) p) => tileColours.Any(c => Pixels.Near(p, c, 16));
         // Two pixels clear of the edge, whose own row the scissor may share with the frame's soft edge.
         float margin = 2f / new Canvas(Width, Height).Scale;

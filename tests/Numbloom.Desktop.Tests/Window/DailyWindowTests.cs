@@ -21,7 +21,7 @@ public sealed class DailyWindowTests(DisplayServer display)
     {
         var data = display.NewFolder();
         var prefs = new JsonPreferenceStore(data, new RecordingLog(false));
-        prefs.SetInt(savings.TutoredKey, 1);
+        prefs.SetInt(PlayerProgress.TutoredKey, 1);
         prefs.Save();
 
         var run = display.Run(["--width", "540", "--height", "960", "--ads", "none", "--seed", "7", "--daily", "2026-12-24"],
@@ -35,7 +35,7 @@ public sealed class DailyWindowTests(DisplayServer display)
         Assert.True(Pixels.Near(Pixels.At(card, Pixels.CanvasPoint(card, 0, 600)), Theme.PopupPanel), "the game-over card");
 
         var boards = new LocalLeaderboards(data, offline: false, () => DateTimeOffset.Now);
-        Assert.Contains(boards.Top(LeaderboardIds.leaderboard_daily), e => e.Day == Day);
+        Assert.Contains(boards.Top(LeaderboardIds.Daily), e => e.Day == Day);
     }
 
     // One tap on each cell in turn, a third of a second apart: the board fills long before the last frame.

@@ -38,8 +38,8 @@ public sealed class DataFolderWindowTests(DisplayServer display)
         prefs.SetInt(Coins, 1234);
         prefs.SetInt(Best, 5678);
         prefs.Save();
-        var saved = SavedGameWriter.Write(new gamedata { score = 42, max = 7, bd = Enumerable.Range(1, 25).ToArray(), candis = [1, 2] });
-        File.WriteAllBytes(Path.Combine(data, phandle.FileName), saved);
+        var saved = SavedGameWriter.Write(new SavedGameRecord { Score = 42, Highest = 7, Board = Enumerable.Range(1, 25).ToArray(), Tray = [1, 2] });
+        File.WriteAllBytes(Path.Combine(data, SavedGameFile.FileName), saved);
 
         using var first = Start(data);
         var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
@@ -81,7 +81,7 @@ public sealed class DataFolderWindowTests(DisplayServer display)
         var reopened = new JsonPreferenceStore(data, log);
         Assert.Equal(1234, reopened.GetInt(Coins, 0));
         Assert.Equal(5678, reopened.GetInt(Best, 0));
-        Assert.Equal(saved, File.ReadAllBytes(Path.Combine(data, phandle.FileName)));
+        Assert.Equal(saved, File.ReadAllBytes(Path.Combine(data, SavedGameFile.FileName)));
         // Closed as the window's close button closes: the place and the session written.
         Assert.True(File.Exists(Path.Combine(data, "window.json")));
         Assert.True(File.Exists(Path.Combine(data, "analytics.json")));

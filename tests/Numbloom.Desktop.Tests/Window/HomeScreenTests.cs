@@ -22,7 +22,7 @@ public sealed class HomeScreenTests(DisplayServer display)
         var shot = run.Screenshot!;
 
         Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, -290, -340)), Theme.Accent), "play button");
-        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, -132, 184)), gamedef.getEffColor(1)), "tile face");
+        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, -132, 184)), TileColours.TopColour(1)), "tile face");
         Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, 500, 400)), Theme.Background), "background");
         int coinInk = Pixels.Count(shot, new(-470, 950), new(-240, 1010), p => Pixels.Near(p, Theme.Ink, 40));
         Assert.True(coinInk > 40, $"only {coinInk} ink pixels in the coin label");
@@ -43,7 +43,7 @@ public sealed class HomeScreenTests(DisplayServer display)
     {
         var data = display.NewFolder();
         var prefs = new JsonPreferenceStore(data, new RecordingLog(false));
-        prefs.SetInt(savings.TutoredKey, 1);
+        prefs.SetInt(PlayerProgress.TutoredKey, 1);
         prefs.Save();
         // The tap ends at frame 7; that frame's step loads the game, and it is the frame drawn and saved.
         var run = display.Run(["--width", $"{Width}", "--height", $"{Height}", "--verbose"], frames: 7, script: "5 down 0 -300\n7 up\n", dataDir: data);

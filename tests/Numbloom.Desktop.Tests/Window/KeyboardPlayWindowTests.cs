@@ -22,13 +22,13 @@ public sealed class KeyboardPlayWindowTests(DisplayServer display)
         var data = display.NewFolder();
         // A player past the tutorial: a new one meets its first page over the board.
         var prefs = new JsonPreferenceStore(data, new RecordingLog(false));
-        prefs.SetInt(savings.TutoredKey, 1);
+        prefs.SetInt(PlayerProgress.TutoredKey, 1);
         prefs.Save();
         var run = display.Run(["--scene", "game", "--width", "540", "--height", "960", "--seed", "7"], frames: 240, script: Turn + "\n", dataDir: data);
         Assert.True(run.ExitCode == 0 && run.Screenshot is not null, run.Describe());
 
         // The turn ended: a turn end with candidates left saves the game.
-        Assert.True(File.Exists(Path.Combine(data, phandle.FileName)), run.Describe());
+        Assert.True(File.Exists(Path.Combine(data, SavedGameFile.FileName)), run.Describe());
 
         // The cursor's left and right bars round cell (3, 1).
         var shot = run.Screenshot!;

@@ -17,19 +17,19 @@ public static class LosingBoard
     public const int Rows = 5;
     public const int Columns = 5;
 
-    public static gamedata Game(int score, int candidate) => new()
+    public static SavedGameRecord Game(int score, int candidate) => new()
     {
-        rescued = false,
-        score = score,
-        max = Targets.Max(t => t.Digit),
-        cprogr = 0,
-        bd = Digits(),
-        candis = [candidate],
+        Rescued = false,
+        Score = score,
+        Highest = Targets.Max(t => t.Digit),
+        Meter = 0,
+        Board = Digits(),
+        Tray = [candidate],
     };
 
     /// <summary>Writes the game as the saved-game file of <paramref name="dataFolder"/>.</summary>
-    public static void Save(string dataFolder, gamedata game) =>
-        File.WriteAllBytes(Path.Combine(dataFolder, phandle.FileName), SavedGameWriter.Write(game));
+    public static void Save(string dataFolder, SavedGameRecord game) =>
+        File.WriteAllBytes(Path.Combine(dataFolder, SavedGameFile.FileName), SavedGameWriter.Write(game));
 
     /// <summary>The canvas point at the centre of target <paramref name="i"/>.</summary>
     public static Vector2 TargetPoint(int i) => CellPoint(Targets[i].Row, Targets[i].Column);

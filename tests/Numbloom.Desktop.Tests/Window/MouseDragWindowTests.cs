@@ -30,26 +30,26 @@ public sealed class MouseDragWindowTests(DisplayServer display)
             """;
         var data = display.NewFolder();
         var prefs = new JsonPreferenceStore(data, new RecordingLog(false));
-        prefs.SetInt(savings.TutoredKey, 1);
+        prefs.SetInt(PlayerProgress.TutoredKey, 1);
         prefs.Save();
         var run = display.Run(["--scene", "game", "--width", $"{Width}", "--height", $"{Height}", "--seed", $"{Seed}"], frames: 200, script: script + "\n", dataDir: data);
         Assert.True(run.ExitCode == 0, run.Describe());
-        Assert.True(File.Exists(Path.Combine(data, phandle.FileName)), "no saved game: the turn did not end. " + run.Describe());
+        Assert.True(File.Exists(Path.Combine(data, SavedGameFile.FileName)), "no saved game: the turn did not end. " + run.Describe());
 
-        using var reader = File.OpenRead(Path.Combine(data, phandle.FileName));
+        using var reader = File.OpenRead(Path.Combine(data, SavedGameFile.FileName));
         var saved = SavedGameReader.Read(reader);
-        Assert.NotNull(saved?.bd);
+        Assert.NotNull(saved?.Board);
         Assert.NotEqual(dealt, after);
-        Assert.True(after.SequenceEqual(saved!.bd!), $"placed on {cell}: expected {string.Join(',', after)}, the window saved {string.Join(',', saved.bd!)}");
+        Assert.True(after.SequenceEqual(saved!.Board!), $"placed on {cell}: expected {string.Join(',', after)}, the window saved {string.Join(',', saved.Board!)}");
     }
 
-    private static (intPt Cell, Vector2 Slot, Vector2 Target, int[] Dealt, int[] After) FirstQuietCell()
+    private static (Cell Cell, Vector2 Slot, Vector2 Target, int[] Dealt, int[] After) FirstQuietCell()
     {
         for (int row = 0; row < 5; row++)
         {
             for (int column = 0; column < 5; column++)
             {
-                var cell = new intPt(row, column);
+                var cell = new Cell(row, column);
                 var (slot, target, dealt, after) = PlayHeadless(cell);
                 int changed = dealt.Zip(after).Count(p => p.First != p.Second);
                 if (changed == 1 && dealt[row * 5 + column] != after[row * 5 + column])
@@ -59,21 +59,21 @@ public sealed class MouseDragWindowTests(DisplayServer display)
         throw new InvalidOperationException($"seed {Seed} deals no cell where the candidate merges nothing");
     }
 
-    private static (Vector2 Slot, Vector2 Target, int[] Dealt, int[] After) PlayHeadless(intPt cell)
+    private static (Vector2 Slot, Vector2 Target, int[] Dealt, int[] After) PlayHeadless(Cell cell)
     {
         using var host = new HeadlessHost(GameScenes.Create(), new HeadlessOptions { Seed = Seed, ScreenWidth = Width, ScreenHeight = Height });
-        host.Prefs.SetInt(savings.TutoredKey, 1);
+        host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         host.LoadScene(GameScenes.Game);
         host.Step();
-        var board = host.GetBehaviour<xxgame>();
-        int[] dealt = [.. Enumerable.Range(0, 25).Select(i => board.tileAt(i)!.cdigit)];
-        var slot = board.Node.LocalToCanvas(new Vector2(board.getCandPos(0).X, board.getCandPos(0).Y));
-        var at = board.grid2pos(cell);
+        var board = host.GetBehaviour<BoardController>();
+        int[] dealt = [.. Enumerable.Range(0, 25).Select(i => board.TileAt(i)!.Digit)];
+        var slot = board.Node.LocalToCanvas(new Vector2(board.TraySlotPosition(0).X, board.TraySlotPosition(0).Y));
+        var at = board.CellCentre(cell);
         var target = board.Node.LocalToCanvas(new Vector2(at.X, at.Y));
         host.World.Touches.IsPointer = true;
         host.Drag(slot, target, 3);
         host.StepSeconds(3);
-        int[] after = [.. Enumerable.Range(0, 25).Select(i => board.tileAt(i)?.cdigit ?? 0)];
+        int[] after = [.. Enumerable.Range(0, 25).Select(i => board.TileAt(i)?.Digit ?? 0)];
         return (slot, target, dealt, after);
     }
 }

@@ -51,7 +51,7 @@ public sealed class PlayerSessionTests(DisplayServer display)
     {
         var data = display.NewFolder();
         var prefs = new JsonPreferenceStore(data, new RecordingLog(false));
-        prefs.SetInt(savings.TutoredKey, 1);
+        prefs.SetInt(PlayerProgress.TutoredKey, 1);
         prefs.Save();
         LosingBoard.Save(data, LosingBoard.Game(FirstScore, 1));
 
@@ -82,13 +82,13 @@ public sealed class PlayerSessionTests(DisplayServer display)
 
         // The free coins paid 50; the video continue cost nothing; the game's bests are kept and reported.
         var afterFirst = new JsonPreferenceStore(data, new RecordingLog(false));
-        int firstMax = afterFirst.GetInt(savings.MaxnumKey, 1);
-        Assert.Equal((550, FirstScore, 1), (afterFirst.GetInt(savings.CoinsKey, 500), afterFirst.GetInt(savings.HighscoreKey, 0), afterFirst.GetInt(savings.ExitKey, 0)));
+        int firstMax = afterFirst.GetInt(PlayerProgress.MaxnumKey, 1);
+        Assert.Equal((550, FirstScore, 1), (afterFirst.GetInt(PlayerProgress.CoinsKey, 500), afterFirst.GetInt(PlayerProgress.HighscoreKey, 0), afterFirst.GetInt(PlayerProgress.ExitKey, 0)));
         // 60 at the start; the continue's three random candidates, one on each high tile, may raise it to 62.
         Assert.InRange(firstMax, 60, 62);
-        Assert.False(File.Exists(Path.Combine(data, phandle.FileName)), "the finished game's save is gone");
+        Assert.False(File.Exists(Path.Combine(data, SavedGameFile.FileName)), "the finished game's save is gone");
         var tileFace = Pixels.At(first.Screenshot!, Pixels.CanvasPoint(first.Screenshot!, -132, 184));
-        Assert.True(Pixels.Near(tileFace, gamedef.getEffColor(firstMax)), $"the home tile shows the colour of {firstMax}, not {tileFace}");
+        Assert.True(Pixels.Near(tileFace, TileColours.TopColour(firstMax)), $"the home tile shows the colour of {firstMax}, not {tileFace}");
 
         LosingBoard.Save(data, LosingBoard.Game(SecondScore, -1));
         var second = display.Run(Options(), frames: LeaderboardShot, script: SecondLaunch(), dataDir: data, shotsAt: [RefuseOfferShot]);
@@ -105,10 +105,10 @@ public sealed class PlayerSessionTests(DisplayServer display)
         Assert.True(icon.G > icon.R + 20, $"the video icon is back in the second game, yet {icon}");
 
         var afterSecond = new JsonPreferenceStore(data, new RecordingLog(false));
-        Assert.Equal((550, SecondScore, 2), (afterSecond.GetInt(savings.CoinsKey, 500), afterSecond.GetInt(savings.HighscoreKey, 0), afterSecond.GetInt(savings.ExitKey, 0)));
+        Assert.Equal((550, SecondScore, 2), (afterSecond.GetInt(PlayerProgress.CoinsKey, 500), afterSecond.GetInt(PlayerProgress.HighscoreKey, 0), afterSecond.GetInt(PlayerProgress.ExitKey, 0)));
         var boards = new LocalLeaderboards(data, offline: false, () => DateTimeOffset.Now);
-        Assert.Equal([SecondScore, FirstScore], boards.Top(LeaderboardIds.leaderboard_high_score).Select(e => e.Value));
-        Assert.Equal([firstMax, 60], boards.Top(LeaderboardIds.leaderboard_max_number).Select(e => e.Value));
+        Assert.Equal([SecondScore, FirstScore], boards.Top(LeaderboardIds.HighScore).Select(e => e.Value));
+        Assert.Equal([firstMax, 60], boards.Top(LeaderboardIds.HighestNumber).Select(e => e.Value));
         SeeLeaderboardOfTwoScores(second.Screenshot!);
     }
 

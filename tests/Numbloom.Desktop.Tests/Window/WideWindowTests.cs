@@ -93,7 +93,7 @@ public sealed class WideWindowTests(DisplayServer display)
     {
         var data = display.NewFolder();
         var prefs = new JsonPreferenceStore(data, new RecordingLog(false));
-        prefs.SetInt(savings.TutoredKey, 1);
+        prefs.SetInt(PlayerProgress.TutoredKey, 1);
         prefs.Save();
         return data;
     }

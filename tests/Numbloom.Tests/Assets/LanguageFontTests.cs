@@ -50,9 +50,9 @@ public sealed class LanguageFontTests
     [Fact]
     public void Every_translation_and_the_numbers_put_into_them_are_in_their_language_font()
     {
-        for (var code = native.Traditional; code <= native.French; code++)
+        for (var code = LocalizedText.Traditional; code <= LocalizedText.French; code++)
         {
-            var font = native.FontName(code) ?? Theme.Font;
+            var font = LocalizedText.FontName(code) ?? Theme.Font;
             var mapped = Cmap(font);
             var texts = Translations.All.Values.Select(t => t.In(code)!).Append("0123456789,+-");
             foreach (var text in texts)

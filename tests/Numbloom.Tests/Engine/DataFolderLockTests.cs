@@ -55,8 +55,8 @@ public sealed class DataFolderLockTests : IDisposable
         stage.Install(analytics: new BrokenAnalytics());
         stage.Open();
         Assert.Contains(stage.Host.Log.Lines, l => l.Text.StartsWith("start-up: analytics failed", StringComparison.Ordinal));
-        Assert.Equal(native.French, native.nowlang);
-        Assert.NotNull(soundman.sinst);
+        Assert.Equal(LocalizedText.French, LocalizedText.Language);
+        Assert.NotNull(SoundPlayer.Instance);
         Assert.True(GameServices.Client?.IsSignedIn);
     }
 }

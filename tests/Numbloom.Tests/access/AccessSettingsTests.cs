@@ -18,7 +18,7 @@ public sealed class AccessSettingsTests : BoardStage
 
     private void OpenSettings()
     {
-        dispatch.dispatchEvent("set");
+        EventBus.Raise("set");
         Step();
     }
 
@@ -46,15 +46,15 @@ public sealed class AccessSettingsTests : BoardStage
             var palette = TilePalettes.For(look);
             for (int i = 0; i < 25; i++)
             {
-                var tile = Board.tileAt(i)!;
-                Assert.Equal(palette.Top(tile.cdigit), tile.top.Color);
-                Assert.Equal(palette.Label(tile.cdigit), tile.rep.Color);
+                var tile = Board.TileAt(i)!;
+                Assert.Equal(palette.Top(tile.Digit), tile.Top.Color);
+                Assert.Equal(palette.Label(tile.Digit), tile.DigitLabel.Color);
                 // One mark per tile in the colour-blind look, on every digit but the multiples of ten.
                 int marks = tile.Node.Children.Count(c => c.Name == TileMarks.Name && c.IsAlive);
-                Assert.Equal(look == TileLook.ColourBlindSafe && tile.cdigit % 10 != 0 ? 1 : 0, marks);
+                Assert.Equal(look == TileLook.ColourBlindSafe && tile.Digit % 10 != 0 ? 1 : 0, marks);
             }
-            foreach (var cand in Board.candids)
-                Assert.Equal(palette.Top(cand.cdigit), cand.top.Color);
+            foreach (var cand in Board.TrayTiles)
+                Assert.Equal(palette.Top(cand.Digit), cand.Top.Color);
             Step();
         }
     }
@@ -93,12 +93,12 @@ public sealed class AccessSettingsTests : BoardStage
         // The dim keeps its own alpha; the tiles keep their colours.
         Assert.Equal(ThemeColours.Dark.Dim, Popup.Find("dim")!.Require<Image>().Color);
         for (int i = 0; i < 25; i++)
-            Assert.Equal(gamedef.getEffColor(Board.tileAt(i)!.cdigit), Board.tileAt(i)!.top.Color);
+            Assert.Equal(TileColours.TopColour(Board.TileAt(i)!.Digit), Board.TileAt(i)!.Top.Color);
         // The sound switch keeps its on and off tints, in dark.
-        var settings = Host.GetBehaviour<pop2>();
-        Assert.Equal(ThemeColours.Dark.Ink, settings.onColor);
-        Assert.Equal(ThemeColours.Dark.InkSoft.WithAlpha(0.55f), settings.offColor);
-        Assert.Contains(settings.stog!.Color, new[] { settings.onColor, settings.offColor });
+        var settings = Host.GetBehaviour<SettingsPanel>();
+        Assert.Equal(ThemeColours.Dark.Ink, settings.OnColor);
+        Assert.Equal(ThemeColours.Dark.InkSoft.WithAlpha(0.55f), settings.OffColor);
+        Assert.Contains(settings.SoundSwitch!.Color, new[] { settings.OnColor, settings.OffColor });
 
         Press("theme");
         Assert.Equal(Texts.ThemeLight, Text("theme").Text);
@@ -108,7 +108,7 @@ public sealed class AccessSettingsTests : BoardStage
     [Fact]
     public void The_access_buttons_speak_the_display_language()
     {
-        native.nowlang = native.French;
+        LocalizedText.Language = LocalizedText.French;
         OpenSettings();
         Assert.Equal("Tuiles : standard", Text("tilelook").Text);
         Press("tilelook");

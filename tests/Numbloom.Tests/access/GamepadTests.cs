@@ -14,7 +14,7 @@ public sealed class GamepadTests : IDisposable
 
     public GamepadTests()
     {
-        stage.Prefs.SetInt(savings.TutoredKey, 1);
+        stage.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         stage.Open();
         stage.Host.PadConnected = true;
         stage.Host.Step();
@@ -31,15 +31,15 @@ public sealed class GamepadTests : IDisposable
         Host.Step();
     }
 
-    private xxgame EnterGame()
+    private BoardController EnterGame()
     {
         Tap(GamepadButton.A); // focuses the first button: play
-        Assert.Equal("play", Focus.focused?.Node.Name);
+        Assert.Equal("play", Focus.Focused?.Node.Name);
         Tap(GamepadButton.A);
         Host.Step(3);
-        var game = Host.GetBehaviour<xxgame>();
+        var game = Host.GetBehaviour<BoardController>();
         Host.StepSeconds(1f);
-        Assert.True(game.ingame);
+        Assert.True(game.AwaitingMove);
         return game;
     }
 
@@ -47,15 +47,15 @@ public sealed class GamepadTests : IDisposable
     public void On_the_home_screen_the_d_pad_moves_the_focus_over_the_buttons_and_A_presses_it()
     {
         Tap(GamepadButton.A);
-        Assert.Equal("play", Focus.focused?.Node.Name);
+        Assert.Equal("play", Focus.Focused?.Node.Name);
         Tap(GamepadButton.Down);
-        var second = Focus.focused;
+        var second = Focus.Focused;
         Assert.NotNull(second);
         Assert.NotEqual("play", second.Node.Name);
         Tap(GamepadButton.Up);
-        Assert.Equal("play", Focus.focused?.Node.Name);
+        Assert.Equal("play", Focus.Focused?.Node.Name);
         Tap(GamepadButton.Left);
-        Assert.Equal(TabFocus.Reachable(Host.World)[^1], Focus.focused);
+        Assert.Equal(TabFocus.Reachable(Host.World)[^1], Focus.Focused);
 
         Tap(GamepadButton.Right);
         Tap(GamepadButton.A);
@@ -69,24 +69,24 @@ public sealed class GamepadTests : IDisposable
         var game = EnterGame();
         var play = Host.GetBehaviour<KeyboardPlay>();
         Tap(GamepadButton.Up); // brings the cursor out
-        Assert.True(play.shown);
-        Assert.Equal((2, 2), play.cursor);
+        Assert.True(play.CursorShown);
+        Assert.Equal((2, 2), play.Cursor);
         Tap(GamepadButton.Up);
         Tap(GamepadButton.Right);
-        Assert.Equal((3, 3), play.cursor);
+        Assert.Equal((3, 3), play.Cursor);
 
         // The stick: one lean, one step, however long it is held.
         Host.PadStick = new System.Numerics.Vector2(-0.9f, 0);
         Host.Step(10);
         Host.PadStick = default;
         Host.Step();
-        Assert.Equal((3, 2), play.cursor);
+        Assert.Equal((3, 2), play.Cursor);
 
-        int tray = game.candids.Count;
+        int tray = game.TrayTiles.Count;
         Tap(GamepadButton.A);
-        Assert.False(game.ingame);
+        Assert.False(game.AwaitingMove);
         Host.StepSeconds(3f);
-        Assert.True(game.ingame || game.candids.Count != tray);
+        Assert.True(game.AwaitingMove || game.TrayTiles.Count != tray);
     }
 
     [Fact]
@@ -94,19 +94,19 @@ public sealed class GamepadTests : IDisposable
     {
         var game = EnterGame();
         Tap(GamepadButton.X);
-        Assert.Equal(1, game.iteming);
+        Assert.Equal(1, game.Tool);
         Tap(GamepadButton.B);
-        Assert.Equal(0, game.iteming);
+        Assert.Equal(0, game.Tool);
         Assert.Null(EscapeKey.Topmost(Host.World));
 
         Tap(GamepadButton.Y);
-        Assert.Equal(2, game.iteming);
+        Assert.Equal(2, game.Tool);
         Tap(GamepadButton.X); // the other tool: the bomb goes away first
-        Assert.Equal(1, game.iteming);
+        Assert.Equal(1, game.Tool);
 
         // Start with a tool armed: the tool goes away and the game pauses.
         Tap(GamepadButton.Start);
-        Assert.Equal(0, game.iteming);
+        Assert.Equal(0, game.Tool);
         Assert.NotNull(EscapeKey.Topmost(Host.World));
     }
 
@@ -120,10 +120,10 @@ public sealed class GamepadTests : IDisposable
         var popupNode = ((Component)popup).Node;
 
         Tap(GamepadButton.Down);
-        Assert.NotNull(Focus.focused);
+        Assert.NotNull(Focus.Focused);
         for (int i = 0; i < 6; i++)
         {
-            Assert.True(IsUnder(Focus.focused!.Node, popupNode), $"{Focus.focused.Node.Name} is not the popup's");
+            Assert.True(IsUnder(Focus.Focused!.Node, popupNode), $"{Focus.Focused.Node.Name} is not the popup's");
             Tap(GamepadButton.Down);
         }
 
@@ -134,7 +134,7 @@ public sealed class GamepadTests : IDisposable
         var play = Host.GetBehaviour<KeyboardPlay>();
         Tap(GamepadButton.Left);
         Tap(GamepadButton.Left);
-        Assert.Equal((2, 1), play.cursor);
+        Assert.Equal((2, 1), play.Cursor);
     }
 
     [Fact]
@@ -146,17 +146,17 @@ public sealed class GamepadTests : IDisposable
         Host.PadHeld = GamepadButton.Right;
         Host.PadConnected = false;
         Host.Step(3);
-        Assert.Equal((2, 2), play.cursor);
+        Assert.Equal((2, 2), play.Cursor);
 
         // Back in with Right still held: nothing until it is pressed again.
         Host.PadConnected = true;
         Host.Step(3);
-        Assert.Equal((2, 2), play.cursor);
+        Assert.Equal((2, 2), play.Cursor);
         Host.PadHeld = GamepadButton.None;
         Host.Step();
         Tap(GamepadButton.Right);
-        Assert.Equal((2, 3), play.cursor);
-        Assert.True(game.ingame);
+        Assert.Equal((2, 3), play.Cursor);
+        Assert.True(game.AwaitingMove);
     }
 
     [Fact]
@@ -178,12 +178,12 @@ public sealed class GamepadTests : IDisposable
         Tap(GamepadButton.A);
         Tap(GamepadButton.Left);
         Assert.Equal([Key.Escape, Key.Escape, Key.Enter], seen);
-        Assert.False(play.shown);
+        Assert.False(play.CursorShown);
         Assert.Null(EscapeKey.Topmost(Host.World));
 
         Host.World.ReleaseInput(this);
         Tap(GamepadButton.Left);
-        Assert.True(play.shown);
+        Assert.True(play.CursorShown);
     }
 
     public void Dispose() => stage.Dispose();

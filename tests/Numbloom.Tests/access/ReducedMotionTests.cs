@@ -41,10 +41,10 @@ public sealed class ReducedMotionTests
     {
         using var host = new HeadlessHost(GameScenes.Create(), new HeadlessOptions { Seed = seed, FrameTime = frame });
         var startup = new Node("startup") { KeepAcrossScenes = true };
-        var sounds = startup.AddComponent<soundman>();
-        sounds.source = host.World.Services.Audio.CreateSource();
-        soundman.sinst = sounds;
-        host.Prefs.SetInt(savings.TutoredKey, 1);
+        var sounds = startup.AddComponent<SoundPlayer>();
+        sounds.Source = host.World.Services.Audio.CreateSource();
+        SoundPlayer.Instance = sounds;
+        host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         host.Prefs.SetInt(AccessSettings.ReducedMotionKey, reduced ? 1 : 0);
         host.LoadScene(GameScenes.Game);
 
@@ -63,20 +63,20 @@ public sealed class ReducedMotionTests
                 text.Append(" | log ").Append(line.Text);
             sounds0 = host.Audio.Events.Count;
             logs0 = host.Log.Lines.Count;
-            if (host.FindBehaviour<xxgame>() is not { } board)
+            if (host.FindBehaviour<BoardController>() is not { } board)
             {
                 frames.Add("scene " + host.World.CurrentScene + text);
                 return false;
             }
-            for (int i = 0; i < board.rows * board.columns; i++)
-                text.Append(board.tileAt(i) is { } t ? t.cdigit.ToString(CultureInfo.InvariantCulture) : ".").Append(' ');
-            text.Append("| tray ").AppendJoin(',', board.candids.Select(c => c.cdigit));
-            text.Append(" | score ").Append(board.score).Append(" meter ").Append(board.cprog).Append(" in ").Append(board.ingame);
-            text.Append(" | coins ").Append(savings.getCoins()).Append(" nodes ").Append(host.World.LiveNodeCount());
+            for (int i = 0; i < board.Rows * board.Columns; i++)
+                text.Append(board.TileAt(i) is { } t ? t.Digit.ToString(CultureInfo.InvariantCulture) : ".").Append(' ');
+            text.Append("| tray ").AppendJoin(',', board.TrayTiles.Select(c => c.Digit));
+            text.Append(" | score ").Append(board.Score).Append(" meter ").Append(board.Meter).Append(" in ").Append(board.AwaitingMove);
+            text.Append(" | coins ").Append(PlayerProgress.GetCoins()).Append(" nodes ").Append(host.World.LiveNodeCount());
             frames.Add(text.ToString());
-            for (int i = 0; i < board.rows * board.columns; i++)
+            for (int i = 0; i < board.Rows * board.Columns; i++)
             {
-                if (board.tileAt(i) is { } t && t.Node.LocalScale.X != 1f)
+                if (board.TileAt(i) is { } t && t.Node.LocalScale.X != 1f)
                 {
                     scaled++;
                     break;
@@ -88,10 +88,10 @@ public sealed class ReducedMotionTests
         bool playing = Step();
         for (int turn = 0; turn < 14 && playing; turn++)
         {
-            var board = host.GetBehaviour<xxgame>();
-            for (int wait = 0; playing && !board.ingame && wait < 2000; wait++)
+            var board = host.GetBehaviour<BoardController>();
+            for (int wait = 0; playing && !board.AwaitingMove && wait < 2000; wait++)
                 playing = Step();
-            if (!playing || !board.ingame)
+            if (!playing || !board.AwaitingMove)
                 break;
             // The hammer on the fourth turn and the bomb on the ninth: their tiles fly off or fade.
             if (turn is 3 or 8)

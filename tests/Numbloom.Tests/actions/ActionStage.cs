@@ -31,8 +31,8 @@ internal sealed class ActionStage : IDisposable
     public void Step(int frames = 1) => Host.Step(frames);
 
     /// <summary>The live runners attached to the node itself.</summary>
-    public static List<actionManager> Runners(Node node) =>
-        node.Components.OfType<actionManager>().Where(r => !r.IsDestroyed).ToList();
+    public static List<ActionRunner> Runners(Node node) =>
+        node.Components.OfType<ActionRunner>().Where(r => !r.IsDestroyed).ToList();
 
     public void Dispose() => Host.Dispose();
 }

@@ -3,7 +3,7 @@ using Numbloom.actions;
 namespace Numbloom.Tests.actions;
 
 /// <summary>Opens the easing curve of an interval action to direct evaluation.</summary>
-internal sealed class EasingProbe : skActionInterval
+internal sealed class EasingProbe : IntervalAction
 {
-    public float Ease(float t) => tweenfunc(t);
+    public float Curve(float t) => Ease(t);
 }

@@ -1,28 +1,28 @@
 using System.Numerics;
 using Numbloom.actions;
-using static Numbloom.actions.skActionInterval;
+using static Numbloom.actions.IntervalAction;
 
 namespace Numbloom.Tests.actions;
 
 public class EasingTests
 {
     [Theory]
-    [InlineData(EaseType.backOut, 0f, 0f)]
-    [InlineData(EaseType.backOut, 0.25f, 0.8174f)]
-    [InlineData(EaseType.backOut, 0.5f, 1.0877f)]
-    [InlineData(EaseType.backOut, 0.6f, 1.0994f)]
-    [InlineData(EaseType.backOut, 0.75f, 1.0641f)]
-    [InlineData(EaseType.backOut, 1f, 1f)]
-    [InlineData(EaseType.quadraticIn, 0.5f, 0.25f)]
-    [InlineData(EaseType.quadraticIn, -0.5f, 0.25f)]
-    [InlineData(EaseType.linear, 0.3f, 0.3f)]
-    [InlineData(EaseType.linear, -0.75f, -0.75f)] // not clamped
+    [InlineData(EaseType.BackOut, 0f, 0f)]
+    [InlineData(EaseType.BackOut, 0.25f, 0.8174f)]
+    [InlineData(EaseType.BackOut, 0.5f, 1.0877f)]
+    [InlineData(EaseType.BackOut, 0.6f, 1.0994f)]
+    [InlineData(EaseType.BackOut, 0.75f, 1.0641f)]
+    [InlineData(EaseType.BackOut, 1f, 1f)]
+    [InlineData(EaseType.QuadraticIn, 0.5f, 0.25f)]
+    [InlineData(EaseType.QuadraticIn, -0.5f, 0.25f)]
+    [InlineData(EaseType.Linear, 0.3f, 0.3f)]
+    [InlineData(EaseType.Linear, -0.75f, -0.75f)] // not clamped
     [InlineData((EaseType)7, 0.5f, 0.25f)] // an unknown curve behaves as quadraticIn
     public void Curve_values(EaseType type, float t, float expected)
     {
         var probe = new EasingProbe();
-        Assert.Same(probe, probe.setEasing(type));
-        Assert.Equal(expected, probe.Ease(t), 4);
+        Assert.Same(probe, probe.WithEasing(type));
+        Assert.Equal(expected, probe.Curve(t), 4);
     }
 
     [Fact]
@@ -30,7 +30,7 @@ public class EasingTests
     {
         using var stage = new ActionStage(0.05f);
         var node = stage.Target();
-        actionManager.run(node, skMoveBy.create(1f, new Vector3(100, 0, 0)).setEasing(EaseType.backOut));
+        ActionRunner.Run(node, MoveBy.Create(1f, new Vector3(100, 0, 0)).WithEasing(EaseType.BackOut));
         float furthest = 0f;
         for (int i = 0; i < 20; i++)
         {
@@ -47,9 +47,9 @@ public class EasingTests
     {
         using var stage = new ActionStage(0.25f);
         int calls = 0;
-        actionManager.run(stage.Target(), skSequence.create(
-            skDelay.create(0.5f).setEasing(EaseType.backOut),
-            skCallfunc.create(() => calls++, 0f)));
+        ActionRunner.Run(stage.Target(), Sequence.Create(
+            Delay.Create(0.5f).WithEasing(EaseType.BackOut),
+            Call.Create(() => calls++, 0f)));
         stage.Step();
         Assert.Equal(0, calls);
         stage.Step();

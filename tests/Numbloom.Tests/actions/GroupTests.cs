@@ -12,19 +12,19 @@ public class GroupTests
         var node = stage.Target();
         var journal = new List<string>();
         var probe = new Probe("short", 0.6f, journal);
-        var path = skbezier.create(1f, new Vector3(0, 100, 0), new Vector3(100, 100, 0), new Vector3(100, 0, 0));
-        var turn = skRotate.by(0.6f, 40f);
-        var group = skGroup.create(path, turn, probe);
-        Assert.Equal(1f, group.duration);
-        var runner = actionManager.run(node, group);
+        var path = BezierBy.Create(1f, new Vector3(0, 100, 0), new Vector3(100, 100, 0), new Vector3(100, 0, 0));
+        var turn = RotateBy.Create(0.6f, 40f);
+        var group = Together.Create(path, turn, probe);
+        Assert.Equal(1f, group.Duration);
+        var runner = ActionRunner.Run(node, group);
 
         stage.Step(3);
-        Assert.True(turn.isDone());
+        Assert.True(turn.IsDone());
         Assert.Equal(40f, node.Rotation, 4);
-        Assert.False(group.isDone());
+        Assert.False(group.IsDone());
 
         stage.Step();
-        Assert.True(group.isDone());
+        Assert.True(group.IsDone());
         Assert.True(runner.IsDestroyed);
         Assert.Equal([0.25f, 0.5f, 0.75f], probe.Times); // not updated after it ended
         Assert.Equal(new Vector3(100, 0, 0), node.LocalPosition);
@@ -35,21 +35,21 @@ public class GroupTests
     {
         using var stage = new ActionStage(0.25f);
         var node = stage.Target();
-        var group = skGroup.create(new Probe("handoff", 5f, [], finishesAtOnce: true), skMoveBy.create(0.5f, new Vector3(10, 0, 0)));
-        Assert.Equal(5f, group.duration);
-        actionManager.run(node, group);
+        var group = Together.Create(new Probe("handoff", 5f, [], finishesAtOnce: true), MoveBy.Create(0.5f, new Vector3(10, 0, 0)));
+        Assert.Equal(5f, group.Duration);
+        ActionRunner.Run(node, group);
 
         stage.Step(2);
-        Assert.True(group.isDone());
+        Assert.True(group.IsDone());
     }
 
     [Fact]
     public void Empty_group_lasts_nothing_and_finishes_at_its_first_tick()
     {
         using var stage = new ActionStage();
-        var group = skGroup.create();
-        Assert.Equal(0f, group.duration);
-        var runner = actionManager.run(stage.Target(), group);
+        var group = Together.Create();
+        Assert.Equal(0f, group.Duration);
+        var runner = ActionRunner.Run(stage.Target(), group);
         stage.Step();
         Assert.True(runner.IsDestroyed);
     }
@@ -59,12 +59,12 @@ public class GroupTests
     {
         using var stage = new ActionStage(0.25f);
         var node = stage.Target();
-        var group = skGroup.create(skRepeatForever.create(skDelay.create(0.25f)), skMoveBy.create(0.5f, new Vector3(10, 0, 0)));
-        var runner = actionManager.run(node, group);
+        var group = Together.Create(RepeatForever.Create(Delay.Create(0.25f)), MoveBy.Create(0.5f, new Vector3(10, 0, 0)));
+        var runner = ActionRunner.Run(node, group);
 
         stage.Step(400);
 
-        Assert.True(group.isRunning());
+        Assert.True(group.IsRunning());
         Assert.False(runner.IsDestroyed);
         Assert.Equal(10f, node.LocalPosition.X);
     }

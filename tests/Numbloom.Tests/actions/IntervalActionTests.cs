@@ -6,35 +6,35 @@ namespace Numbloom.Tests.actions;
 
 public class IntervalActionTests
 {
-    public static TheoryData<string, Func<skAction>, Action<Node>> ZeroDuration => new()
+    public static TheoryData<string, Func<NodeAction>, Action<Node>> ZeroDuration => new()
     {
-        { "moveBy", () => skMoveBy.create(0f, new Vector3(3, 4, 5)), n => Assert.Equal(new Vector3(13, 24, 35), n.LocalPosition) },
-        { "moveTo", () => skMoveTo.create(0f, new Vector3(-7, 8, 9)), n => Assert.Equal(new Vector3(-7, 8, 9), n.LocalPosition) },
-        { "bezier", () => skbezier.create(0f, new Vector3(50, 50, 1), new Vector3(60, 60, 1), new Vector3(70, -5, 99)), n => Assert.Equal(new Vector3(80, 15, 30), n.LocalPosition) },
-        { "scale", () => skScale.to(0f, 0.2f, 1.5f), n => Assert.Equal(new Vector3(1.5f), n.LocalScale) },
-        { "rotate", () => skRotate.by(0f, 90f), n => Assert.Equal(120f, n.Rotation) },
-        { "tint", () => skTint.create(0f, new Rgba(0.1f, 0.2f, 0.3f, 0.4f)), n => Assert.Equal(new Rgba(0.1f, 0.2f, 0.3f, 0.4f), n.Require<Image>().Color) },
-        { "tintText", () => skTintText.docreate(0f, Rgba.Clear), n => Assert.Equal(Rgba.Clear, n.Require<Label>().Color) },
-        { "progto", () => skprogto.to(0f, 0.1f, 0.7f), n => Assert.Equal(0.7f, n.Require<Image>().FillAmount) },
-        { "resize", () => skResize2None.create(0f, 40f), n => Assert.Equal(Vector2.Zero, n.Require<RectBox>().Size) },
+        { "moveBy", () => MoveBy.Create(0f, new Vector3(3, 4, 5)), n => Assert.Equal(new Vector3(13, 24, 35), n.LocalPosition) },
+        { "moveTo", () => MoveTo.Create(0f, new Vector3(-7, 8, 9)), n => Assert.Equal(new Vector3(-7, 8, 9), n.LocalPosition) },
+        { "bezier", () => BezierBy.Create(0f, new Vector3(50, 50, 1), new Vector3(60, 60, 1), new Vector3(70, -5, 99)), n => Assert.Equal(new Vector3(80, 15, 30), n.LocalPosition) },
+        { "scale", () => ScaleTo.Create(0f, 0.2f, 1.5f), n => Assert.Equal(new Vector3(1.5f), n.LocalScale) },
+        { "rotate", () => RotateBy.Create(0f, 90f), n => Assert.Equal(120f, n.Rotation) },
+        { "tint", () => TintTo.Create(0f, new Rgba(0.1f, 0.2f, 0.3f, 0.4f)), n => Assert.Equal(new Rgba(0.1f, 0.2f, 0.3f, 0.4f), n.Require<Image>().Color) },
+        { "tintText", () => TintTextTo.Create(0f, Rgba.Clear), n => Assert.Equal(Rgba.Clear, n.Require<Label>().Color) },
+        { "progto", () => FillTo.Create(0f, 0.1f, 0.7f), n => Assert.Equal(0.7f, n.Require<Image>().FillAmount) },
+        { "resize", () => ShrinkAway.Create(0f, 40f), n => Assert.Equal(Vector2.Zero, n.Require<RectBox>().Size) },
     };
 
     [Theory]
     [MemberData(nameof(ZeroDuration))]
-    public void Zero_duration_action_applies_its_end_value_at_the_first_tick(string kind, Func<skAction> make, Action<Node> expectEnd)
+    public void Zero_duration_action_applies_its_end_value_at_the_first_tick(string kind, Func<NodeAction> make, Action<Node> expectEnd)
     {
         using var stage = new ActionStage(0.25f);
         var node = stage.Target(kind);
         node.LocalPosition = new Vector3(10, 20, 30);
         node.Rotation = 30f;
         var action = make();
-        var runner = actionManager.run(node, action);
+        var runner = ActionRunner.Run(node, action);
         Assert.Equal(new Vector3(10, 20, 30), node.LocalPosition); // nothing before the first tick
 
         stage.Step();
 
         expectEnd(node);
-        Assert.True(action.isDone());
+        Assert.True(action.IsDone());
         Assert.True(runner.IsDestroyed);
     }
 
@@ -57,27 +57,27 @@ public class IntervalActionTests
         // The same end values as a zero-duration action, reached over 0.7 s of frames along backOut, which passes
         // the end on the way: a finished action must not keep the overshoot or a rounding error.
         var row = ZeroDuration.Single(r => (string)r[0] == kind);
-        var make = (Func<skAction>)row[1];
+        var make = (Func<NodeAction>)row[1];
         var expectEnd = (Action<Node>)row[2];
         using var stage = new ActionStage(frame);
         var node = stage.Target(kind);
         node.LocalPosition = new Vector3(10, 20, 30);
         node.Rotation = 30f;
-        var action = (skActionInterval)WithDuration(make(), 0.7f);
-        action.setEasing(skActionInterval.EaseType.backOut);
-        actionManager.run(node, action);
+        var action = (IntervalAction)WithDuration(make(), 0.7f);
+        action.WithEasing(IntervalAction.EaseType.BackOut);
+        ActionRunner.Run(node, action);
 
         int frames = 0;
-        while (!action.isDone() && frames++ < 200)
+        while (!action.IsDone() && frames++ < 200)
             stage.Step();
 
-        Assert.True(action.isDone());
+        Assert.True(action.IsDone());
         expectEnd(node);
     }
 
-    private static skAction WithDuration(skAction action, float duration)
+    private static NodeAction WithDuration(NodeAction action, float duration)
     {
-        typeof(skAction).GetProperty(nameof(skAction.duration))!.SetValue(action, duration);
+        typeof(NodeAction).GetProperty(nameof(NodeAction.Duration))!.SetValue(action, duration);
         return action;
     }
 
@@ -92,11 +92,11 @@ public class IntervalActionTests
         using var stage = new ActionStage(frame);
         var node = stage.Target();
         node.LocalPosition = new Vector3(1, 2, 3);
-        var move = skMoveBy.create(1f, new Vector3(10, 0, 0));
-        actionManager.run(node, move);
+        var move = MoveBy.Create(1f, new Vector3(10, 0, 0));
+        ActionRunner.Run(node, move);
         float previous = node.LocalPosition.X;
         var steps = new List<float>();
-        while (!move.isDone())
+        while (!move.IsDone())
         {
             stage.Step();
             steps.Add(node.LocalPosition.X - previous);
@@ -105,7 +105,7 @@ public class IntervalActionTests
 
         Assert.Equal(11f, node.LocalPosition.X, 4);
         Assert.Equal(new Vector2(2, 3), new Vector2(node.LocalPosition.Y, node.LocalPosition.Z));
-        Assert.Equal(new Vector3(10, 0, 0), move.moved);
+        Assert.Equal(new Vector3(10, 0, 0), move.Moved);
         if (frame == 0.25f)
             Assert.Equal([2.5f, 2.5f, 2.5f, 2.5f], steps);
     }
@@ -115,8 +115,8 @@ public class IntervalActionTests
     {
         using var stage = new ActionStage(0.25f);
         var node = stage.Target();
-        var move = skMoveBy.create(1f, new Vector3(10, 0, 0));
-        actionManager.run(node, move);
+        var move = MoveBy.Create(1f, new Vector3(10, 0, 0));
+        ActionRunner.Run(node, move);
 
         stage.World.Step(0.25f);
         Assert.Equal(2.5f, node.LocalPosition.X);
@@ -124,7 +124,7 @@ public class IntervalActionTests
         Assert.Equal(5f, node.LocalPosition.X);
         stage.World.Step(0.5f);
         Assert.Equal(10f, node.LocalPosition.X);
-        Assert.True(move.isDone());
+        Assert.True(move.IsDone());
     }
 
     [Fact]
@@ -132,10 +132,10 @@ public class IntervalActionTests
     {
         using var stage = new ActionStage(0.25f);
         var node = stage.Target();
-        actionManager.run(node, skMoveBy.create(1f, new Vector3(10, 0, 0)));
-        actionManager.run(node, skMoveBy.create(0.5f, new Vector3(4, 6, 0)));
-        actionManager.run(node, skRotate.by(0.5f, 40f));
-        actionManager.run(node, skRotate.by(1f, -100f));
+        ActionRunner.Run(node, MoveBy.Create(1f, new Vector3(10, 0, 0)));
+        ActionRunner.Run(node, MoveBy.Create(0.5f, new Vector3(4, 6, 0)));
+        ActionRunner.Run(node, RotateBy.Create(0.5f, 40f));
+        ActionRunner.Run(node, RotateBy.Create(1f, -100f));
 
         stage.Step(2);
         Assert.Equal(new Vector3(9, 6, 0), node.LocalPosition);
@@ -153,9 +153,9 @@ public class IntervalActionTests
         using var stage = new ActionStage(0.25f);
         var node = stage.Target();
         node.LocalPosition = new Vector3(0, 10, 0);
-        actionManager.run(node, skMoveTo.create(1f, new Vector3(100, 10, 0)));
+        ActionRunner.Run(node, MoveTo.Create(1f, new Vector3(100, 10, 0)));
         stage.Step();
-        actionManager.run(node, skMoveBy.create(0.5f, new Vector3(20, -5, 0)));
+        ActionRunner.Run(node, MoveBy.Create(0.5f, new Vector3(20, -5, 0)));
         stage.Step(4);
 
         Assert.Equal(120f, node.LocalPosition.X, 4);
@@ -168,14 +168,14 @@ public class IntervalActionTests
         using var stage = new ActionStage(0.5f);
         var node = stage.Target();
         node.LocalPosition = new Vector3(10, 10, 3);
-        var path = skbezier.create(1f, new Vector3(0, 100, 5), new Vector3(100, 100, 7), new Vector3(100, 0, 9));
-        actionManager.run(node, path);
+        var path = BezierBy.Create(1f, new Vector3(0, 100, 5), new Vector3(100, 100, 7), new Vector3(100, 0, 9));
+        ActionRunner.Run(node, path);
 
         stage.Step();
         Assert.Equal(new Vector3(60, 85, 3), node.LocalPosition); // B(0.5) = (50, 75)
         stage.Step();
         Assert.Equal(new Vector3(110, 10, 3), node.LocalPosition);
-        Assert.True(path.isDone());
+        Assert.True(path.IsDone());
     }
 
     [Theory]
@@ -189,7 +189,7 @@ public class IntervalActionTests
     {
         using var stage = new ActionStage(0.25f);
         var node = stage.Target();
-        actionManager.run(node, skprogto.to(1f, from, to));
+        ActionRunner.Run(node, FillTo.Create(1f, from, to));
         stage.Host.StepSeconds(at);
         Assert.Equal(expected, node.Require<Image>().FillAmount, 5);
     }
@@ -199,7 +199,7 @@ public class IntervalActionTests
     {
         using var stage = new ActionStage(0.5f);
         var node = stage.Target();
-        actionManager.run(node, skprogto.to(1f, 0.8f, 1.2f));
+        ActionRunner.Run(node, FillTo.Create(1f, 0.8f, 1.2f));
         stage.Step(2);
         Assert.Equal(1.2f - 1f, node.Require<Image>().FillAmount);
     }
@@ -212,7 +212,7 @@ public class IntervalActionTests
     {
         using var stage = new ActionStage(0.25f);
         var node = stage.Target();
-        actionManager.run(node, skResize2None.create(1f, y));
+        ActionRunner.Run(node, ShrinkAway.Create(1f, y));
         node.Require<RectBox>().Size = new Vector2(999, 999); // read at start, not now
 
         stage.Step(2);
@@ -227,14 +227,14 @@ public class IntervalActionTests
         using var stage = new ActionStage(0.2f);
         var node = stage.Target();
         node.Rotation = 30f;
-        var turn = skRotate.by(0.6f, 40f);
-        actionManager.run(node, turn);
+        var turn = RotateBy.Create(0.6f, 40f);
+        ActionRunner.Run(node, turn);
 
         stage.Step(2);
-        Assert.False(turn.isDone());
+        Assert.False(turn.IsDone());
         stage.Step();
         Assert.Equal(70f, node.Rotation, 4);
-        Assert.True(turn.isDone());
+        Assert.True(turn.IsDone());
     }
 
     [Fact]
@@ -244,8 +244,8 @@ public class IntervalActionTests
         var node = stage.Target();
         node.Require<Image>().Color = new Rgba(1f, 0f, 0.5f, 1f);
         node.Require<Label>().Color = new Rgba(0f, 0f, 0f, 1f);
-        actionManager.run(node, skTint.create(1f, new Rgba(0f, 1f, 0.5f, 0f)));
-        actionManager.run(node, skTintText.docreate(1f, new Rgba(1f, 0.5f, 0f, 0f)).setEasing(skActionInterval.EaseType.quadraticIn));
+        ActionRunner.Run(node, TintTo.Create(1f, new Rgba(0f, 1f, 0.5f, 0f)));
+        ActionRunner.Run(node, TintTextTo.Create(1f, new Rgba(1f, 0.5f, 0f, 0f)).WithEasing(IntervalAction.EaseType.QuadraticIn));
 
         stage.Step(2);
         Assert.Equal(new Rgba(0.5f, 0.5f, 0.5f, 0.5f), node.Require<Image>().Color);
@@ -262,8 +262,8 @@ public class IntervalActionTests
         var a = stage.Target("a");
         var b = stage.Target("b");
         a.LocalScale = new Vector3(9f);
-        actionManager.run(a, skScale.to(1f, 0.5f, 1.5f));
-        actionManager.run(b, skScale.to(1f, new Vector3(1, 2, 3), new Vector3(3, 2, 1)));
+        ActionRunner.Run(a, ScaleTo.Create(1f, 0.5f, 1.5f));
+        ActionRunner.Run(b, ScaleTo.Create(1f, new Vector3(1, 2, 3), new Vector3(3, 2, 1)));
 
         stage.Step(2);
         Assert.Equal(new Vector3(1f), a.LocalScale);

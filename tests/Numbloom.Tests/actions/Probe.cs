@@ -7,7 +7,7 @@ namespace Numbloom.Tests.actions;
 /// An action that writes its starts and the local times of its updates into a journal. With
 /// <c>finishesAtOnce</c> it ends at its first update whatever its duration, as a hand-off to another runner does.
 /// </summary>
-internal sealed class Probe : skAction
+internal sealed class Probe : NodeAction
 {
     private readonly List<string> journal;
     private readonly string tag;
@@ -18,24 +18,24 @@ internal sealed class Probe : skAction
         this.tag = tag;
         this.journal = journal;
         this.finishesAtOnce = finishesAtOnce;
-        this.duration = duration;
+        this.Duration = duration;
     }
 
     public List<float> Times { get; } = [];
 
-    public override void startWithTarget(Node target)
+    public override void Start(Node target)
     {
         journal.Add($"{tag}.start");
-        base.startWithTarget(target);
+        base.Start(target);
     }
 
-    public override void update(Node target, float time)
+    public override void Update(Node target, float time)
     {
         journal.Add($"{tag}.update");
         Times.Add(time);
         if (finishesAtOnce)
-            state = actionState.finished;
+            State = ActionState.Finished;
         else
-            base.update(target, time);
+            base.Update(target, time);
     }
 }

@@ -10,21 +10,21 @@ public class RepeatTests
     {
         using var stage = new ActionStage(0.25f);
         var node = stage.Target();
-        var repeat = skRepeat.create(skMoveBy.create(0.5f, new Vector3(10, 0, 0)), 3);
-        Assert.Equal(1.5f, repeat.duration);
-        var runner = actionManager.run(node, repeat);
+        var repeat = Repeat.Create(MoveBy.Create(0.5f, new Vector3(10, 0, 0)), 3);
+        Assert.Equal(1.5f, repeat.Duration);
+        var runner = ActionRunner.Run(node, repeat);
         var positions = new List<float>();
         var runs = new List<int>();
         for (int i = 0; i < 6; i++)
         {
             stage.Step();
             positions.Add(node.LocalPosition.X);
-            runs.Add(repeat.cloop);
+            runs.Add(repeat.RunsDone);
         }
 
         Assert.Equal([5f, 10f, 15f, 20f, 25f, 30f], positions);
         Assert.Equal([0, 1, 1, 2, 2, 3], runs);
-        Assert.True(repeat.isDone());
+        Assert.True(repeat.IsDone());
         Assert.True(runner.IsDestroyed);
     }
 
@@ -33,8 +33,8 @@ public class RepeatTests
     {
         using var stage = new ActionStage(0.25f);
         var node = stage.Target();
-        actionManager.run(node, skRepeat.create(
-            skSequence.create(skMoveTo.create(0.25f, new Vector3(10, 0, 0)), skMoveBy.create(0.25f, new Vector3(0, 5, 0))), 2));
+        ActionRunner.Run(node, Repeat.Create(
+            Sequence.Create(MoveTo.Create(0.25f, new Vector3(10, 0, 0)), MoveBy.Create(0.25f, new Vector3(0, 5, 0))), 2));
         var positions = new List<Vector3>();
         for (int i = 0; i < 5; i++)
         {
@@ -50,13 +50,13 @@ public class RepeatTests
     {
         using var stage = new ActionStage(2.3f);
         var node = stage.Target();
-        var repeat = skRepeat.create(skMoveBy.create(1f, new Vector3(10, 0, 0)), 5);
-        actionManager.run(node, repeat);
+        var repeat = Repeat.Create(MoveBy.Create(1f, new Vector3(10, 0, 0)), 5);
+        ActionRunner.Run(node, repeat);
 
         stage.Step();
 
-        Assert.Equal(1, repeat.cloop);
-        Assert.Equal(0.3f, repeat.looptime, 5);
+        Assert.Equal(1, repeat.RunsDone);
+        Assert.Equal(0.3f, repeat.RunTime, 5);
         Assert.Equal(13f, node.LocalPosition.X, 4); // the surplus whole run is dropped, not replayed
     }
 
@@ -67,9 +67,9 @@ public class RepeatTests
     {
         using var stage = new ActionStage(0.25f);
         var node = stage.Target();
-        var repeat = skRepeat.create(skMoveBy.create(0.5f, new Vector3(10, 0, 0)), loops);
-        Assert.Equal(nominal, repeat.duration);
-        var runner = actionManager.run(node, repeat);
+        var repeat = Repeat.Create(MoveBy.Create(0.5f, new Vector3(10, 0, 0)), loops);
+        Assert.Equal(nominal, repeat.Duration);
+        var runner = ActionRunner.Run(node, repeat);
 
         stage.Step(2);
         Assert.True(runner.IsDestroyed);
@@ -82,14 +82,14 @@ public class RepeatTests
     {
         using var stage = new ActionStage(0.1f);
         var node = stage.Target();
-        var forever = skRepeatForever.create(skSequence.create(skScale.to(0.5f, 1f, 1.2f), skScale.to(0.5f, 1.2f, 1f)));
-        Assert.Equal(99f, forever.duration, 3);
-        var runner = actionManager.run(node, forever);
+        var forever = RepeatForever.Create(Sequence.Create(ScaleTo.Create(0.5f, 1f, 1.2f), ScaleTo.Create(0.5f, 1.2f, 1f)));
+        Assert.Equal(99f, forever.Duration, 3);
+        var runner = ActionRunner.Run(node, forever);
 
         stage.Step(1500); // 150 s, past the nominal 99
 
-        Assert.True(forever.isRunning());
-        Assert.Equal(0, forever.cloop);
+        Assert.True(forever.IsRunning());
+        Assert.Equal(0, forever.RunsDone);
         Assert.False(runner.IsDestroyed);
     }
 
@@ -102,7 +102,7 @@ public class RepeatTests
     {
         using var stage = new ActionStage(0.25f);
         var fired = new List<long>();
-        actionManager.run(stage.Target(), skRepeatForever.create(Shape.Sequence(shape, () => fired.Add(stage.World.FrameCount))));
+        ActionRunner.Run(stage.Target(), RepeatForever.Create(Shape.Sequence(shape, () => fired.Add(stage.World.FrameCount))));
 
         stage.Step(10);
 
@@ -114,7 +114,7 @@ public class RepeatTests
     {
         using var stage = new ActionStage(0.25f);
         int calls = 0;
-        actionManager.run(stage.Target(), skRepeatForever.create(skCallfunc.create(() => calls++, 0f)));
+        ActionRunner.Run(stage.Target(), RepeatForever.Create(Call.Create(() => calls++, 0f)));
 
         stage.Step(10);
 

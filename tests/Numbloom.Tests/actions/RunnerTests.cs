@@ -17,7 +17,7 @@ public class RunnerTests
         using var stage = new ActionStage(frame);
         var node = stage.Target();
         var firedAt = new List<long>();
-        actionManager.run(node, skCallfunc.create(() => firedAt.Add(stage.World.FrameCount), delay));
+        ActionRunner.Run(node, Call.Create(() => firedAt.Add(stage.World.FrameCount), delay));
         Assert.Empty(firedAt); // never inside run()
 
         stage.Step(firingTick + 20);
@@ -33,13 +33,13 @@ public class RunnerTests
         using var stage = new ActionStage(0.1f);
         var journal = new List<string>();
         var probe = new Probe("p", 1f, journal);
-        var runner = actionManager.run(stage.Target(), probe);
+        var runner = ActionRunner.Run(stage.Target(), probe);
         Assert.Equal(["p.start"], journal); // started inside run()
 
         stage.Step(3);
 
         Assert.Equal([0.1f, 0.2f, 0.3f], probe.Times);
-        Assert.Equal(0.3f, runner.elasped);
+        Assert.Equal(0.3f, runner.Elapsed);
     }
 
     [Theory]
@@ -50,15 +50,15 @@ public class RunnerTests
         using var stage = new ActionStage(0.25f);
         var node = stage.Target();
         var child = stage.Target("child", node);
-        var other = actionManager.run(node, skDelay.create(10f));
-        var runner = actionManager.run(node, skMoveBy.create(0.5f, new Vector3(10, 0, 0)));
-        runner.removeObjectOnFinish = removeObject;
+        var other = ActionRunner.Run(node, Delay.Create(10f));
+        var runner = ActionRunner.Run(node, MoveBy.Create(0.5f, new Vector3(10, 0, 0)));
+        runner.DestroyNodeWhenDone = removeObject;
 
         stage.Step();
         Assert.Equal(2, ActionStage.Runners(node).Count);
 
         bool aliveDuringFinish = false; // ticked after the move, in the frame the move finishes
-        actionManager.run(stage.Target("watcher"), skCallfunc.create(() => aliveDuringFinish = node.IsAlive, 0.25f));
+        ActionRunner.Run(stage.Target("watcher"), Call.Create(() => aliveDuringFinish = node.IsAlive, 0.25f));
         stage.Step();
 
         Assert.True(aliveDuringFinish);
@@ -75,17 +75,17 @@ public class RunnerTests
     {
         using var stage = new ActionStage();
         var node = stage.Target();
-        var action = skMoveBy.create(0.5f, new Vector3(10, 0, 0));
-        var runner = actionManager.create(node, action);
+        var action = MoveBy.Create(0.5f, new Vector3(10, 0, 0));
+        var runner = ActionRunner.Create(node, action);
 
         stage.Step(10);
 
         Assert.Same(runner, Assert.Single(ActionStage.Runners(node)));
-        Assert.Equal(actionState.preparing, action.state);
+        Assert.Equal(ActionState.Preparing, action.State);
         Assert.Equal(Vector3.Zero, node.LocalPosition);
-        Assert.Equal(0f, runner.elasped);
+        Assert.Equal(0f, runner.Elapsed);
 
-        runner.run();
+        runner.Run();
         stage.Step(2);
         Assert.Equal(10f, node.LocalPosition.X);
         Assert.Empty(ActionStage.Runners(node));
@@ -97,13 +97,13 @@ public class RunnerTests
         using var stage = new ActionStage();
         var node = stage.Target();
         int calls = 0;
-        var action = skCallfunc.create(() => calls++, 0f);
-        actionManager.run(node, action);
+        var action = Call.Create(() => calls++, 0f);
+        ActionRunner.Run(node, action);
         stage.Step();
         Assert.Equal(1, calls);
 
-        var late = actionManager.create(node, action);
-        late.resume(); // enabled, but the finished action is not started again
+        var late = ActionRunner.Create(node, action);
+        late.Resume(); // enabled, but the finished action is not started again
         stage.Step(3);
 
         Assert.Equal(1, calls);
@@ -115,15 +115,15 @@ public class RunnerTests
     {
         using var stage = new ActionStage(0.25f);
         var node = stage.Target();
-        var runner = actionManager.run(node, skMoveBy.create(1f, new Vector3(10, 0, 0)));
+        var runner = ActionRunner.Run(node, MoveBy.Create(1f, new Vector3(10, 0, 0)));
         stage.Step(2);
-        runner.pause();
+        runner.Pause();
         stage.Step(5);
 
         Assert.Equal(5f, node.LocalPosition.X);
-        Assert.Equal(0.5f, runner.elasped);
+        Assert.Equal(0.5f, runner.Elapsed);
 
-        runner.resume();
+        runner.Resume();
         stage.Step();
         Assert.Equal(7.5f, node.LocalPosition.X);
         stage.Step();
@@ -137,13 +137,13 @@ public class RunnerTests
         using var stage = new ActionStage(0.25f);
         var node = stage.Target();
         int calls = 0;
-        var runner = actionManager.run(node, skSequence.create(
-            skMoveBy.create(1f, new Vector3(10, 0, 0)),
-            skCallfunc.create(() => calls++, 0f)));
-        runner.removeObjectOnFinish = true;
+        var runner = ActionRunner.Run(node, Sequence.Create(
+            MoveBy.Create(1f, new Vector3(10, 0, 0)),
+            Call.Create(() => calls++, 0f)));
+        runner.DestroyNodeWhenDone = true;
         stage.Step();
-        runner.stop();
-        runner.resume(); // too late: a stopped runner stays stopped
+        runner.Stop();
+        runner.Resume(); // too late: a stopped runner stays stopped
         stage.Step(10);
 
         Assert.Equal(2.5f, node.LocalPosition.X);
@@ -158,16 +158,16 @@ public class RunnerTests
         using var stage = new ActionStage(0.25f);
         var tile = stage.Target("tile");
         var face = stage.Target("face", tile);
-        actionManager.run(face, skRepeatForever.create(skSequence.create(skScale.to(0.5f, 1f, 1.2f), skScale.to(0.5f, 1.2f, 1f))));
-        actionManager.run(tile, skRepeatForever.create(skTint.create(1f, Rgba.Black)));
+        ActionRunner.Run(face, RepeatForever.Create(Sequence.Create(ScaleTo.Create(0.5f, 1f, 1.2f), ScaleTo.Create(0.5f, 1.2f, 1f))));
+        ActionRunner.Run(tile, RepeatForever.Create(TintTo.Create(1f, Rgba.Black)));
         stage.Step(3);
 
-        foreach (var runner in tile.GetComponentsInChildren<actionManager>())
-            runner.stop();
+        foreach (var runner in tile.GetComponentsInChildren<ActionRunner>())
+            runner.Stop();
         var scale = face.LocalScale;
         stage.Step(4);
 
-        Assert.Empty(tile.GetComponentsInChildren<actionManager>());
+        Assert.Empty(tile.GetComponentsInChildren<ActionRunner>());
         Assert.Equal(scale, face.LocalScale);
     }
 
@@ -178,19 +178,19 @@ public class RunnerTests
         var stopper = stage.Target("stopper");
         var doomed = stage.Target("doomed");
         var bystander = stage.Target("bystander");
-        actionManager? own = null;
+        ActionRunner? own = null;
         int stopperCalls = 0;
-        own = actionManager.run(stopper, skRepeatForever.create(skCallfunc.create(() =>
+        own = ActionRunner.Run(stopper, RepeatForever.Create(Call.Create(() =>
         {
             stopperCalls++;
-            own!.stop();
+            own!.Stop();
         }, 0.25f)));
         var stopper2 = stage.Target("stopper2");
-        actionManager? own2 = null;
-        own2 = actionManager.run(stopper2, skCallfunc.create(() => own2!.stop(), 0.25f));
-        own2.removeObjectOnFinish = true; // a stop wins: the node stays
-        actionManager.run(doomed, skSequence.create(skCallfunc.create(doomed.Destroy, 0.25f), skMoveBy.create(1f, new Vector3(5, 0, 0))));
-        actionManager.run(bystander, skMoveBy.create(0.5f, new Vector3(10, 0, 0)));
+        ActionRunner? own2 = null;
+        own2 = ActionRunner.Run(stopper2, Call.Create(() => own2!.Stop(), 0.25f));
+        own2.DestroyNodeWhenDone = true; // a stop wins: the node stays
+        ActionRunner.Run(doomed, Sequence.Create(Call.Create(doomed.Destroy, 0.25f), MoveBy.Create(1f, new Vector3(5, 0, 0))));
+        ActionRunner.Run(bystander, MoveBy.Create(0.5f, new Vector3(10, 0, 0)));
 
         stage.Step(4); // faults would throw here
 
@@ -209,8 +209,8 @@ public class RunnerTests
     {
         using var stage = new ActionStage(0.25f);
         var node = stage.Target();
-        actionManager.run(node, skCallfunc.create(
-            () => actionManager.run(node, skMoveBy.create(0.5f, new Vector3(10, 0, 0))), 0.25f));
+        ActionRunner.Run(node, Call.Create(
+            () => ActionRunner.Run(node, MoveBy.Create(0.5f, new Vector3(10, 0, 0))), 0.25f));
 
         stage.Step();
         Assert.Equal(0f, node.LocalPosition.X); // the new runner's first update comes next frame
@@ -227,13 +227,13 @@ public class RunnerTests
         using var stage = new ActionStage(0.25f, throwOnFault: false);
         var node = stage.Target();
         int calls = 0;
-        actionManager.run(node, skSequence.create(
-            skCallfunc.create(() =>
+        ActionRunner.Run(node, Sequence.Create(
+            Call.Create(() =>
             {
                 calls++;
                 throw new InvalidOperationException("broken continuation");
             }, 0f),
-            skMoveBy.create(0.25f, new Vector3(10, 0, 0))));
+            MoveBy.Create(0.25f, new Vector3(10, 0, 0))));
 
         stage.Step(5);
 

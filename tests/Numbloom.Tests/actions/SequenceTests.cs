@@ -14,20 +14,20 @@ public class SequenceTests
         var journal = new List<string>();
         var a = new Probe("a", 0.5f, journal);
         var b = new Probe("b", 0.5f, journal);
-        var seq = skSequence.create(a, b);
-        Assert.Equal([0f, 0.5f], seq.startTime);
-        Assert.Equal(1f, seq.duration);
+        var seq = Sequence.Create(a, b);
+        Assert.Equal([0f, 0.5f], seq.StartTimes);
+        Assert.Equal(1f, seq.Duration);
 
-        seq.startWithTarget(node);
-        seq.update(node, 0.3f);
+        seq.Start(node);
+        seq.Update(node, 0.3f);
         Assert.Equal(["a.start", "a.update"], journal);
-        seq.update(node, 1.2f);
+        seq.Update(node, 1.2f);
         Assert.Equal(["a.start", "a.update", "a.update", "b.start", "b.update"], journal);
         Assert.Equal([0.3f, 1.2f], a.Times);
         Assert.Equal([1.2f - 0.5f], b.Times);
-        Assert.True(seq.isDone());
+        Assert.True(seq.IsDone());
 
-        seq.update(node, 2f); // a finished sequence ignores further updates
+        seq.Update(node, 2f); // a finished sequence ignores further updates
         Assert.Equal(5, journal.Count);
     }
 
@@ -47,10 +47,10 @@ public class SequenceTests
         using var stage = new ActionStage(frame);
         var fired = new List<long>();
         var seq = Shape.Sequence(shape, () => fired.Add(stage.World.FrameCount));
-        var runner = actionManager.run(stage.Target(), seq);
+        var runner = ActionRunner.Run(stage.Target(), seq);
 
         stage.Step(firingTicks[^1]);
-        Assert.True(runner.IsDestroyed || !seq.isDone()); // removed in the tick it finishes
+        Assert.True(runner.IsDestroyed || !seq.IsDone()); // removed in the tick it finishes
         stage.Step(20);
 
         Assert.Equal(firingTicks.Select(t => (long)t), fired);
@@ -62,12 +62,12 @@ public class SequenceTests
     {
         using var stage = new ActionStage();
         var order = new List<int>();
-        var seq = skSequence.create(
-            skCallfunc.create(() => order.Add(1), 0f),
-            skSequence.create(skCallfunc.create(() => order.Add(2), 0f), skCallfunc.create(() => order.Add(3), 0f)),
-            skGroup.create(skCallfunc.create(() => order.Add(4), 0f)));
-        Assert.Equal(0f, seq.duration);
-        var runner = actionManager.run(stage.Target(), seq);
+        var seq = Sequence.Create(
+            Call.Create(() => order.Add(1), 0f),
+            Sequence.Create(Call.Create(() => order.Add(2), 0f), Call.Create(() => order.Add(3), 0f)),
+            Together.Create(Call.Create(() => order.Add(4), 0f)));
+        Assert.Equal(0f, seq.Duration);
+        var runner = ActionRunner.Run(stage.Target(), seq);
 
         stage.Step();
         Assert.Equal([1, 2, 3, 4], order);
@@ -80,10 +80,10 @@ public class SequenceTests
         using var stage = new ActionStage(0.0625f);
         var node = stage.Target();
         var seen = new List<(long Frame, Vector3 Scale)>();
-        actionManager.run(node, skSequence.create(
-            skScale.to(0.125f, 1f, 1.2f),
-            skCallfunc.create(() => seen.Add((stage.World.FrameCount, node.LocalScale)), 0f),
-            skScale.to(0.125f, 0.5f, 1f)));
+        ActionRunner.Run(node, Sequence.Create(
+            ScaleTo.Create(0.125f, 1f, 1.2f),
+            Call.Create(() => seen.Add((stage.World.FrameCount, node.LocalScale)), 0f),
+            ScaleTo.Create(0.125f, 0.5f, 1f)));
 
         stage.Step(2);
         Assert.Equal([(2L, new Vector3(1.2f))], seen);
@@ -98,19 +98,19 @@ public class SequenceTests
         using var stage = new ActionStage(0.5f);
         var node = stage.Target();
         Vector3? seenByCallBack = null;
-        var moveTo = skMoveTo.create(0.2f, new Vector3(0, 50, 0));
-        var seq = skSequence.create(
-            skMoveBy.create(0.1f, new Vector3(10, 0, 0)),
-            skCallfunc.create(() => seenByCallBack = node.LocalPosition, 0f),
+        var moveTo = MoveTo.Create(0.2f, new Vector3(0, 50, 0));
+        var seq = Sequence.Create(
+            MoveBy.Create(0.1f, new Vector3(10, 0, 0)),
+            Call.Create(() => seenByCallBack = node.LocalPosition, 0f),
             moveTo,
-            skMoveBy.create(1f, new Vector3(0, 0, 10)));
-        actionManager.run(node, seq);
+            MoveBy.Create(1f, new Vector3(0, 0, 10)));
+        ActionRunner.Run(node, seq);
 
         stage.Step();
 
         Assert.Equal(new Vector3(10, 0, 0), seenByCallBack);
-        Assert.Equal(new Vector3(-10, 50, 0), moveTo.delta); // measured when its turn came
-        Assert.Equal(3, seq.cAction);
+        Assert.Equal(new Vector3(-10, 50, 0), moveTo.Delta); // measured when its turn came
+        Assert.Equal(3, seq.Current);
         Assert.Equal(0f, node.LocalPosition.X, 5);
         Assert.Equal(50f, node.LocalPosition.Y, 5);
         Assert.Equal(2f, node.LocalPosition.Z, 5); // the last child brought to 0.2 s of its 1 s
@@ -123,12 +123,12 @@ public class SequenceTests
         var node = stage.Target();
         var journal = new List<string>();
         int calls = 0;
-        actionManager.run(node, skSequence.create(
+        ActionRunner.Run(node, Sequence.Create(
             new Probe("handoff", 1f, journal, finishesAtOnce: true),
-            skMoveBy.create(1f, new Vector3(10, 0, 0))));
-        actionManager.run(stage.Target("waiter"), skSequence.create(
+            MoveBy.Create(1f, new Vector3(10, 0, 0))));
+        ActionRunner.Run(stage.Target("waiter"), Sequence.Create(
             new Probe("handoff2", 1f, journal, finishesAtOnce: true),
-            skCallfunc.create(() => calls++, 0f)));
+            Call.Create(() => calls++, 0f)));
 
         stage.Step();
         Assert.Equal(-7.5f, node.LocalPosition.X); // evaluated at -0.75 of its duration
@@ -144,11 +144,11 @@ public class SequenceTests
     public void Empty_sequence_finishes_at_its_first_tick()
     {
         using var stage = new ActionStage();
-        var seq = skSequence.create();
-        var runner = actionManager.run(stage.Target(), seq);
-        Assert.Equal(0f, seq.duration);
+        var seq = Sequence.Create();
+        var runner = ActionRunner.Run(stage.Target(), seq);
+        Assert.Equal(0f, seq.Duration);
         stage.Step();
-        Assert.True(seq.isDone());
+        Assert.True(seq.IsDone());
         Assert.True(runner.IsDestroyed);
     }
 }

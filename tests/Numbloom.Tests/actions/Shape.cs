@@ -9,19 +9,19 @@ namespace Numbloom.Tests.actions;
 /// </summary>
 internal static class Shape
 {
-    public static skSequence Sequence(string shape, skCallfunc.callback onCall)
+    public static Sequence Sequence(string shape, Call.Callback onCall)
     {
-        var steps = new List<skAction>();
+        var steps = new List<NodeAction>();
         foreach (var token in shape.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             float seconds = float.Parse(token.AsSpan(1), CultureInfo.InvariantCulture);
             steps.Add(token[0] switch
             {
-                'd' => skDelay.create(seconds),
-                'c' => skCallfunc.create(onCall, seconds),
+                'd' => Delay.Create(seconds),
+                'c' => Call.Create(onCall, seconds),
                 _ => throw new ArgumentException($"Unknown step '{token}'.", nameof(shape)),
             });
         }
-        return skSequence.create(steps);
+        return Numbloom.actions.Sequence.Create(steps);
     }
 }

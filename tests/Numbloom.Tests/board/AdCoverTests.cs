@@ -10,7 +10,7 @@ public sealed class AdCoverTests : BoardStage
 {
     private Vector2 CellOnCanvas(int row, int column)
     {
-        var p = Board.grid2pos(new intPt(row, column));
+        var p = Board.CellCentre(new Cell(row, column));
         return Board.Node.LocalToCanvas(new Vector2(p.X, p.Y));
     }
 
@@ -18,7 +18,7 @@ public sealed class AdCoverTests : BoardStage
     {
         SetBoard(Boards.FourBetweenSixes);
         SetTray(1, 1);
-        Assert.True(Board.ingame);
+        Assert.True(Board.AwaitingMove);
     }
 
     public static TheoryData<string> Moves => ["tap", "drag", "keys"];
@@ -31,7 +31,7 @@ public sealed class AdCoverTests : BoardStage
                 Host.Tap(CellOnCanvas(2, 2));
                 break;
             case "drag":
-                var tray = Board.getCandPos(0);
+                var tray = Board.TraySlotPosition(0);
                 Host.Drag(Board.Node.LocalToCanvas(new Vector2(tray.X, tray.Y)), CellOnCanvas(2, 2));
                 break;
             default:
@@ -55,7 +55,7 @@ public sealed class AdCoverTests : BoardStage
         Step();
 
         Try(move);
-        Assert.True(Board.ingame, $"a {move} under the video started a turn");
+        Assert.True(Board.AwaitingMove, $"a {move} under the video started a turn");
         Assert.Equal([1, 1], Tray());
         Assert.Null(Host.Find("pfset"));
 

@@ -12,7 +12,7 @@ public sealed class ArmedToolHintTests : TouchStage
     {
         SetBoard(Boards.FourBetweenSixes);
         SetTray(1, 2, -1);
-        Host.Prefs.SetInt(savings.CoinsKey, 1000);
+        Host.Prefs.SetInt(PlayerProgress.CoinsKey, 1000);
     }
 
     private Node Hint => Host.Get("armedhint");
@@ -57,14 +57,14 @@ public sealed class ArmedToolHintTests : TouchStage
         Press("hammer");
         Host.PressKey(Key.Escape);
         Step();
-        Assert.Equal(0, Board.iteming);
+        Assert.Equal(0, Board.Tool);
         Assert.False(Shown("armedline"));
         Assert.False(Shown("lithammer"));
 
         Press("bomb");
         Assert.True(Shown("litbomb"));
         Host.Tap(Slot(0) + new Vector2(0, -300));
-        Assert.Equal(0, Board.iteming);
+        Assert.Equal(0, Board.Tool);
         Assert.False(Shown("armedline"));
         Assert.False(Shown("litbomb"));
         Assert.Equal([1, 2, -1], Tray());

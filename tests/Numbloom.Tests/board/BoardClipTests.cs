@@ -14,22 +14,22 @@ public sealed class BoardClipTests : BoardStage
         SetTray(2, 1);
         Place(2, 2);
         var refills = new List<Node>();
-        for (int i = 0; i < 64 * 20 && !Board.ingame; i++)
+        for (int i = 0; i < 64 * 20 && !Board.AwaitingMove; i++)
         {
             Step();
             // A refill is built above the board and falls in; catch each while it is still above.
-            foreach (var tile in Board.boardvec)
+            foreach (var tile in Board.BoardTiles)
             {
-                if (tile is not null && !refills.Contains(tile.Node) && tile.Node.LocalPosition.Y > Board.grid2pos(new intPt(4, 0)).Y + 1)
+                if (tile is not null && !refills.Contains(tile.Node) && tile.Node.LocalPosition.Y > Board.CellCentre(new Cell(4, 0)).Y + 1)
                     refills.Add(tile.Node);
             }
         }
-        Assert.True(Board.ingame, "the turn did not end");
+        Assert.True(Board.AwaitingMove, "the turn did not end");
         Assert.NotEmpty(refills);
         Assert.All(refills, n => Assert.Same(frame, n.ClipTo));
 
         var box = frame.Require<RectBox>().ScreenBounds();
-        foreach (var tile in Board.boardvec)
+        foreach (var tile in Board.BoardTiles)
         {
             Assert.NotNull(tile);
             Assert.Same(frame, tile.Node.ClipTo);
@@ -38,7 +38,7 @@ public sealed class BoardClipTests : BoardStage
             Assert.True(own.X >= box.X && own.Y >= box.Y && own.X + own.Width <= box.X + box.Width && own.Top <= box.Top,
                 $"tile at {tile.Node.LocalPosition} reaches out of the frame: {own} in {box}");
         }
-        Assert.NotEmpty(Board.candids);
-        Assert.All(Board.candids, c => Assert.Null(c.Node.ClipTo));
+        Assert.NotEmpty(Board.TrayTiles);
+        Assert.All(Board.TrayTiles, c => Assert.Null(c.Node.ClipTo));
     }
 }

@@ -48,11 +48,11 @@ public class BoardStage : IDisposable
             scenes.Add(GameScenes.Home, _ => { });
         Host = new HeadlessHost(scenes, new HeadlessOptions { Seed = seed, FrameTime = frameTime, FrameTimes = frameTimes, DataFolder = dataFolder });
         var startup = new Node("startup") { KeepAcrossScenes = true };
-        var sounds = startup.AddComponent<soundman>();
-        sounds.source = Host.World.Services.Audio.CreateSource();
-        soundman.sinst = sounds;
+        var sounds = startup.AddComponent<SoundPlayer>();
+        sounds.Source = Host.World.Services.Audio.CreateSource();
+        SoundPlayer.Instance = sounds;
         if (tutored)
-            Host.Prefs.SetInt(savings.TutoredKey, 1);
+            Host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         if (ads is not null)
             Platform.Install(ads, Host.DataFolderPath, () => GameStage.Now, Host.Log);
         EnterGame();
@@ -60,7 +60,7 @@ public class BoardStage : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public xxgame Board { get; private set; } = null!;
+    public BoardController Board { get; private set; } = null!;
 
     public int Seed => Host.Options.Seed;
 
@@ -72,7 +72,7 @@ public class BoardStage : IDisposable
     {
         Host.LoadScene(GameScenes.Game);
         Host.Step();
-        Board = Host.GetBehaviour<xxgame>();
+        Board = Host.GetBehaviour<BoardController>();
     }
 
     public void Step(int frames = 1) => Host.Step(frames);
@@ -96,20 +96,20 @@ public class BoardStage : IDisposable
     public void SetBoard(string lines)
     {
         var rows = Parse(lines);
-        for (int row = 0; row < Board.rows; row++)
+        for (int row = 0; row < Board.Rows; row++)
         {
-            for (int column = 0; column < Board.columns; column++)
+            for (int column = 0; column < Board.Columns; column++)
                 Board.Model[row, column] = rows[row][column] ?? 0;
         }
-        Board.showBoard();
+        Board.ShowBoard();
     }
 
     /// <summary>Takes the tile off a cell, leaving a hole, as a turn in progress would.</summary>
     public void RemoveTile(int row, int column)
     {
-        int i = Board.index(new intPt(row, column));
-        Board.tileAt(i)?.Node.Destroy();
-        Board.boardvec[i] = null;
+        int i = Board.IndexOf(new Cell(row, column));
+        Board.TileAt(i)?.Node.Destroy();
+        Board.BoardTiles[i] = null;
         Board.Model.Cells[i] = 0;
     }
 
@@ -117,11 +117,11 @@ public class BoardStage : IDisposable
     public string Digits()
     {
         var text = new StringBuilder();
-        for (int row = Board.rows - 1; row >= 0; row--)
+        for (int row = Board.Rows - 1; row >= 0; row--)
         {
             var cells = new List<string>();
-            for (int column = 0; column < Board.columns; column++)
-                cells.Add(Board.tileAt(new intPt(row, column)) is { } t ? t.cdigit.ToString(CultureInfo.InvariantCulture) : ".");
+            for (int column = 0; column < Board.Columns; column++)
+                cells.Add(Board.TileAt(new Cell(row, column)) is { } t ? t.Digit.ToString(CultureInfo.InvariantCulture) : ".");
             text.Append(string.Join(' ', cells));
             if (row > 0)
                 text.Append('\n');
@@ -135,26 +135,26 @@ public class BoardStage : IDisposable
     /// <summary>Replaces the tray with candidates of these values, in tray order, as the tray shows them.</summary>
     public void SetTray(params int[] values)
     {
-        Board.Model.SetTray(values.AsSpan(0, Math.Min(values.Length, Board.maxcand)));
-        Board.showTray();
+        Board.Model.SetTray(values.AsSpan(0, Math.Min(values.Length, Board.TrayCapacity)));
+        Board.ShowTray();
         // More than the tray holds only stages a broken tray for the checks that must catch it: shown, not in the game.
-        for (int i = Board.maxcand; i < values.Length; i++)
+        for (int i = Board.TrayCapacity; i < values.Length; i++)
         {
-            var tile = Board.spawn(values[i], true);
-            Board.candids.Add(tile);
-            tile.Node.LocalPosition = Board.getCandPos(i);
+            var tile = Board.SpawnTile(values[i], true);
+            Board.TrayTiles.Add(tile);
+            tile.Node.LocalPosition = Board.TraySlotPosition(i);
             tile.Node.LocalScale *= 0.5f;
         }
     }
 
-    public List<int> Tray() => [.. Board.candids.Select(c => c.cdigit)];
+    public List<int> Tray() => [.. Board.TrayTiles.Select(c => c.Digit)];
 
     /// <summary>Drops the active candidate on a cell as the touch input does: the merge, then the candidate's node goes.</summary>
     public void Place(int row, int column)
     {
-        var cand = Board.candids[0];
-        Board.merge(cand.cdigit, new intPt(row, column));
-        Assert.False(Board.ingame, $"the placement on ({row}, {column}) was refused (seed {Seed})");
+        var cand = Board.TrayTiles[0];
+        Board.Place(cand.Digit, new Cell(row, column));
+        Assert.False(Board.AwaitingMove, $"the placement on ({row}, {column}) was refused (seed {Seed})");
         cand.Node.Destroy();
     }
 
@@ -164,17 +164,17 @@ public class BoardStage : IDisposable
         for (int i = 1; i <= maxFrames; i++)
         {
             Step();
-            if (Board.ingame || TurnRunners() == 0)
+            if (Board.AwaitingMove || TurnRunners() == 0)
                 return i;
         }
         throw new InvalidOperationException($"The turn did not end within {maxFrames} frames (seed {Seed}).");
     }
 
     /// <summary>The continuations still scheduled on the board node.</summary>
-    public int TurnRunners() => Board.Node.Components.Count(c => c is actionManager && !c.IsDestroyed);
+    public int TurnRunners() => Board.Node.Components.Count(c => c is ActionRunner && !c.IsDestroyed);
 
-    public xxgrid TileAt(int row, int column) =>
-        Board.tileAt(new intPt(row, column)) ?? throw new InvalidOperationException($"No tile at ({row}, {column}).");
+    public TileView TileAt(int row, int column) =>
+        Board.TileAt(new Cell(row, column)) ?? throw new InvalidOperationException($"No tile at ({row}, {column}).");
 
     /// <summary>
     /// Plays the three-search cascade (at a score whose refills cannot match) until its new-number pop shows;
@@ -182,7 +182,7 @@ public class BoardStage : IDisposable
     /// </summary>
     public Node? PlayUntilNewNumberPops()
     {
-        Board.score = 10_000;
+        Board.Score = 10_000;
         SetBoard(Boards.ThreeSearchCascade);
         SetTray(1, 1, 1);
         Place(0, 2);
@@ -217,7 +217,7 @@ public class BoardStage : IDisposable
     private List<int?[]> Parse(string lines)
     {
         var top = lines.Trim().Split('\n').Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToArray();
-        if (top.Length != Board.rows || top.Any(r => r.Length != Board.columns))
+        if (top.Length != Board.Rows || top.Any(r => r.Length != Board.Columns))
             throw new ArgumentException("A board is five lines of five digits.", nameof(lines));
         return [.. top.Reverse().Select(r => r.Select(s => s == "." ? (int?)null : int.Parse(s, CultureInfo.InvariantCulture)).ToArray())];
     }

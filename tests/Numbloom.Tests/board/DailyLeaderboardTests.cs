@@ -27,13 +27,13 @@ public sealed class DailyLeaderboardTests : BoardStage
         GameServices.Client = boards;
         boards.LeaderboardRequested += pages => LeaderboardOverlay.Open(Host.World, pages);
         if (daily)
-            Board.daily = DateOnly.FromDateTime(Ended.DateTime);
+            Board.DailyDate = DateOnly.FromDateTime(Ended.DateTime);
 
         FinishWithScore(4_321);
         int score = Host.GetBehaviour<GameOverCard>().Summary.Score;
         Assert.Equal(4_321, score);
 
-        Assert.True(once.tryRank());
+        Assert.True(Startup.OpenLeaderboards());
         var overlay = Host.GetBehaviour<LeaderboardOverlay>();
         overlay.Show(LeaderboardTab.Daily);
         Step();
@@ -60,7 +60,7 @@ public sealed class DailyLeaderboardTests : BoardStage
         boards.SignIn(_ => { });
         GameServices.Client = boards;
         boards.LeaderboardRequested += pages => LeaderboardOverlay.Open(Host.World, pages);
-        Board.daily = new DateOnly(2026, 12, 23);
+        Board.DailyDate = new DateOnly(2026, 12, 23);
 
         FinishWithScore(2_500);
         // The card shares the game as the 23rd's: the board must agree with it.
@@ -68,7 +68,7 @@ public sealed class DailyLeaderboardTests : BoardStage
 
         // A minute later, the board as the player opens it, and once more after a restart.
         now = now.AddMinutes(1);
-        foreach (var open in new Func<bool>[] { once.tryRank, () => { Reopened().ShowLeaderboard(); return true; } })
+        foreach (var open in new Func<bool>[] { Startup.OpenLeaderboards, () => { Reopened().ShowLeaderboard(); return true; } })
         {
             Host.Find(LeaderboardOverlay.NodeName)?.Destroy();
             Step();
@@ -92,13 +92,13 @@ public sealed class DailyLeaderboardTests : BoardStage
     // The last candidate merges nothing; the continue is declined and the card opens.
     private void FinishWithScore(int score)
     {
-        Board.score = score;
-        Board.nowscore = score;
+        Board.Score = score;
+        Board.ShownScore = score;
         SetBoard(Boards.FourBetweenSixes);
         SetTray(1);
         Place(2, 0);
         RunTurn();
-        dispatch.dispatchEvent("refuse");
+        EventBus.Raise("refuse");
         Step(Frames(0.2f));
     }
 }

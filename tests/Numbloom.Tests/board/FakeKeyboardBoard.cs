@@ -23,13 +23,13 @@ public sealed class FakeKeyboardBoard : Behaviour, IKeyboardBoard
 
     public Vector3 CellCentre(int row, int column) => new(Cell * (column - 2), Cell * (row - 2), 0);
 
-    public void hammerButton()
+    public void HammerButton()
     {
         Moves.Add("hammer button");
         Tool = 10;
     }
 
-    public void bombButton()
+    public void BombButton()
     {
         Moves.Add("bomb button");
         Tool = 20;

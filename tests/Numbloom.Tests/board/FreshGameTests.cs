@@ -13,19 +13,19 @@ public sealed class FreshGameTests : BoardStage
     {
         // 25 cell and 3 tray backdrops, 25 tiles and 3 candidates: every one an instance of the tile template.
         Assert.Equal(56, LiveNamed("grid", Board.Node).Count);
-        Assert.Equal(25, Board.boardvec.Count);
-        Assert.Equal(3, Board.candids.Count);
+        Assert.Equal(25, Board.BoardTiles.Count);
+        Assert.Equal(3, Board.TrayTiles.Count);
         Assert.Equal(["play"], SoundNames(0));
-        Assert.True(Board.ingame);
-        Assert.Equal("0", Board.scoret!.Text);
-        Assert.Equal(0f, Board.progsp!.FillAmount);
-        Assert.Equal((0, 5, 0, false), (Board.score, Board.maxnum, Board.cprog, Board.counted));
+        Assert.True(Board.AwaitingMove);
+        Assert.Equal("0", Board.ScoreLabel!.Text);
+        Assert.Equal(0f, Board.MeterFill!.FillAmount);
+        Assert.Equal((0, 5, 0, false), (Board.Score, Board.Highest, Board.Meter, Board.ContinueUsed));
 
         // The three slots: the active candidate at full size, the waiting ones at half.
         for (int i = 0; i < 3; i++)
         {
-            var node = Board.candids[i].Node;
-            Assert.Equal(Board.getCandPos(i), node.LocalPosition);
+            var node = Board.TrayTiles[i].Node;
+            Assert.Equal(Board.TraySlotPosition(i), node.LocalPosition);
             Assert.Equal(i == 0 ? 1f : 0.5f, node.LocalScale.X);
         }
     }
@@ -37,33 +37,33 @@ public sealed class FreshGameTests : BoardStage
         var others = new HashSet<int>();
         for (int game = 0; game < 300; game++)
         {
-            Board.ngame();
+            Board.NewGame();
             Step();
             string where = $"(seed {Seed}, game {game})\n{Digits()}";
             for (int row = 0; row < 5; row++)
             {
                 for (int column = 0; column < 5; column++)
                 {
-                    int d = TileAt(row, column).cdigit;
+                    int d = TileAt(row, column).Digit;
                     Assert.InRange(d, 1, 5);
                     if (column > 0)
-                        Assert.True(d != TileAt(row, column - 1).cdigit, $"equal side by side at ({row}, {column}) {where}");
+                        Assert.True(d != TileAt(row, column - 1).Digit, $"equal side by side at ({row}, {column}) {where}");
                     if (row > 0)
-                        Assert.True(d != TileAt(row - 1, column).cdigit, $"equal one above the other at ({row}, {column}) {where}");
+                        Assert.True(d != TileAt(row - 1, column).Digit, $"equal one above the other at ({row}, {column}) {where}");
                 }
             }
-            firstDigits.Add(TileAt(0, 0).cdigit);
-            Assert.Equal(3, Board.candids.Count);
-            Assert.True(Board.candids[0].cdigit == 1, $"first candidate {Board.candids[0].cdigit} {where}");
-            foreach (var cand in Board.candids.Skip(1))
+            firstDigits.Add(TileAt(0, 0).Digit);
+            Assert.Equal(3, Board.TrayTiles.Count);
+            Assert.True(Board.TrayTiles[0].Digit == 1, $"first candidate {Board.TrayTiles[0].Digit} {where}");
+            foreach (var cand in Board.TrayTiles.Skip(1))
             {
-                Assert.Contains(cand.cdigit, xxgame.lower);
-                others.Add(cand.cdigit);
+                Assert.Contains(cand.Digit, BoardController.StartingCandidates);
+                others.Add(cand.Digit);
             }
         }
         Assert.Equal([1, 2, 3, 4, 5], firstDigits.Order());
         Assert.Equal([-2, -1, 1, 2], others.Order());
-        Assert.False(phandle.isSaveExist(), "a fresh game writes nothing before its first turn ends");
+        Assert.False(SavedGameFile.Exists(), "a fresh game writes nothing before its first turn ends");
     }
 
     [Theory]
@@ -73,11 +73,11 @@ public sealed class FreshGameTests : BoardStage
     [InlineData(40, 0.40, 0.20, 0.20, 0.10, 0.10)]
     public void Won_candidates_come_from_low_up_to_9_and_from_higher_after(int maxnum, double p1, double p2, double m1, double m2, double m5)
     {
-        Board.maxnum = maxnum;
+        Board.Highest = maxnum;
         const int draws = 20000;
         var counts = Deltas.ToDictionary(d => d, _ => 0);
         for (int i = 0; i < draws; i++)
-            counts[Board.getCan(false)]++;
+            counts[Board.DrawCandidate(false)]++;
         double[] expected = [p1, p2, m1, m2, m5];
         for (int k = 0; k < Deltas.Length; k++)
         {
@@ -92,12 +92,12 @@ public sealed class FreshGameTests : BoardStage
     [Fact]
     public void A_restart_deals_new_tiles_into_the_same_cells_and_keeps_the_backdrops()
     {
-        var oldTiles = Board.boardvec.ToList();
-        dispatch.dispatchEvent("rep");
+        var oldTiles = Board.BoardTiles.ToList();
+        EventBus.Raise("rep");
         Step();
-        Assert.Equal(25, Board.boardvec.Count);
-        Assert.All(Board.boardvec, t => Assert.True(t is not null && t.Node.IsAlive));
-        Assert.Empty(Board.boardvec.Intersect(oldTiles));
+        Assert.Equal(25, Board.BoardTiles.Count);
+        Assert.All(Board.BoardTiles, t => Assert.True(t is not null && t.Node.IsAlive));
+        Assert.Empty(Board.BoardTiles.Intersect(oldTiles));
         Assert.All(oldTiles, t => Assert.True(t!.Node.IsDestroyed));
         Assert.Equal(56, LiveNamed("grid", Board.Node).Count);
     }

@@ -24,20 +24,20 @@ public sealed class GameOverCardTests : BoardStage
     /// </summary>
     private void PlayScriptedGame(int previousBest)
     {
-        Host.Prefs.SetInt(savings.HighscoreKey, previousBest);
-        Board.score = 10_000;
-        Board.nowscore = 10_000;
+        Host.Prefs.SetInt(PlayerProgress.HighscoreKey, previousBest);
+        Board.Score = 10_000;
+        Board.ShownScore = 10_000;
         SetBoard(Boards.ThreeSearchCascade);
         SetTray(1, 1, 1);
         Place(0, 2);
         RunTurn();
-        Assert.True(Board.ingame);
+        Assert.True(Board.AwaitingMove);
 
         SetBoard(Boards.FourBetweenSixes);
         SetTray(1);
         Place(2, 0);
         RunTurn();
-        dispatch.dispatchEvent("refuse");
+        EventBus.Raise("refuse");
         Step(Frames(0.1f));
     }
 
@@ -56,7 +56,7 @@ public sealed class GameOverCardTests : BoardStage
         Assert.Equal(new GameSummary(10_540, previousBest, 8, 3, 3), summary);
         Assert.Equal("3", Shown("gameover-groups"));
         Assert.Equal("3", Shown("gameover-cascade"));
-        Assert.Equal(8, Host.Get("gameover-tile").Require<Numbloom.tiles.xxgrid>().cdigit);
+        Assert.Equal(8, Host.Get("gameover-tile").Require<Numbloom.tiles.TileView>().Digit);
         Assert.Equal(newBest, Host.Find("gameover-newbest") is not null);
         if (!newBest)
             Assert.Equal(best, Shown("gameover-best"));
@@ -64,7 +64,7 @@ public sealed class GameOverCardTests : BoardStage
         // It counts up over a second of frame time, eased out, and stops at the score.
         Assert.Equal("0", Shown("gameover-score"));
         Step(Frames(GameOverCard.CountSeconds / 2));
-        Assert.Equal(small.comma(GameOverCard.CountedScore(10_540, Card.Elapsed)), Shown("gameover-score"));
+        Assert.Equal(SceneActions.GroupDigits(GameOverCard.CountedScore(10_540, Card.Elapsed)), Shown("gameover-score"));
         Assert.InRange(GameOverCard.CountedScore(10_540, 0.5f), 7_000, 8_500);
         Step(Frames(GameOverCard.CountSeconds));
         Assert.Equal("10,540", Shown("gameover-score"));
@@ -74,7 +74,7 @@ public sealed class GameOverCardTests : BoardStage
             Assert.True(Host.Get("gameover-newbest").ActiveInHierarchy);
             Assert.Contains(Card.Burst, p => p.Piece.ActiveSelf && p.Piece.LocalPosition.Length() > 50);
         }
-        Assert.Equal(Math.Max(10_540, previousBest), savings.getHighscore());
+        Assert.Equal(Math.Max(10_540, previousBest), PlayerProgress.GetHighScore());
     }
 
     [Fact]
@@ -95,28 +95,28 @@ public sealed class GameOverCardTests : BoardStage
         Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
 
         // A tap on the board beneath reaches nothing: the card's cover takes it.
-        Host.Tap(Board.Node.LocalToCanvas(new Vector2(Board.grid2pos(new intPt(2, 2)).X, Board.grid2pos(new intPt(2, 2)).Y)));
+        Host.Tap(Board.Node.LocalToCanvas(new Vector2(Board.CellCentre(new Cell(2, 2)).X, Board.CellCentre(new Cell(2, 2)).Y)));
         Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
 
         Host.Tap(Host.Get("gameover-again").LocalToCanvas(Vector2.Zero));
         Step();
         Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
         Assert.Null(Host.Find(GameOverCardLayout.Name));
-        var board = Host.GetBehaviour<xxgame>();
-        Assert.True(board.ingame);
-        Assert.Equal(0, board.score);
+        var board = Host.GetBehaviour<BoardController>();
+        Assert.True(board.AwaitingMove);
+        Assert.Equal(0, board.Score);
     }
 
     [Fact]
     public void Later_searches_of_a_turn_pop_their_combo_at_the_survivor_and_a_new_highest_number_celebrates()
     {
-        Board.score = 10_000;
+        Board.Score = 10_000;
         SetBoard(Boards.ThreeSearchCascade);
         SetTray(1, 1, 1);
         Place(0, 2);
         var combos = new List<(string Text, float X)>();
         bool celebrated = false;
-        for (int i = 0; i < 64 * 5 && !Board.ingame; i++)
+        for (int i = 0; i < 64 * 5 && !Board.AwaitingMove; i++)
         {
             Step();
             foreach (var pop in LiveNamed("combo", Board.Node))
@@ -129,7 +129,7 @@ public sealed class GameOverCardTests : BoardStage
         }
         // The placement's own search pops nothing; both later ones pop over the survivor in the middle column.
         Assert.Equal(["Combo ×2", "Combo ×3"], combos.Select(c => c.Text));
-        Assert.All(combos, c => Assert.Equal(Board.grid2pos(new intPt(0, 2)).X, c.X, 1));
+        Assert.All(combos, c => Assert.Equal(Board.CellCentre(new Cell(0, 2)).X, c.X, 1));
         Assert.True(celebrated, "the 8 is higher than any tile before");
         Assert.Equal(8, Records.HighestTile());
         Step(Frames(FloatingText.Seconds) + 1);

@@ -7,13 +7,13 @@ namespace Numbloom.Tests.board;
 /// <summary>The cell and tray geometry on a bare controller with a 100 × 100 pitch; its scene start never runs.</summary>
 public sealed class GeometryTests : GameStatics
 {
-    private readonly xxgame board;
+    private readonly BoardController board;
 
     public GeometryTests()
     {
-        board = new Node("board").AddComponent<xxgame>();
-        board.gwidth = 100;
-        board.gheight = 100;
+        board = new Node("board").AddComponent<BoardController>();
+        board.CellWidth = 100;
+        board.CellHeight = 100;
     }
 
     [Theory]
@@ -22,14 +22,14 @@ public sealed class GeometryTests : GameStatics
     [InlineData(2, 2, 0, 0)]
     [InlineData(1, 3, 100, -100)]
     public void A_cell_centre_lies_a_pitch_per_row_and_column_from_the_middle_cell(int row, int column, float x, float y) =>
-        Assert.Equal(new Vector3(x, y, 0), board.grid2pos(new intPt(row, column)));
+        Assert.Equal(new Vector3(x, y, 0), board.CellCentre(new Cell(row, column)));
 
     [Theory]
     [InlineData(0, 0, -365)]
     [InlineData(1, -75, -390)]
     [InlineData(2, -125, -390)]
     public void Tray_slots_sit_under_the_board_the_waiting_ones_left_and_a_quarter_lower(int slot, float x, float y) =>
-        Assert.Equal(new Vector3(x, y, 0), board.getCandPos(slot));
+        Assert.Equal(new Vector3(x, y, 0), board.TraySlotPosition(slot));
 
     [Theory]
     [InlineData(-250, -250, 0, 0)] // lower left corner of the board: in
@@ -48,7 +48,7 @@ public sealed class GeometryTests : GameStatics
     [InlineData(1e9f, -1e9f, 99, 99)] // far away: never a wrapped cell
     [InlineData(float.NaN, 0, 99, 99)]
     public void A_point_belongs_to_the_cell_whose_lower_and_left_edges_hold_it(float x, float y, int row, int column) =>
-        Assert.Equal(new intPt(row, column), board.pos2grid(new Vector3(x, y, 17)));
+        Assert.Equal(new Cell(row, column), board.CellAt(new Vector3(x, y, 17)));
 
     [Fact]
     public void Every_point_of_the_board_maps_back_to_the_centre_of_its_cell()
@@ -58,9 +58,9 @@ public sealed class GeometryTests : GameStatics
             for (float y = -250; y < 250; y += 7.5f)
             {
                 var p = new Vector3(x, y, 0);
-                var cell = board.pos2grid(p);
-                Assert.NotEqual(board.outofrange, cell);
-                var centre = board.grid2pos(cell);
+                var cell = board.CellAt(p);
+                Assert.NotEqual(board.OffBoard, cell);
+                var centre = board.CellCentre(cell);
                 Assert.True(Math.Abs(p.X - centre.X) <= 50 && Math.Abs(p.Y - centre.Y) <= 50, $"{p} mapped to {cell} at {centre}");
                 Assert.True(p.X - centre.X < 50 && p.Y - centre.Y < 50, $"{p} sits on the upper or right edge of {cell}");
             }
@@ -70,9 +70,9 @@ public sealed class GeometryTests : GameStatics
     [Fact]
     public void The_game_scene_pitch_puts_the_tray_one_cell_and_15_units_below_the_board()
     {
-        board.gwidth = board.gheight = 232;
-        Assert.Equal(-827f, board.getCandPos(0).Y);
-        Assert.Equal(-2.5f * 232 - 232 - 15, board.getCandPos(0).Y);
+        board.CellWidth = board.CellHeight = 232;
+        Assert.Equal(-827f, board.TraySlotPosition(0).Y);
+        Assert.Equal(-2.5f * 232 - 232 - 15, board.TraySlotPosition(0).Y);
     }
 
     [Theory]
@@ -84,18 +84,18 @@ public sealed class GeometryTests : GameStatics
     [InlineData(0, 0, -1, 0, true)]
     public void Neighbours_are_orthogonal_and_one_apart(int r1, int c1, int r2, int c2, bool adjacent)
     {
-        var a = new intPt(r1, c1);
-        var b = new intPt(r2, c2);
-        Assert.Equal(adjacent, a.isadj(b));
-        Assert.Equal(adjacent, b.isadj(a));
+        var a = new Cell(r1, c1);
+        var b = new Cell(r2, c2);
+        Assert.Equal(adjacent, a.IsNeighbour(b));
+        Assert.Equal(adjacent, b.IsNeighbour(a));
     }
 
     [Fact]
     public void Cells_add_componentwise_and_compare_by_value()
     {
-        Assert.Equal(new intPt(3, 1), new intPt(2, 2) + new intPt(1, -1));
-        Assert.True(new intPt(99, 99).iseq(board.outofrange));
-        Assert.False(new intPt(99, 0).iseq(board.outofrange));
-        Assert.Equal([new intPt(1, 0), new intPt(-1, 0), new intPt(0, 1), new intPt(0, -1)], board.dirs);
+        Assert.Equal(new Cell(3, 1), new Cell(2, 2) + new Cell(1, -1));
+        Assert.True(new Cell(99, 99).SameAs(board.OffBoard));
+        Assert.False(new Cell(99, 0).SameAs(board.OffBoard));
+        Assert.Equal([new Cell(1, 0), new Cell(-1, 0), new Cell(0, 1), new Cell(0, -1)], board.SearchDirections);
     }
 }

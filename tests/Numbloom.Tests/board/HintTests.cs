@@ -32,7 +32,7 @@ public sealed class HintTests : BoardStage
 
         var hint = HintSearch.Best(state);
 
-        Assert.Equal(new intPt(2, 2), state.Cell(hint.Cell));
+        Assert.Equal(new Cell(2, 2), state.Cell(hint.Cell));
         Assert.True(state.SameAs(before), "the search plays on copies only");
         Assert.Equal(hint, HintSearch.Best(state));
     }
@@ -48,7 +48,7 @@ public sealed class HintTests : BoardStage
             12 14 5 16 12
             9 12 9 12 9
             """, -1, 1);
-        Assert.Equal(new intPt(2, 2), state.Cell(HintSearch.Best(state).Cell));
+        Assert.Equal(new Cell(2, 2), state.Cell(HintSearch.Best(state).Cell));
 
         // The next candidate's best group right away: +1 on the 4 joins four 5s.
         Assert.Equal(5 * 5 * 10, HintSearch.NextPoints(State(FiveOnTheFour, 1), 1));
@@ -69,9 +69,9 @@ public sealed class HintTests : BoardStage
         Assert.Equal(12, glow.Shown);
         var node = Host.Get("hintglow");
         Assert.True(node.ActiveInHierarchy);
-        Assert.Equal(Board.grid2pos(new intPt(2, 2)), node.LocalPosition);
+        Assert.Equal(Board.CellCentre(new Cell(2, 2)), node.LocalPosition);
         // Just under the hinted tile: a ring round it that leaves its digit as it was.
-        var hinted = Board.tileAt(new intPt(2, 2))!.Node;
+        var hinted = Board.TileAt(new Cell(2, 2))!.Node;
         Assert.Equal(hinted.SiblingIndex - 1, node.SiblingIndex);
 
         Place(3, 0);

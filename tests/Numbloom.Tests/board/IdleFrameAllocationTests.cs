@@ -33,13 +33,13 @@ public sealed class IdleFrameAllocationTests : IDisposable
         if (holdingCandidate)
         {
             // The finger rests with the active candidate over a tile, which pulses under it.
-            var cand = board.candids[0];
+            var cand = board.TrayTiles[0];
             Host.Down(cand.Node.LocalToCanvas(Vector2.Zero));
             Host.Step();
-            Host.MoveTo(board.tileAt(new intPt(1, 2))!.Node.LocalToCanvas(Vector2.Zero));
+            Host.MoveTo(board.TileAt(new Cell(1, 2))!.Node.LocalToCanvas(Vector2.Zero));
             Host.Step();
-            Assert.Same(cand, board.touching);
-            Assert.Equal(new intPt(2, 2), board.lastpt);
+            Assert.Same(cand, board.Dragged);
+            Assert.Equal(new Cell(2, 2), board.HoverCell);
         }
         Host.Step(Frames); // warm-up: every path of a frame has run and its buffers have grown
         // A notice from the ads' thread that lands late, on a loaded machine, is handled before the count starts.
@@ -56,26 +56,26 @@ public sealed class IdleFrameAllocationTests : IDisposable
             allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        Assert.True(board.ingame);
+        Assert.True(board.AwaitingMove);
         Assert.True(Host.Get("vicon").ActiveInHierarchy);
         Assert.Equal(0, allocated);
     }
 
     // Home screen, the game scene, then steps until the HUD has slid in and the video is ready: only its pulse runs.
-    private xxgame StartGame()
+    private BoardController StartGame()
     {
-        stage.Prefs.SetInt(savings.TutoredKey, 1);
+        stage.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         stage.Open();
         Host.StepSeconds(0.5f);
-        small.playScene(GameScenes.Game);
+        SceneActions.LoadScene(GameScenes.Game);
         Host.StepSeconds(3f);
         stage.HouseAds.WaitForNotices();
         Host.StepSeconds(1f);
 
-        var board = Host.GetBehaviour<xxgame>();
-        Assert.True(board.ingame);
+        var board = Host.GetBehaviour<BoardController>();
+        Assert.True(board.AwaitingMove);
         Assert.True(Host.Get("vicon").ActiveInHierarchy, "the free-coins video is not ready");
-        var runners = Host.FindBehaviours<actionManager>();
+        var runners = Host.FindBehaviours<ActionRunner>();
         Assert.Equal(["vicon"], runners.Select(r => r.Node.Name));
         return board;
     }

@@ -12,7 +12,7 @@ public sealed class InterruptedInputTests : TouchStage
     {
         SetBoard(Boards.FourBetweenSixes);
         SetTray(2, 1, -1);
-        Host.Prefs.SetInt(savings.CoinsKey, 1000);
+        Host.Prefs.SetInt(PlayerProgress.CoinsKey, 1000);
     }
 
     // The keys that make a move, pressed while the mouse holds the candidate over the 4 between the 6s.
@@ -30,19 +30,19 @@ public sealed class InterruptedInputTests : TouchStage
         CarryTo(Cell(2, 2));
         Host.PressKey(key);
         Step();
-        Assert.Equal(0, Board.iteming);
-        Assert.True(Board.ingame, $"{key} made a move under the finger");
-        Assert.False(Board.itemhide!.ActiveSelf);
+        Assert.Equal(0, Board.Tool);
+        Assert.True(Board.AwaitingMove, $"{key} made a move under the finger");
+        Assert.False(Board.ToolOverlay!.ActiveSelf);
 
         // The release drops the candidate where the finger took it, as without the key: the 6s merge.
         Up();
-        Assert.False(Board.ingame);
-        Assert.Equal(0, Board.iteming);
+        Assert.False(Board.AwaitingMove);
+        Assert.Equal(0, Board.Tool);
         Assert.Equal(0, Host.AllLogLines.Count(l => l is "hammer1" or "bomb1"));
         RunTurn();
-        Assert.Equal(180, Board.score);
+        Assert.Equal(180, Board.Score);
         Assert.Empty(TurnCheck.Settled(Board));
-        Assert.Equal(0, Board.iteming);
+        Assert.Equal(0, Board.Tool);
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public sealed class InterruptedInputTests : TouchStage
     {
         Lift0();
         CarryTo(Cell(2, 2));
-        Assert.Equal([new Numbloom.board.intPt(2, 2)], Pulsing());
+        Assert.Equal([new Numbloom.board.Cell(2, 2)], Pulsing());
         Host.PressKey(Key.Escape);
         Step();
 
@@ -59,7 +59,7 @@ public sealed class InterruptedInputTests : TouchStage
         Assert.Empty(TurnCheck.Settled(Board));
         Up();
         Step(5);
-        Assert.True(Board.ingame);
+        Assert.True(Board.AwaitingMove);
         Assert.Equal([2, 1, -1], Tray());
         Assert.Empty(TurnCheck.Settled(Board));
     }
@@ -71,17 +71,17 @@ public sealed class InterruptedInputTests : TouchStage
     public void A_move_during_the_continue_s_slide_leaves_the_tray_in_its_slots(int framesIntoSlide)
     {
         SetTray();
-        Board.ingame = false;
-        dispatch.dispatchEvent("done");
+        Board.AwaitingMove = false;
+        EventBus.Raise("done");
         Step(framesIntoSlide);
         Host.Tap(Cell(2, 2));
-        Assert.False(Board.ingame, "the tap made no move");
+        Assert.False(Board.AwaitingMove, "the tap made no move");
 
         // The tray moved up a slot at once, the slide ended there: nothing adds to the new places afterwards.
-        for (int i = 0; i < Board.candids.Count; i++)
-            Assert.Equal(Board.getCandPos(i), Board.candids[i].Node.LocalPosition);
+        for (int i = 0; i < Board.TrayTiles.Count; i++)
+            Assert.Equal(Board.TraySlotPosition(i), Board.TrayTiles[i].Node.LocalPosition);
         RunTurn();
-        Assert.True(Board.ingame);
+        Assert.True(Board.AwaitingMove);
         Assert.Empty(TurnCheck.Settled(Board));
     }
 }

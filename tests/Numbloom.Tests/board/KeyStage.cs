@@ -56,9 +56,9 @@ public sealed class KeyStage : IDisposable
         var boardNode = Ui.Group(root, "board", 0, 100, 1000, 1000);
         Board = boardNode.AddComponent<FakeKeyboardBoard>();
         Play = boardNode.AddComponent<KeyboardPlay>();
-        Play.board = Board;
-        Play.hammer = Ui.Button(root, "hammer", -300, -800, 200, 200, Theme.Accent, Board.hammerButton);
-        Play.bomb = Ui.Button(root, "bomb", 0, -800, 200, 200, Theme.Accent, Board.bombButton);
+        Play.Board = Board;
+        Play.HammerButton = Ui.Button(root, "hammer", -300, -800, 200, 200, Theme.Accent, Board.HammerButton);
+        Play.BombButton = Ui.Button(root, "bomb", 0, -800, 200, 200, Theme.Accent, Board.BombButton);
         Ui.Button(root, "pause", 400, 900, 160, 160, Theme.Accent, () => Pauses++);
         EscapeProbe = new Node("probe").AddComponent<KeyProbe>();
         EscapeProbe.Key = Key.Escape;

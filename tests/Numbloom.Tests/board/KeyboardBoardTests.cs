@@ -21,19 +21,19 @@ public sealed class KeyboardBoardTests : BoardStage
         SetBoard(Boards.FourBetweenSixes);
         SetTray(2, 1, -1);
         Press(Key.Enter); // brings the cursor out at the middle
-        Assert.True(Board.ingame);
-        var cand = Board.candids[0];
+        Assert.True(Board.AwaitingMove);
+        var cand = Board.TrayTiles[0];
         int start = SoundMark();
 
         Press(Key.Enter);
-        Assert.False(Board.ingame);
+        Assert.False(Board.AwaitingMove);
         Assert.Equal([1, -1], Tray());
         Assert.Equal(["block"], SoundNames(start));
-        Assert.Equal(6, Board.maxnum);
+        Assert.Equal(6, Board.Highest);
         Assert.Same(cand.Node, Board.Node.Children[^2]); // above every tile, under the cursor
 
         Step(8); // 8 of the 16 frames of the flight; it began with the frame after the key
-        var halfway = Vector3.Lerp(Board.getCandPos(0), Board.grid2pos(new intPt(2, 2)), 0.5f);
+        var halfway = Vector3.Lerp(Board.TraySlotPosition(0), Board.CellCentre(new Cell(2, 2)), 0.5f);
         Assert.True(Vector3.Distance(halfway, cand.Node.LocalPosition) < 1f, $"at {cand.Node.LocalPosition}, not {halfway}");
         Assert.Equal(0.5f, cand.Node.LocalScale.X, 2);
         Step(7);
@@ -43,7 +43,7 @@ public sealed class KeyboardBoardTests : BoardStage
 
         // The turn of Plus_two_on_a_4_between_two_6s: the 4 became a 6 and merged with its neighbours.
         RunTurn();
-        Assert.Equal(180, Board.score);
+        Assert.Equal(180, Board.Score);
     }
 
     [Fact]
@@ -58,10 +58,10 @@ public sealed class KeyboardBoardTests : BoardStage
         Assert.Equal([1, -1], Tray());
 
         RunTurn();
-        Board.toche!.SetActive(true);
+        Board.TouchShield!.SetActive(true);
         Press(Key.Space);
-        Assert.True(Board.ingame);
-        Assert.Equal(3, Board.candids.Count);
+        Assert.True(Board.AwaitingMove);
+        Assert.Equal(3, Board.TrayTiles.Count);
     }
 
     [Fact]
@@ -72,8 +72,8 @@ public sealed class KeyboardBoardTests : BoardStage
         Press(Key.Left);
         var cursor = Host.Get(KeyboardPlay.CursorName);
         Assert.Same(Board.Node, cursor.Parent);
-        Assert.Equal(Board.grid2pos(new intPt(1, 1)), cursor.LocalPosition);
-        Assert.Equal((1, 1), Keys.cursor);
+        Assert.Equal(Board.CellCentre(new Cell(1, 1)), cursor.LocalPosition);
+        Assert.Equal((1, 1), Keys.Cursor);
         Assert.Same(cursor, Board.Node.Children[^1]);
     }
 }

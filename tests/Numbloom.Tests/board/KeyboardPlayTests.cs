@@ -18,17 +18,17 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.False(stage.Cursor.ActiveSelf);
         stage.Press(Key.Left);
         Assert.True(stage.Cursor.ActiveSelf);
-        Assert.Equal((2, 2), stage.Play.cursor);
+        Assert.Equal((2, 2), stage.Play.Cursor);
 
         stage.Press(Key.Left);
         stage.Press(Key.Up);
-        Assert.Equal((3, 1), stage.Play.cursor);
+        Assert.Equal((3, 1), stage.Play.Cursor);
         Assert.Equal(Board.CellCentre(3, 1), stage.Cursor.LocalPosition);
         Assert.Equal(new Vector2(FakeKeyboardBoard.Cell), stage.Cursor.Require<RectBox>().Size);
 
         for (int i = 0; i < 7; i++)
             stage.Press(Key.Down, Key.Right);
-        Assert.Equal((0, 4), stage.Play.cursor);
+        Assert.Equal((0, 4), stage.Play.Cursor);
         Assert.Empty(Board.Moves);
     }
 
@@ -114,7 +114,7 @@ public sealed class KeyboardPlayTests : IDisposable
         stage.Press(Key.Space);
         Assert.True(stage.Cursor.ActiveSelf);
         Assert.Empty(Board.Moves);
-        Assert.Equal((2, 3), stage.Play.cursor);
+        Assert.Equal((2, 3), stage.Play.Cursor);
 
         stage.Press(Key.Space);
         Assert.Equal(["tap (2, 3)"], Board.Moves);

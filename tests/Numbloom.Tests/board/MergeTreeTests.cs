@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Numbloom.board;
-using static Numbloom.board.xxgame;
+using static Numbloom.board.BoardController;
 
 namespace Numbloom.Tests.board;
 
@@ -31,43 +31,43 @@ public sealed class MergeTreeTests : BoardStage
     public void Every_straight_run_gets_one_trail_timed_from_the_outside_in(string shape, string cells, string[] expected)
     {
         var group = Parse(cells);
-        var levels = treeNode.build(group[0], group.Skip(1).ToList());
-        var trails = planTrails(levels, Total);
+        var levels = MergeTreeNode.Build(group[0], group.Skip(1).ToList());
+        var trails = PlanTrails(levels, Total);
 
         Assert.True(expected.Length == trails.Count, $"{shape}: {trails.Count} trails");
         for (int i = 0; i < expected.Length; i++)
         {
             var parts = expected[i].Split(' ');
             var trail = trails[i];
-            Assert.Equal(Parse(parts[0])[0], trail.start.content);
+            Assert.Equal(Parse(parts[0])[0], trail.start.Location);
             Assert.Equal(int.Parse(parts[1], CultureInfo.InvariantCulture), trail.len);
             Assert.Equal(float.Parse(parts[2], CultureInfo.InvariantCulture), trail.dur, 1e-6f);
             Assert.Equal(float.Parse(parts[3], CultureInfo.InvariantCulture), trail.delay, 1e-6f);
             // A trail of a run starting at level 1 ends with the survivor's level-up; none ends later.
             float end = trail.delay + trail.dur;
             Assert.True(end <= Total + 1e-6f, $"{shape}: trail {i} ends at {end}");
-            if (trail.start.level == 1)
+            if (trail.start.Level == 1)
                 Assert.Equal(Total, end, 1e-6f);
         }
-        Assert.All(levels.Skip(1).SelectMany(l => l), n => Assert.True(n.haseff, $"{shape}: {n.content} uncovered"));
+        Assert.All(levels.Skip(1).SelectMany(l => l), n => Assert.True(n.HasTrail, $"{shape}: {n.Location} uncovered"));
     }
 
     [Fact]
     public void Levels_are_shortest_distances_and_ties_go_to_the_earliest_parent()
     {
         // A 2 × 2 square plus one: (1,1) touches both level-1 nodes and hangs off the first, (1,0).
-        var levels = treeNode.build(new intPt(0, 0), [new(0, 1), new(1, 0), new(1, 1), new(2, 1)]);
+        var levels = MergeTreeNode.Build(new Cell(0, 0), [new(0, 1), new(1, 0), new(1, 1), new(2, 1)]);
         Assert.Equal(3, levels.Count - 1);
-        Assert.Equal([new intPt(0, 1), new intPt(1, 0)], levels[1].Select(n => n.content));
-        Assert.Equal([2, 3], levels[1].Select(n => n.direction));
+        Assert.Equal([new Cell(0, 1), new Cell(1, 0)], levels[1].Select(n => n.Location));
+        Assert.Equal([2, 3], levels[1].Select(n => n.Direction));
         var square = levels[2].Single();
-        Assert.Equal(new intPt(1, 1), square.content);
-        Assert.Equal(new intPt(0, 1), square.parent!.content);
-        Assert.Equal(3, square.direction);
-        Assert.Equal(new intPt(2, 1), levels[3].Single().content);
-        Assert.Same(levels[0][0], levels[1][0].parent);
-        Assert.Equal(0, levels[0][0].level);
-        Assert.Null(levels[0][0].parent);
+        Assert.Equal(new Cell(1, 1), square.Location);
+        Assert.Equal(new Cell(0, 1), square.Parent!.Location);
+        Assert.Equal(3, square.Direction);
+        Assert.Equal(new Cell(2, 1), levels[3].Single().Location);
+        Assert.Same(levels[0][0], levels[1][0].Parent);
+        Assert.Equal(0, levels[0][0].Level);
+        Assert.Null(levels[0][0].Parent);
     }
 
     [Theory]
@@ -79,8 +79,8 @@ public sealed class MergeTreeTests : BoardStage
     {
         var group = Parse(cells);
         SetBoard(Checker(group));
-        var found = new List<intPt>();
-        Board.find0(group[0], found);
+        var found = new List<Cell>();
+        Board.CollectGroup(group[0], found);
         Assert.Equal(Parse(order), found);
     }
 
@@ -89,15 +89,15 @@ public sealed class MergeTreeTests : BoardStage
     {
         SetBoard(Checker(Parse("0,0 0,1 0,2 1,1")));
         SetTray(1);
-        Board.clear(Parse("0,0 0,1 0,2 1,1"), new intPt(0, 0));
+        Board.ClearGroup(Parse("0,0 0,1 0,2 1,1"), new Cell(0, 0));
 
         var trails = LiveNamed("pfeff", Board.Node);
         Assert.Equal(2, trails.Count);
         // The run of two, flowing left into the survivor, and the branch, flowing down into (0,1).
-        Assert.Equal(Board.grid2pos(new intPt(0, 1)) + new Vector3(-144, 0, 0), trails[0].LocalPosition);
+        Assert.Equal(Board.CellCentre(new Cell(0, 1)) + new Vector3(-144, 0, 0), trails[0].LocalPosition);
         Assert.Equal(270f, trails[0].Rotation);
-        Assert.Equal(Board.grid2pos(new intPt(1, 1)) + new Vector3(0, -144, 0), trails[1].LocalPosition);
-        Assert.Equal(9 * 4 * 10, Board.score);
+        Assert.Equal(Board.CellCentre(new Cell(1, 1)) + new Vector3(0, -144, 0), trails[1].LocalPosition);
+        Assert.Equal(9 * 4 * 10, Board.Score);
 
         Step(Frames(0.175f) - 1);
         Assert.Equal(2, LiveNamed("pfeff", Board.Node).Count);
@@ -107,19 +107,19 @@ public sealed class MergeTreeTests : BoardStage
         Assert.True(trails[0].IsAlive);
         Step();
         Assert.Empty(LiveNamed("pfeff", Board.Node));
-        Assert.Equal(10, TileAt(0, 0).cdigit);
-        Assert.Equal(9, Board.maxnum); // the group's digit, not the risen one
+        Assert.Equal(10, TileAt(0, 0).Digit);
+        Assert.Equal(9, Board.Highest); // the group's digit, not the risen one
     }
 
     /// <summary>9s on the group's cells, 4s and 8s in a checkerboard elsewhere.</summary>
-    private static string Checker(List<intPt> nines)
+    private static string Checker(List<Cell> nines)
     {
         var lines = new List<string>();
         for (int row = 4; row >= 0; row--)
-            lines.Add(string.Join(' ', Enumerable.Range(0, 5).Select(c => nines.Contains(new intPt(row, c)) ? "9" : (row + c) % 2 == 0 ? "4" : "8")));
+            lines.Add(string.Join(' ', Enumerable.Range(0, 5).Select(c => nines.Contains(new Cell(row, c)) ? "9" : (row + c) % 2 == 0 ? "4" : "8")));
         return string.Join('\n', lines);
     }
 
-    private static List<intPt> Parse(string cells) =>
-        [.. cells.Split(' ').Select(c => c.Split(',')).Select(p => new intPt(int.Parse(p[0], CultureInfo.InvariantCulture), int.Parse(p[1], CultureInfo.InvariantCulture)))];
+    private static List<Cell> Parse(string cells) =>
+        [.. cells.Split(' ').Select(c => c.Split(',')).Select(p => new Cell(int.Parse(p[0], CultureInfo.InvariantCulture), int.Parse(p[1], CultureInfo.InvariantCulture)))];
 }

@@ -30,13 +30,13 @@ public sealed class PointerDragTests : TouchStage
     public void A_drag_released_over_a_cell_places_under_a_pointer_and_above_a_finger(bool pointer, int row, int column)
     {
         Host.World.Touches.IsPointer = pointer;
-        int before = TileAt(row, column).cdigit;
+        int before = TileAt(row, column).Digit;
         DragTo(Cell(1, 3));
-        Assert.Equal([new intPt(row, column)], Pulsing());
+        Assert.Equal([new Cell(row, column)], Pulsing());
 
         Up();
         Step(16);
-        Assert.Equal(before + 1, TileAt(row, column).cdigit);
+        Assert.Equal(before + 1, TileAt(row, column).Digit);
         Assert.Equal([2, -1], Tray());
     }
 
@@ -44,7 +44,7 @@ public sealed class PointerDragTests : TouchStage
     public void A_held_candidate_is_drawn_small_and_see_through_on_the_pointer_and_looks_as_before_when_put_back()
     {
         Host.World.Touches.IsPointer = true;
-        var cand = Board.candids[0];
+        var cand = Board.TrayTiles[0];
         var scale = cand.Node.LocalScale;
         var colours = Colours(cand.Node);
 
@@ -59,7 +59,7 @@ public sealed class PointerDragTests : TouchStage
         Host.MoveTo(Slot(0) + new Vector2(0, -600));
         Step();
         Up();
-        Assert.Equal(Board.getCandPos(0), cand.Node.LocalPosition);
+        Assert.Equal(Board.TraySlotPosition(0), cand.Node.LocalPosition);
         Assert.Equal(scale, cand.Node.LocalScale);
         Assert.Equal(colours, Colours(cand.Node));
         Assert.Equal([1, 2, -1], Tray());

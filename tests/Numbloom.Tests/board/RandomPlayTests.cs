@@ -15,26 +15,26 @@ public sealed class RandomPlayTests
         using var stage = new BoardStage(seed);
         var random = new Random(seed);
         int saved = 0;
-        for (int turn = 0; turn < 25 && stage.Board.candids.Count > 0; turn++)
+        for (int turn = 0; turn < 25 && stage.Board.TrayTiles.Count > 0; turn++)
         {
             stage.Place(random.Next(5), random.Next(5));
             stage.RunTurn();
-            if (!stage.Board.ingame && !stage.Board.counted)
+            if (!stage.Board.AwaitingMove && !stage.Board.ContinueUsed)
             {
                 // Take the continue, so the game goes on past its first empty tray.
-                dispatch.dispatchEvent("done");
+                EventBus.Raise("done");
                 continue;
             }
-            if (!stage.Board.ingame)
+            if (!stage.Board.AwaitingMove)
                 break;
-            var record = phandle.read()!;
+            var record = SavedGameFile.Read()!;
             saved++;
             string where = $"(seed {seed}, turn {turn})";
-            Assert.True(record.bd!.Length == 25 && record.bd.All(d => d >= 1), $"board not full {where}");
+            Assert.True(record.Board!.Length == 25 && record.Board.All(d => d >= 1), $"board not full {where}");
             for (int i = 0; i < 25; i++)
-                Assert.Equal(stage.Board.tileAt(i)!.cdigit, record.bd[i]);
-            Assert.Equal(stage.Tray(), record.candis!);
-            Assert.Equal((stage.Board.score, stage.Board.maxnum, stage.Board.cprog, stage.Board.counted), (record.score, record.max, record.cprogr, record.rescued));
+                Assert.Equal(stage.Board.TileAt(i)!.Digit, record.Board[i]);
+            Assert.Equal(stage.Tray(), record.Tray!);
+            Assert.Equal((stage.Board.Score, stage.Board.Highest, stage.Board.Meter, stage.Board.ContinueUsed), (record.Score, record.Highest, record.Meter, record.Rescued));
         }
         Assert.True(saved >= 3, $"only {saved} turns ended with candidates (seed {seed})");
     }

@@ -16,19 +16,19 @@ public sealed class SaveRestoreTests : BoardStage
 
     private int termi;
 
-    private void CountOffers() => dispatch.attachEvent("termi", () => termi++);
+    private void CountOffers() => EventBus.Listen("termi", () => termi++);
 
     [Fact]
     public void A_saved_game_comes_back_as_it_was_left_shown_at_once()
     {
         SetBoard(Lopsided);
         SetTray(2, -1);
-        (Board.score, Board.maxnum, Board.cprog, Board.counted) = (1234, 12, 7, false);
-        Board.saveG();
+        (Board.Score, Board.Highest, Board.Meter, Board.ContinueUsed) = (1234, 12, 7, false);
+        Board.SaveGame();
 
-        var record = phandle.read()!;
-        Assert.Equal([12, 11, 10, 20, 79], record.bd![..5]); // row 0, the bottom row, first
-        Assert.Equal([9, 8, 7, 6, 5], record.bd[20..]);
+        var record = SavedGameFile.Read()!;
+        Assert.Equal([12, 11, 10, 20, 79], record.Board![..5]); // row 0, the bottom row, first
+        Assert.Equal([9, 8, 7, 6, 5], record.Board[20..]);
 
         int mark = SoundMark();
         EnterGame();
@@ -36,20 +36,20 @@ public sealed class SaveRestoreTests : BoardStage
 
         Assert.Equal(["play"], SoundNames(mark));
         Assert.Equal(Normalise(Lopsided), Digits());
-        Assert.Equal("1,234", Board.scoret!.Text);
-        Assert.Equal(1234, Board.nowscore);
-        Assert.Equal(7f / 15, Board.progsp!.FillAmount);
+        Assert.Equal("1,234", Board.ScoreLabel!.Text);
+        Assert.Equal(1234, Board.ShownScore);
+        Assert.Equal(7f / 15, Board.MeterFill!.FillAmount);
         Assert.Equal([2, -1], Tray());
-        Assert.Equal(Board.getCandPos(0), Board.candids[0].Node.LocalPosition);
-        Assert.Equal(1f, Board.candids[0].Node.LocalScale.X);
-        Assert.Equal(Board.getCandPos(1), Board.candids[1].Node.LocalPosition);
-        Assert.Equal(0.5f, Board.candids[1].Node.LocalScale.X);
-        Assert.Equal("+2", Board.candids[0].rep.Text);
+        Assert.Equal(Board.TraySlotPosition(0), Board.TrayTiles[0].Node.LocalPosition);
+        Assert.Equal(1f, Board.TrayTiles[0].Node.LocalScale.X);
+        Assert.Equal(Board.TraySlotPosition(1), Board.TrayTiles[1].Node.LocalPosition);
+        Assert.Equal(0.5f, Board.TrayTiles[1].Node.LocalScale.X);
+        Assert.Equal("+2", Board.TrayTiles[0].DigitLabel.Text);
         for (int i = 0; i < 25; i++)
-            Assert.Equal(Board.grid2pos(new intPt(i / 5, i % 5)), Board.tileAt(i)!.Node.LocalPosition);
+            Assert.Equal(Board.CellCentre(new Cell(i / 5, i % 5)), Board.TileAt(i)!.Node.LocalPosition);
 
         // Won candidates come from the table past 9: −5 among them.
-        var won = Enumerable.Range(0, 400).Select(_ => Board.getCan(false)).ToHashSet();
+        var won = Enumerable.Range(0, 400).Select(_ => Board.DrawCandidate(false)).ToHashSet();
         Assert.Contains(-5, won);
 
         // The offer is still available.
@@ -65,77 +65,77 @@ public sealed class SaveRestoreTests : BoardStage
     {
         SetBoard(Boards.FourBetweenSixes);
         SetTray(1);
-        Board.counted = true;
-        Board.saveG();
+        Board.ContinueUsed = true;
+        Board.SaveGame();
         EnterGame();
         CountOffers();
-        Assert.True(Board.counted);
+        Assert.True(Board.ContinueUsed);
 
         int mark = SoundMark();
         Place(2, 0);
         Step(16);
         Assert.Equal(0, termi);
         Assert.Contains("victory", SoundNames(mark));
-        Assert.False(phandle.isSaveExist());
+        Assert.False(SavedGameFile.Exists());
     }
 
-    public static TheoryData<string, gamedata?> Incomplete => new()
+    public static TheoryData<string, SavedGameRecord?> Incomplete => new()
     {
-        { "no board", With(r => r.bd = null) },
-        { "a short board", With(r => r.bd = r.bd![..24]) },
-        { "a long board", With(r => r.bd = [.. r.bd!, 3]) },
-        { "an empty cell", With(r => r.bd![0] = 0) },
-        { "a negative cell", With(r => r.bd![24] = -4) },
-        { "a digit past 79", With(r => r.bd![24] = 80) },
-        { "no tray", With(r => r.candis = null) },
-        { "an empty tray", With(r => r.candis = []) },
-        { "four candidates", With(r => r.candis = [1, 1, 1, 1]) },
-        { "a +3 candidate", With(r => r.candis = [1, 3]) },
-        { "a 0 candidate", With(r => r.candis = [0]) },
+        { "no board", With(r => r.Board = null) },
+        { "a short board", With(r => r.Board = r.Board![..24]) },
+        { "a long board", With(r => r.Board = [.. r.Board!, 3]) },
+        { "an empty cell", With(r => r.Board![0] = 0) },
+        { "a negative cell", With(r => r.Board![24] = -4) },
+        { "a digit past 79", With(r => r.Board![24] = 80) },
+        { "no tray", With(r => r.Tray = null) },
+        { "an empty tray", With(r => r.Tray = []) },
+        { "four candidates", With(r => r.Tray = [1, 1, 1, 1]) },
+        { "a +3 candidate", With(r => r.Tray = [1, 3]) },
+        { "a 0 candidate", With(r => r.Tray = [0]) },
         { "something that is not a saved game", null },
         // Values no game saves: the next refill would count to a huge highest digit, the meter would pay
         // on every merge or never again.
-        { "a highest digit past 81", With(r => r.max = 82) },
-        { "a huge highest digit", With(r => r.max = int.MaxValue) },
-        { "a negative score", With(r => r.score = -1) },
-        { "a meter past full", With(r => r.cprogr = 15) },
-        { "a meter about to overflow", With(r => r.cprogr = int.MaxValue) },
-        { "a negative meter", With(r => r.cprogr = -1) },
+        { "a highest digit past 81", With(r => r.Highest = 82) },
+        { "a huge highest digit", With(r => r.Highest = int.MaxValue) },
+        { "a negative score", With(r => r.Score = -1) },
+        { "a meter past full", With(r => r.Meter = 15) },
+        { "a meter about to overflow", With(r => r.Meter = int.MaxValue) },
+        { "a negative meter", With(r => r.Meter = -1) },
     };
 
     [Theory]
     [MemberData(nameof(Incomplete))]
-    public void A_record_that_would_leave_the_board_or_tray_incomplete_or_that_no_game_saves_is_not_restored(string kind, gamedata? record)
+    public void A_record_that_would_leave_the_board_or_tray_incomplete_or_that_no_game_saves_is_not_restored(string kind, SavedGameRecord? record)
     {
         if (record is null)
-            File.WriteAllText(Path.Combine(Host.DataFolderPath, phandle.FileName), "not a saved game");
+            File.WriteAllText(Path.Combine(Host.DataFolderPath, SavedGameFile.FileName), "not a saved game");
         else
-            phandle.save(record);
+            SavedGameFile.Save(record);
         int lines = Host.AllLogLines.Count();
 
         EnterGame();
 
         var logged = Host.AllLogLines.Skip(lines).Where(l => l.StartsWith("saved game not restored", StringComparison.Ordinal)).ToList();
         Assert.True(logged.Count == 1, $"{kind}: {string.Join(" | ", Host.AllLogLines.Skip(lines))}");
-        Assert.Equal((0, 5, 0, false, true), (Board.score, Board.maxnum, Board.cprog, Board.counted, Board.ingame));
-        Assert.All(Enumerable.Range(0, 25), i => Assert.InRange(Board.tileAt(i)!.cdigit, 1, 5));
-        Assert.Equal(3, Board.candids.Count);
+        Assert.Equal((0, 5, 0, false, true), (Board.Score, Board.Highest, Board.Meter, Board.ContinueUsed, Board.AwaitingMove));
+        Assert.All(Enumerable.Range(0, 25), i => Assert.InRange(Board.TileAt(i)!.Digit, 1, 5));
+        Assert.Equal(3, Board.TrayTiles.Count);
         Assert.Equal(1, Tray()[0]);
-        Assert.Equal("0", Board.scoret!.Text);
+        Assert.Equal("0", Board.ScoreLabel!.Text);
     }
 
     [Fact]
     public void The_next_turn_end_overwrites_a_rejected_record()
     {
-        phandle.save(With(r => r.candis = []));
+        SavedGameFile.Save(With(r => r.Tray = []));
         EnterGame();
         SetBoard(Boards.FourBetweenSixes);
         SetTray(1, 1);
         Place(2, 0);
         Step(16);
-        var record = phandle.read()!;
-        Assert.Equal([1], record.candis!);
-        Assert.Equal(25, record.bd!.Length);
+        var record = SavedGameFile.Read()!;
+        Assert.Equal([1], record.Tray!);
+        Assert.Equal(25, record.Board!.Length);
     }
 
     [Theory]
@@ -143,26 +143,26 @@ public sealed class SaveRestoreTests : BoardStage
     [InlineData(79, 0, 0)]
     public void The_extremes_a_game_can_save_are_restored(int max, int score, int cprogr)
     {
-        phandle.save(With(r => (r.max, r.score, r.cprogr) = (max, score, cprogr)));
+        SavedGameFile.Save(With(r => (r.Highest, r.Score, r.Meter) = (max, score, cprogr)));
         EnterGame();
-        Assert.Equal((max, score, cprogr), (Board.maxnum, Board.score, Board.cprog));
+        Assert.Equal((max, score, cprogr), (Board.Highest, Board.Score, Board.Meter));
     }
 
     [Fact]
     public void A_record_with_a_highest_digit_below_five_is_restored_with_five()
     {
-        phandle.save(With(r => r.max = 0));
+        SavedGameFile.Save(With(r => r.Highest = 0));
         EnterGame();
-        Assert.Equal(5, Board.maxnum);
-        Assert.Equal(555, Board.score);
+        Assert.Equal(5, Board.Highest);
+        Assert.Equal(555, Board.Score);
     }
 
     /// <summary>A complete record of a board without groups, changed in one way.</summary>
-    private static gamedata With(Action<gamedata> change)
+    private static SavedGameRecord With(Action<SavedGameRecord> change)
     {
         var digits = Boards.FourBetweenSixes.Split('\n', StringSplitOptions.TrimEntries).Reverse()
             .SelectMany(l => l.Split(' ')).Select(int.Parse).ToArray();
-        var record = new gamedata { score = 555, max = 9, cprogr = 4, bd = digits, candis = [1, -1] };
+        var record = new SavedGameRecord { Score = 555, Highest = 9, Meter = 4, Board = digits, Tray = [1, -1] };
         change(record);
         return record;
     }

@@ -41,14 +41,14 @@ public sealed class SettledFrameTests
 
     private static void Play(Stage stage, string how)
     {
-        stage.Host.Prefs.SetInt(savings.CoinsKey, 0);
+        stage.Host.Prefs.SetInt(PlayerProgress.CoinsKey, 0);
         var moves = new Random(stage.Seed);
         int turns = 0, firstFrameReleases = 0;
         bool fingerDown = false, fresh = true;
         for (; turns < 40; turns++)
         {
             bool continued = WaitIdle(stage, how, turns, ref fingerDown);
-            if (!stage.Board.ingame)
+            if (!stage.Board.AwaitingMove)
             {
                 // The game is over: the next one.
                 stage.Step(30);
@@ -57,7 +57,7 @@ public sealed class SettledFrameTests
                 continue;
             }
             // The board takes no touch for a moment after a popup closes.
-            while (stage.Board.notouch)
+            while (stage.Board.TouchPaused)
                 stage.Step();
             string where = $"{how}, turn {turns} (seed {stage.Seed})";
             // Right after the continue its candidates are still sliding in; the next move is made at once.
@@ -78,12 +78,12 @@ public sealed class SettledFrameTests
                 var (row, column) = Merging(stage.Board.Model, moves);
                 stage.Host.Tap(stage.Cell(row, column));
             }
-            Assert.False(stage.Board.ingame, $"{where}: the tap made no move");
+            Assert.False(stage.Board.AwaitingMove, $"{where}: the tap made no move");
             if (turns % 2 == 0)
             {
                 stage.Step(3);
                 var cell = stage.Board.Model.Cell(moves.Next(25));
-                stage.Host.Down(stage.Cell(cell.row, cell.column));
+                stage.Host.Down(stage.Cell(cell.Row, cell.Column));
                 fingerDown = true;
             }
         }
@@ -96,9 +96,9 @@ public sealed class SettledFrameTests
         bool continued = false;
         for (int frame = 0; frame < 60 * 60; frame++)
         {
-            if (stage.Board.ingame)
+            if (stage.Board.AwaitingMove)
                 return continued;
-            if (stage.Host.FindBehaviour<countdown>() is { } offer && !stage.Board.counted)
+            if (stage.Host.FindBehaviour<ContinueCountdown>() is { } offer && !stage.Board.ContinueUsed)
             {
                 if (fingerDown)
                 {
@@ -106,11 +106,11 @@ public sealed class SettledFrameTests
                     fingerDown = false;
                 }
                 stage.Step();
-                offer.okAction();
+                offer.Accept();
                 continued = true;
                 continue;
             }
-            if (stage.Board.counted && stage.Board.candids.Count == 0 && stage.TurnRunners() == 0)
+            if (stage.Board.ContinueUsed && stage.Board.TrayTiles.Count == 0 && stage.TurnRunners() == 0)
                 return false;
             stage.Step();
         }

@@ -23,7 +23,7 @@ public sealed class ToolTests : TouchStage
         SetTray(1, 2, -1);
     }
 
-    private void SetCoins(int coins) => Host.Prefs.SetInt(savings.CoinsKey, coins);
+    private void SetCoins(int coins) => Host.Prefs.SetInt(PlayerProgress.CoinsKey, coins);
 
     private Vector2 Button(string name) => Host.Get(name).LocalToCanvas(Vector2.Zero);
 
@@ -35,22 +35,22 @@ public sealed class ToolTests : TouchStage
     public void The_arming_touch_s_end_only_arms_the_next_one_strikes_a_cell_or_disarms_off_the_board(bool onCell)
     {
         SetCoins(300);
-        Board.hammer();
-        Assert.Equal(10, Board.iteming);
-        Assert.True(Board.itemhide!.ActiveSelf);
+        Board.ArmHammer();
+        Assert.Equal(10, Board.Tool);
+        Assert.True(Board.ToolOverlay!.ActiveSelf);
         Assert.Equal(1, Lines("hammer1"));
 
         Host.Tap(Cell(2, 2)); // the end of the touch that pressed the button
-        Assert.Equal(1, Board.iteming);
-        Assert.NotNull(Board.tileAt(new intPt(2, 2)));
-        Assert.True(Board.ingame);
+        Assert.Equal(1, Board.Tool);
+        Assert.NotNull(Board.TileAt(new Cell(2, 2)));
+        Assert.True(Board.AwaitingMove);
 
         Host.Tap(onCell ? Cell(2, 2) : Slot(0));
-        Assert.Equal(0, Board.iteming);
-        Assert.False(Board.itemhide.ActiveSelf);
-        Assert.Equal(onCell ? 200 : 300, savings.getCoins());
-        Assert.Equal(!onCell, Board.ingame);
-        Assert.Equal(onCell, Board.tileAt(new intPt(2, 2)) is null);
+        Assert.Equal(0, Board.Tool);
+        Assert.False(Board.ToolOverlay.ActiveSelf);
+        Assert.Equal(onCell ? 200 : 300, PlayerProgress.GetCoins());
+        Assert.Equal(!onCell, Board.AwaitingMove);
+        Assert.Equal(onCell, Board.TileAt(new Cell(2, 2)) is null);
         Assert.Equal([1, 2, -1], Tray()); // a tool uses no candidate
     }
 
@@ -61,13 +61,13 @@ public sealed class ToolTests : TouchStage
     {
         Host.PressKey(Key.H);
         Step();
-        Assert.Equal(1, Board.iteming);
+        Assert.Equal(1, Board.Tool);
         Host.PressKey(key);
         Step();
-        Assert.Equal(0, Board.iteming);
-        Assert.False(Board.itemhide!.ActiveSelf);
-        Assert.Equal(strikes, Board.tileAt(new intPt(2, 2)) is null);
-        Assert.Equal(strikes ? 400 : 500, savings.getCoins());
+        Assert.Equal(0, Board.Tool);
+        Assert.False(Board.ToolOverlay!.ActiveSelf);
+        Assert.Equal(strikes, Board.TileAt(new Cell(2, 2)) is null);
+        Assert.Equal(strikes ? 400 : 500, PlayerProgress.GetCoins());
         Assert.Null(Live("pfset")); // Esc put the tool away; it did not pause
     }
 
@@ -75,12 +75,12 @@ public sealed class ToolTests : TouchStage
     public void The_hammer_button_arms_through_a_real_tap_and_lifts_the_tiles_above_the_overlay()
     {
         Host.Tap(Button("hammer"));
-        Assert.Equal(1, Board.iteming);
+        Assert.Equal(1, Board.Tool);
         var children = Board.Node.Children;
-        int overlay = Board.itemhide!.SiblingIndex;
-        for (int i = 0; i < Board.boardvec.Count; i++)
-            Assert.True(Board.tileAt(i)!.Node.SiblingIndex > overlay, $"tile {i} is under the overlay");
-        Assert.Same(Board.tileAt(24)!.Node, children[^1]);
+        int overlay = Board.ToolOverlay!.SiblingIndex;
+        for (int i = 0; i < Board.BoardTiles.Count; i++)
+            Assert.True(Board.TileAt(i)!.Node.SiblingIndex > overlay, $"tile {i} is under the overlay");
+        Assert.Same(Board.TileAt(24)!.Node, children[^1]);
     }
 
     [Theory]
@@ -92,20 +92,20 @@ public sealed class ToolTests : TouchStage
     {
         SetCoins(coins);
         Host.Tap(Button(tool));
-        Assert.Equal(arms ? (tool == "hammer" ? 1 : 2) : 0, Board.iteming);
-        Assert.Equal(arms, Board.itemhide!.ActiveSelf);
+        Assert.Equal(arms ? (tool == "hammer" ? 1 : 2) : 0, Board.Tool);
+        Assert.Equal(arms, Board.ToolOverlay!.ActiveSelf);
         Assert.Equal(!arms, Live("pfnoc") is not null);
-        Assert.Equal(coins, savings.getCoins()); // charged only on the strike
+        Assert.Equal(coins, PlayerProgress.GetCoins()); // charged only on the strike
     }
 
     [Fact]
     public void No_tool_arms_while_a_turn_runs()
     {
-        Board.ingame = false;
-        Board.hammer();
-        Board.bomb();
-        Assert.Equal(0, Board.iteming);
-        Assert.False(Board.itemhide!.ActiveSelf);
+        Board.AwaitingMove = false;
+        Board.ArmHammer();
+        Board.ArmBomb();
+        Assert.Equal(0, Board.Tool);
+        Assert.False(Board.ToolOverlay!.ActiveSelf);
         Assert.Null(Live("pfnoc"));
     }
 
@@ -119,21 +119,21 @@ public sealed class ToolTests : TouchStage
         var tile = TileAt(1, column);
         var start = tile.Node.LocalPosition;
         int mark = SoundMark();
-        Board.dohammer(new intPt(1, column));
-        Assert.Null(Board.boardvec[Board.index(new intPt(1, column))]);
+        Board.Hammer(new Cell(1, column));
+        Assert.Null(Board.BoardTiles[Board.IndexOf(new Cell(1, column))]);
         Assert.Same(tile.Node, Board.Node.Children[^1]);
         Assert.Equal(["getcoin", "hummer"], SoundNames(mark)); // the charge, heard by the HUD, then the strike
         Assert.Equal(1, Lines("hammer2"));
 
         Step(Frames(0.2f));
-        Assert.True(tile.Node.LocalPosition.Y > start.Y + Board.gheight, "it rises first");
+        Assert.True(tile.Node.LocalPosition.Y > start.Y + Board.CellHeight, "it rises first");
         Step(Frames(0.6f) - Frames(0.2f));
         Assert.Equal(degrees, tile.Node.Rotation, 3);
         Step(Frames(1f) - Frames(0.6f) - 1);
         Assert.True(tile.Node.IsAlive);
         Step();
         Assert.False(tile.Node.IsAlive);
-        var end = start + new Vector3(cellsAcross * Board.gwidth, -25 * Board.gheight, 0);
+        var end = start + new Vector3(cellsAcross * Board.CellWidth, -25 * Board.CellHeight, 0);
         Assert.Equal(end.X, tile.Node.LocalPosition.X, 2);
         Assert.Equal(end.Y, tile.Node.LocalPosition.Y, 2);
         Assert.Equal(degrees, tile.Node.Rotation, 3);
@@ -144,7 +144,7 @@ public sealed class ToolTests : TouchStage
     {
         var sides = new HashSet<float>();
         for (int i = 0; i < 40; i++)
-            sides.Add(Board.flightFactor(Board.midcol));
+            sides.Add(Board.FlightSide(Board.MiddleColumn));
         Assert.Equal([-1f, 1f], sides.Order());
     }
 
@@ -153,42 +153,42 @@ public sealed class ToolTests : TouchStage
     {
         SetBoard(EightThrees);
         SetCoins(600);
-        var threes = Enumerable.Range(0, 25).Select(Board.tileAt).Where(t => t!.cdigit == 3).Select(t => t!.Node).ToList();
+        var threes = Enumerable.Range(0, 25).Select(Board.TileAt).Where(t => t!.Digit == 3).Select(t => t!.Node).ToList();
         Assert.Equal(8, threes.Count);
         int mark = SoundMark();
 
-        Board.bomb();
+        Board.ArmBomb();
         Host.Tap(Cell(0, 2)); // the arming touch's end
         Host.Tap(Cell(2, 1)); // a 3
 
-        Assert.Equal(100, savings.getCoins());
+        Assert.Equal(100, PlayerProgress.GetCoins());
         Assert.Equal(["getcoin", "bomb"], SoundNames(mark)); // one charge, one sound
-        Assert.DoesNotContain(Enumerable.Range(0, 25).Select(Board.tileAt), t => t is { cdigit: 3 });
-        Assert.Equal(17, Enumerable.Range(0, 25).Count(i => Board.tileAt(i) is not null));
+        Assert.DoesNotContain(Enumerable.Range(0, 25).Select(Board.TileAt), t => t is { Digit: 3 });
+        Assert.Equal(17, Enumerable.Range(0, 25).Count(i => Board.TileAt(i) is not null));
         Assert.All(threes, n => Assert.Same(Board.Node, n.Parent));
         Assert.Equal(1, Lines("bomb2"));
-        Assert.False(Board.ingame);
+        Assert.False(Board.AwaitingMove);
 
         Step(Frames(1f));
         Assert.All(threes, n => Assert.False(n.IsAlive));
         RunTurn();
-        Assert.Equal(25, Enumerable.Range(0, 25).Count(i => Board.tileAt(i) is not null));
+        Assert.Equal(25, Enumerable.Range(0, 25).Count(i => Board.TileAt(i) is not null));
     }
 
     [Fact]
     public void After_a_hammer_in_the_bottom_row_the_column_falls_from_a_quarter_second_on_and_the_tray_stays()
     {
         var above = TileAt(1, 0);
-        Board.dohammer(new intPt(0, 0));
+        Board.Hammer(new Cell(0, 0));
         Step(Frames(0.25f) - 1);
         Assert.Same(above, TileAt(1, 0));
         Step();
         Assert.Same(above, TileAt(0, 0));
-        Assert.Null(Board.tileAt(new intPt(4, 0)));
+        Assert.Null(Board.TileAt(new Cell(4, 0)));
 
         RunTurn();
-        Assert.True(Board.ingame);
-        Assert.NotNull(Board.tileAt(new intPt(4, 0)));
+        Assert.True(Board.AwaitingMove);
+        Assert.NotNull(Board.TileAt(new Cell(4, 0)));
         Assert.Equal([1, 2, -1], Tray());
     }
 }

@@ -26,12 +26,12 @@ public class TouchStage : BoardStage
     /// <summary>The canvas point of a board-local point.</summary>
     public Vector2 Canvas(Vector3 local) => Board.Node.LocalToCanvas(new Vector2(local.X, local.Y));
 
-    public Vector2 Cell(int row, int column) => Canvas(Board.grid2pos(new intPt(row, column)));
+    public Vector2 Cell(int row, int column) => Canvas(Board.CellCentre(new Cell(row, column)));
 
-    public Vector2 Slot(int i) => Canvas(Board.getCandPos(i));
+    public Vector2 Slot(int i) => Canvas(Board.TraySlotPosition(i));
 
     /// <summary>How far the finger sits below the centre of the candidate it lifted.</summary>
-    public Vector2 Lift => new(0f, 1.25f * Board.gheight);
+    public Vector2 Lift => new(0f, 1.25f * Board.CellHeight);
 
     /// <summary>Presses the active candidate; the frame of the press is stepped.</summary>
     public void Lift0()
@@ -54,13 +54,13 @@ public class TouchStage : BoardStage
     }
 
     /// <summary>The cells whose tiles run any animation: after a drag, only the highlight pulses.</summary>
-    public List<intPt> Pulsing()
+    public List<Cell> Pulsing()
     {
-        var cells = new List<intPt>();
-        for (int i = 0; i < Board.boardvec.Count; i++)
+        var cells = new List<Cell>();
+        for (int i = 0; i < Board.BoardTiles.Count; i++)
         {
-            if (Board.tileAt(i) is { } tile && tile.Node.GetComponentsInChildren<actionManager>().Any(r => !r.IsDestroyed))
-                cells.Add(new intPt(i / Board.columns, i % Board.columns));
+            if (Board.TileAt(i) is { } tile && tile.Node.GetComponentsInChildren<ActionRunner>().Any(r => !r.IsDestroyed))
+                cells.Add(new Cell(i / Board.Columns, i % Board.Columns));
         }
         return cells;
     }

@@ -10,7 +10,7 @@ public sealed class TurnEndTests : BoardStage
 
     public TurnEndTests()
     {
-        dispatch.attachEvent("termi", () => termi++);
+        EventBus.Listen("termi", () => termi++);
         SetBoard(Boards.FourBetweenSixes);
     }
 
@@ -27,8 +27,8 @@ public sealed class TurnEndTests : BoardStage
     {
         PlaceLastWithoutMerge();
         Assert.Equal(1, termi);
-        Assert.False(Board.ingame);
-        Assert.False(phandle.isSaveExist());
+        Assert.False(Board.AwaitingMove);
+        Assert.False(SavedGameFile.Exists());
         Step(64);
         Assert.Equal(1, termi);
         Assert.Equal(0, TurnRunners());
@@ -39,10 +39,10 @@ public sealed class TurnEndTests : BoardStage
     public void Taking_the_continue_gives_three_candidates_and_the_next_empty_tray_ends_the_game_without_a_second_offer()
     {
         PlaceLastWithoutMerge();
-        dispatch.dispatchEvent("done");
-        Assert.True(Board.counted);
-        Assert.True(Board.ingame);
-        Assert.Equal(3, Board.candids.Count);
+        EventBus.Raise("done");
+        Assert.True(Board.ContinueUsed);
+        Assert.True(Board.AwaitingMove);
+        Assert.Equal(3, Board.TrayTiles.Count);
 
         int mark = SoundMark();
         SetTray(1);
@@ -59,38 +59,38 @@ public sealed class TurnEndTests : BoardStage
     public void A_taken_continue_is_saved_at_once_so_leaving_or_a_crash_keeps_the_three_candidates_paid_for()
     {
         PlaceLastWithoutMerge();
-        dispatch.dispatchEvent("done");
+        EventBus.Raise("done");
 
-        var record = phandle.read()!;
-        Assert.Equal(Tray(), record.candis!);
-        Assert.True(record.rescued);
-        Assert.Equal(Enumerable.Range(0, 25).Select(i => Board.tileAt(i)!.cdigit), record.bd!);
+        var record = SavedGameFile.Read()!;
+        Assert.Equal(Tray(), record.Tray!);
+        Assert.True(record.Rescued);
+        Assert.Equal(Enumerable.Range(0, 25).Select(i => Board.TileAt(i)!.Digit), record.Board!);
 
         EnterGame();
-        Assert.True(Board.counted);
-        Assert.Equal(record.candis, Tray());
+        Assert.True(Board.ContinueUsed);
+        Assert.Equal(record.Tray, Tray());
     }
 
     [Fact]
     public void Declining_records_the_score_plays_victory_deletes_the_save_and_opens_the_card_after_a_tenth_of_a_second()
     {
-        Board.score = 4321;
-        Board.maxnum = 11;
-        Board.saveG();
+        Board.Score = 4321;
+        Board.Highest = 11;
+        Board.SaveGame();
         PlaceLastWithoutMerge();
-        Assert.True(phandle.isSaveExist(), "the save of the turn before stays during the offer");
-        gui.watched = true;
+        Assert.True(SavedGameFile.Exists(), "the save of the turn before stays during the offer");
+        Hud.FreeCoinsWatched = true;
         int mark = SoundMark();
 
-        dispatch.dispatchEvent("refuse");
+        EventBus.Raise("refuse");
 
-        Assert.True(Board.counted);
+        Assert.True(Board.ContinueUsed);
         Assert.Equal(["victory"], SoundNames(mark));
-        Assert.False(phandle.isSaveExist());
-        Assert.Equal(4321, savings.getHighscore());
-        Assert.Equal(11, savings.getMaxnum());
-        Assert.True(savings.checkp);
-        Assert.False(gui.watched);
+        Assert.False(SavedGameFile.Exists());
+        Assert.Equal(4321, PlayerProgress.GetHighScore());
+        Assert.Equal(11, PlayerProgress.GetHighestDigit());
+        Assert.True(PlayerProgress.GameLeft);
+        Assert.False(Hud.FreeCoinsWatched);
         Assert.Equal(1, termi);
 
         Step(Frames(0.1f) - 1);
@@ -104,37 +104,37 @@ public sealed class TurnEndTests : BoardStage
         Step();
         Assert.Equal(GameScenes.Home, Host.World.CurrentScene);
         // The game's listeners went with it; those left are the home screen's, which starts in the frame that loads it.
-        Assert.All(dispatch.eventDispatcher.Values, listener => Assert.IsType<home>(listener.Target));
+        Assert.All(EventBus.Listeners.Values, listener => Assert.IsType<HomeScreen>(listener.Target));
     }
 
     [Fact]
     public void A_restart_deletes_the_save_and_deals_a_fresh_game_with_the_continue_available()
     {
-        Board.score = 900;
-        Board.maxnum = 14;
-        Board.cprog = 7;
-        Board.counted = true;
-        Board.saveG();
-        Board.progsp!.FillAmount = 0.5f;
+        Board.Score = 900;
+        Board.Highest = 14;
+        Board.Meter = 7;
+        Board.ContinueUsed = true;
+        Board.SaveGame();
+        Board.MeterFill!.FillAmount = 0.5f;
         int mark = SoundMark();
 
-        dispatch.dispatchEvent("rep");
+        EventBus.Raise("rep");
         Step();
 
-        Assert.False(phandle.isSaveExist());
-        Assert.Equal((0, 5, 0, false, true), (Board.score, Board.maxnum, Board.cprog, Board.counted, Board.ingame));
-        Assert.Equal("0", Board.scoret!.Text);
-        Assert.Equal(0f, Board.progsp.FillAmount);
+        Assert.False(SavedGameFile.Exists());
+        Assert.Equal((0, 5, 0, false, true), (Board.Score, Board.Highest, Board.Meter, Board.ContinueUsed, Board.AwaitingMove));
+        Assert.Equal("0", Board.ScoreLabel!.Text);
+        Assert.Equal(0f, Board.MeterFill.FillAmount);
         Assert.Equal(["play"], SoundNames(mark));
         Assert.Equal(1, Tray()[0]);
-        Assert.Equal(25, Board.boardvec.Count(t => t is not null && t.Node.IsAlive));
+        Assert.Equal(25, Board.BoardTiles.Count(t => t is not null && t.Node.IsAlive));
     }
 
     [Fact]
     public void A_popup_closing_pauses_the_boards_touches_for_two_hundredths_of_a_second()
     {
-        dispatch.dispatchEvent("delay");
-        Assert.True(Board.notouch);
-        Assert.Equal(0.02f, Board.ntcounter);
+        EventBus.Raise("delay");
+        Assert.True(Board.TouchPaused);
+        Assert.Equal(0.02f, Board.TouchPauseLeft);
     }
 }

@@ -18,52 +18,52 @@ public sealed class TurnTests : BoardStage
         Place(2, 2);
         Assert.Equal(["block"], SoundNames(start));
         Assert.Equal([1, -1], Tray());
-        Assert.Equal(6, Board.maxnum);
+        Assert.Equal(6, Board.Highest);
 
         Step(8);
-        Assert.Equal(6, TileAt(2, 2).cdigit); // the bounce shows the new digit half-way
+        Assert.Equal(6, TileAt(2, 2).Digit); // the bounce shows the new digit half-way
         Step(7);
         // Frame 15: the search has not run yet; the group as it will find it, by up, down, right, left.
-        var group = new List<intPt>();
-        Board.find0(new intPt(2, 2), group);
-        Assert.Equal([new intPt(2, 2), new intPt(2, 3), new intPt(2, 1)], group);
-        Assert.NotNull(Board.tileAt(new intPt(2, 1)));
+        var group = new List<Cell>();
+        Board.CollectGroup(new Cell(2, 2), group);
+        Assert.Equal([new Cell(2, 2), new Cell(2, 3), new Cell(2, 1)], group);
+        Assert.NotNull(Board.TileAt(new Cell(2, 1)));
 
         Step(); // 0.25 s
         long cleared = FrameNo;
         int afterClear = SoundMark();
-        Assert.Null(Board.tileAt(new intPt(2, 1)));
-        Assert.Null(Board.tileAt(new intPt(2, 3)));
-        Assert.Equal(180, Board.score);
-        Assert.Equal(1, Board.cprog);
+        Assert.Null(Board.TileAt(new Cell(2, 1)));
+        Assert.Null(Board.TileAt(new Cell(2, 3)));
+        Assert.Equal(180, Board.Score);
+        Assert.Equal(1, Board.Meter);
         Assert.Equal(["block", "combo1"], SoundNames(start));
         Assert.Equal(cleared, SoundsAfter(start)[1].Frame);
-        Assert.Equal(3, Board.candids.Count); // won at once, though it slides in later
+        Assert.Equal(3, Board.TrayTiles.Count); // won at once, though it slides in later
 
         Step(Frames(0.35f) - 1);
-        Assert.Equal(6, TileAt(2, 2).cdigit);
+        Assert.Equal(6, TileAt(2, 2).Digit);
         Step(); // 0.35 s after the search
-        Assert.Equal(7, TileAt(2, 2).cdigit);
+        Assert.Equal(7, TileAt(2, 2).Digit);
         Assert.Equal(("getblock", FrameNo), SoundsAfter(afterClear).Single());
 
         Step(Frames(0.4f) - Frames(0.35f) - 1);
-        Assert.Null(Board.tileAt(new intPt(2, 1)));
+        Assert.Null(Board.TileAt(new Cell(2, 1)));
         Step(); // 0.4 s after the search: gravity
-        Assert.Same(fallingLeft, Board.tileAt(new intPt(2, 1)));
-        Assert.Null(Board.tileAt(new intPt(4, 1)));
+        Assert.Same(fallingLeft, Board.TileAt(new Cell(2, 1)));
+        Assert.Null(Board.TileAt(new Cell(4, 1)));
 
         Step(16); // the fall has landed; the refill drops a tile one cell above the top row
         var dropped = TileAt(4, 1);
-        Assert.Equal(Board.grid2pos(new intPt(4, 1)) + new Vector3(0, 232, 0), dropped.Node.LocalPosition);
-        Assert.Equal(Board.grid2pos(new intPt(2, 1)), fallingLeft.Node.LocalPosition);
+        Assert.Equal(Board.CellCentre(new Cell(4, 1)) + new Vector3(0, 232, 0), dropped.Node.LocalPosition);
+        Assert.Equal(Board.CellCentre(new Cell(2, 1)), fallingLeft.Node.LocalPosition);
 
         Step(15);
-        Assert.False(Board.ingame);
+        Assert.False(Board.AwaitingMove);
         Step(); // 0.5 s after gravity: the search of the whole board finds nothing and the turn ends
-        Assert.True(Board.ingame);
-        Assert.Equal(Board.grid2pos(new intPt(4, 1)), dropped.Node.LocalPosition);
+        Assert.True(Board.AwaitingMove);
+        Assert.Equal(Board.CellCentre(new Cell(4, 1)), dropped.Node.LocalPosition);
         Assert.Equal(["block", "combo1", "getblock"], SoundNames(start));
-        Assert.True(phandle.isSaveExist());
+        Assert.True(SavedGameFile.Exists());
     }
 
     [Fact]
@@ -75,12 +75,12 @@ public sealed class TurnTests : BoardStage
         Place(2, 0); // 3 becomes 4, next to one 4
 
         Step(15);
-        Assert.False(Board.ingame);
+        Assert.False(Board.AwaitingMove);
         Step();
-        Assert.True(Board.ingame);
-        Assert.Equal(4, TileAt(2, 0).cdigit);
+        Assert.True(Board.AwaitingMove);
+        Assert.Equal(4, TileAt(2, 0).Digit);
         Assert.Equal([2, -1], Tray());
-        Assert.Equal(0, Board.score);
+        Assert.Equal(0, Board.Score);
         Assert.Equal(0, TurnRunners());
         Assert.Equal(["block"], SoundNames(start));
     }
@@ -96,22 +96,22 @@ public sealed class TurnTests : BoardStage
 
         Place(0, 0);
         Step(15);
-        Assert.Same(vanishing, Board.tileAt(new intPt(0, 0)));
+        Assert.Same(vanishing, Board.TileAt(new Cell(0, 0)));
         Step(); // 0.25 s: the tile is gone, the column falls at once
         Assert.True(vanishing.Node.IsDestroyed);
-        Assert.Same(above, Board.tileAt(new intPt(0, 0)));
-        Assert.Null(Board.tileAt(new intPt(4, 0)));
+        Assert.Same(above, Board.TileAt(new Cell(0, 0)));
+        Assert.Null(Board.TileAt(new Cell(4, 0)));
 
         Step(16);
         var dropped = TileAt(4, 0);
-        Assert.Equal(Board.grid2pos(new intPt(4, 0)).Y + 232, dropped.Node.LocalPosition.Y);
+        Assert.Equal(Board.CellCentre(new Cell(4, 0)).Y + 232, dropped.Node.LocalPosition.Y);
         Step(15);
-        Assert.False(Board.ingame);
+        Assert.False(Board.AwaitingMove);
         Step();
-        Assert.True(Board.ingame);
+        Assert.True(Board.AwaitingMove);
         Assert.Equal(["block"], SoundNames(start));
-        Assert.Equal(0, Board.cprog);
-        Assert.Equal(5, Board.maxnum);
+        Assert.Equal(0, Board.Meter);
+        Assert.Equal(5, Board.Highest);
     }
 
     [Fact]
@@ -119,27 +119,27 @@ public sealed class TurnTests : BoardStage
     {
         SetBoard(Boards.ThreeGroups.Replace("9 9 9", "9 3 9"));
         SetTray(1);
-        Board.ingame = false;
+        Board.AwaitingMove = false;
         int start = SoundMark();
 
-        Board.findmerge(Board.outofrange);
+        Board.SearchMerges(Board.OffBoard);
 
         Assert.Equal(["combo1"], SoundNames(start));
-        Assert.Equal(3 * 8 * 10 + 3 * 7 * 10, Board.score);
-        Assert.Equal(8, Board.maxnum);
-        Assert.Equal(2, Board.cprog);
-        Assert.Equal(3, Board.candids.Count);
+        Assert.Equal(3 * 8 * 10 + 3 * 7 * 10, Board.Score);
+        Assert.Equal(8, Board.Highest);
+        Assert.Equal(2, Board.Meter);
+        Assert.Equal(3, Board.TrayTiles.Count);
         // Each group keeps exactly one tile, its survivor, with the old digit until the level-up ends.
         (int Row, int Column)[][] groups = [[(0, 4), (1, 4), (2, 4)], [(4, 0), (4, 1), (4, 2)]];
         var survivors = groups.Select(cells =>
         {
-            var left = cells.Select(c => Board.tileAt(new intPt(c.Row, c.Column))).OfType<Numbloom.tiles.xxgrid>().ToList();
+            var left = cells.Select(c => Board.TileAt(new Cell(c.Row, c.Column))).OfType<Numbloom.tiles.TileView>().ToList();
             Assert.True(left.Count == 1, $"one survivor per group (seed {Seed})");
             return left[0];
         }).ToList();
-        Assert.Equal([8, 7], survivors.Select(t => t.cdigit));
+        Assert.Equal([8, 7], survivors.Select(t => t.Digit));
         Step(Frames(0.35f));
-        Assert.Equal([9, 8], survivors.Select(t => t.cdigit));
+        Assert.Equal([9, 8], survivors.Select(t => t.Digit));
         Assert.Equal(2, SoundNames(start).Count(s => s == "getblock"));
     }
 
@@ -151,23 +151,23 @@ public sealed class TurnTests : BoardStage
         var board = groups == 3 ? Boards.ThreeGroups : Boards.ThreeGroups.Replace("9 9 9", "9 3 9").Replace("7 7 7", "7 3 7");
         SetBoard(board);
         SetTray(1);
-        Board.cprog = cprog;
-        Board.ingame = false;
-        int coins = savings.getCoins();
+        Board.Meter = cprog;
+        Board.AwaitingMove = false;
+        int coins = PlayerProgress.GetCoins();
         int start = SoundMark();
 
-        Board.findmerge(Board.outofrange);
-        Assert.Equal(cprogAfter, Board.cprog);
+        Board.SearchMerges(Board.OffBoard);
+        Assert.Equal(cprogAfter, Board.Meter);
 
         Step(Frames(0.175f) - 1);
         Assert.DoesNotContain("getcoin", SoundNames(start));
-        Assert.Equal(coins, savings.getCoins());
+        Assert.Equal(coins, PlayerProgress.GetCoins());
         Assert.Empty(LiveNamed("coin", Board.Node.Parent!));
         Step(); // 0.175 s: the meter has run and the reward is paid
-        Assert.Equal(fill, Board.progsp!.FillAmount, 1e-6f);
+        Assert.Equal(fill, Board.MeterFill!.FillAmount, 1e-6f);
         // Once from the board, once from the HUD's coin listener.
         Assert.Equal(2, SoundNames(start).Count(s => s == "getcoin"));
-        Assert.Equal(coins + 15, savings.getCoins());
+        Assert.Equal(coins + 15, PlayerProgress.GetCoins());
         var flying = LiveNamed("coin", Board.Node.Parent!);
         Assert.Equal(5, flying.Count);
         Assert.All(flying, c => Assert.Equal(0.5f, c.LocalScale.X));
@@ -178,9 +178,9 @@ public sealed class TurnTests : BoardStage
         Assert.True(last.IsAlive);
         Step();
         Assert.True(last.IsDestroyed);
-        Assert.True(Vector3.Distance(Board.coindest!.LocalPosition, last.LocalPosition) < 0.01f, $"the last coin ended at {last.LocalPosition}");
+        Assert.True(Vector3.Distance(Board.CoinDestination!.LocalPosition, last.LocalPosition) < 0.01f, $"the last coin ended at {last.LocalPosition}");
         Assert.Empty(LiveNamed("coin", Board.Node.Parent!));
-        Assert.Equal(coins + 15, savings.getCoins());
+        Assert.Equal(coins + 15, PlayerProgress.GetCoins());
     }
 
     [Fact]
@@ -189,19 +189,19 @@ public sealed class TurnTests : BoardStage
         SetBoard(Boards.ThreeSearchCascade);
         SetTray(1);
         // Past 9,999 a new tile never shares a neighbour's digit, so only the arranged tiles meet.
-        Board.score = 10_000;
+        Board.Score = 10_000;
         int start = SoundMark();
 
         Place(0, 2);
         RunTurn();
 
-        Assert.True(Board.ingame, $"the turn ended with candidates (seed {Seed})");
-        Assert.Equal(0, Board.comboc);
+        Assert.True(Board.AwaitingMove, $"the turn ended with candidates (seed {Seed})");
+        Assert.Equal(0, Board.Combo);
         Assert.Equal(["combo1", "combo2", "combo3"], SoundNames(start).Where(s => s.StartsWith("combo", StringComparison.Ordinal)));
-        Assert.Equal(10_000 + 150 + 180 + 210, Board.score);
-        Assert.Equal(8, TileAt(0, 2).cdigit);
-        Assert.Equal(7, Board.maxnum);
-        Assert.Equal(3, Board.cprog);
+        Assert.Equal(10_000 + 150 + 180 + 210, Board.Score);
+        Assert.Equal(8, TileAt(0, 2).Digit);
+        Assert.Equal(7, Board.Highest);
+        Assert.Equal(3, Board.Meter);
 
         SetBoard(Boards.FourBetweenSixes);
         SetTray(2);
@@ -216,9 +216,9 @@ public sealed class TurnTests : BoardStage
     {
         SetTray(1, -1);
         int start = SoundMark();
-        Board.spawnCands(1, false);
-        var won = Board.candids[2].Node;
-        var slot = Board.getCandPos(2);
+        Board.AddCandidates(1, false);
+        var won = Board.TrayTiles[2].Node;
+        var slot = Board.TraySlotPosition(2);
         Assert.Equal(0.5f, won.LocalScale.X);
         Assert.Equal(slot - new Vector3(3500, 0, 0), won.LocalPosition);
 
@@ -231,8 +231,8 @@ public sealed class TurnTests : BoardStage
         Assert.Equal(slot, won.LocalPosition);
 
         // A full tray takes nothing more, silently.
-        Board.spawnCands(1, false);
-        Assert.Equal(3, Board.candids.Count);
+        Board.AddCandidates(1, false);
+        Assert.Equal(3, Board.TrayTiles.Count);
     }
 
     [Fact]
@@ -240,14 +240,14 @@ public sealed class TurnTests : BoardStage
     {
         SetTray();
         int start = SoundMark();
-        Board.spawnCands(3, false);
+        Board.AddCandidates(3, false);
         for (int i = 0; i < 3; i++)
-            Assert.Equal(Board.getCandPos(i) - new Vector3(500, 0, 0), Board.candids[i].Node.LocalPosition);
+            Assert.Equal(Board.TraySlotPosition(i) - new Vector3(500, 0, 0), Board.TrayTiles[i].Node.LocalPosition);
         Step(16);
         for (int i = 0; i < 3; i++)
         {
-            Assert.Equal(Board.getCandPos(i), Board.candids[i].Node.LocalPosition);
-            Assert.Equal(i == 0 ? 1f : 0.5f, Board.candids[i].Node.LocalScale.X);
+            Assert.Equal(Board.TraySlotPosition(i), Board.TrayTiles[i].Node.LocalPosition);
+            Assert.Equal(i == 0 ? 1f : 0.5f, Board.TrayTiles[i].Node.LocalScale.X);
         }
         Assert.Empty(SoundNames(start));
     }

@@ -24,24 +24,24 @@ public sealed class TutorialOpenerTests : BoardStage
     {
         // The frame of the scene start has opened page one.
         Assert.Equal(1, Opened());
-        Assert.True(Board.tuted);
+        Assert.True(Board.TutorialSeen);
         Step();
         Assert.Single(LiveNamed("pftut", Board.Node.Parent!));
-        Assert.NotNull(Host.FindBehaviour<tut1>());
-        Assert.True(Board.toche!.ActiveSelf);
+        Assert.NotNull(Host.FindBehaviour<DragTutorial>());
+        Assert.True(Board.TouchShield!.ActiveSelf);
 
         // Page one has raised the flag; a player who left before it could, meets the tutorial in the next scene.
-        Host.Prefs.SetInt(savings.TutoredKey, 0);
+        Host.Prefs.SetInt(PlayerProgress.TutoredKey, 0);
         Host.LoadScene(GameScenes.Game);
-        var board = Host.GetBehaviour<xxgame>();
-        board.pftut = Tutorial;
+        var board = Host.GetBehaviour<BoardController>();
+        board.TutorialTemplate = Tutorial;
         Step();
         Assert.Equal(2, Opened());
         Host.Tap(Host.Get("board").LocalToCanvas(Vector2.Zero));
-        Assert.False(board.ingame);
-        for (int i = 0; i < 640 && !board.ingame; i++)
+        Assert.False(board.AwaitingMove);
+        for (int i = 0; i < 640 && !board.AwaitingMove; i++)
             Step();
-        Assert.True(board.ingame, $"the turn did not end (seed {Seed})");
+        Assert.True(board.AwaitingMove, $"the turn did not end (seed {Seed})");
         Step(30);
 
         Assert.Equal(2, Opened());
@@ -53,7 +53,7 @@ public sealed class TutorialOpenerTests : BoardStage
     [Fact]
     public void A_player_who_completed_it_never_sees_it()
     {
-        savings.settutor();
+        PlayerProgress.MarkTutorialSeen();
         EnterGame();
         Step(30);
         Assert.Equal(1, Opened()); // only the first scene's, from before the flag was set

@@ -30,40 +30,40 @@ public sealed class FailingDiskTests
         using var game = new DiskGame(disk);
         game.SetBoard(Boards.FourBetweenSixes);
         game.SetTray(1);
-        game.Host.Prefs.SetInt(savings.CoinsKey, 500);
+        game.Host.Prefs.SetInt(PlayerProgress.CoinsKey, 500);
         game.Host.Prefs.Save();
-        game.Board.score = 4321;
-        game.Board.maxnum = 11;
-        game.Board.saveG();
+        game.Board.Score = 4321;
+        game.Board.Highest = 11;
+        game.Board.SaveGame();
         disk.Fail();
 
         // The hammer: the charge and the strike, as on a working disk.
-        game.Board.hammer();
+        game.Board.ArmHammer();
         game.Host.Tap(game.Cell(2, 2));
         game.Host.Tap(game.Cell(2, 2));
-        Assert.Equal(400, savings.getCoins());
-        Assert.Null(game.Board.tileAt(new intPt(2, 2)));
+        Assert.Equal(400, PlayerProgress.GetCoins());
+        Assert.Null(game.Board.TileAt(new Cell(2, 2)));
         game.RunTurn();
-        Assert.True(game.Board.ingame);
+        Assert.True(game.Board.AwaitingMove);
 
         // The last candidate, no merge, the continue declined: the game over reaches the home screen.
         game.SetTray(1);
-        var lone = Enumerable.Range(0, 25).First(i => game.Board.tileAt(i) is { } t && t.cdigit == 3);
+        var lone = Enumerable.Range(0, 25).First(i => game.Board.TileAt(i) is { } t && t.Digit == 3);
         game.Place(lone / 5, lone % 5);
         game.Step(64);
-        dispatch.dispatchEvent("refuse");
+        EventBus.Raise("refuse");
         game.Step(BoardStage.Frames(0.1f) + 1);
         game.Host.Get(GameOverCardLayout.Name).Require<GameOverCard>().Home();
         game.Step(2);
         Assert.Equal(GameScenes.Home, game.Host.World.CurrentScene);
-        Assert.True(savings.getHighscore() >= 4321);
-        Assert.False(phandle.isSaveExist());
+        Assert.True(PlayerProgress.GetHighScore() >= 4321);
+        Assert.False(SavedGameFile.Exists());
 
         // What is on disk is whole: the old values (a full disk may take a write again once a delete frees room).
-        Assert.Contains(DiskInt(disk.Folder, savings.CoinsKey), (int[])(trouble == DiskTrouble.TmpfsFull ? [500, 400] : [500]));
+        Assert.Contains(DiskInt(disk.Folder, PlayerProgress.CoinsKey), (int[])(trouble == DiskTrouble.TmpfsFull ? [500, 400] : [500]));
         if (trouble != DiskTrouble.TmpfsFull)
         {
-            Assert.True(File.Exists(Path.Combine(disk.Folder, phandle.FileName)));
+            Assert.True(File.Exists(Path.Combine(disk.Folder, SavedGameFile.FileName)));
             Assert.False(game.Host.Files.AllWritten);
         }
         Assert.Single(game.Host.Log.Lines, l => l.Text.StartsWith("storage: cannot save", StringComparison.Ordinal) && l.Text.Contains(JsonPreferenceStore.FileName, StringComparison.Ordinal));
@@ -73,11 +73,11 @@ public sealed class FailingDiskTests
 
         // The next write after the disk recovers brings every value in memory to it.
         disk.Recover();
-        savings.onExit();
+        PlayerProgress.CountReturnHome();
         Assert.True(game.Host.Files.AllWritten);
-        Assert.Equal(400, DiskInt(disk.Folder, savings.CoinsKey));
-        Assert.Equal(savings.getHighscore(), DiskInt(disk.Folder, savings.HighscoreKey));
-        Assert.False(File.Exists(Path.Combine(disk.Folder, phandle.FileName)));
+        Assert.Equal(400, DiskInt(disk.Folder, PlayerProgress.CoinsKey));
+        Assert.Equal(PlayerProgress.GetHighScore(), DiskInt(disk.Folder, PlayerProgress.HighscoreKey));
+        Assert.False(File.Exists(Path.Combine(disk.Folder, SavedGameFile.FileName)));
         Assert.Null(game.Host.Files.TakeNotice()); // once a session
         Assert.Contains(game.Host.Log.Lines, l => l.Text.EndsWith(JsonPreferenceStore.FileName + " saved again", StringComparison.Ordinal));
     }

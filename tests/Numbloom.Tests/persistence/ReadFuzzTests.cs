@@ -56,19 +56,19 @@ public sealed class ReadFuzzTests(ITestOutputHelper output) : GameStatics
     }
 
     /// <summary>Readers with the faults a careless one has; the fuzzer must catch each of them.</summary>
-    public static TheoryData<string, Func<Stream, gamedata?>> CarelessReaders => new()
+    public static TheoryData<string, Func<Stream, SavedGameRecord?>> CarelessReaders => new()
     {
         // The typed getters read a null or absent member as 0 and take any array.
         { "typed getters", input => NrbfDecoder.Decode(input) is ClassRecord r && r.TypeName.FullName == "gamedata"
-            ? new gamedata { rescued = r.GetBoolean("rescued"), score = r.GetInt32("score"), max = r.GetInt32("max"), cprogr = r.GetInt32("cprogr"), bd = (r.GetArrayRecord("bd") as SZArrayRecord<int>)?.GetArray(), candis = (r.GetArrayRecord("candis") as SZArrayRecord<int>)?.GetArray() }
+            ? new SavedGameRecord { Rescued = r.GetBoolean("rescued"), Score = r.GetInt32("score"), Highest = r.GetInt32("max"), Meter = r.GetInt32("cprogr"), Board = (r.GetArrayRecord("bd") as SZArrayRecord<int>)?.GetArray(), Tray = (r.GetArrayRecord("candis") as SZArrayRecord<int>)?.GetArray() }
             : null },
         // Damage is hidden behind a record of defaults instead of the empty record.
-        { "defaults on damage", input => SavedGameReader.Read(input) ?? new gamedata { max = 1, bd = new int[25], candis = [1] } },
+        { "defaults on damage", input => SavedGameReader.Read(input) ?? new SavedGameRecord { Highest = 1, Board = new int[25], Tray = [1] } },
     };
 
     [Theory]
     [MemberData(nameof(CarelessReaders))]
-    public void A_careless_reader_is_caught(string what, Func<Stream, gamedata?> read)
+    public void A_careless_reader_is_caught(string what, Func<Stream, SavedGameRecord?> read)
     {
         using var fuzzer = new SavedGameFuzzer(read: read);
 

@@ -35,10 +35,10 @@ public sealed class SaveCrashTests(ITestOutputHelper output) : GameStatics
                     loop.WaitForExit();
                 }
 
-                var data = phandle.read();
+                var data = SavedGameFile.Read();
                 var wrong = SaveLoopRecord.Mismatch(data);
                 Assert.True(wrong is null, $"seed {seed}, kill {kill}: {wrong}; log: {string.Join(" | ", reader.AllLogLines)}");
-                Assert.True(data!.score >= firstSave, $"seed {seed}, kill {kill}: the file still holds an older process's save");
+                Assert.True(data!.Score >= firstSave, $"seed {seed}, kill {kill}: the file still holds an older process's save");
             }
         }
         finally

@@ -32,18 +32,18 @@ public sealed class SavedGameFileTests : GameStatics
 
     private static readonly byte[] KnownBytes = Convert.FromHexString(KnownHex.Replace(" ", "", StringComparison.Ordinal));
 
-    private string SavePath => Path.Combine(Host.DataFolderPath, phandle.FileName);
+    private string SavePath => Path.Combine(Host.DataFolderPath, SavedGameFile.FileName);
 
     private int LogCount => Host.Log.Lines.Count;
 
-    private static gamedata Known() => new()
+    private static SavedGameRecord Known() => new()
     {
-        rescued = true,
-        score = 1234,
-        max = 12,
-        cprogr = 7,
-        bd = Enumerable.Range(1, 25).ToArray(),
-        candis = [2, -1],
+        Rescued = true,
+        Score = 1234,
+        Highest = 12,
+        Meter = 7,
+        Board = Enumerable.Range(1, 25).ToArray(),
+        Tray = [2, -1],
     };
 
     [Fact]
@@ -51,11 +51,11 @@ public sealed class SavedGameFileTests : GameStatics
     {
         Assert.Equal(Convert.ToHexString(KnownBytes), Convert.ToHexString(SavedGameWriter.Write(Known())));
 
-        phandle.save(Known());
+        SavedGameFile.Save(Known());
         Assert.Equal(KnownBytes, File.ReadAllBytes(SavePath));
 
         File.WriteAllBytes(SavePath, KnownBytes);
-        AssertSame(Known(), phandle.read());
+        AssertSame(Known(), SavedGameFile.Read());
         Assert.Equal(0, LogCount);
     }
 
@@ -73,19 +73,19 @@ public sealed class SavedGameFileTests : GameStatics
     [MemberData(nameof(RoundTrips))]
     public void A_saved_record_reads_back_the_same_with_absent_arrays_absent(bool rescued, int[]? bd, int[]? candis)
     {
-        var data = new gamedata { rescued = rescued, score = int.MaxValue, max = 79, cprogr = -3, bd = bd, candis = candis };
+        var data = new SavedGameRecord { Rescued = rescued, Score = int.MaxValue, Highest = 79, Meter = -3, Board = bd, Tray = candis };
 
-        phandle.save(data);
+        SavedGameFile.Save(data);
 
-        Assert.True(phandle.isSaveExist());
-        AssertSame(data, phandle.read());
+        Assert.True(SavedGameFile.Exists());
+        AssertSame(data, SavedGameFile.Read());
         Assert.Equal(0, LogCount);
     }
 
     [Fact]
     public void An_absent_board_is_ObjectNull_and_the_candidates_take_the_first_array_id()
     {
-        var bytes = SavedGameWriter.Write(new gamedata { rescued = false, score = 5, max = 2, cprogr = 1, candis = [1, -2] });
+        var bytes = SavedGameWriter.Write(new SavedGameRecord { Rescued = false, Score = 5, Highest = 2, Meter = 1, Tray = [1, -2] });
 
         // Everything up to the member values is the same for every record.
         var head = KnownBytes[..Index("01 D2040000 0C000000 07000000")];
@@ -97,7 +97,7 @@ public sealed class SavedGameFileTests : GameStatics
         Assert.Equal(Convert.ToHexString([.. head, .. values]), Convert.ToHexString(bytes));
 
         var back = SavedGameReader.Read(new MemoryStream(bytes));
-        Assert.True(back is { bd: null, candis: [1, -2] });
+        Assert.True(back is { Board: null, Tray: [1, -2] });
     }
 
     public static TheoryData<string, byte[]> Unreadable => new()
@@ -117,7 +117,7 @@ public sealed class SavedGameFileTests : GameStatics
     {
         File.WriteAllBytes(SavePath, content);
 
-        var data = phandle.read();
+        var data = SavedGameFile.Read();
 
         AssertEmpty(data, what);
         Assert.Equal(1, LogCount);
@@ -131,7 +131,7 @@ public sealed class SavedGameFileTests : GameStatics
         {
             File.WriteAllBytes(SavePath, KnownBytes[..length]);
             int before = LogCount;
-            AssertEmpty(phandle.read(), $"cut at {length} bytes");
+            AssertEmpty(SavedGameFile.Read(), $"cut at {length} bytes");
             Assert.Equal(before + 1, LogCount);
         }
     }
@@ -147,7 +147,7 @@ public sealed class SavedGameFileTests : GameStatics
             random.NextBytes(bytes);
             File.WriteAllBytes(SavePath, bytes);
             int before = LogCount;
-            AssertEmpty(phandle.read(), $"seed {seed}, buffer {i}");
+            AssertEmpty(SavedGameFile.Read(), $"seed {seed}, buffer {i}");
             Assert.True(before + 1 == LogCount, $"seed {seed}, buffer {i}: expected one log line");
         }
     }
@@ -161,7 +161,7 @@ public sealed class SavedGameFileTests : GameStatics
         {
             var bytes = WithByte(KnownBytes, at, (byte)random.Next(256));
             File.WriteAllBytes(SavePath, bytes);
-            var ex = Record.Exception(() => phandle.read());
+            var ex = Record.Exception(() => SavedGameFile.Read());
             Assert.True(ex is null, $"seed {seed}, byte {at}: {ex}");
         }
     }
@@ -177,7 +177,7 @@ public sealed class SavedGameFileTests : GameStatics
         KnownBytes.CopyTo(content, 0);
         File.WriteAllBytes(SavePath, content);
 
-        var data = phandle.read();
+        var data = SavedGameFile.Read();
 
         if (read)
         {
@@ -206,38 +206,38 @@ public sealed class SavedGameFileTests : GameStatics
     {
         File.WriteAllBytes(SavePath, content);
 
-        Assert.True(phandle.read() is null, what);
+        Assert.True(SavedGameFile.Read() is null, what);
         Assert.Equal(0, LogCount);
     }
 
     [Fact]
     public void A_missing_file_logs_and_gives_an_empty_record_and_deleting_it_does_nothing()
     {
-        Assert.False(phandle.isSaveExist());
-        phandle.deleteprog();
-        AssertEmpty(phandle.read(), "missing");
+        Assert.False(SavedGameFile.Exists());
+        SavedGameFile.Delete();
+        AssertEmpty(SavedGameFile.Read(), "missing");
         Assert.Equal(1, LogCount);
 
-        phandle.save(Known());
-        phandle.deleteprog();
-        Assert.False(phandle.isSaveExist());
-        Assert.Empty(Directory.GetFiles(Host.DataFolderPath, phandle.FileName + "*"));
+        SavedGameFile.Save(Known());
+        SavedGameFile.Delete();
+        Assert.False(SavedGameFile.Exists());
+        Assert.Empty(Directory.GetFiles(Host.DataFolderPath, SavedGameFile.FileName + "*"));
     }
 
     [Fact]
     public void A_save_that_fails_leaves_the_previous_save_whole_on_disk_and_the_new_one_in_memory_until_it_lands()
     {
-        phandle.save(Known());
+        SavedGameFile.Save(Known());
         var before = File.ReadAllBytes(SavePath);
-        var later = new gamedata { score = 1, bd = [1], candis = [1] };
+        var later = new SavedGameRecord { Score = 1, Board = [1], Tray = [1] };
         try
         {
             AtomicFile.Faults = SeededWriteFaults.Always();
-            phandle.save(later);
+            SavedGameFile.Save(later);
             Assert.Equal(before, File.ReadAllBytes(SavePath));
-            AssertSame(later, phandle.read()); // the game goes on with what it saved
-            phandle.deleteprog();
-            Assert.False(phandle.isSaveExist());
+            AssertSame(later, SavedGameFile.Read()); // the game goes on with what it saved
+            SavedGameFile.Delete();
+            Assert.False(SavedGameFile.Exists());
             Assert.True(File.Exists(SavePath));
         }
         finally
@@ -246,7 +246,7 @@ public sealed class SavedGameFileTests : GameStatics
         }
         Assert.True(Host.Files.Retry());
         Assert.False(File.Exists(SavePath));
-        Assert.Empty(Directory.GetFiles(Host.DataFolderPath, phandle.FileName + "*"));
+        Assert.Empty(Directory.GetFiles(Host.DataFolderPath, SavedGameFile.FileName + "*"));
     }
 
     [Theory]
@@ -258,9 +258,9 @@ public sealed class SavedGameFileTests : GameStatics
         try
         {
             using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { }), new HeadlessOptions { DataFolder = folder + trailing });
-            Assert.Equal(folder + "/prog2xvw.txt", phandle.pfilename());
+            Assert.Equal(folder + "/prog2xvw.txt", SavedGameFile.PathOf());
 
-            phandle.save(Known());
+            SavedGameFile.Save(Known());
             Assert.True(File.Exists(Path.Combine(folder, "prog2xvw.txt")));
         }
         finally
@@ -270,21 +270,21 @@ public sealed class SavedGameFileTests : GameStatics
         }
     }
 
-    private static void AssertSame(gamedata expected, gamedata? actual)
+    private static void AssertSame(SavedGameRecord expected, SavedGameRecord? actual)
     {
         Assert.NotNull(actual);
         Assert.Equal(
-            (expected.rescued, expected.score, expected.max, expected.cprogr),
-            (actual.rescued, actual.score, actual.max, actual.cprogr));
-        Assert.Equal(expected.bd, actual.bd);
-        Assert.Equal(expected.candis, actual.candis);
+            (expected.Rescued, expected.Score, expected.Highest, expected.Meter),
+            (actual.Rescued, actual.Score, actual.Highest, actual.Meter));
+        Assert.Equal(expected.Board, actual.Board);
+        Assert.Equal(expected.Tray, actual.Tray);
     }
 
-    private static void AssertEmpty(gamedata? data, string what)
+    private static void AssertEmpty(SavedGameRecord? data, string what)
     {
         Assert.True(data is not null, $"{what}: no record");
         Assert.True(
-            !data.rescued && data.score == 0 && data.max == 0 && data.cprogr == 0 && data.bd is null && data.candis is null,
+            !data.Rescued && data.Score == 0 && data.Highest == 0 && data.Meter == 0 && data.Board is null && data.Tray is null,
             $"{what}: not an empty record");
     }
 

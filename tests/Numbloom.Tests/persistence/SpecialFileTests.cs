@@ -112,10 +112,10 @@ public sealed class SpecialFileTests : IDisposable
         if (expected == FileReadOutcome.Read)
             return; // a link to a real file is an ordinary file, tested with each store
         using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { }), new HeadlessOptions { DataFolder = folder }).LoadScene(0);
-        Make(kind, Path.Combine(folder, phandle.FileName));
-        var record = phandle.read(); // the reader itself is shown above not to hang
+        Make(kind, Path.Combine(folder, SavedGameFile.FileName));
+        var record = SavedGameFile.Read(); // the reader itself is shown above not to hang
         Assert.NotNull(record);
-        Assert.Null(record.bd);
+        Assert.Null(record.Board);
 
         Make(kind, Path.Combine(folder, AnalyticsSettings.FileName));
         var analytics = new LocalAnalytics(folder, () => DateTimeOffset.UnixEpoch, log, host.Files);

@@ -11,8 +11,8 @@ namespace Numbloom.Tests.platform;
 /// <summary>The leaderboard's Daily tab, from the daily games' reports on this machine to what the player sees.</summary>
 public sealed class DailyBoardOverlayTests : IDisposable
 {
-    private const string Daily = LeaderboardIds.leaderboard_daily;
-    private const string High = LeaderboardIds.leaderboard_high_score;
+    private const string Daily = LeaderboardIds.Daily;
+    private const string High = LeaderboardIds.HighScore;
 
     // Noon in the player's time zone, so every report's day is the calendar day named here.
     private static readonly DateTimeOffset Christmas = new(DateTime.SpecifyKind(new DateTime(2026, 12, 24, 12, 0, 0), DateTimeKind.Local));

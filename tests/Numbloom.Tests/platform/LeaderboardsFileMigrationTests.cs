@@ -14,8 +14,8 @@ namespace Numbloom.Tests.platform;
 /// </summary>
 public sealed class LeaderboardsFileMigrationTests : IDisposable
 {
-    private const string Daily = LeaderboardIds.leaderboard_daily;
-    private const string High = LeaderboardIds.leaderboard_high_score;
+    private const string Daily = LeaderboardIds.Daily;
+    private const string High = LeaderboardIds.HighScore;
     private static readonly DateOnly Today = new(2026, 12, 24);
 
     private readonly string folder = Directory.CreateTempSubdirectory("numbloom-migration-").FullName;

@@ -9,8 +9,8 @@ namespace Numbloom.Tests.platform;
 
 public sealed class LocalLeaderboardsTests : IDisposable
 {
-    private const string High = LeaderboardIds.leaderboard_high_score;
-    private const string Max = LeaderboardIds.leaderboard_max_number;
+    private const string High = LeaderboardIds.HighScore;
+    private const string Max = LeaderboardIds.HighestNumber;
     private static readonly DateTimeOffset T0 = new(2025, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
     private readonly string folder = Directory.CreateTempSubdirectory("numbloom-boards-").FullName;
@@ -145,7 +145,7 @@ public sealed class LocalLeaderboardsTests : IDisposable
         boards.LeaderboardRequested += b => LeaderboardOverlay.Open(host.World, b);
         for (int i = 1; i <= 12; i++)
         {
-            savings.gwin(i * 1000, 1 + i % 3);
+            PlayerProgress.RecordGame(i * 1000, 1 + i % 3);
             now = now.AddDays(1);
         }
 

@@ -31,8 +31,8 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
 
     public static TheoryData<string, string, byte[], string> Damage => new()
     {
-        { "a torn saved game", phandle.FileName, Whole()[..100], "saved game" },
-        { "a saved game of an empty tray", phandle.FileName, SavedGameWriter.Write(new gamedata { bd = [.. Enumerable.Repeat(2, 25)], candis = [] }), "no whole save (tray of 0)" },
+        { "a torn saved game", SavedGameFile.FileName, Whole()[..100], "saved game" },
+        { "a saved game of an empty tray", SavedGameFile.FileName, SavedGameWriter.Write(new SavedGameRecord { Board = [.. Enumerable.Repeat(2, 25)], Tray = [] }), "no whole save (tray of 0)" },
         { "a torn preference file", JsonPreferenceStore.FileName, "{\"prefix1.getCoins2\": 5"u8.ToArray(), "preference file does not read" },
         { "a preference file already set aside", JsonPreferenceStore.FileName + ".corrupt-20250501-120000", [1], "set aside" },
     };
@@ -52,7 +52,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void A_whole_save_on_disk_passes_the_check_and_is_counted_restored()
     {
-        File.WriteAllBytes(Path.Combine(folder, phandle.FileName), Whole());
+        File.WriteAllBytes(Path.Combine(folder, SavedGameFile.FileName), Whole());
         using var probe = new RestoreProbe();
         var report = new CrashReport(0);
 
@@ -63,6 +63,6 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
     private static byte[] Whole()
     {
         int[] digits = [1, 2, 1, 2, 1, 3, 4, 3, 4, 3, 1, 2, 1, 2, 1, 3, 4, 3, 4, 3, 1, 2, 1, 2, 1];
-        return SavedGameWriter.Write(new gamedata { score = 120, max = 6, cprogr = 3, bd = digits, candis = [1, -1] });
+        return SavedGameWriter.Write(new SavedGameRecord { Score = 120, Highest = 6, Meter = 3, Board = digits, Tray = [1, -1] });
     }
 }

@@ -9,13 +9,13 @@ public sealed class TurnCheckTests : BoardStage
 {
     public static TheoryData<string, Action<BoardStage>, string> Breaks => new()
     {
-        { "an empty cell", s => { s.Board.tileAt(7)!.Node.Destroy(); s.Board.boardvec[7] = null; }, "no tile at (1, 2)" },
+        { "an empty cell", s => { s.Board.TileAt(7)!.Node.Destroy(); s.Board.BoardTiles[7] = null; }, "no tile at (1, 2)" },
         { "a +3 in the tray", s => s.SetTray(1, 3), "candidate 3" },
         { "four candidates", s => s.SetTray(1, 1, 1, 1), "a tray of 4" },
         { "an empty tray", s => s.SetTray(), "a tray of 0" },
-        { "coins below 0", s => s.Host.Prefs.SetInt(savings.CoinsKey, -1), "coins -1" },
-        { "a save that misses a tile's change", s => s.TileAt(0, 0).spawn(9, false), "the saved game differs from the board" },
-        { "no save at all", _ => phandle.deleteprog(), "no saved game" },
+        { "coins below 0", s => s.Host.Prefs.SetInt(PlayerProgress.CoinsKey, -1), "coins -1" },
+        { "a save that misses a tile's change", s => s.TileAt(0, 0).Show(9, false), "the saved game differs from the board" },
+        { "no save at all", _ => SavedGameFile.Delete(), "no saved game" },
     };
 
     [Theory]
@@ -24,7 +24,7 @@ public sealed class TurnCheckTests : BoardStage
     {
         SetBoard(Boards.FourBetweenSixes);
         SetTray(1, 2);
-        Board.saveG();
+        Board.SaveGame();
         Assert.Empty(TurnCheck.Idle(Board, Host.World));
 
         breakIt(this);
@@ -38,11 +38,11 @@ public sealed class TurnCheckTests : BoardStage
     public void A_start_that_dealt_a_fresh_game_over_a_whole_save_is_reported_and_one_over_damage_is_not()
     {
         var fresh = Board;
-        var whole = new gamedata { score = 10, max = 6, bd = [.. Enumerable.Repeat(3, 25)], candis = [1] };
+        var whole = new SavedGameRecord { Score = 10, Highest = 6, Board = [.. Enumerable.Repeat(3, 25)], Tray = [1] };
 
         Assert.Contains("was not restored", SavedGames.JudgeStart(fresh, whole));
         Assert.Null(SavedGames.JudgeStart(fresh, null));
-        Assert.Null(SavedGames.JudgeStart(fresh, new gamedata()));
-        Assert.Null(SavedGames.JudgeStart(fresh, new gamedata { bd = whole.bd, candis = [7] }));
+        Assert.Null(SavedGames.JudgeStart(fresh, new SavedGameRecord()));
+        Assert.Null(SavedGames.JudgeStart(fresh, new SavedGameRecord { Board = whole.Board, Tray = [7] }));
     }
 }

@@ -42,8 +42,8 @@ public static class EveryScreen
         Look("sound off");
         host.PressKey(Key.M);
         Look("sound on");
-        var home = host.GetBehaviour<home>();
-        home.set();
+        var home = host.GetBehaviour<HomeScreen>();
+        home.OpenSettings();
         Look("settings");
         RatingOffer.Template.Instantiate(home.Node);
         Look("rating offer");
@@ -66,7 +66,7 @@ public static class EveryScreen
         Look("game");
         var canvas = host.Get("game");
         var templates = ScreenTemplates.Create();
-        foreach (var template in new[] { templates.pfset, templates.pfmu, templates.pfcount, templates.pfvid, templates.pfexa, templates.pfnoc })
+        foreach (var template in new[] { templates.Pause, templates.Settings, templates.Continue, templates.NoVideo, templates.NoCoinsToContinue, templates.NoCoinsForTool })
             template.Instantiate(canvas);
         Look("popups");
         foreach (var page in new[] { TutorialTemplates.First, TutorialTemplates.Second, TutorialTemplates.Third })

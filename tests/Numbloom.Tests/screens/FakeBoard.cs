@@ -11,28 +11,28 @@ public sealed class FakeBoard : Behaviour
 {
     public List<string> Journal { get; set; } = [];
 
-    public bool ingame = true;
-    public bool notouch;
-    public float ntcounter;
+    public bool AwaitingMove = true;
+    public bool TouchPaused;
+    public float TouchPauseLeft;
 
     public override void Start()
     {
         foreach (var name in new[] { "done", "refuse", "rep" })
-            dispatch.attachEvent(name, () => Journal.Add(name));
-        dispatch.attachEvent("delay", () =>
+            EventBus.Listen(name, () => Journal.Add(name));
+        EventBus.Listen("delay", () =>
         {
             Journal.Add("delay");
-            ntcounter = 0.02f;
-            notouch = true;
+            TouchPauseLeft = 0.02f;
+            TouchPaused = true;
         });
     }
 
     public override void Update(float dt)
     {
-        if (!notouch)
+        if (!TouchPaused)
             return;
-        ntcounter -= dt;
-        if (ntcounter <= 0f)
-            notouch = false;
+        TouchPauseLeft -= dt;
+        if (TouchPauseLeft <= 0f)
+            TouchPaused = false;
     }
 }

@@ -24,11 +24,11 @@ public sealed class FirstSceneTests
         host.LoadScene(index);
         host.Step(2);
 
-        Assert.NotNull(once.sinst);
-        Assert.Equal(native.Japanese, native.nowlang);
-        Assert.NotNull(admobs.sinstance);
-        Assert.Same(once.sinst!.Node.GetComponent<soundman>(), soundman.sinst);
-        Assert.Equal(once.FrameRate, host.Device.TargetFrameRate);
+        Assert.NotNull(Startup.Instance);
+        Assert.Equal(LocalizedText.Japanese, LocalizedText.Language);
+        Assert.NotNull(AdController.Instance);
+        Assert.Same(Startup.Instance!.Node.GetComponent<SoundPlayer>(), SoundPlayer.Instance);
+        Assert.Equal(Startup.FrameRate, host.Device.TargetFrameRate);
         var caption = host.Find("bestcaption");
         Assert.True(caption is not null || name is "tiles" or "offer" or "stats" or "stats-empty" or "leaderboard" or "leaderboard-daily", "the HUD's best-score caption");
         if (caption is not null)

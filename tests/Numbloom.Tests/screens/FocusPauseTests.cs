@@ -36,7 +36,7 @@ public sealed class FocusPauseTests : BoardStage
     [Fact]
     public void With_a_popup_open_losing_the_focus_presses_nothing()
     {
-        dispatch.dispatchEvent("set");
+        EventBus.Raise("set");
         Step(2);
         Assert.NotNull(EscapeKey.Topmost(Host.World));
         Blur();

@@ -9,7 +9,7 @@ namespace Numbloom.Tests.screens;
 /// <summary>The HUD and the continue offer in the real game scene, answering the real board.</summary>
 public sealed class GameSceneHudTests : BoardStage
 {
-    private gui Hud => Host.GetBehaviour<gui>();
+    private Hud Hud => Host.GetBehaviour<Hud>();
 
     // The last candidate on a cell where it merges nothing: the turn ends with an empty tray.
     private void LoseTheTray()
@@ -27,18 +27,18 @@ public sealed class GameSceneHudTests : BoardStage
     {
         LoseTheTray();
         Assert.Same(Hud.Node, Host.Get("pfcount").Parent);
-        Assert.True(Board.toche!.ActiveSelf);
-        Assert.Same(Hud.touche, Board.toche);
+        Assert.True(Board.TouchShield!.ActiveSelf);
+        Assert.Same(Hud.TouchShield, Board.TouchShield);
 
         Host.Tap(Host.Get("pfcount").Find("coins")!.LocalToCanvas(Vector2.Zero));
 
-        Assert.True(Board.counted);
-        Assert.True(Board.ingame);
-        Assert.Equal(3, Board.candids.Count);
-        Assert.False(Board.toche.ActiveSelf);
-        Assert.Equal(300, savings.getCoins());
+        Assert.True(Board.ContinueUsed);
+        Assert.True(Board.AwaitingMove);
+        Assert.Equal(3, Board.TrayTiles.Count);
+        Assert.False(Board.TouchShield.ActiveSelf);
+        Assert.Equal(300, PlayerProgress.GetCoins());
         Step(30);
-        Assert.Equal("300", Hud.coin!.Text);
+        Assert.Equal("300", Hud.CoinsLabel!.Text);
     }
 
     [Fact]
@@ -47,9 +47,9 @@ public sealed class GameSceneHudTests : BoardStage
         LoseTheTray();
         int mark = SoundMark();
 
-        Step(Frames(countdown.Seconds));
+        Step(Frames(ContinueCountdown.Seconds));
 
-        Assert.True(Board.counted);
+        Assert.True(Board.ContinueUsed);
         Assert.Contains("victory", SoundNames(mark));
         Step(Frames(0.1f) + 1);
         Assert.Equal(GameScenes.Game, Host.World.CurrentScene);

@@ -26,23 +26,23 @@ public sealed class HomeTests : IDisposable
 
         Assert.Equal("500", stage.Label("coin").Text);
         Assert.Equal("0", stage.Label("high").Text);
-        var tile = Host.Get("mgrid").Require<xxgrid>();
-        Assert.Equal((1, false, "1"), (tile.cdigit, tile.isCand, tile.rep.Text));
-        Assert.True(tile.top.Node.ActiveSelf);
+        var tile = Host.Get("mgrid").Require<TileView>();
+        Assert.Equal((1, false, "1"), (tile.Digit, tile.IsCandidate, tile.DigitLabel.Text));
+        Assert.True(tile.Top.Node.ActiveSelf);
         Assert.Null(Host.Find(RatingOffer.Name));
-        Assert.Equal(0, Host.Prefs.GetInt(savings.ExitKey, 0)); // a launch is no return
+        Assert.Equal(0, Host.Prefs.GetInt(PlayerProgress.ExitKey, 0)); // a launch is no return
     }
 
     [Fact]
     public void Stored_values_show_with_thousands_separators_and_the_tile_the_highest_digit()
     {
-        Host.Prefs.SetInt(savings.CoinsKey, 12345);
-        Host.Prefs.SetInt(savings.HighscoreKey, 1234567);
-        Host.Prefs.SetInt(savings.MaxnumKey, 23);
+        Host.Prefs.SetInt(PlayerProgress.CoinsKey, 12345);
+        Host.Prefs.SetInt(PlayerProgress.HighscoreKey, 1234567);
+        Host.Prefs.SetInt(PlayerProgress.MaxnumKey, 23);
         stage.Open();
 
         Assert.Equal(("12,345", "1,234,567"), (stage.Label("coin").Text, stage.Label("high").Text));
-        Assert.Equal(23, Host.Get("mgrid").Require<xxgrid>().cdigit);
+        Assert.Equal(23, Host.Get("mgrid").Require<TileView>().Digit);
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public sealed class HomeTests : IDisposable
     {
         stage.Open();
 
-        savings.use(1500);
+        PlayerProgress.AddCoins(1500);
 
         Assert.Equal("2,000", stage.Label("coin").Text);
     }
@@ -65,23 +65,23 @@ public sealed class HomeTests : IDisposable
             stage.ReturnFromGame();
             if (Host.Find(RatingOffer.Name) is not null)
                 offered.Add(n);
-            Assert.False(savings.checkp);
+            Assert.False(PlayerProgress.GameLeft);
         }
         Assert.Equal([5, 10], offered);
 
-        Host.Prefs.SetInt(savings.RatingKey, 11);
+        Host.Prefs.SetInt(PlayerProgress.RatingKey, 11);
         for (int n = 11; n <= 20; n++)
         {
             stage.ReturnFromGame();
             Assert.Null(Host.Find(RatingOffer.Name));
         }
-        Assert.Equal(20, Host.Prefs.GetInt(savings.ExitKey, 0));
+        Assert.Equal(20, Host.Prefs.GetInt(PlayerProgress.ExitKey, 0));
     }
 
     [Fact]
     public void Accepting_the_offer_on_500_coins_shows_2500_stores_11_and_opens_the_store_page()
     {
-        Host.Prefs.SetInt(savings.ExitKey, 4);
+        Host.Prefs.SetInt(PlayerProgress.ExitKey, 4);
         stage.Open();
         stage.ReturnFromGame();
         var accept = Host.Get("omg-accept");
@@ -89,19 +89,19 @@ public sealed class HomeTests : IDisposable
         Host.Tap(accept.LocalToCanvas(Vector2.Zero));
 
         Assert.Equal("2,500", stage.Label("coin").Text);
-        Assert.Equal(11, Host.Prefs.GetInt(savings.RatingKey, 0));
+        Assert.Equal(11, Host.Prefs.GetInt(PlayerProgress.RatingKey, 0));
         Assert.Equal([StoreSettings.StoreLink], Host.Device.OpenedLinks);
         Assert.Null(Host.Find(RatingOffer.Name));
         Assert.False(Host.Get("touche").ActiveSelf);
 
         var reopened = new JsonPreferenceStore(Host.DataFolderPath, Host.Log);
-        Assert.Equal(11, reopened.GetInt(savings.RatingKey, 0)); // saved, not just set
+        Assert.Equal(11, reopened.GetInt(PlayerProgress.RatingKey, 0)); // saved, not just set
     }
 
     [Fact]
     public void Declining_the_offer_closes_it_changes_nothing_stored_and_keeps_the_buttons_beneath_it_covered()
     {
-        Host.Prefs.SetInt(savings.ExitKey, 4);
+        Host.Prefs.SetInt(PlayerProgress.ExitKey, 4);
         stage.Open();
         stage.ReturnFromGame();
 
@@ -111,7 +111,7 @@ public sealed class HomeTests : IDisposable
         Host.Tap(Host.Get("omg-later").LocalToCanvas(Vector2.Zero));
 
         Assert.Null(Host.Find(RatingOffer.Name));
-        Assert.Equal(("500", 0), (stage.Label("coin").Text, Host.Prefs.GetInt(savings.RatingKey, 0)));
+        Assert.Equal(("500", 0), (stage.Label("coin").Text, Host.Prefs.GetInt(PlayerProgress.RatingKey, 0)));
         Assert.Empty(Host.Device.OpenedLinks);
     }
 
@@ -122,13 +122,13 @@ public sealed class HomeTests : IDisposable
         var touche = Host.Get("touche");
         Assert.False(touche.ActiveSelf);
 
-        dispatch.dispatchEvent("hide");
-        dispatch.dispatchEvent("hide");
+        EventBus.Raise("hide");
+        EventBus.Raise("hide");
         Assert.True(touche.ActiveSelf);
         Host.Tap(Host.Get("rate-button").LocalToCanvas(Vector2.Zero));
         Assert.Empty(Host.Device.OpenedLinks);
 
-        dispatch.dispatchEvent("show");
+        EventBus.Raise("show");
         Assert.False(touche.ActiveSelf);
     }
 

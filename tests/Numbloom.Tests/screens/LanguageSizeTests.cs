@@ -17,9 +17,9 @@ public sealed class LanguageSizeTests
     {
         using var statics = new GameStatics();
         statics.Host.Device.Language = language;
-        native.natlang();
+        LocalizedText.DetectLanguage();
         var label = Ui.NativeText(new Node("parent"), "label", Texts.Play, 0, 0, 400, 100, 50, Theme.Ink);
-        var translations = label.Node.Require<native>();
+        var translations = label.Node.Require<LocalizedText>();
         translations.Apply();
         translations.Apply();
         Assert.Equal(size, label.FontSize, 3);

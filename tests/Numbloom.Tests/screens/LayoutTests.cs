@@ -73,12 +73,12 @@ public sealed class LayoutTests : IDisposable
     {
         var template = name switch
         {
-            "pfset" => stage.Templates.pfset,
-            "pfmu" => stage.Templates.pfmu,
-            "pfcount" => stage.Templates.pfcount,
-            "pfvid" => stage.Templates.pfvid,
-            "pfexa" => stage.Templates.pfexa,
-            _ => stage.Templates.pfnoc,
+            "pfset" => stage.Templates.Pause,
+            "pfmu" => stage.Templates.Settings,
+            "pfcount" => stage.Templates.Continue,
+            "pfvid" => stage.Templates.NoVideo,
+            "pfexa" => stage.Templates.NoCoinsToContinue,
+            _ => stage.Templates.NoCoinsForTool,
         };
         var root = template.Instantiate(stage.Canvas);
         var panel = root.Find("panel")!;

@@ -7,32 +7,32 @@ namespace Numbloom.Tests.screens;
 public sealed class LocalisationTests : GameStatics
 {
     [Theory]
-    [InlineData("zh", native.Traditional)]
-    [InlineData("zh_TW.UTF-8", native.Traditional)]
-    [InlineData("zh_HK", native.Traditional)]
-    [InlineData("zh_MO", native.Traditional)]
-    [InlineData("zh_Hant", native.Traditional)]
-    [InlineData("zh-Hant-CN", native.Traditional)]
-    [InlineData("zh_CN.UTF-8", native.Simplified)]
-    [InlineData("zh_SG", native.Simplified)]
-    [InlineData("zh_Hans", native.Simplified)]
-    [InlineData("zh-Hans-CN", native.Simplified)]
-    [InlineData("zh-cn", native.Simplified)]
-    [InlineData("ja_JP", native.Japanese)]
-    [InlineData("ja", native.Japanese)]
-    [InlineData("ko_KR.UTF-8", native.Korean)]
-    [InlineData("fr_FR.UTF-8", native.French)]
-    [InlineData("fr_CA@euro", native.French)]
-    [InlineData("fr:en_GB:en", native.French)]
-    [InlineData("de_DE.UTF-8", native.Default)]
-    [InlineData("en_US", native.Default)]
-    [InlineData("en:fr", native.Default)]
-    [InlineData("C.UTF-8", native.Default)]
-    [InlineData("", native.Default)]
-    [InlineData("frr_DE", native.Default)]
-    [InlineData("jav", native.Default)]
+    [InlineData("zh", LocalizedText.Traditional)]
+    [InlineData("zh_TW.UTF-8", LocalizedText.Traditional)]
+    [InlineData("zh_HK", LocalizedText.Traditional)]
+    [InlineData("zh_MO", LocalizedText.Traditional)]
+    [InlineData("zh_Hant", LocalizedText.Traditional)]
+    [InlineData("zh-Hant-CN", LocalizedText.Traditional)]
+    [InlineData("zh_CN.UTF-8", LocalizedText.Simplified)]
+    [InlineData("zh_SG", LocalizedText.Simplified)]
+    [InlineData("zh_Hans", LocalizedText.Simplified)]
+    [InlineData("zh-Hans-CN", LocalizedText.Simplified)]
+    [InlineData("zh-cn", LocalizedText.Simplified)]
+    [InlineData("ja_JP", LocalizedText.Japanese)]
+    [InlineData("ja", LocalizedText.Japanese)]
+    [InlineData("ko_KR.UTF-8", LocalizedText.Korean)]
+    [InlineData("fr_FR.UTF-8", LocalizedText.French)]
+    [InlineData("fr_CA@euro", LocalizedText.French)]
+    [InlineData("fr:en_GB:en", LocalizedText.French)]
+    [InlineData("de_DE.UTF-8", LocalizedText.Default)]
+    [InlineData("en_US", LocalizedText.Default)]
+    [InlineData("en:fr", LocalizedText.Default)]
+    [InlineData("C.UTF-8", LocalizedText.Default)]
+    [InlineData("", LocalizedText.Default)]
+    [InlineData("frr_DE", LocalizedText.Default)]
+    [InlineData("jav", LocalizedText.Default)]
     public void System_languages_map_to_display_languages(string language, int code) =>
-        Assert.Equal(code, native.LanguageCode(language));
+        Assert.Equal(code, LocalizedText.LanguageCode(language));
 
     [Theory]
     [InlineData("zh_TW", "cyuan")]
@@ -42,12 +42,12 @@ public sealed class LocalisationTests : GameStatics
     public void Each_asian_language_loads_its_font_and_a_missing_one_leaves_it_empty(string language, string font)
     {
         Host.Device.Language = language;
-        native.natlang();
-        Assert.Null(native.abc);
+        LocalizedText.DetectLanguage();
+        Assert.Null(LocalizedText.ChosenFont);
 
         Host.Resources.Fonts.Add(font);
-        native.natlang();
-        Assert.Equal(font, native.abc);
+        LocalizedText.DetectLanguage();
+        Assert.Equal(font, LocalizedText.ChosenFont);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class LocalisationTests : GameStatics
         Choose("fr_FR.UTF-8");
 
         Assert.Equal(("Jouer", Theme.Font), (label.Text, label.Font));
-        Assert.Null(native.abc);
+        Assert.Null(LocalizedText.ChosenFont);
     }
 
     [Fact]
@@ -119,8 +119,8 @@ public sealed class LocalisationTests : GameStatics
     public void A_localised_image_shows_its_language_picture(string language, string picture)
     {
         var image = Ui.Picture(null, "star", "rate", 0, 0, 100);
-        var pictures = image.Node.AddComponent<img>();
-        (pictures.a, pictures.b, pictures.c, pictures.ko, pictures.fr, pictures.rep) = ("a-pic", "b-pic", "c-pic", "ko-pic", "fr-pic", image);
+        var pictures = image.Node.AddComponent<LocalizedPicture>();
+        (pictures.TraditionalChinese, pictures.Japanese, pictures.SimplifiedChinese, pictures.Korean, pictures.French, pictures.Target) = ("a-pic", "b-pic", "c-pic", "ko-pic", "fr-pic", image);
 
         Choose(language);
 
@@ -132,8 +132,8 @@ public sealed class LocalisationTests : GameStatics
     public void A_language_without_a_picture_empties_the_image()
     {
         var image = Ui.Picture(null, "star", "rate", 0, 0, 100);
-        var pictures = image.Node.AddComponent<img>();
-        (pictures.fr, pictures.rep) = ("fr-pic", image);
+        var pictures = image.Node.AddComponent<LocalizedPicture>();
+        (pictures.French, pictures.Target) = ("fr-pic", image);
 
         Choose("ja_JP");
 
@@ -144,8 +144,8 @@ public sealed class LocalisationTests : GameStatics
     private Label Translated(string text, string tai = "", string jap = "", string simp = "", string tko = "", string tfr = "")
     {
         var label = Ui.Text(null, "label", text, 0, 0, 600, 100, 60, Theme.Ink, font: Theme.Font);
-        var translations = label.Node.AddComponent<native>();
-        (translations.tai, translations.jap, translations.simp, translations.tko, translations.tfr) = (tai, jap, simp, tko, tfr);
+        var translations = label.Node.AddComponent<LocalizedText>();
+        (translations.TraditionalText, translations.JapaneseText, translations.SimplifiedText, translations.KoreanText, translations.FrenchText) = (tai, jap, simp, tko, tfr);
         return label;
     }
 
@@ -153,7 +153,7 @@ public sealed class LocalisationTests : GameStatics
     private void Choose(string language)
     {
         Host.Device.Language = language;
-        native.natlang();
+        LocalizedText.DetectLanguage();
         Host.Step();
     }
 }

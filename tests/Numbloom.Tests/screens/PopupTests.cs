@@ -22,19 +22,19 @@ public sealed class PopupTests : IDisposable
     public void Opening_and_closing_the_pause_popup_balances_the_count_and_pauses_touches_for_0_02_s()
     {
         OpenPause();
-        Assert.Equal(1, stage.Gui.tcount);
+        Assert.Equal(1, stage.Gui.OpenPopups);
         Assert.True(stage.ShieldUp);
 
         stage.Tap(stage.Button("pfset", "resume"));
 
         Assert.Equal(["show", "show2", "delay"], stage.Journal);
-        Assert.Equal(0, stage.Gui.tcount);
+        Assert.Equal(0, stage.Gui.OpenPopups);
         Assert.False(stage.ShieldUp);
         Assert.Null(stage.Open("pfset"));
         // The close's own frame counted one of 1/64 s off the 0.02 s; the next frame ends the pause.
-        Assert.True(stage.Board.notouch);
+        Assert.True(stage.Board.TouchPaused);
         stage.Host.Step();
-        Assert.False(stage.Board.notouch);
+        Assert.False(stage.Board.TouchPaused);
         Assert.Equal(["button", "button"], stage.Host.SoundsPlayed);
     }
 
@@ -47,12 +47,12 @@ public sealed class PopupTests : IDisposable
         Assert.Equal(["set", "show", "show2", "delay", "hide"], stage.Journal);
         Assert.NotNull(stage.Open("pfmu"));
         Assert.Null(stage.Open("pfset"));
-        Assert.Equal(1, stage.Gui.tcount);
+        Assert.Equal(1, stage.Gui.OpenPopups);
         Assert.True(stage.ShieldUp);
 
         stage.Tap(stage.Button("pfmu", "close"));
 
-        Assert.Equal(0, stage.Gui.tcount);
+        Assert.Equal(0, stage.Gui.OpenPopups);
         Assert.False(stage.ShieldUp);
         Assert.Null(stage.Open("pfmu"));
     }
@@ -60,19 +60,19 @@ public sealed class PopupTests : IDisposable
     [Fact]
     public void Restart_asks_first_then_raises_rep_closes_both_and_clears_watched_without_an_interstitial()
     {
-        gui.watched = true;
+        Hud.FreeCoinsWatched = true;
         OpenPause();
 
         stage.Tap(stage.Button("pfset", "restart"));
         Assert.Equal(["hide"], stage.Journal); // the question opens; nothing is thrown away yet
-        Assert.True(gui.watched);
+        Assert.True(Hud.FreeCoinsWatched);
         stage.Journal.Clear();
 
         stage.Tap(stage.Button("pfask", "yes"));
 
         Assert.Equal(["show", "show2", "delay", "rep", "show", "show2", "delay"], stage.Journal);
-        Assert.False(gui.watched);
-        Assert.Equal(0, stage.Gui.tcount);
+        Assert.False(Hud.FreeCoinsWatched);
+        Assert.Equal(0, stage.Gui.OpenPopups);
     }
 
     [Fact]
@@ -82,23 +82,23 @@ public sealed class PopupTests : IDisposable
 
         stage.Tap(stage.Button("pfset", "home"));
 
-        Assert.True(savings.checkp);
+        Assert.True(PlayerProgress.GameLeft);
         Assert.Equal(["delay"], stage.Journal);
         Assert.Equal(GameScenes.Home, stage.Host.World.CurrentScene);
-        Assert.Empty(dispatch.eventDispatcher);
+        Assert.Empty(EventBus.Listeners);
     }
 
     [Fact]
     public void The_tool_notice_opens_and_closes_like_a_popup()
     {
-        savings.use(-450);
+        PlayerProgress.AddCoins(-450);
         stage.Tap(stage.Hud.Hammer.Node);
         stage.Host.Step();
-        Assert.Equal(1, stage.Gui.tcount);
+        Assert.Equal(1, stage.Gui.OpenPopups);
 
         stage.Tap(stage.Button("pfnoc", "ok"));
 
-        Assert.Equal(0, stage.Gui.tcount);
+        Assert.Equal(0, stage.Gui.OpenPopups);
         Assert.Null(stage.Open("pfnoc"));
         Assert.Contains("delay", stage.Journal);
     }
@@ -109,16 +109,16 @@ public sealed class PopupTests : IDisposable
         stage.Host.PressKey(Key.Escape);
         stage.Host.Step(2);
         Assert.NotNull(stage.Open("pfset"));
-        Assert.Equal(1, stage.Gui.tcount);
+        Assert.Equal(1, stage.Gui.OpenPopups);
 
         stage.Host.PressKey(Key.Escape);
         stage.Host.Step();
         Assert.Null(stage.Open("pfset"));
-        Assert.Equal(0, stage.Gui.tcount);
+        Assert.Equal(0, stage.Gui.OpenPopups);
 
         // A notice over the continue offer: Esc closes the notice, and the offer comes back.
-        savings.use(-400);
-        dispatch.dispatchEvent("termi");
+        PlayerProgress.AddCoins(-400);
+        EventBus.Raise("termi");
         stage.Host.Step();
         stage.Tap(stage.Button("pfcount", "coins"));
         stage.Host.Step();
@@ -133,7 +133,7 @@ public sealed class PopupTests : IDisposable
         stage.Host.Step();
         Assert.Null(stage.Open("pfcount"));
         Assert.Contains("refuse", stage.Journal);
-        Assert.Equal(0, stage.Gui.tcount);
+        Assert.Equal(0, stage.Gui.OpenPopups);
     }
 
     [Theory]
@@ -144,13 +144,13 @@ public sealed class PopupTests : IDisposable
         if (situation == "overlay")
             stage.Hud.Itemhide.SetActive(true);
         else
-            stage.Board.ingame = false;
+            stage.Board.AwaitingMove = false;
 
         stage.Host.PressKey(Key.Escape);
         stage.Host.Step(2);
 
         Assert.Null(stage.Open("pfset"));
-        Assert.Equal(0, stage.Gui.tcount);
+        Assert.Equal(0, stage.Gui.OpenPopups);
     }
 
     [Fact]
@@ -164,6 +164,6 @@ public sealed class PopupTests : IDisposable
         stage.Host.Step();
 
         Assert.Equal(["show", "show2", "delay"], stage.Journal);
-        Assert.Equal(0, stage.Gui.tcount);
+        Assert.Equal(0, stage.Gui.OpenPopups);
     }
 }

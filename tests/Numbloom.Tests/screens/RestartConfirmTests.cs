@@ -18,8 +18,8 @@ public sealed class RestartConfirmTests : BoardStage
     public RestartConfirmTests()
     {
         SetBoard(Played);
-        Board.score = 1234;
-        Board.backout();
+        Board.Score = 1234;
+        Board.OpenPause();
         Step(2);
         Tap(Host.Get("pfset").Find("restart")!);
         Step();
@@ -55,9 +55,9 @@ public sealed class RestartConfirmTests : BoardStage
 
         Assert.Null(Live("pfask"));
         Assert.NotNull(Live("pfset"));
-        Assert.True(Board.toche!.ActiveSelf);
+        Assert.True(Board.TouchShield!.ActiveSelf);
         Assert.Equal(Normalise(Played), Digits());
-        Assert.Equal(1234, Board.score);
+        Assert.Equal(1234, Board.Score);
     }
 
     [Fact]
@@ -68,8 +68,8 @@ public sealed class RestartConfirmTests : BoardStage
 
         Assert.Null(Live("pfask"));
         Assert.Null(Live("pfset"));
-        Assert.False(Board.toche!.ActiveSelf);
-        Assert.Equal(0, Board.score);
+        Assert.False(Board.TouchShield!.ActiveSelf);
+        Assert.Equal(0, Board.Score);
         Assert.NotEqual(Normalise(Played), Digits());
     }
 }

@@ -18,8 +18,8 @@ public sealed class SceneUnderAdTests : IDisposable
     [InlineData(GameScenes.Game, "coinlabel")]
     public void A_scene_under_a_stopped_clock_shows_the_coin_balance_and_best_score_before_it_starts(int scene, string coinLabel)
     {
-        stage.Prefs.SetInt(savings.CoinsKey, 1234);
-        stage.Prefs.SetInt(savings.HighscoreKey, 56789);
+        stage.Prefs.SetInt(PlayerProgress.CoinsKey, 1234);
+        stage.Prefs.SetInt(PlayerProgress.HighscoreKey, 56789);
         var ad = new object();
         stage.Host.World.StopSceneClock(ad);
         stage.Host.LoadScene(scene);

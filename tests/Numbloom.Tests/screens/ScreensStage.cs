@@ -20,11 +20,11 @@ public class ScreensStage : IDisposable
     {
         var options = new HeadlessOptions { FrameTime = Frame, ScreenWidth = screenWidth };
         Host = new HeadlessHost(new SceneRegistry().Add(GameScenes.Home, _ => { }).Add(GameScenes.Game, Build), options);
-        Host.Prefs.SetInt(savings.CoinsKey, coins);
+        Host.Prefs.SetInt(PlayerProgress.CoinsKey, coins);
         var startup = new Node("startup") { KeepAcrossScenes = true };
-        var sounds = startup.AddComponent<soundman>();
-        sounds.source = Host.World.Services.Audio.CreateSource();
-        soundman.sinst = sounds;
+        var sounds = startup.AddComponent<SoundPlayer>();
+        sounds.Source = Host.World.Services.Audio.CreateSource();
+        SoundPlayer.Instance = sounds;
         Host.LoadScene(GameScenes.Game);
         Host.Step(); // scene starts: the HUD and the board register their listeners
     }
@@ -41,7 +41,7 @@ public class ScreensStage : IDisposable
 
     public Node Canvas { get; private set; } = null!;
 
-    public gui Gui => Hud.Hud;
+    public Hud Gui => Hud.Hud;
 
     public bool ShieldUp => Hud.Toche.ActiveSelf;
 
@@ -50,8 +50,8 @@ public class ScreensStage : IDisposable
     {
         foreach (var name in names)
         {
-            var listener = dispatch.eventDispatcher.TryGetValue(name, out var l) ? l : null;
-            dispatch.attachEvent(name, () =>
+            var listener = EventBus.Listeners.TryGetValue(name, out var l) ? l : null;
+            EventBus.Listen(name, () =>
             {
                 Journal.Add(name);
                 listener?.Invoke();
@@ -74,7 +74,7 @@ public class ScreensStage : IDisposable
     public Node Button(string popupName, string buttonName) =>
         Open(popupName)?.Find(buttonName) ?? throw new InvalidOperationException($"No button '{buttonName}' in an open '{popupName}'.");
 
-    public int Coins => savings.getCoins();
+    public int Coins => PlayerProgress.GetCoins();
 
     public virtual void Dispose()
     {
@@ -92,15 +92,15 @@ public class ScreensStage : IDisposable
         Hud = HudLayout.Build(Canvas, board, Templates);
         Hud.Pause.OnClick = () =>
         {
-            if (!Board.ingame)
+            if (!Board.AwaitingMove)
                 return;
-            soundman.bclick();
-            Templates.pfset.Instantiate(Canvas);
+            SoundPlayer.Click();
+            Templates.Pause.Instantiate(Canvas);
         };
         Hud.Hammer.OnClick = () =>
         {
-            if (savings.getCoins() < HudLayout.HammerPrice)
-                Templates.pfnoc.Instantiate(Canvas);
+            if (PlayerProgress.GetCoins() < HudLayout.HammerPrice)
+                Templates.NoCoinsForTool.Instantiate(Canvas);
         };
     }
 }

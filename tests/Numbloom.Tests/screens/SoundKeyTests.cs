@@ -34,18 +34,18 @@ public sealed class SoundKeyTests : IDisposable
     {
         Prefs(sound, music);
         stage.Open();
-        bool musicWasPlaying = soundman.sinst!.source!.IsPlaying;
+        bool musicWasPlaying = SoundPlayer.Instance!.Source!.IsPlaying;
 
         PressM();
 
-        Assert.Equal((nowOn, nowOn), (savings.son(), savings.mon()));
+        Assert.Equal((nowOn, nowOn), (PlayerProgress.SoundOn(), PlayerProgress.MusicOn()));
         // Written through at once, as the switches are.
         var stored = new JsonPreferenceStore(Host.DataFolderPath, Host.Log);
-        Assert.Equal((nowOn ? 0 : 1, nowOn ? 0 : 1), (stored.GetInt(savings.SoundKey, 0), stored.GetInt(savings.MusicKey, 0)));
+        Assert.Equal((nowOn ? 0 : 1, nowOn ? 0 : 1), (stored.GetInt(PlayerProgress.SoundKey, 0), stored.GetInt(PlayerProgress.MusicKey, 0)));
         Assert.Equal(nowOn ? SoundKey.OnText : SoundKey.OffText, NoticeText);
         // The click follows the flip: heard only when the sound has just come on.
         Assert.Equal(nowOn ? ["button"] : [], Host.SoundsPlayed);
-        Assert.Equal(nowOn, soundman.sinst.source.IsPlaying);
+        Assert.Equal(nowOn, SoundPlayer.Instance.Source.IsPlaying);
         var kinds = Host.Audio.Events.Select(e => e.Kind).ToList();
         if (nowOn)
             Assert.Contains(AudioEventKind.Play, kinds);
@@ -76,7 +76,7 @@ public sealed class SoundKeyTests : IDisposable
     public void M_works_in_the_game_scene_and_nothing_after_it_sees_the_press()
     {
         stage.Open();
-        small.playScene(GameScenes.Game);
+        SceneActions.LoadScene(GameScenes.Game);
         Host.Step();
         var probe = new Node("probe").AddComponent<KeyProbe>();
         probe.Key = Key.M;
@@ -84,28 +84,28 @@ public sealed class SoundKeyTests : IDisposable
 
         PressM();
 
-        Assert.Equal((false, false), (savings.son(), savings.mon()));
+        Assert.Equal((false, false), (PlayerProgress.SoundOn(), PlayerProgress.MusicOn()));
         Assert.Equal(SoundKey.OffText, NoticeText);
         Assert.Equal(0, probe.Seen);
     }
 
     private void Prefs(bool sound, bool music)
     {
-        stage.Prefs.SetInt(savings.SoundKey, sound ? 0 : 1);
-        stage.Prefs.SetInt(savings.MusicKey, music ? 0 : 1);
+        stage.Prefs.SetInt(PlayerProgress.SoundKey, sound ? 0 : 1);
+        stage.Prefs.SetInt(PlayerProgress.MusicKey, music ? 0 : 1);
     }
 
     [Fact]
     public void An_open_settings_popup_shows_the_switches_M_just_set()
     {
         stage.Open();
-        Host.GetBehaviour<home>().set();
+        Host.GetBehaviour<HomeScreen>().OpenSettings();
         Host.Step(2);
-        var settings = Host.GetBehaviour<pop2>();
+        var settings = Host.GetBehaviour<SettingsPanel>();
 
         PressM();
-        Assert.Equal(("soundoff", "musicoff"), (settings.stog!.Picture, settings.mtogg!.Picture));
+        Assert.Equal(("soundoff", "musicoff"), (settings.SoundSwitch!.Picture, settings.MusicSwitch!.Picture));
         PressM();
-        Assert.Equal(("soundon", "musicon"), (settings.stog.Picture, settings.mtogg.Picture));
+        Assert.Equal(("soundon", "musicon"), (settings.SoundSwitch.Picture, settings.MusicSwitch.Picture));
     }
 }

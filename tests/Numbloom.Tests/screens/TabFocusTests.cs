@@ -20,7 +20,7 @@ public sealed class TabFocusTests : IDisposable
 
     private TabFocus Focus => Host.GetBehaviour<TabFocus>();
 
-    private string? Focused => Focus.focused?.Node.Name;
+    private string? Focused => Focus.Focused?.Node.Name;
 
     private void Press(Key key, bool shift = false)
     {
@@ -40,7 +40,7 @@ public sealed class TabFocusTests : IDisposable
             seen.Add(Focused);
         }
         Assert.Equal([.. HomeButtons, HomeButtons[0]], seen);
-        Assert.Equal(TabFocus.RingName, Focus.focused!.Node.Children[^1].Name);
+        Assert.Equal(TabFocus.RingName, Focus.Focused!.Node.Children[^1].Name);
 
         Press(Key.Tab, shift: true);
         Assert.Equal(HomeButtons[^1], Focused);

@@ -41,7 +41,7 @@ public sealed class TranslationTests
     public void Every_text_any_screen_shows_is_its_translation_in_the_display_language(string language)
     {
         var shown = EveryScreen.Labels(language);
-        native.nowlang = native.LanguageCode(language);
+        LocalizedText.Language = LocalizedText.LanguageCode(language);
         try
         {
             // What code formats ("Close in 2") matches its row with the number in place.
@@ -59,7 +59,7 @@ public sealed class TranslationTests
         }
         finally
         {
-            native.nowlang = 0;
+            LocalizedText.Language = 0;
         }
     }
 
@@ -71,7 +71,7 @@ public sealed class TranslationTests
         stage.Open();
 
         // As the HUD does on "termi": built in a tick, its behaviours start only in the next frame.
-        var popup = ScreenTemplates.Create().pfset.Instantiate(stage.Host.Get(HomeScene.Name));
+        var popup = ScreenTemplates.Create().Pause.Instantiate(stage.Host.Get(HomeScene.Name));
         var title = popup.Find("title")!.Require<Numbloom.Engine.Label>();
 
         Assert.Equal(("ポーズ", "novel"), (title.Text, title.Font));

@@ -25,14 +25,14 @@ public sealed class TutorialHomeTests : IDisposable
 
         Host.Tap(At(Host.Get("pfmu").Find("tutorial")!));
         Host.Step();
-        var first = Host.GetBehaviour<tut1>();
-        Assert.Same(Host.GetBehaviour<home>().Node, first.Node.Parent);
+        var first = Host.GetBehaviour<DragTutorial>();
+        Assert.Same(Host.GetBehaviour<HomeScreen>().Node, first.Node.Parent);
         Assert.True(touche.ActiveSelf);
 
-        Host.Drag(At(first.grid[3].Node), At(first.grid[0].Node) - new Vector2(0, tut1.Lift.Y));
+        Host.Drag(At(first.Tiles[3].Node), At(first.Tiles[0].Node) - new Vector2(0, DragTutorial.Lift.Y));
         Host.StepSeconds(1.1f);
         Assert.True(touche.ActiveSelf);
-        Host.Tap(At(Host.GetBehaviour<tut2>().grid[0].Node));
+        Host.Tap(At(Host.GetBehaviour<TapTutorial>().Tiles[0].Node));
         Host.StepSeconds(1.1f);
         Assert.True(touche.ActiveSelf);
 

@@ -15,12 +15,12 @@ public sealed class TutorialKeyTests
     /// <summary>What the player sees in one frame: the 4's digit and colour, the 6s, the trails, the sounds, the open pages.</summary>
     private sealed record Look(int Digit, Rgba Colour, bool SixesShown, bool CandidateShown, int Trails, string Sounds, string Pages);
 
-    private static Look See(TutorialStage stage, xxgrid[] grid, Node effnode) => new(
-        grid[0].cdigit,
-        grid[0].top.Color,
+    private static Look See(TutorialStage stage, TileView[] grid, Node effnode) => new(
+        grid[0].Digit,
+        grid[0].Top.Color,
         grid[1].Node.ActiveSelf && grid[2].Node.ActiveSelf,
         grid[3].Node.ActiveSelf,
-        effnode.IsAlive ? effnode.GetComponentsInChildren<effdrop>().Count : -1,
+        effnode.IsAlive ? effnode.GetComponentsInChildren<Trail>().Count : -1,
         string.Join(",", stage.Host.SoundsPlayed),
         string.Join(",", new[] { "pftut", "pftut2", "pftut3" }.Where(p => stage.Page(p) is not null)));
 
@@ -31,27 +31,27 @@ public sealed class TutorialKeyTests
     private static List<Look> Timeline(bool second, string how)
     {
         using var stage = new TutorialStage();
-        xxgrid[] grid;
+        TileView[] grid;
         Node effnode;
         if (second)
         {
             TutorialTemplates.Second.Instantiate(stage.Board.Node.Parent);
             stage.Host.Step();
-            var page = stage.Host.GetBehaviour<tut2>();
-            (grid, effnode) = (page.grid, page.effnode!);
+            var page = stage.Host.GetBehaviour<TapTutorial>();
+            (grid, effnode) = (page.Tiles, page.TrailLayer!);
         }
         else
         {
             var page = stage.OpenFirst();
-            (grid, effnode) = (page.grid, page.effnode!);
+            (grid, effnode) = (page.Tiles, page.TrailLayer!);
         }
-        var tray = stage.Board.candids.Select(c => c.cdigit).ToList();
+        var tray = stage.Board.TrayTiles.Select(c => c.Digit).ToList();
 
         switch (how)
         {
             case Drag:
                 var from = TutorialStage.At(grid[3]);
-                stage.Drag(from, TutorialStage.At(grid[0]) - new Vector2(tut1.Lift.X, tut1.Lift.Y));
+                stage.Drag(from, TutorialStage.At(grid[0]) - new Vector2(DragTutorial.Lift.X, DragTutorial.Lift.Y));
                 break;
             case Tap:
                 stage.Host.Tap(TutorialStage.At(grid[0]));
@@ -68,7 +68,7 @@ public sealed class TutorialKeyTests
             looks.Add(See(stage, grid, effnode));
         }
         // The key went to the page alone: the board beneath still holds the tray it had.
-        Assert.Equal(tray, stage.Board.candids.Select(c => c.cdigit));
+        Assert.Equal(tray, stage.Board.TrayTiles.Select(c => c.Digit));
         return looks;
     }
 
@@ -97,7 +97,7 @@ public sealed class TutorialKeyTests
         var first = stage.OpenFirst();
         stage.Host.PressKey(Key.Enter);
         stage.Host.Step();
-        Assert.True(first.noact);
+        Assert.True(first.Done);
 
         // A key in every frame of page one's animation, down to the one that hands over, when page two is made but not started.
         for (int i = 0; stage.Page("pftut") is not null; i++)
@@ -108,20 +108,20 @@ public sealed class TutorialKeyTests
         }
         stage.Host.Step(); // page two's start, with no key
         Assert.Equal(["block", "combo1"], stage.Host.SoundsPlayed);
-        var second = stage.Host.GetBehaviour<tut2>();
-        Assert.False(second.noact);
-        Assert.Equal(4, second.grid[0].cdigit);
+        var second = stage.Host.GetBehaviour<TapTutorial>();
+        Assert.False(second.Done);
+        Assert.Equal(4, second.Tiles[0].Digit);
 
         stage.Host.PressKey(Key.Enter);
         stage.Host.Step();
-        Assert.True(second.noact);
+        Assert.True(second.Done);
         for (int i = 0; i < TutorialStage.Frames(1.5f); i++)
         {
             stage.Host.PressKey(i % 2 == 0 ? Key.Space : Key.Enter);
             stage.Host.Step();
         }
         Assert.Equal(["block", "combo1", "block", "combo1"], stage.Host.SoundsPlayed);
-        Assert.Empty(stage.Host.FindBehaviours<tut2>());
+        Assert.Empty(stage.Host.FindBehaviours<TapTutorial>());
         // Page three has its own close and nothing for Space or Enter without a focused button: it stays.
         Assert.Single(stage.Host.FindBehaviours<TutorialPage>());
         Assert.NotNull(stage.Page("pftut3"));

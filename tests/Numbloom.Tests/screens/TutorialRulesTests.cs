@@ -35,7 +35,7 @@ public sealed class TutorialSkipTests : IDisposable
     [MemberData(nameof(Ways))]
     public void A_reopened_tutorial_is_left_at_once_by_its_skip_button_or_Esc_on_page_one_or_two(string how, bool onSecond)
     {
-        stage.Host.Prefs.SetInt(savings.TutoredKey, 1);
+        stage.Host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         stage.OpenFirst();
         string page = "pftut";
         if (onSecond)
@@ -62,7 +62,7 @@ public sealed class TutorialSkipTests : IDisposable
         Assert.Null(stage.Page("pftut2"));
         Assert.Null(stage.Page("pftut3"));
         Assert.False(stage.ShieldUp);
-        Assert.Equal(0, stage.Hud.tcount);
+        Assert.Equal(0, stage.Hud.OpenPopups);
     }
 }
 

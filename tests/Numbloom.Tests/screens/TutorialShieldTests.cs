@@ -12,10 +12,10 @@ public sealed class TutorialShieldTests : IDisposable
 
     public void Dispose() => stage.Dispose();
 
-    private void MakeDrag(tut1 page)
+    private void MakeDrag(DragTutorial page)
     {
-        var from = TutorialStage.At(page.grid[3]);
-        var to = TutorialStage.At(page.grid[0]) - new Vector2(tut1.Lift.X, tut1.Lift.Y);
+        var from = TutorialStage.At(page.Tiles[3]);
+        var to = TutorialStage.At(page.Tiles[0]) - new Vector2(DragTutorial.Lift.X, DragTutorial.Lift.Y);
         stage.Drag(from, to);
         stage.StepSeconds(1f);
         stage.Host.Step(); // the next page's scene start
@@ -23,7 +23,7 @@ public sealed class TutorialShieldTests : IDisposable
 
     private void MakeTap()
     {
-        stage.Host.Tap(TutorialStage.At(stage.Host.GetBehaviour<tut2>().grid[0]));
+        stage.Host.Tap(TutorialStage.At(stage.Host.GetBehaviour<TapTutorial>().Tiles[0]));
         stage.StepSeconds(1f);
         stage.Host.Step();
     }
@@ -40,36 +40,36 @@ public sealed class TutorialShieldTests : IDisposable
     [Fact]
     public void Every_page_keeps_the_board_shielded_and_the_pause_button_untouched_until_the_last_page_closes()
     {
-        Assert.True(stage.Board.ingame);
+        Assert.True(stage.Board.AwaitingMove);
         Assert.False(stage.ShieldUp);
 
         var first = stage.OpenFirst();
         Assert.Equal(["hide"], stage.Journal);
-        Assert.Equal((1, true), (stage.Hud.tcount, stage.ShieldUp));
+        Assert.Equal((1, true), (stage.Hud.OpenPopups, stage.ShieldUp));
         Assert.False(PauseOpensThroughPage());
 
         MakeDrag(first);
         Assert.NotNull(stage.Page("pftut2"));
         Assert.Equal(["hide", "show", "hide"], stage.Journal);
-        Assert.Equal((1, true), (stage.Hud.tcount, stage.ShieldUp));
+        Assert.Equal((1, true), (stage.Hud.OpenPopups, stage.ShieldUp));
         Assert.False(PauseOpensThroughPage());
 
         MakeTap();
         Assert.NotNull(stage.Page("pftut3"));
         Assert.Equal(["hide", "show", "hide", "show", "hide"], stage.Journal);
-        Assert.Equal((1, true), (stage.Hud.tcount, stage.ShieldUp));
+        Assert.Equal((1, true), (stage.Hud.OpenPopups, stage.ShieldUp));
         Assert.False(PauseOpensThroughPage());
-        Assert.False(stage.Board.notouch);
+        Assert.False(stage.Board.TouchPaused);
         stage.Host.Audio.Clear();
 
         stage.Host.Tap(TutorialStage.At(stage.Host.Get("play")));
 
         Assert.Null(stage.Page("pftut3"));
         Assert.Equal(["hide", "show", "hide", "show", "hide", "show", "show2", "delay"], stage.Journal);
-        Assert.Equal((0, false), (stage.Hud.tcount, stage.ShieldUp));
+        Assert.Equal((0, false), (stage.Hud.OpenPopups, stage.ShieldUp));
         Assert.Equal(["button"], stage.Host.SoundsPlayed);
         // The closing tap's end must not fall through to the board as a move.
-        Assert.True(stage.Board.notouch);
+        Assert.True(stage.Board.TouchPaused);
         Assert.True(PauseOpensThroughPage());
     }
 
@@ -77,7 +77,7 @@ public sealed class TutorialShieldTests : IDisposable
     public void A_tap_on_the_board_beneath_an_open_page_places_nothing()
     {
         stage.OpenFirst();
-        var tray = stage.Board.candids.Select(c => c.cdigit).ToList();
+        var tray = stage.Board.TrayTiles.Select(c => c.Digit).ToList();
 
         // Left shows the board's cursor; the Enter after it is the page's move, never a tap on the cell beneath.
         stage.Host.PressKey(Key.Left);
@@ -86,8 +86,8 @@ public sealed class TutorialShieldTests : IDisposable
         stage.Host.Step();
         stage.StepSeconds(0.5f);
 
-        Assert.True(stage.Board.ingame);
-        Assert.Equal(tray, stage.Board.candids.Select(c => c.cdigit));
+        Assert.True(stage.Board.AwaitingMove);
+        Assert.Equal(tray, stage.Board.TrayTiles.Select(c => c.Digit));
     }
 
     [Theory]
@@ -132,7 +132,7 @@ public sealed class TutorialShieldTests : IDisposable
         stage.Host.PressKey(Key.Escape);
         stage.Host.Step();
         Assert.Null(stage.Page("pftut3"));
-        Assert.Equal((0, false), (stage.Hud.tcount, stage.ShieldUp));
+        Assert.Equal((0, false), (stage.Hud.OpenPopups, stage.ShieldUp));
     }
 
     [Fact]
@@ -141,19 +141,19 @@ public sealed class TutorialShieldTests : IDisposable
         stage.Host.Tap(TutorialStage.At(PauseButton));
         stage.Host.Tap(TutorialStage.At(stage.Host.Get("pfset").Find("settings")!));
         var settings = stage.Page("pfmu") ?? throw new InvalidOperationException("No settings popup.");
-        Assert.Equal(1, stage.Hud.tcount);
+        Assert.Equal(1, stage.Hud.OpenPopups);
 
         stage.Host.Tap(TutorialStage.At(settings.Find("tutorial")!));
         stage.Host.Step();
 
         Assert.Null(stage.Page("pfmu"));
-        Assert.NotNull(stage.Host.FindBehaviour<tut1>());
-        Assert.Equal((1, true), (stage.Hud.tcount, stage.ShieldUp));
+        Assert.NotNull(stage.Host.FindBehaviour<DragTutorial>());
+        Assert.Equal((1, true), (stage.Hud.OpenPopups, stage.ShieldUp));
 
-        MakeDrag(stage.Host.GetBehaviour<tut1>());
+        MakeDrag(stage.Host.GetBehaviour<DragTutorial>());
         MakeTap();
         stage.Host.Tap(TutorialStage.At(stage.Host.Get("play")));
-        Assert.Equal((0, false), (stage.Hud.tcount, stage.ShieldUp));
+        Assert.Equal((0, false), (stage.Hud.OpenPopups, stage.ShieldUp));
     }
 
     private static bool IsInside(Node node, Node page)

@@ -28,43 +28,43 @@ public sealed class TutorialStage : IDisposable
         };
         Host = new HeadlessHost(scenes, options);
         var startup = new Node("startup") { KeepAcrossScenes = true };
-        var sounds = startup.AddComponent<soundman>();
-        sounds.source = Host.World.Services.Audio.CreateSource();
-        soundman.sinst = sounds;
+        var sounds = startup.AddComponent<SoundPlayer>();
+        sounds.Source = Host.World.Services.Audio.CreateSource();
+        SoundPlayer.Instance = sounds;
         // The board's own opener is kept shut (the flag is up while the scene starts), so each test opens page one itself.
-        Host.Prefs.SetInt(savings.TutoredKey, 1);
+        Host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         Host.LoadScene(GameScenes.Game);
         Host.Step(); // scene starts: the board deals, the HUD registers its listeners
-        Host.Prefs.SetInt(savings.TutoredKey, 0);
-        Board = Host.GetBehaviour<xxgame>();
+        Host.Prefs.SetInt(PlayerProgress.TutoredKey, 0);
+        Board = Host.GetBehaviour<BoardController>();
         Spy("hide", "show", "show2", "delay");
         Host.Audio.Clear();
     }
 
     public HeadlessHost Host { get; }
 
-    public xxgame Board { get; }
+    public BoardController Board { get; }
 
-    public gui Hud => Host.GetBehaviour<gui>();
+    public Hud Hud => Host.GetBehaviour<Hud>();
 
     /// <summary>The board's touch shield: while it is up the board takes no touch.</summary>
-    public bool ShieldUp => Board.toche!.ActiveSelf;
+    public bool ShieldUp => Board.TouchShield!.ActiveSelf;
 
     public List<string> Journal { get; } = [];
 
     /// <summary>Opens page one as the board's tutorial opener does, and steps the frame of its scene start.</summary>
-    public tut1 OpenFirst()
+    public DragTutorial OpenFirst()
     {
-        var pftut = Board.pftut ?? throw new InvalidOperationException("The game scene gives the board no tutorial.");
+        var pftut = Board.TutorialTemplate ?? throw new InvalidOperationException("The game scene gives the board no tutorial.");
         pftut.Instantiate(Board.Node.Parent);
         Host.Step();
-        return Host.GetBehaviour<tut1>();
+        return Host.GetBehaviour<DragTutorial>();
     }
 
     /// <summary>A live page of this template name, or null.</summary>
     public Node? Page(string name) => Host.Find(name) is { IsAlive: true } page ? page : null;
 
-    public static Vector2 At(xxgrid tile) => tile.Node.LocalToCanvas(Vector2.Zero);
+    public static Vector2 At(TileView tile) => tile.Node.LocalToCanvas(Vector2.Zero);
 
     public static Vector2 At(Node node) => node.LocalToCanvas(Vector2.Zero);
 
@@ -85,8 +85,8 @@ public sealed class TutorialStage : IDisposable
     {
         foreach (var name in names)
         {
-            var listener = dispatch.eventDispatcher.TryGetValue(name, out var l) ? l : null;
-            dispatch.attachEvent(name, () =>
+            var listener = EventBus.Listeners.TryGetValue(name, out var l) ? l : null;
+            EventBus.Listen(name, () =>
             {
                 Journal.Add(name);
                 listener?.Invoke();

@@ -22,7 +22,7 @@ public sealed class WindowShapeTests
     {
         using var stage = new GameStage(new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
         var host = stage.Host;
-        host.Prefs.SetInt(savings.TutoredKey, 1);
+        host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         host.LoadScene(GameScenes.Game);
         WaitForAds(stage);
         Assert.True(host.Get("vicon").ActiveInHierarchy, "the free-coins icon shows once a video has loaded");
@@ -37,7 +37,7 @@ public sealed class WindowShapeTests
         var high = dim.LocalToScreen(rect.Max);
         Assert.True(low.X <= 0 && high.X >= width && high.Y <= 0 && low.Y >= height, $"dim spans ({low}) to ({high}) in a {width} × {height} window");
 
-        int coins = savings.getCoins();
+        int coins = PlayerProgress.GetCoins();
         foreach (var name in HudButtons)
         {
             var node = host.Get(name);
@@ -47,7 +47,7 @@ public sealed class WindowShapeTests
         host.StepSeconds(1);
         Assert.Single(Popups(host));
         Assert.Null(host.Find("ad-video"));
-        Assert.Equal(coins, savings.getCoins());
+        Assert.Equal(coins, PlayerProgress.GetCoins());
         Assert.True(stage.HouseAds.WaitForNotices(TimeSpan.FromSeconds(10)));
     }
 
@@ -59,7 +59,7 @@ public sealed class WindowShapeTests
     {
         using var stage = new GameStage(new HeadlessOptions { ScreenWidth = 400, ScreenHeight = 866 });
         var host = stage.Host;
-        host.Prefs.SetInt(savings.TutoredKey, 1);
+        host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         host.LoadScene(GameScenes.Game);
         WaitForAds(stage);
 
@@ -76,14 +76,14 @@ public sealed class WindowShapeTests
                 $"{name} spans {a} to {b} in a {width} × {height} window");
         }
         // The right group reaches towards the window's edge, as a launch at that size places it.
-        float side = once.getSidemod();
-        Assert.Equal(HudLayout.TopY + once.getTopmod(), host.Get("rsp").LocalPosition.Y, 2);
+        float side = Startup.GetSideShift();
+        Assert.Equal(HudLayout.TopY + Startup.GetTopShift(), host.Get("rsp").LocalPosition.Y, 2);
         Assert.Equal(380 + side, host.Get("rsp").LocalPosition.X, 2);
 
         // And back: the first place again.
         (host.Screen.Width, host.Screen.Height) = (400, 866);
         host.Step();
-        Assert.Equal(new Vector3(380, HudLayout.TopY + once.getTopmod(), 0), host.Get("rsp").LocalPosition);
+        Assert.Equal(new Vector3(380, HudLayout.TopY + Startup.GetTopShift(), 0), host.Get("rsp").LocalPosition);
         Assert.True(stage.HouseAds.WaitForNotices(TimeSpan.FromSeconds(10)));
     }
 

@@ -54,7 +54,7 @@ public sealed class AdNoticeSoakTests
         thread.Start();
 
         stage.Open();
-        dispatch.attachEvent("reward", () => rewards++);
+        EventBus.Listen("reward", () => rewards++);
         int frames = 0;
         while (Volatile.Read(ref delivered) < NoticeCount && frames < 1_000_000 && Volatile.Read(ref noticeFault) is null)
         {
@@ -65,10 +65,10 @@ public sealed class AdNoticeSoakTests
             // still be delivering it while the next frame runs). Waiting for a thread, not a timing check.
             if (notices.Count > 0)
                 SpinWait.SpinUntil(() => notices.Count == 0 || Volatile.Read(ref noticeFault) is not null, TimeSpan.FromSeconds(30));
-            if (admobs.isVidReady())
-                admobs.showRewards();
+            if (AdController.IsVideoReady())
+                AdController.ShowRewardedVideo();
             if (frames % 3 == 0)
-                admobs.showFull();
+                AdController.ShowInterstitial();
             // Let a starved notice thread catch up now and then, so a loaded machine cannot run out the
             // frames before the notices; the frames in between still race the deliveries.
             if (frames % 16 == 0)
@@ -85,7 +85,7 @@ public sealed class AdNoticeSoakTests
         Assert.True(delivered >= NoticeCount, context);
         Assert.True(earned > 100, context);
         Assert.Equal(earned, rewards);
-        Assert.True(soundman.sinst!.source!.IsPlaying, "the sound stayed paused: " + context);
+        Assert.True(SoundPlayer.Instance!.Source!.IsPlaying, "the sound stayed paused: " + context);
 
         void Count(int n) => Interlocked.Add(ref delivered, n);
 

@@ -17,8 +17,8 @@ public sealed class AdRewardTests : BoardStage
     {
         Host.StepSeconds(Ads.LoadDelay);
         Settle();
-        Assert.True(admobs.isVidReady());
-        Assert.True(admobs.sinstance!.hasfsa);
+        Assert.True(AdController.IsVideoReady());
+        Assert.True(AdController.Instance!.HasInterstitial);
     }
 
     private HouseAdClient Ads => Assert.IsType<HouseAdClient>(Platform.Ads);
@@ -34,10 +34,10 @@ public sealed class AdRewardTests : BoardStage
     [Fact]
     public void A_free_coins_video_started_during_the_last_turn_pays_its_coins_and_the_game_over_comes_after_it_with_an_interstitial()
     {
-        int coins = savings.getCoins();
+        int coins = PlayerProgress.GetCoins();
         SetBoard(Boards.FourBetweenSixes);
         SetTray(1);
-        Board.counted = true; // the continue is used: this turn's end is the game over
+        Board.ContinueUsed = true; // the continue is used: this turn's end is the game over
         Place(2, 0);
         Step();
         Tap("vicon");
@@ -45,16 +45,16 @@ public sealed class AdRewardTests : BoardStage
         Assert.NotNull(Host.Find("ad-video"));
 
         // Longer than the turn, the continue offer and the trip home together: none of them runs on under the video.
-        Host.StepSeconds(RewardedOverlay.Length + countdown.Seconds + 2);
+        Host.StepSeconds(RewardedOverlay.Length + ContinueCountdown.Seconds + 2);
         Settle();
         Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
-        Assert.False(Board.ingame);
+        Assert.False(Board.AwaitingMove);
         Assert.Null(Host.Find("ad-interstitial"));
 
         Tap("ad-close");
         Settle();
         Step();
-        Assert.Equal(coins + gui.FreeCoins, savings.getCoins());
+        Assert.Equal(coins + Hud.FreeCoins, PlayerProgress.GetCoins());
         Assert.False(Host.Get("vicon").ActiveSelf);
 
         // Then the turn ends: the game is over and its card opens; its Home brings home, and with it the interstitial.
@@ -66,39 +66,39 @@ public sealed class AdRewardTests : BoardStage
         Step();
         Assert.Equal(GameScenes.Home, Host.World.CurrentScene);
         Assert.NotNull(Host.Find("ad-interstitial"));
-        Assert.Equal(coins + gui.FreeCoins, savings.getCoins());
+        Assert.Equal(coins + Hud.FreeCoins, PlayerProgress.GetCoins());
     }
 
     [Fact]
     public void A_reward_earned_is_paid_though_the_scene_changed_meanwhile()
     {
-        int coins = savings.getCoins();
+        int coins = PlayerProgress.GetCoins();
         Tap("vicon");
         Settle();
         // A switch already asked for before the video opened still happens under it.
-        small.playScene(GameScenes.Home);
+        SceneActions.LoadScene(GameScenes.Home);
         Host.StepSeconds(RewardedOverlay.Length + 0.2f);
         Settle();
         Assert.Equal(GameScenes.Home, Host.World.CurrentScene);
         Tap("ad-close");
         Settle();
         Step();
-        Assert.Equal(coins + gui.FreeCoins, savings.getCoins());
+        Assert.Equal(coins + Hud.FreeCoins, PlayerProgress.GetCoins());
     }
 
     [Fact]
     public void An_interstitial_asked_for_over_a_video_says_it_cannot_show_and_shows_at_the_next_chance()
     {
-        Assert.True(admobs.showRewards());
+        Assert.True(AdController.ShowRewardedVideo());
         Settle();
-        Assert.False(admobs.showFull() && Host.Find("ad-interstitial") is not null);
+        Assert.False(AdController.ShowInterstitial() && Host.Find("ad-interstitial") is not null);
         Settle();
-        Assert.True(admobs.sinstance!.hasfsa, "the interstitial is ready again for the next chance");
+        Assert.True(AdController.Instance!.HasInterstitial, "the interstitial is ready again for the next chance");
 
         Host.StepSeconds(0.5f);
         Tap("ad-close");
         Settle();
-        Assert.True(admobs.showFull());
+        Assert.True(AdController.ShowInterstitial());
         Settle();
         Assert.NotNull(Host.Find("ad-interstitial"));
     }

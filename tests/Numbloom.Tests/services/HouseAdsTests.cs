@@ -11,9 +11,9 @@ public sealed class HouseAdsTests : IDisposable
     private readonly GameStage stage = new GameStage().Open();
     private int rewards;
 
-    public HouseAdsTests() => dispatch.attachEvent("reward", () => rewards++);
+    public HouseAdsTests() => EventBus.Listen("reward", () => rewards++);
 
-    private bool MusicPlaying => soundman.sinst!.source!.IsPlaying;
+    private bool MusicPlaying => SoundPlayer.Instance!.Source!.IsPlaying;
 
     public void Dispose() => stage.Dispose();
 
@@ -21,10 +21,10 @@ public sealed class HouseAdsTests : IDisposable
     public void The_interstitial_pauses_the_sound_while_it_shows_and_another_loads_after_its_close()
     {
         WaitUntilLoaded();
-        Assert.True(admobs.showFull());
+        Assert.True(AdController.ShowInterstitial());
         Settle();
         Assert.False(MusicPlaying);
-        Assert.False(admobs.showFull());
+        Assert.False(AdController.ShowInterstitial());
 
         stage.Host.StepSeconds(InterstitialOverlay.CloseAfter + 0.1f);
         Assert.False(MusicPlaying);
@@ -43,10 +43,10 @@ public sealed class HouseAdsTests : IDisposable
     public void A_video_pauses_the_sound_and_pays_once_when_watched_to_the_end(float watched, int paid)
     {
         WaitUntilLoaded();
-        Assert.True(admobs.showRewards());
+        Assert.True(AdController.ShowRewardedVideo());
         Settle();
         Assert.False(MusicPlaying);
-        Assert.False(admobs.isVidReady());
+        Assert.False(AdController.IsVideoReady());
 
         stage.Host.StepSeconds(watched);
         Settle();
@@ -63,8 +63,8 @@ public sealed class HouseAdsTests : IDisposable
     {
         stage.Host.StepSeconds(stage.HouseAds.LoadDelay);
         Settle();
-        Assert.True(admobs.isVidReady());
-        Assert.True(admobs.sinstance!.hasfsa);
+        Assert.True(AdController.IsVideoReady());
+        Assert.True(AdController.Instance!.HasInterstitial);
     }
 
     private void TapClose() => stage.Host.Tap(stage.Host.Get("ad-close").LocalToCanvas(Vector2.Zero));

@@ -26,7 +26,7 @@ public sealed class DailyGameTests
         public List<string> Play(int turns, int from = 0)
         {
             var trace = new List<string> { Idle() };
-            for (int turn = from; turn < from + turns && Board.candids.Count > 0 && Board.ingame; turn++)
+            for (int turn = from; turn < from + turns && Board.TrayTiles.Count > 0 && Board.AwaitingMove; turn++)
             {
                 int cell = Merging() ?? (turn * 7) % 25;
                 Place(cell / 5, cell % 5);
@@ -40,10 +40,10 @@ public sealed class DailyGameTests
         // follow from the board alone, so two runs that see the same boards make the same moves.
         private int? Merging()
         {
-            int value = Board.candids[0].cdigit;
+            int value = Board.TrayTiles[0].Digit;
             for (int cell = 0; cell < 25; cell++)
             {
-                int digit = Board.tileAt(cell)!.cdigit + value;
+                int digit = Board.TileAt(cell)!.Digit + value;
                 var seen = new HashSet<int> { cell };
                 var open = new Stack<int>([cell]);
                 while (open.Count > 0)
@@ -51,7 +51,7 @@ public sealed class DailyGameTests
                     int at = open.Pop();
                     foreach (int next in new[] { at - 5, at + 5, at % 5 > 0 ? at - 1 : -1, at % 5 < 4 ? at + 1 : -1 })
                     {
-                        if (next is >= 0 and < 25 && !seen.Contains(next) && Board.tileAt(next)!.cdigit == digit)
+                        if (next is >= 0 and < 25 && !seen.Contains(next) && Board.TileAt(next)!.Digit == digit)
                         {
                             seen.Add(next);
                             open.Push(next);
@@ -64,7 +64,7 @@ public sealed class DailyGameTests
             return null;
         }
 
-        private string Idle() => $"{Digits()} | {string.Join(' ', Tray())} | {Board.score}";
+        private string Idle() => $"{Digits()} | {string.Join(' ', Tray())} | {Board.Score}";
     }
 
     private static List<string> PlayDaily(int worldSeed, DateOnly day, int turns = 12)
@@ -96,8 +96,8 @@ public sealed class DailyGameTests
         stage.EnterDaily(Christmas);
         var resumed = stage.Play(4);
         Assert.Equal(5, resumed.Count);
-        Assert.True(phandle.isSaveExist(DailyGame.FileName(Christmas)));
-        Assert.False(phandle.isSaveExist(), "the ordinary saved game is not touched");
+        Assert.True(SavedGameFile.Exists(DailyGame.FileName(Christmas)));
+        Assert.False(SavedGameFile.Exists(), "the ordinary saved game is not touched");
         stage.EnterDaily(Christmas);
         var rest = stage.Play(8, from: 4);
         Assert.Equal(resumed[^1], rest[0]);

@@ -10,7 +10,7 @@ public class TilePaletteTests
     // tiles apart at a glance. The standard palette's worst pair under deuteranopia (2 and 8) measures 3.7.
     private const double Distinct = 11.0;
 
-    private static IEnumerable<int> Digits => Enumerable.Range(1, xxgrid.MaxDigit);
+    private static IEnumerable<int> Digits => Enumerable.Range(1, TileView.MaxDigit);
 
     public static TheoryData<TileLook, double> LowestContrast => new()
     {

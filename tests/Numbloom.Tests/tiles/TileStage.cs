@@ -25,20 +25,20 @@ internal sealed class TileStage : IDisposable
     public Node Board { get; }
 
     /// <summary>A fresh tile from the template, not spawned yet.</summary>
-    public xxgrid Blank() => TileTemplates.Tile.Instantiate(Board).Require<xxgrid>();
+    public TileView Blank() => TileTemplates.Tile.Instantiate(Board).Require<TileView>();
 
-    public xxgrid Tile(int digit, bool cand = false)
+    public TileView Tile(int digit, bool cand = false)
     {
         var tile = Blank();
-        tile.spawn(digit, cand);
+        tile.Show(digit, cand);
         return tile;
     }
 
-    public effdrop Effect(float x = 0, float y = 0)
+    public Trail Effect(float x = 0, float y = 0)
     {
         var node = TileTemplates.DropEffect.Instantiate(Board);
         node.LocalPosition = new System.Numerics.Vector3(x, y, 0);
-        return node.Require<effdrop>();
+        return node.Require<Trail>();
     }
 
     public void Step(int frames = 1) => Host.Step(frames);
@@ -47,11 +47,11 @@ internal sealed class TileStage : IDisposable
     public static int Frames(float seconds) => (int)MathF.Ceiling(seconds / Frame - 1e-4f);
 
     /// <summary>The live dots of a tile.</summary>
-    public static List<empt> Dots(xxgrid tile) => tile.Node.GetComponentsInChildren<empt>();
+    public static List<TileDot> Dots(TileView tile) => tile.Node.GetComponentsInChildren<TileDot>();
 
     /// <summary>The runners still attached in the subtree (a stopped or finished one is gone after its frame).</summary>
-    public static List<actionManager> Runners(Node node) =>
-        node.GetComponentsInChildren<actionManager>();
+    public static List<ActionRunner> Runners(Node node) =>
+        node.GetComponentsInChildren<ActionRunner>();
 
     public void Dispose() => Host.Dispose();
 }

@@ -55,13 +55,13 @@ public sealed class BoardState
 
     public int Index(int row, int column) => row * Columns + column;
 
-    public int Index(intPt cell) => cell.row * Columns + cell.column;
+    public int Index(Cell cell) => cell.Row * Columns + cell.Column;
 
-    public intPt Cell(int index) => new(index / Columns, index % Columns);
+    public Cell Cell(int index) => new(index / Columns, index % Columns);
 
     public bool OnBoard(int row, int column) => row >= 0 && row < Rows && column >= 0 && column < Columns;
 
-    public bool OnBoard(intPt cell) => OnBoard(cell.row, cell.column);
+    public bool OnBoard(Cell cell) => OnBoard(cell.Row, cell.Column);
 
     /// <summary>Every cell holds a tile.</summary>
     public bool Full => !Cells.AsSpan().Contains(0);

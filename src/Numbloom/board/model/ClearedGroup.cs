@@ -1,4 +1,4 @@
-using static Numbloom.board.xxgame;
+using static Numbloom.board.BoardController;
 
 namespace Numbloom.board.model;
 
@@ -23,20 +23,20 @@ public sealed class ClearedGroup(int columns, int[] cells, int survivor, int dig
     /// <summary>The candidate the group won, or null when the tray was full.</summary>
     public int? Won { get; } = won;
 
-    public intPt SurvivorCell => CellOf(Survivor);
+    public Cell SurvivorCell => CellOf(Survivor);
 
     /// <summary>The cells that leave the board, in search order.</summary>
-    public IEnumerable<intPt> Vanishing => Cells.Where(c => c != Survivor).Select(CellOf);
+    public IEnumerable<Cell> Vanishing => Cells.Where(c => c != Survivor).Select(CellOf);
 
-    private intPt CellOf(int index) => new(index / columns, index % columns);
+    private Cell CellOf(int index) => new(index / columns, index % columns);
 
     /// <summary>The merge tree by levels, level 0 the survivor alone.</summary>
-    public List<List<treeNode>> Tree() => treeNode.build(SurvivorCell, [.. Vanishing]);
+    public List<List<MergeTreeNode>> Tree() => MergeTreeNode.Build(SurvivorCell, [.. Vanishing]);
 
     /// <summary>The trails that draw the group into its survivor in <paramref name="total"/> seconds, and the tree they cover.</summary>
-    public (List<List<treeNode>> Levels, List<TrailRun> Trails) Trails(float total)
+    public (List<List<MergeTreeNode>> Levels, List<TrailRun> Trails) Trails(float total)
     {
         var levels = Tree();
-        return (levels, planTrails(levels, total));
+        return (levels, PlanTrails(levels, total));
     }
 }

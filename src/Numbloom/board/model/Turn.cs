@@ -29,7 +29,7 @@ public static class Turn
         return result;
     }
 
-    public static TurnResult Place(BoardState state, intPt cell, IRandom random) => Place(state, state.Index(cell), random);
+    public static TurnResult Place(BoardState state, Cell cell, IRandom random) => Place(state, state.Index(cell), random);
 
     /// <summary>A tool strikes <paramref name="cell"/> and the turn runs to its end; the coins are the caller's.</summary>
     public static TurnResult Use(BoardState state, ToolKind tool, int cell, int middleColumn, IRandom random)

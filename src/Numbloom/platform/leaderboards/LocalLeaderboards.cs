@@ -66,7 +66,7 @@ public sealed class LocalLeaderboards : IGameServicesClient
             done(false);
             return;
         }
-        unsaved.Add((leaderboardId, score, now().ToUnixTimeMilliseconds(), leaderboardId == LeaderboardIds.leaderboard_daily ? day : null));
+        unsaved.Add((leaderboardId, score, now().ToUnixTimeMilliseconds(), leaderboardId == LeaderboardIds.Daily ? day : null));
         Store();
         // Kept in memory if the file would not take it: the report counts either way.
         done(true);
@@ -165,11 +165,11 @@ public sealed class LocalLeaderboards : IGameServicesClient
         var today = DateOnly.FromDateTime(now().ToLocalTime().DateTime);
         LeaderboardRequested?.Invoke(new LeaderboardPages(
         [
-            (PlatformTexts.HighScoreBoard, Top(LeaderboardIds.leaderboard_high_score)),
-            (PlatformTexts.MaxNumberBoard, Top(LeaderboardIds.leaderboard_max_number)),
+            (PlatformTexts.HighScoreBoard, Top(LeaderboardIds.HighScore)),
+            (PlatformTexts.MaxNumberBoard, Top(LeaderboardIds.HighestNumber)),
         ],
             // All of them: today's game is listed with its place even below the ten best.
-            DailyRows.Of(Top(LeaderboardIds.leaderboard_daily, int.MaxValue), today)));
+            DailyRows.Of(Top(LeaderboardIds.Daily, int.MaxValue), today)));
     }
 
     private static DateOnly? DayOf(SqliteDataReader reader) =>

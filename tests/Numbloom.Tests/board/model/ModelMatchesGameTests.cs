@@ -28,7 +28,7 @@ public sealed class ModelMatchesGameTests
         Same(stage, state, "the fresh game");
 
         var moves = new Random(seed);
-        stage.Host.Prefs.SetInt(savings.CoinsKey, 1_000_000);
+        stage.Host.Prefs.SetInt(PlayerProgress.CoinsKey, 1_000_000);
         int turns = 0, tools = 0, continues = 0;
         for (; turns < 60; turns++)
         {
@@ -39,22 +39,22 @@ public sealed class ModelMatchesGameTests
             if (kind == 0)
             {
                 move = $"hammer {pt}";
-                Turn.Use(state, ToolKind.Hammer, cell, board.midcol, random);
-                board.dohammer(pt);
+                Turn.Use(state, ToolKind.Hammer, cell, board.MiddleColumn, random);
+                board.Hammer(pt);
                 tools++;
             }
             else if (kind == 1)
             {
                 move = $"bomb {pt}";
-                Turn.Use(state, ToolKind.Bomb, cell, board.midcol, random);
-                board.dobomb(pt);
+                Turn.Use(state, ToolKind.Bomb, cell, board.MiddleColumn, random);
+                board.Bomb(pt);
                 tools++;
             }
             else
             {
                 move = $"place {state.Tray[0]} on {pt}";
                 var outcome = Turn.Place(state, cell, random).Outcome;
-                stage.Place(pt.row, pt.column);
+                stage.Place(pt.Row, pt.Column);
                 if (outcome == TurnOutcome.GameOver)
                     break;
             }
@@ -67,7 +67,7 @@ public sealed class ModelMatchesGameTests
                 TurnEnd.Accept(state, random);
                 // The offer's popup takes the continue, as its coins button would, and closes.
                 stage.Step();
-                stage.Host.FindBehaviour<countdown>()!.okAction();
+                stage.Host.FindBehaviour<ContinueCountdown>()!.Accept();
                 continues++;
                 Same(stage, state, $"the continue after turn {turns}");
             }
@@ -95,10 +95,10 @@ public sealed class ModelMatchesGameTests
     {
         var board = stage.Board;
         string where = $"{when} (seed {stage.Seed})";
-        var shown = Enumerable.Range(0, 25).Select(i => board.tileAt(i)?.cdigit ?? 0).ToArray();
+        var shown = Enumerable.Range(0, 25).Select(i => board.TileAt(i)?.Digit ?? 0).ToArray();
         Assert.True(shown.SequenceEqual(state.Cells), $"{where}: the game shows\n{stage.Digits()}\nthe model holds\n{state}");
         Assert.True(stage.Tray().SequenceEqual(state.Tray.ToArray()), $"{where}: tray [{string.Join(", ", stage.Tray())}], model {state}");
-        Assert.True((board.score, board.maxnum, board.cprog, board.counted) == (state.Score, state.Highest, state.Meter, state.ContinueUsed),
-            $"{where}: score {board.score} highest {board.maxnum} meter {board.cprog} continue {board.counted}; model {state}");
+        Assert.True((board.Score, board.Highest, board.Meter, board.ContinueUsed) == (state.Score, state.Highest, state.Meter, state.ContinueUsed),
+            $"{where}: score {board.Score} highest {board.Highest} meter {board.Meter} continue {board.ContinueUsed}; model {state}");
     }
 }

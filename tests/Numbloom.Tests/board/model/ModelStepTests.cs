@@ -42,7 +42,7 @@ public sealed class ModelStepTests
             state.Cells[i] = 1 + (i / 5 + i % 5) % 2 * 2; // a chequer of 1s and 3s: no two neighbours equal
         var group = Cells(cells);
         foreach (var c in group)
-            state[c.row, c.column] = 9;
+            state[c.Row, c.Column] = 9;
         Span<int> found = stackalloc int[25];
         int size = GroupSearch.Find(state, state.Index(group[0]), found);
         Assert.Equal(Cells(order), found[..size].ToArray().Select(state.Cell));
@@ -131,34 +131,34 @@ public sealed class ModelStepTests
         Assert.Equal(state.ToString(), copy.ToString());
     }
 
-    private static gamedata Valid() => new()
+    private static SavedGameRecord Valid() => new()
     {
-        score = 1234,
-        max = 12,
-        cprogr = 7,
-        bd = [.. Enumerable.Range(0, 25).Select(i => 1 + i % 9)],
-        candis = [2, -1],
+        Score = 1234,
+        Highest = 12,
+        Meter = 7,
+        Board = [.. Enumerable.Range(0, 25).Select(i => 1 + i % 9)],
+        Tray = [2, -1],
     };
 
-    public static TheoryData<string, Action<gamedata>?, string?> Records => new()
+    public static TheoryData<string, Action<SavedGameRecord>?, string?> Records => new()
     {
         { "as saved", null, null },
-        { "a board a cell short", r => r.bd = r.bd![1..], "board of 24 cells" },
-        { "an empty cell", r => r.bd![3] = 0, "board digit 0" },
-        { "a digit past the cap", r => r.bd![3] = Rules.MaxDigit + 1, "board digit 80" },
-        { "an empty tray", r => r.candis = [], "tray of 0" },
-        { "four candidates", r => r.candis = [1, 1, 1, 1], "tray of 4" },
-        { "an amount no table deals", r => r.candis = [3], "candidate 3" },
-        { "a highest digit no game reaches", r => r.max = Rules.HighestRecordable + 1, "highest digit 82" },
-        { "a negative score", r => r.score = -1, "score -1" },
-        { "a full meter", r => r.cprogr = Rules.MeterSize, "meter 15" },
-        { "no board", r => r.bd = null, "no board" },
-        { "no tray", r => r.candis = null, "no tray" },
+        { "a board a cell short", r => r.Board = r.Board![1..], "board of 24 cells" },
+        { "an empty cell", r => r.Board![3] = 0, "board digit 0" },
+        { "a digit past the cap", r => r.Board![3] = Rules.MaxDigit + 1, "board digit 80" },
+        { "an empty tray", r => r.Tray = [], "tray of 0" },
+        { "four candidates", r => r.Tray = [1, 1, 1, 1], "tray of 4" },
+        { "an amount no table deals", r => r.Tray = [3], "candidate 3" },
+        { "a highest digit no game reaches", r => r.Highest = Rules.HighestRecordable + 1, "highest digit 82" },
+        { "a negative score", r => r.Score = -1, "score -1" },
+        { "a full meter", r => r.Meter = Rules.MeterSize, "meter 15" },
+        { "no board", r => r.Board = null, "no board" },
+        { "no tray", r => r.Tray = null, "no tray" },
     };
 
     [Theory]
     [MemberData(nameof(Records))]
-    public void A_record_is_restored_exactly_when_a_game_could_have_saved_it(string name, Action<gamedata>? damage, string? reason)
+    public void A_record_is_restored_exactly_when_a_game_could_have_saved_it(string name, Action<SavedGameRecord>? damage, string? reason)
     {
         var record = Valid();
         damage?.Invoke(record);
@@ -170,11 +170,11 @@ public sealed class ModelStepTests
             return;
         }
         var back = SavedBoard.ToRecord(state!);
-        Assert.Equal((record.score, record.max, record.cprogr, record.rescued), (back.score, back.max, back.cprogr, back.rescued));
-        Assert.Equal(record.bd, back.bd);
-        Assert.Equal(record.candis, back.candis);
+        Assert.Equal((record.Score, record.Highest, record.Meter, record.Rescued), (back.Score, back.Highest, back.Meter, back.Rescued));
+        Assert.Equal(record.Board, back.Board);
+        Assert.Equal(record.Tray, back.Tray);
     }
 
-    private static List<intPt> Cells(string cells) =>
-        [.. cells.Split(' ').Select(c => c.Split(',')).Select(p => new intPt(int.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture)))];
+    private static List<Cell> Cells(string cells) =>
+        [.. cells.Split(' ').Select(c => c.Split(',')).Select(p => new Cell(int.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture)))];
 }
