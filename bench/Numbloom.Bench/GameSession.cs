@@ -24,7 +24,7 @@ public sealed class GameSession : IDisposable
     {
         var scenes = GameScenes.Create();
         Host = new HeadlessHost(scenes, new HeadlessOptions { FrameTime = FrameTime });
-        Platform.Install(new PlatformOptions { AdFailureShare = 0 }, Host.DataFolderPath, () => Now, Host.Log, Host.Files);
+        PlatformServices.Install(new PlatformOptions { AdFailureShare = 0 }, Host.DataFolderPath, () => Now, Host.Log, Host.Files);
         Host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         if (saved is not null)
             SavedGameFile.Save(saved);
@@ -60,7 +60,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Lets the ad notices land and every animation but the icon's pulse end, then checks that the game is idle.</summary>
     public void Settle()
     {
-        if (Platform.Ads is platform.ads.HouseAdClient ads)
+        if (PlatformServices.Ads is platform.ads.HouseAdClient ads)
             ads.WaitForNotices();
         Host.StepSeconds(1f);
         if (!Board.AwaitingMove || TurnRunners() != 0 || !Vicon.ActiveInHierarchy)
@@ -71,8 +71,8 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
-        Platform.Shutdown();
-        Platform.Reset();
+        PlatformServices.Shutdown();
+        PlatformServices.Reset();
         Host.Dispose();
     }
 }

@@ -60,7 +60,7 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
             AdLoadDelay = options.AdLoadDelay ?? platform.AdLoadDelay,
         };
         // The host is the one place that reads the wall clock; analytics count sessions by it.
-        Platform.Install(platform, dataFolder, () => DateTimeOffset.Now, log, files);
+        PlatformServices.Install(platform, dataFolder, () => DateTimeOffset.Now, log, files);
         // The day lives in the world's session, so it is named only once there is a world.
         if (options.Daily is { } day)
             DailyGame.Pending = day;
@@ -88,7 +88,7 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
     /// </summary>
     public void Close()
     {
-        Platform.Shutdown();
+        PlatformServices.Shutdown();
         Resources.Dispose();
         Audio.Dispose();
     }

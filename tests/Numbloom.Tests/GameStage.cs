@@ -24,19 +24,19 @@ public sealed class GameStage : IDisposable
         if (!scenes.Contains(GameScenes.Game))
             scenes.Add(GameScenes.Game, _ => new Node("game-stand-in"));
         Host = new HeadlessHost(scenes, options);
-        Platform.Install(platform ?? new PlatformOptions { AdFailureShare = 0 }, Host.DataFolderPath, () => Now, Host.Log, Host.Files);
+        PlatformServices.Install(platform ?? new PlatformOptions { AdFailureShare = 0 }, Host.DataFolderPath, () => Now, Host.Log, Host.Files);
     }
 
     public HeadlessHost Host { get; }
 
     public IPreferenceStore Prefs => Host.Prefs;
 
-    public HouseAdClient HouseAds => Assert.IsType<HouseAdClient>(Platform.Ads);
+    public HouseAdClient HouseAds => Assert.IsType<HouseAdClient>(PlatformServices.Ads);
 
     /// <summary>Replaces clients before the first scene; the ones left out keep the installed kind.</summary>
     public GameStage Install(IAdClient? ads = null, IAnalyticsClient? analytics = null, IGameServicesClient? services = null)
     {
-        Platform.Install(ads ?? Platform.Ads, analytics ?? Platform.Analytics, Platform.Share, Platform.Options, services ?? GameServices.Client);
+        PlatformServices.Install(ads ?? PlatformServices.Ads, analytics ?? PlatformServices.Analytics, PlatformServices.Share, PlatformServices.Options, services ?? GameServices.Client);
         return this;
     }
 

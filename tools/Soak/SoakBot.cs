@@ -667,7 +667,7 @@ public sealed class SoakBot
         Step();
         Step();
         int paid = PlayerProgress.GetCoins() - before;
-        if (paid != (earned ? Hud.FreeCoins : 0))
+        if (paid != (earned ? HeadsUpDisplay.FreeCoins : 0))
             Violation($"a free-coins video {(earned ? "watched to the end" : "closed early")} paid {paid} coins");
         else if (earned)
             report.VideosPaid++;

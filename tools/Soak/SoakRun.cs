@@ -23,9 +23,9 @@ public static class SoakRun
             DataFolder = options.DataFolder,
         });
         var platform = new PlatformOptions { Ads = options.Ads, AdFailureShare = options.AdFailureShare, AdSeed = BotSeed(options.Seed) ^ 0x2f6b };
-        Platform.Install(platform, host.DataFolderPath, () => Epoch + TimeSpan.FromSeconds(host.World.Time), host.Log, host.Files);
+        PlatformServices.Install(platform, host.DataFolderPath, () => Epoch + TimeSpan.FromSeconds(host.World.Time), host.Log, host.Files);
         var report = new SoakReport(options.Seed) { OnViolation = options.OnViolation, Trace = options.Trace ? [] : null, Ads = options.Ads == AdsMode.House };
-        if (Platform.Ads is HouseAdClient ads)
+        if (PlatformServices.Ads is HouseAdClient ads)
         {
             // The ads' notices come on their own thread; they go out between frames only, and each frame waits
             // for all of them, so the game sees them at the same frames in every run of a seed.
@@ -66,7 +66,7 @@ public static class SoakRun
         }
         finally
         {
-            Platform.Shutdown();
+            PlatformServices.Shutdown();
             Numbloom.Engine.AtomicFile.Faults = null;
         }
         report.Frames = host.World.FrameCount;

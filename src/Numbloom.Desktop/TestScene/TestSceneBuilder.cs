@@ -33,55 +33,55 @@ public static class TestSceneBuilder
 
     public static void Build(World world)
     {
-        var root = Ui.Group(null, "test", width: Canvas.ReferenceWidth, height: Canvas.ReferenceHeight);
+        var root = Widgets.Group(null, "test", width: Canvas.ReferenceWidth, height: Canvas.ReferenceHeight);
         root.AddComponent<SoundProbe>();
 
         // A frame around the reference area, to see the canvas at any window size.
-        Ui.Box(root, "reference", x: 0, y: 0, width: Canvas.ReferenceWidth - 20, height: Canvas.ReferenceHeight - 20, Rgba.FromBytes(240, 232, 220), radius: 40);
+        Widgets.Box(root, "reference", x: 0, y: 0, width: Canvas.ReferenceWidth - 20, height: Canvas.ReferenceHeight - 20, Rgba.FromBytes(240, 232, 220), radius: 40);
 
-        Ui.Box(root, "red", x: -400, y: 850, width: 200, height: 200, Red);
-        Ui.Box(root, "rounded", x: -100, y: 850, width: 200, height: 200, Blue, radius: 60);
+        Widgets.Box(root, "red", x: -400, y: 850, width: 200, height: 200, Red);
+        Widgets.Box(root, "rounded", x: -100, y: 850, width: 200, height: 200, Blue, radius: 60);
 
         // Rotated and scaled parent; its child and grandchild land where the composed transform says.
-        var spinner = Ui.Box(root, "spinner", x: 300, y: 850, width: 160, height: 160, Pale, radius: 20).Node;
+        var spinner = Widgets.Box(root, "spinner", x: 300, y: 850, width: 160, height: 160, Pale, radius: 20).Node;
         spinner.Rotation = 30f;
         spinner.LocalScale = new Vector3(1.5f, 0.8f, 1f);
-        var satellite = Ui.Box(spinner, "satellite", x: 100, y: 0, width: 60, height: 60, Green).Node;
-        var moon = Ui.Box(satellite, "moon", x: 0, y: 50, width: 24, height: 24, Purple).Node;
+        var satellite = Widgets.Box(spinner, "satellite", x: 100, y: 0, width: 60, height: 60, Green).Node;
+        var moon = Widgets.Box(satellite, "moon", x: 0, y: 50, width: 24, height: 24, Purple).Node;
         moon.Rotation = 45f;
 
         // A chain deeper than the matrix stack: forty steps of five units to the right.
-        var link = Ui.Group(root, "deep0", x: -600, y: 620);
+        var link = Widgets.Group(root, "deep0", x: -600, y: 620);
         for (int i = 1; i < 40; i++)
-            link = Ui.Group(link, "deep" + i, x: 5, y: 0);
-        Ui.Box(link, "deepbox", x: 5, y: 0, width: 60, height: 60, Olive);
+            link = Widgets.Group(link, "deep" + i, x: 5, y: 0);
+        Widgets.Box(link, "deepbox", x: 5, y: 0, width: 60, height: 60, Olive);
 
-        Ui.Picture(root, "icon", Icon, x: -150, y: 620, size: 140, Rust);
-        var half = Ui.Picture(root, "iconhalf", Icon, x: 60, y: 620, size: 140, Rust);
+        Widgets.Picture(root, "icon", Icon, x: -150, y: 620, size: 140, Rust);
+        var half = Widgets.Picture(root, "iconhalf", Icon, x: 60, y: 620, size: 140, Rust);
         half.FillAmount = 0.5f;
 
-        var hidden = Ui.Box(root, "hidden", x: 300, y: 620, width: 120, height: 120, Red).Node;
+        var hidden = Widgets.Box(root, "hidden", x: 300, y: 620, width: 120, height: 120, Red).Node;
         hidden.SetActive(false);
 
         AddFill(root, "fillH", -400, 400, Orange, FillMethod.Horizontal, 0.5f);
         AddFill(root, "fillV", -100, 400, Purple, FillMethod.Vertical, 0.5f);
         AddFill(root, "fillR", 250, 400, Teal, FillMethod.Radial360, 0.25f);
 
-        Ui.Text(root, "latin", "Numbloom 1,234 +2 −5", x: 0, y: 120, width: 1000, height: 140, fontSize: 80, Navy);
-        Ui.Text(root, "lines", "two lines,\nleft aligned", x: -100, y: -80, width: 800, height: 220, fontSize: 70, Theme.Ink, TextAlign.Left);
-        Ui.Text(root, "cjk", CjkText, x: 0, y: -330, width: 900, height: 160, fontSize: 120, Crimson, font: CjkFont);
+        Widgets.Text(root, "latin", "Numbloom 1,234 +2 −5", x: 0, y: 120, width: 1000, height: 140, fontSize: 80, Navy);
+        Widgets.Text(root, "lines", "two lines,\nleft aligned", x: -100, y: -80, width: 800, height: 220, fontSize: 70, Theme.Ink, TextAlign.Left);
+        Widgets.Text(root, "cjk", CjkText, x: 0, y: -330, width: 900, height: 160, fontSize: 120, Crimson, font: CjkFont);
         // The Latin font has no CJK glyphs: this label must draw nothing at all, not boxes or question marks.
-        Ui.Text(root, "nocjk", CjkText, x: 0, y: -500, width: 900, height: 140, fontSize: 100, Green);
+        Widgets.Text(root, "nocjk", CjkText, x: 0, y: -500, width: 900, height: 140, fontSize: 100, Green);
 
-        var drag = Ui.Box(root, "dragbox", x: -300, y: -800, width: 160, height: 160, DragProbe.Idle, radius: 24, blocksTouches: true).Node;
+        var drag = Widgets.Box(root, "dragbox", x: -300, y: -800, width: 160, height: 160, DragProbe.Idle, radius: 24, blocksTouches: true).Node;
         drag.AddComponent<DragProbe>();
-        Ui.Text(root, "draghint", "drag me", x: 200, y: -800, width: 400, height: 100, fontSize: 60, Theme.InkSoft);
+        Widgets.Text(root, "draghint", "drag me", x: 200, y: -800, width: 400, height: 100, fontSize: 60, Theme.InkSoft);
     }
 
     private static void AddFill(Node parent, string name, float x, float y, Rgba color, FillMethod method, float amount)
     {
-        Ui.Box(parent, name + "back", x: x, y: y, width: 240, height: 240, Pale);
-        var image = Ui.Box(parent, name, x: x, y: y, width: 240, height: 240, color);
+        Widgets.Box(parent, name + "back", x: x, y: y, width: 240, height: 240, Pale);
+        var image = Widgets.Box(parent, name, x: x, y: y, width: 240, height: 240, color);
         image.FillMethod = method;
         image.FillAmount = amount;
     }

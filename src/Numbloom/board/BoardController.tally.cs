@@ -108,7 +108,7 @@ public sealed partial class BoardController
         IsOver = true;
         int previousBest = PlayerProgress.GetHighScore();
         PlayerProgress.RecordGame(Score, Highest);
-        if (Platform.History is { } history)
+        if (PlatformServices.History is { } history)
             history.Add(new GameRecord(history.Clock(), Score, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, Tally.Seconds, DailyDate));
         if (DailyDate is { } day && GameServices.Client is { IsSignedIn: true } client)
             client.ReportScore(Score, LeaderboardIds.Daily, _ => { }, day);

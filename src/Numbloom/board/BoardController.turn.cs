@@ -28,7 +28,7 @@ public sealed partial class BoardController
             EventBus.Raise(GameEvents.Termi);
             return;
         }
-        Hud.FreeCoinsWatched = false;
+        HeadsUpDisplay.FreeCoinsWatched = false;
         SavedGameFile.Delete(SaveFile);
         var summary = FinishGame();
         SoundPlayer.Play("victory");

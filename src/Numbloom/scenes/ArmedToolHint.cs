@@ -39,13 +39,13 @@ public sealed class ArmedToolHint : Behaviour
     /// </summary>
     public static ArmedToolHint Build(Node canvas, IKeyboardBoard? game)
     {
-        var root = Ui.Group(canvas, "armedhint");
+        var root = Widgets.Group(canvas, "armedhint");
         var hint = root.AddComponent<ArmedToolHint>();
         hint.Board = game;
         hint.LitHammer = Lit(root, "hammer", HudLayout.HammerX);
         hint.LitBomb = Lit(root, "bomb", HudLayout.BombX);
-        var line = Ui.Box(root, "armedline", x: 0, y: LineY, width: 1120, height: 130, Theme.PopupPanel, radius: 65).Node;
-        hint.Text = Ui.Text(line, "armedtext", "", x: 0, y: 0, width: 1060, height: 120, fontSize: 50, Theme.Ink, font: Theme.Font);
+        var line = Widgets.Box(root, "armedline", x: 0, y: LineY, width: 1120, height: 130, Theme.PopupPanel, radius: 65).Node;
+        hint.Text = Widgets.Text(line, "armedtext", "", x: 0, y: 0, width: 1060, height: 120, fontSize: 50, Theme.Ink, font: Theme.Font);
         hint.Line = line;
         hint.Show(0);
         return hint;
@@ -54,9 +54,9 @@ public sealed class ArmedToolHint : Behaviour
     // The tool's button as it looks when pressed: the accent face, a white icon, a ring round it.
     private static Node Lit(Node root, string tool, float x)
     {
-        var ring = Ui.Box(root, "lit" + tool, x: x, y: HudLayout.ToolY, width: HudLayout.ToolSize + 24, height: HudLayout.ToolSize + 24, Theme.White, radius: (HudLayout.ToolSize + 24) / 2).Node;
-        var face = Ui.Box(ring, "face", x: 0, y: 0, width: HudLayout.ToolSize, height: HudLayout.ToolSize, Theme.Accent, radius: HudLayout.ToolSize / 2).Node;
-        Ui.Picture(face, "icon", tool, x: 0, y: 0, size: HudLayout.ToolSize * 0.62f, Theme.White);
+        var ring = Widgets.Box(root, "lit" + tool, x: x, y: HudLayout.ToolY, width: HudLayout.ToolSize + 24, height: HudLayout.ToolSize + 24, Theme.White, radius: (HudLayout.ToolSize + 24) / 2).Node;
+        var face = Widgets.Box(ring, "face", x: 0, y: 0, width: HudLayout.ToolSize, height: HudLayout.ToolSize, Theme.Accent, radius: HudLayout.ToolSize / 2).Node;
+        Widgets.Picture(face, "icon", tool, x: 0, y: 0, size: HudLayout.ToolSize * 0.62f, Theme.White);
         return ring;
     }
 

@@ -21,16 +21,16 @@ public static class ContinuePopup
         PopupParts.Title(panel, Texts.Continue, 430, 560);
         PopupParts.Close(panel, Width, Height, offer.Decline);
         // What it gives, so the choice is clear before the seconds run out.
-        Ui.NativeText(panel, "gives", Texts.ContinueGives, x: 0, y: 320, width: 700, height: 70, fontSize: 50, Theme.InkSoft);
+        Widgets.NativeText(panel, "gives", Texts.ContinueGives, x: 0, y: 320, width: 700, height: 70, fontSize: 50, Theme.InkSoft);
 
         const float ringY = 90;
-        Ui.Box(panel, "ringtrack", x: 0, y: ringY, width: RingSize, height: RingSize, Theme.Cell, radius: RingSize / 2);
-        var ring = Ui.Box(panel, "ring", x: 0, y: ringY, width: RingSize, height: RingSize, Theme.Accent, radius: RingSize / 2);
+        Widgets.Box(panel, "ringtrack", x: 0, y: ringY, width: RingSize, height: RingSize, Theme.Cell, radius: RingSize / 2);
+        var ring = Widgets.Box(panel, "ring", x: 0, y: ringY, width: RingSize, height: RingSize, Theme.Accent, radius: RingSize / 2);
         ring.FillMethod = FillMethod.Radial360;
         float inner = RingSize - 2 * RingWidth;
-        Ui.Box(panel, "ringhole", x: 0, y: ringY, width: inner, height: inner, Theme.PopupPanel, radius: inner / 2);
+        Widgets.Box(panel, "ringhole", x: 0, y: ringY, width: inner, height: inner, Theme.PopupPanel, radius: inner / 2);
         offer.Ring = ring;
-        offer.SecondsLabel = Ui.Text(panel, "second", "5", x: 0, y: ringY, width: inner, height: inner, fontSize: 150, Theme.Ink, font: Theme.Font);
+        offer.SecondsLabel = Widgets.Text(panel, "second", "5", x: 0, y: ringY, width: inner, height: inner, fontSize: 150, Theme.Ink, font: Theme.Font);
 
         PopupParts.WideButton(panel, "video", "video", Texts.Watch, -200, -290, 380, 170, Theme.Good, offer.WatchVideo);
         PopupParts.WideButton(panel, "coins", "coin", offer.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 200, -290, 380, 170, Theme.AccentDark, offer.PayCoins, translated: false);

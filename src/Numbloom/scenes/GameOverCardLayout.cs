@@ -25,43 +25,43 @@ public static class GameOverCardLayout
     /// <summary>Opens the card as a root of its own, drawn over the whole game scene; it goes with the scene.</summary>
     public static GameOverCard Open(GameSummary summary)
     {
-        var root = Ui.Group(null, Name);
-        Ui.Shield(root, "gameover-dim", Theme.Dim);
-        var panel = Ui.Box(root, "gameover-panel", 0, 0, Width, Height, Theme.PopupPanel, 64, blocksTouches: true).Node;
+        var root = Widgets.Group(null, Name);
+        Widgets.Shield(root, "gameover-dim", Theme.Dim);
+        var panel = Widgets.Box(root, "gameover-panel", 0, 0, Width, Height, Theme.PopupPanel, 64, blocksTouches: true).Node;
         var card = root.AddComponent<GameOverCard>();
         card.Summary = summary;
 
         float top = Height / 2;
-        Ui.NativeText(panel, "gameover-title", Texts.GameOver, 0, top - 130, Width - 100, 130, 100, Theme.Ink);
-        card.ScoreLabel = Ui.Text(panel, "gameover-score", "0", 0, top - 320, Width - 100, 200, 190, Theme.Accent, font: Theme.Font);
+        Widgets.NativeText(panel, "gameover-title", Texts.GameOver, 0, top - 130, Width - 100, 130, 100, Theme.Ink);
+        card.ScoreLabel = Widgets.Text(panel, "gameover-score", "0", 0, top - 320, Width - 100, 200, 190, Theme.Accent, font: Theme.Font);
 
         float y = top - 500;
         if (summary.IsNewBest)
         {
-            var badge = Ui.Box(panel, "gameover-newbest", 0, y, 560, 120, Theme.Gold, 60);
-            Ui.NativeText(badge.Node, "gameover-newbest-text", Texts.NewBest, 0, 0, 540, 110, 76, Theme.OnGold);
+            var badge = Widgets.Box(panel, "gameover-newbest", 0, y, 560, 120, Theme.Gold, 60);
+            Widgets.NativeText(badge.Node, "gameover-newbest-text", Texts.NewBest, 0, 0, 540, 110, 76, Theme.OnGold);
             badge.Node.SetActive(false);
             card.Badge = badge.Node;
-            var burst = Ui.Group(panel, "gameover-burst", 0, y);
+            var burst = Widgets.Group(panel, "gameover-burst", 0, y);
             for (int i = 0; i < BurstPieces; i++)
             {
                 // Spread evenly round the badge, faster upwards, without drawing from the game's random source.
                 float angle = i * 2.39996f;
                 float speed = 700f + 500f * ((i * 7) % 11) / 10f;
                 var velocity = new Vector2(MathF.Cos(angle) * speed, MathF.Sin(angle) * speed * 0.8f + 500f);
-                var piece = Ui.Box(burst, "gameover-burst-" + i.ToString(CultureInfo.InvariantCulture), 0, 0, 34, 22, BurstColours[i % BurstColours.Length], 6);
+                var piece = Widgets.Box(burst, "gameover-burst-" + i.ToString(CultureInfo.InvariantCulture), 0, 0, 34, 22, BurstColours[i % BurstColours.Length], 6);
                 piece.Node.SetActive(false);
                 card.Burst.Add((piece.Node, velocity));
             }
         }
         else
         {
-            Ui.NativeText(panel, "gameover-best-caption", Texts.BestScore, -280, y, 520, 100, 60, Theme.InkSoft, TextAlign.Right);
-            Ui.Text(panel, "gameover-best", SceneActions.GroupDigits(summary.Best), 200, y, 400, 100, 70, Theme.Ink, TextAlign.Left, Theme.Font);
+            Widgets.NativeText(panel, "gameover-best-caption", Texts.BestScore, -280, y, 520, 100, 60, Theme.InkSoft, TextAlign.Right);
+            Widgets.Text(panel, "gameover-best", SceneActions.GroupDigits(summary.Best), 200, y, 400, 100, 70, Theme.Ink, TextAlign.Left, Theme.Font);
         }
 
         y -= 170;
-        Ui.Box(panel, "gameover-rows", 0, y - RowHeight, Width - 120, RowHeight * 3 + 40, Theme.Cell, 40);
+        Widgets.Box(panel, "gameover-rows", 0, y - RowHeight, Width - 120, RowHeight * 3 + 40, Theme.Cell, 40);
         Row(panel, "gameover-highest", Texts.HighestNumber, y, null);
         var tile = TileTemplates.Tile.Instantiate(panel);
         tile.Name = "gameover-tile";
@@ -90,8 +90,8 @@ public static class GameOverCardLayout
 
     private static void Row(Node panel, string name, string caption, float y, string? value)
     {
-        Ui.NativeText(panel, name + "-caption", caption, -130, y, 600, RowHeight, 58, Theme.InkSoft, TextAlign.Left);
+        Widgets.NativeText(panel, name + "-caption", caption, -130, y, 600, RowHeight, 58, Theme.InkSoft, TextAlign.Left);
         if (value is not null)
-            Ui.Text(panel, name, value, 330, y, 300, RowHeight, 72, Theme.Ink, font: Theme.Font);
+            Widgets.Text(panel, name, value, 330, y, 300, RowHeight, 72, Theme.Ink, font: Theme.Font);
     }
 }

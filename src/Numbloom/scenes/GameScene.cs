@@ -45,27 +45,27 @@ public static class GameScene
         rim.CornerRadius = CoinSize / 2;
         rim.BlocksTouches = false;
         const float face = CoinSize * 0.8f;
-        Ui.Box(root, "face", x: 0, y: 0, width: face, height: face, Theme.Gold, radius: face / 2);
+        Widgets.Box(root, "face", x: 0, y: 0, width: face, height: face, Theme.Gold, radius: face / 2);
     });
 
     public static void Build(World world)
     {
         // As with the home scene: a first scene starts the services (language, ads, music, the gamepad); a later one's copy goes.
         StartupNode.Build();
-        var root = Ui.Group(null, "game");
-        Ui.Backdrop(root, "background", Theme.Background);
+        var root = Widgets.Group(null, "game");
+        Widgets.Backdrop(root, "background", Theme.Background);
 
-        var scoret = Ui.Text(root, "scoret", "0", x: 0, y: ScoreY, width: 900, height: 150, fontSize: 128, Theme.Ink, font: Theme.Font);
-        Ui.Box(root, "progtrack", x: 0, y: MeterY, width: MeterWidth, height: MeterHeight, Theme.BoardPanel, radius: MeterHeight / 2);
-        var progsp = Ui.Box(root, "progsp", x: 0, y: MeterY, width: MeterWidth, height: MeterHeight, Theme.Accent, radius: MeterHeight / 2);
+        var scoret = Widgets.Text(root, "scoret", "0", x: 0, y: ScoreY, width: 900, height: 150, fontSize: 128, Theme.Ink, font: Theme.Font);
+        Widgets.Box(root, "progtrack", x: 0, y: MeterY, width: MeterWidth, height: MeterHeight, Theme.BoardPanel, radius: MeterHeight / 2);
+        var progsp = Widgets.Box(root, "progsp", x: 0, y: MeterY, width: MeterWidth, height: MeterHeight, Theme.Accent, radius: MeterHeight / 2);
         progsp.FillAmount = 0f;
 
         const float pitch = TileTemplates.CellPitch;
         float side = 5 * pitch + PanelPadding;
-        var boardpanel = Ui.Box(root, "boardpanel", x: BoardX, y: BoardY, width: side, height: side, Theme.BoardPanel, radius: 56);
-        var trayPanel = Ui.Box(root, "traypanel", x: 0, y: 0, width: 0, height: 0, Theme.BoardPanel, radius: 56);
+        var boardpanel = Widgets.Box(root, "boardpanel", x: BoardX, y: BoardY, width: side, height: side, Theme.BoardPanel, radius: 56);
+        var trayPanel = Widgets.Box(root, "traypanel", x: 0, y: 0, width: 0, height: 0, Theme.BoardPanel, radius: 56);
 
-        var board = Ui.Group(root, "board", x: BoardX, y: BoardY, width: 5 * pitch, height: 5 * pitch);
+        var board = Widgets.Group(root, "board", x: BoardX, y: BoardY, width: 5 * pitch, height: 5 * pitch);
         var game = board.AddComponent<BoardController>();
         game.CellWidth = pitch;
         game.CellHeight = pitch;
@@ -74,7 +74,7 @@ public static class GameScene
         keys.Board = game;
         FitTrayPanel(trayPanel, game);
 
-        var coindest = Ui.Group(root, "coindest", x: CoinDestination.X, y: CoinDestination.Y);
+        var coindest = Widgets.Group(root, "coindest", x: CoinDestination.X, y: CoinDestination.Y);
 
         // The HUD around the board: its touch shield is the board's, and the tool overlay dims all but the tiles.
         // Its pause, hammer and bomb buttons run the board's actions.
@@ -120,8 +120,8 @@ public static class GameScene
     // A gold tag at the top centre, between the coins and the best score, while the board plays the daily game.
     private static void AddDailyBadge(Node root, Node board, BoardController game)
     {
-        var badge = Ui.Box(root, "dailybadge", x: 0, y: HudLayout.TopY, width: 320, height: 90, Theme.Gold, radius: 45);
-        Ui.NativeText(badge.Node, "dailybadge-text", Texts.Daily, x: 0, y: 0, width: 300, height: 80, fontSize: 50, Theme.OnGold);
+        var badge = Widgets.Box(root, "dailybadge", x: 0, y: HudLayout.TopY, width: 320, height: 90, Theme.Gold, radius: 45);
+        Widgets.NativeText(badge.Node, "dailybadge-text", Texts.Daily, x: 0, y: 0, width: 300, height: 80, fontSize: 50, Theme.OnGold);
         badge.Node.SetActive(false);
         var shows = board.AddComponent<DailyBadge>();
         shows.Board = game;
@@ -134,7 +134,7 @@ public static class GameScene
         var hint = board.AddComponent<HintGlow>();
         hint.Board = game;
         const float glowSize = TileTemplates.TileSize + 28;
-        hint.Glow = Ui.Box(board, "hintglow", x: 0, y: 0, width: glowSize, height: glowSize, Rgba.FromBytes(255, 196, 60, 190), radius: 56);
+        hint.Glow = Widgets.Box(board, "hintglow", x: 0, y: 0, width: glowSize, height: glowSize, Rgba.FromBytes(255, 196, 60, 190), radius: 56);
         hint.Glow.Node.SetActive(false);
         hint.HintButton = PopupParts.WideButton(hud.Hammer.Node.Parent!, "hint", null, Texts.Hint, -420, HudLayout.ToolY - 15, 300, HudLayout.ToolSize * 0.75f, Theme.Gold, hint.Request);
         hint.HintButton.Node.Find("text")!.Require<Label>().Color = Theme.OnGold;

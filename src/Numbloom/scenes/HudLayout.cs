@@ -33,17 +33,17 @@ public static class HudLayout
     /// </summary>
     public static HudNodes Build(Node canvas, Node board, ScreenTemplates templates)
     {
-        var back = Ui.Group(canvas, "hudback");
+        var back = Widgets.Group(canvas, "hudback");
 
-        var lsp = Ui.Group(back, "lsp", x: -400, y: TopY, width: 440, height: IconSize);
-        Ui.Picture(lsp, "coinicon", "coin", x: CoinIconPosition.X + 400, y: 0, size: IconSize * 0.85f);
+        var lsp = Widgets.Group(back, "lsp", x: -400, y: TopY, width: 440, height: IconSize);
+        Widgets.Picture(lsp, "coinicon", "coin", x: CoinIconPosition.X + 400, y: 0, size: IconSize * 0.85f);
         // The label is a sibling of its group, not a child, so the safe-area offsets move it just once.
         // Filled now, not only when the HUD starts: under an ad the scene is drawn before it starts.
-        var coin = Ui.Text(back, "coinlabel", SceneActions.GroupDigits(PlayerProgress.GetCoins()), x: -400 + 180, y: TopY, width: 320, height: IconSize, fontSize: 76, Theme.Ink, TextAlign.Left, Theme.Font);
+        var coin = Widgets.Text(back, "coinlabel", SceneActions.GroupDigits(PlayerProgress.GetCoins()), x: -400 + 180, y: TopY, width: 320, height: IconSize, fontSize: 76, Theme.Ink, TextAlign.Left, Theme.Font);
 
-        var rsp = Ui.Group(back, "rsp", x: 380, y: TopY, width: 480, height: IconSize);
-        Ui.NativeText(rsp, "bestcaption", Texts.Best, x: -60, y: 38, width: 260, height: 50, fontSize: 42, Theme.InkSoft, TextAlign.Right);
-        var high = Ui.Text(rsp, "high", SceneActions.GroupDigits(PlayerProgress.GetHighScore()), x: -60, y: -22, width: 260, height: 70, fontSize: 62, Theme.Ink, TextAlign.Right, Theme.Font);
+        var rsp = Widgets.Group(back, "rsp", x: 380, y: TopY, width: 480, height: IconSize);
+        Widgets.NativeText(rsp, "bestcaption", Texts.Best, x: -60, y: 38, width: 260, height: 50, fontSize: 42, Theme.InkSoft, TextAlign.Right);
+        var high = Widgets.Text(rsp, "high", SceneActions.GroupDigits(PlayerProgress.GetHighScore()), x: -60, y: -22, width: 260, height: 70, fontSize: 62, Theme.Ink, TextAlign.Right, Theme.Font);
         var pause = PopupParts.IconButton(rsp, "pause", "pause", 150, 0, IconSize, Theme.Accent, Theme.White, null);
 
         var vicon = PopupParts.IconButton(back, "vicon", "video", 530, 830, IconSize, Theme.Good, Theme.White, null);
@@ -53,15 +53,15 @@ public static class HudLayout
         var bomb = Tool(back, "bomb", BombX, BombPrice);
 
         board.SetAsLastSibling();
-        var itemhide = Ui.Shield(board, "itemhide", Theme.Dim).Node;
+        var itemhide = Widgets.Shield(board, "itemhide", Theme.Dim).Node;
         itemhide.SetActive(false);
         // Drawn over the board's dim, under the popups.
         ArmedToolHint.Build(canvas, board.GetComponent<IKeyboardBoard>());
 
-        var layer = Ui.Group(canvas, "gui");
-        var toche = Ui.Shield(layer, "toche", Rgba.Clear).Node;
+        var layer = Widgets.Group(canvas, "gui");
+        var toche = Widgets.Shield(layer, "toche", Rgba.Clear).Node;
         toche.SetActive(false);
-        var hud = layer.AddComponent<Hud>();
+        var hud = layer.AddComponent<HeadsUpDisplay>();
         hud.TouchShield = toche;
         hud.SettingsTemplate = templates.Settings;
         hud.ContinueTemplate = templates.Continue;
@@ -83,8 +83,8 @@ public static class HudLayout
     {
         var button = PopupParts.IconButton(parent, name, name, x, ToolY, ToolSize, Theme.BoardPanel, Theme.Ink, null);
         float priceY = ToolY - ToolSize / 2 - 38;
-        Ui.Picture(parent, name + "coin", "coin", x: x - 48, y: priceY, size: 46);
-        Ui.Text(parent, name + "price", price.ToString(CultureInfo.InvariantCulture), x: x + 26, y: priceY, width: 96, height: 56, fontSize: 48, Theme.Ink, font: Theme.Font);
+        Widgets.Picture(parent, name + "coin", "coin", x: x - 48, y: priceY, size: 46);
+        Widgets.Text(parent, name + "price", price.ToString(CultureInfo.InvariantCulture), x: x + 26, y: priceY, width: 96, height: 56, fontSize: 48, Theme.Ink, font: Theme.Font);
         return button;
     }
 }

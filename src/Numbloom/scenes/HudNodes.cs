@@ -5,7 +5,7 @@ namespace Numbloom.scenes;
 
 /// <summary>What the HUD builder hands back to the game scene: the nodes the board needs and the buttons it binds.</summary>
 public sealed record HudNodes(
-    Hud Hud,
+    HeadsUpDisplay Hud,
     EscapeKey Escape,
     Node Toche,
     Node Itemhide,

@@ -13,9 +13,9 @@ public static class KeyRing
     /// <summary>A frame of four bars just inside <paramref name="size"/>, centred on its node; it takes no touches.</summary>
     public static Node Create(Node parent, string name, Vector2 size)
     {
-        var ring = Ui.Group(parent, name, x: 0, y: 0, width: size.X, height: size.Y);
+        var ring = Widgets.Group(parent, name, x: 0, y: 0, width: size.X, height: size.Y);
         foreach (var side in new[] { "top", "bottom", "left", "right" })
-            Ui.Box(ring, name + "-" + side, x: 0, y: 0, width: 0, height: 0, Color, radius: Thickness / 2);
+            Widgets.Box(ring, name + "-" + side, x: 0, y: 0, width: 0, height: 0, Color, radius: Thickness / 2);
         Resize(ring, size);
         return ring;
     }
@@ -40,10 +40,10 @@ public static class KeyRing
         float r = MathF.Min(radius, MathF.Min(size.X, size.Y) / 2);
         if (r < Thickness)
             return Create(parent, name, size);
-        var ring = Ui.Group(parent, name, x: 0, y: 0, width: size.X, height: size.Y);
+        var ring = Widgets.Group(parent, name, x: 0, y: 0, width: size.X, height: size.Y);
         var points = Outline(size - new Vector2(Thickness), r - Thickness / 2, Thickness * 0.4f);
         for (int i = 0; i < points.Count; i++)
-            Ui.Box(ring, name + "-dot", points[i].X, points[i].Y, Thickness, Thickness, Color, Thickness / 2);
+            Widgets.Box(ring, name + "-dot", points[i].X, points[i].Y, Thickness, Thickness, Color, Thickness / 2);
         return ring;
     }
 

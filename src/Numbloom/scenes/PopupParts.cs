@@ -14,24 +14,24 @@ public static class PopupParts
     public static Node Frame(Node root, float width, float height)
     {
         root.AddComponent<RectBox>();
-        Ui.Shield(root, "dim", Theme.Dim);
-        return Ui.Box(root, "panel", x: 0, y: 0, width: width, height: height, Theme.PopupPanel, radius: 64, blocksTouches: true).Node;
+        Widgets.Shield(root, "dim", Theme.Dim);
+        return Widgets.Box(root, "panel", x: 0, y: 0, width: width, height: height, Theme.PopupPanel, radius: 64, blocksTouches: true).Node;
     }
 
     public static Label Title(Node panel, string text, float y, float width = 600) =>
-        Ui.NativeText(panel, "title", text, x: 0, y: y, width: width, height: TitleSize * 1.3f, fontSize: TitleSize, Theme.Ink);
+        Widgets.NativeText(panel, "title", text, x: 0, y: y, width: width, height: TitleSize * 1.3f, fontSize: TitleSize, Theme.Ink);
 
     public static Label Body(Node panel, string text, float y, float width = 720) =>
-        Ui.NativeText(panel, "body", text, x: 0, y: y, width: width, height: BodySize * 2.6f, fontSize: BodySize, Theme.InkSoft);
+        Widgets.NativeText(panel, "body", text, x: 0, y: y, width: width, height: BodySize * 2.6f, fontSize: BodySize, Theme.InkSoft);
 
     public static Label Caption(Node parent, string name, string text, float x, float y, float width = 240) =>
-        Ui.NativeText(parent, name, text, x: x, y: y, width: width, height: CaptionSize * 1.3f, fontSize: CaptionSize, Theme.InkSoft);
+        Widgets.NativeText(parent, name, text, x: x, y: y, width: width, height: CaptionSize * 1.3f, fontSize: CaptionSize, Theme.InkSoft);
 
     /// <summary>A rounded button with a tinted picture in its middle; the picture takes no touches of its own.</summary>
     public static Button IconButton(Node parent, string name, string picture, float x, float y, float size, Rgba color, Rgba tint, Action? onClick)
     {
-        var button = Ui.Button(parent, name, x: x, y: y, width: size, height: size, color, onClick, radius: size / 2);
-        Ui.Picture(button.Node, "icon", picture, x: 0, y: 0, size: size * 0.62f, tint);
+        var button = Widgets.Button(parent, name, x: x, y: y, width: size, height: size, color, onClick, radius: size / 2);
+        Widgets.Picture(button.Node, "icon", picture, x: 0, y: 0, size: size * 0.62f, tint);
         return button;
     }
 
@@ -41,20 +41,20 @@ public static class PopupParts
     /// </summary>
     public static Button WideButton(Node parent, string name, string? picture, string text, float x, float y, float width, float height, Rgba color, Action? onClick, bool translated = true)
     {
-        var button = Ui.Button(parent, name, x: x, y: y, width: width, height: height, color, onClick, radius: Theme.ButtonRadius);
+        var button = Widgets.Button(parent, name, x: x, y: y, width: width, height: height, color, onClick, radius: Theme.ButtonRadius);
         const float margin = 20;
         float left = -width / 2 + margin;
         if (picture is not null)
         {
             float iconSize = height * 0.62f;
             float iconX = -width / 2 + height * 0.55f;
-            Ui.Picture(button.Node, "icon", picture, x: iconX, y: 0, size: iconSize, Theme.White);
+            Widgets.Picture(button.Node, "icon", picture, x: iconX, y: 0, size: iconSize, Theme.White);
             left = iconX + iconSize / 2 + margin;
         }
         float right = width / 2 - margin;
-        var label = Ui.Text(button.Node, "text", text, x: (left + right) / 2, y: 0, width: right - left, height: height, fontSize: height * 0.38f, Theme.White, font: Theme.Font);
+        var label = Widgets.Text(button.Node, "text", text, x: (left + right) / 2, y: 0, width: right - left, height: height, fontSize: height * 0.38f, Theme.White, font: Theme.Font);
         if (translated)
-            Ui.Native(label);
+            Widgets.Native(label);
         return button;
     }
 

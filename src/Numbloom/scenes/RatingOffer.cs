@@ -17,22 +17,22 @@ public static class RatingOffer
     {
         var offer = root.AddComponent<LocalizedPicture>();
         // Its own shield: the home screen's stays down for this offer, so nothing beneath takes a touch.
-        Ui.Shield(root, "omg-shield", Theme.Dim);
-        Ui.Box(root, "omg-panel", x: 0, y: 0, width: Width, height: Height, Theme.PopupPanel, radius: Theme.ButtonRadius);
-        Ui.Picture(root, "omg-star", "rate", x: 0, y: 330, size: 260, Theme.Gold);
+        Widgets.Shield(root, "omg-shield", Theme.Dim);
+        Widgets.Box(root, "omg-panel", x: 0, y: 0, width: Width, height: Height, Theme.PopupPanel, radius: Theme.ButtonRadius);
+        Widgets.Picture(root, "omg-star", "rate", x: 0, y: 330, size: 260, Theme.Gold);
         // The banner across the panel's top edge is the offer's picture in each language.
         var ribbon = WordPictures.Ribbon;
-        var banner = Ui.Box(root, "omg-ribbon", x: 0, y: Height / 2, width: RibbonWidth, height: RibbonWidth * ribbon.Height / ribbon.Width, Theme.White, picture: ribbon.Name);
+        var banner = Widgets.Box(root, "omg-ribbon", x: 0, y: Height / 2, width: RibbonWidth, height: RibbonWidth * ribbon.Height / ribbon.Width, Theme.White, picture: ribbon.Name);
         ribbon.Attach(banner, offer);
-        Ui.NativeText(root, "omg-title", Texts.Enjoying, x: 0, y: 140, width: Width - 80, height: 120, fontSize: 84, Theme.Accent);
-        Ui.NativeText(root, "omg-line", Texts.RateAndGet, x: 0, y: 20, width: Width - 80, height: 90, fontSize: 60, Theme.Ink);
-        Ui.Picture(root, "omg-coin", "coin", x: -150, y: -90, size: 100);
-        Ui.Text(root, "omg-amount", SceneActions.GroupDigits(2000), x: 40, y: -90, width: 300, height: 100, fontSize: 80, Theme.Ink, font: Theme.Font);
+        Widgets.NativeText(root, "omg-title", Texts.Enjoying, x: 0, y: 140, width: Width - 80, height: 120, fontSize: 84, Theme.Accent);
+        Widgets.NativeText(root, "omg-line", Texts.RateAndGet, x: 0, y: 20, width: Width - 80, height: 90, fontSize: 60, Theme.Ink);
+        Widgets.Picture(root, "omg-coin", "coin", x: -150, y: -90, size: 100);
+        Widgets.Text(root, "omg-amount", SceneActions.GroupDigits(2000), x: 40, y: -90, width: 300, height: 100, fontSize: 80, Theme.Ink, font: Theme.Font);
 
-        var accept = Ui.Button(root, "omg-accept", x: 0, y: -260, width: 560, height: 150, Theme.Good, offer.AcceptRating, radius: Theme.ButtonRadius);
-        Ui.NativeText(accept.Node, "omg-accept-text", Texts.Rate, x: 0, y: 0, width: 520, height: 130, fontSize: 72, Theme.White);
-        var later = Ui.Button(root, "omg-later", x: 0, y: -430, width: 400, height: 110, Theme.Cell, () => Close(root), radius: Theme.ButtonRadius);
-        Ui.NativeText(later.Node, "omg-later-text", Texts.Later, x: 0, y: 0, width: 380, height: 100, fontSize: 56, Theme.InkSoft);
+        var accept = Widgets.Button(root, "omg-accept", x: 0, y: -260, width: 560, height: 150, Theme.Good, offer.AcceptRating, radius: Theme.ButtonRadius);
+        Widgets.NativeText(accept.Node, "omg-accept-text", Texts.Rate, x: 0, y: 0, width: 520, height: 130, fontSize: 72, Theme.White);
+        var later = Widgets.Button(root, "omg-later", x: 0, y: -430, width: 400, height: 110, Theme.Cell, () => Close(root), radius: Theme.ButtonRadius);
+        Widgets.NativeText(later.Node, "omg-later-text", Texts.Later, x: 0, y: 0, width: 380, height: 100, fontSize: 56, Theme.InkSoft);
     }
 
     /// <summary>Declining: the same closing events as any popup, then the offer goes; it comes back five returns later.</summary>

@@ -21,6 +21,6 @@ public static class SoundNotice
         back.Color = Theme.Dim;
         back.CornerRadius = Height / 2;
         // Built when the key is pressed, long after the language is picked; the text comes from the key.
-        Ui.Text(root, Name + "-text", "", x: 0, y: 0, width: Width - 40, height: Height, fontSize: 64, Theme.White, font: Translations.Font(Theme.Font));
+        Widgets.Text(root, Name + "-text", "", x: 0, y: 0, width: Width - 40, height: Height, fontSize: 64, Theme.White, font: Translations.Font(Theme.Font));
     }
 }

@@ -37,10 +37,10 @@ public static class TileGallery
     public static void Build(World world)
     {
         StartupNode.Build();
-        var root = Ui.Group(null, "tiles");
-        Ui.Backdrop(root, "background", Theme.Background);
+        var root = Widgets.Group(null, "tiles");
+        Widgets.Backdrop(root, "background", Theme.Background);
         // The title names the look the tiles are shown in.
-        Ui.NativeText(root, "title", AccessButtons.LookText(AccessSettings.TileLook), x: 0, y: TopRowY + 200, width: Canvas.ReferenceWidth, height: 120, fontSize: 84, Theme.Ink);
+        Widgets.NativeText(root, "title", AccessButtons.LookText(AccessSettings.TileLook), x: 0, y: TopRowY + 200, width: Canvas.ReferenceWidth, height: 120, fontSize: 84, Theme.Ink);
         Panel(root, "board", 0, BoardRows);
         Panel(root, "tray", BoardRows, 1);
 
@@ -73,7 +73,7 @@ public static class TileGallery
         float lower = CellCentre(firstRow + rows - 1, 0).Y;
         float height = rows * TileTemplates.CellPitch + PanelPadding;
         float width = Columns * TileTemplates.CellPitch + PanelPadding;
-        Ui.Box(root, name, x: 0, y: (upper + lower) / 2, width: width, height: height, Theme.BoardPanel, radius: 56);
+        Widgets.Box(root, name, x: 0, y: (upper + lower) / 2, width: width, height: height, Theme.BoardPanel, radius: 56);
     }
 
     private static TileView Place(Node root, int row, int column)

@@ -46,10 +46,10 @@ public static class TileTemplates
     public static readonly NodeTemplate Tile = new("grid", root =>
     {
         root.AddComponent<RectBox>().Size = new Vector2(TileSize, TileSize);
-        var bottom = Ui.Box(root, "bottom", x: 0, y: -Lift / 2, width: TileSize, height: FaceHeight, Theme.Cell, radius: FaceRadius);
-        var top = Ui.Box(root, "top", x: 0, y: Lift / 2, width: TileSize, height: FaceHeight, Rgba.White, radius: FaceRadius);
+        var bottom = Widgets.Box(root, "bottom", x: 0, y: -Lift / 2, width: TileSize, height: FaceHeight, Theme.Cell, radius: FaceRadius);
+        var top = Widgets.Box(root, "top", x: 0, y: Lift / 2, width: TileSize, height: FaceHeight, Rgba.White, radius: FaceRadius);
         // The label's box is the top face's, so the number sits in the middle of what the player reads.
-        var rep = Ui.Text(root, "rep", "", x: 0, y: Lift / 2, width: TileSize, height: FaceHeight, fontSize: LabelSize, Rgba.White, font: Theme.Font);
+        var rep = Widgets.Text(root, "rep", "", x: 0, y: Lift / 2, width: TileSize, height: FaceHeight, fontSize: LabelSize, Rgba.White, font: Theme.Font);
         top.Node.SetActive(false);
         rep.Node.SetActive(false);
 
@@ -68,7 +68,7 @@ public static class TileTemplates
     public static readonly NodeTemplate DropEffect = new("pfeff", root =>
     {
         float width = TrailWidth / TrailScale;
-        var stroke = Ui.Box(root, "trail", x: 0, y: 0, width: width, height: TrailHeight, Rgba.White, radius: width / 2);
+        var stroke = Widgets.Box(root, "trail", x: 0, y: 0, width: width, height: TrailHeight, Rgba.White, radius: width / 2);
         stroke.Node.LocalScale = new Vector3(TrailScale, TrailScale, 1f);
         stroke.Node.Require<RectBox>().Pivot = new Vector2(0.5f, 0f);
         root.AddComponent<Trail>();

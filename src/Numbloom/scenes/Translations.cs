@@ -6,7 +6,7 @@ namespace Numbloom.scenes;
 
 /// <summary>
 /// Every text of every screen, popup, notice, tutorial page and overlay in the five other languages, keyed by
-/// its English. The scenes give each label its row through <see cref="Ui.Native"/>; code that formats a text
+/// its English. The scenes give each label its row through <see cref="Widgets.Native"/>; code that formats a text
 /// itself asks <see cref="Local"/>. Short words on purpose: buttons and captions are narrow.
 /// </summary>
 public static class Translations

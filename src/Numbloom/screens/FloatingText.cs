@@ -21,23 +21,23 @@ public sealed class FloatingText : Behaviour
     /// <summary>Shows <paramref name="text"/> (already in the display language) centred on <paramref name="at"/> in <paramref name="parent"/>'s space.</summary>
     public static FloatingText Show(Node parent, string name, string text, Vector3 at, float size, Rgba colour, bool burst = false)
     {
-        var root = Ui.Group(parent, name, at.X, at.Y);
+        var root = Widgets.Group(parent, name, at.X, at.Y);
         var floating = root.AddComponent<FloatingText>();
         floating.start = at;
         if (burst)
         {
-            var ring = Ui.Group(root, name + "-burst");
+            var ring = Widgets.Group(root, name + "-burst");
             for (int i = 0; i < 12; i++)
             {
                 float angle = i * MathF.Tau / 12;
-                var ray = Ui.Box(ring, name + "-ray", MathF.Cos(angle) * 150, MathF.Sin(angle) * 150, 60, 18, i % 2 == 0 ? Theme.Gold : Theme.Accent, 9);
+                var ray = Widgets.Box(ring, name + "-ray", MathF.Cos(angle) * 150, MathF.Sin(angle) * 150, 60, 18, i % 2 == 0 ? Theme.Gold : Theme.Accent, 9);
                 ray.Node.Rotation = angle * 180 / MathF.PI;
             }
             floating.Burst = ring;
         }
         // Wide enough for the longest translation on one line; the outline is the label drawn again, darker, beneath.
-        Ui.Text(root, name + "-shadow", text, 4, -6, 900, size * 1.3f, size, Theme.AccentDark, font: Translations.Font(Theme.Font));
-        floating.Text = Ui.Text(root, name + "-text", text, 0, 0, 900, size * 1.3f, size, colour, font: Translations.Font(Theme.Font));
+        Widgets.Text(root, name + "-shadow", text, 4, -6, 900, size * 1.3f, size, Theme.AccentDark, font: Translations.Font(Theme.Font));
+        floating.Text = Widgets.Text(root, name + "-text", text, 0, 0, 900, size * 1.3f, size, colour, font: Translations.Font(Theme.Font));
         floating.Apply();
         return floating;
     }

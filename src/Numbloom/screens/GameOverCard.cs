@@ -85,7 +85,7 @@ public sealed class GameOverCard : Behaviour, IEscapable
     public void Share()
     {
         SoundPlayer.Click();
-        Platform.Share.Share(ShareLine(Summary), PlatformTexts.TextCopied);
+        PlatformServices.Share.Share(ShareLine(Summary), PlatformTexts.TextCopied);
     }
 
     public void Escape() => Home();

@@ -69,7 +69,7 @@ public sealed class Popup : Behaviour, IEscapable
         EventBus.Raise(GameEvents.Rep);
         Resume();
         AdController.ShowInterstitial();
-        Hud.FreeCoinsWatched = false;
+        HeadsUpDisplay.FreeCoinsWatched = false;
     }
 
     /// <summary>The restart button: it throws the game away, so it asks first.</summary>

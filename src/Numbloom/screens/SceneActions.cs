@@ -24,7 +24,7 @@ public static class SceneActions
     }
 
     /// <summary>Offers the store page's web address through the share sheet.</summary>
-    public static void ShareStorePage() => Platform.Share.Share(StoreSettings.WebLink);
+    public static void ShareStorePage() => PlatformServices.Share.Share(StoreSettings.WebLink);
 
     /// <summary>Decimal text with "," between groups of three digits; never depends on the culture.</summary>
     public static string GroupDigits(int num)

@@ -20,7 +20,7 @@ public sealed class StatisticsScreen : Behaviour, IEscapable
     public static void Show()
     {
         SoundPlayer.Click();
-        StatisticsLayout.Open(Platform.History?.All() ?? []);
+        StatisticsLayout.Open(PlatformServices.History?.All() ?? []);
     }
 
     public override void Start() => World.HoldInput(this, OnKeys);

@@ -47,8 +47,8 @@ public sealed class StorageWarning : Behaviour
             // At the foot of the screen, below the home screen's buttons and the game's tray.
             LocalPosition = new Vector3(0, -Canvas.ReferenceHeight / 2 + Height / 2 + 20, 0),
         };
-        Ui.Box(root, NodeName + "-back", 0, 0, Width, Height, Theme.Ink.WithAlpha(0.92f), 40);
-        Ui.Text(root, NodeName + "-text", text, 0, 0, Width - 60, Height - 30, 42, Theme.White, font: Translations.Font(Theme.Font));
+        Widgets.Box(root, NodeName + "-back", 0, 0, Width, Height, Theme.Ink.WithAlpha(0.92f), 40);
+        Widgets.Text(root, NodeName + "-text", text, 0, 0, Width - 60, Height - 30, 42, Theme.White, font: Translations.Font(Theme.Font));
         return root;
     }
 }

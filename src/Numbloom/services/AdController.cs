@@ -87,9 +87,9 @@ public sealed class AdController : Behaviour
     public void Initialize()
     {
         // Our own house ads are drawn by the game: they show in this world.
-        if (Platform.Ads is HouseAdClient house)
+        if (PlatformServices.Ads is HouseAdClient house)
             house.ShowIn(World);
-        Platform.Ads.Initialize(() => { });
+        PlatformServices.Ads.Initialize(() => { });
         Instance = this;
         RequestInterstitial();
         RequestRewardBasedVideo();
@@ -127,7 +127,7 @@ public sealed class AdController : Behaviour
         Interstitial?.Destroy();
         HasInterstitial = false;
         Log("handle start req fsa");
-        var ad = Platform.Ads.CreateInterstitial(InterstitialUnit);
+        var ad = PlatformServices.Ads.CreateInterstitial(InterstitialUnit);
         ad.OnAdLoaded += HandleOnAdLoaded;
         ad.OnAdFailedToLoad += HandleOnAdFailedToLoad;
         ad.OnAdOpened += HandleOnAdOpened;
@@ -140,7 +140,7 @@ public sealed class AdController : Behaviour
 
     public void RequestRewardBasedVideo()
     {
-        var ad = Platform.Ads.CreateRewardedAd(RewardedUnit);
+        var ad = PlatformServices.Ads.CreateRewardedAd(RewardedUnit);
         ad.OnAdLoaded += HandleRewardedAdLoaded;
         ad.OnAdFailedToLoad += HandleRewardedAdFailedToLoad;
         ad.OnAdOpening += HandleRewardedAdOpening;

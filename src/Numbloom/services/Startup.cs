@@ -63,7 +63,7 @@ public sealed class Startup : Behaviour
         Instance = this;
         var services = World.Services;
         // Each step alone: a fault in one (a damaged file, say) must not leave the others undone.
-        Step("analytics", () => Platform.Analytics.Start(analyticsKey, AnalyticsOptions.Game));
+        Step("analytics", () => PlatformServices.Analytics.Start(analyticsKey, AnalyticsOptions.Game));
         services.Device.TargetFrameRate = FrameRate;
         services.Log.Enabled = false;
         Step("language", LocalizedText.DetectLanguage);

@@ -35,7 +35,7 @@ public static class DailyGame
     public static void Start()
     {
         SoundPlayer.Click();
-        var history = Platform.History;
+        var history = PlatformServices.History;
         var today = history?.Today ?? DateOnly.FromDateTime(DateTime.Now);
         if (history is not null && history.PlayedDaily(today))
         {

@@ -54,7 +54,7 @@ public class BoardStage : IDisposable
         if (tutored)
             Host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         if (ads is not null)
-            Platform.Install(ads, Host.DataFolderPath, () => GameStage.Now, Host.Log);
+            PlatformServices.Install(ads, Host.DataFolderPath, () => GameStage.Now, Host.Log);
         EnterGame();
     }
 

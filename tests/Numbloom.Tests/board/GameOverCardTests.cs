@@ -15,7 +15,7 @@ public sealed class GameOverCardTests : BoardStage
 
     public GameOverCardTests()
     {
-        Platform.History = new GameHistory(Host.DataFolderPath, () => Ended);
+        PlatformServices.History = new GameHistory(Host.DataFolderPath, () => Ended);
     }
 
     /// <summary>
@@ -82,7 +82,7 @@ public sealed class GameOverCardTests : BoardStage
     {
         PlayScriptedGame(0);
 
-        var game = Assert.Single(Platform.History!.All());
+        var game = Assert.Single(PlatformServices.History!.All());
         Assert.Equal((Ended, 10_540, 8, 3, 3, (DateOnly?)null), (game.Ended, game.Score, game.HighestDigit, game.Groups, game.LongestCascade, game.Daily));
         Assert.True(game.Seconds > 0);
     }

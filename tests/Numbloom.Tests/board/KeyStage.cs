@@ -42,7 +42,7 @@ public sealed class KeyStage : IDisposable
     }
 
     /// <summary>A touch-blocking cover over everything, as an open popup's shield.</summary>
-    public Node Cover() => Ui.Shield(null, "cover", Rgba.Clear).Node;
+    public Node Cover() => Widgets.Shield(null, "cover", Rgba.Clear).Node;
 
     public void Dispose()
     {
@@ -52,14 +52,14 @@ public sealed class KeyStage : IDisposable
     private void Build(World world)
     {
         Focus = new Node("startup").AddComponent<TabFocus>();
-        var root = Ui.Group(null, "stage", 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-        var boardNode = Ui.Group(root, "board", 0, 100, 1000, 1000);
+        var root = Widgets.Group(null, "stage", 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        var boardNode = Widgets.Group(root, "board", 0, 100, 1000, 1000);
         Board = boardNode.AddComponent<FakeKeyboardBoard>();
         Play = boardNode.AddComponent<KeyboardPlay>();
         Play.Board = Board;
-        Play.HammerButton = Ui.Button(root, "hammer", -300, -800, 200, 200, Theme.Accent, Board.HammerButton);
-        Play.BombButton = Ui.Button(root, "bomb", 0, -800, 200, 200, Theme.Accent, Board.BombButton);
-        Ui.Button(root, "pause", 400, 900, 160, 160, Theme.Accent, () => Pauses++);
+        Play.HammerButton = Widgets.Button(root, "hammer", -300, -800, 200, 200, Theme.Accent, Board.HammerButton);
+        Play.BombButton = Widgets.Button(root, "bomb", 0, -800, 200, 200, Theme.Accent, Board.BombButton);
+        Widgets.Button(root, "pause", 400, 900, 160, 160, Theme.Accent, () => Pauses++);
         EscapeProbe = new Node("probe").AddComponent<KeyProbe>();
         EscapeProbe.Key = Key.Escape;
     }

@@ -79,7 +79,7 @@ public sealed class TurnEndTests : BoardStage
         Board.SaveGame();
         PlaceLastWithoutMerge();
         Assert.True(SavedGameFile.Exists(), "the save of the turn before stays during the offer");
-        Hud.FreeCoinsWatched = true;
+        HeadsUpDisplay.FreeCoinsWatched = true;
         int mark = SoundMark();
 
         EventBus.Raise("refuse");
@@ -90,7 +90,7 @@ public sealed class TurnEndTests : BoardStage
         Assert.Equal(4321, PlayerProgress.GetHighScore());
         Assert.Equal(11, PlayerProgress.GetHighestDigit());
         Assert.True(PlayerProgress.GameLeft);
-        Assert.False(Hud.FreeCoinsWatched);
+        Assert.False(HeadsUpDisplay.FreeCoinsWatched);
         Assert.Equal(1, termi);
 
         Step(Frames(0.1f) - 1);

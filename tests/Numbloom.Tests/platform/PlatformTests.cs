@@ -13,16 +13,16 @@ public sealed class PlatformTests
     public void With_nothing_installed_ads_never_load_and_analytics_write_nothing()
     {
         using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
-        Platform.Reset();
+        PlatformServices.Reset();
         Assert.False(GameServices.IsSignedIn);
         int notices = 0;
         bool initialised = false;
-        Platform.Ads.Initialize(() => initialised = true);
-        var video = Platform.Ads.CreateRewardedAd(AdSettings.RewardedUnitId);
+        PlatformServices.Ads.Initialize(() => initialised = true);
+        var video = PlatformServices.Ads.CreateRewardedAd(AdSettings.RewardedUnitId);
         video.OnAdLoaded += (_, _) => notices++;
         video.OnAdFailedToLoad += (_, _) => notices++;
         video.LoadAd(AdHarness.Request());
-        Platform.Analytics.Start(AnalyticsSettings.Key, AnalyticsOptions.Game);
+        PlatformServices.Analytics.Start(AnalyticsSettings.Key, AnalyticsOptions.Game);
         host.StepSeconds(60);
 
         Assert.True(initialised);
@@ -38,24 +38,24 @@ public sealed class PlatformTests
     {
         using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
         var options = new PlatformOptions { Ads = mode, AdLoadDelay = 0.25f, AdFailureShare = 0.5, AdSeed = 7, Offline = offline };
-        Platform.Install(options, host.DataFolderPath, () => DateTimeOffset.UnixEpoch, host.Log);
+        PlatformServices.Install(options, host.DataFolderPath, () => DateTimeOffset.UnixEpoch, host.Log);
         try
         {
             Check(host, expected, options, offline);
         }
         finally
         {
-            Platform.Reset(); // stops the analytics while its folder is still there
+            PlatformServices.Reset(); // stops the analytics while its folder is still there
         }
     }
 
     private static void Check(HeadlessHost host, Type expected, PlatformOptions options, bool offline)
     {
-        Assert.IsType(expected, Platform.Ads);
-        if (Platform.Ads is HouseAdClient house)
+        Assert.IsType(expected, PlatformServices.Ads);
+        if (PlatformServices.Ads is HouseAdClient house)
             Assert.Equal((0.25f, 0.5, 7), (house.LoadDelay, house.FailureShare, house.Seed));
-        Assert.Same(options, Platform.Options);
-        Platform.Analytics.Start(AnalyticsSettings.Key, AnalyticsOptions.Game);
+        Assert.Same(options, PlatformServices.Options);
+        PlatformServices.Analytics.Start(AnalyticsSettings.Key, AnalyticsOptions.Game);
         Assert.True(File.Exists(Path.Combine(host.DataFolderPath, AnalyticsSettings.FileName)));
         var boards = Assert.IsType<LocalLeaderboards>(GameServices.Client);
         boards.SignIn(_ => { });

@@ -9,7 +9,7 @@ namespace Numbloom.Tests.screens;
 /// <summary>The HUD and the continue offer in the real game scene, answering the real board.</summary>
 public sealed class GameSceneHudTests : BoardStage
 {
-    private Hud Hud => Host.GetBehaviour<Hud>();
+    private HeadsUpDisplay Hud => Host.GetBehaviour<HeadsUpDisplay>();
 
     // The last candidate on a cell where it merges nothing: the turn ends with an empty tray.
     private void LoseTheTray()

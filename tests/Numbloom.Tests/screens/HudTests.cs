@@ -117,7 +117,7 @@ public sealed class HudTests
         // The continue offer's video: its reward is the continue's, not the free coins'.
         EventBus.Raise("reward");
         Assert.Equal(500, stage.Coins);
-        Assert.False(Hud.FreeCoinsWatched);
+        Assert.False(HeadsUpDisplay.FreeCoinsWatched);
     }
 
     [Fact]

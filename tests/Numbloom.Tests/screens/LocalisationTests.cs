@@ -118,7 +118,7 @@ public sealed class LocalisationTests : GameStatics
     [InlineData("de_DE", "rate")]
     public void A_localised_image_shows_its_language_picture(string language, string picture)
     {
-        var image = Ui.Picture(null, "star", "rate", 0, 0, 100);
+        var image = Widgets.Picture(null, "star", "rate", 0, 0, 100);
         var pictures = image.Node.AddComponent<LocalizedPicture>();
         (pictures.TraditionalChinese, pictures.Japanese, pictures.SimplifiedChinese, pictures.Korean, pictures.French, pictures.Target) = ("a-pic", "b-pic", "c-pic", "ko-pic", "fr-pic", image);
 
@@ -131,7 +131,7 @@ public sealed class LocalisationTests : GameStatics
     [Fact]
     public void A_language_without_a_picture_empties_the_image()
     {
-        var image = Ui.Picture(null, "star", "rate", 0, 0, 100);
+        var image = Widgets.Picture(null, "star", "rate", 0, 0, 100);
         var pictures = image.Node.AddComponent<LocalizedPicture>();
         (pictures.French, pictures.Target) = ("fr-pic", image);
 
@@ -143,7 +143,7 @@ public sealed class LocalisationTests : GameStatics
 
     private Label Translated(string text, string tai = "", string jap = "", string simp = "", string tko = "", string tfr = "")
     {
-        var label = Ui.Text(null, "label", text, 0, 0, 600, 100, 60, Theme.Ink, font: Theme.Font);
+        var label = Widgets.Text(null, "label", text, 0, 0, 600, 100, 60, Theme.Ink, font: Theme.Font);
         var translations = label.Node.AddComponent<LocalizedText>();
         (translations.TraditionalText, translations.JapaneseText, translations.SimplifiedText, translations.KoreanText, translations.FrenchText) = (tai, jap, simp, tko, tfr);
         return label;

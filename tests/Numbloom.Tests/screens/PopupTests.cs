@@ -60,18 +60,18 @@ public sealed class PopupTests : IDisposable
     [Fact]
     public void Restart_asks_first_then_raises_rep_closes_both_and_clears_watched_without_an_interstitial()
     {
-        Hud.FreeCoinsWatched = true;
+        HeadsUpDisplay.FreeCoinsWatched = true;
         OpenPause();
 
         stage.Tap(stage.Button("pfset", "restart"));
         Assert.Equal(["hide"], stage.Journal); // the question opens; nothing is thrown away yet
-        Assert.True(Hud.FreeCoinsWatched);
+        Assert.True(HeadsUpDisplay.FreeCoinsWatched);
         stage.Journal.Clear();
 
         stage.Tap(stage.Button("pfask", "yes"));
 
         Assert.Equal(["show", "show2", "delay", "rep", "show", "show2", "delay"], stage.Journal);
-        Assert.False(Hud.FreeCoinsWatched);
+        Assert.False(HeadsUpDisplay.FreeCoinsWatched);
         Assert.Equal(0, stage.Gui.OpenPopups);
     }
 

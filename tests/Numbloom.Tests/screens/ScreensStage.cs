@@ -41,7 +41,7 @@ public class ScreensStage : IDisposable
 
     public Node Canvas { get; private set; } = null!;
 
-    public Hud Gui => Hud.Hud;
+    public HeadsUpDisplay Gui => Hud.Hud;
 
     public bool ShieldUp => Hud.Toche.ActiveSelf;
 
@@ -84,8 +84,8 @@ public class ScreensStage : IDisposable
 
     private void Build(World world)
     {
-        Canvas = Ui.Group(null, "game");
-        var board = Ui.Group(Canvas, "board", 0, 80, 1160, 1160);
+        Canvas = Widgets.Group(null, "game");
+        var board = Widgets.Group(Canvas, "board", 0, 80, 1160, 1160);
         Board = board.AddComponent<FakeBoard>();
         Board.Journal = Journal;
         Templates = ScreenTemplates.Create(new NodeTemplate("pftut", root => root.AddComponent<RectBox>()));

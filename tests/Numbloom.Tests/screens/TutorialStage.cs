@@ -45,7 +45,7 @@ public sealed class TutorialStage : IDisposable
 
     public BoardController Board { get; }
 
-    public Hud Hud => Host.GetBehaviour<Hud>();
+    public HeadsUpDisplay Hud => Host.GetBehaviour<HeadsUpDisplay>();
 
     /// <summary>The board's touch shield: while it is up the board takes no touch.</summary>
     public bool ShieldUp => Board.TouchShield!.ActiveSelf;

@@ -21,7 +21,7 @@ public sealed class AdRewardTests : BoardStage
         Assert.True(AdController.Instance!.HasInterstitial);
     }
 
-    private HouseAdClient Ads => Assert.IsType<HouseAdClient>(Platform.Ads);
+    private HouseAdClient Ads => Assert.IsType<HouseAdClient>(PlatformServices.Ads);
 
     private void Settle()
     {
@@ -54,7 +54,7 @@ public sealed class AdRewardTests : BoardStage
         Tap("ad-close");
         Settle();
         Step();
-        Assert.Equal(coins + Hud.FreeCoins, PlayerProgress.GetCoins());
+        Assert.Equal(coins + HeadsUpDisplay.FreeCoins, PlayerProgress.GetCoins());
         Assert.False(Host.Get("vicon").ActiveSelf);
 
         // Then the turn ends: the game is over and its card opens; its Home brings home, and with it the interstitial.
@@ -66,7 +66,7 @@ public sealed class AdRewardTests : BoardStage
         Step();
         Assert.Equal(GameScenes.Home, Host.World.CurrentScene);
         Assert.NotNull(Host.Find("ad-interstitial"));
-        Assert.Equal(coins + Hud.FreeCoins, PlayerProgress.GetCoins());
+        Assert.Equal(coins + HeadsUpDisplay.FreeCoins, PlayerProgress.GetCoins());
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public sealed class AdRewardTests : BoardStage
         Tap("ad-close");
         Settle();
         Step();
-        Assert.Equal(coins + Hud.FreeCoins, PlayerProgress.GetCoins());
+        Assert.Equal(coins + HeadsUpDisplay.FreeCoins, PlayerProgress.GetCoins());
     }
 
     [Fact]

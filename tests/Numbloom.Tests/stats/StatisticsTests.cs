@@ -69,7 +69,7 @@ public sealed class StatisticsTests
     {
         using var stage = new GameStage();
         stage.Open();
-        var history = Platform.History!;
+        var history = PlatformServices.History!;
         foreach (var game in CardGallery.SampleGames(100))
             history.Add(game);
 

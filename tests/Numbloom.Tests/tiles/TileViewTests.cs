@@ -298,7 +298,7 @@ public class TileViewTests
     public void Fade_action_on_a_node_without_a_tile_finishes_and_changes_nothing()
     {
         using var stage = new TileStage();
-        var node = Ui.Box(stage.Board, "plain", 0, 0, 10, 10, Theme.Gold).Node;
+        var node = Widgets.Box(stage.Board, "plain", 0, 0, 10, 10, Theme.Gold).Node;
         var fade = FadeOut.Create(0.25f);
         ActionRunner.Run(node, fade);
 

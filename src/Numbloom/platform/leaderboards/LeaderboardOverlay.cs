@@ -43,20 +43,20 @@ public sealed class LeaderboardOverlay : Behaviour
             open.Node.Destroy();
 
         var root = new Node(NodeName, world) { KeepAcrossScenes = true };
-        Ui.Shield(root, "lb-shield", Theme.Dim);
+        Widgets.Shield(root, "lb-shield", Theme.Dim);
         var overlay = root.AddComponent<LeaderboardOverlay>();
         // Before the panel, which covers the tabs' lower edge: the tab showing runs on into it.
         overlay.AddTab(root, LeaderboardTab.AllTime, "lb-tab-all", PlatformTexts.AllTimeTab, x: -(TabWidth + TabGap) / 2);
         overlay.AddTab(root, LeaderboardTab.Daily, "lb-tab-daily", Texts.Daily, x: (TabWidth + TabGap) / 2);
-        Ui.Box(root, "lb-panel", x: 0, y: 0, width: Width, height: Height, Theme.PopupPanel, radius: Theme.ButtonRadius);
-        Ui.Native(Ui.Text(root, "lb-title", PlatformTexts.LeaderboardTitle, x: 0, y: Height / 2 - 90, width: Width - 80, height: 110, fontSize: 84, Theme.Accent, font: Theme.Font));
+        Widgets.Box(root, "lb-panel", x: 0, y: 0, width: Width, height: Height, Theme.PopupPanel, radius: Theme.ButtonRadius);
+        Widgets.Native(Widgets.Text(root, "lb-title", PlatformTexts.LeaderboardTitle, x: 0, y: Height / 2 - 90, width: Width - 80, height: 110, fontSize: 84, Theme.Accent, font: Theme.Font));
         overlay.pages[LeaderboardTab.AllTime] = AllTimePage.Build(root, pages.Boards);
         overlay.pages[LeaderboardTab.Daily] = DailyPage.Build(root, pages.Daily);
         overlay.Show(LeaderboardTab.AllTime);
 
-        var close = Ui.Button(root, "lb-close", x: 0, y: -Height / 2 + 110, width: 420, height: 130, Theme.Deep, overlay.Close, radius: Theme.ButtonRadius);
+        var close = Widgets.Button(root, "lb-close", x: 0, y: -Height / 2 + 110, width: 420, height: 130, Theme.Deep, overlay.Close, radius: Theme.ButtonRadius);
         ThemeFill.Mark(close.Node.Require<Image>(), ThemeFill.Role.Deep);
-        Ui.Native(Ui.Text(close.Node, "lb-close-text", PlatformTexts.AdClose, x: 0, y: 0, width: 400, height: 110, fontSize: 56, Theme.White, font: Theme.Font));
+        Widgets.Native(Widgets.Text(close.Node, "lb-close-text", PlatformTexts.AdClose, x: 0, y: 0, width: 400, height: 110, fontSize: 56, Theme.White, font: Theme.Font));
         // Like the ads: the screen beneath gets no key while the boards are up; Esc is the close button.
         overlay.World.HoldInput(overlay, overlay.OnKeys);
         return overlay;
@@ -77,8 +77,8 @@ public sealed class LeaderboardOverlay : Behaviour
 
     private void AddTab(Node root, LeaderboardTab tab, string name, string text, float x)
     {
-        var button = Ui.Button(root, name, x: x, y: TabY, width: TabWidth, height: TabHeight, Theme.BoardPanel, () => Show(tab), radius: TabTuck + 6);
-        var label = Ui.NativeText(button.Node, name + "-text", text, x: 0, y: TabTuck / 2, width: TabWidth - 40, height: TabHeight - TabTuck, fontSize: 52, Theme.InkSoft);
+        var button = Widgets.Button(root, name, x: x, y: TabY, width: TabWidth, height: TabHeight, Theme.BoardPanel, () => Show(tab), radius: TabTuck + 6);
+        var label = Widgets.NativeText(button.Node, name + "-text", text, x: 0, y: TabTuck / 2, width: TabWidth - 40, height: TabHeight - TabTuck, fontSize: 52, Theme.InkSoft);
         tabs[tab] = (button.Node.Require<Image>(), label);
     }
 

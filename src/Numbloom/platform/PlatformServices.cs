@@ -12,7 +12,7 @@ namespace Numbloom.platform;
 /// at launch; until then (and in tests that install nothing) the game gets ads that never load, analytics that count nothing, the
 /// clipboard share sheet and no game services (<see cref="GameServices.Client"/> stays empty).
 /// </summary>
-public static class Platform
+public static class PlatformServices
 {
     public static PlatformOptions Options => GameSession.Current.PlatformOptions;
 

@@ -5,7 +5,7 @@ using Numbloom.screens;
 namespace Numbloom.scenes;
 
 /// <summary>Short hands for building scene nodes, so every scene reads as a layout and not as plumbing.</summary>
-public static class Ui
+public static class Widgets
 {
     /// <summary>A node with a rectangle and nothing drawn: a group or an anchor.</summary>
     public static Node Group(Node? parent, string name, float x = 0, float y = 0, float width = 0, float height = 0)

@@ -10,7 +10,7 @@ namespace Numbloom.screens;
 /// best score, the free-coins video icon, and the touch shield that stays up while any popup is open.
 /// It talks to the board only through the event bus.
 /// </summary>
-public sealed class Hud : Behaviour
+public sealed class HeadsUpDisplay : Behaviour
 {
     /// <summary>The touch shield, shared with the board: active while at least one popup is open.</summary>
     public Node? TouchShield;
