@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Numbloom.actions;
+using Numbloom.Animation;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 

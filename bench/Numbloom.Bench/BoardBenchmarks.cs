@@ -1,10 +1,10 @@
 using BenchmarkDotNet.Attributes;
-using Numbloom.actions;
-using Numbloom.board;
-using Numbloom.Engine;
+using Numbloom.Animation;
+using Numbloom.Board;
+using Numbloom.Board.Model;
 using Numbloom.Engine.Headless;
-using Numbloom.scenes;
-using Numbloom.screens;
+using Numbloom.Events;
+using Numbloom.Scenes;
 
 namespace Numbloom.Bench;
 

@@ -1,6 +1,6 @@
-using Numbloom.board;
-using Numbloom.persistence;
-using Numbloom.tiles;
+using Numbloom.Board.Model;
+using Numbloom.Board.View;
+using Numbloom.Storage;
 
 namespace Numbloom.Bench;
 

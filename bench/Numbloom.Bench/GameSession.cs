@@ -1,11 +1,10 @@
-using Numbloom.actions;
-using Numbloom.board;
+using Numbloom.Animation;
+using Numbloom.Board;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.persistence;
-using Numbloom.platform;
-using Numbloom.scenes;
-using Numbloom.screens;
+using Numbloom.Platform;
+using Numbloom.Scenes;
+using Numbloom.Storage;
 
 namespace Numbloom.Bench;
 
@@ -60,7 +59,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Lets the ad notices land and every animation but the icon's pulse end, then checks that the game is idle.</summary>
     public void Settle()
     {
-        if (PlatformServices.Ads is platform.ads.HouseAdClient ads)
+        if (PlatformServices.Ads is Numbloom.Platform.Ads.HouseAdClient ads)
             ads.WaitForNotices();
         Host.StepSeconds(1f);
         if (!Board.AwaitingMove || TurnRunners() != 0 || !Vicon.ActiveInHierarchy)

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Numbloom.board;
-using Numbloom.board.model;
+using Numbloom.Board.Model;
 
 namespace Numbloom.Bench;
 

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Numbloom.board.model;
+using Numbloom.Board.Model;
 using Numbloom.Engine;
+using Numbloom.Storage;
 
 namespace Numbloom.Bench;
 

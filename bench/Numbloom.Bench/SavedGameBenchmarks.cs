@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.persistence;
+using Numbloom.Storage;
 
 namespace Numbloom.Bench;
 

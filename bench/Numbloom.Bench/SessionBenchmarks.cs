@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.persistence;
-using Numbloom.screens;
+using Numbloom.Events;
+using Numbloom.Storage;
 
 namespace Numbloom.Bench;
 

@@ -1,7 +1,8 @@
 using System.Text.Json;
-using Numbloom.board;
+using Numbloom.Board;
+using Numbloom.Board.Model;
 using Numbloom.Engine;
-using Numbloom.persistence;
+using Numbloom.Storage;
 
 namespace Numbloom.FrameBench;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Numbloom.Desktop;
 using Numbloom.Desktop.Resources;
-using Numbloom.scenes;
+using Numbloom.Ui;
 using Raylib_cs;
 
 namespace Numbloom.FrameBench;
@@ -57,10 +57,10 @@ public static class FrameBenchmark
         var ours = FrameStats.Of(recorder.FrameMs);
         var theirs = FrameStats.Of(raw);
         var bare = FrameStats.Of(floor);
-        double perFrame(DrawKind k) => recorder.DrawCounts[(int)k] / (double)recorder.Frames;
+        double PerFrame(DrawKind k) => recorder.DrawCounts[(int)k] / (double)recorder.Frames;
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(c, $"frame time: {label}, {recorder.Frames} frames, frame cap off"));
-        Console.WriteLine(string.Create(c, $"  draws per frame: {perFrame(DrawKind.Rounded):F1} rounded rectangles, {perFrame(DrawKind.Picture):F1} pictures, {perFrame(DrawKind.Text):F1} texts"));
+        Console.WriteLine(string.Create(c, $"  draws per frame: {PerFrame(DrawKind.Rounded):F1} rounded rectangles, {PerFrame(DrawKind.Picture):F1} pictures, {PerFrame(DrawKind.Text):F1} texts"));
         Console.WriteLine(string.Create(c, $"  ours:      mean {ours.Mean:F3} ms, p99 {ours.P99:F3} ms, median {ours.Median:F3} ms, max {ours.Max:F3} ms"));
         Console.WriteLine(string.Create(c, $"  raw loop:  mean {theirs.Mean:F3} ms, p99 {theirs.P99:F3} ms, median {theirs.Median:F3} ms, max {theirs.Max:F3} ms"));
         Console.WriteLine(string.Create(c, $"  ratio:     mean {ours.Mean / theirs.Mean:F2}, p99 {ours.P99 / theirs.P99:F2}, median {ours.Median / theirs.Median:F2} (goal: at most 1.2)"));
@@ -83,11 +83,11 @@ public static class FrameBenchmark
     // frames, which load fonts and build caches.
     private static void PrintIdle(FrameRecorder recorder, CascadeGame? cascade)
     {
-        const int WarmUp = 10;
+        const int warmUp = 10;
         long bytes = 0;
         int idle = 0, clean = 0;
         var allocating = new List<string>();
-        for (int f = WarmUp; f < recorder.Frames; f++)
+        for (int f = warmUp; f < recorder.Frames; f++)
         {
             int frame = f + 1;
             if (cascade is not null && (frame >= cascade.Busy.Length || cascade.Busy[frame] || cascade.Busy[frame - 1]))

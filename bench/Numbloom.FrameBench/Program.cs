@@ -1,9 +1,9 @@
 using System.Globalization;
 using Numbloom.Desktop;
 using Numbloom.FrameBench;
-using Numbloom.scenes;
+using Numbloom.Scenes;
 
-const string Usage = """
+const string usage = """
     Usage (under a display, e.g. xvfb-run -a -s "-screen 0 1400x2000x24"):
       Numbloom.FrameBench frames [game options]   our frames against the hand-written raylib loop; the game's options
                                                   (--scene, --script, --data-dir, --frames, --width/--height) apply;
@@ -16,7 +16,7 @@ const string Usage = """
 
 if (args.Length == 0 || args[0] is "-h" or "--help")
 {
-    Console.WriteLine(Usage);
+    Console.WriteLine(usage);
     return args.Length == 0 ? 2 : 0;
 }
 try
@@ -33,7 +33,7 @@ try
 catch (ArgumentException e)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine(Usage);
+    Console.Error.WriteLine(usage);
     return 2;
 }
 

@@ -76,9 +76,9 @@ public static class StartupBenchmark
         if (!process.WaitForExit(Patience))
             process.Kill();
         var text = line.Result ?? "";
-        const string Prefix = "first frame: peak ";
-        if (!text.StartsWith(Prefix, StringComparison.Ordinal)
-            || !long.TryParse(text[Prefix.Length..].Split(' ')[0], NumberStyles.None, CultureInfo.InvariantCulture, out var kib))
+        const string prefix = "first frame: peak ";
+        if (!text.StartsWith(prefix, StringComparison.Ordinal)
+            || !long.TryParse(text[prefix.Length..].Split(' ')[0], NumberStyles.None, CultureInfo.InvariantCulture, out var kib))
             throw new InvalidOperationException($"{Path.GetFileName(program)} said '{text}' (exit {process.ExitCode}) instead of its first frame");
         return new StartupRun(ms, kib);
     }

@@ -8,8 +8,8 @@ using Numbloom.Desktop.Services;
 using Numbloom.Desktop.TestScene;
 using Numbloom.Desktop.Windowing;
 using Numbloom.Engine;
-using Numbloom.platform;
-using Numbloom.scenes;
+using Numbloom.Scenes;
+using Numbloom.Ui;
 using Raylib_cs;
 
 namespace Numbloom.Desktop;
@@ -32,7 +32,7 @@ public sealed class DesktopHost(DesktopOptions options)
 
     /// <summary>The files the game writes in its data folder through temporaries (their strays are cleaned at start).</summary>
     public static readonly string[] DataFileNames =
-        [JsonPreferenceStore.FileName, Numbloom.persistence.SavedGameFile.FileName, WindowPlaceFile.FileName, Numbloom.platform.analytics.AnalyticsSettings.FileName];
+        [JsonPreferenceStore.FileName, Numbloom.Storage.SavedGameFile.FileName, WindowPlaceFile.FileName, Numbloom.Platform.Analytics.AnalyticsSettings.FileName];
 
     /// <summary>Something that watches the frames (a benchmark); <c>--mark-first-frame</c> installs one of its own.</summary>
     public IHostProbe? Probe { get; init; }

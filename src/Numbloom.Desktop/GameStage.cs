@@ -1,12 +1,12 @@
+using Numbloom.Daily;
 using Numbloom.Desktop.Audio;
 using Numbloom.Desktop.Resources;
 using Numbloom.Desktop.Services;
 using Numbloom.Desktop.TestScene;
 using Numbloom.Engine;
-using Numbloom.platform;
-using Numbloom.scenes;
-using Numbloom.screens;
-using Numbloom.stats;
+using Numbloom.Platform;
+using Numbloom.Scenes;
+using Numbloom.Ui;
 
 namespace Numbloom.Desktop;
 

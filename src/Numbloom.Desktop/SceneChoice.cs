@@ -1,6 +1,6 @@
 using System.Globalization;
 using Numbloom.Engine;
-using Numbloom.scenes;
+using Numbloom.Scenes;
 
 namespace Numbloom.Desktop;
 

@@ -1,10 +1,10 @@
+using Numbloom.Audio;
 using Numbloom.Engine;
-using Numbloom.platform;
-using Numbloom.platform.ads;
-using Numbloom.platform.analytics;
-using Numbloom.platform.share;
-using Numbloom.screens;
-using Numbloom.services;
+using Numbloom.Events;
+using Numbloom.Platform;
+using Numbloom.Platform.Ads;
+using Numbloom.Platform.Analytics;
+using Numbloom.Platform.Share;
 
 namespace Numbloom;
 
@@ -55,7 +55,7 @@ public sealed class GameSession
 
     internal IGameServicesClient? GameServices { get; set; }
 
-    internal stats.GameHistory? History { get; set; }
+    internal Statistics.GameHistory? History { get; set; }
 
     /// <summary>The day of the daily game the next game scene plays.</summary>
     internal DateOnly? PendingDaily { get; set; }

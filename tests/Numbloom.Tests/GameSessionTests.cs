@@ -1,6 +1,7 @@
+using Numbloom.Audio;
 using Numbloom.Engine;
-using Numbloom.persistence;
-using Numbloom.screens;
+using Numbloom.Events;
+using Numbloom.Storage;
 using SaveLoop;
 
 namespace Numbloom.Tests;

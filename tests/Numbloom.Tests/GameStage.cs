@@ -1,11 +1,10 @@
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.persistence;
-using Numbloom.platform;
-using Numbloom.platform.ads;
-using Numbloom.platform.analytics;
-using Numbloom.scenes;
-using Numbloom.screens;
+using Numbloom.Platform;
+using Numbloom.Platform.Ads;
+using Numbloom.Platform.Analytics;
+using Numbloom.Scenes;
+using Numbloom.Storage;
 
 namespace Numbloom.Tests;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Numbloom.persistence;
+using Numbloom.Storage;
 
 namespace Fuzz;
 

@@ -1,6 +1,6 @@
 using System.Runtime.Serialization;
 using System.Text;
-using Numbloom.persistence;
+using Numbloom.Storage;
 
 namespace Fuzz;
 

@@ -1,4 +1,4 @@
-using Numbloom.persistence;
+using Numbloom.Storage;
 
 namespace Fuzz;
 

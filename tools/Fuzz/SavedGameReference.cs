@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using Numbloom.persistence;
+using Numbloom.Storage;
 
 namespace Fuzz;
 

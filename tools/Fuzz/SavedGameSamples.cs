@@ -1,5 +1,5 @@
-using Numbloom.board.model;
-using Numbloom.persistence;
+using Numbloom.Board.Model;
+using Numbloom.Storage;
 
 namespace Fuzz;
 

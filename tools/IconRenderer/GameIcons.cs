@@ -1,4 +1,3 @@
-using System.Numerics;
 using static Numbloom.Tools.IconRenderer.Sdf;
 
 namespace Numbloom.Tools.IconRenderer;

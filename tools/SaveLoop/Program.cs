@@ -1,7 +1,7 @@
 using System.Globalization;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.persistence;
+using Numbloom.Storage;
 using SaveLoop;
 
 // Saves the game over and over into the data folder (--data-dir DIR or NUMBLOOM_DATA_DIR) until it is killed,

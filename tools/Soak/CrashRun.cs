@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.persistence;
+using Numbloom.Storage;
 
 namespace Soak;
 

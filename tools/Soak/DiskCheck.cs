@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.persistence;
+using Numbloom.Storage;
 
 namespace Soak;
 

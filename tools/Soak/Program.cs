@@ -1,5 +1,5 @@
 using System.Globalization;
-using Numbloom.platform;
+using Numbloom.Platform;
 using Soak;
 
 // Plays whole games headless with a seeded bot and checks the game after every turn.

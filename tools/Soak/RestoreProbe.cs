@@ -1,10 +1,9 @@
-using Numbloom;
-using Numbloom.board;
-using Numbloom.board.model;
+using Numbloom.Board;
+using Numbloom.Board.Model;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.persistence;
-using Numbloom.scenes;
+using Numbloom.Scenes;
+using Numbloom.Storage;
 
 namespace Soak;
 

@@ -1,5 +1,5 @@
-using Numbloom.board;
-using Numbloom.persistence;
+using Numbloom.Board;
+using Numbloom.Storage;
 
 namespace Soak;
 

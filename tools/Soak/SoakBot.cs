@@ -1,14 +1,18 @@
 using System.Numerics;
-using Numbloom.board;
-using Numbloom.board.model;
+using Numbloom.Board;
+using Numbloom.Board.Model;
+using Numbloom.Board.Play;
+using Numbloom.Board.View;
+using Numbloom.Card;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.persistence;
-using Numbloom.platform.ads;
-using Numbloom.scenes;
-using Numbloom.screens;
-using Numbloom.services;
-using Numbloom.tiles;
+using Numbloom.Hud;
+using Numbloom.Platform;
+using Numbloom.Platform.Ads;
+using Numbloom.Popups;
+using Numbloom.Scenes;
+using Numbloom.Storage;
+using Numbloom.Tutorial;
 
 namespace Soak;
 

@@ -1,4 +1,4 @@
-using Numbloom.platform;
+using Numbloom.Platform;
 
 namespace Soak;
 

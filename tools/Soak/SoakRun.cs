@@ -1,9 +1,8 @@
 using System.Diagnostics;
-using Numbloom;
 using Numbloom.Engine.Headless;
-using Numbloom.platform;
-using Numbloom.platform.ads;
-using Numbloom.scenes;
+using Numbloom.Platform;
+using Numbloom.Platform.Ads;
+using Numbloom.Scenes;
 
 namespace Soak;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Numbloom.actions;
-using Numbloom.board;
+using Numbloom.Animation;
+using Numbloom.Board;
+using Numbloom.Board.Model;
+using Numbloom.Board.View;
 using Numbloom.Engine;
-using Numbloom.persistence;
-using Numbloom.tiles;
+using Numbloom.Storage;
 
 namespace Soak;
 

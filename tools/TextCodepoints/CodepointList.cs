@@ -1,5 +1,5 @@
 using System.Text;
-using Numbloom.scenes;
+using Numbloom.Ui;
 
 namespace Numbloom.Tools.TextCodepoints;
 

@@ -1,4 +1,4 @@
-using Numbloom.screens;
+using Numbloom.Ui;
 
 namespace Numbloom.Tools.TextCodepoints;
 

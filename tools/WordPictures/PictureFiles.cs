@@ -1,5 +1,4 @@
-using Numbloom.scenes;
-using Numbloom.screens;
+using Numbloom.Ui;
 
 namespace Numbloom.Tools.WordPictures;
 
@@ -8,7 +7,7 @@ public static class PictureFiles
 {
     public static IEnumerable<(string Name, WordPicture Picture, int Language)> All()
     {
-        foreach (var picture in scenes.WordPictures.All)
+        foreach (var picture in Numbloom.Ui.WordPictures.All)
         {
             var seen = new HashSet<string>(StringComparer.Ordinal);
             foreach (var language in new[] { LocalizedText.Default }.Concat(WordPicture.Languages.Select(l => l.Code)))

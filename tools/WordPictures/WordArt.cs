@@ -1,8 +1,7 @@
 using System.Numerics;
 using Numbloom.Engine;
-using Numbloom.scenes;
-using Numbloom.screens;
 using Numbloom.Tools.IconRenderer;
+using Numbloom.Ui;
 
 namespace Numbloom.Tools.WordPictures;
 
@@ -20,7 +19,7 @@ public static class WordArt
         var canvas = new Canvas(picture.Width * Factor, picture.Height * Factor);
         var words = picture.WordsIn(language);
         var font = FontFile(fontFolder, words == picture.English ? Theme.Font : LocalizedText.FontName(language) ?? Theme.Font);
-        if (picture == scenes.WordPictures.Ribbon)
+        if (picture == Numbloom.Ui.WordPictures.Ribbon)
             DrawRibbon(canvas, words, font);
         else
             DrawLogo(canvas, words, font, words == picture.English ? null : FontFile(fontFolder, Theme.Font), picture.English);

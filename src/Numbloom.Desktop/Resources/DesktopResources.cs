@@ -171,7 +171,7 @@ public sealed class DesktopResources : IResourceStore, IDisposable
     {
         if (defaultAtlas is not null)
             return defaultAtlas;
-        foreach (var name in new[] { Numbloom.scenes.Theme.Font }.Concat(fonts.Names))
+        foreach (var name in new[] { Numbloom.Ui.Theme.Font }.Concat(fonts.Names))
         {
             if (fonts.PathOf(name) is { } path && LoadAtlas(name, path) is { } loaded)
             {

@@ -1,6 +1,6 @@
 using System.Text;
 using Numbloom.Engine;
-using Numbloom.scenes;
+using Numbloom.Ui;
 
 namespace Numbloom.Desktop.Resources;
 

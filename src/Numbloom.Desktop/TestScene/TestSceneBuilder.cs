@@ -1,6 +1,6 @@
 using System.Numerics;
 using Numbloom.Engine;
-using Numbloom.scenes;
+using Numbloom.Ui;
 
 namespace Numbloom.Desktop.TestScene;
 

@@ -7,7 +7,7 @@ namespace Numbloom.Engine;
 public sealed class World
 {
     // Per async flow, so that worlds stepped on different threads (tests, tools) each see their own.
-    private static readonly AsyncLocal<World?> current = new();
+    private static readonly AsyncLocal<World?> CurrentOnThisFlow = new();
 
     private readonly List<Node> roots = [];
     private readonly List<Behaviour> behaviours = [];
@@ -38,10 +38,10 @@ public sealed class World
     /// The world its host is stepping on this thread (or async flow). Static game code (stores, utilities)
     /// reaches the services and its session through it; behaviours use their own <see cref="Component.World"/>.
     /// </summary>
-    public static World Current => current.Value ?? throw new InvalidOperationException(
+    public static World Current => CurrentOnThisFlow.Value ?? throw new InvalidOperationException(
         "No world is running on this thread: a host makes its world current while it builds and steps it.");
 
-    public static World? CurrentOrNull => current.Value;
+    public static World? CurrentOrNull => CurrentOnThisFlow.Value;
 
     public EngineServices Services { get; }
 
@@ -79,7 +79,7 @@ public sealed class World
     internal List<Node> RootList => roots;
 
     /// <summary>Makes this world the one that <see cref="Current"/> returns on this thread (or async flow).</summary>
-    public void MakeCurrent() => current.Value = this;
+    public void MakeCurrent() => CurrentOnThisFlow.Value = this;
 
     /// <summary>
     /// This world's one instance of <typeparamref name="T"/>: state that static game code keeps for the world

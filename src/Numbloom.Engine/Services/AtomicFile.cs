@@ -10,7 +10,7 @@ public static class AtomicFile
 
     private const int RandomChars = 16;
 
-    private static readonly AsyncLocal<IWriteFaults?> faults = new();
+    private static readonly AsyncLocal<IWriteFaults?> FaultsOnThisFlow = new();
 
     /// <summary>
     /// Makes writes fail on purpose (tests, the soak); none by default. Set for the code that sets it and what it
@@ -18,8 +18,8 @@ public static class AtomicFile
     /// </summary>
     public static IWriteFaults? Faults
     {
-        get => faults.Value;
-        set => faults.Value = value;
+        get => FaultsOnThisFlow.Value;
+        set => FaultsOnThisFlow.Value = value;
     }
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)

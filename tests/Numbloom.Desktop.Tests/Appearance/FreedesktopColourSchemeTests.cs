@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Net.Sockets;
 using Numbloom.Desktop.Services;
-using Numbloom.Desktop.Tests.Window;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 

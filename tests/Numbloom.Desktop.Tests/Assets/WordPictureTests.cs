@@ -1,6 +1,6 @@
 using Numbloom.Desktop.Tests.Window;
-using Numbloom.scenes;
 using Numbloom.Tools.WordPictures;
+using Numbloom.Ui;
 
 namespace Numbloom.Desktop.Tests.Assets;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using Numbloom.Desktop.Resources;
-using Numbloom.scenes;
+using Numbloom.Ui;
 
 namespace Numbloom.Desktop.Tests.Host;
 

@@ -1,4 +1,4 @@
-using Numbloom.board;
+using Numbloom.Board.Play;
 using Numbloom.Desktop.Input;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;

@@ -1,5 +1,5 @@
 using Numbloom.Engine;
-using Numbloom.scenes;
+using Numbloom.Scenes;
 
 namespace Numbloom.Desktop.Tests.Host;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Numbloom.board;
+using Numbloom.Board.Play;
 using Numbloom.Engine;
 
 namespace Numbloom.Desktop.Tests.Host;

@@ -1,5 +1,5 @@
 using Numbloom.Desktop.Services;
-using Numbloom.screens;
+using Numbloom.Ui;
 
 namespace Numbloom.Desktop.Tests.Host;
 

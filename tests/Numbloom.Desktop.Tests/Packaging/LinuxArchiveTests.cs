@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Numbloom.Desktop.Tests.Window;
 using Numbloom.Desktop.Windowing;
-using Numbloom.scenes;
+using Numbloom.Ui;
 
 namespace Numbloom.Desktop.Tests.Packaging;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Numbloom.scenes;
-using Numbloom.tiles;
+using Numbloom.Board.View;
+using Numbloom.Scenes;
+using Numbloom.Ui;
 
 namespace Numbloom.Desktop.Tests.Window;
 

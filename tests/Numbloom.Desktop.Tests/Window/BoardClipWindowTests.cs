@@ -1,9 +1,9 @@
 using System.Numerics;
+using Numbloom.Board.View;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.persistence;
-using Numbloom.scenes;
-using Numbloom.tiles;
+using Numbloom.Scenes;
+using Numbloom.Storage;
 
 namespace Numbloom.Desktop.Tests.Window;
 

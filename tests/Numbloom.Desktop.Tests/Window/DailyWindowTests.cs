@@ -1,10 +1,10 @@
 using System.Globalization;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.persistence;
-using Numbloom.platform;
-using Numbloom.platform.leaderboards;
-using Numbloom.scenes;
+using Numbloom.Hud;
+using Numbloom.Leaderboards;
+using Numbloom.Storage;
+using Numbloom.Ui;
 
 namespace Numbloom.Desktop.Tests.Window;
 

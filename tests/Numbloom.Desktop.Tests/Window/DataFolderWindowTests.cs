@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Numbloom.Engine;
-using Numbloom.persistence;
+using Numbloom.Storage;
 
 namespace Numbloom.Desktop.Tests.Window;
 

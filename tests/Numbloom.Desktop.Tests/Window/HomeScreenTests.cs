@@ -1,9 +1,10 @@
 using System.Numerics;
+using Numbloom.Board.View;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.persistence;
-using Numbloom.scenes;
-using Numbloom.tiles;
+using Numbloom.Scenes;
+using Numbloom.Storage;
+using Numbloom.Ui;
 
 namespace Numbloom.Desktop.Tests.Window;
 

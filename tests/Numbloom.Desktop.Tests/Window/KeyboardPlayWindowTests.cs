@@ -1,7 +1,9 @@
+using Numbloom.Board.View;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.persistence;
-using Numbloom.scenes;
+using Numbloom.Scenes;
+using Numbloom.Storage;
+using Numbloom.Ui;
 
 namespace Numbloom.Desktop.Tests.Window;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Numbloom.persistence;
-using Numbloom.scenes;
+using Numbloom.Board.View;
+using Numbloom.Scenes;
+using Numbloom.Storage;
 
 namespace Numbloom.Desktop.Tests.Window;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Numbloom.board;
+using Numbloom.Board;
+using Numbloom.Board.Model;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.persistence;
-using Numbloom.scenes;
+using Numbloom.Scenes;
+using Numbloom.Storage;
 
 namespace Numbloom.Desktop.Tests.Window;
 

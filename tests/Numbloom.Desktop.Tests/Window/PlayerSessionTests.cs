@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Numerics;
+using Numbloom.Board.View;
+using Numbloom.Card;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.persistence;
-using Numbloom.platform;
-using Numbloom.platform.leaderboards;
-using Numbloom.scenes;
-using Numbloom.tiles;
+using Numbloom.Leaderboards;
+using Numbloom.Popups;
+using Numbloom.Scenes;
+using Numbloom.Storage;
+using Numbloom.Ui;
 
 namespace Numbloom.Desktop.Tests.Window;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Numbloom.Engine;
-using Numbloom.scenes;
+using Numbloom.Ui;
 using static Numbloom.Desktop.TestScene.TestSceneBuilder;
 
 namespace Numbloom.Desktop.Tests.Window;

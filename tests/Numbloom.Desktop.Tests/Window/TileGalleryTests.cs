@@ -1,7 +1,8 @@
 using System.Numerics;
+using Numbloom.Board.View;
 using Numbloom.Engine;
-using Numbloom.scenes;
-using Numbloom.tiles;
+using Numbloom.Scenes;
+using Numbloom.Ui;
 
 namespace Numbloom.Desktop.Tests.Window;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.persistence;
-using Numbloom.scenes;
+using Numbloom.Hud;
+using Numbloom.Popups;
+using Numbloom.Storage;
+using Numbloom.Ui;
 
 namespace Numbloom.Desktop.Tests.Window;
 

@@ -1,8 +1,7 @@
 using System.Text;
-using Numbloom.scenes;
-using Numbloom.screens;
-using Numbloom.Tests.screens;
+using Numbloom.Tests.Screens;
 using Numbloom.Tools.TextCodepoints;
+using Numbloom.Ui;
 
 namespace Numbloom.Tests.Assets;
 

@@ -1,5 +1,5 @@
-using Numbloom.scenes;
 using Numbloom.Tools.IconRenderer;
+using Numbloom.Ui;
 
 namespace Numbloom.Tests.Assets;
 

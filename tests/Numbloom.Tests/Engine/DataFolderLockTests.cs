@@ -1,8 +1,9 @@
+using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.platform;
-using Numbloom.platform.analytics;
-using Numbloom.screens;
+using Numbloom.Platform;
+using Numbloom.Platform.Analytics;
+using Numbloom.Ui;
 
 namespace Numbloom.Tests.Engine;
 

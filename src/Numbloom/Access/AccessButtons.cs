@@ -1,0 +1,78 @@
+using Numbloom.Audio;
+using Numbloom.Board.View;
+using Numbloom.Engine;
+using Numbloom.Storage;
+using Numbloom.Ui;
+
+namespace Numbloom.Access;
+
+/// <summary>
+/// The settings popup's access buttons: the tile look (standard, high contrast, colour-blind safe, in a round),
+/// reduced motion, the dark theme and the hint button. Each shows its state as its text and changes what is on screen at once.
+/// </summary>
+public sealed class AccessButtons : Behaviour
+{
+    public Label? LookLabel;
+    public Label? MotionLabel;
+    public Label? ThemeLabel;
+    public Label? HintsLabel;
+
+    public override void Start() => Show();
+
+    public void ToggleLook()
+    {
+        ThemeSwitch.SetTileLook(World, AccessSettings.Next(AccessSettings.TileLook));
+        SoundPlayer.Click();
+        Show();
+    }
+
+    public void ToggleMotion()
+    {
+        AccessSettings.ReducedMotion = !AccessSettings.ReducedMotion;
+        SoundPlayer.Click();
+        Show();
+    }
+
+    public void ToggleTheme()
+    {
+        ThemeSwitch.SetDark(World, !AccessSettings.DarkTheme);
+        SoundPlayer.Click();
+        Show();
+    }
+
+    public void ToggleHints()
+    {
+        SoundPlayer.Click();
+        HintSettings.Toggle();
+        Show();
+    }
+
+    /// <summary>The English text of the look's button.</summary>
+    public static string LookText(TileLook look) => look switch
+    {
+        TileLook.HighContrast => Texts.TilesHighContrast,
+        TileLook.ColourBlindSafe => Texts.TilesColourBlind,
+        _ => Texts.TilesStandard,
+    };
+
+    private void Show()
+    {
+        Retext(LookLabel, LookText(AccessSettings.TileLook));
+        Retext(MotionLabel, AccessSettings.ReducedMotion ? Texts.MotionReduced : Texts.MotionFull);
+        Retext(ThemeLabel, AccessSettings.DarkTheme ? Texts.ThemeDark : Texts.ThemeLight);
+        Retext(HintsLabel, HintSettings.Enabled() ? Texts.HintsOn : Texts.HintsOff);
+    }
+
+    private static void Retext(Label? label, string english)
+    {
+        if (label is null || label.IsDestroyed)
+            return;
+        label.Text = english;
+        if (label.Node.GetComponent<LocalizedText>() is { } translations)
+        {
+            (translations.TraditionalText, translations.JapaneseText, translations.SimplifiedText, translations.KoreanText, translations.FrenchText) =
+                Translations.Of(english) is { } row ? (row.TraditionalChinese, row.Japanese, row.SimplifiedChinese, row.Korean, row.French) : ("", "", "", "", "");
+            translations.Apply();
+        }
+    }
+}

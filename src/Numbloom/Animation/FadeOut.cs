@@ -1,0 +1,25 @@
+using Numbloom.Board.View;
+using Numbloom.Engine;
+
+namespace Numbloom.Animation;
+
+/// <summary>
+/// Hands a whole fade to the node's tile view, which runs tints of its own; this action itself finishes at
+/// its first update, so it never holds a group open.
+/// </summary>
+public sealed class FadeOut : IntervalAction
+{
+    private FadeOut()
+    {
+    }
+
+    public static FadeOut Create(float dt) => new() { Duration = dt };
+
+    public override void Update(Node target, float time)
+    {
+        if (State != ActionState.Running)
+            return;
+        target.GetComponent<TileView>()?.Fade(Duration);
+        State = ActionState.Finished;
+    }
+}

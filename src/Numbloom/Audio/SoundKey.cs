@@ -1,0 +1,80 @@
+using Numbloom.Engine;
+using Numbloom.Popups;
+using Numbloom.Storage;
+
+namespace Numbloom.Audio;
+
+/// <summary>
+/// The M key: sound effects and music on or off together, through the same switches as the settings popup,
+/// and a short notice of the new state. When the two switches disagree, M turns both off.
+/// </summary>
+public sealed class SoundKey : Behaviour
+{
+    public const string OnText = "Sound on";
+    public const string OffText = "Sound off";
+
+    /// <summary>How long the notice stays, in seconds.</summary>
+    public const float NoticeSeconds = 1.5f;
+
+    /// <summary>The notice; its first <see cref="Label"/> gets the text. Built as a root, so it is drawn over the scene.</summary>
+    public NodeTemplate? NoticeTemplate;
+
+    /// <summary>The notice's text in the display language; the scene gives its translations.</summary>
+    public Func<string, string>? Translate;
+
+    private Node? notice;
+    private float noticeLeft;
+
+    public override void Update(float dt)
+    {
+        var keys = World.Keys;
+        if (keys.WasPressed(Key.M))
+        {
+            keys.Consume(Key.M);
+            Show(Toggle() ? OnText : OffText);
+            return;
+        }
+        if (notice is null)
+            return;
+        noticeLeft -= dt;
+        if (noticeLeft <= 0 || !notice.IsAlive)
+        {
+            notice.Destroy();
+            notice = null;
+        }
+    }
+
+    /// <summary>Flips what differs from the new state, as the popup's switches would; true when both are now on.</summary>
+    public static bool Toggle()
+    {
+        bool on = !(PlayerProgress.SoundOn() || PlayerProgress.MusicOn());
+        if (PlayerProgress.SoundOn() != on)
+            PlayerProgress.ToggleSound();
+        if (PlayerProgress.MusicOn() != on)
+        {
+            PlayerProgress.ToggleMusic();
+            if (on)
+                SoundPlayer.PlayMusic();
+            else
+                SoundPlayer.StopMusic();
+        }
+        // An open settings popup shows the new state of its switches.
+        foreach (var settings in World.Current.FindBehaviours<SettingsPanel>())
+            settings.Reload();
+        // After the flip, as the popup's sound switch: heard only when the sound has just come on.
+        SoundPlayer.Click();
+        return on;
+    }
+
+    private void Show(string text)
+    {
+        if (NoticeTemplate is null)
+            return;
+        // A scene switch destroys the notice with the scene; a fresh press builds a new one.
+        if (notice is not { IsAlive: true })
+            notice = NoticeTemplate.Instantiate(null);
+        if (notice.GetComponentsInChildren<Label>().FirstOrDefault() is { } label)
+            label.Text = Translate?.Invoke(text) ?? text;
+        noticeLeft = NoticeSeconds;
+    }
+}

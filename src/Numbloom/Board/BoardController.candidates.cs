@@ -1,0 +1,118 @@
+using System.Numerics;
+using Numbloom.Animation;
+using Numbloom.Audio;
+using Numbloom.Board.Model;
+using Numbloom.Board.View;
+
+namespace Numbloom.Board;
+
+public sealed partial class BoardController
+{
+    /// <summary>Candidates of a fresh game: mostly +1.</summary>
+    public static readonly int[] StartingCandidates = Candidates.Lower;
+
+    /// <summary>Won candidates while the highest digit is 9 or less.</summary>
+    public static readonly int[] WonCandidatesLow = Candidates.Low;
+
+    /// <summary>Won candidates from 10 on: −5 appears.</summary>
+    public static readonly int[] WonCandidatesHigh = Candidates.Higher;
+
+    /// <summary>A full starting board in which no two orthogonal neighbours share a digit.</summary>
+    public void DealBoard()
+    {
+        FreshGame.Board(Model, Random);
+        ShowBoard();
+    }
+
+    /// <summary>The value of one new candidate.</summary>
+    public int DrawCandidate(bool init) => Candidates.Draw(init, Highest, Random);
+
+    /// <summary>Adds up to <paramref name="count"/> candidates, never beyond <see cref="TrayCapacity"/>.</summary>
+    public void AddCandidates(int count, bool initials)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (Model.TrayFull)
+                return;
+            int value = initials ? FreshGame.Candidate(i, Random) : DrawCandidate(false);
+            Model.AddCandidate(value);
+            ShowCandidate(value, initials ? Arrival.InPlace : count == 1 ? Arrival.Won : Arrival.Dealt);
+        }
+    }
+
+    private enum Arrival
+    {
+        /// <summary>A fresh game's, or a restored one's: in its slot at once.</summary>
+        InPlace,
+
+        /// <summary>Won by a cleared group: waits far off while the merge plays, then slides in with its sound.</summary>
+        Won,
+
+        /// <summary>Dealt by the continue: slides in with the others, silently.</summary>
+        Dealt,
+    }
+
+    // The view of the tray's next candidate, in the next slot.
+    private void ShowCandidate(int value, Arrival arrival)
+    {
+        var tile = SpawnTile(value, true);
+        int idx = TrayTiles.Count;
+        TrayTiles.Add(tile);
+        var slot = TraySlotPosition(idx);
+        var node = tile.Node;
+        node.LocalPosition = slot;
+        if (idx >= 1)
+            node.LocalScale *= 0.5f;
+        if (arrival == Arrival.Won)
+        {
+            node.LocalPosition = slot - new Vector3(3500f, 0f, 0f);
+            ActionRunner.Run(node, Sequence.Create(
+                Call.Create(() => SoundPlayer.Play("getblock"), TurnTiming.WonCandidateWait),
+                MoveBy.Create(0f, new Vector3(3000f, 0f, 0f)),
+                MoveBy.Create(TurnTiming.TraySlide, new Vector3(500f, 0f, 0f))));
+        }
+        else if (arrival == Arrival.Dealt)
+        {
+            node.LocalPosition = slot - new Vector3(500f, 0f, 0f);
+            ActionRunner.Run(node, MoveBy.Create(TurnTiming.TraySlide, new Vector3(500f, 0f, 0f)));
+        }
+    }
+
+    /// <summary>
+    /// The active candidate has gone: the others move up a slot at once, the new active one at full size. A slide
+    /// still running ends here, or it would go on adding its distance to the new slot.
+    /// </summary>
+    private void AdvanceTray()
+    {
+        if (TrayTiles.Count == 0)
+            return;
+        TrayTiles.RemoveAt(0);
+        for (int i = 0; i < TrayTiles.Count; i++)
+        {
+            var node = TrayTiles[i].Node;
+            StopRunners(node);
+            node.LocalPosition = TraySlotPosition(i);
+            if (i == 0)
+                node.LocalScale *= 2f;
+        }
+    }
+
+    private static void StopRunners(Engine.Node node)
+    {
+        foreach (var component in node.Components.ToArray())
+        {
+            if (component is ActionRunner runner)
+                runner.Stop();
+        }
+    }
+
+    /// <summary>A new tile under the board node showing <paramref name="num"/>; the caller places and enters it.</summary>
+    public TileView SpawnTile(int num, bool iscand)
+    {
+        var tile = RequireGrid().Instantiate(Node).Require<TileView>();
+        if (!iscand)
+            tile.Node.ClipTo = TileClip;
+        tile.Show(num, iscand);
+        return tile;
+    }
+}

@@ -1,0 +1,71 @@
+using Numbloom.Audio;
+using Numbloom.Board.Model;
+using Numbloom.Board.View;
+using Numbloom.Events;
+using Numbloom.Hud;
+using Numbloom.Storage;
+
+namespace Numbloom.Board;
+
+public sealed partial class BoardController
+{
+    /// <summary>
+    /// The end of every turn: with candidates left the game is saved and waits for a move; with the tray empty
+    /// the continue is offered once, and after that the game ends for good.
+    /// </summary>
+    public void EndTurn()
+    {
+        Tally.TurnEnded(Model.Combo);
+        var outcome = TurnEnd.Decide(Model);
+        if (outcome == TurnOutcome.Idle)
+        {
+            SaveGame();
+            AwaitingMove = true;
+            return;
+        }
+        AwaitingMove = false;
+        if (outcome == TurnOutcome.Offer)
+        {
+            EventBus.Raise(GameEvents.Termi);
+            return;
+        }
+        HeadsUpDisplay.FreeCoinsWatched = false;
+        SavedGameFile.Delete(SaveFile);
+        var summary = FinishGame();
+        SoundPlayer.Play("victory");
+        PlayerProgress.GameLeft = true;
+        // The card's buttons go home or play again, each with the interstitial chance.
+        ShowCard(summary);
+    }
+
+    /// <summary>Restart from the pause popup: the old game is forgotten, the continue is available again.</summary>
+    private void OnRestart()
+    {
+        SavedGameFile.Delete(SaveFile);
+        NewGame();
+    }
+
+    /// <summary>The continue accepted: three candidates slide into the empty tray, and the game is saved with them.</summary>
+    private void OnContinue()
+    {
+        ContinueUsed = true;
+        AddCandidates(TrayCapacity, false);
+        AwaitingMove = true;
+        // Paid for with coins or a video: leaving the game or a crash before the next turn end must not lose them.
+        SaveGame();
+    }
+
+    /// <summary>The continue declined or timed out: with the tray empty this ends the game.</summary>
+    private void OnContinueDeclined()
+    {
+        ContinueUsed = true;
+        EndTurn();
+    }
+
+    /// <summary>A popup closed: the touch that closed it must not reach the board.</summary>
+    private void OnPopupClosed()
+    {
+        TouchPauseLeft = TurnTiming.TouchPause;
+        TouchPaused = true;
+    }
+}

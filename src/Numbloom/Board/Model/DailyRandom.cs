@@ -1,0 +1,53 @@
+using Numbloom.Engine;
+
+namespace Numbloom.Board.Model;
+
+/// <summary>
+/// The daily game's random source: SplitMix64, its own code so the sequence is the same on every machine and
+/// runtime. It is seeded again at the start of every turn from the day and the board the turn starts on, so a
+/// game resumed from its saved file goes on exactly as it would have without the break.
+/// </summary>
+public sealed class DailyRandom : IRandom
+{
+    private ulong state;
+
+    public DailyRandom(DateOnly day) => Day = day;
+
+    public DateOnly Day { get; }
+
+    /// <summary>The stream for the moment a turn (or the deal) starts; the same key always gives the same draws.</summary>
+    public void Reseed(ReadOnlySpan<int> key)
+    {
+        ulong hash = Mix((ulong)Day.DayNumber + 0x9E3779B97F4A7C15UL);
+        foreach (int value in key)
+            hash = Mix(hash ^ (uint)value);
+        state = hash;
+    }
+
+    public int Range(int minInclusive, int maxExclusive)
+    {
+        if (maxExclusive <= minInclusive)
+            return minInclusive;
+        ulong span = (ulong)((long)maxExclusive - minInclusive);
+        // Rejection keeps every value equally likely.
+        ulong limit = ulong.MaxValue - ulong.MaxValue % span;
+        ulong draw;
+        do
+            draw = Next();
+        while (draw >= limit);
+        return (int)(minInclusive + (long)(draw % span));
+    }
+
+    private ulong Next()
+    {
+        state += 0x9E3779B97F4A7C15UL;
+        return Mix(state);
+    }
+
+    private static ulong Mix(ulong z)
+    {
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Numbloom.Engine;
+using Numbloom.Ui;
+
+namespace Numbloom.Board.View;
+
+/// <summary>A word that pops up over the board, rises a little and fades, then removes itself; it takes no touches.</summary>
+public sealed class FloatingText : Behaviour
+{
+    public const float Seconds = 0.9f;
+    private const float Rise = 120f;
+
+    private float elapsed;
+    private Vector3 start;
+
+    public Label? Text { get; set; }
+
+    /// <summary>Grows from the middle of it, so a burst reads as one shape.</summary>
+    public Node? Burst { get; set; }
+
+    /// <summary>Shows <paramref name="text"/> (already in the display language) centred on <paramref name="at"/> in <paramref name="parent"/>'s space.</summary>
+    public static FloatingText Show(Node parent, string name, string text, Vector3 at, float size, Rgba colour, bool burst = false)
+    {
+        var root = Widgets.Group(parent, name, at.X, at.Y);
+        var floating = root.AddComponent<FloatingText>();
+        floating.start = at;
+        if (burst)
+        {
+            var ring = Widgets.Group(root, name + "-burst");
+            for (int i = 0; i < 12; i++)
+            {
+                float angle = i * MathF.Tau / 12;
+                var ray = Widgets.Box(ring, name + "-ray", MathF.Cos(angle) * 150, MathF.Sin(angle) * 150, 60, 18, i % 2 == 0 ? Theme.Gold : Theme.Accent, 9);
+                ray.Node.Rotation = angle * 180 / MathF.PI;
+            }
+            floating.Burst = ring;
+        }
+        // Wide enough for the longest translation on one line; the outline is the label drawn again, darker, beneath.
+        Widgets.Text(root, name + "-shadow", text, 4, -6, 900, size * 1.3f, size, Theme.AccentDark, font: Translations.Font(Theme.Font));
+        floating.Text = Widgets.Text(root, name + "-text", text, 0, 0, 900, size * 1.3f, size, colour, font: Translations.Font(Theme.Font));
+        floating.Apply();
+        return floating;
+    }
+
+    public override void Update(float dt)
+    {
+        Node.SetAsLastSibling();
+        elapsed += dt;
+        if (elapsed >= Seconds)
+        {
+            Node.Destroy();
+            return;
+        }
+        Apply();
+    }
+
+    private void Apply()
+    {
+        float t = elapsed / Seconds;
+        // A quick pop to full size, then rising and fading in the last half.
+        // Reduced motion: no pop, no rise, no burst; the words only fade.
+        bool still = Numbloom.Animation.Motion.Reduced;
+        float scale = still ? 1f : t < 0.15f ? 0.5f + t / 0.15f * 0.6f : t < 0.25f ? 1.1f - (t - 0.15f) : 1f;
+        float alpha = t < 0.5f ? 1f : 1f - (t - 0.5f) * 2f;
+        Node.LocalPosition = start + new Vector3(0, still ? 0 : Rise * t, 0);
+        Node.LocalScale = new Vector3(scale, scale, 1);
+        foreach (var label in Node.GetComponentsInChildren<Label>())
+            label.Color = label.Color.WithAlpha(alpha);
+        Burst?.SetActive(!still);
+        if (Burst is not null && !still)
+        {
+            float grow = 0.4f + 1.2f * t;
+            Burst.LocalScale = new Vector3(grow, grow, 1);
+            foreach (var ray in Burst.GetComponentsInChildren<Image>())
+                ray.Color = ray.Color.WithAlpha(alpha);
+        }
+    }
+}

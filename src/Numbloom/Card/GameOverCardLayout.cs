@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Numerics;
+using Numbloom.Board.View;
+using Numbloom.Engine;
+using Numbloom.Popups;
+using Numbloom.Scenes;
+using Numbloom.Statistics;
+using Numbloom.Ui;
+
+namespace Numbloom.Card;
+
+/// <summary>The game-over card's nodes: a dimmed cover, the panel, the counting score, the game's figures and the buttons.</summary>
+public static class GameOverCardLayout
+{
+    public const string Name = "gameover";
+    public const float Width = 1040;
+    public const float Height = 1420;
+
+    private const float RowHeight = 130;
+    public const float ButtonWidth = 430;
+    private const float ButtonHeight = 160;
+    private const int BurstPieces = 28;
+    private const float ShareRoom = 200;
+
+    private static readonly Rgba[] BurstColours = [Theme.Gold, Theme.Accent, Theme.Good, Theme.AccentDark, Rgba.FromBytes(120, 170, 255)];
+
+    /// <summary>Opens the card as a root of its own, drawn over the whole game scene; it goes with the scene.</summary>
+    public static GameOverCard Open(GameSummary summary)
+    {
+        var root = Widgets.Group(null, Name);
+        Widgets.Shield(root, "gameover-dim", Theme.Dim);
+        var panel = Widgets.Box(root, "gameover-panel", 0, 0, Width, Height, Theme.PopupPanel, 64, blocksTouches: true).Node;
+        var card = root.AddComponent<GameOverCard>();
+        card.Summary = summary;
+
+        float top = Height / 2;
+        Widgets.NativeText(panel, "gameover-title", Texts.GameOver, 0, top - 130, Width - 100, 130, 100, Theme.Ink);
+        card.ScoreLabel = Widgets.Text(panel, "gameover-score", "0", 0, top - 320, Width - 100, 200, 190, Theme.Accent, font: Theme.Font);
+
+        float y = top - 500;
+        if (summary.IsNewBest)
+        {
+            var badge = Widgets.Box(panel, "gameover-newbest", 0, y, 560, 120, Theme.Gold, 60);
+            Widgets.NativeText(badge.Node, "gameover-newbest-text", Texts.NewBest, 0, 0, 540, 110, 76, Theme.OnGold);
+            badge.Node.SetActive(false);
+            card.Badge = badge.Node;
+            var burst = Widgets.Group(panel, "gameover-burst", 0, y);
+            for (int i = 0; i < BurstPieces; i++)
+            {
+                // Spread evenly round the badge, faster upwards, without drawing from the game's random source.
+                float angle = i * 2.39996f;
+                float speed = 700f + 500f * ((i * 7) % 11) / 10f;
+                var velocity = new Vector2(MathF.Cos(angle) * speed, MathF.Sin(angle) * speed * 0.8f + 500f);
+                var piece = Widgets.Box(burst, "gameover-burst-" + i.ToString(CultureInfo.InvariantCulture), 0, 0, 34, 22, BurstColours[i % BurstColours.Length], 6);
+                piece.Node.SetActive(false);
+                card.Burst.Add((piece.Node, velocity));
+            }
+        }
+        else
+        {
+            Widgets.NativeText(panel, "gameover-best-caption", Texts.BestScore, -280, y, 520, 100, 60, Theme.InkSoft, TextAlign.Right);
+            Widgets.Text(panel, "gameover-best", SceneActions.GroupDigits(summary.Best), 200, y, 400, 100, 70, Theme.Ink, TextAlign.Left, Theme.Font);
+        }
+
+        y -= 170;
+        Widgets.Box(panel, "gameover-rows", 0, y - RowHeight, Width - 120, RowHeight * 3 + 40, Theme.Cell, 40);
+        Row(panel, "gameover-highest", Texts.HighestNumber, y, null);
+        var tile = TileTemplates.Tile.Instantiate(panel);
+        tile.Name = "gameover-tile";
+        tile.LocalPosition = new Vector3(330, y, 0);
+        tile.LocalScale = new Vector3(0.52f, 0.52f, 1);
+        tile.Require<TileView>().Show(summary.HighestDigit, false);
+        Row(panel, "gameover-groups", Texts.GroupsCleared, y - RowHeight, SceneActions.GroupDigits(summary.Groups));
+        Row(panel, "gameover-cascade", Texts.LongestCascade, y - 2 * RowHeight, summary.LongestCascade.ToString(CultureInfo.InvariantCulture));
+
+        float buttons = -top + 150;
+        if (summary.Daily is not null)
+        {
+            // The share button takes the room under the figures; the panel grows by its height.
+            panel.Require<RectBox>().Size = new Vector2(Width, Height + ShareRoom);
+            panel.LocalPosition = new Vector3(0, -ShareRoom / 2, 0);
+            foreach (var child in panel.Children)
+                child.LocalPosition += new Vector3(0, ShareRoom / 2, 0);
+            buttons -= ShareRoom / 2;
+            PopupParts.WideButton(panel, "gameover-share", "share", Texts.Share, 0, buttons + ButtonHeight + 40, ButtonWidth * 2 + 40, ButtonHeight - 20, Theme.Good, card.Share);
+        }
+        PopupParts.WideButton(panel, "gameover-again", "resume", Texts.PlayAgain, -ButtonWidth / 2 - 20, buttons, ButtonWidth, ButtonHeight, Theme.Accent, card.PlayAgain);
+        var home = PopupParts.WideButton(panel, "gameover-home", "home", Texts.Home, ButtonWidth / 2 + 20, buttons, ButtonWidth, ButtonHeight, Theme.Muted, card.Home);
+        ThemeFill.Mark(home.Node.Require<Image>(), ThemeFill.Role.Muted);
+        return card;
+    }
+
+    private static void Row(Node panel, string name, string caption, float y, string? value)
+    {
+        Widgets.NativeText(panel, name + "-caption", caption, -130, y, 600, RowHeight, 58, Theme.InkSoft, TextAlign.Left);
+        if (value is not null)
+            Widgets.Text(panel, name, value, 330, y, 300, RowHeight, 72, Theme.Ink, font: Theme.Font);
+    }
+}

@@ -1,0 +1,67 @@
+using Numbloom.Audio;
+using Numbloom.Engine;
+using Numbloom.Platform;
+using Numbloom.Platform.Share;
+using Numbloom.Scenes;
+using Numbloom.Statistics;
+using Numbloom.Ui;
+
+namespace Numbloom.Daily;
+
+/// <summary>
+/// The game of the day: the home screen's Daily button (or <c>--daily</c>) names the day, and the next game
+/// scene plays it. One daily game a day counts; until it ends it is saved in a file of its own.
+/// </summary>
+public static class DailyGame
+{
+    /// <summary>The day the next game scene plays; taken (and cleared) by the board as it starts.</summary>
+    public static DateOnly? Pending
+    {
+        get => GameSession.Current.PendingDaily;
+        set => GameSession.Current.PendingDaily = value;
+    }
+
+    /// <summary>The saved game of a daily game, beside the ordinary one and in the same format.</summary>
+    public static string FileName(DateOnly day) =>
+        "daily-" + GameHistory.FormatDay(day) + ".txt";
+
+    /// <summary>The day the board is to play, once: later scenes play ordinary games again.</summary>
+    public static DateOnly? Take()
+    {
+        var day = Pending;
+        Pending = null;
+        return day;
+    }
+
+    /// <summary>The Daily button: today's game, or a notice when it has been played to its end already.</summary>
+    public static void Start()
+    {
+        SoundPlayer.Click();
+        var history = PlatformServices.History;
+        var today = history?.Today ?? DateOnly.FromDateTime(DateTime.Now);
+        if (history is not null && history.PlayedDaily(today))
+        {
+            ShareNotice.Show(Texts.DailyDone);
+            return;
+        }
+        Pending = today;
+        SceneActions.LoadScene(GameScenes.Game);
+    }
+
+    /// <summary>Removes the saved daily games of other days: only today's can still count.</summary>
+    public static void ForgetOtherDays(DateOnly day)
+    {
+        try
+        {
+            foreach (var path in Directory.EnumerateFiles(DataFolder.Current, "daily-*.txt"))
+            {
+                if (Path.GetFileName(path) != FileName(day))
+                    File.Delete(path);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            World.CurrentOrNull?.Services.Log.Write("daily: old saved games kept (" + e.Message + ")");
+        }
+    }
+}

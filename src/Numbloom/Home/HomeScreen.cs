@@ -1,0 +1,111 @@
+using Numbloom.Animation;
+using Numbloom.Audio;
+using Numbloom.Board.View;
+using Numbloom.Daily;
+using Numbloom.Engine;
+using Numbloom.Events;
+using Numbloom.Platform;
+using Numbloom.Platform.Share;
+using Numbloom.Scenes;
+using Numbloom.Storage;
+using Numbloom.Ui;
+
+namespace Numbloom.Home;
+
+/// <summary>
+/// The home screen: coins, the best score and the highest digit reached; play, settings, leaderboards,
+/// share and rate. On every fifth return from a game it offers coins for rating the app, until accepted.
+/// </summary>
+public sealed class HomeScreen : Behaviour
+{
+    /// <summary>Seconds after the scene start at which the rating offer is looked at.</summary>
+    public const float OfferDelay = 0.02f;
+
+    /// <summary>The offer comes back on every this many returns from a game.</summary>
+    public const int OfferEvery = 5;
+
+    /// <summary>The settings popup.</summary>
+    public NodeTemplate? SettingsTemplate;
+
+    /// <summary>The touch shield, active while a popup is open.</summary>
+    public Node? TouchShield;
+
+    /// <summary>The rating offer.</summary>
+    public NodeTemplate? RatingOffer;
+
+    /// <summary>The left top group; shifted left and up by the safe-area offsets.</summary>
+    public Node? LeftGroup;
+
+    /// <summary>The right top group; shifted right and up.</summary>
+    public Node? RightGroup;
+
+    public Label? CoinsLabel;
+
+    public Label? BestLabel;
+
+    /// <summary>Shows the highest digit reached.</summary>
+    public TileView? HighestTile;
+
+    public override void Start()
+    {
+        EventBus.Listen(GameEvents.Hide, () => TouchShield?.SetActive(true));
+        EventBus.Listen(GameEvents.Show, () => TouchShield?.SetActive(false));
+
+        CornerShift.TopStrip(LeftGroup, RightGroup, CoinsLabel?.Node);
+
+        ShowCoins();
+        if (BestLabel is not null)
+            BestLabel.Text = SceneActions.GroupDigits(PlayerProgress.GetHighScore());
+        HighestTile?.Show(PlayerProgress.GetHighestDigit(), false);
+
+        EventBus.Listen(GameEvents.Coin, ShowCoins);
+        ActionRunner.Run(Node, Call.Create(CheckRatingOffer, OfferDelay));
+    }
+
+    public void Play()
+    {
+        SoundPlayer.Click();
+        SceneActions.LoadScene(1);
+    }
+
+    public void Daily() => DailyGame.Start();
+
+    public void OpenSettings()
+    {
+        SoundPlayer.Click();
+        SettingsTemplate?.Instantiate(Node);
+    }
+
+    /// <summary>The leaderboards; signed out (offline), a notice says so while sign-in is tried again.</summary>
+    public void OpenLeaderboards()
+    {
+        SoundPlayer.Click();
+        if (!Startup.OpenLeaderboards())
+            ShareNotice.Show(Texts.NotSignedIn);
+    }
+
+    public void Share()
+    {
+        SoundPlayer.Click();
+        SceneActions.ShareStorePage();
+    }
+
+    public void Rate() => SceneActions.OpenStorePage();
+
+    private void ShowCoins()
+    {
+        if (CoinsLabel is not null)
+            CoinsLabel.Text = SceneActions.GroupDigits(PlayerProgress.GetCoins());
+    }
+
+    /// <summary>Counts a return from a game; every fifth one offers coins for rating, until the offer was taken.</summary>
+    private void CheckRatingOffer()
+    {
+        if (!PlayerProgress.GameLeft)
+            return;
+        PlayerProgress.GameLeft = false;
+        int n = PlayerProgress.CountReturnHome();
+        if (n >= 1 && n % OfferEvery == 0 && World.Services.Prefs.GetInt(PlayerProgress.RatingKey, 0) <= 4)
+            RatingOffer?.Instantiate(Node);
+    }
+}

@@ -1,0 +1,137 @@
+using Numbloom.Animation;
+using Numbloom.Audio;
+using Numbloom.Engine;
+using Numbloom.Events;
+using Numbloom.Platform;
+using Numbloom.Scenes;
+using Numbloom.Storage;
+
+namespace Numbloom.Hud;
+
+/// <summary>
+/// The in-game heads-up display: the coin balance, counted towards every new balance one step a frame, the
+/// best score, the free-coins video icon, and the touch shield that stays up while any popup is open.
+/// It talks to the board only through the event bus.
+/// </summary>
+public sealed class HeadsUpDisplay : Behaviour
+{
+    /// <summary>The touch shield, shared with the board: active while at least one popup is open.</summary>
+    public Node? TouchShield;
+
+    /// <summary>The settings popup, opened on "set".</summary>
+    public NodeTemplate? SettingsTemplate;
+
+    /// <summary>The continue popup, opened on "termi".</summary>
+    public NodeTemplate? ContinueTemplate;
+
+    /// <summary>The notice that no video can be shown.</summary>
+    public NodeTemplate? NoVideoNotice;
+
+    /// <summary>The free-coins video icon; its button calls <see cref="WatchForCoins"/>.</summary>
+    public Node? FreeCoinsIcon;
+
+    /// <summary>The left top group (coin display), pulsed on every coin change.</summary>
+    public Node? LeftGroup;
+
+    /// <summary>The right top group (best score and pause).</summary>
+    public Node? RightGroup;
+
+    public Label? CoinsLabel;
+    public Label? BestLabel;
+
+    /// <summary>The balance the coin label counts towards.</summary>
+    public int TargetCoins;
+
+    /// <summary>The value the coin label shows now.</summary>
+    public int ShownCoins;
+
+    /// <summary>The number of popups open.</summary>
+    public int OpenPopups;
+
+    /// <summary>The free-coins video has paid out in the current game. Kept for the world, never stored.</summary>
+    public static bool FreeCoinsWatched
+    {
+        get => GameSession.Current.FreeCoinsWatched;
+        set => GameSession.Current.FreeCoinsWatched = value;
+    }
+
+    /// <summary>Coins the free-coins video pays.</summary>
+    public const int FreeCoins = 50;
+
+    public override void Start()
+    {
+        EventBus.Listen(GameEvents.Hide, () =>
+        {
+            OpenPopups++;
+            if (OpenPopups >= 1)
+                TouchShield?.SetActive(true);
+        });
+        EventBus.Listen(GameEvents.Show, () =>
+        {
+            OpenPopups--;
+            if (OpenPopups <= 0)
+                TouchShield?.SetActive(false);
+        });
+        EventBus.Listen(GameEvents.Set, () => SettingsTemplate?.Instantiate(Node));
+        EventBus.Listen(GameEvents.Coin, () =>
+        {
+            TargetCoins = PlayerProgress.GetCoins();
+            SoundPlayer.Play("getcoin");
+            if (LeftGroup is not null && !Motion.Reduced)
+                ActionRunner.Run(LeftGroup, Sequence.Create(ScaleTo.Create(0.5f, 1f, 1.3f), ScaleTo.Create(0.5f, 1.3f, 1f)));
+        });
+        CornerShift.TopStrip(LeftGroup, RightGroup, CoinsLabel?.Node);
+        CornerShift.TopRight(FreeCoinsIcon);
+        if (FreeCoinsIcon is not null && !Motion.Reduced)
+            ActionRunner.Run(FreeCoinsIcon, RepeatForever.Create(Sequence.Create(ScaleTo.Create(1f, 1f, 1.1f), ScaleTo.Create(1f, 1.1f, 1f))));
+
+        TargetCoins = ShownCoins = PlayerProgress.GetCoins();
+        if (CoinsLabel is not null)
+            CoinsLabel.Text = SceneActions.GroupDigits(ShownCoins);
+        if (BestLabel is not null)
+            BestLabel.Text = SceneActions.GroupDigits(PlayerProgress.GetHighScore());
+        EventBus.Listen(GameEvents.Termi, () => ContinueTemplate?.Instantiate(Node));
+    }
+
+    public override void Update(float dt)
+    {
+        if (TargetCoins != ShownCoins)
+        {
+            ShownCoins += CoinStep(TargetCoins - ShownCoins);
+            if (CoinsLabel is not null)
+                CoinsLabel.Text = SceneActions.GroupDigits(ShownCoins);
+        }
+        if (!FreeCoinsWatched)
+            FreeCoinsIcon?.SetActive(AdController.IsVideoReady());
+    }
+
+    /// <summary>One frame's step of the coin label for a distance <paramref name="d"/> to the balance; never past it.</summary>
+    public static int CoinStep(int d) => d switch
+    {
+        > 100 => 50,
+        > 10 => 6,
+        > 0 => 1,
+        0 => 0,
+        >= -10 => -1,
+        >= -100 => -6,
+        _ => -50,
+    };
+
+    /// <summary>The video icon's button: 50 coins for a rewarded video, once per game.</summary>
+    public void WatchForCoins()
+    {
+        // Paid by the ad controller, not by a listener of this scene: a scene switched meanwhile would lose it.
+        var icon = FreeCoinsIcon;
+        if (AdController.ShowRewardedVideo(() =>
+        {
+            PlayerProgress.AddCoins(FreeCoins);
+            FreeCoinsWatched = true;
+            icon?.SetActive(false);
+        }))
+        {
+            return;
+        }
+        SoundPlayer.Click();
+        NoVideoNotice?.Instantiate(Node);
+    }
+}

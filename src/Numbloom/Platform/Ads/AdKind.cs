@@ -1,0 +1,7 @@
+namespace Numbloom.Platform.Ads;
+
+public enum AdKind
+{
+    Interstitial,
+    Rewarded,
+}

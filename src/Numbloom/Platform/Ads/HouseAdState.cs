@@ -1,0 +1,9 @@
+namespace Numbloom.Platform.Ads;
+
+internal enum HouseAdState
+{
+    Empty,
+    Loading,
+    Loaded,
+    Showing,
+}

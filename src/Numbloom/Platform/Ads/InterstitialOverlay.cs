@@ -1,0 +1,41 @@
+using System.Globalization;
+using Numbloom.Engine;
+using Numbloom.Ui;
+
+namespace Numbloom.Platform.Ads;
+
+/// <summary>The house interstitial on screen. Its close button appears after <see cref="CloseAfter"/> seconds of frame time.</summary>
+public sealed class InterstitialOverlay : AdOverlay
+{
+    public const float CloseAfter = 2f;
+
+    public Node? CloseButton { get; set; }
+
+    public Label? Wait { get; set; }
+
+    public override bool CanClose => Elapsed >= CloseAfter - 1e-4;
+
+    public static InterstitialOverlay Open(World world, Action closed)
+    {
+        var root = AdPanel.Build(world, "ad-interstitial", PlatformTexts.InterstitialTitle, PlatformTexts.InterstitialLine);
+        var overlay = root.AddComponent<InterstitialOverlay>();
+        var close = AdPanel.CloseButton(root, overlay.Close);
+        close.Node.SetActive(false);
+        overlay.CloseButton = close.Node;
+        overlay.Wait = Widgets.Text(root, "ad-wait", "", x: 0, y: -AdPanel.Height / 2 + 150, width: 600, height: 120, fontSize: 56, Theme.InkSoft, font: Translations.Font(Theme.Font));
+        overlay.Closed = closed;
+        overlay.TakeInput();
+        overlay.Tick();
+        return overlay;
+    }
+
+    protected override void Tick()
+    {
+        CloseButton?.SetActive(CanClose);
+        if (Wait is null)
+            return;
+        Wait.Node.SetActive(!CanClose);
+        int left = (int)Math.Ceiling(CloseAfter - Elapsed - 1e-4);
+        Wait.Text = string.Format(CultureInfo.InvariantCulture, Translations.Local(PlatformTexts.CloseIn), Math.Max(left, 1));
+    }
+}

@@ -1,0 +1,23 @@
+using Numbloom.Platform.Ads;
+
+namespace Numbloom.Platform;
+
+/// <summary>How the host wants the platform stand-ins set up; the desktop fills it from its command line.</summary>
+public sealed record PlatformOptions
+{
+    public AdsMode Ads { get; init; } = AdsMode.House;
+
+    /// <summary>Seconds of frame time a house ad takes to load.</summary>
+    public float AdLoadDelay { get; init; } = HouseAdClient.DefaultLoadDelay;
+
+    /// <summary>Share of house ad loads that fail, 0 to 1.</summary>
+    public double AdFailureShare { get; init; } = 0.1;
+
+    /// <summary>Seed of the draws that decide which loads fail.</summary>
+    public int AdSeed { get; init; } = 1;
+
+    /// <summary>Started with <c>--offline</c>: the game-services sign-in fails.</summary>
+    public bool Offline { get; init; }
+
+    public static PlatformOptions Default { get; } = new();
+}

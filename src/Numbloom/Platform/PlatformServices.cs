@@ -1,0 +1,67 @@
+using Numbloom.Engine;
+using Numbloom.Leaderboards;
+using Numbloom.Platform.Ads;
+using Numbloom.Platform.Analytics;
+using Numbloom.Platform.Share;
+using Numbloom.Statistics;
+
+namespace Numbloom.Platform;
+
+/// <summary>
+/// Where the game reaches the platform's clients, kept in the current world's session. The host installs them
+/// at launch; until then (and in tests that install nothing) the game gets ads that never load, analytics that count nothing, the
+/// clipboard share sheet and no game services (<see cref="GameServices.Client"/> stays empty).
+/// </summary>
+public static class PlatformServices
+{
+    public static PlatformOptions Options => GameSession.Current.PlatformOptions;
+
+    public static IAdClient Ads => GameSession.Current.AdClient;
+
+    public static IAnalyticsClient Analytics => GameSession.Current.Analytics;
+
+    public static IShareSheet Share => GameSession.Current.Share;
+
+    /// <summary>The finished games; none until the host installs the clients.</summary>
+    public static GameHistory? History
+    {
+        get => GameSession.Current.History;
+        set => GameSession.Current.History = value;
+    }
+
+    /// <summary>Builds the clients the options ask for. <paramref name="clock"/> is the analytics' only time source.</summary>
+    public static void Install(PlatformOptions options, string dataFolder, Func<DateTimeOffset> clock, IDebugLog? log = null, DataFiles? files = null)
+    {
+        IAdClient ads = options.Ads == AdsMode.House
+            ? new HouseAdClient(options.AdLoadDelay, options.AdFailureShare, options.AdSeed, log)
+            : new NoAdClient();
+        Install(ads, new LocalAnalytics(dataFolder, clock, log, files), new ClipboardShareSheet(), options,
+            new LocalLeaderboards(dataFolder, options.Offline, clock, log, files));
+        History = new GameHistory(dataFolder, clock, log, files);
+    }
+
+    /// <summary>Installs the given clients; a client left out gets the safe default. Replaced clients are stopped.</summary>
+    public static void Install(IAdClient? ads = null, IAnalyticsClient? analytics = null, IShareSheet? share = null, PlatformOptions? options = null, IGameServicesClient? gameServices = null)
+    {
+        var session = GameSession.Current;
+        if (!ReferenceEquals(session.AdClient, ads))
+            session.AdClient.Dispose();
+        if (!ReferenceEquals(session.Analytics, analytics))
+            session.Analytics.Stop();
+        session.AdClient = ads ?? new NoAdClient();
+        session.Analytics = analytics ?? new NullAnalytics();
+        session.Share = share ?? new ClipboardShareSheet();
+        session.PlatformOptions = options ?? PlatformOptions.Default;
+        session.GameServices = gameServices;
+    }
+
+    /// <summary>The app is closing: the analytics session ends now and the ad client's thread stops.</summary>
+    public static void Shutdown()
+    {
+        Analytics.Stop();
+        Ads.Dispose();
+    }
+
+    /// <summary>Stops the installed clients and puts back the safe defaults.</summary>
+    public static void Reset() => Install();
+}

@@ -1,0 +1,17 @@
+using Numbloom.Engine;
+
+namespace Numbloom.Platform.Share;
+
+/// <summary>A desktop has no share sheet: the text goes on the clipboard and a short notice says so.</summary>
+public sealed class ClipboardShareSheet : IShareSheet
+{
+    public void Share(string text) => Share(text, PlatformTexts.LinkCopied);
+
+    public void Share(string text, string notice)
+    {
+        if (World.CurrentOrNull is not { } world)
+            return;
+        world.Services.Device.SetClipboard(text);
+        ShareNotice.Show(notice);
+    }
+}

@@ -1,0 +1,136 @@
+using System.Globalization;
+using System.Numerics;
+using Numbloom.Audio;
+using Numbloom.Engine;
+using Numbloom.Events;
+using Numbloom.Platform;
+using Numbloom.Storage;
+using Numbloom.Ui;
+
+namespace Numbloom.Popups;
+
+/// <summary>
+/// The continue offer: five seconds to go on with three fresh candidates, for a rewarded video or 200 coins.
+/// It answers the board with exactly one of "done" and "refuse".
+/// </summary>
+public sealed class ContinueCountdown : Behaviour, IEscapable
+{
+    /// <summary>Seconds the offer stands.</summary>
+    public const float Seconds = 5f;
+
+    /// <summary>The notice shown when no video can be played.</summary>
+    public NodeTemplate? NoVideoNotice;
+
+    /// <summary>The notice shown when the player has too few coins.</summary>
+    public NodeTemplate? NoCoinsNotice;
+
+    /// <summary>The coin price of a continue.</summary>
+    public readonly int Price = 200;
+
+    /// <summary>The whole seconds left.</summary>
+    public Label? SecondsLabel;
+
+    /// <summary>The time ring: full at five seconds left, empty at none.</summary>
+    public Image? Ring;
+
+    /// <summary>Seconds left; never reset, so a notice's return continues from here.</summary>
+    public float SecondsLeft = Seconds;
+
+    public bool Counting = true;
+
+    private bool opened;
+
+    // Answered: the board has its "done" or "refuse", and nothing may answer a second time.
+    private bool answered;
+
+    public bool CanEscape => opened && !answered;
+
+    public override void Start()
+    {
+        opened = true;
+        SoundPlayer.Play("countdown");
+        EventBus.Raise(GameEvents.Hide);
+        EventBus.Listen(GameEvents.Show2, () =>
+        {
+            Counting = true;
+            Node.LocalScale = Vector3.One;
+        });
+    }
+
+    public override void Update(float dt)
+    {
+        if (!Counting)
+            return;
+        SecondsLeft -= dt;
+        if (SecondsLeft <= 0f)
+        {
+            Decline();
+            return;
+        }
+        if (SecondsLabel is not null)
+            SecondsLabel.Text = ((int)MathF.Floor(SecondsLeft)).ToString(CultureInfo.InvariantCulture);
+        if (Ring is not null)
+            Ring.FillAmount = SecondsLeft / Seconds;
+    }
+
+    /// <summary>Decline: the close button, and the end of the time.</summary>
+    public void Decline()
+    {
+        if (answered)
+            return;
+        answered = true;
+        Counting = false;
+        EventBus.Raise(GameEvents.Refuse);
+        EventBus.Raise(GameEvents.Show);
+        Node.Destroy();
+    }
+
+    /// <summary>Accept, after a paid continue or a watched video.</summary>
+    public void Accept()
+    {
+        if (answered)
+            return;
+        answered = true;
+        EventBus.RemoveListener(GameEvents.Reward);
+        EventBus.RemoveListener(GameEvents.Show2);
+        EventBus.Raise(GameEvents.Show);
+        EventBus.Raise(GameEvents.Done);
+        EventBus.Raise(GameEvents.Delay);
+        Node.Destroy();
+    }
+
+    /// <summary>The video button: the countdown stops while a video is offered.</summary>
+    public void WatchVideo()
+    {
+        if (answered)
+            return;
+        Counting = false;
+        EventBus.Listen(GameEvents.Reward, Accept);
+        if (AdController.ShowRewardedVideo())
+            return;
+        SoundPlayer.Click();
+        if (Node.Parent is { } parent)
+            NoVideoNotice?.Instantiate(parent);
+        Node.LocalScale = Vector3.Zero;
+    }
+
+    /// <summary>The coins button.</summary>
+    public void PayCoins()
+    {
+        if (answered)
+            return;
+        SoundPlayer.Click();
+        Counting = false;
+        if (PlayerProgress.GetCoins() >= Price)
+        {
+            PlayerProgress.AddCoins(-Price);
+            Accept();
+            return;
+        }
+        Node.LocalScale = Vector3.Zero;
+        if (Node.Parent is { } parent)
+            NoCoinsNotice?.Instantiate(parent);
+    }
+
+    public void Escape() => Decline();
+}

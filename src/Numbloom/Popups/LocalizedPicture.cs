@@ -1,0 +1,63 @@
+using Numbloom.Engine;
+using Numbloom.Scenes;
+using Numbloom.Storage;
+using Numbloom.Ui;
+
+namespace Numbloom.Popups;
+
+/// <summary>
+/// An image's pictures by display language, swapped in at its scene start. It also carries the rating
+/// offer's accept action, since the offer's picture is one of these.
+/// </summary>
+public sealed class LocalizedPicture : Behaviour
+{
+    /// <summary>Chinese (traditional).</summary>
+    public string? TraditionalChinese;
+
+    /// <summary>Japanese.</summary>
+    public string? Japanese;
+
+    /// <summary>Chinese (simplified).</summary>
+    public string? SimplifiedChinese;
+
+    public string? French;
+
+    public string? Korean;
+
+    /// <summary>The image whose picture is replaced.</summary>
+    public Image? Target;
+
+    public override void Start()
+    {
+        if (Target is null || LocalizedText.Language == LocalizedText.Default)
+            return;
+        var picture = LocalizedText.Language switch
+        {
+            LocalizedText.Traditional => TraditionalChinese,
+            LocalizedText.Japanese => Japanese,
+            LocalizedText.Simplified => SimplifiedChinese,
+            LocalizedText.Korean => Korean,
+            _ => French,
+        };
+        if (string.IsNullOrEmpty(picture))
+        {
+            // No picture for this language: show nothing rather than a bare box.
+            Target.Picture = null;
+            Target.Color = Target.Color.WithAlpha(0);
+            return;
+        }
+        Target.Picture = picture;
+    }
+
+    /// <summary>The rating offer's accept: never offered again, 2,000 coins, the offer closes, the store page opens.</summary>
+    public void AcceptRating()
+    {
+        var prefs = World.Services.Prefs;
+        prefs.SetInt(PlayerProgress.RatingKey, 11);
+        prefs.Save();
+        PlayerProgress.AddCoins(2000);
+        PopupEvents.RaiseClosed();
+        Node.Destroy();
+        SceneActions.OpenStorePage();
+    }
+}

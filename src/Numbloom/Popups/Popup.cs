@@ -1,0 +1,107 @@
+using Numbloom.Audio;
+using Numbloom.Engine;
+using Numbloom.Events;
+using Numbloom.Hud;
+using Numbloom.Platform;
+using Numbloom.Scenes;
+using Numbloom.Storage;
+using Numbloom.Ui;
+
+namespace Numbloom.Popups;
+
+/// <summary>
+/// The pause popup, and the way every notice and the settings popup open and close: "hide" when it opens;
+/// "show", "show2", "delay" when it closes, so the HUD's popup count stays balanced, a waiting continue popup
+/// comes back, and the board ignores touches for a moment.
+/// </summary>
+public sealed class Popup : Behaviour, IEscapable
+{
+    private bool opened;
+
+    /// <summary>Closed or leaving: every later action is ignored, so the events go out once.</summary>
+    public bool Closed { get; private set; }
+
+    public bool CanEscape => opened && !Closed;
+
+    /// <summary>The question the restart asks first; without one it restarts at once.</summary>
+    public NodeTemplate? RestartQuestion;
+
+    /// <summary>A question's answer "yes": what the popup that asked does then.</summary>
+    public Action? Confirmed;
+
+    public override void Start()
+    {
+        opened = true;
+        EventBus.Raise(GameEvents.Hide);
+    }
+
+    /// <summary>Resume, and the close button of every popup and notice that carries this behaviour.</summary>
+    public void Resume()
+    {
+        // A second press in the frame the popup closes would lower the popup count twice.
+        if (Closed)
+            return;
+        Closed = true;
+        PopupEvents.Close(Node);
+    }
+
+    /// <summary>Home: the game stays as last saved, and the home screen counts this return.</summary>
+    public void GoHome()
+    {
+        if (Closed)
+            return;
+        Closed = true;
+        PlayerProgress.GameLeft = true;
+        SoundPlayer.Click();
+        EventBus.Raise(GameEvents.Delay);
+        SceneActions.LoadScene(0);
+    }
+
+    /// <summary>Settings: the HUD opens the settings popup before this one closes.</summary>
+    public void OpenSettings()
+    {
+        if (Closed)
+            return;
+        EventBus.Raise(GameEvents.Set);
+        Resume();
+    }
+
+    /// <summary>Restart: a fresh game, an interstitial if one is loaded, and the free coins on offer again.</summary>
+    public void Restart()
+    {
+        if (Closed)
+            return;
+        EventBus.Raise(GameEvents.Rep);
+        Resume();
+        AdController.ShowInterstitial();
+        HeadsUpDisplay.FreeCoinsWatched = false;
+    }
+
+    /// <summary>The restart button: it throws the game away, so it asks first.</summary>
+    public void AskRestart()
+    {
+        if (Closed)
+            return;
+        if (RestartQuestion is null || Node.Parent is not { } parent)
+        {
+            Restart();
+            return;
+        }
+        SoundPlayer.Click();
+        var ask = RestartQuestion.Instantiate(parent).GetComponent<Popup>();
+        if (ask is not null)
+            ask.Confirmed = Restart;
+    }
+
+    /// <summary>A question's "yes": it closes, then the popup that asked acts.</summary>
+    public void Yes()
+    {
+        if (Closed)
+            return;
+        var then = Confirmed;
+        Resume();
+        then?.Invoke();
+    }
+
+    public void Escape() => Resume();
+}

@@ -1,0 +1,25 @@
+using Numbloom.Engine;
+using Numbloom.Ui;
+
+namespace Numbloom.Popups;
+
+/// <summary>
+/// Asked before the pause popup's restart throws the game away: its button restarts, its close button and
+/// Esc keep the game. It opens over the pause popup, which stays until the answer.
+/// </summary>
+public static class RestartConfirm
+{
+    public const float Width = 820;
+    public const float Height = 700;
+
+    public static NodeTemplate Template { get; } = new("pfask", root =>
+    {
+        var panel = PopupParts.Frame(root, Width, Height);
+        var pop = root.AddComponent<Popup>();
+        // The title sits below the close button's corner, so a long one never runs under it.
+        PopupParts.Title(panel, Texts.RestartTitle, 120, 720);
+        PopupParts.Body(panel, Texts.RestartBody, -50);
+        PopupParts.WideButton(panel, "yes", "restart", Texts.Restart, 0, -225, 440, 140, Theme.Accent, pop.Yes);
+        PopupParts.Close(panel, Width, Height, pop.Resume);
+    });
+}

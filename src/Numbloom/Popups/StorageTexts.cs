@@ -1,0 +1,25 @@
+using Numbloom.Engine;
+using Numbloom.Ui;
+
+namespace Numbloom.Popups;
+
+/// <summary>What the player is told when the data folder lets the game down.</summary>
+public static class StorageTexts
+{
+    public const string CannotSave = "Your progress can't be saved:";
+    public const string AlreadyOpen = "The game is already open.\nThis is its window.";
+    public const string CannotRead = "Your saved data can't be read.\nIt is left as it is; nothing is saved this time.";
+
+    public static IEnumerable<string> Reasons =>
+    [
+        StorageNotice.DiskFull, StorageNotice.ReadOnly, StorageNotice.InUse, StorageNotice.FolderUnusable, StorageNotice.DiskError,
+    ];
+
+    /// <summary>The notice's lines in the display language.</summary>
+    public static string Lines(StorageNotice notice) => notice.Kind switch
+    {
+        StorageNoticeKind.CannotRead => Translations.Local(CannotRead),
+        StorageNoticeKind.AlreadyOpen => Translations.Local(AlreadyOpen),
+        _ => Translations.Local(CannotSave) + "\n" + Translations.Local(notice.Reason),
+    };
+}

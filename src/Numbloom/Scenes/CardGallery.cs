@@ -1,0 +1,77 @@
+using Numbloom.Board.View;
+using Numbloom.Card;
+using Numbloom.Engine;
+using Numbloom.Home;
+using Numbloom.Hud;
+using Numbloom.Statistics;
+using Numbloom.Ui;
+
+namespace Numbloom.Scenes;
+
+/// <summary>
+/// The game scene with its game-over card open, and the home screen with the statistics of 100 made-up games,
+/// for checking their look by eye and by screenshot.
+/// </summary>
+public static class CardGallery
+{
+    public static readonly GameSummary NewBest = new(12340, 9870, 11, 48, 4);
+
+    public static readonly GameSummary Plain = new(5120, 9870, 8, 21, 2);
+
+    public static readonly GameSummary Daily = new(12340, 15000, 11, 48, 4, new DateOnly(2026, 12, 24));
+
+    public static IReadOnlyDictionary<string, Action<World>> Scenes { get; } = new Dictionary<string, Action<World>>(StringComparer.OrdinalIgnoreCase)
+    {
+        ["gameover"] = world => Open(world, NewBest),
+        ["gameover-plain"] = world => Open(world, Plain),
+        ["gameover-daily"] = world => Open(world, Daily),
+        ["stats"] = world =>
+        {
+            HomeScene.Build(world);
+            StatisticsLayout.Open(SampleGames(100));
+        },
+        ["hint"] = world => Cue(world, board => board.Node.Require<HintGlow>().Request()),
+        ["combo"] = world => Cue(world, board =>
+        {
+            var at = board.CellCentre(new Numbloom.Board.Model.Cell(1, 2));
+            string combo = string.Format(System.Globalization.CultureInfo.InvariantCulture, Translations.Local(Texts.Combo), 3);
+            FloatingText.Show(board.Node, "combo", combo, at + new System.Numerics.Vector3(0, 40, 0), 84, Theme.White);
+            FloatingText.Show(board.Node, "newnumber", Translations.Local(Texts.NewNumber), at + new System.Numerics.Vector3(0, 190, 0), 76, Theme.White, burst: true);
+        }),
+        ["stats-empty"] = world =>
+        {
+            HomeScene.Build(world);
+            StatisticsLayout.Open([]);
+        },
+    };
+
+    /// <summary>Games of a player getting better, with ups and downs, and no random source involved.</summary>
+    public static IReadOnlyList<GameRecord> SampleGames(int count)
+    {
+        var games = new List<GameRecord>(count);
+        var start = new DateTimeOffset(2026, 9, 1, 18, 0, 0, TimeSpan.Zero);
+        for (int i = 0; i < count; i++)
+        {
+            int wobble = (i * 7919) % 13;
+            int score = 900 + i * 95 + wobble * 420 + (i % 9 == 0 ? 5200 : 0);
+            int highest = 6 + (i / 25) + wobble % 4;
+            games.Add(new GameRecord(start.AddHours(i * 9), score, highest, 8 + score / 260, 1 + wobble % 5, 200 + wobble * 30, i % 4 == 0 ? DateOnly.FromDateTime(start.AddHours(i * 9).Date) : null));
+        }
+        return games;
+    }
+
+    // The game scene, then the cue once its board waits for a move.
+    private static void Cue(World world, Action<Numbloom.Board.BoardController> cue)
+    {
+        StartupNode.Build();
+        GameScene.Build(world);
+        new Node("gallery-cue").AddComponent<GalleryCue>().Cue = cue;
+    }
+
+    private static void Open(World world, GameSummary summary)
+    {
+        StartupNode.Build();
+        GameScene.Build(world);
+        GameOverCardLayout.Open(summary);
+    }
+}

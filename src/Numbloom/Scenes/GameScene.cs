@@ -1,0 +1,147 @@
+using System.Numerics;
+using Numbloom.Board;
+using Numbloom.Board.Play;
+using Numbloom.Board.View;
+using Numbloom.Engine;
+using Numbloom.Hud;
+using Numbloom.Popups;
+using Numbloom.Tutorial;
+using Numbloom.Ui;
+
+namespace Numbloom.Scenes;
+
+/// <summary>
+/// The game scene: the score and the progress meter above the board, the 5 × 5 board, the tray below it.
+/// The top strip is kept for the coins, the best score and the pause button, and the lower right corner for
+/// the tools.
+/// </summary>
+public static class GameScene
+{
+    public const float BoardX = 0f;
+    public const float BoardY = 80f;
+    public const float ScoreY = 830f;
+    public const float MeterY = 712f;
+    public const float MeterWidth = 760f;
+    public const float MeterHeight = 30f;
+
+    /// <summary>Where the flying coins of the progress reward start: the meter's right end.</summary>
+    public static readonly Vector3 CoinStart = new(MeterWidth / 2, MeterY, 0f);
+
+    /// <summary>Where the HUD's coin counter sits, which the flying coins fly to.</summary>
+    public static readonly Vector3 CoinDestination = HudLayout.CoinIconPosition;
+
+    private const float CoinSize = 110f;
+    private const float PanelPadding = 24f;
+
+    /// <summary>A coin: the "coin" picture when there is one, else a gold disc with a darker rim.</summary>
+    public static readonly NodeTemplate Coin = new("coin", root =>
+    {
+        root.LocalPosition = CoinStart;
+        root.AddComponent<RectBox>().Size = new Vector2(CoinSize, CoinSize);
+        if (root.World.Services.Resources.HasPicture("coin"))
+        {
+            var picture = root.AddComponent<Image>();
+            picture.Picture = "coin";
+            picture.BlocksTouches = false;
+            return;
+        }
+        var rim = root.AddComponent<Image>();
+        rim.Color = Theme.AccentDark;
+        rim.CornerRadius = CoinSize / 2;
+        rim.BlocksTouches = false;
+        const float face = CoinSize * 0.8f;
+        Widgets.Box(root, "face", x: 0, y: 0, width: face, height: face, Theme.Gold, radius: face / 2);
+    });
+
+    public static void Build(World world)
+    {
+        // As with the home scene: a first scene starts the services (language, ads, music, the gamepad); a later one's copy goes.
+        StartupNode.Build();
+        var root = Widgets.Group(null, "game");
+        Widgets.Backdrop(root, "background", Theme.Background);
+
+        var scoret = Widgets.Text(root, "scoret", "0", x: 0, y: ScoreY, width: 900, height: 150, fontSize: 128, Theme.Ink, font: Theme.Font);
+        Widgets.Box(root, "progtrack", x: 0, y: MeterY, width: MeterWidth, height: MeterHeight, Theme.BoardPanel, radius: MeterHeight / 2);
+        var progsp = Widgets.Box(root, "progsp", x: 0, y: MeterY, width: MeterWidth, height: MeterHeight, Theme.Accent, radius: MeterHeight / 2);
+        progsp.FillAmount = 0f;
+
+        const float pitch = TileTemplates.CellPitch;
+        float side = 5 * pitch + PanelPadding;
+        var boardpanel = Widgets.Box(root, "boardpanel", x: BoardX, y: BoardY, width: side, height: side, Theme.BoardPanel, radius: 56);
+        var trayPanel = Widgets.Box(root, "traypanel", x: 0, y: 0, width: 0, height: 0, Theme.BoardPanel, radius: 56);
+
+        var board = Widgets.Group(root, "board", x: BoardX, y: BoardY, width: 5 * pitch, height: 5 * pitch);
+        var game = board.AddComponent<BoardController>();
+        game.CellWidth = pitch;
+        game.CellHeight = pitch;
+        // Before the HUD, so that Esc puts an armed tool away before it could pause the game.
+        var keys = board.AddComponent<KeyboardPlay>();
+        keys.Board = game;
+        FitTrayPanel(trayPanel, game);
+
+        var coindest = Widgets.Group(root, "coindest", x: CoinDestination.X, y: CoinDestination.Y);
+
+        // The HUD around the board: its touch shield is the board's, and the tool overlay dims all but the tiles.
+        // Its pause, hammer and bomb buttons run the board's actions.
+        var templates = ScreenTemplates.Create(TutorialTemplates.First);
+        var hud = HudLayout.Build(root, board, templates);
+        keys.HammerButton = hud.Hammer;
+        keys.BombButton = hud.Bomb;
+        hud.Escape.Node.AddComponent<FocusPause>().PauseButton = hud.Pause;
+        hud.Pause.OnClick = game.OpenPause;
+        hud.Hammer.OnClick = game.ArmHammer;
+        hud.Bomb.OnClick = game.ArmBomb;
+        AddHint(board, game, hud);
+        AddDailyBadge(root, board, game);
+
+        game.TileTemplate = TileTemplates.Tile;
+        game.TrailTemplate = TileTemplates.DropEffect;
+        game.CoinTemplate = Coin;
+        game.CoinDestination = coindest;
+        game.TileClip = boardpanel.Node;
+        game.ScoreLabel = scoret;
+        game.MeterFill = progsp;
+        game.TouchShield = hud.Toche;
+        game.ToolOverlay = hud.Itemhide;
+        game.PauseTemplate = templates.Pause;
+        game.NoCoinsNotice = templates.NoCoinsForTool;
+        game.TutorialTemplate = TutorialTemplates.First;
+    }
+
+    // A panel under the three tray slots: the active one under the board's middle, the two waiting ones to its left.
+    private static void FitTrayPanel(Image panel, BoardController game)
+    {
+        const float tile = TileTemplates.TileSize;
+        var active = game.TraySlotPosition(0);
+        var last = game.TraySlotPosition(game.TrayCapacity - 1);
+        float left = last.X - tile / 4 - PanelPadding;
+        float right = active.X + tile / 2 + PanelPadding;
+        float top = active.Y + tile / 2 + PanelPadding;
+        float bottom = last.Y - tile / 4 - PanelPadding;
+        panel.Node.LocalPosition = new Vector3(BoardX + (left + right) / 2, BoardY + (top + bottom) / 2, 0f);
+        panel.Node.Require<RectBox>().Size = new Vector2(right - left, top - bottom);
+    }
+
+    // A gold tag at the top centre, between the coins and the best score, while the board plays the daily game.
+    private static void AddDailyBadge(Node root, Node board, BoardController game)
+    {
+        var badge = Widgets.Box(root, "dailybadge", x: 0, y: HudLayout.TopY, width: 320, height: 90, Theme.Gold, radius: 45);
+        Widgets.NativeText(badge.Node, "dailybadge-text", Texts.Daily, x: 0, y: 0, width: 300, height: 80, fontSize: 50, Theme.OnGold);
+        badge.Node.SetActive(false);
+        var shows = board.AddComponent<DailyBadge>();
+        shows.Board = game;
+        shows.Badge = badge.Node;
+    }
+
+    // The hint button in the lower left corner, beside the tools and a little lower, clear of the tray's corner; and the glow it puts on the board.
+    private static void AddHint(Node board, BoardController game, HudNodes hud)
+    {
+        var hint = board.AddComponent<HintGlow>();
+        hint.Board = game;
+        const float glowSize = TileTemplates.TileSize + 28;
+        hint.Glow = Widgets.Box(board, "hintglow", x: 0, y: 0, width: glowSize, height: glowSize, Rgba.FromBytes(255, 196, 60, 190), radius: 56);
+        hint.Glow.Node.SetActive(false);
+        hint.HintButton = PopupParts.WideButton(hud.Hammer.Node.Parent!, "hint", null, Texts.Hint, -420, HudLayout.ToolY - 15, 300, HudLayout.ToolSize * 0.75f, Theme.Gold, hint.Request);
+        hint.HintButton.Node.Find("text")!.Require<Label>().Color = Theme.OnGold;
+    }
+}

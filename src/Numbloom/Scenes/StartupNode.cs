@@ -1,0 +1,28 @@
+using Numbloom.Audio;
+using Numbloom.Engine;
+using Numbloom.Platform;
+using Numbloom.Popups;
+using Numbloom.Ui;
+
+namespace Numbloom.Scenes;
+
+/// <summary>The start-up node every home scene brings: <see cref="Startup"/> first, so a copy removes itself before the others wake.</summary>
+public static class StartupNode
+{
+    public const string Name = "startup";
+
+    public static Node Build()
+    {
+        var node = new Node(Name);
+        GamepadKeys.Install(node.World);
+        node.AddComponent<Startup>();
+        node.AddComponent<SoundPlayer>().Source = node.World.Services.Audio.CreateSource();
+        node.AddComponent<AdController>();
+        var soundKey = node.AddComponent<SoundKey>();
+        soundKey.NoticeTemplate = SoundNotice.Template;
+        soundKey.Translate = Translations.Local;
+        node.AddComponent<TabFocus>();
+        node.AddComponent<StorageWarning>();
+        return node;
+    }
+}

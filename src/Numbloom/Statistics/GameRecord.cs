@@ -1,0 +1,17 @@
+namespace Numbloom.Statistics;
+
+/// <summary>One finished game as the statistics keep it. <paramref name="Daily"/> is the day of a daily game, else null.</summary>
+public sealed record GameRecord(
+    DateTimeOffset Ended,
+    int Score,
+    int HighestDigit,
+    int Groups,
+    int LongestCascade,
+    double Seconds,
+    DateOnly? Daily = null)
+{
+    /// <summary>Values no game can produce: a row holding one is skipped when read back.</summary>
+    public bool IsPlausible =>
+        Score >= 0 && HighestDigit is >= 1 and <= 79 && Groups >= 0 && LongestCascade is >= 0 and <= 1000
+        && Seconds >= 0 && double.IsFinite(Seconds);
+}

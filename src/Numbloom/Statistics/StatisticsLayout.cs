@@ -1,0 +1,162 @@
+using System.Globalization;
+using System.Numerics;
+using Numbloom.Engine;
+using Numbloom.Platform;
+using Numbloom.Scenes;
+using Numbloom.Ui;
+
+namespace Numbloom.Statistics;
+
+/// <summary>
+/// The statistics screen's nodes: the figures of every stored game, a plot of the latest scores with the
+/// running best, and a bar chart of the highest number each game reached; all drawn as boxes and labels.
+/// </summary>
+public static class StatisticsLayout
+{
+    public const string Name = "stats";
+    public const float Width = 1160;
+    public const float Height = 2080;
+
+    /// <summary>The score plot's area, panel units; its origin is the lower left corner.</summary>
+    public static readonly Vector2 PlotOrigin = new(-400, -230);
+    public static readonly Vector2 PlotSize = new(900, 500);
+
+    public static readonly Vector2 BarsOrigin = new(-400, -790);
+    public static readonly Vector2 BarsSize = new(900, 300);
+
+    private const float Dot = 16;
+    private const float Line = 8;
+    private const float TickSize = 36;
+
+    // Fainter than the axes in either theme: the theme's cell colour, read when the screen is built.
+    private static Rgba Grid => Theme.Cell;
+
+    public static StatisticsScreen Open(IReadOnlyList<GameRecord> games)
+    {
+        var figures = GameStatistics.From(games);
+        var root = Widgets.Group(null, Name);
+        Widgets.Shield(root, "stats-dim", Theme.Dim);
+        var panel = Widgets.Box(root, "stats-panel", x: 0, y: 0, width: Width, height: Height, Theme.PopupPanel, radius: 64, blocksTouches: true).Node;
+        var screen = root.AddComponent<StatisticsScreen>();
+        screen.Figures = figures;
+
+        Widgets.NativeText(panel, "stats-title", Texts.Statistics, x: 0, y: Height / 2 - 100, width: Width - 100, height: 120, fontSize: 90, Theme.Ink);
+        Figure(panel, "stats-played", Texts.GamesPlayed, SceneActions.GroupDigits(figures.Played), 0, 0);
+        Figure(panel, "stats-average", Texts.AverageScore, SceneActions.GroupDigits(figures.Average), 1, 0);
+        Figure(panel, "stats-best", Texts.BestScore, SceneActions.GroupDigits(figures.Best), 2, 0);
+        Figure(panel, "stats-groups", Texts.GroupsCleared, SceneActions.GroupDigits((int)Math.Min(figures.Groups, int.MaxValue)), 0, 1);
+        Figure(panel, "stats-cascade", Texts.LongestCascade, SceneActions.GroupDigits(figures.LongestCascade), 1, 1);
+        Figure(panel, "stats-highest", Texts.HighestNumber, figures.HighestDigits.Count == 0 ? "–" : figures.HighestDigits[^1].Digit.ToString(CultureInfo.InvariantCulture), 2, 1);
+
+        screen.Plot = ScoreChart(panel, figures);
+        DigitChart(panel, figures);
+
+        var close = Widgets.Button(panel, "stats-close", x: 0, y: -Height / 2 + 100, width: 420, height: 120, Theme.Deep, screen.Close, radius: Theme.ButtonRadius);
+        ThemeFill.Mark(close.Node.Require<Image>(), ThemeFill.Role.Deep);
+        Widgets.NativeText(close.Node, "stats-close-text", PlatformTexts.AdClose, x: 0, y: 0, width: 400, height: 100, fontSize: 56, Theme.White);
+        return screen;
+    }
+
+    private static void Figure(Node panel, string name, string caption, string value, int column, int row)
+    {
+        float x = (column - 1) * 370;
+        float y = Height / 2 - 290 - row * 200;
+        var box = Widgets.Box(panel, name + "-box", x, y, width: 350, height: 180, Theme.Cell, radius: 36).Node;
+        Widgets.Text(box, name, value, x: 0, y: 22, width: 330, height: 90, fontSize: 76, Theme.Accent, font: Theme.Font);
+        Widgets.NativeText(box, name + "-caption", caption, x: 0, y: -52, width: 330, height: 60, fontSize: 38, Theme.InkSoft);
+    }
+
+    private static ScorePlot ScoreChart(Node panel, GameStatistics figures)
+    {
+        var origin = PlotOrigin;
+        var size = PlotSize;
+        Widgets.NativeText(panel, "stats-plot-title", Texts.LastScores, x: 0, y: origin.Y + size.Y + 110, width: Width - 100, height: 70, fontSize: 54, Theme.Ink);
+        Legend(panel, origin.Y + size.Y + 50);
+        var plot = new ScorePlot(figures.Recent, size.X, size.Y);
+        var area = Widgets.Group(panel, "stats-plot", x: origin.X, y: origin.Y);
+        ValueAxis(area, "stats-plot-y", plot.Axis, size);
+        foreach (var (game, x) in plot.GameTicks)
+            Widgets.Text(area, "stats-plot-x-" + game.ToString(CultureInfo.InvariantCulture), game.ToString(CultureInfo.InvariantCulture), x: x, y: -34, width: 90, height: 50, fontSize: TickSize, Theme.InkSoft, font: Theme.Font);
+        Widgets.NativeText(area, "stats-plot-x-title", Texts.GamesAxis, x: size.X / 2, y: -82, width: 400, height: 50, fontSize: 38, Theme.InkSoft);
+        if (figures.Played == 0)
+        {
+            Widgets.NativeText(area, "stats-plot-empty", Texts.NoGames, x: size.X / 2, y: EmptyTextY(size), width: size.X, height: 80, fontSize: 50, Theme.InkSoft);
+            return plot;
+        }
+        for (int i = 1; i < plot.Bests.Count; i++)
+            Segment(area, "stats-plot-best-" + i.ToString(CultureInfo.InvariantCulture), plot.Bests[i - 1], plot.Bests[i], Theme.Gold);
+        for (int i = 0; i < plot.Scores.Count; i++)
+            Widgets.Box(area, "stats-plot-point-" + i.ToString(CultureInfo.InvariantCulture), x: plot.Scores[i].X, y: plot.Scores[i].Y, width: Dot, height: Dot, Theme.Accent, radius: Dot / 2);
+        return plot;
+    }
+
+    private static void Legend(Node panel, float y)
+    {
+        Widgets.Box(panel, "stats-legend-score-dot", x: -300, y: y, width: Dot * 1.4f, height: Dot * 1.4f, Theme.Accent, radius: Dot);
+        Widgets.NativeText(panel, "stats-legend-score", Texts.ScoreAxis, x: -120, y: y, width: 320, height: 50, fontSize: 38, Theme.InkSoft, TextAlign.Left);
+        Widgets.Box(panel, "stats-legend-best-line", x: 90, y: y, width: 60, height: Line, Theme.Gold, radius: Line / 2);
+        Widgets.NativeText(panel, "stats-legend-best", Texts.BestSoFar, x: 340, y: y, width: 380, height: 50, fontSize: 38, Theme.InkSoft, TextAlign.Left);
+    }
+
+    private static void DigitChart(Node panel, GameStatistics figures)
+    {
+        var origin = BarsOrigin;
+        var size = BarsSize;
+        Widgets.NativeText(panel, "stats-bars-title", Texts.HighestNumber, x: 0, y: origin.Y + size.Y + 70, width: Width - 100, height: 70, fontSize: 54, Theme.Ink);
+        var area = Widgets.Group(panel, "stats-bars", x: origin.X, y: origin.Y);
+        if (figures.HighestDigits.Count == 0)
+        {
+            ValueAxis(area, "stats-bars-y", ChartAxis.For(0), size);
+            Widgets.NativeText(area, "stats-bars-empty", Texts.NoGames, x: size.X / 2, y: EmptyTextY(size), width: size.X, height: 80, fontSize: 50, Theme.InkSoft);
+            return;
+        }
+        // Every digit from the lowest reached to the highest has its slot, so a gap shows as a gap.
+        int low = figures.HighestDigits[0].Digit;
+        int high = figures.HighestDigits[^1].Digit;
+        var counts = figures.HighestDigits.ToDictionary(pair => pair.Digit, pair => pair.Games);
+        var axis = ChartAxis.For(counts.Values.Max());
+        ValueAxis(area, "stats-bars-y", axis, size);
+        int slots = high - low + 1;
+        float slot = size.X / slots;
+        for (int digit = low; digit <= high; digit++)
+        {
+            string key = digit.ToString(CultureInfo.InvariantCulture);
+            float x = (digit - low + 0.5f) * slot;
+            int games = counts.GetValueOrDefault(digit);
+            float bar = axis.Place(games, size.Y);
+            if (games > 0)
+            {
+                Widgets.Box(area, "stats-bar-" + key, x: x, y: bar / 2, width: slot * 0.7f, height: bar, Theme.Good, radius: Math.Min(12, bar / 2));
+                Widgets.Text(area, "stats-bar-" + key + "-count", SceneActions.GroupDigits(games), x: x, y: bar + 24, width: slot, height: 44, fontSize: 32, Theme.Ink, font: Theme.Font);
+            }
+            Widgets.Text(area, "stats-bar-" + key + "-digit", key, x: x, y: -34, width: slot, height: 50, fontSize: TickSize, Theme.InkSoft, font: Theme.Font);
+        }
+    }
+
+    // An empty chart's axis has four steps; halfway between its 2 and 3 lines no line runs through the words.
+    private static float EmptyTextY(Vector2 size) => size.Y * 5 / 8;
+
+    /// <summary>The frame's left and bottom edges, a faint line at every tick and the tick's value beside it.</summary>
+    private static void ValueAxis(Node area, string name, ChartAxis axis, Vector2 size)
+    {
+        foreach (int tick in axis.Ticks)
+        {
+            float y = axis.Place(tick, size.Y);
+            if (tick > 0)
+                Widgets.Box(area, name + "-grid-" + tick.ToString(CultureInfo.InvariantCulture), x: size.X / 2, y: y, width: size.X, height: 3, Grid);
+            Widgets.Text(area, name + "-" + tick.ToString(CultureInfo.InvariantCulture), SceneActions.GroupDigits(tick), x: -100, y: y, width: 180, height: 50, fontSize: TickSize, Theme.InkSoft, TextAlign.Right, Theme.Font);
+        }
+        Widgets.Box(area, name + "-axis", x: 0, y: size.Y / 2, width: 4, height: size.Y, Theme.InkSoft);
+        Widgets.Box(area, name + "-base", x: size.X / 2, y: 0, width: size.X, height: 4, Theme.InkSoft);
+    }
+
+    /// <summary>A straight line from <paramref name="from"/> to <paramref name="to"/>: a thin box turned along it.</summary>
+    private static void Segment(Node area, string name, Vector2 from, Vector2 to, Rgba colour)
+    {
+        var delta = to - from;
+        float length = delta.Length();
+        var middle = (from + to) / 2;
+        var line = Widgets.Box(area, name, x: middle.X, y: middle.Y, width: length + Line, height: Line, colour, radius: Line / 2);
+        line.Node.Rotation = MathF.Atan2(delta.Y, delta.X) * 180 / MathF.PI;
+    }
+}

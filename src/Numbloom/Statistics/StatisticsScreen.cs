@@ -1,0 +1,48 @@
+using Numbloom.Audio;
+using Numbloom.Engine;
+using Numbloom.Platform;
+using Numbloom.Popups;
+using Numbloom.Ui;
+
+namespace Numbloom.Statistics;
+
+/// <summary>The statistics screen over the home screen: it takes every key while open; Esc and its button close it.</summary>
+public sealed class StatisticsScreen : Behaviour, IEscapable
+{
+    private bool closed;
+
+    public GameStatistics? Figures { get; set; }
+
+    public ScorePlot? Plot { get; set; }
+
+    public bool CanEscape => !closed;
+
+    /// <summary>The home screen's statistics button: the screen over every stored game.</summary>
+    public static void Show()
+    {
+        SoundPlayer.Click();
+        StatisticsLayout.Open(PlatformServices.History?.All() ?? []);
+    }
+
+    public override void Start() => World.HoldInput(this, OnKeys);
+
+    public override void Update(float dt) => Node.SetAsLastSibling();
+
+    public void Close()
+    {
+        if (closed)
+            return;
+        closed = true;
+        PopupEvents.Close(Node);
+    }
+
+    public void Escape() => Close();
+
+    public override void OnDestroy() => World.ReleaseInput(this);
+
+    private void OnKeys(KeyboardInput keys)
+    {
+        if (keys.WasPressed(Key.Escape))
+            Close();
+    }
+}

@@ -1,0 +1,70 @@
+using Numbloom.Board.View;
+using Numbloom.Engine;
+
+namespace Numbloom.Storage;
+
+/// <summary>
+/// The tile look, reduced motion and the dark theme, kept in the preference store like the sound switches:
+/// read on every use, saved on every change. Without a running world (pure tests) everything is standard.
+/// </summary>
+public static class AccessSettings
+{
+    public const string TileLookKey = "tileLook";
+    public const string ReducedMotionKey = "reducedMotion";
+
+    /// <summary>1 dark, 0 light; missing until the desktop has reported a preference or the player has switched.</summary>
+    public const string DarkThemeKey = "darkTheme";
+
+    private static IPreferenceStore? Prefs => World.CurrentOrNull?.Services.Prefs;
+
+    public static TileLook TileLook
+    {
+        get
+        {
+            // Read for every colour a tile takes: a range check, not Enum.IsDefined, which allocates.
+            int stored = Prefs?.GetInt(TileLookKey, 0) ?? 0;
+            return stored is >= (int)TileLook.Standard and <= (int)TileLook.ColourBlindSafe ? (TileLook)stored : TileLook.Standard;
+        }
+        set => Save(TileLookKey, (int)value);
+    }
+
+    public static bool ReducedMotion
+    {
+        get => Prefs?.GetInt(ReducedMotionKey, 0) == 1;
+        set => Save(ReducedMotionKey, value ? 1 : 0);
+    }
+
+    /// <summary>
+    /// Until the player switches, what the desktop prefers: the first start that hears a preference keeps it,
+    /// so the game does not change under the player when the desktop does. Light when the desktop says nothing.
+    /// </summary>
+    public static bool DarkTheme
+    {
+        get
+        {
+            if (World.CurrentOrNull is not { } world)
+                return false;
+            var prefs = world.Services.Prefs;
+            if (!prefs.HasKey(DarkThemeKey))
+            {
+                var scheme = world.Services.ColourScheme.Preferred();
+                if (scheme == ColourScheme.NoPreference)
+                    return false;
+                Save(DarkThemeKey, scheme == ColourScheme.Dark ? 1 : 0);
+            }
+            return prefs.GetInt(DarkThemeKey, 0) == 1;
+        }
+        set => Save(DarkThemeKey, value ? 1 : 0);
+    }
+
+    /// <summary>The next look in the settings button's round: standard, high contrast, colour-blind safe.</summary>
+    public static TileLook Next(TileLook look) => (TileLook)(((int)look + 1) % 3);
+
+    private static void Save(string key, int value)
+    {
+        if (Prefs is not { } prefs)
+            return;
+        prefs.SetInt(key, value);
+        prefs.Save();
+    }
+}

@@ -1,0 +1,78 @@
+using Numbloom.Board.Play;
+using Numbloom.Engine;
+
+namespace Numbloom.Ui;
+
+/// <summary>
+/// The gamepad as the keys the game already answers. On the board: the d-pad or stick moves the cursor
+/// (arrows), A drops (Space), X and Y arm the hammer and the bomb (H, B), B puts an armed tool away (Esc),
+/// Start pauses. In a popup, on a screen without a board, or under a tutorial page: the d-pad moves the focus
+/// over the buttons (Tab, Shift+Tab), A presses the focused one or, with none, focuses the first (Enter, Tab),
+/// and B and Start close the popup (Esc). Over a full-screen ad, A is Enter and B and Start are Esc.
+/// One per world: Start with a tool armed puts the tool away, and pauses in the next frame, once a finger could.
+/// </summary>
+public sealed class GamepadKeys
+{
+    private bool pauseNext;
+
+    /// <summary>Gives the world a mapper of its own, unless it has one.</summary>
+    public static void Install(World world) => world.PadMapper ??= new GamepadKeys().Map;
+
+    public void Map(World world)
+    {
+        if (pauseNext)
+        {
+            pauseNext = false;
+            if (EscapeKey.Topmost(world) is null && world.FindBehaviours<EscapeKey>().FirstOrDefault()?.PauseButton is { Interactable: true } pause && TabFocus.Reachable(pause))
+                pause.Click();
+        }
+        var pad = world.Pad;
+        if (!pad.AnyPressed)
+            return;
+        var keys = world.Keys;
+        bool back = pad.WasPressed(GamepadButton.B) || pad.WasPressed(GamepadButton.Start);
+        if (world.InputHeld)
+        {
+            Press(keys, Key.Escape, back);
+            Press(keys, Key.Enter, pad.WasPressed(GamepadButton.A));
+            return;
+        }
+
+        var play = world.FindBehaviours<KeyboardPlay>().FirstOrDefault(p => p.Board is not null && p.Node.ActiveInHierarchy);
+        var focus = world.FindBehaviours<TabFocus>().FirstOrDefault();
+        bool onBoard = play?.Board is { Shielded: false } && EscapeKey.Topmost(world) is null;
+        if (!onBoard)
+        {
+            bool forward = pad.WasPressed(GamepadButton.Down) || pad.WasPressed(GamepadButton.Right);
+            bool backward = pad.WasPressed(GamepadButton.Up) || pad.WasPressed(GamepadButton.Left);
+            if (forward != backward)
+            {
+                keys.Press(Key.Tab);
+                keys.Shift = backward;
+            }
+            if (pad.WasPressed(GamepadButton.A))
+                keys.Press(focus?.Focused is null ? Key.Tab : Key.Enter);
+            Press(keys, Key.Escape, back);
+            return;
+        }
+
+        var board = play!.Board!;
+        Press(keys, Key.Up, pad.WasPressed(GamepadButton.Up));
+        Press(keys, Key.Down, pad.WasPressed(GamepadButton.Down));
+        Press(keys, Key.Left, pad.WasPressed(GamepadButton.Left));
+        Press(keys, Key.Right, pad.WasPressed(GamepadButton.Right));
+        Press(keys, focus?.Focused is null ? Key.Space : Key.Enter, pad.WasPressed(GamepadButton.A));
+        Press(keys, Key.H, pad.WasPressed(GamepadButton.X));
+        Press(keys, Key.B, pad.WasPressed(GamepadButton.Y));
+        bool armed = ToolMode.IsArmed(board.Tool);
+        Press(keys, Key.Escape, armed ? back : pad.WasPressed(GamepadButton.Start));
+        // Esc only puts an armed tool away; the pause button can be pressed once it has gone.
+        pauseNext = armed && pad.WasPressed(GamepadButton.Start);
+    }
+
+    private static void Press(KeyboardInput keys, Key key, bool pressed)
+    {
+        if (pressed)
+            keys.Press(key);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Numbloom.Ui;
+
+/// <summary>A popup that Esc closes the way its close button would.</summary>
+public interface IEscapable
+{
+    /// <summary>Open and not closing: it has announced itself and has not yet closed.</summary>
+    bool CanEscape { get; }
+
+    void Escape();
+}

@@ -1,0 +1,41 @@
+using Numbloom.Engine;
+using Numbloom.Storage;
+
+namespace Numbloom.Ui;
+
+/// <summary>
+/// The colours and fonts every screen shares, so popups, the HUD and the home screen look like one game. The
+/// theme's colours are read when a node is built, in the theme the player chose (see <see cref="ThemeSwitch"/>).
+/// </summary>
+public static class Theme
+{
+    public static ThemeColours Colours => AccessSettings.DarkTheme ? ThemeColours.Dark : ThemeColours.Light;
+
+    public static Rgba Background => Colours.Background;
+    public static Rgba BoardPanel => Colours.BoardPanel;
+    public static Rgba Cell => Colours.Cell;
+    public static Rgba Ink => Colours.Ink;
+    public static Rgba InkSoft => Colours.InkSoft;
+    public static Rgba PopupPanel => Colours.PopupPanel;
+    public static Rgba Dim => Colours.Dim;
+    public static Rgba Deep => Colours.Deep;
+    public static Rgba Muted => Colours.Muted;
+    public static Rgba Veil => Colours.Veil;
+
+    public static readonly Rgba Accent = Rgba.FromBytes(255, 138, 76);
+    public static readonly Rgba AccentDark = Rgba.FromBytes(214, 96, 44);
+    public static readonly Rgba Good = Rgba.FromBytes(92, 190, 120);
+    public static readonly Rgba Gold = Rgba.FromBytes(255, 196, 60);
+    public static readonly Rgba White = Rgba.White;
+
+    /// <summary>
+    /// Text on a gold fill, in either theme: white on gold is under 2:1. Not the light theme's ink, which a theme
+    /// switch would turn light.
+    /// </summary>
+    public static readonly Rgba OnGold = Rgba.FromBytes(84, 60, 20);
+
+    /// <summary>The default font for Latin texts; localisation swaps it per language.</summary>
+    public const string Font = "round";
+
+    public const float ButtonRadius = 48f;
+}

@@ -1,0 +1,156 @@
+using Numbloom.Audio;
+using Numbloom.Engine;
+using Numbloom.Hud;
+using Numbloom.Platform;
+using Numbloom.Popups;
+using Numbloom.Tutorial;
+
+namespace Numbloom.Ui;
+
+/// <summary>
+/// Every text of every screen, popup, notice, tutorial page and overlay in the five other languages, keyed by
+/// its English. The scenes give each label its row through <see cref="Widgets.Native"/>; code that formats a text
+/// itself asks <see cref="Local"/>. Short words on purpose: buttons and captions are narrow.
+/// </summary>
+public static class Translations
+{
+    public static IReadOnlyDictionary<string, Translation> All { get; } = new Dictionary<string, Translation>(StringComparer.Ordinal)
+    {
+        // Home screen and the rating offer.
+        [Texts.Play] = new("開始", "プレイ", "开始", "시작", "Jouer"),
+        [Texts.BestNumber] = new("最大數字", "最高の数字", "最大数字", "최고 숫자", "Meilleur nombre"),
+        [Texts.Enjoying] = new("喜歡數字花開嗎？", "ナンブルーム、楽しい？", "喜欢数字花开吗？", "넘블룸 재미있나요?", "Numbloom vous plaît ?"),
+        [Texts.RateAndGet] = new("評分送你", "評価のお礼に", "评分送你", "평가 보상", "Notez-le et gagnez"),
+        [Texts.Rate] = new("去評分", "評価する", "去评分", "평가하기", "Noter"),
+        [Texts.NotSignedIn] = new("尚未登入", "サインインしていません", "尚未登录", "로그인되지 않았어요", "Non connecté"),
+        [Texts.NoStore] = new("這裡沒有可開啟的商店", "ここにはストアがありません", "这里没有可打开的商店", "여기서는 스토어를 열 수 없어요", "Aucune boutique à ouvrir ici"),
+        [Texts.Later] = new("以後再說", "あとで", "以后再说", "나중에", "Plus tard"),
+
+        // The game-over card.
+        [Texts.GameOver] = new("遊戲結束", "ゲームオーバー", "游戏结束", "게임 오버", "Partie terminée"),
+        [Texts.NewBest] = new("新紀錄！", "ベスト更新！", "新纪录！", "최고 기록!", "Nouveau record !"),
+        [Texts.PlayAgain] = new("再玩一次", "もう一度", "再玩一次", "다시 하기", "Rejouer"),
+        [Texts.HighestNumber] = new("最大數字", "最高の数字", "最大数字", "최고 숫자", "Plus grand nombre"),
+        [Texts.GroupsCleared] = new("消除組數", "消したグループ", "消除组数", "없앤 그룹", "Groupes fusionnés"),
+        [Texts.LongestCascade] = new("最長連鎖", "最長連鎖", "最长连锁", "최장 연쇄", "Plus longue cascade"),
+        [Texts.Share] = new("分享", "シェア", "分享", "공유", "Partager"),
+        [Texts.DailyShare] = new("數字花開 每日挑戰 {0} · {1} · 最大 {2}", "ナンブルーム デイリー {0} · {1} · 最高 {2}", "数字花开 每日挑战 {0} · {1} · 最大 {2}", "넘블룸 데일리 {0} · {1} · 최고 {2}", "Numbloom du jour {0} · {1} · max {2}"),
+
+        // The daily game.
+        [Texts.Daily] = new("每日挑戰", "デイリー", "每日挑战", "데일리", "Du jour"),
+        [Texts.DailyDone] = new("今天的每日挑戰已完成", "今日のデイリーは終わりました", "今天的每日挑战已完成", "오늘의 데일리는 끝났어요", "Partie du jour déjà jouée"),
+
+        // The statistics screen.
+        [Texts.Statistics] = new("統計", "記録", "统计", "통계", "Statistiques"),
+        [Texts.GamesPlayed] = new("遊戲次數", "プレイ回数", "游戏次数", "플레이 횟수", "Parties jouées"),
+        [Texts.AverageScore] = new("平均分數", "平均スコア", "平均分数", "평균 점수", "Score moyen"),
+        [Texts.BestScore] = new("最高分數", "ハイスコア", "最高分数", "최고 점수", "Meilleur score"),
+        [Texts.LastScores] = new("最近 100 場分數", "最近100回のスコア", "最近 100 局分数", "최근 100게임 점수", "100 derniers scores"),
+        [Texts.BestSoFar] = new("歷來最高", "それまでのベスト", "历来最高", "그때까지 최고", "Record du moment"),
+        [Texts.GamesAxis] = new("場次", "回", "局数", "게임", "Partie"),
+        [Texts.ScoreAxis] = new("分數", "スコア", "分数", "점수", "Score"),
+        [Texts.GamesCount] = new("場數", "回数", "局数", "게임 수", "Parties"),
+        [Texts.NoGames] = new("還沒有玩過", "まだプレイしていません", "还没有玩过", "아직 플레이 기록이 없어요", "Aucune partie"),
+
+        // Feedback during play.
+        [Texts.Combo] = new("連擊 ×{0}", "コンボ ×{0}", "连击 ×{0}", "콤보 ×{0}", "Combo ×{0}"),
+        [Texts.NewNumber] = new("新數字！", "新しい数字！", "新数字！", "새 숫자!", "Nouveau nombre !"),
+        [Texts.Hint] = new("提示", "ヒント", "提示", "힌트", "Indice"),
+        [Texts.Hints] = new("提示", "ヒント", "提示", "힌트", "Indices"),
+        [Texts.HintsOn] = new("提示按鈕：開", "ヒントボタン：オン", "提示按钮：开", "힌트 버튼: 켬", "Bouton d'indice : oui"),
+        [Texts.HintsOff] = new("提示按鈕：關", "ヒントボタン：オフ", "提示按钮：关", "힌트 버튼: 끔", "Bouton d'indice : non"),
+
+        // The HUD and the game's popups.
+        [Texts.Best] = new("最高分", "ベスト", "最高分", "최고", "RECORD"),
+        [Texts.Paused] = new("暫停", "ポーズ", "暂停", "일시 정지", "Pause"),
+        [Texts.Resume] = new("繼續", "再開", "继续", "계속", "Reprendre"),
+        [Texts.Home] = new("首頁", "ホーム", "首页", "홈", "Accueil"),
+        [Texts.Restart] = new("重來", "やり直す", "重来", "다시 시작", "Rejouer"),
+        [Texts.Settings] = new("設定", "設定", "设置", "설정", "Réglages"),
+        [ArmedToolHint.HammerText] = new("點一個方塊把它敲碎", "タイルをタップして壊す", "点一个方块把它敲碎", "타일을 탭해서 부수세요", "Touchez une tuile pour la casser"),
+        [ArmedToolHint.BombText] = new("點一個方塊：同數字的全部消失", "タイルをタップ：同じ数字が全部消える", "点一个方块：同数字的全部消失", "타일을 탭하면 같은 숫자가 모두 사라져요", "Touchez une tuile : toutes celles de son nombre partent"),
+        [Texts.RestartTitle] = new("要重來嗎？", "やり直しますか？", "要重来吗？", "다시 시작할까요?", "Recommencer ?"),
+        [Texts.RestartBody] = new("這一局將會消失。", "いまのゲームは消えます。", "这一局将会消失。", "지금 게임은 사라져요.", "Cette partie sera perdue."),
+        [Texts.TilesStandard] = new("方塊：標準", "タイル：標準", "方块：标准", "타일: 기본", "Tuiles : standard"),
+        [Texts.TilesHighContrast] = new("方塊：高對比", "タイル：高コントラスト", "方块：高对比", "타일: 고대비", "Tuiles : contrastées"),
+        [Texts.TilesColourBlind] = new("方塊：色盲友善", "タイル：色覚対応", "方块：色盲友好", "타일: 색각 배려", "Tuiles : daltonisme"),
+        [Texts.MotionFull] = new("動畫：完整", "アニメ：通常", "动画：完整", "움직임: 전체", "Animations : toutes"),
+        [Texts.MotionReduced] = new("動畫：減少", "アニメ：控えめ", "动画：减少", "움직임: 줄임", "Animations : réduites"),
+        [Texts.ThemeLight] = new("主題：淺色", "テーマ：ライト", "主题：浅色", "테마: 밝게", "Thème : clair"),
+        [Texts.ThemeDark] = new("主題：深色", "テーマ：ダーク", "主题：深色", "테마: 어둡게", "Thème : sombre"),
+        [Texts.Sound] = new("音效", "効果音", "音效", "효과음", "Sons"),
+        [Texts.Music] = new("音樂", "音楽", "音乐", "음악", "Musique"),
+        [Texts.Tutorial] = new("玩法說明", "遊び方", "玩法说明", "게임 방법", "Comment jouer"),
+        [Texts.Continue] = new("要繼續嗎？", "続けますか？", "要继续吗？", "계속할까요?", "Continuer ?"),
+        [Texts.ContinueGives] = new("再給你三個方塊", "落とすタイルが3つ増えます", "再给你三个方块", "놓을 타일 3개를 더 받아요", "Trois tuiles de plus à poser"),
+        [Texts.Watch] = new("看影片", "動画", "看视频", "영상", "Vidéo"),
+        [Texts.Ok] = new("好", "OK", "好", "확인", "OK"),
+        [Texts.NotEnoughCoins] = new("金幣不足", "コインが足りません", "金币不足", "코인이 부족해요", "Pas assez de pièces"),
+        [Texts.ToolCoins] = new("金幣不夠，#無法使用這個道具。", "この道具を使うには#コインが足りません。", "金币不够，#无法使用这个道具。", "이 도구를 쓰려면#코인이 더 필요해요.", "Il faut plus de pièces#pour cet outil."),
+        [Texts.NoVideo] = new("沒有影片", "動画がありません", "没有视频", "영상 없음", "Pas de vidéo"),
+        [Texts.NoVideoBody] = new("目前沒有可播放的影片，#請稍後再試。", "いまは再生できません。#あとでお試しください。", "目前没有可播放的视频，#请稍后再试。", "지금은 영상이 없어요.#잠시 후 다시 해 주세요.", "Aucune vidéo pour l'instant.#Réessayez plus tard."),
+        [Texts.ContinueCoins] = new("金幣不夠，#無法繼續。", "続けるには#コインが足りません。", "金币不够，#无法继续。", "계속하려면#코인이 더 필요해요.", "Il faut plus de pièces#pour continuer."),
+
+        // The tutorial pages.
+        [TutorialTexts.Drag] = new("把 +2 拖到 4 上", "+2 を 4 までドラッグ", "把 +2 拖到 4 上", "+2를 4 위로 끌어 놓으세요", "Glissez le +2 sur le 4"),
+        [TutorialTexts.Tap] = new("或直接點一下 4：#+2 就會落在上面", "4 をタップするだけでも#+2 がそこに入ります", "或直接点一下 4：#+2 就会落在上面", "4를 탭하기만 해도#+2가 그 위에 놓여요", "Ou touchez le 4 :#le +2 s'y pose"),
+        [TutorialTexts.KeyHint] = new("或按 Enter 鍵", "Enter キーでもできます", "或按 Enter 键", "Enter 키를 눌러도 돼요", "ou appuyez sur Entrée"),
+        [TutorialTexts.Merge] = new("三個以上相同的方塊相連，#就會合成一個，數字加一", "同じ数字が3つ以上並ぶと#ひとつになり、数字が1つ上がる", "三个以上相同的方块相连，#就会合成一个，数字加一", "같은 숫자가 3개 이상 붙어 있으면#하나로 합쳐지고 숫자가 1 올라가요", "Trois tuiles égales ou plus côte à côte#fusionnent en une, d'un cran plus haut"),
+        [TutorialTexts.Rules] = new("每消除一組，就多一個方塊可放。#它旁邊的小方塊是下一個。#減到 0 的方塊會消失。#沒有方塊可放，遊戲就結束。", "グループを消すたびに落とすタイルが1つ増える。#その隣の小さいタイルが次の番。#0になったタイルは消える。#落とすタイルがなくなると終わり。", "每消除一组，就多一个方块可放。#它旁边的小方块是下一个。#减到 0 的方块会消失。#没有方块可放，游戏就结束。", "그룹을 없앨 때마다 놓을 타일이 하나 생겨요.#옆의 작은 타일이 다음 차례예요.#0이 된 타일은 사라져요.#놓을 타일이 없으면 게임이 끝나요.", "Chaque groupe effacé donne une tuile à poser.#La petite à côté vient ensuite.#Une tuile ramenée à 0 disparaît.#Plus de tuile à poser : la partie est finie."),
+        [TutorialTexts.ToolsTitle] = new("規則與道具", "ルールと道具", "规则与道具", "규칙과 도구", "Règles et outils"),
+        [TutorialTexts.Hammer] = new("鎚子：敲掉#一個方塊", "ハンマー：タイルを#1つ壊す", "锤子：敲掉#一个方块", "망치: 타일 하나를#없애요", "Marteau : retire#une tuile"),
+        [TutorialTexts.Bomb] = new("炸彈：清除所有#相同數字的方塊", "ボム：選んだ数字の#タイルを全部消す", "炸弹：清除所有#相同数字的方块", "폭탄: 고른 숫자의#타일을 모두 없애요", "Bombe : efface toutes#les tuiles de ce nombre"),
+        [TutorialTexts.Meter] = new("每合併 15 次集滿量表，#再送 15 金幣", "15回合体でメーターが満タン、#15コインもらえる", "每合并 15 次集满进度条，#再送 15 金币", "15번 합치면 게이지가 차고#15코인을 받아요", "15 fusions remplissent la jauge#et rapportent 15 pièces"),
+
+        // The M key's notice.
+        [SoundKey.OnText] = new("聲音開啟", "サウンド オン", "声音开启", "소리 켬", "Son activé"),
+        [SoundKey.OffText] = new("聲音關閉", "サウンド オフ", "声音关闭", "소리 끔", "Son coupé"),
+
+        // The data folder's notice.
+        [StorageTexts.CannotSave] = new("無法儲存進度：", "進行状況を保存できません：", "无法保存进度：", "진행 상황을 저장할 수 없어요:", "Impossible d'enregistrer la progression :"),
+        [StorageTexts.CannotRead] = new("無法讀取存檔。#存檔保持原樣，本次不會儲存。", "保存データを読み込めません。#データはそのままで、今回は保存されません。", "无法读取存档。#存档保持原样，本次不会保存。", "저장 데이터를 읽을 수 없어요.#데이터는 그대로 두고 이번에는 저장하지 않아요.", "Données de jeu illisibles.#Elles restent intactes ; rien n'est enregistré."),
+        [StorageTexts.AlreadyOpen] = new("遊戲已經開啟。#這就是它的視窗。", "ゲームはすでに開いています。#このウィンドウです。", "游戏已经打开。#这就是它的窗口。", "게임이 이미 열려 있어요.#이 창이에요.", "Le jeu est déjà ouvert.#C'est sa fenêtre."),
+        [StorageNotice.DiskFull] = new("磁碟已滿", "ディスクがいっぱいです", "磁盘已满", "디스크가 가득 찼어요", "le disque est plein"),
+        [StorageNotice.ReadOnly] = new("資料夾為唯讀", "フォルダーが読み取り専用です", "文件夹为只读", "폴더가 읽기 전용이에요", "le dossier est en lecture seule"),
+        [StorageNotice.InUse] = new("檔案正被使用", "ファイルが使用中です", "文件正被占用", "파일이 사용 중이에요", "un fichier est utilisé"),
+        [StorageNotice.FolderUnusable] = new("無法使用資料夾", "データフォルダーを使えません", "无法使用数据文件夹", "데이터 폴더를 쓸 수 없어요", "le dossier de données est inutilisable"),
+        [StorageNotice.DiskError] = new("磁碟錯誤", "ディスクエラー", "磁盘错误", "디스크 오류", "erreur de disque"),
+
+        // The platform's overlays: the share notice, the house ads, the leaderboards.
+        [PlatformTexts.LinkCopied] = new("已複製連結", "リンクをコピーしました", "已复制链接", "링크를 복사했어요", "Lien copié"),
+        [PlatformTexts.TextCopied] = new("已複製到剪貼簿", "クリップボードにコピーしました", "已复制到剪贴板", "클립보드에 복사했어요", "Copié dans le presse-papiers"),
+        [PlatformTexts.AdTag] = new("廣告", "広告", "广告", "광고", "Publicité"),
+        [PlatformTexts.AdClose] = new("關閉", "閉じる", "关闭", "닫기", "Fermer"),
+        [PlatformTexts.InterstitialTitle] = new("數字花開", "ナンブルーム", "数字花开", "넘블룸", "Numbloom"),
+        [PlatformTexts.InterstitialLine] = new("合併數字，#看它們綻放。", "数字をつなげて、#花をひらかせよう。", "合并数字，#看它们绽放。", "숫자를 합쳐서#꽃을 피워 보세요.", "Fusionnez les nombres.#Regardez-les éclore."),
+        [PlatformTexts.CloseIn] = new("{0} 秒後可關閉", "あと {0} 秒で閉じられます", "{0} 秒后可关闭", "{0}초 후 닫을 수 있어요", "Fermeture dans {0}"),
+        [PlatformTexts.VideoTitle] = new("免費獎勵", "無料ごほうび", "免费奖励", "무료 보상", "Cadeau"),
+        [PlatformTexts.VideoLine] = new("看完影片#就能領取獎勵。", "最後まで見ると#ごほうびがもらえます。", "看完视频#就能领取奖励。", "끝까지 보면#보상을 받아요.", "Regardez jusqu'au bout#pour la récompense."),
+        [PlatformTexts.VideoLeft] = new("{0} 秒後獲得獎勵", "あと {0} 秒でごほうび", "{0} 秒后获得奖励", "{0}초 후 보상", "Récompense dans {0}"),
+        [PlatformTexts.VideoDone] = new("已獲得獎勵！", "ごほうびゲット！", "已获得奖励！", "보상 획득!", "Récompense gagnée !"),
+        [PlatformTexts.LeaderboardTitle] = new("排行榜", "ランキング", "排行榜", "순위표", "Classements"),
+        [PlatformTexts.HighScoreBoard] = new("最高分數", "ハイスコア", "最高分数", "최고 점수", "Meilleurs scores"),
+        [PlatformTexts.MaxNumberBoard] = new("最大數字", "最高の数字", "最大数字", "최고 숫자", "Plus grands nombres"),
+        [PlatformTexts.You] = new("你", "あなた", "你", "나", "Vous"),
+        [PlatformTexts.NoScores] = new("尚無紀錄", "まだ記録がありません", "暂无记录", "아직 기록이 없어요", "Aucun score"),
+        [PlatformTexts.AllTimeTab] = new("歷來", "全体", "历来", "전체", "Général"),
+        [PlatformTexts.DailyBoard] = new("每日挑戰分數", "デイリーのスコア", "每日挑战分数", "데일리 점수", "Scores du jour"),
+        [PlatformTexts.Today] = new("今天", "今日", "今天", "오늘", "Aujourd'hui"),
+        [PlatformTexts.NoDailyScores] = new("尚無每日挑戰紀錄", "デイリーの記録はまだありません", "暂无每日挑战记录", "아직 데일리 기록이 없어요", "Aucune partie du jour"),
+        [PlatformTexts.DailyHint] = new("在主畫面點每日挑戰#開始今天的遊戲", "ホームのデイリーから#今日のゲームをプレイできます", "在首页点每日挑战#开始今天的游戏", "홈에서 데일리를 눌러#오늘의 게임을 해 보세요", "Touchez « Du jour » à l'accueil#pour la partie du jour"),
+    };
+
+    /// <summary>The row of an English text; null when it has none.</summary>
+    public static Translation? Of(string english) => All.GetValueOrDefault(english);
+
+    /// <summary>
+    /// An English text in the display language as a label shows it, "#" turned into line breaks; the English
+    /// itself for the scene's own language and for a text without a translation.
+    /// </summary>
+    public static string Local(string english) =>
+        Of(english)?.In(LocalizedText.Language) is { Length: > 0 } text ? text.Replace('#', '\n') : english;
+
+    /// <summary>The font a label of <paramref name="own"/> font is drawn with in the display language, as <see cref="LocalizedText"/> sets it.</summary>
+    public static string? Font(string? own) =>
+        LocalizedText.Language is >= LocalizedText.Traditional and <= LocalizedText.Korean ? LocalizedText.ChosenFont : own;
+}

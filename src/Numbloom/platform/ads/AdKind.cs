@@ -1,7 +1,0 @@
-namespace Numbloom.platform.ads;
-
-public enum AdKind
-{
-    Interstitial,
-    Rewarded,
-}

@@ -1,9 +1,0 @@
-namespace Numbloom.platform.ads;
-
-internal enum HouseAdState
-{
-    Empty,
-    Loading,
-    Loaded,
-    Showing,
-}

@@ -1,8 +1,0 @@
-namespace Numbloom.platform.leaderboards;
-
-/// <summary>The leaderboard screen's pages.</summary>
-public enum LeaderboardTab
-{
-    AllTime,
-    Daily,
-}

@@ -1,8 +1,0 @@
-using Numbloom.Engine;
-
-namespace Numbloom.tiles;
-
-/// <summary>Marks a tile's dot, so the tile can find its dots again when its digit changes.</summary>
-public sealed class TileDot : Behaviour
-{
-}

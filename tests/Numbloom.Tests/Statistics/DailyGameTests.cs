@@ -1,0 +1,139 @@
+using Numbloom.Board.Model;
+using Numbloom.Daily;
+using Numbloom.Storage;
+using Numbloom.Tests.Board;
+
+namespace Numbloom.Tests.Statistics;
+
+/// <summary>The daily game: every draw follows from the day and the moves, whatever the world's seed, across a resume too.</summary>
+public sealed class DailyGameTests
+{
+    private static readonly DateOnly Christmas = new(2026, 12, 24);
+
+    private sealed class DailyStage(int seed) : BoardStage(seed)
+    {
+        public void EnterDaily(DateOnly day)
+        {
+            DailyGame.Pending = day;
+            EnterGame();
+        }
+
+        /// <summary>
+        /// Plays the same moves every time: where it makes a group, else on every seventh cell in turn, whatever it
+        /// lands on a tile; one line per idle board until <paramref name="turns"/> turns (counted on from
+        /// <paramref name="from"/>) or the tray runs out.
+        /// </summary>
+        public List<string> Play(int turns, int from = 0)
+        {
+            var trace = new List<string> { Idle() };
+            for (int turn = from; turn < from + turns && Board.TrayTiles.Count > 0 && Board.AwaitingMove; turn++)
+            {
+                int cell = Merging() ?? (turn * 7) % 25;
+                Place(cell / 5, cell % 5);
+                RunTurn();
+                trace.Add(Idle());
+            }
+            return trace;
+        }
+
+        // The first cell, from the bottom left, where the active candidate makes a group of three; the moves
+        // follow from the board alone, so two runs that see the same boards make the same moves.
+        private int? Merging()
+        {
+            int value = Board.TrayTiles[0].Digit;
+            for (int cell = 0; cell < 25; cell++)
+            {
+                int digit = Board.TileAt(cell)!.Digit + value;
+                var seen = new HashSet<int> { cell };
+                var open = new Stack<int>([cell]);
+                while (open.Count > 0)
+                {
+                    int at = open.Pop();
+                    foreach (int next in new[] { at - 5, at + 5, at % 5 > 0 ? at - 1 : -1, at % 5 < 4 ? at + 1 : -1 })
+                    {
+                        if (next is >= 0 and < 25 && !seen.Contains(next) && Board.TileAt(next)!.Digit == digit)
+                        {
+                            seen.Add(next);
+                            open.Push(next);
+                        }
+                    }
+                }
+                if (seen.Count >= 3)
+                    return cell;
+            }
+            return null;
+        }
+
+        private string Idle() => $"{Digits()} | {string.Join(' ', Tray())} | {Board.Score}";
+    }
+
+    private static List<string> PlayDaily(int worldSeed, DateOnly day, int turns = 12)
+    {
+        using var stage = new DailyStage(worldSeed);
+        stage.EnterDaily(day);
+        return stage.Play(turns);
+    }
+
+    [Fact]
+    public void One_day_played_twice_with_the_same_moves_is_the_same_game_at_every_idle_moment_and_another_day_differs()
+    {
+        var first = PlayDaily(1, Christmas);
+        var second = PlayDaily(987_654, Christmas);
+        Assert.Equal(13, first.Count);
+        Assert.Equal(first, second);
+
+        var nextDay = PlayDaily(1, Christmas.AddDays(1));
+        Assert.NotEqual(first[0], nextDay[0]);
+        Assert.NotEqual(first, nextDay);
+    }
+
+    [Fact]
+    public void A_daily_game_left_and_resumed_goes_on_as_if_it_had_never_stopped_and_keeps_its_own_file()
+    {
+        var straight = PlayDaily(1, Christmas);
+
+        using var stage = new DailyStage(5);
+        stage.EnterDaily(Christmas);
+        var resumed = stage.Play(4);
+        Assert.Equal(5, resumed.Count);
+        Assert.True(SavedGameFile.Exists(DailyGame.FileName(Christmas)));
+        Assert.False(SavedGameFile.Exists(), "the ordinary saved game is not touched");
+        stage.EnterDaily(Christmas);
+        var rest = stage.Play(8, from: 4);
+        Assert.Equal(resumed[^1], rest[0]);
+        Assert.Equal(straight, [.. resumed, .. rest.Skip(1)]);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_board_s_screen_says_when_the_game_is_the_daily_one(bool daily)
+    {
+        using var stage = new DailyStage(3);
+        if (daily)
+            stage.EnterDaily(Christmas);
+        else
+            stage.EnterGame();
+        stage.Host.Step();
+
+        var badge = stage.Host.Get("dailybadge");
+        Assert.Equal(daily, badge.ActiveInHierarchy);
+        Assert.Equal("Daily", stage.Host.Get("dailybadge-text").Require<Numbloom.Engine.Label>().Text);
+        // Between the coins and the best score, clear of the score under it.
+        var score = stage.Host.Get("scoret");
+        Assert.True(badge.LocalPosition.Y - 45 > score.LocalPosition.Y + 75, "the badge runs into the score");
+    }
+
+    [Fact]
+    public void The_daily_random_source_repeats_from_its_key_and_spreads_evenly()
+    {
+        var a = new DailyRandom(Christmas);
+        var b = new DailyRandom(Christmas);
+        a.Reseed([1, 2, 3]);
+        b.Reseed([1, 2, 3]);
+        var draws = Enumerable.Range(0, 6000).Select(_ => a.Range(0, 6)).ToList();
+        Assert.Equal(draws, Enumerable.Range(0, 6000).Select(_ => b.Range(0, 6)));
+        Assert.All(Enumerable.Range(0, 6), face => Assert.InRange(draws.Count(d => d == face), 850, 1150));
+        Assert.Equal(-5, a.Range(-5, -5));
+    }
+}

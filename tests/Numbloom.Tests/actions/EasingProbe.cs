@@ -1,9 +1,0 @@
-using Numbloom.actions;
-
-namespace Numbloom.Tests.actions;
-
-/// <summary>Opens the easing curve of an interval action to direct evaluation.</summary>
-internal sealed class EasingProbe : IntervalAction
-{
-    public float Curve(float t) => Ease(t);
-}
