@@ -64,10 +64,10 @@ public class BoardBenchmarks
     private void Init()
     {
         var scenes = GameScenes.Create();
-        if (!scenes.Contains(GameScenes.Home))
-            scenes.Add(GameScenes.Home, _ => { });
+        if (!scenes.Contains(SceneSwitch.Home))
+            scenes.Add(SceneSwitch.Home, _ => { });
         host = new HeadlessHost(scenes, new HeadlessOptions { FrameTime = FrameTime });
-        host.LoadScene(GameScenes.Game);
+        host.LoadScene(SceneSwitch.Game);
         host.Step();
         board = host.GetBehaviour<BoardController>();
         // The first children of the board are its cell and tray backdrops; everything after them is game.

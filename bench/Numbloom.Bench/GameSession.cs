@@ -2,6 +2,7 @@ using Numbloom.Animation;
 using Numbloom.Board;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
+using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Scenes;
 using Numbloom.Storage;
@@ -28,9 +29,9 @@ public sealed class GameSession : IDisposable
         if (saved is not null)
             SavedGameFile.Save(saved);
 
-        Host.LoadScene(GameScenes.Home);
+        Host.LoadScene(SceneSwitch.Home);
         Host.StepSeconds(0.5f);
-        SceneActions.LoadScene(GameScenes.Game);
+        SceneSwitch.Load(SceneSwitch.Game);
         Host.StepSeconds(3f);
         Board = Host.GetBehaviour<BoardController>();
         Vicon = Host.Get("vicon");

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Numbloom.Desktop;
+using Numbloom.Events;
 using Numbloom.FrameBench;
-using Numbloom.Scenes;
 
 const string usage = """
     Usage (under a display, e.g. xvfb-run -a -s "-screen 0 1400x2000x24"):
@@ -50,7 +50,7 @@ static int Frames(string[] rest)
     };
     CascadeGame? cascade = null;
     string? temporary = null;
-    if (SceneChoice.Parse(options.Scene) == GameScenes.Game && options.Script is null)
+    if (SceneChoice.Parse(options.Scene) == SceneSwitch.Game && options.Script is null)
     {
         // The game scene plays a scripted cascade, from a saved game in a folder of its own.
         temporary = Directory.CreateTempSubdirectory("numbloom-frames-").FullName;

@@ -8,7 +8,7 @@ using Numbloom.Desktop.Services;
 using Numbloom.Desktop.TestScene;
 using Numbloom.Desktop.Windowing;
 using Numbloom.Engine;
-using Numbloom.Scenes;
+using Numbloom.Events;
 using Numbloom.Ui;
 using Raylib_cs;
 
@@ -296,9 +296,9 @@ public sealed class DesktopHost(DesktopOptions options)
             return null;
         }
         if (options.Daily is not null)
-            return GameScenes.Game;
-        if (scenes.Contains(GameScenes.Home))
-            return GameScenes.Home;
+            return SceneSwitch.Game;
+        if (scenes.Contains(SceneSwitch.Home))
+            return SceneSwitch.Home;
         log.Write("scene: the home scene is not built yet; showing the test scene");
         return TestSceneBuilder.Index;
     }

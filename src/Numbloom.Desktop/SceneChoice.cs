@@ -1,5 +1,6 @@
 using System.Globalization;
 using Numbloom.Engine;
+using Numbloom.Events;
 using Numbloom.Scenes;
 
 namespace Numbloom.Desktop;
@@ -15,8 +16,8 @@ public static class SceneChoice
     /// <summary>The index for "home", "game", "test", a named extra scene such as "tiles", or a number; null for anything else.</summary>
     public static int? Parse(string name) => name.ToLowerInvariant() switch
     {
-        "home" => GameScenes.Home,
-        "game" => GameScenes.Game,
+        "home" => SceneSwitch.Home,
+        "game" => SceneSwitch.Game,
         "test" => TestScene.TestSceneBuilder.Index,
         _ when Array.FindIndex(Named, n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase)) is var i and >= 0 => FirstNamedIndex + i,
         _ => int.TryParse(name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : null,

@@ -1,6 +1,7 @@
 using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Events;
+using Numbloom.Leaderboards;
 using Numbloom.Platform;
 using Numbloom.Platform.Ads;
 using Numbloom.Platform.Analytics;

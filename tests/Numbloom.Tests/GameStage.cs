@@ -1,5 +1,7 @@
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
+using Numbloom.Events;
+using Numbloom.Leaderboards;
 using Numbloom.Platform;
 using Numbloom.Platform.Ads;
 using Numbloom.Platform.Analytics;
@@ -20,8 +22,8 @@ public sealed class GameStage : IDisposable
     public GameStage(HeadlessOptions? options = null, PlatformOptions? platform = null)
     {
         var scenes = GameScenes.Create();
-        if (!scenes.Contains(GameScenes.Game))
-            scenes.Add(GameScenes.Game, _ => new Node("game-stand-in"));
+        if (!scenes.Contains(SceneSwitch.Game))
+            scenes.Add(SceneSwitch.Game, _ => new Node("game-stand-in"));
         Host = new HeadlessHost(scenes, options);
         PlatformServices.Install(platform ?? new PlatformOptions { AdFailureShare = 0 }, Host.DataFolderPath, () => Now, Host.Log, Host.Files);
     }
@@ -42,7 +44,7 @@ public sealed class GameStage : IDisposable
     /// <summary>Launches: the home scene is built and its first frame stepped.</summary>
     public GameStage Open()
     {
-        Host.LoadScene(GameScenes.Home);
+        Host.LoadScene(SceneSwitch.Home);
         Host.Step();
         return this;
     }
@@ -51,7 +53,7 @@ public sealed class GameStage : IDisposable
     public void ReturnFromGame()
     {
         PlayerProgress.GameLeft = true;
-        SceneActions.LoadScene(GameScenes.Home);
+        SceneSwitch.Load(SceneSwitch.Home);
         Host.Step();
         Host.StepSeconds(0.1f);
     }

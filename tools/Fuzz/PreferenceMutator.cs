@@ -14,7 +14,7 @@ public static class PreferenceMutator
     private static readonly string[] Keys =
     [
         PlayerProgress.CoinsKey, PlayerProgress.HighscoreKey, PlayerProgress.MaxnumKey, PlayerProgress.TutoredKey,
-        PlayerProgress.MusicKey, PlayerProgress.SoundKey, PlayerProgress.ExitKey, PlayerProgress.RatingKey,
+        PlayerProgress.MusicKey, PlayerProgress.SoundSettingKey, PlayerProgress.ExitKey, PlayerProgress.RatingKey,
     ];
 
     /// <summary>Values of other JSON types, and numbers that are no 32-bit integer: each reads as absent, but "-0" is 0.</summary>

@@ -2,6 +2,7 @@ using Numbloom.Board;
 using Numbloom.Board.Model;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
+using Numbloom.Events;
 using Numbloom.Scenes;
 using Numbloom.Storage;
 
@@ -52,7 +53,7 @@ public sealed class RestoreProbe : IDisposable
         host.Prefs.SetInt(PlayerProgress.CoinsKey, 500);
         try
         {
-            host.LoadScene(GameScenes.Game);
+            host.LoadScene(SceneSwitch.Game);
             host.Step();
             var board = host.GetBehaviour<BoardController>();
             if (SavedGames.JudgeStart(board, file is null ? null : record) is { } problem)

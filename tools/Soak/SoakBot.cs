@@ -6,6 +6,7 @@ using Numbloom.Board.View;
 using Numbloom.Card;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
+using Numbloom.Events;
 using Numbloom.Hud;
 using Numbloom.Platform;
 using Numbloom.Platform.Ads;
@@ -80,7 +81,7 @@ public sealed class SoakBot
     public void PlayGame()
     {
         turn = 0;
-        if (World.CurrentScene != GameScenes.Home)
+        if (World.CurrentScene != SceneSwitch.Home)
             throw new InvalidOperationException("A game starts at the home screen.");
         try
         {
@@ -89,9 +90,9 @@ public sealed class SoakBot
                 AtHome();
                 if (!EnterGame())
                     return;
-                while (World.CurrentScene == GameScenes.Game && !Stuck())
+                while (World.CurrentScene == SceneSwitch.Game && !Stuck())
                     Decide();
-                if (World.CurrentScene != GameScenes.Home)
+                if (World.CurrentScene != SceneSwitch.Home)
                 {
                     Recover();
                     return;
@@ -114,7 +115,7 @@ public sealed class SoakBot
     public void Recover()
     {
         leftMidGame = false;
-        SceneActions.LoadScene(GameScenes.Home);
+        SceneSwitch.Load(SceneSwitch.Home);
         Step();
         Step();
     }
@@ -187,7 +188,7 @@ public sealed class SoakBot
         }
         Tap(play);
         Step();
-        if (World.CurrentScene != GameScenes.Game || host.FindBehaviour<BoardController>() is not { } found)
+        if (World.CurrentScene != SceneSwitch.Game || host.FindBehaviour<BoardController>() is not { } found)
         {
             Violation($"the play button did not open the game (scene {World.CurrentScene}, open [{string.Join(",", Popups.Append(RatingOffer.Name).Where(p => Live(p) is not null))}])");
             return false;
@@ -319,7 +320,7 @@ public sealed class SoakBot
 
     private bool Idle()
     {
-        if (board is not { } b || !b.Node.IsAlive || World.CurrentScene != GameScenes.Game)
+        if (board is not { } b || !b.Node.IsAlive || World.CurrentScene != SceneSwitch.Game)
             return false;
         if (!b.AwaitingMove || b.Tool != 0 || b.TouchPaused || b.TouchShield is { ActiveSelf: true } || TurnCheck.Runs(b.Node))
             return false;
@@ -764,7 +765,7 @@ public sealed class SoakBot
         for (int i = 0; i < StuckFrames; i++)
         {
             Step();
-            if (World.CurrentScene != GameScenes.Game || Popups.Any(p => Live(p) is not null))
+            if (World.CurrentScene != SceneSwitch.Game || Popups.Any(p => Live(p) is not null))
                 return;
             if (b.AwaitingMove && !TurnCheck.Runs(b.Node))
             {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Numbloom.Engine.Headless;
+using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Platform.Ads;
 using Numbloom.Scenes;
@@ -43,7 +44,7 @@ public static class SoakRun
         var clock = Stopwatch.StartNew();
         try
         {
-            host.LoadScene(GameScenes.Home);
+            host.LoadScene(SceneSwitch.Home);
             options.OnReady?.Invoke();
             while (options.Forever || report.Games < options.Games)
             {

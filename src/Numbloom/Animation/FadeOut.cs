@@ -1,10 +1,9 @@
-using Numbloom.Board.View;
 using Numbloom.Engine;
 
 namespace Numbloom.Animation;
 
 /// <summary>
-/// Hands a whole fade to the node's tile view, which runs tints of its own; this action itself finishes at
+/// Hands a whole fade to the node's own fader (a tile runs tints of its own); this action itself finishes at
 /// its first update, so it never holds a group open.
 /// </summary>
 public sealed class FadeOut : IntervalAction
@@ -19,7 +18,7 @@ public sealed class FadeOut : IntervalAction
     {
         if (State != ActionState.Running)
             return;
-        target.GetComponent<TileView>()?.Fade(Duration);
+        target.GetComponent<IFadeAway>()?.Fade(Duration);
         State = ActionState.Finished;
     }
 }

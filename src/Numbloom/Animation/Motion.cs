@@ -1,6 +1,5 @@
-using Numbloom.Board.View;
+using Numbloom.Access;
 using Numbloom.Engine;
-using Numbloom.Storage;
 
 namespace Numbloom.Animation;
 
@@ -20,7 +19,7 @@ public static class Motion
     /// <summary>The node fades out over <paramref name="duration"/> where it stands (a tile through its own fade).</summary>
     public static NodeAction FadeAway(Node node, float duration)
     {
-        if (node.GetComponent<TileView>() is not null)
+        if (node.GetComponent<IFadeAway>() is not null)
             return Together.Create(FadeOut.Create(duration), Delay.Create(duration));
         if (node.GetComponent<Image>() is { } image)
             return TintTo.Create(duration, image.Color.WithAlpha(0f));

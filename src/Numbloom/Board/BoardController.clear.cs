@@ -31,7 +31,7 @@ public sealed partial class BoardController
         survivor.LevelUp(MergeTime);
         TileAppeared(group.Risen, group.SurvivorCell, Model.Combo);
 
-        var (levels, trails) = group.Trails(MergeTime);
+        var (levels, trails) = TrailPlan.For(group, MergeTime);
         foreach (var trail in trails)
         {
             if (TrailTemplate?.Instantiate(Node) is not { } eff)
@@ -52,47 +52,5 @@ public sealed partial class BoardController
         }
         if (group.Won is int won)
             ShowCandidate(won, Arrival.Won);
-    }
-
-    /// <summary>
-    /// The trails of a merge tree, level by level: each starts at a node no trail covers yet and runs straight
-    /// outward. It waits, then shrinks towards the survivor, so the group is drawn in from the outside, one level per step.
-    /// </summary>
-    public static List<TrailRun> PlanTrails(List<List<MergeTreeNode>> levels, float totaldur)
-    {
-        var runs = new List<TrailRun>();
-        int depth = levels.Count - 1;
-        if (depth < 1)
-            return runs;
-        float step = totaldur / depth;
-        for (int level = 1; level <= depth; level++)
-        {
-            foreach (var m in levels[level])
-            {
-                if (m.HasTrail)
-                    continue;
-                m.HasTrail = true;
-                int len = 1;
-                for (var at = m; StraightOn(at) is { } next; at = next)
-                {
-                    next.HasTrail = true;
-                    len++;
-                }
-                // Rounding may leave a hair below zero where the shrink should start at once.
-                float delay = MathF.Max(0f, totaldur - step * (len + m.Level - 1));
-                runs.Add(new TrailRun(m, len, step * len, delay));
-            }
-        }
-        return runs;
-    }
-
-    private static MergeTreeNode? StraightOn(MergeTreeNode node)
-    {
-        foreach (var child in node.Children)
-        {
-            if (child.Direction == node.Direction)
-                return child;
-        }
-        return null;
     }
 }

@@ -5,8 +5,8 @@ using Numbloom.Board.Model;
 using Numbloom.Board.View;
 using Numbloom.Engine;
 using Numbloom.Events;
-using Numbloom.Scenes;
 using Numbloom.Storage;
+using Numbloom.Ui;
 
 namespace Numbloom.Board;
 
@@ -165,7 +165,7 @@ public sealed partial class BoardController : Behaviour
         AwaitingMove = true;
         ShownScore = Score;
         if (ScoreLabel is not null)
-            ScoreLabel.Text = SceneActions.GroupDigits(Score);
+            ScoreLabel.Text = NumberText.GroupDigits(Score);
         if (MeterFill is not null)
             MeterFill.FillAmount = Meter / (float)MeterSize;
     }

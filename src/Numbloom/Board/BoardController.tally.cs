@@ -4,7 +4,6 @@ using Numbloom.Board.View;
 using Numbloom.Card;
 using Numbloom.Daily;
 using Numbloom.Leaderboards;
-using Numbloom.Platform;
 using Numbloom.Statistics;
 using Numbloom.Storage;
 using Numbloom.Ui;
@@ -111,7 +110,7 @@ public sealed partial class BoardController
         IsOver = true;
         int previousBest = PlayerProgress.GetHighScore();
         PlayerProgress.RecordGame(Score, Highest);
-        if (PlatformServices.History is { } history)
+        if (GameHistory.Installed is { } history)
             history.Add(new GameRecord(history.Clock(), Score, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, Tally.Seconds, DailyDate));
         if (DailyDate is { } day && GameServices.Client is { IsSignedIn: true } client)
             client.ReportScore(Score, LeaderboardIds.Daily, _ => { }, day);

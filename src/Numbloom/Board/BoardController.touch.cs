@@ -2,7 +2,7 @@ using System.Numerics;
 using Numbloom.Board.Model;
 using Numbloom.Board.Play;
 using Numbloom.Engine;
-using Numbloom.Scenes;
+using Numbloom.Ui;
 
 namespace Numbloom.Board;
 
@@ -17,7 +17,7 @@ public sealed partial class BoardController
         {
             ShownScore += ScoreStep(Score - ShownScore);
             if (ScoreLabel is not null)
-                ScoreLabel.Text = SceneActions.GroupDigits(ShownScore);
+                ScoreLabel.Text = NumberText.GroupDigits(ShownScore);
         }
 
         if (!TutorialSeen && AwaitingMove)

@@ -2,7 +2,7 @@ using Numbloom.Audio;
 using Numbloom.Board.Model;
 using Numbloom.Board.View;
 using Numbloom.Events;
-using Numbloom.Hud;
+using Numbloom.Platform;
 using Numbloom.Storage;
 
 namespace Numbloom.Board;
@@ -29,7 +29,7 @@ public sealed partial class BoardController
             EventBus.Raise(GameEvents.Termi);
             return;
         }
-        HeadsUpDisplay.FreeCoinsWatched = false;
+        AdController.FreeCoinsWatched = false;
         SavedGameFile.Delete(SaveFile);
         var summary = FinishGame();
         SoundPlayer.Play("victory");

@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Numbloom.Audio;
 using Numbloom.Engine;
+using Numbloom.Events;
 using Numbloom.Platform;
-using Numbloom.Scenes;
 using Numbloom.Statistics;
 using Numbloom.Ui;
 
@@ -54,7 +54,7 @@ public sealed class GameOverCard : Behaviour, IEscapable
     /// <summary>The share line of a daily game in the display language.</summary>
     public static string ShareLine(GameSummary summary) =>
         string.Format(CultureInfo.InvariantCulture, Translations.Local(Texts.DailyShare),
-            summary.Daily is { } day ? GameHistory.FormatDay(day) : "", SceneActions.GroupDigits(summary.Score), summary.HighestDigit);
+            summary.Daily is { } day ? GameHistory.FormatDay(day) : "", NumberText.GroupDigits(summary.Score), summary.HighestDigit);
 
     public override void Update(float dt)
     {
@@ -65,7 +65,7 @@ public sealed class GameOverCard : Behaviour, IEscapable
         if (ScoreLabel is not null && counted != shownScore)
         {
             shownScore = counted;
-            ScoreLabel.Text = SceneActions.GroupDigits(counted);
+            ScoreLabel.Text = NumberText.GroupDigits(counted);
         }
         if (Badge is not null && elapsed >= CountSeconds)
         {
@@ -79,9 +79,9 @@ public sealed class GameOverCard : Behaviour, IEscapable
         }
     }
 
-    public void PlayAgain() => Leave(GameScenes.Game);
+    public void PlayAgain() => Leave(SceneSwitch.Game);
 
-    public void Home() => Leave(GameScenes.Home);
+    public void Home() => Leave(SceneSwitch.Home);
 
     public void Share()
     {
@@ -97,7 +97,7 @@ public sealed class GameOverCard : Behaviour, IEscapable
             return;
         closed = true;
         SoundPlayer.Click();
-        SceneActions.LoadScene(scene);
+        SceneSwitch.Load(scene);
         AdController.ShowInterstitial();
     }
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Numbloom.Board.View;
 using Numbloom.Engine;
 using Numbloom.Popups;
-using Numbloom.Scenes;
 using Numbloom.Statistics;
 using Numbloom.Ui;
 
@@ -59,7 +58,7 @@ public static class GameOverCardLayout
         else
         {
             Widgets.NativeText(panel, "gameover-best-caption", Texts.BestScore, -280, y, 520, 100, 60, Theme.InkSoft, TextAlign.Right);
-            Widgets.Text(panel, "gameover-best", SceneActions.GroupDigits(summary.Best), 200, y, 400, 100, 70, Theme.Ink, TextAlign.Left, Theme.Font);
+            Widgets.Text(panel, "gameover-best", NumberText.GroupDigits(summary.Best), 200, y, 400, 100, 70, Theme.Ink, TextAlign.Left, Theme.Font);
         }
 
         y -= 170;
@@ -70,7 +69,7 @@ public static class GameOverCardLayout
         tile.LocalPosition = new Vector3(330, y, 0);
         tile.LocalScale = new Vector3(0.52f, 0.52f, 1);
         tile.Require<TileView>().Show(summary.HighestDigit, false);
-        Row(panel, "gameover-groups", Texts.GroupsCleared, y - RowHeight, SceneActions.GroupDigits(summary.Groups));
+        Row(panel, "gameover-groups", Texts.GroupsCleared, y - RowHeight, NumberText.GroupDigits(summary.Groups));
         Row(panel, "gameover-cascade", Texts.LongestCascade, y - 2 * RowHeight, summary.LongestCascade.ToString(CultureInfo.InvariantCulture));
 
         float buttons = -top + 150;

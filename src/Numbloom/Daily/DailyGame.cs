@@ -1,8 +1,7 @@
 using Numbloom.Audio;
 using Numbloom.Engine;
-using Numbloom.Platform;
+using Numbloom.Events;
 using Numbloom.Platform.Share;
-using Numbloom.Scenes;
 using Numbloom.Statistics;
 using Numbloom.Ui;
 
@@ -37,7 +36,7 @@ public static class DailyGame
     public static void Start()
     {
         SoundPlayer.Click();
-        var history = PlatformServices.History;
+        var history = GameHistory.Installed;
         var today = history?.Today ?? DateOnly.FromDateTime(DateTime.Now);
         if (history is not null && history.PlayedDaily(today))
         {
@@ -45,7 +44,7 @@ public static class DailyGame
             return;
         }
         Pending = today;
-        SceneActions.LoadScene(GameScenes.Game);
+        SceneSwitch.Load(SceneSwitch.Game);
     }
 
     /// <summary>Removes the saved daily games of other days: only today's can still count.</summary>

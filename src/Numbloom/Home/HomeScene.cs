@@ -2,7 +2,6 @@ using System.Numerics;
 using Numbloom.Board.View;
 using Numbloom.Engine;
 using Numbloom.Popups;
-using Numbloom.Scenes;
 using Numbloom.Statistics;
 using Numbloom.Storage;
 using Numbloom.Tutorial;
@@ -37,14 +36,14 @@ public static class HomeScene
         Widgets.Picture(lsp, "coin-icon", "coin", x: -PillWidth / 2 + 60, y: 0, size: 120);
         // The label is a sibling of its group, not a child, so the offsets move it just once.
         // Filled now, not only when the screen starts: under an ad the scene is drawn before it starts.
-        var coin = Widgets.Text(root, "coin", SceneActions.GroupDigits(PlayerProgress.GetCoins()), x: -GroupX + 45, y: TopY, width: PillWidth - 150, height: PillHeight, fontSize: 64, Theme.Ink, font: Theme.Font);
+        var coin = Widgets.Text(root, "coin", NumberText.GroupDigits(PlayerProgress.GetCoins()), x: -GroupX + 45, y: TopY, width: PillWidth - 150, height: PillHeight, fontSize: 64, Theme.Ink, font: Theme.Font);
 
         var rsp = Widgets.Group(root, "rsp", x: GroupX, y: TopY);
         Widgets.Box(rsp, "best-pill", x: 0, y: 0, width: PillWidth, height: PillHeight, Theme.Cell, radius: PillHeight / 2);
         Widgets.Picture(rsp, "best-icon", "leaderboard", x: -PillWidth / 2 + 60, y: 0, size: 90, Theme.Accent);
         // The podium alone does not say what the number is: a caption above it does, as the HUD's does.
         Widgets.NativeText(rsp, "best-caption", Texts.Best, x: 45, y: 30, width: PillWidth - 150, height: 40, fontSize: 32, Theme.InkSoft);
-        var high = Widgets.Text(rsp, "high", SceneActions.GroupDigits(PlayerProgress.GetHighScore()), x: 45, y: -14, width: PillWidth - 150, height: 66, fontSize: 56, Theme.Ink, font: Theme.Font);
+        var high = Widgets.Text(rsp, "high", NumberText.GroupDigits(PlayerProgress.GetHighScore()), x: 45, y: -14, width: PillWidth - 150, height: 66, fontSize: 56, Theme.Ink, font: Theme.Font);
 
         // The game's name is a picture in every language; the small "Numbloom" goes with the others.
         var logo = WordPictures.Logo;

@@ -6,7 +6,6 @@ using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Platform.Share;
-using Numbloom.Scenes;
 using Numbloom.Storage;
 using Numbloom.Ui;
 
@@ -55,7 +54,7 @@ public sealed class HomeScreen : Behaviour
 
         ShowCoins();
         if (BestLabel is not null)
-            BestLabel.Text = SceneActions.GroupDigits(PlayerProgress.GetHighScore());
+            BestLabel.Text = NumberText.GroupDigits(PlayerProgress.GetHighScore());
         HighestTile?.Show(PlayerProgress.GetHighestDigit(), false);
 
         EventBus.Listen(GameEvents.Coin, ShowCoins);
@@ -65,7 +64,7 @@ public sealed class HomeScreen : Behaviour
     public void Play()
     {
         SoundPlayer.Click();
-        SceneActions.LoadScene(1);
+        SceneSwitch.Load(1);
     }
 
     public void Daily() => DailyGame.Start();
@@ -87,15 +86,15 @@ public sealed class HomeScreen : Behaviour
     public void Share()
     {
         SoundPlayer.Click();
-        SceneActions.ShareStorePage();
+        StoreActions.ShareStorePage();
     }
 
-    public void Rate() => SceneActions.OpenStorePage();
+    public void Rate() => StoreActions.OpenStorePage();
 
     private void ShowCoins()
     {
         if (CoinsLabel is not null)
-            CoinsLabel.Text = SceneActions.GroupDigits(PlayerProgress.GetCoins());
+            CoinsLabel.Text = NumberText.GroupDigits(PlayerProgress.GetCoins());
     }
 
     /// <summary>Counts a return from a game; every fifth one offers coins for rating, until the offer was taken.</summary>

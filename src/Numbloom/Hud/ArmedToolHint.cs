@@ -11,8 +11,6 @@ namespace Numbloom.Hud;
 /// </summary>
 public sealed class ArmedToolHint : Behaviour
 {
-    public const string HammerText = "Tap a tile to smash it";
-    public const string BombText = "Tap a tile: every tile of its number goes";
     public const float LineY = 790;
 
     /// <summary>The board whose tool mode is shown.</summary>
@@ -75,7 +73,7 @@ public sealed class ArmedToolHint : Behaviour
         Line?.SetActive(tool != 0);
         if (tool != 0 && Text is not null)
         {
-            Text.Text = Translations.Local(tool == 1 ? HammerText : BombText);
+            Text.Text = Translations.Local(tool == 1 ? Texts.HammerHint : Texts.BombHint);
             Text.Font = Translations.Font(Theme.Font);
         }
     }

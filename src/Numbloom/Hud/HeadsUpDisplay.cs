@@ -3,8 +3,8 @@ using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Platform;
-using Numbloom.Scenes;
 using Numbloom.Storage;
+using Numbloom.Ui;
 
 namespace Numbloom.Hud;
 
@@ -48,12 +48,6 @@ public sealed class HeadsUpDisplay : Behaviour
     /// <summary>The number of popups open.</summary>
     public int OpenPopups;
 
-    /// <summary>The free-coins video has paid out in the current game. Kept for the world, never stored.</summary>
-    public static bool FreeCoinsWatched
-    {
-        get => GameSession.Current.FreeCoinsWatched;
-        set => GameSession.Current.FreeCoinsWatched = value;
-    }
 
     /// <summary>Coins the free-coins video pays.</summary>
     public const int FreeCoins = 50;
@@ -87,9 +81,9 @@ public sealed class HeadsUpDisplay : Behaviour
 
         TargetCoins = ShownCoins = PlayerProgress.GetCoins();
         if (CoinsLabel is not null)
-            CoinsLabel.Text = SceneActions.GroupDigits(ShownCoins);
+            CoinsLabel.Text = NumberText.GroupDigits(ShownCoins);
         if (BestLabel is not null)
-            BestLabel.Text = SceneActions.GroupDigits(PlayerProgress.GetHighScore());
+            BestLabel.Text = NumberText.GroupDigits(PlayerProgress.GetHighScore());
         EventBus.Listen(GameEvents.Termi, () => ContinueTemplate?.Instantiate(Node));
     }
 
@@ -99,9 +93,9 @@ public sealed class HeadsUpDisplay : Behaviour
         {
             ShownCoins += CoinStep(TargetCoins - ShownCoins);
             if (CoinsLabel is not null)
-                CoinsLabel.Text = SceneActions.GroupDigits(ShownCoins);
+                CoinsLabel.Text = NumberText.GroupDigits(ShownCoins);
         }
-        if (!FreeCoinsWatched)
+        if (!AdController.FreeCoinsWatched)
             FreeCoinsIcon?.SetActive(AdController.IsVideoReady());
     }
 
@@ -125,7 +119,7 @@ public sealed class HeadsUpDisplay : Behaviour
         if (AdController.ShowRewardedVideo(() =>
         {
             PlayerProgress.AddCoins(FreeCoins);
-            FreeCoinsWatched = true;
+            AdController.FreeCoinsWatched = true;
             icon?.SetActive(false);
         }))
         {

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Numbloom.Engine;
-using Numbloom.Platform;
 using Numbloom.Ui;
 
 namespace Numbloom.Leaderboards;

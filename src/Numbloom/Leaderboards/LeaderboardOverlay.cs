@@ -1,6 +1,4 @@
 using Numbloom.Engine;
-using Numbloom.Platform;
-using Numbloom.Scenes;
 using Numbloom.Ui;
 
 namespace Numbloom.Leaderboards;
@@ -93,7 +91,7 @@ public sealed class LeaderboardOverlay : Behaviour
     }
 
     /// <summary>Scores as every coin and score label shows them.</summary>
-    public static string FormatValue(long value) => SceneActions.GroupDigits((int)Math.Clamp(value, 0, int.MaxValue));
+    public static string FormatValue(long value) => NumberText.GroupDigits((int)Math.Clamp(value, 0, int.MaxValue));
 
     /// <summary>The report's day in the player's own time zone, written as the daily page writes its days.</summary>
     public static string FormatDate(long unixMillis) => DailyPage.FormatDay(DailyRows.DayOf(unixMillis));

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Numbloom.Engine;
-using Numbloom.Platform;
+using Numbloom.Ui;
 
 namespace Numbloom.Leaderboards;
 

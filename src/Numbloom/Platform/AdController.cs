@@ -13,6 +13,13 @@ namespace Numbloom.Platform;
 /// </summary>
 public sealed class AdController : Behaviour
 {
+    /// <summary>The free-coins video has paid out in the current game. Kept for the world, never stored.</summary>
+    public static bool FreeCoinsWatched
+    {
+        get => GameSession.Current.FreeCoinsWatched;
+        set => GameSession.Current.FreeCoinsWatched = value;
+    }
+
     /// <summary>Nothing is scheduled.</summary>
     public const float Idle = -11f;
 

@@ -22,13 +22,6 @@ public static class PlatformServices
 
     public static IShareSheet Share => GameSession.Current.Share;
 
-    /// <summary>The finished games; none until the host installs the clients.</summary>
-    public static GameHistory? History
-    {
-        get => GameSession.Current.History;
-        set => GameSession.Current.History = value;
-    }
-
     /// <summary>Builds the clients the options ask for. <paramref name="clock"/> is the analytics' only time source.</summary>
     public static void Install(PlatformOptions options, string dataFolder, Func<DateTimeOffset> clock, IDebugLog? log = null, DataFiles? files = null)
     {
@@ -37,7 +30,7 @@ public static class PlatformServices
             : new NoAdClient();
         Install(ads, new LocalAnalytics(dataFolder, clock, log, files), new ClipboardShareSheet(), options,
             new LocalLeaderboards(dataFolder, options.Offline, clock, log, files));
-        History = new GameHistory(dataFolder, clock, log, files);
+        GameHistory.Installed = new GameHistory(dataFolder, clock, log, files);
     }
 
     /// <summary>Installs the given clients; a client left out gets the safe default. Replaced clients are stopped.</summary>

@@ -1,9 +1,7 @@
 using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Events;
-using Numbloom.Hud;
 using Numbloom.Platform;
-using Numbloom.Scenes;
 using Numbloom.Storage;
 using Numbloom.Ui;
 
@@ -54,7 +52,7 @@ public sealed class Popup : Behaviour, IEscapable
         PlayerProgress.GameLeft = true;
         SoundPlayer.Click();
         EventBus.Raise(GameEvents.Delay);
-        SceneActions.LoadScene(0);
+        SceneSwitch.Load(0);
     }
 
     /// <summary>Settings: the HUD opens the settings popup before this one closes.</summary>
@@ -74,7 +72,7 @@ public sealed class Popup : Behaviour, IEscapable
         EventBus.Raise(GameEvents.Rep);
         Resume();
         AdController.ShowInterstitial();
-        HeadsUpDisplay.FreeCoinsWatched = false;
+        AdController.FreeCoinsWatched = false;
     }
 
     /// <summary>The restart button: it throws the game away, so it asks first.</summary>

@@ -1,10 +1,11 @@
 using Numbloom.Engine;
-using Numbloom.Scenes;
+using Numbloom.Platform;
+using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Popups;
 
-/// <summary>The rating offer: coins for rating the app. Accepting is <see cref="LocalizedPicture.AcceptRating"/>; "Later" closes it like any popup.</summary>
+/// <summary>The rating offer: coins for rating the app. Accepting pays and opens the store page; "Later" closes it like any popup.</summary>
 public static class RatingOffer
 {
     public const string Name = "omg";
@@ -28,12 +29,24 @@ public static class RatingOffer
         Widgets.NativeText(root, "omg-title", Texts.Enjoying, x: 0, y: 140, width: Width - 80, height: 120, fontSize: 84, Theme.Accent);
         Widgets.NativeText(root, "omg-line", Texts.RateAndGet, x: 0, y: 20, width: Width - 80, height: 90, fontSize: 60, Theme.Ink);
         Widgets.Picture(root, "omg-coin", "coin", x: -150, y: -90, size: 100);
-        Widgets.Text(root, "omg-amount", SceneActions.GroupDigits(2000), x: 40, y: -90, width: 300, height: 100, fontSize: 80, Theme.Ink, font: Theme.Font);
+        Widgets.Text(root, "omg-amount", NumberText.GroupDigits(2000), x: 40, y: -90, width: 300, height: 100, fontSize: 80, Theme.Ink, font: Theme.Font);
 
-        var accept = Widgets.Button(root, "omg-accept", x: 0, y: -260, width: 560, height: 150, Theme.Good, offer.AcceptRating, radius: Theme.ButtonRadius);
+        var accept = Widgets.Button(root, "omg-accept", x: 0, y: -260, width: 560, height: 150, Theme.Good, () => Accept(root), radius: Theme.ButtonRadius);
         Widgets.NativeText(accept.Node, "omg-accept-text", Texts.Rate, x: 0, y: 0, width: 520, height: 130, fontSize: 72, Theme.White);
         var later = Widgets.Button(root, "omg-later", x: 0, y: -430, width: 400, height: 110, Theme.Cell, () => Close(root), radius: Theme.ButtonRadius);
         Widgets.NativeText(later.Node, "omg-later-text", Texts.Later, x: 0, y: 0, width: 380, height: 100, fontSize: 56, Theme.InkSoft);
+    }
+
+    /// <summary>Accepting: never offered again, 2,000 coins, the offer closes, the store page opens.</summary>
+    private static void Accept(Node root)
+    {
+        var prefs = root.World.Services.Prefs;
+        prefs.SetInt(PlayerProgress.RatingKey, 11);
+        prefs.Save();
+        PlayerProgress.AddCoins(2000);
+        PopupEvents.RaiseClosed();
+        root.Destroy();
+        StoreActions.OpenStorePage();
     }
 
     /// <summary>Declining: the same closing events as any popup, then the offer goes; it comes back five returns later.</summary>

@@ -1,6 +1,5 @@
 using Numbloom.Access;
 using Numbloom.Engine;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Popups;

@@ -3,6 +3,7 @@ using Numbloom.Board;
 using Numbloom.Board.Play;
 using Numbloom.Board.View;
 using Numbloom.Engine;
+using Numbloom.Home;
 using Numbloom.Hud;
 using Numbloom.Popups;
 using Numbloom.Tutorial;

@@ -1,4 +1,5 @@
 using Numbloom.Engine;
+using Numbloom.Events;
 using Numbloom.Home;
 
 namespace Numbloom.Scenes;
@@ -6,8 +7,6 @@ namespace Numbloom.Scenes;
 /// <summary>Every scene of the game by index, for the desktop and the headless host alike.</summary>
 public static class GameScenes
 {
-    public const int Home = 0;
-    public const int Game = 1;
 
     /// <summary>
     /// Scenes that are not part of the game's flow, looked up by name (the desktop's --scene option):
@@ -28,6 +27,6 @@ public static class GameScenes
     }
 
     public static SceneRegistry Create() => new SceneRegistry()
-        .Add(Home, HomeScene.Build)
-        .Add(Game, GameScene.Build);
+        .Add(SceneSwitch.Home, HomeScene.Build)
+        .Add(SceneSwitch.Game, GameScene.Build);
 }

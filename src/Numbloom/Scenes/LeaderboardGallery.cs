@@ -1,7 +1,7 @@
 using Numbloom.Engine;
 using Numbloom.Home;
 using Numbloom.Leaderboards;
-using Numbloom.Platform;
+using Numbloom.Ui;
 
 namespace Numbloom.Scenes;
 

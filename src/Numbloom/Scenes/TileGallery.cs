@@ -2,7 +2,8 @@ using System.Numerics;
 using Numbloom.Access;
 using Numbloom.Board.View;
 using Numbloom.Engine;
-using Numbloom.Storage;
+using Numbloom.Home;
+using Numbloom.Popups;
 using Numbloom.Ui;
 
 namespace Numbloom.Scenes;

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Numbloom.Engine;
-using Numbloom.Platform;
-using Numbloom.Scenes;
 using Numbloom.Ui;
 
 namespace Numbloom.Statistics;
@@ -41,11 +39,11 @@ public static class StatisticsLayout
         screen.Figures = figures;
 
         Widgets.NativeText(panel, "stats-title", Texts.Statistics, x: 0, y: Height / 2 - 100, width: Width - 100, height: 120, fontSize: 90, Theme.Ink);
-        Figure(panel, "stats-played", Texts.GamesPlayed, SceneActions.GroupDigits(figures.Played), 0, 0);
-        Figure(panel, "stats-average", Texts.AverageScore, SceneActions.GroupDigits(figures.Average), 1, 0);
-        Figure(panel, "stats-best", Texts.BestScore, SceneActions.GroupDigits(figures.Best), 2, 0);
-        Figure(panel, "stats-groups", Texts.GroupsCleared, SceneActions.GroupDigits((int)Math.Min(figures.Groups, int.MaxValue)), 0, 1);
-        Figure(panel, "stats-cascade", Texts.LongestCascade, SceneActions.GroupDigits(figures.LongestCascade), 1, 1);
+        Figure(panel, "stats-played", Texts.GamesPlayed, NumberText.GroupDigits(figures.Played), 0, 0);
+        Figure(panel, "stats-average", Texts.AverageScore, NumberText.GroupDigits(figures.Average), 1, 0);
+        Figure(panel, "stats-best", Texts.BestScore, NumberText.GroupDigits(figures.Best), 2, 0);
+        Figure(panel, "stats-groups", Texts.GroupsCleared, NumberText.GroupDigits((int)Math.Min(figures.Groups, int.MaxValue)), 0, 1);
+        Figure(panel, "stats-cascade", Texts.LongestCascade, NumberText.GroupDigits(figures.LongestCascade), 1, 1);
         Figure(panel, "stats-highest", Texts.HighestNumber, figures.HighestDigits.Count == 0 ? "–" : figures.HighestDigits[^1].Digit.ToString(CultureInfo.InvariantCulture), 2, 1);
 
         screen.Plot = ScoreChart(panel, figures);
@@ -127,7 +125,7 @@ public static class StatisticsLayout
             if (games > 0)
             {
                 Widgets.Box(area, "stats-bar-" + key, x: x, y: bar / 2, width: slot * 0.7f, height: bar, Theme.Good, radius: Math.Min(12, bar / 2));
-                Widgets.Text(area, "stats-bar-" + key + "-count", SceneActions.GroupDigits(games), x: x, y: bar + 24, width: slot, height: 44, fontSize: 32, Theme.Ink, font: Theme.Font);
+                Widgets.Text(area, "stats-bar-" + key + "-count", NumberText.GroupDigits(games), x: x, y: bar + 24, width: slot, height: 44, fontSize: 32, Theme.Ink, font: Theme.Font);
             }
             Widgets.Text(area, "stats-bar-" + key + "-digit", key, x: x, y: -34, width: slot, height: 50, fontSize: TickSize, Theme.InkSoft, font: Theme.Font);
         }
@@ -144,7 +142,7 @@ public static class StatisticsLayout
             float y = axis.Place(tick, size.Y);
             if (tick > 0)
                 Widgets.Box(area, name + "-grid-" + tick.ToString(CultureInfo.InvariantCulture), x: size.X / 2, y: y, width: size.X, height: 3, Grid);
-            Widgets.Text(area, name + "-" + tick.ToString(CultureInfo.InvariantCulture), SceneActions.GroupDigits(tick), x: -100, y: y, width: 180, height: 50, fontSize: TickSize, Theme.InkSoft, TextAlign.Right, Theme.Font);
+            Widgets.Text(area, name + "-" + tick.ToString(CultureInfo.InvariantCulture), NumberText.GroupDigits(tick), x: -100, y: y, width: 180, height: 50, fontSize: TickSize, Theme.InkSoft, TextAlign.Right, Theme.Font);
         }
         Widgets.Box(area, name + "-axis", x: 0, y: size.Y / 2, width: 4, height: size.Y, Theme.InkSoft);
         Widgets.Box(area, name + "-base", x: size.X / 2, y: 0, width: size.X, height: 4, Theme.InkSoft);

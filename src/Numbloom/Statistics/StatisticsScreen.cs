@@ -1,6 +1,5 @@
 using Numbloom.Audio;
 using Numbloom.Engine;
-using Numbloom.Platform;
 using Numbloom.Popups;
 using Numbloom.Ui;
 
@@ -21,7 +20,7 @@ public sealed class StatisticsScreen : Behaviour, IEscapable
     public static void Show()
     {
         SoundPlayer.Click();
-        StatisticsLayout.Open(PlatformServices.History?.All() ?? []);
+        StatisticsLayout.Open(GameHistory.Installed?.All() ?? []);
     }
 
     public override void Start() => World.HoldInput(this, OnKeys);

@@ -1,7 +1,6 @@
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Leaderboards;
-using Numbloom.Platform;
 
 namespace Numbloom.Storage;
 
@@ -30,7 +29,7 @@ public static class PlayerProgress
 
     public const string MusicKey = "mon";
 
-    public const string SoundKey = "son";
+    public const string SoundSettingKey = "son";
 
     public const string ExitKey = "onExit";
 
@@ -91,11 +90,11 @@ public static class PlayerProgress
     }
 
     /// <summary>Sound effects on while the stored value is 0.</summary>
-    public static bool SoundOn() => Prefs.GetInt(SoundKey, 0) == 0;
+    public static bool SoundOn() => Prefs.GetInt(SoundSettingKey, 0) == 0;
 
     public static void ToggleSound()
     {
-        Prefs.SetInt(SoundKey, 1 - Prefs.GetInt(SoundKey, 0));
+        Prefs.SetInt(SoundSettingKey, 1 - Prefs.GetInt(SoundSettingKey, 0));
         Prefs.Save();
     }
 

@@ -3,6 +3,11 @@ namespace Numbloom.Ui;
 /// <summary>Every text the scenes show, in one place: the English of the game and the keys of <see cref="Translations"/>.</summary>
 public static class Texts
 {
+    public const string HammerHint = "Tap a tile to smash it";
+    public const string BombHint = "Tap a tile: every tile of its number goes";
+    public const string SoundOn = "Sound on";
+    public const string SoundOff = "Sound off";
+
     public const string Best = "BEST";
     public const string Paused = "Paused";
     public const string Resume = "Resume";

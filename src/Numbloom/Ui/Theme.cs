@@ -1,11 +1,11 @@
+using Numbloom.Access;
 using Numbloom.Engine;
-using Numbloom.Storage;
 
 namespace Numbloom.Ui;
 
 /// <summary>
 /// The colours and fonts every screen shares, so popups, the HUD and the home screen look like one game. The
-/// theme's colours are read when a node is built, in the theme the player chose (see <see cref="ThemeSwitch"/>).
+/// theme's colours are read when a node is built, in the theme the player chose in the settings popup.
 /// </summary>
 public static class Theme
 {

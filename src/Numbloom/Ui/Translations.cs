@@ -1,9 +1,4 @@
-using Numbloom.Audio;
 using Numbloom.Engine;
-using Numbloom.Hud;
-using Numbloom.Platform;
-using Numbloom.Popups;
-using Numbloom.Tutorial;
 
 namespace Numbloom.Ui;
 
@@ -67,8 +62,8 @@ public static class Translations
         [Texts.Home] = new("首頁", "ホーム", "首页", "홈", "Accueil"),
         [Texts.Restart] = new("重來", "やり直す", "重来", "다시 시작", "Rejouer"),
         [Texts.Settings] = new("設定", "設定", "设置", "설정", "Réglages"),
-        [ArmedToolHint.HammerText] = new("點一個方塊把它敲碎", "タイルをタップして壊す", "点一个方块把它敲碎", "타일을 탭해서 부수세요", "Touchez une tuile pour la casser"),
-        [ArmedToolHint.BombText] = new("點一個方塊：同數字的全部消失", "タイルをタップ：同じ数字が全部消える", "点一个方块：同数字的全部消失", "타일을 탭하면 같은 숫자가 모두 사라져요", "Touchez une tuile : toutes celles de son nombre partent"),
+        [Texts.HammerHint] = new("點一個方塊把它敲碎", "タイルをタップして壊す", "点一个方块把它敲碎", "타일을 탭해서 부수세요", "Touchez une tuile pour la casser"),
+        [Texts.BombHint] = new("點一個方塊：同數字的全部消失", "タイルをタップ：同じ数字が全部消える", "点一个方块：同数字的全部消失", "타일을 탭하면 같은 숫자가 모두 사라져요", "Touchez une tuile : toutes celles de son nombre partent"),
         [Texts.RestartTitle] = new("要重來嗎？", "やり直しますか？", "要重来吗？", "다시 시작할까요?", "Recommencer ?"),
         [Texts.RestartBody] = new("這一局將會消失。", "いまのゲームは消えます。", "这一局将会消失。", "지금 게임은 사라져요.", "Cette partie sera perdue."),
         [Texts.TilesStandard] = new("方塊：標準", "タイル：標準", "方块：标准", "타일: 기본", "Tuiles : standard"),
@@ -103,8 +98,8 @@ public static class Translations
         [TutorialTexts.Meter] = new("每合併 15 次集滿量表，#再送 15 金幣", "15回合体でメーターが満タン、#15コインもらえる", "每合并 15 次集满进度条，#再送 15 金币", "15번 합치면 게이지가 차고#15코인을 받아요", "15 fusions remplissent la jauge#et rapportent 15 pièces"),
 
         // The M key's notice.
-        [SoundKey.OnText] = new("聲音開啟", "サウンド オン", "声音开启", "소리 켬", "Son activé"),
-        [SoundKey.OffText] = new("聲音關閉", "サウンド オフ", "声音关闭", "소리 끔", "Son coupé"),
+        [Texts.SoundOn] = new("聲音開啟", "サウンド オン", "声音开启", "소리 켬", "Son activé"),
+        [Texts.SoundOff] = new("聲音關閉", "サウンド オフ", "声音关闭", "소리 끔", "Son coupé"),
 
         // The data folder's notice.
         [StorageTexts.CannotSave] = new("無法儲存進度：", "進行状況を保存できません：", "无法保存进度：", "진행 상황을 저장할 수 없어요:", "Impossible d'enregistrer la progression :"),

@@ -1,5 +1,4 @@
 using Numbloom.Engine;
-using Numbloom.Popups;
 
 namespace Numbloom.Ui;
 

@@ -3,6 +3,7 @@ using Numbloom.Board;
 using Numbloom.Board.Model;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
+using Numbloom.Events;
 using Numbloom.Scenes;
 using Numbloom.Storage;
 
@@ -64,7 +65,7 @@ public sealed class MouseDragWindowTests(DisplayServer display)
     {
         using var host = new HeadlessHost(GameScenes.Create(), new HeadlessOptions { Seed = Seed, ScreenWidth = Width, ScreenHeight = Height });
         host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
-        host.LoadScene(GameScenes.Game);
+        host.LoadScene(SceneSwitch.Game);
         host.Step();
         var board = host.GetBehaviour<BoardController>();
         int[] dealt = [.. Enumerable.Range(0, 25).Select(i => board.TileAt(i)!.Digit)];

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Numbloom.Access;
 using Numbloom.Board.View;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Events;
 using Numbloom.Popups;
-using Numbloom.Storage;
 using Numbloom.Tests.Board;
 using Numbloom.Ui;
 

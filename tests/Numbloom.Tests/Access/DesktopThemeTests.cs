@@ -1,6 +1,6 @@
+using Numbloom.Access;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Tests.Access;

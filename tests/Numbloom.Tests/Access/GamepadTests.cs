@@ -2,7 +2,7 @@ using Numbloom.Board;
 using Numbloom.Board.Play;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.Scenes;
+using Numbloom.Events;
 using Numbloom.Storage;
 using Numbloom.Ui;
 
@@ -61,7 +61,7 @@ public sealed class GamepadTests : IDisposable
         Tap(GamepadButton.Right);
         Tap(GamepadButton.A);
         Host.Step(3);
-        Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
+        Assert.Equal(SceneSwitch.Game, Host.World.CurrentScene);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
+using Numbloom.Access;
 using Numbloom.Card;
 using Numbloom.Engine;
 using Numbloom.Scenes;
-using Numbloom.Storage;
 using Numbloom.Tests.Board;
 using static Numbloom.Tests.Tiles.ColourScience;
 

@@ -1,7 +1,7 @@
+using Numbloom.Access;
 using Numbloom.Board.View;
 using Numbloom.Card;
 using Numbloom.Scenes;
-using Numbloom.Storage;
 using Numbloom.Tests.Board;
 
 namespace Numbloom.Tests.Access;

@@ -1,6 +1,6 @@
+using Numbloom.Access;
 using Numbloom.Board.View;
 using Numbloom.Engine;
-using Numbloom.Storage;
 using Numbloom.Tests.Tiles;
 
 namespace Numbloom.Tests.Access;

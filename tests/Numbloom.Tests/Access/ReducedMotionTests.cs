@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Text;
+using Numbloom.Access;
 using Numbloom.Audio;
 using Numbloom.Board;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
+using Numbloom.Events;
 using Numbloom.Scenes;
 using Numbloom.Storage;
 
@@ -46,7 +48,7 @@ public sealed class ReducedMotionTests
         SoundPlayer.Instance = sounds;
         host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         host.Prefs.SetInt(AccessSettings.ReducedMotionKey, reduced ? 1 : 0);
-        host.LoadScene(GameScenes.Game);
+        host.LoadScene(SceneSwitch.Game);
 
         var frames = new List<string>();
         int scaled = 0;

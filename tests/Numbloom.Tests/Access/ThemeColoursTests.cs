@@ -1,5 +1,6 @@
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
+using Numbloom.Popups;
 using Numbloom.Ui;
 using static Numbloom.Tests.Tiles.ColourScience;
 

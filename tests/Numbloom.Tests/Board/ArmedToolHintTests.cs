@@ -1,9 +1,9 @@
 using System.Numerics;
 using Numbloom.Board.View;
 using Numbloom.Engine;
-using Numbloom.Hud;
 using Numbloom.Scenes;
 using Numbloom.Storage;
+using Numbloom.Ui;
 
 namespace Numbloom.Tests.Board;
 
@@ -24,8 +24,8 @@ public sealed class ArmedToolHintTests : TouchStage
     private void Press(string tool) => Host.Tap(Host.Get(tool).LocalToCanvas(Vector2.Zero));
 
     [Theory]
-    [InlineData("hammer", "bomb", ArmedToolHint.HammerText)]
-    [InlineData("bomb", "hammer", ArmedToolHint.BombText)]
+    [InlineData("hammer", "bomb", Texts.HammerHint)]
+    [InlineData("bomb", "hammer", Texts.BombHint)]
     public void The_armed_tool_alone_is_lit_with_its_line_above_the_dim_until_it_strikes(string tool, string other, string line)
     {
         Assert.False(Shown("armedline"));

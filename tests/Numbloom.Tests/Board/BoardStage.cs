@@ -7,6 +7,7 @@ using Numbloom.Board.Model;
 using Numbloom.Board.View;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
+using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Scenes;
 using Numbloom.Storage;
@@ -45,8 +46,8 @@ public class BoardStage : IDisposable
     protected BoardStage(int seed, bool tutored, float frameTime, Func<float>? frameTimes, PlatformOptions? ads = null, string? dataFolder = null)
     {
         var scenes = GameScenes.Create();
-        if (!scenes.Contains(GameScenes.Home))
-            scenes.Add(GameScenes.Home, _ => { });
+        if (!scenes.Contains(SceneSwitch.Home))
+            scenes.Add(SceneSwitch.Home, _ => { });
         Host = new HeadlessHost(scenes, new HeadlessOptions { Seed = seed, FrameTime = frameTime, FrameTimes = frameTimes, DataFolder = dataFolder });
         var startup = new Node("startup") { KeepAcrossScenes = true };
         var sounds = startup.AddComponent<SoundPlayer>();
@@ -71,7 +72,7 @@ public class BoardStage : IDisposable
     /// <summary>Loads the game scene and steps the frame of its scene start (which restores a saved game).</summary>
     public void EnterGame()
     {
-        Host.LoadScene(GameScenes.Game);
+        Host.LoadScene(SceneSwitch.Game);
         Host.Step();
         Board = Host.GetBehaviour<BoardController>();
     }

@@ -2,6 +2,7 @@ using Numbloom.Card;
 using Numbloom.Events;
 using Numbloom.Leaderboards;
 using Numbloom.Platform;
+using Numbloom.Ui;
 
 namespace Numbloom.Tests.Board;
 

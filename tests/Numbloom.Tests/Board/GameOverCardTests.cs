@@ -4,10 +4,9 @@ using Numbloom.Board.Model;
 using Numbloom.Board.View;
 using Numbloom.Card;
 using Numbloom.Events;
-using Numbloom.Platform;
-using Numbloom.Scenes;
 using Numbloom.Statistics;
 using Numbloom.Storage;
+using Numbloom.Ui;
 
 namespace Numbloom.Tests.Board;
 
@@ -18,7 +17,7 @@ public sealed class GameOverCardTests : BoardStage
 
     public GameOverCardTests()
     {
-        PlatformServices.History = new GameHistory(Host.DataFolderPath, () => Ended);
+        GameHistory.Installed = new GameHistory(Host.DataFolderPath, () => Ended);
     }
 
     /// <summary>
@@ -67,7 +66,7 @@ public sealed class GameOverCardTests : BoardStage
         // It counts up over a second of frame time, eased out, and stops at the score.
         Assert.Equal("0", Shown("gameover-score"));
         Step(Frames(GameOverCard.CountSeconds / 2));
-        Assert.Equal(SceneActions.GroupDigits(GameOverCard.CountedScore(10_540, Card.Elapsed)), Shown("gameover-score"));
+        Assert.Equal(NumberText.GroupDigits(GameOverCard.CountedScore(10_540, Card.Elapsed)), Shown("gameover-score"));
         Assert.InRange(GameOverCard.CountedScore(10_540, 0.5f), 7_000, 8_500);
         Step(Frames(GameOverCard.CountSeconds));
         Assert.Equal("10,540", Shown("gameover-score"));
@@ -85,7 +84,7 @@ public sealed class GameOverCardTests : BoardStage
     {
         PlayScriptedGame(0);
 
-        var game = Assert.Single(PlatformServices.History!.All());
+        var game = Assert.Single(GameHistory.Installed!.All());
         Assert.Equal((Ended, 10_540, 8, 3, 3, (DateOnly?)null), (game.Ended, game.Score, game.HighestDigit, game.Groups, game.LongestCascade, game.Daily));
         Assert.True(game.Seconds > 0);
     }
@@ -95,15 +94,15 @@ public sealed class GameOverCardTests : BoardStage
     {
         PlayScriptedGame(0);
         Step(Frames(10f));
-        Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
+        Assert.Equal(SceneSwitch.Game, Host.World.CurrentScene);
 
         // A tap on the board beneath reaches nothing: the card's cover takes it.
         Host.Tap(Board.Node.LocalToCanvas(new Vector2(Board.CellCentre(new Cell(2, 2)).X, Board.CellCentre(new Cell(2, 2)).Y)));
-        Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
+        Assert.Equal(SceneSwitch.Game, Host.World.CurrentScene);
 
         Host.Tap(Host.Get("gameover-again").LocalToCanvas(Vector2.Zero));
         Step();
-        Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
+        Assert.Equal(SceneSwitch.Game, Host.World.CurrentScene);
         Assert.Null(Host.Find(GameOverCardLayout.Name));
         var board = Host.GetBehaviour<BoardController>();
         Assert.True(board.AwaitingMove);

@@ -3,7 +3,7 @@ using Numbloom.Animation;
 using Numbloom.Board;
 using Numbloom.Board.Model;
 using Numbloom.Engine.Headless;
-using Numbloom.Scenes;
+using Numbloom.Events;
 using Numbloom.Storage;
 
 namespace Numbloom.Tests.Board;
@@ -66,7 +66,7 @@ public sealed class IdleFrameAllocationTests : IDisposable
         stage.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         stage.Open();
         Host.StepSeconds(0.5f);
-        SceneActions.LoadScene(GameScenes.Game);
+        SceneSwitch.Load(SceneSwitch.Game);
         Host.StepSeconds(3f);
         stage.HouseAds.WaitForNotices();
         Host.StepSeconds(1f);

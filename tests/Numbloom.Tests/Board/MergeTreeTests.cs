@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Numbloom.Board.Model;
-using static Numbloom.Board.BoardController;
+using Numbloom.Board.View;
 
 namespace Numbloom.Tests.Board;
 
@@ -32,7 +32,7 @@ public sealed class MergeTreeTests : BoardStage
     {
         var group = Parse(cells);
         var levels = MergeTreeNode.Build(group[0], group.Skip(1).ToList());
-        var trails = PlanTrails(levels, Total);
+        var trails = TrailPlan.Plan(levels, Total);
 
         Assert.True(expected.Length == trails.Count, $"{shape}: {trails.Count} trails");
         for (int i = 0; i < expected.Length; i++)

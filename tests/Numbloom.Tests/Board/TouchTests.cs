@@ -1,6 +1,6 @@
 using System.Numerics;
 using Numbloom.Board.Model;
-using Numbloom.Scenes;
+using Numbloom.Ui;
 
 namespace Numbloom.Tests.Board;
 
@@ -24,7 +24,7 @@ public sealed class TouchTests : TouchStage
         {
             Step();
             Assert.Equal(expected, Board.ShownScore);
-            Assert.Equal(SceneActions.GroupDigits(expected), Board.ScoreLabel!.Text);
+            Assert.Equal(NumberText.GroupDigits(expected), Board.ScoreLabel!.Text);
         }
     }
 

@@ -1,8 +1,7 @@
 using Numbloom.Card;
 using Numbloom.Events;
 using Numbloom.Home;
-using Numbloom.Hud;
-using Numbloom.Scenes;
+using Numbloom.Platform;
 using Numbloom.Storage;
 
 namespace Numbloom.Tests.Board;
@@ -35,7 +34,7 @@ public sealed class TurnEndTests : BoardStage
         Step(64);
         Assert.Equal(1, termi);
         Assert.Equal(0, TurnRunners());
-        Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
+        Assert.Equal(SceneSwitch.Game, Host.World.CurrentScene);
     }
 
     [Fact]
@@ -55,7 +54,7 @@ public sealed class TurnEndTests : BoardStage
         Assert.Contains("victory", SoundNames(mark));
         Step(Frames(0.1f));
         Assert.NotNull(Host.World.Find(GameOverCardLayout.Name));
-        Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
+        Assert.Equal(SceneSwitch.Game, Host.World.CurrentScene);
     }
 
     [Fact]
@@ -82,7 +81,7 @@ public sealed class TurnEndTests : BoardStage
         Board.SaveGame();
         PlaceLastWithoutMerge();
         Assert.True(SavedGameFile.Exists(), "the save of the turn before stays during the offer");
-        HeadsUpDisplay.FreeCoinsWatched = true;
+        AdController.FreeCoinsWatched = true;
         int mark = SoundMark();
 
         EventBus.Raise("refuse");
@@ -93,7 +92,7 @@ public sealed class TurnEndTests : BoardStage
         Assert.Equal(4321, PlayerProgress.GetHighScore());
         Assert.Equal(11, PlayerProgress.GetHighestDigit());
         Assert.True(PlayerProgress.GameLeft);
-        Assert.False(HeadsUpDisplay.FreeCoinsWatched);
+        Assert.False(AdController.FreeCoinsWatched);
         Assert.Equal(1, termi);
 
         Step(Frames(0.1f) - 1);
@@ -102,10 +101,10 @@ public sealed class TurnEndTests : BoardStage
         Assert.NotNull(Host.World.Find(GameOverCardLayout.Name));
         // The home screen waits for the card.
         Step(Frames(5f));
-        Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
+        Assert.Equal(SceneSwitch.Game, Host.World.CurrentScene);
         Host.GetBehaviour<GameOverCard>().Home();
         Step();
-        Assert.Equal(GameScenes.Home, Host.World.CurrentScene);
+        Assert.Equal(SceneSwitch.Home, Host.World.CurrentScene);
         // The game's listeners went with it; those left are the home screen's, which starts in the frame that loads it.
         Assert.All(EventBus.Listeners.Values, listener => Assert.IsType<HomeScreen>(listener.Target));
     }

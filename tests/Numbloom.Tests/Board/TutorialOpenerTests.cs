@@ -1,7 +1,7 @@
 using System.Numerics;
 using Numbloom.Board;
 using Numbloom.Engine;
-using Numbloom.Scenes;
+using Numbloom.Events;
 using Numbloom.Storage;
 using Numbloom.Tutorial;
 
@@ -32,7 +32,7 @@ public sealed class TutorialOpenerTests : BoardStage
 
         // Page one has raised the flag; a player who left before it could, meets the tutorial in the next scene.
         Host.Prefs.SetInt(PlayerProgress.TutoredKey, 0);
-        Host.LoadScene(GameScenes.Game);
+        Host.LoadScene(SceneSwitch.Game);
         var board = Host.GetBehaviour<BoardController>();
         board.TutorialTemplate = Tutorial;
         Step();

@@ -1,7 +1,7 @@
 using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.Platform;
+using Numbloom.Leaderboards;
 using Numbloom.Platform.Analytics;
 using Numbloom.Ui;
 

@@ -1,7 +1,7 @@
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.Platform;
 using Numbloom.Platform.Share;
+using Numbloom.Ui;
 
 namespace Numbloom.Tests.Platform;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Leaderboards;
-using Numbloom.Platform;
 using Numbloom.Ui;
 
 namespace Numbloom.Tests.Platform;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Leaderboards;
-using Numbloom.Platform;
 using Numbloom.Storage;
+using Numbloom.Ui;
 
 namespace Numbloom.Tests.Platform;
 

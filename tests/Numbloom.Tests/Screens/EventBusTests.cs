@@ -1,5 +1,4 @@
 using Numbloom.Events;
-using Numbloom.Scenes;
 
 namespace Numbloom.Tests.Screens;
 
@@ -94,7 +93,7 @@ public sealed class EventBusTests : GameStatics
     {
         EventBus.Listen("show", () => calls.Add("old scene"));
 
-        SceneActions.LoadScene(1);
+        SceneSwitch.Load(1);
         EventBus.Raise("show"); // still inside the frame that asked for the switch
         Host.Step();
         EventBus.Raise("show");

@@ -1,13 +1,13 @@
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
+using Numbloom.Events;
 using Numbloom.Home;
 using Numbloom.Leaderboards;
-using Numbloom.Platform;
 using Numbloom.Platform.Ads;
 using Numbloom.Platform.Share;
 using Numbloom.Popups;
-using Numbloom.Scenes;
 using Numbloom.Tutorial;
+using Numbloom.Ui;
 
 namespace Numbloom.Tests.Screens;
 
@@ -64,7 +64,7 @@ public static class EveryScreen
         foreach (var overlay in host.World.Roots.Where(r => r.KeepAcrossScenes && r.Name != StartupNode.Name))
             overlay.Destroy();
 
-        host.LoadScene(GameScenes.Game);
+        host.LoadScene(SceneSwitch.Game);
         Look("game");
         var canvas = host.Get("game");
         var templates = ScreenTemplates.Create();

@@ -1,6 +1,7 @@
 using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
+using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Scenes;
 using Numbloom.Ui;
@@ -19,7 +20,7 @@ public sealed class FirstSceneTests
         var scenes = GameScenes.Create();
         foreach (var (key, build) in GameScenes.Named)
             scenes.Add(100 + GameScenes.Named.Keys.ToList().IndexOf(key), build);
-        int index = name == "game" ? GameScenes.Game : 100 + GameScenes.Named.Keys.ToList().IndexOf(name);
+        int index = name == "game" ? SceneSwitch.Game : 100 + GameScenes.Named.Keys.ToList().IndexOf(name);
         using var host = new HeadlessHost(scenes);
         host.Device.Language = "ja_JP.UTF-8";
         host.LoadScene(index);

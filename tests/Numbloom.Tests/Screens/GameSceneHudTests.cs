@@ -1,8 +1,8 @@
 using System.Numerics;
 using Numbloom.Card;
+using Numbloom.Events;
 using Numbloom.Hud;
 using Numbloom.Popups;
-using Numbloom.Scenes;
 using Numbloom.Storage;
 using Numbloom.Tests.Board;
 
@@ -54,9 +54,9 @@ public sealed class GameSceneHudTests : BoardStage
         Assert.True(Board.ContinueUsed);
         Assert.Contains("victory", SoundNames(mark));
         Step(Frames(0.1f) + 1);
-        Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
+        Assert.Equal(SceneSwitch.Game, Host.World.CurrentScene);
         Host.Get(GameOverCardLayout.Name).Require<GameOverCard>().Home();
         Step();
-        Assert.Equal(GameScenes.Home, Host.World.CurrentScene);
+        Assert.Equal(SceneSwitch.Home, Host.World.CurrentScene);
     }
 }

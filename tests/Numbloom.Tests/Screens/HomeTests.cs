@@ -6,7 +6,6 @@ using Numbloom.Events;
 using Numbloom.Leaderboards;
 using Numbloom.Platform;
 using Numbloom.Popups;
-using Numbloom.Scenes;
 using Numbloom.Storage;
 
 namespace Numbloom.Tests.Screens;
@@ -150,7 +149,7 @@ public sealed class HomeTests : IDisposable
         Tap("close");
 
         Tap("play");
-        Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
+        Assert.Equal(SceneSwitch.Game, Host.World.CurrentScene);
         // Five clicks, then the game's own sound as it starts in the frame that loads it.
         Assert.Equal(["button", "button", "button", "button", "button", "play"], Host.SoundsPlayed);
     }

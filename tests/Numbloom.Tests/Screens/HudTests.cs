@@ -1,6 +1,6 @@
 using System.Numerics;
 using Numbloom.Events;
-using Numbloom.Hud;
+using Numbloom.Platform;
 using Numbloom.Storage;
 
 namespace Numbloom.Tests.Screens;
@@ -24,7 +24,7 @@ public sealed class HudTests
     {
         using var stage = new ScreensStage(start);
         var label = stage.Gui.CoinsLabel!;
-        Assert.Equal(Numbloom.Scenes.SceneActions.GroupDigits(start), label.Text);
+        Assert.Equal(Numbloom.Ui.NumberText.GroupDigits(start), label.Text);
 
         PlayerProgress.AddCoins(change);
         var shown = new List<string>();
@@ -34,7 +34,7 @@ public sealed class HudTests
             shown.Add(label.Text);
         }
 
-        string target = Numbloom.Scenes.SceneActions.GroupDigits(Math.Max(start + change, 0));
+        string target = Numbloom.Ui.NumberText.GroupDigits(Math.Max(start + change, 0));
         Assert.Equal(first, shown[0]);
         Assert.Equal(frames, shown.IndexOf(target) + 1);
         Assert.All(shown.Skip(frames), text => Assert.Equal(target, text));
@@ -117,7 +117,7 @@ public sealed class HudTests
         // The continue offer's video: its reward is the continue's, not the free coins'.
         EventBus.Raise("reward");
         Assert.Equal(500, stage.Coins);
-        Assert.False(HeadsUpDisplay.FreeCoinsWatched);
+        Assert.False(AdController.FreeCoinsWatched);
     }
 
     [Fact]

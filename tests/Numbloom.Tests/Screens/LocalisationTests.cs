@@ -1,5 +1,4 @@
 using Numbloom.Engine;
-using Numbloom.Popups;
 using Numbloom.Ui;
 
 namespace Numbloom.Tests.Screens;

@@ -1,7 +1,6 @@
 using Numbloom.Engine;
 using Numbloom.Events;
-using Numbloom.Hud;
-using Numbloom.Scenes;
+using Numbloom.Platform;
 using Numbloom.Storage;
 
 namespace Numbloom.Tests.Screens;
@@ -61,18 +60,18 @@ public sealed class PopupTests : IDisposable
     [Fact]
     public void Restart_asks_first_then_raises_rep_closes_both_and_clears_watched_without_an_interstitial()
     {
-        HeadsUpDisplay.FreeCoinsWatched = true;
+        AdController.FreeCoinsWatched = true;
         OpenPause();
 
         stage.Tap(stage.Button("pfset", "restart"));
         Assert.Equal(["hide"], stage.Journal); // the question opens; nothing is thrown away yet
-        Assert.True(HeadsUpDisplay.FreeCoinsWatched);
+        Assert.True(AdController.FreeCoinsWatched);
         stage.Journal.Clear();
 
         stage.Tap(stage.Button("pfask", "yes"));
 
         Assert.Equal(["show", "show2", "delay", "rep", "show", "show2", "delay"], stage.Journal);
-        Assert.False(HeadsUpDisplay.FreeCoinsWatched);
+        Assert.False(AdController.FreeCoinsWatched);
         Assert.Equal(0, stage.Gui.OpenPopups);
     }
 
@@ -85,7 +84,7 @@ public sealed class PopupTests : IDisposable
 
         Assert.True(PlayerProgress.GameLeft);
         Assert.Equal(["delay"], stage.Journal);
-        Assert.Equal(GameScenes.Home, stage.Host.World.CurrentScene);
+        Assert.Equal(SceneSwitch.Home, stage.Host.World.CurrentScene);
         Assert.Empty(EventBus.Listeners);
     }
 

@@ -1,4 +1,4 @@
-using Numbloom.Scenes;
+using Numbloom.Ui;
 
 namespace Numbloom.Tests.Screens;
 
@@ -18,5 +18,5 @@ public class SceneActionsTests
     [InlineData(1000000000, "1,000,000,000")]
     [InlineData(int.MaxValue, "2,147,483,647")]
     public void GroupDigits_groups_digits_in_threes_and_pads_every_group_but_the_first(int num, string expected) =>
-        Assert.Equal(expected, SceneActions.GroupDigits(num));
+        Assert.Equal(expected, NumberText.GroupDigits(num));
 }

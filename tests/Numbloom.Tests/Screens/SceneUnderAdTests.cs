@@ -1,4 +1,4 @@
-using Numbloom.Scenes;
+using Numbloom.Events;
 using Numbloom.Storage;
 
 namespace Numbloom.Tests.Screens;
@@ -14,8 +14,8 @@ public sealed class SceneUnderAdTests : IDisposable
     public void Dispose() => stage.Dispose();
 
     [Theory]
-    [InlineData(GameScenes.Home, "coin")]
-    [InlineData(GameScenes.Game, "coinlabel")]
+    [InlineData(SceneSwitch.Home, "coin")]
+    [InlineData(SceneSwitch.Game, "coinlabel")]
     public void A_scene_under_a_stopped_clock_shows_the_coin_balance_and_best_score_before_it_starts(int scene, string coinLabel)
     {
         stage.Prefs.SetInt(PlayerProgress.CoinsKey, 1234);

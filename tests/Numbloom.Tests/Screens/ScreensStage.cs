@@ -5,7 +5,6 @@ using Numbloom.Engine.Headless;
 using Numbloom.Events;
 using Numbloom.Hud;
 using Numbloom.Popups;
-using Numbloom.Scenes;
 using Numbloom.Storage;
 using Numbloom.Ui;
 
@@ -23,13 +22,13 @@ public class ScreensStage : IDisposable
     public ScreensStage(int coins = 500, int screenWidth = 1080)
     {
         var options = new HeadlessOptions { FrameTime = Frame, ScreenWidth = screenWidth };
-        Host = new HeadlessHost(new SceneRegistry().Add(GameScenes.Home, _ => { }).Add(GameScenes.Game, Build), options);
+        Host = new HeadlessHost(new SceneRegistry().Add(SceneSwitch.Home, _ => { }).Add(SceneSwitch.Game, Build), options);
         Host.Prefs.SetInt(PlayerProgress.CoinsKey, coins);
         var startup = new Node("startup") { KeepAcrossScenes = true };
         var sounds = startup.AddComponent<SoundPlayer>();
         sounds.Source = Host.World.Services.Audio.CreateSource();
         SoundPlayer.Instance = sounds;
-        Host.LoadScene(GameScenes.Game);
+        Host.LoadScene(SceneSwitch.Game);
         Host.Step(); // scene starts: the HUD and the board register their listeners
     }
 

@@ -1,10 +1,11 @@
 using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
+using Numbloom.Events;
 using Numbloom.Home;
 using Numbloom.Popups;
-using Numbloom.Scenes;
 using Numbloom.Storage;
+using Numbloom.Ui;
 
 namespace Numbloom.Tests.Screens;
 
@@ -43,8 +44,8 @@ public sealed class SoundKeyTests : IDisposable
         Assert.Equal((nowOn, nowOn), (PlayerProgress.SoundOn(), PlayerProgress.MusicOn()));
         // Written through at once, as the switches are.
         var stored = new JsonPreferenceStore(Host.DataFolderPath, Host.Log);
-        Assert.Equal((nowOn ? 0 : 1, nowOn ? 0 : 1), (stored.GetInt(PlayerProgress.SoundKey, 0), stored.GetInt(PlayerProgress.MusicKey, 0)));
-        Assert.Equal(nowOn ? SoundKey.OnText : SoundKey.OffText, NoticeText);
+        Assert.Equal((nowOn ? 0 : 1, nowOn ? 0 : 1), (stored.GetInt(PlayerProgress.SoundSettingKey, 0), stored.GetInt(PlayerProgress.MusicKey, 0)));
+        Assert.Equal(nowOn ? Texts.SoundOn : Texts.SoundOff, NoticeText);
         // The click follows the flip: heard only when the sound has just come on.
         Assert.Equal(nowOn ? ["button"] : [], Host.SoundsPlayed);
         Assert.Equal(nowOn, SoundPlayer.Instance.Source.IsPlaying);
@@ -64,12 +65,12 @@ public sealed class SoundKeyTests : IDisposable
         PressM();
         Host.StepSeconds(1f);
         PressM();
-        Assert.Equal(SoundKey.OnText, NoticeText);
+        Assert.Equal(Texts.SoundOn, NoticeText);
         Assert.Single(Host.World.Roots, r => r.Name == SoundNotice.Name);
 
         // The second press restarted the notice's time.
         Host.StepSeconds(SoundKey.NoticeSeconds - 0.1f);
-        Assert.Equal(SoundKey.OnText, NoticeText);
+        Assert.Equal(Texts.SoundOn, NoticeText);
         Host.StepSeconds(0.2f);
         Assert.Null(NoticeText);
     }
@@ -78,7 +79,7 @@ public sealed class SoundKeyTests : IDisposable
     public void The_M_key_works_in_the_game_scene_and_nothing_after_it_sees_the_press()
     {
         stage.Open();
-        SceneActions.LoadScene(GameScenes.Game);
+        SceneSwitch.Load(SceneSwitch.Game);
         Host.Step();
         var probe = new Node("probe").AddComponent<KeyProbe>();
         probe.Key = Key.M;
@@ -87,13 +88,13 @@ public sealed class SoundKeyTests : IDisposable
         PressM();
 
         Assert.Equal((false, false), (PlayerProgress.SoundOn(), PlayerProgress.MusicOn()));
-        Assert.Equal(SoundKey.OffText, NoticeText);
+        Assert.Equal(Texts.SoundOff, NoticeText);
         Assert.Equal(0, probe.Seen);
     }
 
     private void Prefs(bool sound, bool music)
     {
-        stage.Prefs.SetInt(PlayerProgress.SoundKey, sound ? 0 : 1);
+        stage.Prefs.SetInt(PlayerProgress.SoundSettingKey, sound ? 0 : 1);
         stage.Prefs.SetInt(PlayerProgress.MusicKey, music ? 0 : 1);
     }
 

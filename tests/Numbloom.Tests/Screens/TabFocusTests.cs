@@ -1,9 +1,9 @@
 using System.Numerics;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
+using Numbloom.Events;
 using Numbloom.Home;
 using Numbloom.Popups;
-using Numbloom.Scenes;
 using Numbloom.Ui;
 
 namespace Numbloom.Tests.Screens;
@@ -59,7 +59,7 @@ public sealed class TabFocusTests : IDisposable
         Press(Key.Enter);
         Host.Step();
         Assert.Equal("button", Host.SoundsPlayed.First());
-        Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
+        Assert.Equal(SceneSwitch.Game, Host.World.CurrentScene);
         Assert.Null(Focused);
     }
 
@@ -71,7 +71,7 @@ public sealed class TabFocusTests : IDisposable
         Host.Step();
         Press(Key.Enter);
         Assert.Equal(1, probe.Seen);
-        Assert.Equal(GameScenes.Home, Host.World.CurrentScene);
+        Assert.Equal(SceneSwitch.Home, Host.World.CurrentScene);
     }
 
     [Fact]

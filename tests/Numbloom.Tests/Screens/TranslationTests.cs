@@ -1,12 +1,9 @@
 using System.Reflection;
 using System.Text;
 using System.Text.RegularExpressions;
-using Numbloom.Audio;
 using Numbloom.Engine.Headless;
 using Numbloom.Home;
-using Numbloom.Platform;
 using Numbloom.Popups;
-using Numbloom.Tutorial;
 using Numbloom.Ui;
 
 namespace Numbloom.Tests.Screens;
@@ -22,7 +19,7 @@ public sealed class TranslationTests
             .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
             .Where(f => f.IsLiteral)
             .Select(f => (string)f.GetRawConstantValue()!)
-            .Concat([SoundKey.OnText, SoundKey.OffText, .. StorageTexts.Reasons])
+            .Concat([Texts.SoundOn, Texts.SoundOff, .. StorageTexts.Reasons])
             .ToList();
 
         Assert.All(english, text => Assert.True(Translations.All.ContainsKey(text), $"no translations of \"{text}\""));
@@ -53,7 +50,7 @@ public sealed class TranslationTests
                 .ToList();
             // The leaderboard's player is the system account's name, no text of the game (or "You", which is).
             var wordy = shown.Where(l => l.Text.EnumerateRunes().Any(Rune.IsLetter))
-                .Where(l => !(l.Where.Contains("/lb-", StringComparison.Ordinal) && l.Where.EndsWith("-name", StringComparison.Ordinal) && l.Text != Translations.Local(Numbloom.Platform.PlatformTexts.You)))
+                .Where(l => !(l.Where.Contains("/lb-", StringComparison.Ordinal) && l.Where.EndsWith("-name", StringComparison.Ordinal) && l.Text != Translations.Local(Numbloom.Ui.PlatformTexts.You)))
                 .ToList();
 
             foreach (var where in new[] { "popups/", "tutorial/", "sound on/soundnotice", "overlays done/ad-status" })

@@ -36,7 +36,7 @@ public sealed class TutorialStage : IDisposable
         SoundPlayer.Instance = sounds;
         // The board's own opener is kept shut (the flag is up while the scene starts), so each test opens page one itself.
         Host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
-        Host.LoadScene(GameScenes.Game);
+        Host.LoadScene(SceneSwitch.Game);
         Host.Step(); // scene starts: the board deals, the HUD registers its listeners
         Host.Prefs.SetInt(PlayerProgress.TutoredKey, 0);
         Board = Host.GetBehaviour<BoardController>();

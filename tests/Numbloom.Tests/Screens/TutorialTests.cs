@@ -1,7 +1,7 @@
 using System.Numerics;
 using Numbloom.Board.View;
 using Numbloom.Engine;
-using Numbloom.Scenes;
+using Numbloom.Events;
 using Numbloom.Storage;
 using Numbloom.Tutorial;
 
@@ -148,7 +148,7 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(1, stage.Host.Prefs.GetInt(PlayerProgress.TutoredKey, 0));
 
         // Leaving mid-tutorial: the next game scene's board knows the tutorial as seen.
-        SceneActions.LoadScene(GameScenes.Game);
+        SceneSwitch.Load(SceneSwitch.Game);
         stage.Host.Step(2);
         Assert.True(stage.Host.GetBehaviour<Numbloom.Board.BoardController>().TutorialSeen);
 

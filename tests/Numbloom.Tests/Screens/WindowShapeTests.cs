@@ -1,9 +1,9 @@
 using System.Numerics;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
+using Numbloom.Events;
 using Numbloom.Hud;
 using Numbloom.Platform;
-using Numbloom.Scenes;
 using Numbloom.Storage;
 
 namespace Numbloom.Tests.Screens;
@@ -24,7 +24,7 @@ public sealed class WindowShapeTests
         using var stage = new GameStage(new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
         var host = stage.Host;
         host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
-        host.LoadScene(GameScenes.Game);
+        host.LoadScene(SceneSwitch.Game);
         WaitForAds(stage);
         Assert.True(host.Get("vicon").ActiveInHierarchy, "the free-coins icon shows once a video has loaded");
 
@@ -61,7 +61,7 @@ public sealed class WindowShapeTests
         using var stage = new GameStage(new HeadlessOptions { ScreenWidth = 400, ScreenHeight = 866 });
         var host = stage.Host;
         host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
-        host.LoadScene(GameScenes.Game);
+        host.LoadScene(SceneSwitch.Game);
         WaitForAds(stage);
 
         (host.Screen.Width, host.Screen.Height) = (width, height);

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Numbloom.Events;
 using Numbloom.Hud;
 using Numbloom.Platform;
 using Numbloom.Platform.Ads;
 using Numbloom.Popups;
-using Numbloom.Scenes;
 using Numbloom.Storage;
 using Numbloom.Tests.Board;
 
@@ -47,7 +47,7 @@ public sealed class AdRewardTests : BoardStage
         // Longer than the turn, the continue offer and the trip home together: none of them runs on under the video.
         Host.StepSeconds(RewardedOverlay.Length + ContinueCountdown.Seconds + 2);
         Settle();
-        Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
+        Assert.Equal(SceneSwitch.Game, Host.World.CurrentScene);
         Assert.False(Board.AwaitingMove);
         Assert.Null(Host.Find("ad-interstitial"));
 
@@ -60,11 +60,11 @@ public sealed class AdRewardTests : BoardStage
         // Then the turn ends: the game is over and its card opens; its Home brings home, and with it the interstitial.
         Host.StepSeconds(2);
         Settle();
-        Assert.Equal(GameScenes.Game, Host.World.CurrentScene);
+        Assert.Equal(SceneSwitch.Game, Host.World.CurrentScene);
         Tap("gameover-home");
         Settle();
         Step();
-        Assert.Equal(GameScenes.Home, Host.World.CurrentScene);
+        Assert.Equal(SceneSwitch.Home, Host.World.CurrentScene);
         Assert.NotNull(Host.Find("ad-interstitial"));
         Assert.Equal(coins + HeadsUpDisplay.FreeCoins, PlayerProgress.GetCoins());
     }
@@ -76,10 +76,10 @@ public sealed class AdRewardTests : BoardStage
         Tap("vicon");
         Settle();
         // A switch already asked for before the video opened still happens under it.
-        SceneActions.LoadScene(GameScenes.Home);
+        SceneSwitch.Load(SceneSwitch.Home);
         Host.StepSeconds(RewardedOverlay.Length + 0.2f);
         Settle();
-        Assert.Equal(GameScenes.Home, Host.World.CurrentScene);
+        Assert.Equal(SceneSwitch.Home, Host.World.CurrentScene);
         Tap("ad-close");
         Settle();
         Step();

@@ -1,4 +1,4 @@
-using Numbloom.Platform;
+using Numbloom.Leaderboards;
 
 namespace Numbloom.Tests.Services;
 

@@ -2,10 +2,10 @@ using System.Numerics;
 using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
+using Numbloom.Home;
 using Numbloom.Leaderboards;
 using Numbloom.Platform;
 using Numbloom.Platform.Analytics;
-using Numbloom.Scenes;
 using Numbloom.Ui;
 
 namespace Numbloom.Tests.Services;

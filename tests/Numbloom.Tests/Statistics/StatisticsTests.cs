@@ -1,6 +1,5 @@
 using System.Numerics;
 using Numbloom.Engine;
-using Numbloom.Platform;
 using Numbloom.Scenes;
 using Numbloom.Statistics;
 using Numbloom.Ui;
@@ -69,7 +68,7 @@ public sealed class StatisticsTests
     {
         using var stage = new GameStage();
         stage.Open();
-        var history = PlatformServices.History!;
+        var history = GameHistory.Installed!;
         foreach (var game in CardGallery.SampleGames(100))
             history.Add(game);
 
@@ -127,7 +126,7 @@ public sealed class StatisticsTests
     public void The_grid_lines_are_fainter_than_the_axes_in_either_theme(bool dark)
     {
         using var stage = new GameStage();
-        stage.Host.Prefs.SetInt(Numbloom.Storage.AccessSettings.DarkThemeKey, dark ? 1 : 0);
+        stage.Host.Prefs.SetInt(Numbloom.Access.AccessSettings.DarkThemeKey, dark ? 1 : 0);
         stage.Open();
         stage.Host.Tap(stage.Host.Get("statistics").LocalToCanvas(Vector2.Zero));
         stage.Host.Step();

@@ -3,7 +3,6 @@ using Numbloom.Card;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Popups;
-using Numbloom.Scenes;
 using Numbloom.Storage;
 using Numbloom.Tests.Board;
 
@@ -57,7 +56,7 @@ public sealed class FailingDiskTests
         game.Step(BoardStage.Frames(0.1f) + 1);
         game.Host.Get(GameOverCardLayout.Name).Require<GameOverCard>().Home();
         game.Step(2);
-        Assert.Equal(GameScenes.Home, game.Host.World.CurrentScene);
+        Assert.Equal(SceneSwitch.Home, game.Host.World.CurrentScene);
         Assert.True(PlayerProgress.GetHighScore() >= 4321);
         Assert.False(SavedGameFile.Exists());
 

@@ -3,7 +3,6 @@ using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Events;
 using Numbloom.Leaderboards;
-using Numbloom.Platform;
 using Numbloom.Storage;
 
 namespace Numbloom.Tests.Storage;

@@ -1,3 +1,4 @@
+using Numbloom.Access;
 using Numbloom.Board.View;
 using Numbloom.Engine;
 using static Numbloom.Tests.Tiles.ColourScience;

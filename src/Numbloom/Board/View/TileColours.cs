@@ -1,5 +1,5 @@
+using Numbloom.Access;
 using Numbloom.Engine;
-using Numbloom.Storage;
 
 namespace Numbloom.Board.View;
 

@@ -1,3 +1,4 @@
+using Numbloom.Access;
 using Numbloom.Engine;
 
 namespace Numbloom.Board.View;

@@ -10,7 +10,7 @@ namespace Numbloom.Board.View;
 /// One numbered tile: two faces, a number label and, for multiples of ten, a pattern of dots. It owns how a digit
 /// looks and the tile's small animations; it knows nothing of the board.
 /// </summary>
-public sealed class TileView : Behaviour
+public sealed class TileView : Behaviour, IFadeAway
 {
     /// <summary>The largest digit a tile shows; the dot table ends at 70.</summary>
     public const int MaxDigit = Rules.MaxDigit;

@@ -1,4 +1,5 @@
 using Numbloom.Engine;
+using Numbloom.Ui;
 
 namespace Numbloom.Platform.Share;
 

@@ -1,7 +1,7 @@
-using Numbloom.Board.Play;
 using Numbloom.Engine;
+using Numbloom.Ui;
 
-namespace Numbloom.Ui;
+namespace Numbloom.Board.Play;
 
 /// <summary>
 /// The gamepad as the keys the game already answers. On the board: the d-pad or stick moves the cursor

@@ -1,7 +1,6 @@
-using Numbloom.Board.View;
 using Numbloom.Engine;
 
-namespace Numbloom.Storage;
+namespace Numbloom.Access;
 
 /// <summary>
 /// The tile look, reduced motion and the dark theme, kept in the preference store like the sound switches:

@@ -1,8 +1,9 @@
+using Numbloom.Audio;
 using Numbloom.Engine;
-using Numbloom.Popups;
 using Numbloom.Storage;
+using Numbloom.Ui;
 
-namespace Numbloom.Audio;
+namespace Numbloom.Popups;
 
 /// <summary>
 /// The M key: sound effects and music on or off together, through the same switches as the settings popup,
@@ -10,8 +11,6 @@ namespace Numbloom.Audio;
 /// </summary>
 public sealed class SoundKey : Behaviour
 {
-    public const string OnText = "Sound on";
-    public const string OffText = "Sound off";
 
     /// <summary>How long the notice stays, in seconds.</summary>
     public const float NoticeSeconds = 1.5f;
@@ -31,7 +30,7 @@ public sealed class SoundKey : Behaviour
         if (keys.WasPressed(Key.M))
         {
             keys.Consume(Key.M);
-            Show(Toggle() ? OnText : OffText);
+            Show(Toggle() ? Texts.SoundOn : Texts.SoundOff);
             return;
         }
         if (notice is null)

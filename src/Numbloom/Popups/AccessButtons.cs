@@ -1,10 +1,9 @@
+using Numbloom.Access;
 using Numbloom.Audio;
-using Numbloom.Board.View;
 using Numbloom.Engine;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
-namespace Numbloom.Access;
+namespace Numbloom.Popups;
 
 /// <summary>
 /// The settings popup's access buttons: the tile look (standard, high contrast, colour-blind safe, in a round),

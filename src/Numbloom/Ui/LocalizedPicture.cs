@@ -1,13 +1,9 @@
 using Numbloom.Engine;
-using Numbloom.Scenes;
-using Numbloom.Storage;
-using Numbloom.Ui;
 
-namespace Numbloom.Popups;
+namespace Numbloom.Ui;
 
 /// <summary>
-/// An image's pictures by display language, swapped in at its scene start. It also carries the rating
-/// offer's accept action, since the offer's picture is one of these.
+/// An image's pictures by display language, swapped in at its scene start.
 /// </summary>
 public sealed class LocalizedPicture : Behaviour
 {
@@ -47,17 +43,5 @@ public sealed class LocalizedPicture : Behaviour
             return;
         }
         Target.Picture = picture;
-    }
-
-    /// <summary>The rating offer's accept: never offered again, 2,000 coins, the offer closes, the store page opens.</summary>
-    public void AcceptRating()
-    {
-        var prefs = World.Services.Prefs;
-        prefs.SetInt(PlayerProgress.RatingKey, 11);
-        prefs.Save();
-        PlayerProgress.AddCoins(2000);
-        PopupEvents.RaiseClosed();
-        Node.Destroy();
-        SceneActions.OpenStorePage();
     }
 }

@@ -1,4 +1,4 @@
-namespace Numbloom.Platform;
+namespace Numbloom.Leaderboards;
 
 /// <summary>Where the game finds its game-services client. Without one the player counts as not signed in.</summary>
 public static class GameServices

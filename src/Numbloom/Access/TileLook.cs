@@ -1,4 +1,4 @@
-namespace Numbloom.Board.View;
+namespace Numbloom.Access;
 
 /// <summary>How tiles are coloured; stored in the preferences by number, so the numbers never change.</summary>
 public enum TileLook

@@ -1,4 +1,4 @@
-namespace Numbloom.Platform;
+namespace Numbloom.Leaderboards;
 
 /// <summary>The game-services client: sign-in, leaderboards and score reports.</summary>
 public interface IGameServicesClient

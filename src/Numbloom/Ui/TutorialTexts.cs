@@ -1,4 +1,4 @@
-namespace Numbloom.Tutorial;
+namespace Numbloom.Ui;
 
 /// <summary>Every text the tutorial pages show, in one place for the translations to replace.</summary>
 public static class TutorialTexts

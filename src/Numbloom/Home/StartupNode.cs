@@ -1,10 +1,11 @@
 using Numbloom.Audio;
+using Numbloom.Board.Play;
 using Numbloom.Engine;
 using Numbloom.Platform;
 using Numbloom.Popups;
 using Numbloom.Ui;
 
-namespace Numbloom.Scenes;
+namespace Numbloom.Home;
 
 /// <summary>The start-up node every home scene brings: <see cref="Startup"/> first, so a copy removes itself before the others wake.</summary>
 public static class StartupNode

@@ -1,9 +1,9 @@
+using Numbloom.Access;
 using Numbloom.Board.View;
 using Numbloom.Engine;
-using Numbloom.Popups;
-using Numbloom.Storage;
+using Numbloom.Ui;
 
-namespace Numbloom.Ui;
+namespace Numbloom.Popups;
 
 /// <summary>
 /// Switching the theme or the tile look while screens are up: every image and label drawn in a colour of the

@@ -1,7 +1,6 @@
 using Numbloom.Engine;
-using Numbloom.Ui;
 
-namespace Numbloom.Popups;
+namespace Numbloom.Ui;
 
 /// <summary>What the player is told when the data folder lets the game down.</summary>
 public static class StorageTexts

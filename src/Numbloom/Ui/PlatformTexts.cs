@@ -1,4 +1,4 @@
-namespace Numbloom.Platform;
+namespace Numbloom.Ui;
 
 /// <summary>Every text the platform stand-ins show, in English; the translations look them up by these.</summary>
 public static class PlatformTexts
