@@ -15,11 +15,11 @@ public sealed class OtherPlatformArchiveTests(ReleaseArchives archives)
     public void The_windows_zip_holds_a_self_contained_game_with_its_icon_assets_and_licences()
     {
         var folder = Path.Combine(archives.Unpacked("win-x64"), "Numbloom");
-        var exe = File.ReadAllBytes(Path.Combine(folder, "Numbloom.Desktop.exe"));
+        var exe = File.ReadAllBytes(Path.Combine(folder, "Numbloom.exe"));
         Assert.Equal("MZ"u8.ToArray(), exe[..2]);
         // The .ico's six pictures are in the executable's resources, for Explorer and the taskbar.
         Assert.True(Count(exe, [0x89, (byte)'P', (byte)'N', (byte)'G']) >= 6, "the executable carries no icon");
-        foreach (var file in new[] { "Numbloom.Desktop.dll", "coreclr.dll", "raylib.dll", "e_sqlite3.dll", "README.txt", "VERSION" })
+        foreach (var file in new[] { "Numbloom.dll", "coreclr.dll", "raylib.dll", "e_sqlite3.dll", "README.txt", "VERSION" })
             Assert.True(File.Exists(Path.Combine(folder, file)), $"no {file} in the Windows archive");
         Assert.Equal(ReleaseArchives.Version, File.ReadAllText(Path.Combine(folder, "VERSION")).Trim());
         ReleaseArchives.AssertHoldsEveryAsset(Path.Combine(folder, "assets"));
@@ -47,7 +47,7 @@ public sealed class OtherPlatformArchiveTests(ReleaseArchives archives)
         if (!OperatingSystem.IsWindows())
             Assert.True(File.GetUnixFileMode(executable).HasFlag(UnixFileMode.UserExecute), "the executable lost its executable bit");
         Assert.Equal("icns", Encoding.ASCII.GetString(File.ReadAllBytes(Path.Combine(contents, "Resources", Value("CFBundleIconFile")))[..4]));
-        foreach (var file in new[] { "Numbloom.Desktop.dll", "libcoreclr.dylib", "libraylib.dylib", "libe_sqlite3.dylib" })
+        foreach (var file in new[] { "Numbloom.dll", "libcoreclr.dylib", "libraylib.dylib", "libe_sqlite3.dylib" })
             Assert.True(File.Exists(Path.Combine(contents, "MacOS", file)), $"no {file} in the app bundle");
         ReleaseArchives.AssertHoldsEveryAsset(Path.Combine(contents, "MacOS", "assets"));
         Assert.True(File.Exists(Path.Combine(top, "README.txt")));
