@@ -14,7 +14,7 @@ public sealed record BuiltPrograms(string Game, string BareWindow, string How)
     private const string BareProject = "bench/BareWindow";
 
     public static BuiltPrograms AsBuilt() =>
-        new(Beside(GameProject, "Numbloom.Desktop"), Beside(BareProject, "BareWindow"), "as built (dotnet build -c Release)");
+        new(Beside(GameProject, "Numbloom"), Beside(BareProject, "BareWindow"), "as built (dotnet build -c Release)");
 
     /// <summary>Publishes both into the folder for this machine, the way the release archive of its platform is built.</summary>
     public static BuiltPrograms Published(string folder)
@@ -44,7 +44,7 @@ public sealed record BuiltPrograms(string Game, string BareWindow, string How)
                 throw new InvalidOperationException($"dotnet publish {project} failed:\n{stdout}{stderr.Result}");
             return Executable(Path.Combine(output, name));
         }
-        return new(Publish(GameProject, "Numbloom.Desktop"), Publish(BareProject, "BareWindow"), $"published {(aot ? "NativeAOT" : "trimmed ReadyToRun")} for {rid}, self-contained");
+        return new(Publish(GameProject, "Numbloom"), Publish(BareProject, "BareWindow"), $"published {(aot ? "NativeAOT" : "trimmed ReadyToRun")} for {rid}, self-contained");
     }
 
     // This program lives in bench/Numbloom.FrameBench/<bin/Release/net10.0>; the others in <project>/<the same>.

@@ -1,36 +1,41 @@
 #!/bin/sh
-# Installs Numbloom for this user (or under --prefix DIR): the game into lib/numbloom, a "numbloom" command
-# in bin, and the menu entry, icons and AppStream file into the XDG data folder. uninstall.sh takes it out.
+# Installs Numbloom for this user (or under --prefix DIR, staged under DESTDIR for a package): the game into
+# lib/numbloom, the "numbloom" command in bin, and the menu entry, icons, man page and AppStream file into
+# the XDG data folder. uninstall.sh takes it out.
 set -eu
 
 here=$(cd "$(dirname "$0")" && pwd)
+id=org.numbloom.Numbloom
 . "$here/folders.sh"
 # A prefix not there yet is made first, so that it is named in full.
-[ -z "$prefix" ] || mkdir -p "$prefix"
+[ -z "$prefix" ] || [ -n "$dest" ] || mkdir -p "$prefix"
 folders
-id=org.numbloom.Numbloom
 game="$lib/numbloom"
 
 # A new copy replaces the old one whole, so no file of an older version stays behind.
-mkdir -p "$lib" "$bin" "$share/applications" "$share/metainfo"
-rm -rf "$game.new"
-cp -R "$here/game" "$game.new"
-rm -rf "$game"
-mv "$game.new" "$game"
-ln -sf "$game/numbloom" "$bin/numbloom"
+mkdir -p "$dest$lib" "$dest$bin"
+rm -rf "$dest$game.new"
+cp -R "$here/game" "$dest$game.new"
+rm -rf "$dest$game"
+mv "$dest$game.new" "$dest$game"
+# The command checks the C library before the game needs it, then becomes the game.
+rm -f "$dest$bin/numbloom"
+sed -e "s|@GAME@|$game|g" "$here/numbloom.sh" > "$dest$bin/numbloom"
+chmod 755 "$dest$bin/numbloom"
 
-# The entry names the command by its full path: ~/.local/bin is not on every PATH.
-sed -e "s|^Exec=.*|Exec=$bin/numbloom|" -e "s|^TryExec=.*|TryExec=$bin/numbloom|" \
-  "$here/share/applications/$id.desktop" > "$share/applications/$id.desktop"
-cp "$here/share/metainfo/$id.metainfo.xml" "$share/metainfo/"
-for icon in "$here"/share/icons/hicolor/*/apps/$id.png; do
-  size=$(basename "$(dirname "$(dirname "$icon")")")
-  mkdir -p "$share/icons/hicolor/$size/apps"
-  cp "$icon" "$share/icons/hicolor/$size/apps/"
+shared_files | while read -r file; do
+  mkdir -p "$(dirname "$dest$share/$file")"
+  case $file in
+    # The entry names the command by its full path: ~/.local/bin is not on every PATH.
+    applications/*) sed -e "s|^Exec=.*|Exec=$bin/numbloom|" -e "s|^TryExec=.*|TryExec=$bin/numbloom|" "$here/share/$file" > "$dest$share/$file" ;;
+    *) cp "$here/share/$file" "$dest$share/$file" ;;
+  esac
 done
 
-# Menus and icon caches pick the new files up sooner where these tools exist; they are not needed.
-command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$share/applications" 2>/dev/null || true
-command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$share/icons/hicolor" 2>/dev/null || true
+# Menus and icon caches pick the new files up sooner; a staged install leaves that to the package's own scripts.
+if [ -z "$dest" ]; then
+  command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$share/applications" 2>/dev/null || true
+  command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$share/icons/hicolor" 2>/dev/null || true
+fi
 
-echo "installed Numbloom $(cat "$game/VERSION") in $game; run it from the menu or as $bin/numbloom"
+echo "installed Numbloom $(cat "$dest$game/VERSION") in $dest$game; run it from the menu or as $bin/numbloom"

@@ -51,26 +51,37 @@ public sealed record DesktopOptions
 
     public bool Help { get; init; }
 
+    public bool HelpAll { get; init; }
+
     public bool Version { get; init; }
 
     /// <summary>Start the daily game of this day (tests); today's is the home screen's Daily button.</summary>
     public DateOnly? Daily { get; init; }
 
+    /// <summary>What a player uses; <see cref="UsageAll"/> adds the options for tests and measurements.</summary>
     public const string Usage = """
-        Usage: Numbloom.Desktop [options]
+        Usage: numbloom [options]
+          --lang CODE           language instead of the system's: en, fr, ja, ko, zh_TW, zh_CN
           --data-dir DIR        where preferences and the saved game live (or NUMBLOOM_DATA_DIR)
-          --lang CODE           language instead of the system's, e.g. fr or zh_Hant
-          --ads house|none      advertising stand-in: house ads, or none that ever load
+          --width W --height H  window size in pixels instead of 90 % of the monitor's height
           --offline             start signed out of the game services
+          --ads house|none      house ads (the default), or none
+          --version             print the game's version
+          --help, -h            print this
+          --help-all            print this and the options for tests and diagnostics
+        """;
+
+    public const string UsageAll = Usage + """
+
+        Tests and diagnostics:
+          --verbose             keep the debug log on, whatever the game asks
           --ad-fail SHARE       share of house ad loads that fail, 0 to 1 (default 0.1)
           --ad-delay SECONDS    how long a house ad takes to load (default 1.5)
-          --verbose             keep the debug log on, whatever the game asks
           --scene NAME|INDEX    first scene: home, game, test, tiles, tutorial, pause, restart,
                                 settings, continue, novideo, toolcoins, continuecoins, offer, gameover,
                                 gameover-plain, gameover-daily, stats, stats-empty, hint, combo,
                                 leaderboard, leaderboard-daily, or an index
           --font-dir DIR        another folder of .ttf/.otf fonts, named by file name
-          --width W --height H  window size in pixels instead of 90 % of the monitor's height
           --frames N            exit after N frames (each counts as 1/60 s)
           --screenshot PATH     save the last frame as a PNG (needs --frames)
           --screenshot-at FRAME:PATH  save that frame as a PNG too (needs --frames; repeatable)
@@ -79,8 +90,6 @@ public sealed record DesktopOptions
           --uncapped            no frame-rate limit, whatever the game asks for
           --mark-first-frame    print "first frame" and the peak memory once the first frame is shown
           --daily YYYY-MM-DD    start that day's daily game
-          --version             print the game's version
-          --help, -h            print this
         """;
 
     /// <summary>Reads the command line; throws <see cref="ArgumentException"/> with a message for the user.</summary>
@@ -142,6 +151,7 @@ public sealed record DesktopOptions
                 "--mark-first-frame" => o with { MarkFirstFrame = true },
                 "--daily" => o with { Daily = Day() },
                 "--help" or "-h" => o with { Help = true },
+                "--help-all" => o with { HelpAll = true },
                 "--version" => o with { Version = true },
                 _ => throw new ArgumentException($"unknown option '{arg}'"),
             };

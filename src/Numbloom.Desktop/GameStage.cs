@@ -47,7 +47,7 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
                 Screen = screen,
                 Device = device,
                 Log = log,
-                ColourScheme = new FreedesktopColourScheme(log),
+                ColourScheme = SystemColourScheme.ForThisSystem(log),
             },
             scenes);
         world.MakeCurrent();

@@ -20,9 +20,9 @@ public static class Program
             Console.WriteLine($"Numbloom {GameVersion.Text}");
             return 0;
         }
-        if (options.Help)
+        if (options.Help || options.HelpAll)
         {
-            Console.WriteLine(DesktopOptions.Usage);
+            Console.WriteLine(options.HelpAll ? DesktopOptions.UsageAll : DesktopOptions.Usage);
             return 0;
         }
         return new DesktopHost(options).Run();

@@ -5,7 +5,7 @@ namespace Numbloom.Tools.IconRenderer;
 
 /// <summary>
 /// Every file of the game's icon, by file name: a PNG per size (the window and the Linux icon theme take
-/// these), the 1024 px master, a Windows .ico and a macOS .icns, both holding PNG pictures.
+/// these), the 1024 px master, a Windows .ico and a macOS .icns, both holding PNG pictures, and the scalable SVG.
 /// </summary>
 public static class AppIconFiles
 {
@@ -26,6 +26,7 @@ public static class AppIconFiles
         var files = pngs.ToDictionary(p => PngName(p.Key), p => p.Value);
         files[AppIcon.Name + ".ico"] = Ico(IcoSizes.Select(s => (s, pngs[s])));
         files[AppIcon.Name + ".icns"] = Icns(IcnsEntries.Select(e => (e.Type, pngs[e.Size])));
+        files[AppIcon.Name + ".svg"] = AppIcon.Svg();
         return files;
     }
 

@@ -33,8 +33,19 @@ public sealed class DesktopResources : IResourceStore, IDisposable
         pictures = new AssetIndex([Path.Combine(assetsFolder, "pictures")], ".png");
     }
 
-    /// <summary>The assets folder copied next to the executable at build time.</summary>
-    public static string BesideExecutable => Path.Combine(AppContext.BaseDirectory, "assets");
+    /// <summary>The assets folder copied next to the executable at build time, or a macOS bundle's.</summary>
+    public static string BesideExecutable => Locate(AppContext.BaseDirectory);
+
+    /// <summary>
+    /// "assets" beside the program; in a macOS app bundle (the program in Contents/MacOS) Contents/Resources/assets
+    /// when there is none beside it.
+    /// </summary>
+    public static string Locate(string programFolder)
+    {
+        var beside = Path.Combine(programFolder, "assets");
+        var bundled = Path.GetFullPath(Path.Combine(programFolder, "..", "Resources", "assets"));
+        return !Directory.Exists(beside) && Directory.Exists(bundled) ? bundled : beside;
+    }
 
     /// <summary>Supplies the codepoints a font is rasterised with, when it is first needed.</summary>
     public Func<IReadOnlyCollection<int>> Codepoints { get; set; } = () => FontCodepoints.Gather(null);

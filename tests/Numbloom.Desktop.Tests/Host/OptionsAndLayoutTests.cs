@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Numbloom.Engine;
 using Numbloom.Scenes;
 
@@ -29,14 +30,39 @@ public sealed class OptionsAndLayoutTests
     }
 
     [Theory]
-    [InlineData("--version", false, true)]
-    [InlineData("--help", true, false)]
-    [InlineData("-h", true, false)]
-    public void Version_and_help_are_asked_for_alone(string arg, bool help, bool version)
+    [InlineData("--version", false, false, true)]
+    [InlineData("--help", true, false, false)]
+    [InlineData("-h", true, false, false)]
+    [InlineData("--help-all", false, true, false)]
+    public void Version_and_help_are_asked_for_alone(string arg, bool help, bool helpAll, bool version)
     {
         var o = DesktopOptions.Parse([arg]);
-        Assert.Equal((help, version), (o.Help, o.Version));
+        Assert.Equal((help, helpAll, version), (o.Help, o.HelpAll, o.Version));
         Assert.Equal("1.2.3", GameVersion.Strip("1.2.3+4f0c2a9e"));
+    }
+
+    // --help shows what a player uses; the test and diagnostic options only under --help-all.
+    [Theory]
+    [InlineData("--lang", true)]
+    [InlineData("--data-dir", true)]
+    [InlineData("--width", true)]
+    [InlineData("--offline", true)]
+    [InlineData("--version", true)]
+    [InlineData("--help-all", true)]
+    [InlineData("--frames", false)]
+    [InlineData("--screenshot", false)]
+    [InlineData("--script", false)]
+    [InlineData("--scene", false)]
+    [InlineData("--seed", false)]
+    [InlineData("--uncapped", false)]
+    [InlineData("--mark-first-frame", false)]
+    [InlineData("--verbose", false)]
+    public void The_help_holds_the_players_options_and_the_full_help_the_rest(string option, bool forPlayers)
+    {
+        var line = $@"^\s+{Regex.Escape(option)}\b";
+        Assert.Equal(forPlayers, Regex.IsMatch(DesktopOptions.Usage, line, RegexOptions.Multiline));
+        Assert.Matches(new Regex(line, RegexOptions.Multiline), DesktopOptions.UsageAll);
+        Assert.StartsWith("Usage: numbloom [options]", DesktopOptions.Usage, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -114,7 +140,7 @@ public sealed class OptionsAndLayoutTests
         var readme = File.ReadAllLines(Path.Combine(RepositoryRoot(), "README.md")).Single(l => l.StartsWith("| `--scene", StringComparison.Ordinal));
         foreach (var name in GameScenes.Named.Keys.Append("home").Append("game").Append("test"))
         {
-            Assert.Matches($@"\b{name}\b", DesktopOptions.Usage);
+            Assert.Matches($@"\b{name}\b", DesktopOptions.UsageAll);
             Assert.Contains($"`{name}`", readme, StringComparison.Ordinal);
         }
     }

@@ -7,6 +7,9 @@ public sealed class ServicesTests
 {
     [Theory]
     [InlineData("fr:en", "de_DE.UTF-8", null, "en_US.UTF-8", "fr")]
+    [InlineData("de:ja", null, null, "en_US.UTF-8", "ja")]
+    [InlineData("de:pt", "it_IT.UTF-8", null, "ko_KR.UTF-8", "ko_KR.UTF-8")]
+    [InlineData("de", null, null, null, "de")]
     [InlineData(null, "C.UTF-8", "ja_JP.UTF-8", "en_US.UTF-8", "ja_JP.UTF-8")]
     [InlineData("", null, null, "pt_BR.UTF-8", "pt_BR.UTF-8")]
     [InlineData(null, "POSIX", null, "C", "")]
@@ -37,9 +40,11 @@ public sealed class ServicesTests
     [InlineData(LocalizedText.Korean, "ko-KR")]
     [InlineData(LocalizedText.French, "fr-CA")]
     [InlineData(LocalizedText.French, "fr_BE.UTF-8@euro")]
-    // The system's first language decides, even when a later one is one the game speaks.
-    [InlineData(LocalizedText.Default, "de-DE", "fr-FR")]
+    // The first language the game speaks decides, English among them.
+    [InlineData(LocalizedText.French, "de-DE", "fr-FR")]
+    [InlineData(LocalizedText.Japanese, "de", "pt-BR", "ja-JP")]
     [InlineData(LocalizedText.Default, "en-GB", "ja-JP")]
+    [InlineData(LocalizedText.Default, "de-DE", "it-IT")]
     [InlineData(LocalizedText.Default)]
     public void Each_systems_language_tags_map_to_the_games_languages(int expected, params string[] tags)
     {

@@ -12,11 +12,14 @@ namespace Numbloom.Desktop.Tests.Packaging;
 /// its home screen with its icon and WM class on the window, and uninstall.sh leaving nothing behind.
 /// </summary>
 [Collection(PackagingCollection.Name)]
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed partial class LinuxArchiveTests(DisplayServer display, ReleaseArchives archives)
 {
     private const string Id = "org.numbloom.Numbloom";
 
     private static readonly string[] IconSizes = ["16x16", "24x24", "32x32", "48x48", "64x64", "128x128", "256x256", "512x512", "1024x1024"];
+
+    private static readonly string[] Languages = ["zh_TW", "zh_CN", "ja", "ko", "fr"];
 
     private string Top => Path.Combine(archives.Unpacked("linux-x64"), $"numbloom-{ReleaseArchives.Version}-linux-x64");
 
@@ -28,7 +31,9 @@ public sealed partial class LinuxArchiveTests(DisplayServer display, ReleaseArch
 
         var command = Path.Combine(prefix, "bin", "numbloom");
         var game = Path.Combine(prefix, "lib", "numbloom");
-        Assert.Equal(Path.Combine(game, "numbloom"), new FileInfo(command).LinkTarget);
+        // The command is the launcher that checks the C library, then becomes the installed game.
+        Assert.Contains($"exec \"{Path.Combine(game, "numbloom")}\" \"$@\"", File.ReadAllText(command), StringComparison.Ordinal);
+        Assert.True(File.GetUnixFileMode(command).HasFlag(UnixFileMode.OtherExecute), "the command is not executable");
         // NativeAOT: one native executable beside raylib and SQLite, no assemblies to compile at start-up.
         Assert.Equal("\u007fELF"u8.ToArray(), File.ReadAllBytes(Path.Combine(game, "numbloom"))[..4]);
         Assert.Empty(Directory.GetFiles(game, "*.dll"));
@@ -38,8 +43,7 @@ public sealed partial class LinuxArchiveTests(DisplayServer display, ReleaseArch
 
         var entry = Path.Combine(prefix, "share", "applications", Id + ".desktop");
         var metainfo = Path.Combine(prefix, "share", "metainfo", Id + ".metainfo.xml");
-        var validated = Tool.Run("desktop-file-validate", [entry]);
-        Assert.True(validated.Code == 0 && validated.Output.Trim() == "", $"desktop-file-validate: {validated.Output}");
+        AssertValidEntry(entry);
         var appstream = Tool.Run("appstreamcli", ["validate", "--no-net", metainfo]);
         Assert.True(appstream.Code == 0, $"appstreamcli validate: {appstream.Output}");
         var keys = File.ReadAllLines(entry).Where(l => l.Contains('=')).ToDictionary(l => l[..l.IndexOf('=')], l => l[(l.IndexOf('=') + 1)..]);
@@ -59,7 +63,7 @@ public sealed partial class LinuxArchiveTests(DisplayServer display, ReleaseArch
         var version = Tool.Run(command, ["--version"]);
         Assert.Equal((0, $"Numbloom {ReleaseArchives.Version}"), (version.Code, version.Output.Trim()));
         var help = Tool.Run(command, ["--help"]);
-        Assert.True(help.Code == 0 && help.Output.Contains("--version", StringComparison.Ordinal) && help.Output.Contains("--lang", StringComparison.Ordinal), help.Output);
+        Assert.True(help.Code == 0 && help.Output.StartsWith("Usage: numbloom", StringComparison.Ordinal) && help.Output.Contains("--lang", StringComparison.Ordinal), help.Output);
 
         // Through the link on PATH, with a home of its own: the game finds its assets beside the real file.
         var home = display.NewFolder();
@@ -121,6 +125,99 @@ public sealed partial class LinuxArchiveTests(DisplayServer display, ReleaseArch
         Assert.Contains($"installed Numbloom {ReleaseArchives.Version} in {prefix}/lib/numbloom", output, StringComparison.Ordinal);
         // The command's link too: a link left behind would point at the removed game.
         Assert.DoesNotContain(Directory.GetFileSystemEntries(prefix, "*", SearchOption.AllDirectories), p => !Directory.Exists(p) && !p.EndsWith(".cache", StringComparison.Ordinal));
+    }
+
+    [PackageFact]
+    public void Staged_with_DESTDIR_every_file_lies_under_it_and_names_the_prefix_alone()
+    {
+        var stage = display.NewFolder();
+        var environment = new Dictionary<string, string?> { ["DESTDIR"] = stage };
+        Shell("install.sh", ["--prefix", "/usr"], environment);
+        var usr = Path.Combine(stage, "usr");
+        var share = Path.Combine(usr, "share");
+
+        var entry = Path.Combine(share, "applications", Id + ".desktop");
+        AssertValidEntry(entry);
+        var keys = File.ReadAllLines(entry).Where(l => l.Contains('=')).ToDictionary(l => l[..l.IndexOf('=')], l => l[(l.IndexOf('=') + 1)..]);
+        Assert.Equal(("/usr/bin/numbloom", "/usr/bin/numbloom", "true"), (keys["Exec"], keys["TryExec"], keys["SingleMainWindow"]));
+        foreach (var key in new[] { "Name", "GenericName", "Comment", "Keywords" })
+        {
+            foreach (var language in Languages)
+                Assert.True(keys.ContainsKey($"{key}[{language}]"), $"the entry has no {key}[{language}]");
+        }
+        Assert.Contains("exec \"/usr/lib/numbloom/numbloom\" \"$@\"", File.ReadAllText(Path.Combine(usr, "bin", "numbloom")), StringComparison.Ordinal);
+
+        // No staged file names the staging folder; no cache was made on the live system's behalf.
+        var files = Directory.GetFiles(stage, "*", SearchOption.AllDirectories);
+        Assert.DoesNotContain(files, f => File.ReadAllText(f).Contains(stage, StringComparison.Ordinal));
+        Assert.DoesNotContain(files, f => f.EndsWith(".cache", StringComparison.Ordinal));
+        Assert.True(File.Exists(Path.Combine(usr, "lib", "numbloom", "numbloom")));
+        Assert.Contains(".SH OPTIONS", File.ReadAllText(Path.Combine(share, "man", "man6", "numbloom.6")), StringComparison.Ordinal);
+        var svg = System.Xml.Linq.XDocument.Load(Path.Combine(share, "icons", "hicolor", "scalable", "apps", Id + ".svg"));
+        Assert.Equal("svg", svg.Root!.Name.LocalName);
+
+        var metainfo = Path.Combine(share, "metainfo", Id + ".metainfo.xml");
+        var appstream = Tool.Run("appstreamcli", ["validate", "--no-net", metainfo]);
+        Assert.True(appstream.Code == 0, $"appstreamcli validate: {appstream.Output}");
+        var component = System.Xml.Linq.XDocument.Load(metainfo).Root!;
+        System.Xml.Linq.XName lang = System.Xml.Linq.XNamespace.Xml + "lang";
+        Assert.Equal(("MIT", "CC0-1.0"), ((string)component.Element("project_license")!, (string)component.Element("metadata_license")!));
+        foreach (var language in Languages)
+        {
+            Assert.Contains(component.Elements("summary"), e => (string?)e.Attribute(lang) == language);
+            Assert.Contains(component.Element("description")!.Elements("p"), e => (string?)e.Attribute(lang) == language);
+        }
+        Assert.False(string.IsNullOrEmpty((string?)component.Element("developer")?.Attribute("id")), "no developer id");
+        Assert.Equal("moderate", component.Descendants("content_attribute").Single(a => (string?)a.Attribute("id") == "money-advertising").Value);
+        Assert.Equal(["gamepad", "keyboard", "pointing", "touch"], component.Descendants("control").Select(c => c.Value).Order(StringComparer.Ordinal));
+        Assert.Equal("numbloom", (string?)component.Element("provides")?.Element("binary"));
+
+        Shell("uninstall.sh", ["--prefix", "/usr"], environment);
+        Assert.Empty(Directory.GetFileSystemEntries(usr));
+    }
+
+    // The launcher against C libraries older and newer than the game needs, and none at all.
+    [PackageFact]
+    public void The_command_refuses_a_c_library_older_than_the_game_needs_and_says_which_it_needs()
+    {
+        var prefix = display.NewFolder();
+        Shell("install.sh", ["--prefix", prefix]);
+        var command = Path.Combine(prefix, "bin", "numbloom");
+        var needed = ReadmeGlibc();
+        foreach (var (answer, runs) in new[] { ("glibc 2.17", false), ($"glibc {needed}", true), ("glibc 99.1", true), ("", false) })
+        {
+            var fake = display.NewFolder();
+            File.WriteAllText(Path.Combine(fake, "getconf"), answer == "" ? "#!/bin/sh\nexit 1\n" : $"#!/bin/sh\necho '{answer}'\n");
+            File.SetUnixFileMode(Path.Combine(fake, "getconf"), UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.UserWrite);
+            var (code, output) = Tool.Run(command, ["--version"], environment: new Dictionary<string, string?> { ["PATH"] = $"{fake}:{Environment.GetEnvironmentVariable("PATH")}" });
+            if (runs)
+            {
+                Assert.True((code, output.Trim()) == (0, $"Numbloom {ReleaseArchives.Version}"), $"{answer}: {output}");
+            }
+            else
+            {
+                Assert.Equal(1, code);
+                Assert.Contains($"needs the GNU C library {needed} or newer", output, StringComparison.Ordinal);
+            }
+        }
+    }
+
+    // The oldest glibc the README states; the packaging script measures it from the binaries.
+    private string ReadmeGlibc()
+    {
+        var measured = Regex.Match(archives.Log, @"needs glibc (\d+\.\d+)").Groups[1].Value;
+        Assert.Contains($"glibc {measured}", File.ReadAllText(Path.Combine(ReleaseArchives.RepositoryRoot, "README.md")), StringComparison.Ordinal);
+        return measured;
+    }
+
+    // Debian 12's desktop-file-validate (0.26) predates SingleMainWindow (format 1.5) and calls it unknown.
+    private static void AssertValidEntry(string entry)
+    {
+        var validated = Tool.Run("desktop-file-validate", [entry]);
+        var problems = validated.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(l => !l.Contains("key \"SingleMainWindow\"", StringComparison.Ordinal)).ToList();
+        Assert.True(problems.Count == 0, $"desktop-file-validate: {validated.Output}");
+        Assert.Contains("SingleMainWindow=true", File.ReadAllLines(entry));
     }
 
     private void Shell(string script, IEnumerable<string> args, IDictionary<string, string?>? environment = null)

@@ -47,6 +47,12 @@ public sealed class AppIconAssetTests
             Directory.GetFiles(AssetFolder.File("icons")).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         foreach (var size in AllSizes)
             AssertSamePixels(PngPicture.Parse(fresh[AppIconFiles.PngName(size)]), Load(AppIconFiles.PngName(size)), AppIconFiles.PngName(size));
+        // The scalable icon: the same parts, as well-formed SVG on the 256-unit grid.
+        var svg = File.ReadAllBytes(AssetFolder.File("icons", AppIcon.Name + ".svg"));
+        Assert.Equal(fresh[AppIcon.Name + ".svg"], svg);
+        var root = System.Xml.Linq.XDocument.Parse(System.Text.Encoding.UTF8.GetString(svg)).Root!;
+        Assert.Equal("0 0 256 256", (string?)root.Attribute("viewBox"));
+        Assert.Equal(AppIcon.Parts.Length, root.Elements().Count(e => e.Name.LocalName is "rect" or "g"));
     }
 
     [Fact]
