@@ -26,8 +26,10 @@ public sealed class SoundPlayer : Behaviour
     /// <summary>The one audio source, set by the scene: effects and music both play on it.</summary>
     public IAudioSource? Source;
 
-    // The thread that built the scene and steps the frames; audio sources are not safe on any other.
-    private readonly int gameThread = Environment.CurrentManagedThreadId;
+    // The thread that steps the frames; audio sources are not safe on any other. It is learnt at the first
+    // update, not at construction: the desktop builds its first scene on a pool thread.
+    private int gameThread = NotStepped;
+    private const int NotStepped = -1;
 
     // Pauses (true) and resumes (false) asked for on other threads, applied in order at the next tick.
     private readonly ConcurrentQueue<bool> fromOtherThreads = new();
@@ -59,7 +61,11 @@ public sealed class SoundPlayer : Behaviour
     /// <summary>Un-pauses the whole source; from another thread, at the next frame tick.</summary>
     public static void Resume() => Instance?.PauseOrResume(false);
 
-    public override void Update(float dt) => ApplyFromOtherThreads();
+    public override void Update(float dt)
+    {
+        gameThread = Environment.CurrentManagedThreadId;
+        ApplyFromOtherThreads();
+    }
 
     /// <summary>One-shot over whatever plays; the clip is looked up each time and the resource store caches it.</summary>
     public void PlayEffect(string foo)
@@ -86,7 +92,8 @@ public sealed class SoundPlayer : Behaviour
 
     private void PauseOrResume(bool paused)
     {
-        if (Environment.CurrentManagedThreadId != gameThread)
+        // Before the first update only the thread that builds the scene touches the player.
+        if (gameThread != NotStepped && Environment.CurrentManagedThreadId != gameThread)
         {
             fromOtherThreads.Enqueue(paused);
             return;

@@ -118,6 +118,22 @@ public sealed class SoundPlayerTests : GameStatics
     }
 
     [Fact]
+    public void A_player_built_on_another_thread_pauses_at_once_on_the_thread_that_steps_the_frames()
+    {
+        // The desktop builds its first scene on a pool thread and steps it on the main one.
+        SoundPlayer? built = null;
+        Background.Run(() => built = new Node("startup").AddComponent<SoundPlayer>());
+        built!.Source = source;
+        SoundPlayer.Instance = built;
+        SoundPlayer.PlayMusic();
+        Host.Step();
+
+        SoundPlayer.Pause();
+
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
     public void Pause_and_resume_from_another_thread_wait_for_the_next_tick_and_keep_their_order()
     {
         SoundPlayer.Instance = manager;
