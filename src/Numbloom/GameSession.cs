@@ -10,7 +10,7 @@ using Numbloom.Platform.Share;
 namespace Numbloom;
 
 /// <summary>
-/// What the game's static operations (<c>savings</c>, <c>soundman</c>, <c>dispatch</c>, <c>Platform</c>…) keep
+/// What the game's static operations (<c>PlayerProgress</c>, <c>SoundPlayer</c>, <c>EventBus</c>, <c>PlatformServices</c>…) keep
 /// for one world: made with the world's first use of it and gone with the world, so two games in one process
 /// (tests, tools) never share coins, listeners or clients, and nothing has to be put back between them.
 /// </summary>

@@ -211,7 +211,7 @@ public sealed partial class BoardController : Behaviour
     }
 
     private NodeTemplate RequireGrid() =>
-        TileTemplate ?? throw new InvalidOperationException("The board has no tile template: the scene must set xxgame.grid.");
+        TileTemplate ?? throw new InvalidOperationException("The board has no tile template: the scene must set BoardController.TileTemplate.");
 
     // A restart drops whatever the old game still had scheduled, so no late call-back acts on the new board.
     private void StopContinuations()

@@ -54,16 +54,16 @@ public static class HudLayout
         var bomb = Tool(back, "bomb", BombX, BombPrice);
 
         board.SetAsLastSibling();
-        var itemhide = Widgets.Shield(board, "itemhide", Theme.Dim).Node;
-        itemhide.SetActive(false);
+        var toolOverlay = Widgets.Shield(board, "itemhide", Theme.Dim).Node;
+        toolOverlay.SetActive(false);
         // Drawn over the board's dim, under the popups.
         ArmedToolHint.Build(canvas, board.GetComponent<IKeyboardBoard>());
 
         var layer = Widgets.Group(canvas, "gui");
-        var toche = Widgets.Shield(layer, "toche", Rgba.Clear).Node;
-        toche.SetActive(false);
+        var touchShield = Widgets.Shield(layer, "toche", Rgba.Clear).Node;
+        touchShield.SetActive(false);
         var hud = layer.AddComponent<HeadsUpDisplay>();
-        hud.TouchShield = toche;
+        hud.TouchShield = touchShield;
         hud.SettingsTemplate = templates.Settings;
         hud.ContinueTemplate = templates.Continue;
         hud.NoVideoNotice = templates.NoVideo;
@@ -76,7 +76,7 @@ public static class HudLayout
 
         var escape = layer.AddComponent<EscapeKey>();
         escape.PauseButton = pause;
-        return new HudNodes(hud, escape, toche, itemhide, pause, hammer, bomb);
+        return new HudNodes(hud, escape, touchShield, toolOverlay, pause, hammer, bomb);
     }
 
     // A tool button with its price and a small coin under it.

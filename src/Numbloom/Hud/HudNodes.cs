@@ -7,8 +7,8 @@ namespace Numbloom.Hud;
 public sealed record HudNodes(
     HeadsUpDisplay Hud,
     EscapeKey Escape,
-    Node Toche,
-    Node Itemhide,
+    Node TouchShield,
+    Node ToolOverlay,
     Button Pause,
     Button Hammer,
     Button Bomb);

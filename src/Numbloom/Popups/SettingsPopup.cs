@@ -29,7 +29,7 @@ public static class SettingsPopup
         PopupParts.Title(panel, Texts.Settings, Top + 330, 560);
         PopupParts.Close(panel, Width, Height, pop.Resume);
 
-        // The sound switch starts on its off picture and the music switch on its on picture: pop2 learns them so.
+        // The sound switch starts on its off picture and the music switch on its on picture: the settings panel learns them so.
         var sound = PopupParts.IconButton(panel, "sound", "soundoff", -180, Top + 110, SwitchSize, Theme.Cell, Theme.Ink, settings.ToggleSound);
         settings.SoundSwitch = sound.Node.Find("icon")!.Require<Image>();
         PopupParts.Caption(panel, "soundcaption", Texts.Sound, -180, Top - 40);

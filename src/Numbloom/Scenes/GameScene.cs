@@ -102,8 +102,8 @@ public static class GameScene
         game.TileClip = boardpanel.Node;
         game.ScoreLabel = scoret;
         game.MeterFill = progsp;
-        game.TouchShield = hud.Toche;
-        game.ToolOverlay = hud.Itemhide;
+        game.TouchShield = hud.TouchShield;
+        game.ToolOverlay = hud.ToolOverlay;
         game.PauseTemplate = templates.Pause;
         game.NoCoinsNotice = templates.NoCoinsForTool;
         game.TutorialTemplate = TutorialTemplates.First;

@@ -146,18 +146,18 @@ public sealed class TurnTests : BoardStage
     [Theory]
     [InlineData(14, 1, 0f, 0)]
     [InlineData(13, 3, 1f / 15, 1)]
-    public void A_full_meter_starts_again_from_empty_and_pays_15_coins_once_with_five_flying_coins(int cprog, int groups, float fill, int cprogAfter)
+    public void A_full_meter_starts_again_from_empty_and_pays_15_coins_once_with_five_flying_coins(int meter, int groups, float fill, int meterAfter)
     {
         var board = groups == 3 ? Boards.ThreeGroups : Boards.ThreeGroups.Replace("9 9 9", "9 3 9").Replace("7 7 7", "7 3 7");
         SetBoard(board);
         SetTray(1);
-        Board.Meter = cprog;
+        Board.Meter = meter;
         Board.AwaitingMove = false;
         int coins = PlayerProgress.GetCoins();
         int start = SoundMark();
 
         Board.SearchMerges(Board.OffBoard);
-        Assert.Equal(cprogAfter, Board.Meter);
+        Assert.Equal(meterAfter, Board.Meter);
 
         Step(Frames(0.175f) - 1);
         Assert.DoesNotContain("getcoin", SoundNames(start));

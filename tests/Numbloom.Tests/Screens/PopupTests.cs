@@ -142,7 +142,7 @@ public sealed class PopupTests : IDisposable
     public void Esc_does_nothing_where_the_pause_button_would_do_nothing(string situation)
     {
         if (situation == "overlay")
-            stage.Hud.Itemhide.SetActive(true);
+            stage.Hud.ToolOverlay.SetActive(true);
         else
             stage.Board.AwaitingMove = false;
 

@@ -46,7 +46,7 @@ public class ScreensStage : IDisposable
 
     public HeadsUpDisplay Gui => Hud.Hud;
 
-    public bool ShieldUp => Hud.Toche.ActiveSelf;
+    public bool ShieldUp => Hud.TouchShield.ActiveSelf;
 
     /// <summary>Journals the named events before their listeners run.</summary>
     public void Spy(params string[] names)

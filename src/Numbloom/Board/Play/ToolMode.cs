@@ -3,7 +3,7 @@ using Numbloom.Board.Model;
 namespace Numbloom.Board.Play;
 
 /// <summary>
-/// The values of the board's tool mode (`iteming`): none, a tool armed and waiting for its target, or a tool
+/// The values of the board's tool mode (<see cref="BoardController.Tool"/>): none, a tool armed and waiting for its target, or a tool
 /// whose button's touch has not ended yet (the tool × <see cref="ArmingFactor"/>).
 /// </summary>
 public static class ToolMode
