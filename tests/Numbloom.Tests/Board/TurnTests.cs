@@ -122,7 +122,7 @@ public sealed class TurnTests : BoardStage
         Board.AwaitingMove = false;
         int start = SoundMark();
 
-        Board.SearchMerges(Board.OffBoard);
+        Board.SearchBoard();
 
         Assert.Equal(["combo1"], SoundNames(start));
         Assert.Equal(3 * 8 * 10 + 3 * 7 * 10, Board.Score);
@@ -156,7 +156,7 @@ public sealed class TurnTests : BoardStage
         int coins = PlayerProgress.GetCoins();
         int start = SoundMark();
 
-        Board.SearchMerges(Board.OffBoard);
+        Board.SearchBoard();
         Assert.Equal(cprogAfter, Board.Meter);
 
         Step(Frames(0.175f) - 1);

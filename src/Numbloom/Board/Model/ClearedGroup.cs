@@ -1,6 +1,3 @@
-using Numbloom.Board.View;
-using static Numbloom.Board.BoardController;
-
 namespace Numbloom.Board.Model;
 
 /// <summary>
@@ -30,14 +27,4 @@ public sealed class ClearedGroup(int columns, int[] cells, int survivor, int dig
     public IEnumerable<Cell> Vanishing => Cells.Where(c => c != Survivor).Select(CellOf);
 
     private Cell CellOf(int index) => new(index / columns, index % columns);
-
-    /// <summary>The merge tree by levels, level 0 the survivor alone.</summary>
-    public List<List<MergeTreeNode>> Tree() => MergeTreeNode.Build(SurvivorCell, [.. Vanishing]);
-
-    /// <summary>The trails that draw the group into its survivor in <paramref name="total"/> seconds, and the tree they cover.</summary>
-    public (List<List<MergeTreeNode>> Levels, List<TrailRun> Trails) Trails(float total)
-    {
-        var levels = Tree();
-        return (levels, PlanTrails(levels, total));
-    }
 }
