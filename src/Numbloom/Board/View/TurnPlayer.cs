@@ -10,52 +10,69 @@ namespace Numbloom.Board.View;
 /// </summary>
 public sealed class TurnPlayer : Behaviour
 {
-    private readonly List<TurnCue> due = [];
-    private TurnPlayback playback = null!;
-    private ITurnStage stage = null!;
-    private TileView?[] views = [];
+    private TurnShow show = null!;
 
-    public TurnPlayback Playback => playback;
+    public TurnPlayback Playback => show.Playback;
 
     /// <summary>Starts <paramref name="plan"/> on <paramref name="node"/>; the cues of its first moment come at once. Null when the turn ended there.</summary>
     public static TurnPlayer? Play(Node node, TurnPlan plan, ITurnStage stage)
     {
+        var show = new TurnShow(plan, stage);
+        if (show.Playback.Over)
+            return null;
         var player = node.AddComponent<TurnPlayer>();
-        player.playback = new TurnPlayback(plan);
-        player.stage = stage;
-        player.views = new TileView?[plan.Tracks.Count];
-        foreach (var track in plan.Tracks)
-        {
-            if (track.Born < 0)
-                player.views[track.Id] = stage.Tiles[track.Cell];
-        }
-        player.playback.Start(player.due);
-        player.Apply();
-        if (!player.playback.Over)
-            return player;
-        player.Destroy();
-        return null;
+        player.show = show;
+        return player;
     }
 
     /// <summary>Drops the turn where it is; for a restart, which rebuilds the board.</summary>
-    public void Stop()
-    {
-        due.Clear();
-        Destroy();
-    }
+    public void Stop() => Destroy();
 
     public override void Update(float dt)
     {
-        if (IsDestroyed || playback.Over)
+        if (IsDestroyed || show.Playback.Over)
             return;
-        playback.Advance(dt, due);
+        show.Advance(dt);
+        if (show.Playback.Over)
+            Destroy();
+    }
+}
+
+/// <summary>The playback of one turn applied to a stage, frame by frame.</summary>
+internal sealed class TurnShow
+{
+    private readonly List<TurnCue> due = [];
+    private readonly ITurnStage stage;
+    private readonly TileView?[] views;
+
+    public TurnShow(TurnPlan plan, ITurnStage stage)
+    {
+        Playback = new TurnPlayback(plan);
+        this.stage = stage;
+        views = new TileView?[plan.Tracks.Count];
+        foreach (var track in plan.Tracks)
+        {
+            if (track.Born < 0)
+                views[track.Id] = stage.Tiles[track.Cell];
+        }
+        Playback.Start(due);
+        Apply();
+    }
+
+    public TurnPlayback Playback { get; }
+
+    public void Advance(float dt)
+    {
+        Playback.Advance(dt, due);
         Apply();
     }
 
     private void Apply()
     {
+        var playback = Playback;
         var result = playback.Plan.Result;
-        for (int i = 0; i < due.Count && !IsDestroyed; i++)
+        // By index: a cue may end the game and restart it, which stops this turn and clears the list.
+        for (int i = 0; i < due.Count; i++)
         {
             var cue = due[i];
             stage.Show(cue, result);
@@ -67,8 +84,6 @@ public sealed class TurnPlayer : Behaviour
             if (views[track.Id] is { } view && view.Node.IsAlive && playback.OnBoard(track) && playback.Moved(track))
                 view.Node.LocalPosition = playback.Show(track).Position;
         }
-        if (playback.Over && !IsDestroyed)
-            Destroy();
     }
 
     // The board's list follows the cue: entries freed, moved or filled, digits changed.
@@ -102,7 +117,7 @@ public sealed class TurnPlayer : Behaviour
                     tiles[g.Survivor]?.Rise(g.Risen);
                 break;
             case GravityStep g:
-                foreach (var track in playback.Plan.Tracks)
+                foreach (var track in Playback.Plan.Tracks)
                 {
                     // A tile that shrank away leaves its entry now; its node has gone with the shrink.
                     if (track.Gone == cue.Index && tiles[track.Cell] == views[track.Id])
@@ -115,7 +130,7 @@ public sealed class TurnPlayer : Behaviour
                 }
                 break;
             case RefillStep:
-                foreach (var track in playback.Plan.Tracks)
+                foreach (var track in Playback.Plan.Tracks)
                 {
                     if (track.Born != cue.Index)
                         continue;
