@@ -89,7 +89,8 @@ public sealed class TurnPlayback
         // The same comparison as the cue that waits for the landing: both come in one frame.
         if (t >= motion.Duration)
             return motion.To;
-        return Vector3.Lerp(motion.From, motion.To, t / motion.Duration);
+        // From + share of the way, not a blend of both ends: an axis the tile does not move along stays exact.
+        return motion.From + (motion.To - motion.From) * (t / motion.Duration);
     }
 
     private void FireDue(List<TurnCue> due)
