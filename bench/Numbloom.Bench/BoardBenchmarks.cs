@@ -82,7 +82,7 @@ public class BoardBenchmarks
     public void FindmergeTypicalBoard()
     {
         // An empty tray and the offer still open: the turn end raises an event nobody listens to, and saves nothing.
-        board.SearchMerges(board.OffBoard);
+        board.SearchBoard();
     }
 
     /// <summary>The search over a board of one digit: one group of 25, its tree, its trails, the level-up.</summary>
@@ -90,7 +90,7 @@ public class BoardBenchmarks
     public void FindmergeOneDigitBoard()
     {
         Rebuild(OneDigit);
-        board.SearchMerges(board.OffBoard);
+        board.SearchBoard();
         Clean();
     }
 

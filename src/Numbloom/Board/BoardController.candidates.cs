@@ -17,13 +17,6 @@ public sealed partial class BoardController
     /// <summary>Won candidates from 10 on: −5 appears.</summary>
     public static readonly int[] WonCandidatesHigh = Candidates.Higher;
 
-    /// <summary>A full starting board in which no two orthogonal neighbours share a digit.</summary>
-    public void DealBoard()
-    {
-        FreshGame.Board(Model, Random);
-        ShowBoard();
-    }
-
     /// <summary>The value of one new candidate.</summary>
     public int DrawCandidate(bool init) => Candidates.Draw(init, Highest, Random);
 

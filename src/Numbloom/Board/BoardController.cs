@@ -13,8 +13,8 @@ namespace Numbloom.Board;
 /// <summary>
 /// The board controller. The game itself is <see cref="Model"/>, plain state that the rules change; this
 /// behaviour asks the rules what a move does and shows it: the tiles of <see cref="BoardTiles"/> and the tray of
-/// <see cref="TrayTiles"/> are views of the model. Each step of a turn is a call-back on this node, started with
-/// the animation whose result the step reads, so the two end in the same frame.
+/// <see cref="TrayTiles"/> are views of the model. A move is resolved whole by <see cref="Turn"/>, and a
+/// <see cref="TurnPlayer"/> plays its steps back on the board.
 /// </summary>
 public sealed partial class BoardController : Behaviour
 {
@@ -156,9 +156,9 @@ public sealed partial class BoardController : Behaviour
         {
             FreshGame.Reset(Model);
             // After the reset: a daily deal's draws follow from the day alone.
-            ReseedDaily(-1, 0);
-            DealBoard();
-            AddCandidates(TrayCapacity, true);
+            FreshGame.Deal(Model, TurnRandom(-1, 0));
+            ShowBoard();
+            ShowTray();
         }
 
         StartTally();
@@ -216,6 +216,8 @@ public sealed partial class BoardController : Behaviour
     // A restart drops whatever the old game still had scheduled, so no late call-back acts on the new board.
     private void StopContinuations()
     {
+        player?.Stop();
+        player = null;
         StopRunners(Node);
         if (MeterFill?.Node.GetComponentsInChildren<ActionRunner>() is { } meterRunners)
         {

@@ -6,8 +6,7 @@ namespace Numbloom.Board;
 public sealed partial class BoardController
 {
     /// <summary>The board-local centre of a cell.</summary>
-    public Vector3 CellCentre(Cell gr) =>
-        new(CellWidth * (gr.Column - MiddleColumn), CellHeight * (gr.Row - MiddleRow), 0f);
+    public Vector3 CellCentre(Cell gr) => Grid.Centre(gr.Row, gr.Column);
 
     /// <summary>
     /// The cell whose rectangle holds the board-local point, lower and left edges in, upper and right edges out;

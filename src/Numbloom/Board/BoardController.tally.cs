@@ -3,6 +3,7 @@ using Numbloom.Board.Model;
 using Numbloom.Board.View;
 using Numbloom.Card;
 using Numbloom.Daily;
+using Numbloom.Engine;
 using Numbloom.Leaderboards;
 using Numbloom.Statistics;
 using Numbloom.Storage;
@@ -48,29 +49,13 @@ public sealed partial class BoardController
     }
 
     /// <summary>
-    /// A daily game's draws from here on follow from the day, the board and the move alone (<paramref name="cell"/>
-    /// -1 for the deal), so the same moves give the same game, resumed or not.
+    /// The random source of a move on <paramref name="cell"/> (-1 for the deal): a daily game's draws follow from
+    /// the day, the board and the move alone, so the same moves give the same game, resumed or not.
     /// </summary>
-    private void ReseedDaily(int cell, int move)
+    private IRandom TurnRandom(int cell, int move)
     {
-        if (dailyRandom is null)
-            return;
-        var cells = Model.Cells;
-        var tray = Model.Tray;
-        Span<int> key = stackalloc int[cells.Length + tray.Length + 4];
-        int n = 0;
-        key[n++] = cell;
-        key[n++] = move;
-        key[n++] = Model.Score;
-        key[n++] = tray.Length;
-        if (cell >= 0)
-        {
-            foreach (int digit in cells)
-                key[n++] = digit;
-            foreach (int value in tray)
-                key[n++] = value;
-        }
-        dailyRandom.Reseed(key[..n]);
+        dailyRandom?.Reseed(Model, cell, move);
+        return Random;
     }
 
     /// <summary>A fresh tally for the board just dealt or restored.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Numbloom.Animation;
-using Numbloom.Audio;
 using Numbloom.Board.Model;
 using Numbloom.Board.Play;
 using Numbloom.Board.View;
@@ -24,33 +21,23 @@ public sealed partial class BoardController
     public void ArmBomb() => Arm(BombPrice, "bomb1", ToolMode.Arming(ToolMode.Bomb));
 
     /// <summary>Knocks the tile at <paramref name="pt"/> off the board for 100 coins; gravity follows.</summary>
-    public void Hammer(Cell pt)
+    public void Hammer(Cell pt) => UseTool(ToolKind.Hammer, pt, "hammer2", HammerPrice);
+
+    /// <summary>Knocks every tile of the digit at <paramref name="pt"/> off the board for 500 coins; gravity follows.</summary>
+    public void Bomb(Cell pt) => UseTool(ToolKind.Bomb, pt, "bomb2", BombPrice);
+
+    private void UseTool(ToolKind tool, Cell pt, string line, int price)
     {
         // Only an idle, full board takes a strike: a running turn would meet a second gravity.
         if (!AwaitingMove || TileAt(pt) is null)
             return;
-        World.Services.Log.Write("hammer2");
-        ReseedDaily(IndexOf(pt), 100);
-        PlayerProgress.AddCoins(-HammerPrice);
-        PlayStrike(Strike.Hammer(Model, IndexOf(pt), MiddleColumn, Random), "hummer");
+        World.Services.Log.Write(line);
+        int cell = IndexOf(pt);
+        var random = TurnRandom(cell, price);
+        PlayerProgress.AddCoins(-price);
+        var before = Model.Cells.ToArray();
+        PlayTurn(before, Turn.Use(Model, tool, cell, MiddleColumn, random));
     }
-
-    /// <summary>Knocks every tile of the digit at <paramref name="pt"/> off the board for 500 coins; gravity follows.</summary>
-    public void Bomb(Cell pt)
-    {
-        if (!AwaitingMove || TileAt(pt) is null)
-            return;
-        World.Services.Log.Write("bomb2");
-        ReseedDaily(IndexOf(pt), 500);
-        PlayerProgress.AddCoins(-BombPrice);
-        PlayStrike(Strike.Bomb(Model, IndexOf(pt), MiddleColumn, Random), "bomb");
-    }
-
-    /// <summary>
-    /// The horizontal factor of a struck tile's flight: towards and across the middle, by half a step per column
-    /// away from it; the middle column picks a side at random.
-    /// </summary>
-    public float FlightSide(int column) => Strike.Side(column, MiddleColumn, Random);
 
     private void Arm(int price, string line, int mode)
     {
@@ -65,36 +52,5 @@ public sealed partial class BoardController
         World.Services.Log.Write(line);
         Tool = mode;
         DimForTool(true);
-    }
-
-    // The struck tiles fly off; gravity follows while they are still in flight.
-    private void PlayStrike(StrikeStep step, string sound)
-    {
-        foreach (var struck in step.Tiles)
-            Fly(struck.Cell, struck.Side);
-        AwaitingMove = false;
-        ActionRunner.Run(Node, Call.Create(FillHoles, TurnTiming.StrikeToGravity));
-        SoundPlayer.Play(sound);
-    }
-
-    // The tile rises, drifts sideways and tumbles off the bottom of the screen; its board entry is free at once.
-    private void Fly(int i, float a)
-    {
-        var tile = BoardTiles[i]!;
-        var node = tile.Node;
-        node.SetAsLastSibling();
-        if (Motion.Reduced)
-        {
-            ActionRunner.Run(node, Together.Create(Motion.FadeAway(node, FlightTime), Delay.Create(FlightTurnTime))).DestroyNodeWhenDone = true;
-            BoardTiles[i] = null;
-            return;
-        }
-        ActionRunner.Run(node, Together.Create(
-            BezierBy.Create(FlightTime,
-                new Vector3(0f, 4f * CellHeight, 0f),
-                new Vector3(3f * a * CellWidth, 4f * CellHeight, 0f),
-                new Vector3(4f * a * CellWidth, -25f * CellHeight, 0f)),
-            RotateBy.Create(FlightTurnTime, -40f * a))).DestroyNodeWhenDone = true;
-        BoardTiles[i] = null;
     }
 }

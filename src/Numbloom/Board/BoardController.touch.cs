@@ -13,9 +13,10 @@ public sealed partial class BoardController
     {
         if (!IsOver)
             Tally.Played(dt);
-        if (Score != ShownScore)
+        int target = ScoreSoFar;
+        if (target != ShownScore)
         {
-            ShownScore += ScoreStep(Score - ShownScore);
+            ShownScore += ScoreStep(target - ShownScore);
             if (ScoreLabel is not null)
                 ScoreLabel.Text = NumberText.GroupDigits(ShownScore);
         }

@@ -9,17 +9,22 @@ namespace Numbloom.Board;
 
 public sealed partial class BoardController
 {
-    /// <summary>
-    /// The end of every turn: with candidates left the game is saved and waits for a move; with the tray empty
-    /// the continue is offered once, and after that the game ends for good.
-    /// </summary>
-    public void EndTurn()
+    /// <summary>The last tile of a turn has landed: the tally takes the turn, and the game goes on as the turn ended it.</summary>
+    private void EndTurn(TurnResult result)
     {
-        Tally.TurnEnded(Model.Combo);
-        var outcome = TurnEnd.Decide(Model);
+        Tally.Cleared(result.Groups.Count());
+        Tally.TurnEnded(result.LongestCombo);
+        EndTurn(result.Outcome);
+    }
+
+    /// <summary>
+    /// With candidates left the game (saved as the turn began) waits for a move; with the tray empty the continue
+    /// is offered once, and after that the game ends for good.
+    /// </summary>
+    private void EndTurn(TurnOutcome outcome)
+    {
         if (outcome == TurnOutcome.Idle)
         {
-            SaveGame();
             AwaitingMove = true;
             return;
         }
@@ -48,8 +53,9 @@ public sealed partial class BoardController
     /// <summary>The continue accepted: three candidates slide into the empty tray, and the game is saved with them.</summary>
     private void OnContinue()
     {
-        ContinueUsed = true;
-        AddCandidates(TrayCapacity, false);
+        TurnEnd.Accept(Model, Random);
+        foreach (int value in Model.Tray)
+            ShowCandidate(value, Arrival.Dealt);
         AwaitingMove = true;
         // Paid for with coins or a video: leaving the game or a crash before the next turn end must not lose them.
         SaveGame();
@@ -58,8 +64,7 @@ public sealed partial class BoardController
     /// <summary>The continue declined or timed out: with the tray empty this ends the game.</summary>
     private void OnContinueDeclined()
     {
-        ContinueUsed = true;
-        EndTurn();
+        EndTurn(TurnEnd.Refuse(Model));
     }
 
     /// <summary>A popup closed: the touch that closed it must not reach the board.</summary>

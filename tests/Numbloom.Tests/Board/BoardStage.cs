@@ -172,8 +172,8 @@ public class BoardStage : IDisposable
         throw new InvalidOperationException($"The turn did not end within {maxFrames} frames (seed {Seed}).");
     }
 
-    /// <summary>The continuations still scheduled on the board node.</summary>
-    public int TurnRunners() => Board.Node.Components.Count(c => c is ActionRunner && !c.IsDestroyed);
+    /// <summary>The continuations still scheduled on the board node, the turn being played among them.</summary>
+    public int TurnRunners() => Board.Node.Components.Count(c => c is ActionRunner or TurnPlayer && !c.IsDestroyed);
 
     public TileView TileAt(int row, int column) =>
         Board.TileAt(new Cell(row, column)) ?? throw new InvalidOperationException($"No tile at ({row}, {column}).");

@@ -122,7 +122,7 @@ public sealed class GravityTests : BoardStage
     {
         var counts = Enumerable.Range(1, Math.Max(Board.Highest, 5)).ToDictionary(d => d, _ => 0);
         for (int i = 0; i < times; i++)
-            counts[Board.DropDigit(row, column)]++;
+            counts[Gravity.DropDigit(Board.Model, row, column, Host.World.Services.Random)]++;
         return counts;
     }
 }

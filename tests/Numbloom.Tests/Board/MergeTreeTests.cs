@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Numbloom.Board.Model;
 using Numbloom.Board.View;
+using static Numbloom.Board.View.TrailPlan;
 
 namespace Numbloom.Tests.Board;
 
@@ -32,7 +33,7 @@ public sealed class MergeTreeTests : BoardStage
     {
         var group = Parse(cells);
         var levels = MergeTreeNode.Build(group[0], group.Skip(1).ToList());
-        var trails = TrailPlan.Plan(levels, Total);
+        var trails = Plan(levels, Total);
 
         Assert.True(expected.Length == trails.Count, $"{shape}: {trails.Count} trails");
         for (int i = 0; i < expected.Length; i++)
@@ -87,9 +88,13 @@ public sealed class MergeTreeTests : BoardStage
     [Fact]
     public void Clearing_places_one_trail_per_run_and_each_goes_when_its_shrink_ends()
     {
-        SetBoard(Checker(Parse("0,0 0,1 0,2 1,1")));
+        // An 8 at the survivor's cell, so the +1 dropped there makes the group and the survivor is known.
+        var board = Checker(Parse("0,0 0,1 0,2 1,1"));
+        SetBoard(board[..^"9 9 9 8 4".Length] + "8 9 9 8 4");
         SetTray(1);
-        Board.ClearGroup(Parse("0,0 0,1 0,2 1,1"), new Cell(0, 0));
+        Board.Score = 10_000;
+        Place(0, 0);
+        Step(Frames(0.25f));
 
         var trails = LiveNamed("pfeff", Board.Node);
         Assert.Equal(2, trails.Count);
@@ -97,7 +102,7 @@ public sealed class MergeTreeTests : BoardStage
         Assert.Equal(Board.CellCentre(new Cell(0, 1)) + new Vector3(-144, 0, 0), trails[0].LocalPosition);
         Assert.Equal(270f, trails[0].Rotation);
         Assert.Equal(Board.CellCentre(new Cell(1, 1)) + new Vector3(0, -144, 0), trails[1].LocalPosition);
-        Assert.Equal(9 * 4 * 10, Board.Score);
+        Assert.Equal(10_000 + 9 * 4 * 10, Board.ScoreSoFar);
 
         Step(Frames(0.175f) - 1);
         Assert.Equal(2, LiveNamed("pfeff", Board.Node).Count);
@@ -108,7 +113,6 @@ public sealed class MergeTreeTests : BoardStage
         Step();
         Assert.Empty(LiveNamed("pfeff", Board.Node));
         Assert.Equal(10, TileAt(0, 0).Digit);
-        Assert.Equal(9, Board.Highest); // the group's digit, not the risen one
     }
 
     /// <summary>9s on the group's cells, 4s and 8s in a checkerboard elsewhere.</summary>

@@ -144,7 +144,7 @@ public sealed class ToolTests : TouchStage
     {
         var sides = new HashSet<float>();
         for (int i = 0; i < 40; i++)
-            sides.Add(Board.FlightSide(Board.MiddleColumn));
+            sides.Add(Strike.Side(Board.MiddleColumn, Board.MiddleColumn, Host.World.Services.Random));
         Assert.Equal([-1f, 1f], sides.Order());
     }
 

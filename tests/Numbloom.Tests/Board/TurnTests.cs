@@ -23,9 +23,8 @@ public sealed class TurnTests : BoardStage
         Step(8);
         Assert.Equal(6, TileAt(2, 2).Digit); // the bounce shows the new digit half-way
         Step(7);
-        // Frame 15: the search has not run yet; the group as it will find it, by up, down, right, left.
-        var group = new List<Cell>();
-        Board.CollectGroup(new Cell(2, 2), group);
+        // Frame 15: the search has not shown yet; the group as the model found it, by up, down, right, left.
+        var group = Board.Playback!.Plan.Result.Searches.First().Groups[0].Cells.Select(Board.Model.Cell);
         Assert.Equal([new Cell(2, 2), new Cell(2, 3), new Cell(2, 1)], group);
         Assert.NotNull(Board.TileAt(new Cell(2, 1)));
 
@@ -122,7 +121,7 @@ public sealed class TurnTests : BoardStage
         Board.AwaitingMove = false;
         int start = SoundMark();
 
-        Board.SearchMerges(Board.OffBoard);
+        Board.SearchBoard();
 
         Assert.Equal(["combo1"], SoundNames(start));
         Assert.Equal(3 * 8 * 10 + 3 * 7 * 10, Board.Score);
@@ -156,7 +155,7 @@ public sealed class TurnTests : BoardStage
         int coins = PlayerProgress.GetCoins();
         int start = SoundMark();
 
-        Board.SearchMerges(Board.OffBoard);
+        Board.SearchBoard();
         Assert.Equal(meterAfter, Board.Meter);
 
         Step(Frames(0.175f) - 1);

@@ -43,6 +43,19 @@ public sealed class SoakTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Games_at_jittered_frame_times_break_no_rule_and_leave_the_same_idle_boards_as_at_a_sixtieth()
+    {
+        int seed = Seed;
+
+        var steady = SoakRun.Run(new SoakOptions { Games = 3, Seed = seed, FrameTime = 1f / 60f, Trace = true });
+        var jittered = SoakRun.Run(new SoakOptions { Games = 3, Seed = seed, FrameTime = 1f / 144f, FrameTimeMax = 1f / 20f, Trace = true });
+
+        Assert.Equal((0, 0), (steady.ViolationCount, jittered.ViolationCount));
+        Assert.True(jittered.Trace!.Count > 10, $"seed {seed}: only {jittered.Trace.Count} idle boards");
+        Assert.Equal(steady.Trace!, jittered.Trace);
+    }
+
+    [Fact]
     public void Games_with_house_ads_break_no_rule_and_repeat_exactly_from_their_seed()
     {
         int seed = Seed;

@@ -24,6 +24,30 @@ public sealed class DailyRandom : IRandom
         state = hash;
     }
 
+    /// <summary>
+    /// The stream of a move about to be made on <paramref name="state"/>: <paramref name="cell"/> and
+    /// <paramref name="move"/> name it (-1 and 0 for the deal, whose draws follow from the day alone).
+    /// </summary>
+    public void Reseed(BoardState state, int cell, int move)
+    {
+        var cells = state.Cells;
+        var tray = state.Tray;
+        Span<int> key = stackalloc int[cells.Length + tray.Length + 4];
+        int n = 0;
+        key[n++] = cell;
+        key[n++] = move;
+        key[n++] = state.Score;
+        key[n++] = tray.Length;
+        if (cell >= 0)
+        {
+            foreach (int digit in cells)
+                key[n++] = digit;
+            foreach (int value in tray)
+                key[n++] = value;
+        }
+        Reseed(key[..n]);
+    }
+
     public int Range(int minInclusive, int maxExclusive)
     {
         if (maxExclusive <= minInclusive)

@@ -40,6 +40,27 @@ public static class Turn
         return result;
     }
 
+    /// <summary>The rest of a turn from a board with holes: gravity, refill and searches until one clears nothing.</summary>
+    public static TurnResult Settle(BoardState state, IRandom random)
+    {
+        var result = new TurnResult();
+        Cascade(state, random, result);
+        return result;
+    }
+
+    /// <summary>The rest of a turn from the search of the whole board, as after a refill.</summary>
+    public static TurnResult SearchBoard(BoardState state, IRandom random)
+    {
+        var result = new TurnResult();
+        var search = MergeSearch.Board(state, random);
+        result.Steps.Add(search);
+        if (search.Cleared)
+            Cascade(state, random, result);
+        else
+            result.Outcome = TurnEnd.Decide(state);
+        return result;
+    }
+
     /// <summary>Gravity, refill and the search of the whole board, again and again until a search clears nothing.</summary>
     private static void Cascade(BoardState state, IRandom random, TurnResult result)
     {
@@ -71,6 +92,9 @@ public sealed class TurnResult
     public IEnumerable<ClearedGroup> Groups => Searches.SelectMany(s => s.Groups);
 
     public int Points => Searches.Sum(s => s.Points);
+
+    /// <summary>The most searches of the turn that cleared something in a row, as the combo counted them.</summary>
+    public int LongestCombo => Searches.Select(s => s.Combo).DefaultIfEmpty(0).Max();
 
     /// <summary>Coins the meter paid during the turn.</summary>
     public int Coins => Searches.Count(s => s.Reward) * Rules.MeterReward;

@@ -76,33 +76,70 @@ public sealed class TileView : Behaviour, IFadeAway
     /// </summary>
     public bool Absorb(int plus)
     {
-        Highlight(false);
         int newc = Digit + plus;
+        Bounce(newc <= 0);
         if (newc <= 0)
-        {
-            var vanish = Motion.Reduced ? Motion.FadeAway(Node, VanishTime) : ScaleTo.Create(VanishTime, 1f, 0f);
-            ActionRunner.Run(Node, vanish).DestroyNodeWhenDone = true;
             return false;
+        ActionRunner.Run(Node, Call.Create(() => SetDigit(newc, false), AbsorbHalf));
+        return true;
+    }
+
+    /// <summary>
+    /// The bounce of a tile taking a candidate, without its digit change (whoever plays it shows the new digit at
+    /// its bottom), or, when <paramref name="vanish"/>, the shrink after which the node is destroyed.
+    /// </summary>
+    public void Bounce(bool vanish)
+    {
+        Highlight(false);
+        if (vanish)
+        {
+            var shrink = Motion.Reduced ? Motion.FadeAway(Node, VanishTime) : ScaleTo.Create(VanishTime, 1f, 0f);
+            ActionRunner.Run(Node, shrink).DestroyNodeWhenDone = true;
+            return;
         }
         bool still = Motion.Reduced;
         ActionRunner.Run(Node, Sequence.Create(
             still ? Delay.Create(AbsorbHalf) : ScaleTo.Create(AbsorbHalf, 1f, 0.5f),
-            Call.Create(() => SetDigit(newc, false), 0f),
             still ? Delay.Create(AbsorbHalf) : ScaleTo.Create(AbsorbHalf, 0.5f, 1f)));
-        return true;
     }
 
     /// <summary>Rises one digit: both faces and the label cross-fade for <paramref name="dur"/> seconds, then the digit changes.</summary>
     public void LevelUp(float dur)
     {
+        StartLevelUp(dur);
+        // Read at the end, not now: the digit the tile holds then is the one to raise.
+        ActionRunner.Run(Node, Call.Create(() => Rise(Digit + 1), dur));
+    }
+
+    /// <summary>The cross-fade of a level-up towards the next digit's colours; <see cref="Rise"/> ends it.</summary>
+    public void StartLevelUp(float dur)
+    {
         int next = Digit + 1;
         Bottom.Color = Top.Color;
-        ActionRunner.Run(Bottom.Node, Sequence.Create(
-            TintTo.Create(dur, TileColours.TopColour(next)),
-            // Read at the end, not now: the digit the tile holds then is the one to raise.
-            Call.Create(() => SetDigit(Digit + 1, false), 0f)));
+        ActionRunner.Run(Bottom.Node, TintTo.Create(dur, TileColours.TopColour(next)));
         ActionRunner.Run(Top.Node, TintTo.Create(dur, TileColours.TopColour(next)));
         ActionRunner.Run(DigitLabel.Node, TintTextTo.Create(dur, TileColours.LabelColour(next)));
+    }
+
+    /// <summary>The end of a level-up: the cross-fade stops wherever it is and the tile shows <paramref name="digit"/> in its own colours.</summary>
+    public void Rise(int digit)
+    {
+        StopFaces(Bottom.Node);
+        StopFaces(Top.Node);
+        StopFaces(DigitLabel.Node);
+        SetDigit(digit, false);
+    }
+
+    /// <summary>Shows <paramref name="digit"/> as a board tile at once.</summary>
+    public void ShowDigit(int digit) => SetDigit(digit, false);
+
+    private static void StopFaces(Node face)
+    {
+        foreach (var component in face.Components.ToArray())
+        {
+            if (component is ActionRunner runner)
+                runner.Stop();
+        }
     }
 
     /// <summary>

@@ -2,16 +2,13 @@ using Numbloom.Board.Model;
 
 namespace Numbloom.Board.View;
 
-/// <summary>How a cleared group is drawn into its survivor: its merge tree and the straight trails that cover it.</summary>
+/// <summary>The trails that draw a cleared group into its survivor.</summary>
 public static class TrailPlan
 {
-    /// <summary>The merge tree by levels, level 0 the survivor alone.</summary>
-    public static List<List<MergeTreeNode>> Tree(ClearedGroup group) => MergeTreeNode.Build(group.SurvivorCell, [.. group.Vanishing]);
-
-    /// <summary>The trails that draw the group into its survivor in <paramref name="total"/> seconds, and the tree they cover.</summary>
+    /// <summary>The trails of <paramref name="group"/> over <paramref name="total"/> seconds, and the tree they cover.</summary>
     public static (List<List<MergeTreeNode>> Levels, List<TrailRun> Trails) For(ClearedGroup group, float total)
     {
-        var levels = Tree(group);
+        var levels = MergeTreeNode.Build(group.SurvivorCell, [.. group.Vanishing]);
         return (levels, Plan(levels, total));
     }
 

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Numbloom.Animation;
+using Numbloom.Audio;
+using Numbloom.Board.Model;
+using Numbloom.Board.View;
+using Numbloom.Storage;
+
+namespace Numbloom.Board;
+
+public sealed partial class BoardController : ITurnStage
+{
+    // The turn the board is playing, and the score its searches have shown so far.
+    private TurnPlayer? player;
+    private int playedScore;
+
+    /// <summary>The playback of the running turn; null between turns.</summary>
+    public TurnPlayback? Playback => player is { IsDestroyed: false } p ? p.Playback : null;
+
+    /// <summary>The score the label counts towards: the model's, or during a turn what its searches have shown so far.</summary>
+    public int ScoreSoFar => Playback is null ? Score : playedScore;
+
+    /// <summary>Where the cells lie in the board node's space.</summary>
+    public BoardGrid Grid => new(Columns, CellWidth, CellHeight, MiddleRow, MiddleColumn);
+
+    IList<TileView?> ITurnStage.Tiles => BoardTiles;
+
+    TileView ITurnStage.Spawn(int digit) => SpawnTile(digit, false);
+
+    /// <summary>
+    /// The model has resolved the turn from <paramref name="before"/>: an idle end is saved now, so a turn
+    /// interrupted anywhere comes back as it ends, and the board plays it.
+    /// </summary>
+    private void PlayTurn(int[] before, TurnResult result)
+    {
+        AwaitingMove = false;
+        playedScore = Score - result.Points;
+        if (result.Outcome == TurnOutcome.Idle)
+            SaveGame();
+        player = TurnPlayer.Play(Node, new TurnPlan(before, result, Grid), this);
+    }
+
+    void ITurnStage.Show(TurnCue cue, TurnResult result)
+    {
+        switch (cue.Kind)
+        {
+            case CueKind.Place:
+                ShowPlacement((PlacementStep)cue.Step!);
+                break;
+            case CueKind.Strike:
+                ShowStrike((StrikeStep)cue.Step!);
+                break;
+            case CueKind.Search:
+                ShowSearch((SearchStep)cue.Step!);
+                break;
+            case CueKind.Reward:
+                PayReward();
+                break;
+            case CueKind.End:
+                player = null;
+                EndTurn(result);
+                break;
+        }
+    }
+
+    // The tile bounces (or shrinks away), the tray moves up.
+    private void ShowPlacement(PlacementStep step)
+    {
+        TileAppeared(step.Before + step.Amount, Model.Cell(step.Cell), 0);
+        TileAt(step.Cell)?.Bounce(step.Vanished);
+        SoundPlayer.Play("block");
+        AdvanceTray();
+    }
+
+    // The survivors level up above the other tiles, which vanish behind the trails that draw them in; the
+    // candidates won wait to slide into the tray; the meter runs.
+    private void ShowSearch(SearchStep search)
+    {
+        if (!search.Cleared)
+            return;
+        playedScore += search.Points;
+        foreach (var group in search.Groups)
+            ShowClear(group, search.Combo);
+        SoundPlayer.Play(SoundPlayer.ComboName(search.Combo));
+        if (MeterFill is not null)
+            ActionRunner.Run(MeterFill.Node, FillTo.Create(TurnTiming.Meter, search.MeterBefore / (float)MeterSize, search.MeterTarget / (float)MeterSize));
+    }
+
+    private void ShowClear(ClearedGroup group, int combo)
+    {
+        var survivor = TileAt(group.Survivor)!;
+        survivor.Node.SetAsLastSibling();
+        survivor.StartLevelUp(MergeTime);
+        TileAppeared(group.Risen, group.SurvivorCell, combo);
+
+        var (_, trails) = TrailPlan.For(group, MergeTime);
+        foreach (var trail in trails)
+        {
+            if (TrailTemplate?.Instantiate(Node) is not { } eff)
+                continue;
+            eff.LocalPosition = CellCentre(trail.Start.Location);
+            var drop = eff.Require<Trail>();
+            drop.Configure(trail.Start.Direction, trail.Length, group.Digit);
+            drop.Run(trail.Duration, trail.Delay, MergeTime);
+        }
+        if (group.Won is int won)
+            ShowCandidate(won, Arrival.Won);
+    }
+
+    /// <summary>A full meter: five coins fly to the coin counter, and the 15 coins are paid before they land.</summary>
+    private void PayReward()
+    {
+        SoundPlayer.Play("getcoin");
+        if (CoinTemplate is { } template && Node.Parent is { } parent)
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                var coin = template.Instantiate(parent);
+                coin.LocalScale *= 0.5f;
+                var dest = CoinDestination?.LocalPosition ?? coin.LocalPosition;
+                var flight = ActionRunner.Run(coin, Sequence.Create(
+                    Delay.Create(i * TurnTiming.CoinStagger),
+                    Motion.Reduced
+                        ? Sequence.Create(MoveTo.Create(0f, dest), Motion.FadeAway(coin, TurnTiming.CoinFlight))
+                        : MoveTo.Create(TurnTiming.CoinFlight, dest).WithEasing(IntervalAction.EaseType.QuadraticIn)));
+                flight.DestroyNodeWhenDone = true;
+            }
+        }
+        PlayerProgress.AddCoins(Rules.MeterReward);
+    }
+
+    // The struck tiles fly off; gravity follows while they are still in flight.
+    private void ShowStrike(StrikeStep step)
+    {
+        foreach (var struck in step.Tiles)
+            Fly(struck.Cell, struck.Side);
+        SoundPlayer.Play(step.Tool == ToolKind.Bomb ? "bomb" : "hummer");
+    }
+
+    // The tile rises, drifts sideways and tumbles off the bottom of the screen.
+    private void Fly(int i, float a)
+    {
+        if (TileAt(i) is not { } tile)
+            return;
+        var node = tile.Node;
+        node.SetAsLastSibling();
+        if (Motion.Reduced)
+        {
+            ActionRunner.Run(node, Together.Create(Motion.FadeAway(node, FlightTime), Delay.Create(FlightTurnTime))).DestroyNodeWhenDone = true;
+            return;
+        }
+        ActionRunner.Run(node, Together.Create(
+            BezierBy.Create(FlightTime,
+                new Vector3(0f, 4f * CellHeight, 0f),
+                new Vector3(3f * a * CellWidth, 4f * CellHeight, 0f),
+                new Vector3(4f * a * CellWidth, -25f * CellHeight, 0f)),
+            RotateBy.Create(FlightTurnTime, -40f * a))).DestroyNodeWhenDone = true;
+    }
+}

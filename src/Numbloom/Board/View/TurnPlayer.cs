@@ -1,0 +1,144 @@
+using Numbloom.Board.Model;
+using Numbloom.Engine;
+
+namespace Numbloom.Board.View;
+
+/// <summary>
+/// Plays a resolved turn on the board: each frame it advances the playback, lets the stage show the cues that
+/// came, keeps the board's tile list as the turn leaves it, and draws every moving tile where the playback says.
+/// It removes itself in the frame of the end cue.
+/// </summary>
+public sealed class TurnPlayer : Behaviour
+{
+    private TurnShow show = null!;
+
+    public TurnPlayback Playback => show.Playback;
+
+    /// <summary>Starts <paramref name="plan"/> on <paramref name="node"/>; the cues of its first moment come at once. Null when the turn ended there.</summary>
+    public static TurnPlayer? Play(Node node, TurnPlan plan, ITurnStage stage)
+    {
+        var show = new TurnShow(plan, stage);
+        if (show.Playback.Over)
+            return null;
+        var player = node.AddComponent<TurnPlayer>();
+        player.show = show;
+        return player;
+    }
+
+    /// <summary>Drops the turn where it is; for a restart, which rebuilds the board.</summary>
+    public void Stop() => Destroy();
+
+    public override void Update(float dt)
+    {
+        if (IsDestroyed || show.Playback.Over)
+            return;
+        show.Advance(dt);
+        if (show.Playback.Over)
+            Destroy();
+    }
+}
+
+/// <summary>The playback of one turn applied to a stage, frame by frame.</summary>
+internal sealed class TurnShow
+{
+    private readonly List<TurnCue> due = [];
+    private readonly ITurnStage stage;
+    private readonly TileView?[] views;
+
+    public TurnShow(TurnPlan plan, ITurnStage stage)
+    {
+        Playback = new TurnPlayback(plan);
+        this.stage = stage;
+        views = new TileView?[plan.Tracks.Count];
+        foreach (var track in plan.Tracks)
+        {
+            if (track.Born < 0)
+                views[track.Id] = stage.Tiles[track.Cell];
+        }
+        Playback.Start(due);
+        Apply();
+    }
+
+    public TurnPlayback Playback { get; }
+
+    public void Advance(float dt)
+    {
+        Playback.Advance(dt, due);
+        Apply();
+    }
+
+    private void Apply()
+    {
+        var playback = Playback;
+        var result = playback.Plan.Result;
+        // By index: a cue may end the game and restart it, which stops this turn and clears the list.
+        for (int i = 0; i < due.Count; i++)
+        {
+            var cue = due[i];
+            stage.Show(cue, result);
+            Keep(cue);
+        }
+        due.Clear();
+        foreach (var track in playback.Plan.Tracks)
+        {
+            if (views[track.Id] is { } view && view.Node.IsAlive && playback.OnBoard(track) && playback.Moved(track))
+                view.Node.LocalPosition = playback.Show(track).Position;
+        }
+    }
+
+    // The board's list follows the cue: entries freed, moved or filled, digits changed.
+    private void Keep(TurnCue cue)
+    {
+        var tiles = stage.Tiles;
+        switch (cue.Step)
+        {
+            case PlacementStep p when cue.Kind == CueKind.ShowDigit:
+                tiles[p.Cell]?.ShowDigit(p.After);
+                break;
+            case StrikeStep s:
+                // The struck tiles fly on and remove themselves.
+                foreach (var struck in s.Tiles)
+                    tiles[struck.Cell] = null;
+                break;
+            case SearchStep s when cue.Kind == CueKind.Search:
+                foreach (var g in s.Groups)
+                {
+                    foreach (int c in g.Cells)
+                    {
+                        if (c == g.Survivor)
+                            continue;
+                        tiles[c]?.Node.Destroy();
+                        tiles[c] = null;
+                    }
+                }
+                break;
+            case SearchStep s when cue.Kind == CueKind.Rise:
+                foreach (var g in s.Groups)
+                    tiles[g.Survivor]?.Rise(g.Risen);
+                break;
+            case GravityStep g:
+                foreach (var track in Playback.Plan.Tracks)
+                {
+                    // A tile that shrank away leaves its entry now; its node has gone with the shrink.
+                    if (track.Gone == cue.Index && tiles[track.Cell] == views[track.Id])
+                        tiles[track.Cell] = null;
+                }
+                foreach (var move in g.Moves)
+                {
+                    tiles[move.To] = tiles[move.From];
+                    tiles[move.From] = null;
+                }
+                break;
+            case RefillStep:
+                foreach (var track in Playback.Plan.Tracks)
+                {
+                    if (track.Born != cue.Index)
+                        continue;
+                    var view = stage.Spawn(track.Digit);
+                    views[track.Id] = view;
+                    tiles[track.Cell] = view;
+                }
+                break;
+        }
+    }
+}
