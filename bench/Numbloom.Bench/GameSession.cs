@@ -6,6 +6,7 @@ using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Scenes;
 using Numbloom.Storage;
+using Numbloom.Testing;
 
 namespace Numbloom.Bench;
 
@@ -24,7 +25,7 @@ public sealed class GameSession : IDisposable
     {
         var scenes = GameScenes.Create();
         Host = new HeadlessHost(scenes, new HeadlessOptions { FrameTime = FrameTime });
-        PlatformServices.Install(new PlatformOptions { AdFailureShare = 0 }, Host.DataFolderPath, () => Now, Host.Log, Host.Files);
+        HeadlessGame.Install(Host, new PlatformOptions { AdFailureShare = 0 });
         Host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         if (saved is not null)
             SavedGameFile.Save(saved);

@@ -7,6 +7,7 @@ using Numbloom.Platform.Ads;
 using Numbloom.Platform.Analytics;
 using Numbloom.Scenes;
 using Numbloom.Storage;
+using Numbloom.Testing;
 
 namespace Numbloom.Tests;
 
@@ -17,7 +18,7 @@ namespace Numbloom.Tests;
 /// </summary>
 public sealed class GameStage : IDisposable
 {
-    public static readonly DateTimeOffset Now = new(2025, 5, 1, 12, 0, 0, TimeSpan.Zero);
+    public static readonly DateTimeOffset Now = HeadlessGame.Epoch;
 
     public GameStage(HeadlessOptions? options = null, PlatformOptions? platform = null)
     {
@@ -25,7 +26,7 @@ public sealed class GameStage : IDisposable
         if (!scenes.Contains(SceneSwitch.Game))
             scenes.Add(SceneSwitch.Game, _ => new Node("game-stand-in"));
         Host = new HeadlessHost(scenes, options);
-        PlatformServices.Install(platform ?? new PlatformOptions { AdFailureShare = 0 }, Host.DataFolderPath, () => Now, Host.Log, Host.Files);
+        HeadlessGame.Install(Host, platform ?? new PlatformOptions { AdFailureShare = 0 });
     }
 
     public HeadlessHost Host { get; }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fuzz;
+using Numbloom.Testing;
 
 // Fuzzes the saved-game reader (in memory and through the file handler on disk) and the preference file;
 // each damaged saved game is also put in a game's data folder and the game scene started over it.
@@ -30,7 +31,7 @@ for (int i = 0; i < args.Length; i++)
     }
 }
 
-using var probe = restore ? new Soak.RestoreProbe() : null;
+using var probe = restore ? new RestoreProbe() : null;
 var options = new FuzzOptions
 {
     Restore = probe is null ? null : probe.Check,

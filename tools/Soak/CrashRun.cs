@@ -3,6 +3,7 @@ using System.Globalization;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Storage;
+using Numbloom.Testing;
 
 namespace Soak;
 

@@ -13,6 +13,7 @@ using Numbloom.Platform.Ads;
 using Numbloom.Popups;
 using Numbloom.Scenes;
 using Numbloom.Storage;
+using Numbloom.Testing;
 using Numbloom.Tutorial;
 
 namespace Soak;

@@ -4,6 +4,7 @@ using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Platform.Ads;
 using Numbloom.Scenes;
+using Numbloom.Testing;
 
 namespace Soak;
 
@@ -23,7 +24,7 @@ public static class SoakRun
             DataFolder = options.DataFolder,
         });
         var platform = new PlatformOptions { Ads = options.Ads, AdFailureShare = options.AdFailureShare, AdSeed = BotSeed(options.Seed) ^ 0x2f6b };
-        PlatformServices.Install(platform, host.DataFolderPath, () => Epoch + TimeSpan.FromSeconds(host.World.Time), host.Log, host.Files);
+        HeadlessGame.Install(host, platform, () => Epoch + TimeSpan.FromSeconds(host.World.Time));
         var report = new SoakReport(options.Seed) { OnViolation = options.OnViolation, Trace = options.Trace ? [] : null, Ads = options.Ads == AdsMode.House };
         if (PlatformServices.Ads is HouseAdClient ads)
         {

@@ -11,6 +11,7 @@ using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Scenes;
 using Numbloom.Storage;
+using Numbloom.Testing;
 
 namespace Numbloom.Tests.Board;
 
@@ -56,7 +57,7 @@ public class BoardStage : IDisposable
         if (tutored)
             Host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         if (ads is not null)
-            PlatformServices.Install(ads, Host.DataFolderPath, () => GameStage.Now, Host.Log);
+            HeadlessGame.Install(Host, ads);
         EnterGame();
     }
 

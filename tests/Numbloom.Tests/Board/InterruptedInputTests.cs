@@ -1,7 +1,7 @@
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Storage;
-using Soak;
+using Numbloom.Testing;
 
 namespace Numbloom.Tests.Board;
 

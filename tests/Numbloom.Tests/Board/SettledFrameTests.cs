@@ -1,7 +1,7 @@
 using Numbloom.Board.Model;
 using Numbloom.Popups;
 using Numbloom.Storage;
-using Soak;
+using Numbloom.Testing;
 
 namespace Numbloom.Tests.Board;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Numbloom.Engine;
 using Numbloom.Storage;
+using Numbloom.Testing;
 using Soak;
 using Xunit.Abstractions;
 

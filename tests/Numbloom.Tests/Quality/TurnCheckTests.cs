@@ -1,6 +1,6 @@
 using Numbloom.Storage;
+using Numbloom.Testing;
 using Numbloom.Tests.Board;
-using Soak;
 
 namespace Numbloom.Tests.Quality;
 

@@ -2,6 +2,7 @@ using System.Formats.Nrbf;
 using System.Globalization;
 using Fuzz;
 using Numbloom.Storage;
+using Numbloom.Testing;
 using Xunit.Abstractions;
 
 namespace Numbloom.Tests.Storage;
@@ -22,7 +23,7 @@ public sealed class ReadFuzzTests(ITestOutputHelper output) : GameStatics
     public void The_saved_game_reader_survives_damaged_files_and_the_board_restores_or_starts_fresh()
     {
         using var fuzzer = new SavedGameFuzzer();
-        using var probe = new Soak.RestoreProbe();
+        using var probe = new RestoreProbe();
         try
         {
             AssertClean(fuzzer.Run(new FuzzOptions { Cases = Cases, Seed = Seed, Restore = probe.Check }));
@@ -37,7 +38,7 @@ public sealed class ReadFuzzTests(ITestOutputHelper output) : GameStatics
     public void The_file_handler_survives_damaged_files_on_disk()
     {
         using var fuzzer = new SavedGameFuzzer(throughFile: true);
-        using var probe = new Soak.RestoreProbe();
+        using var probe = new RestoreProbe();
         try
         {
             AssertClean(fuzzer.Run(new FuzzOptions { Cases = Cases, Seed = Seed, Restore = probe.Check }));

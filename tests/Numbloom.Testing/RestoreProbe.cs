@@ -6,7 +6,7 @@ using Numbloom.Events;
 using Numbloom.Scenes;
 using Numbloom.Storage;
 
-namespace Soak;
+namespace Numbloom.Testing;
 
 /// <summary>
 /// Starts the game scene over a saved-game file and judges what the board made of it: the record restored

@@ -6,7 +6,7 @@ using Numbloom.Board.View;
 using Numbloom.Engine;
 using Numbloom.Storage;
 
-namespace Soak;
+namespace Numbloom.Testing;
 
 /// <summary>What must hold whenever the board waits for a move, and while the continue offer is open.</summary>
 public static class TurnCheck

@@ -1,7 +1,7 @@
 using Numbloom.Board;
 using Numbloom.Storage;
 
-namespace Soak;
+namespace Numbloom.Testing;
 
 /// <summary>
 /// What a saved game may hold, and how it compares with a board. Kept apart from the board model's own rules
