@@ -34,7 +34,7 @@ public static class CascadeBoard
     };
 
     /// <summary>Puts the cascade back on the board the way a resumed game does, and waits until the game is idle.</summary>
-    public static void Deal(GameSession session)
+    public static void Deal(IdleGame session)
     {
         SavedGameFile.Save(Record());
         session.Board.NewGame();
@@ -42,7 +42,7 @@ public static class CascadeBoard
     }
 
     /// <summary>Drops the active candidate on the placement cell as a drag would; the cascade runs from the next frame.</summary>
-    public static void Place(GameSession session)
+    public static void Place(IdleGame session)
     {
         var board = session.Board;
         var candidate = board.TrayTiles[0];
@@ -53,7 +53,7 @@ public static class CascadeBoard
     }
 
     /// <summary>Steps the cascade to its end (the board waiting for a move again); the frames it took.</summary>
-    public static int RunToEnd(GameSession session, int maxFrames = 60 * 20)
+    public static int RunToEnd(IdleGame session, int maxFrames = 60 * 20)
     {
         for (int frames = 1; frames <= maxFrames; frames++)
         {
@@ -69,7 +69,7 @@ public static class CascadeBoard
     /// after its first seconds: the runtime compiles a method quickly first and optimised only once it has run
     /// a while, and an iteration of one cascade is too short for that to happen in the measurement's warm-up.
     /// </summary>
-    public static void WarmUp(GameSession session, TimeSpan time)
+    public static void WarmUp(IdleGame session, TimeSpan time)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (clock.Elapsed < time)
@@ -81,7 +81,7 @@ public static class CascadeBoard
     }
 
     /// <summary>The frame, counted from the placement, half-way through the first merge's trails.</summary>
-    public static int MidMergeFrame(GameSession session)
+    public static int MidMergeFrame(IdleGame session)
     {
         Deal(session);
         Place(session);
@@ -89,7 +89,7 @@ public static class CascadeBoard
         {
             session.Host.Step();
             if (session.Host.FindBehaviour<Trail>() is not null)
-                return frame + (int)MathF.Round(session.Board.MergeTime / 2 / GameSession.FrameTime);
+                return frame + (int)MathF.Round(session.Board.MergeTime / 2 / IdleGame.FrameTime);
         }
         throw new InvalidOperationException("No merge trail appeared.");
     }

@@ -11,13 +11,13 @@ namespace Numbloom.Bench;
 [SimpleJob(launchCount: 1, warmupCount: 10, iterationCount: 100)]
 public class CascadeFrameBenchmarks
 {
-    private GameSession session = null!;
+    private IdleGame session = null!;
     private int midMerge;
 
     [GlobalSetup]
     public void Setup()
     {
-        session = new GameSession();
+        session = new IdleGame();
         CascadeBoard.WarmUp(session, TimeSpan.FromSeconds(2));
         midMerge = CascadeBoard.MidMergeFrame(session);
     }

@@ -32,7 +32,7 @@ public sealed class CascadeProfile
 
     public static CascadeProfile Measure(int replays)
     {
-        using var session = new GameSession();
+        using var session = new IdleGame();
         CascadeBoard.WarmUp(session, TimeSpan.FromSeconds(2));
         int midMerge = CascadeBoard.MidMergeFrame(session);
         var times = new List<List<double>>();

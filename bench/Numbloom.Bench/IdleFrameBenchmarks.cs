@@ -10,10 +10,10 @@ namespace Numbloom.Bench;
 [SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 20)]
 public class IdleFrameBenchmarks
 {
-    private GameSession session = null!;
+    private IdleGame session = null!;
 
     [GlobalSetup]
-    public void Setup() => session = new GameSession();
+    public void Setup() => session = new IdleGame();
 
     [GlobalCleanup]
     public void Cleanup()

@@ -28,7 +28,7 @@ public class SessionBenchmarks
 
     /// <summary>The session of the current world.</summary>
     [Benchmark]
-    public Numbloom.GameSession SessionLookup() => Numbloom.GameSession.Current;
+    public GameSession SessionLookup() => GameSession.Current;
 
     /// <summary>A static flag read through the session.</summary>
     [Benchmark]

@@ -76,7 +76,7 @@ public class GameSessionTests
         {
             try
             {
-                using var stage = new GameStage().Open();
+                using var stage = new LaunchStage().Open();
                 EventBus.Listen("coin", () => CoinEvents++);
                 for (int round = 0; round < Rounds; round++)
                 {

@@ -15,7 +15,7 @@ public sealed class DesktopThemeTests
     public void The_home_screen_of_a_first_start_takes_the_desktops_preference_and_keeps_it(ColourScheme desktop, bool dark, int stored)
     {
         var source = new FixedColourScheme(desktop);
-        using (var stage = new GameStage(new HeadlessOptions { ColourScheme = source }))
+        using (var stage = new LaunchStage(new HeadlessOptions { ColourScheme = source }))
         {
             stage.Open();
             var expected = dark ? ThemeColours.Dark : ThemeColours.Light;
@@ -33,10 +33,10 @@ public sealed class DesktopThemeTests
         var folder = Path.Combine(Path.GetTempPath(), "numbloom-theme-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var first = new GameStage(new HeadlessOptions { DataFolder = folder, ColourScheme = new FixedColourScheme(ColourScheme.Dark) }))
+            using (var first = new LaunchStage(new HeadlessOptions { DataFolder = folder, ColourScheme = new FixedColourScheme(ColourScheme.Dark) }))
                 first.Open();
             var later = new FixedColourScheme(ColourScheme.Light);
-            using var second = new GameStage(new HeadlessOptions { DataFolder = folder, ColourScheme = later });
+            using var second = new LaunchStage(new HeadlessOptions { DataFolder = folder, ColourScheme = later });
             second.Open();
             Assert.True(AccessSettings.DarkTheme);
             Assert.Equal(0, later.Asked);

@@ -11,7 +11,7 @@ namespace Numbloom.Tests.Access;
 /// <summary>A gamepad through the headless host, from the home screen into a game, as a player plugs one in.</summary>
 public sealed class GamepadTests : IDisposable
 {
-    private readonly GameStage stage = new();
+    private readonly LaunchStage stage = new();
 
     public GamepadTests()
     {

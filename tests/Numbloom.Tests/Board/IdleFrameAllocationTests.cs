@@ -17,7 +17,7 @@ public sealed class IdleFrameAllocationTests : IDisposable
 {
     private const int Frames = 100;
 
-    private readonly GameStage stage = new(new HeadlessOptions { FrameTime = 1f / 60f });
+    private readonly LaunchStage stage = new(new HeadlessOptions { FrameTime = 1f / 60f });
 
     private HeadlessHost Host => stage.Host;
 

@@ -52,7 +52,7 @@ public sealed class DataFolderLockTests : IDisposable
     [Fact]
     public void A_fault_in_one_start_up_step_leaves_the_others_done()
     {
-        using var stage = new GameStage(new HeadlessOptions { Language = "fr" });
+        using var stage = new LaunchStage(new HeadlessOptions { Language = "fr" });
         stage.Install(analytics: new BrokenAnalytics());
         stage.Open();
         Assert.Contains(stage.Host.Log.Lines, l => l.Text.StartsWith("start-up: analytics failed", StringComparison.Ordinal));

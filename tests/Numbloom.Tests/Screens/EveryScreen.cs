@@ -24,7 +24,7 @@ public static class EveryScreen
 
     public static List<ShownLabel> Labels(string language)
     {
-        using var stage = new GameStage(new HeadlessOptions { Language = language });
+        using var stage = new LaunchStage(new HeadlessOptions { Language = language });
         var host = stage.Host;
         host.Resources.Fonts.UnionWith(LanguageFonts);
         var shown = new List<ShownLabel>();

@@ -9,9 +9,9 @@ namespace Numbloom.Tests.Screens;
 /// <summary>The home screen's buttons that reach outside the game say so when nothing answers.</summary>
 public sealed class HomeNoticeTests
 {
-    private static void Tap(GameStage stage, string button) => stage.Host.Tap(stage.Host.Get(button).LocalToCanvas(Vector2.Zero));
+    private static void Tap(LaunchStage stage, string button) => stage.Host.Tap(stage.Host.Get(button).LocalToCanvas(Vector2.Zero));
 
-    private static string? Notice(GameStage stage) =>
+    private static string? Notice(LaunchStage stage) =>
         stage.Host.Find(ShareNotice.NodeName) is { IsAlive: true } node ? node.Find("share-notice-text")!.Require<Label>().Text : null;
 
     [Theory]
@@ -19,7 +19,7 @@ public sealed class HomeNoticeTests
     [InlineData(false, null)]
     public void The_leaderboard_button_signed_out_says_not_signed_in(bool offline, string? notice)
     {
-        using var stage = new GameStage(platform: new PlatformOptions { AdFailureShare = 0, Offline = offline });
+        using var stage = new LaunchStage(platform: new PlatformOptions { AdFailureShare = 0, Offline = offline });
         stage.Open();
         stage.Host.Step(2);
         Tap(stage, "leaderboard-button");
@@ -31,7 +31,7 @@ public sealed class HomeNoticeTests
     [InlineData(false, null)]
     public void The_rate_button_without_a_store_to_open_says_so(bool noStore, string? notice)
     {
-        using var stage = new GameStage();
+        using var stage = new LaunchStage();
         if (noStore)
             stage.Host.Device.UnopenedSchemes.Add("market");
         stage.Open();
@@ -47,7 +47,7 @@ public sealed class HomeNoticeTests
     [InlineData(1600, 900)]
     public void The_notice_lies_below_the_home_screen_s_buttons_and_inside_the_window(int width, int height)
     {
-        using var stage = new GameStage(new Numbloom.Engine.Headless.HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
+        using var stage = new LaunchStage(new Numbloom.Engine.Headless.HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
         stage.Open();
         Tap(stage, "share-button");
         var notice = Box(stage.Host.Get("share-notice-back"));
@@ -59,7 +59,7 @@ public sealed class HomeNoticeTests
     [Fact]
     public void The_best_score_pill_has_a_caption()
     {
-        using var stage = new GameStage();
+        using var stage = new LaunchStage();
         stage.Open();
         Assert.Equal(Texts.Best, stage.Label("best-caption").Text);
         Assert.True(stage.Host.Get("best-caption").ActiveInHierarchy);

@@ -12,7 +12,7 @@ namespace Numbloom.Tests.Screens;
 
 public sealed class HomeTests : IDisposable
 {
-    private readonly GameStage stage = new();
+    private readonly LaunchStage stage = new();
 
     public void Dispose() => stage.Dispose();
 
@@ -175,7 +175,7 @@ public sealed class HomeTests : IDisposable
     {
         stage.Open();
         var reference = new[] { "lsp", "rsp", "coin" }.ToDictionary(n => n, n => Host.Get(n).LocalPosition);
-        using var wide = new GameStage(new HeadlessOptions { ScreenWidth = 1440, ScreenHeight = 1920 });
+        using var wide = new LaunchStage(new HeadlessOptions { ScreenWidth = 1440, ScreenHeight = 1920 });
         wide.Open();
 
         Assert.Equal(reference["lsp"] - new Vector3(207, 0, 0), wide.Host.Get("lsp").LocalPosition);

@@ -9,7 +9,7 @@ namespace Numbloom.Tests.Screens;
 /// </summary>
 public sealed class SceneUnderAdTests : IDisposable
 {
-    private readonly GameStage stage = new();
+    private readonly LaunchStage stage = new();
 
     public void Dispose() => stage.Dispose();
 

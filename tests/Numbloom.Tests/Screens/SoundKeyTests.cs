@@ -11,7 +11,7 @@ namespace Numbloom.Tests.Screens;
 
 public sealed class SoundKeyTests : IDisposable
 {
-    private readonly GameStage stage = new();
+    private readonly LaunchStage stage = new();
 
     public void Dispose() => stage.Dispose();
 

@@ -12,7 +12,7 @@ public sealed class TabFocusTests : IDisposable
 {
     private static readonly string[] HomeButtons = ["play", "daily", "statistics", "settings-button", "leaderboard-button", "share-button", "rate-button"];
 
-    private readonly GameStage stage = new();
+    private readonly LaunchStage stage = new();
 
     public TabFocusTests() => stage.Open();
 

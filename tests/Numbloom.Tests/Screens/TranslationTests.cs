@@ -66,7 +66,7 @@ public sealed class TranslationTests
     [Fact]
     public void A_popup_opened_in_a_frame_tick_is_in_the_display_language_before_its_first_frame()
     {
-        using var stage = new GameStage(new HeadlessOptions { Language = "ja_JP" });
+        using var stage = new LaunchStage(new HeadlessOptions { Language = "ja_JP" });
         stage.Host.Resources.Fonts.UnionWith(EveryScreen.LanguageFonts);
         stage.Open();
 
@@ -88,7 +88,7 @@ public sealed class TranslationTests
     [InlineData("de_DE", "Play", "Best number", "round", "logo")]
     public void The_home_screen_speaks_the_system_language_in_its_font(string language, string play, string best, string font, string logo)
     {
-        using var stage = new GameStage(new HeadlessOptions { Language = language });
+        using var stage = new LaunchStage(new HeadlessOptions { Language = language });
         stage.Host.Resources.Fonts.UnionWith(EveryScreen.LanguageFonts);
         stage.Open();
 

@@ -8,7 +8,7 @@ namespace Numbloom.Tests.Screens;
 
 public sealed class TutorialHomeTests : IDisposable
 {
-    private readonly GameStage stage = new();
+    private readonly LaunchStage stage = new();
 
     public void Dispose() => stage.Dispose();
 

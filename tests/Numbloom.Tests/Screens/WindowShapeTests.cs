@@ -21,7 +21,7 @@ public sealed class WindowShapeTests
     [InlineData(400, 866)]
     public void Under_the_pause_popup_the_dim_reaches_every_edge_and_no_HUD_button_takes_a_tap(int width, int height)
     {
-        using var stage = new GameStage(new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
+        using var stage = new LaunchStage(new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
         var host = stage.Host;
         host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         host.LoadScene(SceneSwitch.Game);
@@ -58,7 +58,7 @@ public sealed class WindowShapeTests
     [InlineData(400, 2400)]
     public void After_a_resize_every_HUD_button_lies_inside_the_window(int width, int height)
     {
-        using var stage = new GameStage(new HeadlessOptions { ScreenWidth = 400, ScreenHeight = 866 });
+        using var stage = new LaunchStage(new HeadlessOptions { ScreenWidth = 400, ScreenHeight = 866 });
         var host = stage.Host;
         host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         host.LoadScene(SceneSwitch.Game);
@@ -88,7 +88,7 @@ public sealed class WindowShapeTests
         Assert.True(stage.HouseAds.WaitForNotices(TimeSpan.FromSeconds(10)));
     }
 
-    private static void WaitForAds(GameStage stage)
+    private static void WaitForAds(LaunchStage stage)
     {
         stage.Host.Step();
         stage.Host.StepSeconds(stage.HouseAds.LoadDelay);

@@ -9,7 +9,7 @@ namespace Numbloom.Tests.Services;
 public sealed class AdControllerTests : IDisposable
 {
     private ScriptedAdClient client = new();
-    private GameStage stage;
+    private LaunchStage stage;
     private int rewards;
 
     public AdControllerTests() => stage = Launch(1f / 60f);
@@ -236,10 +236,10 @@ public sealed class AdControllerTests : IDisposable
         stage = Launch(frameTime);
     }
 
-    private GameStage Launch(float frameTime)
+    private LaunchStage Launch(float frameTime)
     {
         client = new ScriptedAdClient();
-        var launched = new GameStage(new HeadlessOptions { FrameTime = frameTime });
+        var launched = new LaunchStage(new HeadlessOptions { FrameTime = frameTime });
         launched.Install(client).Open();
         rewards = 0;
         EventBus.Listen("reward", () => rewards++);

@@ -16,7 +16,7 @@ public sealed class AdNoticeSoakTests
     public void Ten_thousand_notices_from_the_client_thread_pay_every_earned_video_exactly_once(int seed)
     {
         var client = new ScriptedAdClient();
-        using var stage = new GameStage(new HeadlessOptions { FrameTime = 0.25f, Seed = seed });
+        using var stage = new LaunchStage(new HeadlessOptions { FrameTime = 0.25f, Seed = seed });
         stage.Install(client);
         var random = new Random(seed);
         using var notices = new BlockingCollection<Action>();

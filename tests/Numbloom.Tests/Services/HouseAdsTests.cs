@@ -9,7 +9,7 @@ namespace Numbloom.Tests.Services;
 /// <summary>The controller with the house ad client the game ships with: real overlays, notices on the client's thread.</summary>
 public sealed class HouseAdsTests : IDisposable
 {
-    private readonly GameStage stage = new GameStage().Open();
+    private readonly LaunchStage stage = new LaunchStage().Open();
     private int rewards;
 
     public HouseAdsTests() => EventBus.Listen("reward", () => rewards++);

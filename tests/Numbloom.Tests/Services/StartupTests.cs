@@ -47,7 +47,7 @@ public sealed class StartupTests
     [Fact]
     public void The_first_start_up_node_starts_every_service_and_survives_the_scene_switch()
     {
-        using var stage = new GameStage();
+        using var stage = new LaunchStage();
         var analytics = new RecordingAnalytics();
         var ads = new ScriptedAdClient();
         var services = new RecordingGameServices(signInSucceeds: true);
@@ -76,7 +76,7 @@ public sealed class StartupTests
     [Fact]
     public void A_second_home_scene_does_not_start_analytics_ads_sign_in_or_music_again()
     {
-        using var stage = new GameStage();
+        using var stage = new LaunchStage();
         var analytics = new RecordingAnalytics();
         var ads = new ScriptedAdClient();
         var services = new RecordingGameServices(signInSucceeds: true);
@@ -106,7 +106,7 @@ public sealed class StartupTests
     [InlineData(false)]
     public void Ranking_shows_the_local_leaderboards_only_when_signed_in(bool offline)
     {
-        using var stage = new GameStage(platform: new PlatformOptions { Offline = offline });
+        using var stage = new LaunchStage(platform: new PlatformOptions { Offline = offline });
         stage.Open();
         stage.Host.Step();
 
@@ -120,7 +120,7 @@ public sealed class StartupTests
     [Fact]
     public void Ranking_while_signed_out_tries_to_sign_in_again_and_with_no_client_just_says_no()
     {
-        using var stage = new GameStage();
+        using var stage = new LaunchStage();
         var services = new RecordingGameServices(signInSucceeds: false);
         stage.Install(services: services).Open();
 

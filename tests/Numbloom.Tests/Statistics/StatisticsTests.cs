@@ -66,7 +66,7 @@ public sealed class StatisticsTests
     [Fact]
     public void The_screen_draws_a_point_per_game_where_the_plot_puts_it_with_thousands_separators_and_closes_on_Esc()
     {
-        using var stage = new GameStage();
+        using var stage = new LaunchStage();
         stage.Open();
         var history = GameHistory.Installed!;
         foreach (var game in CardGallery.SampleGames(100))
@@ -103,7 +103,7 @@ public sealed class StatisticsTests
     [Fact]
     public void Without_games_each_chart_says_so_between_its_grid_lines_not_through_one()
     {
-        using var stage = new GameStage();
+        using var stage = new LaunchStage();
         stage.Open();
         stage.Host.Tap(stage.Host.Get("statistics").LocalToCanvas(Vector2.Zero));
         stage.Host.Step();
@@ -125,7 +125,7 @@ public sealed class StatisticsTests
     [InlineData(true)]
     public void The_grid_lines_are_fainter_than_the_axes_in_either_theme(bool dark)
     {
-        using var stage = new GameStage();
+        using var stage = new LaunchStage();
         stage.Host.Prefs.SetInt(Numbloom.Access.AccessSettings.DarkThemeKey, dark ? 1 : 0);
         stage.Open();
         stage.Host.Tap(stage.Host.Get("statistics").LocalToCanvas(Vector2.Zero));

@@ -20,7 +20,7 @@ public sealed class AlreadyOpenNoticeTests
     [InlineData("ko_KR.UTF-8", "게임이 이미 열려 있어요.", 1f / 144)]
     public void Each_second_launch_shows_the_notice_in_the_players_language_over_the_scene_for_its_time(string language, string firstLine, float frame)
     {
-        using var stage = new GameStage(new HeadlessOptions { Language = language, FrameTime = frame });
+        using var stage = new LaunchStage(new HeadlessOptions { Language = language, FrameTime = frame });
         stage.Open();
         var host = stage.Host;
         Assert.Null(Shown(host));

@@ -16,11 +16,11 @@ namespace Numbloom.Tests;
 /// installed the way the host installs them before the first scene: house ads that never fail, local
 /// analytics and local leaderboards in the host's data folder.
 /// </summary>
-public sealed class GameStage : IDisposable
+public sealed class LaunchStage : IDisposable
 {
     public static readonly DateTimeOffset Now = HeadlessGame.Epoch;
 
-    public GameStage(HeadlessOptions? options = null, PlatformOptions? platform = null)
+    public LaunchStage(HeadlessOptions? options = null, PlatformOptions? platform = null)
     {
         var scenes = GameScenes.Create();
         if (!scenes.Contains(SceneSwitch.Game))
@@ -36,14 +36,14 @@ public sealed class GameStage : IDisposable
     public HouseAdClient HouseAds => Assert.IsType<HouseAdClient>(PlatformServices.Ads);
 
     /// <summary>Replaces clients before the first scene; the ones left out keep the installed kind.</summary>
-    public GameStage Install(IAdClient? ads = null, IAnalyticsClient? analytics = null, IGameServicesClient? services = null)
+    public LaunchStage Install(IAdClient? ads = null, IAnalyticsClient? analytics = null, IGameServicesClient? services = null)
     {
         PlatformServices.Install(ads ?? PlatformServices.Ads, analytics ?? PlatformServices.Analytics, PlatformServices.Share, PlatformServices.Options, services ?? GameServices.Client);
         return this;
     }
 
     /// <summary>Launches: the home scene is built and its first frame stepped.</summary>
-    public GameStage Open()
+    public LaunchStage Open()
     {
         Host.LoadScene(SceneSwitch.Home);
         Host.Step();

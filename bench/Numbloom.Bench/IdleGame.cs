@@ -15,13 +15,13 @@ namespace Numbloom.Bench;
 /// load, the tutorial already seen, then the game scene, stepped until the HUD has slid in and the free-coins
 /// video is ready (its icon pulsing). What is left is the board waiting for a move.
 /// </summary>
-public sealed class GameSession : IDisposable
+public sealed class IdleGame : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
     private static readonly DateTimeOffset Now = new(2025, 5, 1, 12, 0, 0, TimeSpan.Zero);
 
-    public GameSession(SavedGameRecord? saved = null)
+    public IdleGame(SavedGameRecord? saved = null)
     {
         var scenes = GameScenes.Create();
         Host = new HeadlessHost(scenes, new HeadlessOptions { FrameTime = FrameTime });
