@@ -11,15 +11,31 @@ public sealed class GatedLoop(HeadlessHost host)
     /// <summary>The stamp of the last frame drawn.</summary>
     public ulong Shown { get; private set; }
 
+    private ulong? last;
+
+    /// <summary>Passes whose picture differed from the pass before.</summary>
+    public int Changes { get; private set; }
+
     /// <summary>One pass; true when its frame is drawn.</summary>
     public bool Step()
     {
         host.Step();
         ulong stamp = PictureStamp.Of(host.World);
+        if (last is { } previous && previous != stamp)
+            Changes++;
+        last = stamp;
         if (!Gate.ShouldDraw(stamp, forced: false, host.World.Time))
             return false;
         Shown = stamp;
         return true;
+    }
+
+    /// <summary>How many passes within this much frame time change the picture.</summary>
+    public int ChangesWithin(double seconds)
+    {
+        int before = Changes;
+        Run(seconds);
+        return Changes - before;
     }
 
     /// <summary>Passes until at least this much frame time has gone; how many of them were drawn.</summary>

@@ -1,4 +1,5 @@
 using Numbloom.Engine;
+using Numbloom.Platform.Ads;
 using Numbloom.Storage;
 
 namespace Numbloom.Tests.Still;
@@ -27,7 +28,8 @@ public sealed class StillScreenTests
 
     private static GameStage Open(string screen, string frames)
     {
-        var stage = new GameStage(GatedLoop.Options(frames));
+        // As measured: without ads, whose loads come from another thread whenever they come.
+        var stage = new GameStage(GatedLoop.Options(frames)).Install(ads: new NoAdClient());
         stage.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         stage.Host.LoadScene(GameStage.SceneIndex(screen));
         return stage;
