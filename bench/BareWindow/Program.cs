@@ -4,9 +4,12 @@ using Raylib_cs;
 // The smallest Raylib-cs program that shows a frame, opened as the game opens its window: the yardstick of the
 // game's start-up time and memory. Prints the same line as the game's --mark-first-frame. With "draw" after
 // the size it also draws a rectangle and a line of text, which makes the GL driver compile its first shaders.
+// With "loop" it clears and presents at 60 fps until its window is closed or it is killed: the yardstick of
+// the game's CPU while its picture is still.
 int width = args.Length >= 2 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 540;
 int height = args.Length >= 2 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 960;
 bool draw = args.Length >= 3 && args[2] == "draw";
+bool loop = args.Length >= 3 && args[2] == "loop";
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Error);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
@@ -20,6 +23,12 @@ if (draw)
     Raylib.DrawText("Numbloom", width / 4, height / 2, 40, new Color(90, 70, 60, 255));
 }
 Raylib.EndDrawing();
+while (loop && !Raylib.WindowShouldClose())
+{
+    Raylib.BeginDrawing();
+    Raylib.ClearBackground(new Color(250, 243, 232, 255));
+    Raylib.EndDrawing();
+}
 Console.Out.WriteLine($"first frame: peak {PeakKiB()} KiB");
 Console.Out.Flush();
 Raylib.CloseWindow();

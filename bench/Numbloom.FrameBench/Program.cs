@@ -12,6 +12,10 @@ const string usage = """
       Numbloom.FrameBench startup [--scene NAME] [--runs N] [--width W --height H] [--built]
                                                   start-up and peak memory against a bare Raylib-cs window,
                                                   both published ReadyToRun (or both as built, with --built)
+      Numbloom.FrameBench idle [--rounds N] [--settle S] [--measure S] [--width W --height H]
+                                                  each still scene's CPU against a bare window presenting at 60 fps,
+                                                  in turns (default 2 rounds, 8 s settle, 10 s measured, 960x1706);
+                                                  then fragments per pixel and frames drawn a second at 540x960
     """;
 
 if (args.Length == 0 || args[0] is "-h" or "--help")
@@ -25,6 +29,7 @@ try
     {
         "frames" => Frames(args[1..]),
         "startup" => Startup(args[1..]),
+        "idle" => Idle(args[1..]),
         // The 4x MSAA window's floor, which frames runs as a process of its own.
         "floor" when args.Length == 4 => FloorLoop.Run(Int(args[1]), Int(args[2]), Int(args[3]), FrameBenchmark.Clear),
         _ => throw new ArgumentException($"unknown benchmark '{args[0]}'"),
@@ -67,6 +72,28 @@ static int Frames(string[] rest)
         if (temporary is not null)
             Directory.Delete(temporary, recursive: true);
     }
+}
+
+static int Idle(string[] rest)
+{
+    var s = new IdleBenchmark.Settings(Rounds: 2, Settle: 8, Measure: 10, Width: 960, Height: 1706, CounterWidth: 540, CounterHeight: 960);
+    for (int i = 0; i < rest.Length; i++)
+    {
+        string Value() => i + 1 < rest.Length ? rest[++i] : throw new ArgumentException($"{rest[i]} needs a value");
+        int Number() => int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new ArgumentException($"{rest[i - 1]} needs a positive whole number");
+        s = rest[i] switch
+        {
+            "--rounds" => s with { Rounds = Number() },
+            "--settle" => s with { Settle = Number() },
+            "--measure" => s with { Measure = Number() },
+            "--width" => s with { Width = Number() },
+            "--height" => s with { Height = Number() },
+            _ => throw new ArgumentException($"unknown option '{rest[i]}'"),
+        };
+    }
+    return IdleBenchmark.Run(s);
 }
 
 static int Startup(string[] rest)

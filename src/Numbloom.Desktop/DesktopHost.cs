@@ -15,12 +15,16 @@ using Raylib_cs;
 namespace Numbloom.Desktop;
 
 /// <summary>
-/// The game in a raylib window. Each frame: poll input, step the world, feed the music, draw. Test runs
-/// (<c>--frames</c>) count every frame as 1/60 s so that they repeat exactly.
+/// The game in a raylib window. Each pass: poll input, step the world by the time that passed, feed the
+/// music, and draw only if the picture changed (<see cref="FrameGate"/>); then sleep until the next pass is
+/// due. Test runs (<c>--frames</c>) count every frame as 1/60 s and draw every one, so that they repeat exactly.
 /// </summary>
 public sealed class DesktopHost(DesktopOptions options)
 {
     private const float TestFrameTime = 1f / 60f;
+
+    // A longer step (a stall, a debugger) is cut to this, so that nothing jumps; the passes themselves are far shorter.
+    private const double MaxStep = 0.1;
 
     /// <summary>The exit code of a second launch over a data folder that a running game holds.</summary>
     public const int AlreadyOpenExit = 3;
@@ -119,12 +123,12 @@ public sealed class DesktopHost(DesktopOptions options)
                 return 1;
             }
             PlaceWindow(ask, window, icon, log);
-            device.WindowOpened();
+            DesktopDevice.WindowOpened();
             Raylib.SetExitKey(KeyboardKey.Null);
             using var renderer = new SceneRenderer(resources);
             var probe = Probe ?? (options.MarkFirstFrame ? new FirstFrameMark() : null);
             probe?.Started(world, renderer);
-            int exit = Loop(world, window, screen, audio, renderer, script, probe, signals, beacon, log);
+            int exit = Loop(world, window, screen, device, audio, renderer, script, probe, signals, beacon, log);
             probe?.Closing();
             return exit;
         }
@@ -138,15 +142,26 @@ public sealed class DesktopHost(DesktopOptions options)
         }
     }
 
-    private int Loop(World world, WindowKeeper window, DesktopScreen screen, RaylibAudio audio, SceneRenderer renderer, InputScript? script, IHostProbe? probe, StopSignals signals, InstanceBeacon? beacon, IDebugLog log)
+    private int Loop(World world, WindowKeeper window, DesktopScreen screen, DesktopDevice device, RaylibAudio audio, SceneRenderer renderer, InputScript? script, IHostProbe? probe, StopSignals signals, InstanceBeacon? beacon, IDebugLog log)
     {
         var mouse = new MouseFinger();
         var scenes = new SceneTrace(log);
         int shot = 0;
         var pad = new GamepadPoll(log);
         int exit = 0;
-        for (int frame = 1; !Raylib.WindowShouldClose() && !signals.Requested; frame++)
+        var gate = new FrameGate();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        double due = 0, stepped = 0;
+        var window0 = new WindowState(false, false, 0, 0);
+        for (int frame = 1; !signals.Requested; frame++)
         {
+            SleepUntil(clock, due);
+            // The one poll of the pass: a second would drop the keys the first one queued.
+            Raylib.PollInputEvents();
+            if (Raylib.WindowShouldClose())
+                break;
+            double now = clock.Elapsed.TotalSeconds;
+            due = FrameGate.NextDue(due, now, device.FrameInterval);
             probe?.FrameStarting(frame);
             if (beacon?.TakeRaise() == true)
             {
@@ -189,12 +204,23 @@ public sealed class DesktopHost(DesktopOptions options)
                 window.ToggleBorderless();
             audio.Suspended = Raylib.IsWindowMinimized();
 
-            float dt = options.Frames is null ? MathF.Min(Raylib.GetFrameTime(), 0.1f) : TestFrameTime;
+            float dt = options.Frames is null ? (float)Math.Min(now - stepped, MaxStep) : TestFrameTime;
+            stepped = now;
             world.Step(dt);
             scenes.Observe(world);
             audio.Update();
 
             bool last = frame == options.Frames;
+            var state = WindowState.Now();
+            // A run of counted frames draws each one: its screenshots and measurements are of frames.
+            bool forced = options.Frames is not null || frame == 1 || Raylib.IsWindowResized() || state != window0;
+            window0 = state;
+            if (state.Minimised || !gate.ShouldDraw(Stamp(world, state), forced, now))
+            {
+                if (last)
+                    break;
+                continue;
+            }
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Background());
             renderer.Draw(world);
@@ -205,12 +231,38 @@ public sealed class DesktopHost(DesktopOptions options)
             }
             if (last && options.Screenshot is { } path && !SaveScreenshot(path, log))
                 exit = 1;
-            Raylib.EndDrawing();
+            // EndDrawing would poll the input as well: the pass has polled it already.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SwapScreenBuffer();
             probe?.FrameShown(frame);
             if (last)
                 break;
         }
         return exit;
+    }
+
+    // Thread.Sleep rather than raylib's WaitTime, which spins through the last part of every wait.
+    private static void SleepUntil(System.Diagnostics.Stopwatch clock, double due)
+    {
+        double wait = due - clock.Elapsed.TotalSeconds;
+        if (wait > 0.0005)
+            Thread.Sleep(TimeSpan.FromSeconds(wait));
+    }
+
+    // The window's picture also depends on the background the frame is cleared to and on the GL drawable's size.
+    private static ulong Stamp(World world, WindowState state)
+    {
+        var background = Background();
+        ulong stamp = PictureStamp.With(PictureStamp.Of(world), (ulong)background.R | ((ulong)background.G << 8) | ((ulong)background.B << 16));
+        return PictureStamp.With(stamp, (ulong)(uint)state.RenderWidth | ((ulong)(uint)state.RenderHeight << 32));
+    }
+
+    // What of the window asks for a fresh picture when it changes: the focus (some systems repaint a window's
+    // frame and leave its inside stale), coming back from minimised, and the drawable's size.
+    private readonly record struct WindowState(bool Focused, bool Minimised, int RenderWidth, int RenderHeight)
+    {
+        public static WindowState Now() =>
+            new(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     // Reads the frame before it is shown; TakeScreenshot would drop the folder part of the path.

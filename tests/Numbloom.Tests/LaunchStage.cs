@@ -20,11 +20,18 @@ public sealed class LaunchStage : IDisposable
 {
     public static readonly DateTimeOffset Now = HeadlessGame.Epoch;
 
+    /// <summary>The index of the first of the named scenes (<see cref="GameScenes.Named"/>), registered in name order.</summary>
+    public const int FirstNamed = 100;
+
+    public static readonly string[] NamedScenes = [.. GameScenes.Named.Keys.Order(StringComparer.OrdinalIgnoreCase)];
+
     public LaunchStage(HeadlessOptions? options = null, PlatformOptions? platform = null)
     {
         var scenes = GameScenes.Create();
         if (!scenes.Contains(SceneSwitch.Game))
             scenes.Add(SceneSwitch.Game, _ => new Node("game-stand-in"));
+        for (int i = 0; i < NamedScenes.Length; i++)
+            scenes.Add(FirstNamed + i, GameScenes.Named[NamedScenes[i]]);
         Host = new HeadlessHost(scenes, options);
         HeadlessGame.Install(Host, platform ?? new PlatformOptions { AdFailureShare = 0 });
     }
@@ -41,6 +48,14 @@ public sealed class LaunchStage : IDisposable
         PlatformServices.Install(ads ?? PlatformServices.Ads, analytics ?? PlatformServices.Analytics, PlatformServices.Share, PlatformServices.Options, services ?? GameServices.Client);
         return this;
     }
+
+    /// <summary>The index of a scene by the desktop's name for it (home, game, or a named one such as pause).</summary>
+    public static int SceneIndex(string name) => name switch
+    {
+        "home" => SceneSwitch.Home,
+        "game" => SceneSwitch.Game,
+        _ => FirstNamed + Array.FindIndex(NamedScenes, n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase)),
+    };
 
     /// <summary>Launches: the home scene is built and its first frame stepped.</summary>
     public LaunchStage Open()

@@ -4,36 +4,23 @@ using Raylib_cs;
 namespace Numbloom.Desktop.Services;
 
 /// <summary>
-/// The desktop as a device: language from the environment, raylib's frame limiter and clipboard. When
-/// <paramref name="uncapped"/>, the game's frame rate is remembered but never limits the frames.
+/// The desktop as a device: language from the environment, the frame rate the host paces its passes by, and the
+/// clipboard. When <paramref name="uncapped"/>, the game's frame rate is remembered but never limits the frames.
 /// </summary>
 public sealed class DesktopDevice(string language, IDebugLog log, bool uncapped = false) : IDevice
 {
-    private int targetFrameRate = -1;
-    private bool windowOpen;
-
     public string Language { get; } = language;
 
-    /// <summary>A rate set before the window is open (the world is made while it opens) is given to raylib once it is.</summary>
-    public int TargetFrameRate
-    {
-        get => targetFrameRate;
-        set
-        {
-            targetFrameRate = value;
-            if (windowOpen)
-                ApplyFrameRate();
-        }
-    }
+    public int TargetFrameRate { get; set; } = -1;
 
-    /// <summary>The window is open, on this thread: from now on the frame limiter follows the rate.</summary>
-    public void WindowOpened()
-    {
-        windowOpen = true;
-        ApplyFrameRate();
-    }
+    /// <summary>Seconds from one pass of the host's loop to the next; 0 runs them back to back.</summary>
+    public double FrameInterval => TargetFrameRate > 0 && !uncapped ? 1.0 / TargetFrameRate : 0;
 
-    private void ApplyFrameRate() => Raylib.SetTargetFPS(targetFrameRate > 0 && !uncapped ? targetFrameRate : 0);
+    /// <summary>
+    /// The window is open, on this thread. The host paces its passes itself, sleeping between them: raylib's own
+    /// limiter spins through the end of every wait, and would only run while frames are drawn.
+    /// </summary>
+    public static void WindowOpened() => Raylib.SetTargetFPS(0);
 
     public bool OpenLink(string url) => LinkOpener.Open(url, log);
 

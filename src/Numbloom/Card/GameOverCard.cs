@@ -32,6 +32,8 @@ public sealed class GameOverCard : Behaviour, IEscapable
     /// <summary>The pieces of the burst, each flying out along its own direction.</summary>
     public List<(Node Piece, Vector2 Velocity)> Burst { get; } = [];
 
+    // The breath of sin(5 t), three times.
+    private readonly Numbloom.Animation.AmbientCycles badgeBreath = new(MathF.Tau / 5f, 3);
     private float elapsed;
     private bool closed;
     private int shownScore = -1;
@@ -70,10 +72,13 @@ public sealed class GameOverCard : Behaviour, IEscapable
         if (Badge is not null && elapsed >= CountSeconds)
         {
             Badge.SetActive(true);
-            // A short pop, then a slow breath.
+            // A short pop, then a few slow breaths.
             float since = elapsed - CountSeconds;
+            float? breath = since < 0.2f ? null : badgeBreath.Advance(dt, World.Focus.Focused);
             // Reduced motion: the badge simply shows, without pop, breath or flying pieces.
-            float scale = Numbloom.Animation.Motion.Reduced ? 1f : since < 0.2f ? 0.6f + 2f * since : 1f + 0.05f * MathF.Sin((since - 0.2f) * 5f);
+            float scale = Numbloom.Animation.Motion.Reduced ? 1f
+                : since < 0.2f ? 0.6f + 2f * since
+                : breath is { } phase ? 1f + 0.05f * MathF.Sin(phase * MathF.Tau) : 1f;
             Badge.LocalScale = new Vector3(scale, scale, 1f);
             MoveBurst(since);
         }

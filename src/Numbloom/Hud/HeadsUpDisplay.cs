@@ -52,6 +52,9 @@ public sealed class HeadsUpDisplay : Behaviour
     /// <summary>Coins the free-coins video pays.</summary>
     public const int FreeCoins = 50;
 
+    private readonly AmbientCycles freeCoinsPulse = new(2f, 3);
+    private bool freeCoinsShown;
+
     public override void Start()
     {
         EventBus.Listen(GameEvents.Hide, () =>
@@ -76,8 +79,6 @@ public sealed class HeadsUpDisplay : Behaviour
         });
         CornerShift.TopStrip(LeftGroup, RightGroup, CoinsLabel?.Node);
         CornerShift.TopRight(FreeCoinsIcon);
-        if (FreeCoinsIcon is not null && !Motion.Reduced)
-            ActionRunner.Run(FreeCoinsIcon, RepeatForever.Create(Sequence.Create(ScaleTo.Create(1f, 1f, 1.1f), ScaleTo.Create(1f, 1.1f, 1f))));
 
         TargetCoins = ShownCoins = PlayerProgress.GetCoins();
         if (CoinsLabel is not null)
@@ -97,6 +98,22 @@ public sealed class HeadsUpDisplay : Behaviour
         }
         if (!AdController.FreeCoinsWatched)
             FreeCoinsIcon?.SetActive(AdController.IsVideoReady());
+        PulseFreeCoins(dt);
+    }
+
+    // A few pulses each time the icon shows (a video has loaded) or the window comes back, then it holds still.
+    private void PulseFreeCoins(float dt)
+    {
+        if (FreeCoinsIcon is not { } icon)
+            return;
+        bool shown = icon.ActiveInHierarchy;
+        if (shown && !freeCoinsShown)
+            freeCoinsPulse.Restart();
+        freeCoinsShown = shown;
+        if (!shown)
+            return;
+        float scale = freeCoinsPulse.Advance(dt, World.Focus.Focused) is { } phase ? 1f + 0.1f * AmbientCycles.Triangle(phase) : 1f;
+        icon.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
     }
 
     /// <summary>One frame's step of the coin label for a distance <paramref name="d"/> to the balance; never past it.</summary>

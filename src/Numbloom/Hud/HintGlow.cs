@@ -23,7 +23,8 @@ public sealed class HintGlow : Behaviour
 
     private BoardState? askedFor;
     private BoardState? shownFor;
-    private float pulse;
+    // The glow's swell, sin(5 t), for about ten seconds: long enough to be seen, and then it holds still.
+    private readonly Numbloom.Animation.AmbientCycles pulse = new(MathF.Tau / 5f, 8);
 
     /// <summary>The search still running, if any (tests wait for it; the game never does).</summary>
     public Task<Hint>? Pending { get; private set; }
@@ -61,8 +62,8 @@ public sealed class HintGlow : Behaviour
             Hide();
         if (Shown >= 0 && Glow is not null)
         {
-            pulse += dt;
-            Glow.Color = Glow.Color.WithAlpha(0.75f + 0.25f * MathF.Sin(pulse * 5f));
+            float swell = pulse.Advance(dt, World.Focus.Focused) is { } phase ? MathF.Sin(phase * MathF.Tau) : 0f;
+            Glow.Color = Glow.Color.WithAlpha(0.75f + 0.25f * swell);
         }
     }
 
@@ -75,7 +76,7 @@ public sealed class HintGlow : Behaviour
             return;
         Shown = cell;
         shownFor = state;
-        pulse = 0;
+        pulse.Restart();
         var at = Board.CellCentre(state.Cell(cell));
         Glow.Node.LocalPosition = at;
         Glow.Node.SetActive(true);

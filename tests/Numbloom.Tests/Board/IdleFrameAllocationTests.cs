@@ -60,7 +60,8 @@ public sealed class IdleFrameAllocationTests : IDisposable
         Assert.Equal(0, allocated);
     }
 
-    // Home screen, the game scene, then steps until the HUD has slid in and the video is ready: only its pulse runs.
+    // Home screen, the game scene, then steps until the HUD has slid in and the video is ready: only its pulse
+    // runs, which the HUD moves itself, with no action runner.
     private BoardController StartGame()
     {
         stage.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
@@ -75,7 +76,7 @@ public sealed class IdleFrameAllocationTests : IDisposable
         Assert.True(board.AwaitingMove);
         Assert.True(Host.Get("vicon").ActiveInHierarchy, "the free-coins video is not ready");
         var runners = Host.FindBehaviours<ActionRunner>();
-        Assert.Equal(["vicon"], runners.Select(r => r.Node.Name));
+        Assert.Empty(runners.Select(r => r.Node.Name));
         return board;
     }
 }
