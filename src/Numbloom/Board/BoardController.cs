@@ -103,7 +103,7 @@ public sealed partial class BoardController : Behaviour
     /// <summary>Up, down, right, left: the order in which the group search visits neighbours.</summary>
     public readonly Cell[] SearchDirections = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
 
-    private IRandom Random => dailyRandom ?? World.Current.Services.Random;
+    private IRandom Random => dailyRandom ?? World.Services.Random;
 
     /// <summary>Backdrops, the board list and the listeners, then a game.</summary>
     public override void Start()

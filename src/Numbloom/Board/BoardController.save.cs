@@ -21,7 +21,7 @@ public sealed partial class BoardController
         var record = SavedGameFile.Read(SaveFile);
         if (SavedBoard.FromRecord(record, Rows, Columns, out var reason) is not { } saved)
         {
-            World.Current.Services.Log.Write("saved game not restored (" + reason + "): dealing a fresh game");
+            World.Services.Log.Write("saved game not restored (" + reason + "): dealing a fresh game");
             SavedGameFile.KeepUnrestorable(SaveFile);
             return false;
         }
