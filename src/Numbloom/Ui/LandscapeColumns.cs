@@ -15,28 +15,37 @@ public static class LandscapeColumns
     public const float Padding = 90;
 
     /// <summary>Registers the two columns of <paramref name="panel"/> with the layout on <paramref name="root"/>.</summary>
-    public static void Split(Node root, Node panel, IEnumerable<string> left, IEnumerable<string> right)
+    public static void Split(Node root, Node panel, IEnumerable<string> left, IEnumerable<string> right, IEnumerable<string>? foot = null)
     {
         var leftNodes = Children(panel, left);
         var rightNodes = Children(panel, right);
+        var footNodes = Children(panel, foot ?? []);
         var (leftMin, leftMax) = Extent(panel, leftNodes);
         var (rightMin, rightMax) = Extent(panel, rightNodes);
+        var (footMin, footMax) = Extent(panel, footNodes);
         float leftWidth = leftMax.X - leftMin.X;
         float rightWidth = rightMax.X - rightMin.X;
-        float height = MathF.Max(leftMax.Y - leftMin.Y, rightMax.Y - rightMin.Y);
-        float width = leftWidth + Gap + rightWidth;
-        // Each column's centre, in the panel's own units once it sits at the window's centre.
-        var leftCentre = new Vector2(-width / 2 + leftWidth / 2, 0);
-        var rightCentre = new Vector2(width / 2 - rightWidth / 2, 0);
+        float columns = MathF.Max(leftMax.Y - leftMin.Y, rightMax.Y - rightMin.Y);
+        float footHeight = footNodes.Count == 0 ? 0 : footMax.Y - footMin.Y + Gap / 2;
+        float height = columns + footHeight;
+        float width = MathF.Max(leftWidth + Gap + rightWidth, footMax.X - footMin.X);
+        // Each column's centre, in the panel's own units once it sits at the window's centre; the foot under both.
+        float columnY = height / 2 - columns / 2;
+        var leftCentre = new Vector2(-width / 2 + leftWidth / 2, columnY);
+        var rightCentre = new Vector2(width / 2 - rightWidth / 2, columnY);
+        var footCentre = new Vector2(0, -height / 2 + (footMax.Y - footMin.Y) / 2);
         var layout = LandscapeLayout.On(root);
-        var leftShift = leftCentre - (leftMin + leftMax) / 2;
-        var rightShift = rightCentre - (rightMin + rightMax) / 2;
-        foreach (var node in leftNodes)
-            layout.Shift(node, _ => leftShift);
-        foreach (var node in rightNodes)
-            layout.Shift(node, _ => rightShift);
+        Move(layout, leftNodes, leftCentre - (leftMin + leftMax) / 2);
+        Move(layout, rightNodes, rightCentre - (rightMin + rightMax) / 2);
+        Move(layout, footNodes, footCentre - (footMin + footMax) / 2);
         layout.Place(panel, _ => Vector3.Zero);
         layout.Resize(panel, new Vector2(width + 2 * Padding, height + 2 * Padding));
+    }
+
+    private static void Move(LandscapeLayout layout, List<Node> nodes, Vector2 by)
+    {
+        foreach (var node in nodes)
+            layout.Shift(node, _ => by);
     }
 
     private static List<Node> Children(Node panel, IEnumerable<string> names)
