@@ -100,6 +100,15 @@ public sealed partial class BoardController : Behaviour
     public bool TutorialSeen;
     public NodeTemplate? TutorialTemplate;
 
+    /// <summary>Where the flying coins of the progress reward start, in the coins' parent space; null: where the coin template puts them.</summary>
+    public Node? CoinOrigin;
+
+    /// <summary>A layer over the board's frame and the HUD, under the popups, in canvas space: struck tiles fly in it.</summary>
+    public Node? FlightLayer;
+
+    // The tray's slot backdrops, which move with the tray.
+    private readonly List<Engine.Node> traySlots = [];
+
     /// <summary>Up, down, right, left: the order in which the group search visits neighbours.</summary>
     public readonly Cell[] SearchDirections = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
 
@@ -124,6 +133,7 @@ public sealed partial class BoardController : Behaviour
         for (int i = 0; i < TrayCapacity; i++)
         {
             var slot = template.Instantiate(Node);
+            traySlots.Add(slot);
             slot.LocalPosition = TraySlotPosition(i);
             if (i >= 1)
                 slot.LocalScale *= 0.5f;

@@ -26,12 +26,32 @@ public sealed partial class BoardController
         return new Cell((int)fr, (int)fc);
     }
 
-    /// <summary>Tray slot 0 is centred under the board; slots 1 and 2 wait to its left, a quarter cell lower, at half size.</summary>
+    /// <summary>
+    /// Tray slot 0 is centred under the board (moved by <see cref="TrayOffset"/>); slots 1 and 2 wait to its left, a
+    /// quarter cell lower, at half size.
+    /// </summary>
     public Vector3 TraySlotPosition(int idx)
     {
-        var slot0 = new Vector3(0f, -MiddleRow * CellHeight - (1.5f * CellHeight + 15f), 0f);
+        var slot0 = TrayOffset + new Vector3(0f, -MiddleRow * CellHeight - (1.5f * CellHeight + 15f), 0f);
         if (idx < 1)
             return slot0;
         return slot0 + new Vector3(-(0.5f * idx + 0.25f) * CellWidth, -0.25f * CellHeight, 0f);
+    }
+
+    /// <summary>How far the tray lies from its place under the board, board-local: a landscape window puts it beside the board.</summary>
+    public Vector3 TrayOffset { get; private set; }
+
+    /// <summary>Moves the tray's slots and its candidates (sliding ones by the same distance, not the dragged one) by the change of the offset.</summary>
+    public void MoveTray(Vector3 offset)
+    {
+        var delta = offset - TrayOffset;
+        TrayOffset = offset;
+        foreach (var slot in traySlots)
+            slot.LocalPosition += delta;
+        foreach (var cand in TrayTiles)
+        {
+            if (cand != Dragged)
+                cand.Node.LocalPosition += delta;
+        }
     }
 }

@@ -115,6 +115,8 @@ public sealed partial class BoardController : ITurnStage
             for (int i = 0; i < 5; i++)
             {
                 var coin = template.Instantiate(parent);
+                if (CoinOrigin is { } origin)
+                    coin.LocalPosition = origin.LocalPosition;
                 coin.LocalScale *= 0.5f;
                 var dest = CoinDestination?.LocalPosition ?? coin.LocalPosition;
                 var flight = ActionRunner.Run(coin, Sequence.Create(
@@ -136,23 +138,40 @@ public sealed partial class BoardController : ITurnStage
         SoundPlayer.Play(step.Tool == ToolKind.Bomb ? "bomb" : "hummer");
     }
 
-    // The tile rises, drifts sideways and tumbles off the bottom of the screen.
+    // The tile rises, drifts sideways and tumbles off the bottom of the screen: whole, over the board's frame and
+    // the HUD, and never above the window's top edge.
     private void Fly(int i, float a)
     {
         if (TileAt(i) is not { } tile)
             return;
         var node = tile.Node;
-        node.SetAsLastSibling();
+        node.ClipTo = null;
+        float scale = 1f;
+        if (FlightLayer is { } layer)
+        {
+            var at = Node.LocalToCanvas(new Vector2(node.LocalPosition.X, node.LocalPosition.Y));
+            scale = Node.WorldMatrix.M22;
+            node.SetParent(layer);
+            node.LocalPosition = new Vector3(layer.TryCanvasToLocal(at, out var local) ? local : at, 0f);
+            node.LocalScale *= scale;
+        }
+        else
+        {
+            node.SetAsLastSibling();
+        }
         if (Motion.Reduced)
         {
             ActionRunner.Run(node, Together.Create(Motion.FadeAway(node, FlightTime), Delay.Create(FlightTurnTime))).DestroyNodeWhenDone = true;
             return;
         }
+        float w = CellWidth * scale;
+        float h = CellHeight * scale;
+        // Turning, the tile reaches out to its half diagonal.
+        float reach = (node.GetComponent<Engine.RectBox>()?.Size.Y ?? CellHeight) * 0.5f * MathF.Sqrt(2f) * node.LocalScale.Y;
+        float top = node.Parent!.TryCanvasToLocal(new Vector2(0f, World.Canvas.VisibleSize.Y / 2), out var edge) ? edge.Y : float.MaxValue;
+        var path = StrikePath.For(a, w, h, node.LocalPosition.Y, reach, top);
         ActionRunner.Run(node, Together.Create(
-            BezierBy.Create(FlightTime,
-                new Vector3(0f, 4f * CellHeight, 0f),
-                new Vector3(3f * a * CellWidth, 4f * CellHeight, 0f),
-                new Vector3(4f * a * CellWidth, -25f * CellHeight, 0f)),
+            BezierBy.Create(FlightTime, path.Control1, path.Control2, path.End),
             RotateBy.Create(FlightTurnTime, -40f * a))).DestroyNodeWhenDone = true;
     }
 }

@@ -86,6 +86,12 @@ public static class GameOverCardLayout
         PopupParts.WideButton(panel, "gameover-again", "resume", Texts.PlayAgain, -ButtonWidth / 2 - 20, buttons, ButtonWidth, ButtonHeight, Theme.Accent, card.PlayAgain);
         var home = PopupParts.WideButton(panel, "gameover-home", "home", Texts.Home, ButtonWidth / 2 + 20, buttons, ButtonWidth, ButtonHeight, Theme.Muted, card.Home);
         ThemeFill.Mark(home.Node.Require<Image>(), ThemeFill.Role.Muted);
+        // Landscape: the title and the score on the left, the figures and the buttons on the right.
+        LandscapeColumns.Split(root, panel,
+            ["gameover-title", "gameover-score", "gameover-newbest", "gameover-burst", "gameover-best-caption", "gameover-best"],
+            [.. panel.Children.Select(c => c.Name).Where(n => n.StartsWith("gameover-rows", StringComparison.Ordinal) || n.StartsWith("gameover-highest", StringComparison.Ordinal)
+                || n.StartsWith("gameover-groups", StringComparison.Ordinal) || n.StartsWith("gameover-cascade", StringComparison.Ordinal)
+                || n is "gameover-tile" or "gameover-share" or "gameover-again" or "gameover-home")]);
         return card;
     }
 

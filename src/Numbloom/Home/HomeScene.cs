@@ -82,6 +82,26 @@ public static class HomeScene
         screen.HighestTile = tile.Require<TileView>();
         screen.RatingOffer = RatingOffer.Template;
         screen.SettingsTemplate = SettingsPopup.Create(TutorialTemplates.First);
+        Landscape(root);
+    }
+
+    // Landscape: the logo, the caption and the highest tile on the left; the coins and best, Play and the other
+    // buttons on the right.
+    private static void Landscape(Node root)
+    {
+        const float column = 700;
+        var layout = LandscapeLayout.On(root);
+        layout.Shift(root.Find("title"), _ => new Vector2(-column, -200));
+        layout.Shift(root.Find("large"), _ => new Vector2(-column, -400));
+        if (root.Find("mgrid") is { } tile)
+            layout.Place(tile, _ => new Vector3(-column, -260, 0), 1.3f);
+        foreach (var name in new[] { "lsp", "coin", "rsp" })
+            layout.Shift(root.Find(name), _ => new Vector2(column, 600 - TopY));
+        layout.Shift(root.Find("play"), _ => new Vector2(column, 520));
+        foreach (var name in new[] { "daily", "statistics" })
+            layout.Shift(root.Find(name), _ => new Vector2(column, 500));
+        foreach (var name in new[] { "settings-button", "leaderboard-button", "share-button", "rate-button" })
+            layout.Shift(root.Find(name), _ => new Vector2(column, 440));
     }
 
     private static Button RoundIconButton(Node root, string picture, float x, Rgba color, Action onClick)

@@ -40,7 +40,7 @@ public sealed class Startup : Behaviour
         set => GameSession.Current.TopShift = value;
     }
 
-    /// <summary>How far side groups move outwards, in canvas units; 0 unless the screen is wider than the reference.</summary>
+    /// <summary>How far side groups move outwards, in canvas units; 0 unless the screen is wider than the reference and no wider than landscape.</summary>
     public static float SideShift
     {
         get => GameSession.Current.SideShift;
@@ -153,6 +153,9 @@ public sealed class Startup : Behaviour
             TopShift = safe.Top * Canvas.ReferenceWidth / w - Canvas.ReferenceHeight / 2 - a * 0.5f;
             return;
         }
+        // A landscape window has an arrangement of its own, which gathers the corner groups beside the board.
+        if (LandscapeLayout.IsLandscape(new Canvas(w, h)))
+            return;
         int b = (int)((long)w * (int)Canvas.ReferenceHeight / h);
         if (b > Canvas.ReferenceWidth)
             SideShift = b * 0.5f - Canvas.ReferenceWidth / 2;

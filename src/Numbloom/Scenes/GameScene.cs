@@ -81,6 +81,7 @@ public static class GameScene
         FitTrayPanel(trayPanel, game);
 
         var coindest = Widgets.Group(root, "coindest", x: CoinDestination.X, y: CoinDestination.Y);
+        var coinstart = Widgets.Group(root, "coinstart", x: CoinStart.X, y: CoinStart.Y);
 
         // The HUD around the board: its touch shield is the board's, and the tool overlay dims all but the tiles.
         // Its pause, hammer and bomb buttons run the board's actions.
@@ -94,11 +95,16 @@ public static class GameScene
         hud.Bomb.OnClick = game.ArmBomb;
         AddHint(board, game, hud);
         AddDailyBadge(root, board, game);
+        // Struck tiles fly over everything of the game but the popups.
+        var flights = Widgets.Group(root, "flights");
+        flights.SetBelow(hud.Hud.Node);
 
         game.TileTemplate = TileTemplates.Tile;
         game.TrailTemplate = TileTemplates.DropEffect;
         game.CoinTemplate = Coin;
         game.CoinDestination = coindest;
+        game.CoinOrigin = coinstart;
+        game.FlightLayer = flights;
         game.TileClip = boardpanel.Node;
         game.ScoreLabel = scoret;
         game.MeterFill = progsp;
@@ -107,6 +113,7 @@ public static class GameScene
         game.PauseTemplate = templates.Pause;
         game.NoCoinsNotice = templates.NoCoinsForTool;
         game.TutorialTemplate = TutorialTemplates.First;
+        GameLandscape.Arrange(root, game, trayPanel.Node);
     }
 
     // A panel under the three tray slots: the active one under the board's middle, the two waiting ones to its left.

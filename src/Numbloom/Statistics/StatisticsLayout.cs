@@ -52,6 +52,11 @@ public static class StatisticsLayout
         var close = Widgets.Button(panel, "stats-close", x: 0, y: -Height / 2 + 100, width: 420, height: 120, Theme.Deep, screen.Close, radius: Theme.ButtonRadius);
         ThemeFill.Mark(close.Node.Require<Image>(), ThemeFill.Role.Deep);
         Widgets.NativeText(close.Node, "stats-close-text", PlatformTexts.AdClose, x: 0, y: 0, width: 400, height: 100, fontSize: 56, Theme.White);
+        // Landscape: the title and the figures on the left, the two charts on the right, the close button under both.
+        LandscapeColumns.Split(root, panel,
+            [.. panel.Children.Select(c => c.Name).Where(n => n == "stats-title" || n.EndsWith("-box", StringComparison.Ordinal))],
+            [.. panel.Children.Select(c => c.Name).Where(n => n.StartsWith("stats-plot", StringComparison.Ordinal) || n.StartsWith("stats-legend", StringComparison.Ordinal) || n.StartsWith("stats-bars", StringComparison.Ordinal))],
+            ["stats-close"]);
         return screen;
     }
 

@@ -3,6 +3,7 @@ using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Hud;
 using Numbloom.Popups;
+using Numbloom.Scenes;
 using Numbloom.Storage;
 using Numbloom.Ui;
 
@@ -17,10 +18,10 @@ public sealed class WideWindowTests(DisplayServer display)
     [InlineData(1920, 1080)]
     public void With_the_pause_popup_open_the_window_edges_are_dimmed_and_the_HUD_under_it_takes_no_click(int width, int height)
     {
-        float side = SideOffset(width, height);
-        // Where the pause and free-coins buttons are drawn, shifted out to the window's sides.
-        var pause = new Vector2(380 + 150 + side, HudLayout.TopY);
-        var video = new Vector2(530 + side, 830);
+        // Where the pause and free-coins buttons are drawn: in the column beside the board.
+        float column = GameLandscape.ColumnX(new Canvas(width, height).VisibleSize);
+        var pause = new Vector2(380 + 150 + column, HudLayout.TopY);
+        var video = new Vector2(530 + column, 830);
         string script = $"""
             30 down {pause.X} {pause.Y}
             32 up

@@ -117,11 +117,14 @@ public sealed class ToolTests : TouchStage
     public void A_struck_tile_rises_drifts_across_and_ends_25_rows_below_turned_by_its_column(int column, float cellsAcross, float degrees)
     {
         var tile = TileAt(1, column);
-        var start = tile.Node.LocalPosition;
+        var start = new Vector3(Board.Node.LocalToCanvas(new Vector2(tile.Node.LocalPosition.X, tile.Node.LocalPosition.Y)), 0);
         int mark = SoundMark();
         Board.Hammer(new Cell(1, column));
         Assert.Null(Board.BoardTiles[Board.IndexOf(new Cell(1, column))]);
-        Assert.Same(tile.Node, Board.Node.Children[^1]);
+        // It flies in the layer over the board's frame and the HUD, from where it was on the canvas.
+        Assert.Same(tile.Node, Host.Get("flights").Children[^1]);
+        Assert.Null(tile.Node.ClipTo);
+        Assert.Equal(start, tile.Node.LocalPosition);
         Assert.Equal(["getcoin", "hummer"], SoundNames(mark)); // the charge, heard by the HUD, then the strike
         Assert.Equal(1, Lines("hammer2"));
 
@@ -165,7 +168,7 @@ public sealed class ToolTests : TouchStage
         Assert.Equal(["getcoin", "bomb"], SoundNames(mark)); // one charge, one sound
         Assert.DoesNotContain(Enumerable.Range(0, 25).Select(Board.TileAt), t => t is { Digit: 3 });
         Assert.Equal(17, Enumerable.Range(0, 25).Count(i => Board.TileAt(i) is not null));
-        Assert.All(threes, n => Assert.Same(Board.Node, n.Parent));
+        Assert.All(threes, n => Assert.Same(Host.Get("flights"), n.Parent));
         Assert.Equal(1, Lines("bomb2"));
         Assert.False(Board.AwaitingMove);
 

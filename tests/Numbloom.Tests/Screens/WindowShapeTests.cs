@@ -53,8 +53,8 @@ public sealed class WindowShapeTests
     }
 
     [Theory]
-    [InlineData(1920, 1080)]
     [InlineData(2048, 2048)]
+    [InlineData(1340, 1000)]
     [InlineData(400, 2400)]
     public void After_a_resize_every_HUD_button_lies_inside_the_window(int width, int height)
     {
