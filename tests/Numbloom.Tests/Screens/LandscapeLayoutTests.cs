@@ -129,9 +129,9 @@ public sealed class LandscapeLayoutTests
         Assert.False(LandscapeLayout.IsLandscape(new Canvas(0, 0)));
     }
 
-    private static GameStage Game(int width, int height)
+    private static LaunchStage Game(int width, int height)
     {
-        var stage = new GameStage(new HeadlessOptions { ScreenWidth = width, ScreenHeight = height, FrameTime = 1f / 64f });
+        var stage = new LaunchStage(new HeadlessOptions { ScreenWidth = width, ScreenHeight = height, FrameTime = 1f / 64f });
         stage.Host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         stage.Host.LoadScene(SceneSwitch.Game);
         stage.Host.Step(3);
