@@ -15,7 +15,7 @@ public sealed partial class BoardController
     {
         Tally.Cleared(result.Groups.Count());
         Tally.TurnEnded(result.LongestCombo);
-        Voice.Say(TurnWords.Summary(result, Model) + (Model.TrayCount > 0 ? ". " + BoardWords.Tray(Model) : ""));
+        Voice.Say(Sentences.Join(TurnWords.Summary(result, Model), Model.TrayCount > 0 ? BoardWords.Tray(Model) : ""));
         EndTurn(result.Outcome);
     }
 

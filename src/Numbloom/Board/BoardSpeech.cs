@@ -27,7 +27,7 @@ public sealed class BoardSpeech : Behaviour
         if (keys.WasPressed(Key.R))
         {
             keys.Consume(Key.R);
-            Voice.Say(BoardWords.Whole(model) + ". " + BoardWords.Tray(model));
+            Voice.Say(Sentences.Join(BoardWords.Whole(model), BoardWords.Tray(model)));
         }
         if (keys.WasPressed(Key.C))
         {

@@ -68,7 +68,7 @@ public sealed class GameOverCard : Behaviour, IEscapable
         parts.Add(ControlNames.Format(SpeechTexts.ScoreOf, BoardWords.Number(summary.Score)));
         foreach (var (label, value) in new[] { (Texts.HighestNumber, summary.HighestDigit), (Texts.GroupsCleared, summary.Groups), (Texts.LongestCascade, summary.LongestCascade) })
             parts.Add(ControlNames.Format(SpeechTexts.Stat, Translations.Local(label), BoardWords.Number(value)));
-        return string.Join(". ", parts);
+        return Sentences.Join(parts);
     }
 
     public override void Update(float dt)

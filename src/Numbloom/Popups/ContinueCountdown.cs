@@ -51,7 +51,7 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
         opened = true;
         SoundPlayer.Play("countdown");
         EventBus.Raise(GameEvents.Hide);
-        Voice.Say(ScreenWords.Of(Node) + ". " + ControlNames.Format(SpeechTexts.SecondsLeft, BoardWords.Number((int)MathF.Ceiling(SecondsLeft))));
+        Voice.Say(Sentences.Join(ScreenWords.Of(Node), ControlNames.Format(SpeechTexts.SecondsLeft, BoardWords.Number((int)MathF.Ceiling(SecondsLeft)))));
         EventBus.Listen(GameEvents.Show2, () =>
         {
             Counting = true;

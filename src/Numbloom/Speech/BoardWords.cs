@@ -45,7 +45,7 @@ public static class BoardWords
                 digits.Add(Digit(board[row, column]));
             rows.Add(ControlNames.Format(SpeechTexts.Row, Number(board.Rows - row), string.Join(", ", digits)));
         }
-        return string.Join(". ", rows);
+        return Sentences.Join(rows);
     }
 
     /// <summary>Coins, the meter and the tools' prices.</summary>

@@ -16,7 +16,7 @@ public static class ScreenWords
             if (text.Any(char.IsLetter))
                 texts.Add(text);
         }
-        return string.Join(". ", texts);
+        return Sentences.Join(texts);
     }
 
     private static bool InButton(Node node, Node root)

@@ -48,8 +48,8 @@ public sealed class Speaker(ISpeechOutput output)
             Interrupt(text, priority);
             return;
         }
-        if (priority == SpeechPriority.Move)
-            waiting.RemoveAll(w => w.Priority == SpeechPriority.Move);
+        // A waiting move is stale once a newer move, or anything that matters more, comes after it.
+        waiting.RemoveAll(w => w.Priority == SpeechPriority.Move);
         if (waiting.Count == QueueLimit)
             waiting.RemoveAt(Oldest());
         waiting.Add((text, priority));
