@@ -49,6 +49,9 @@ public sealed record DesktopOptions
     /// <summary>Print a line with the peak memory once the first frame is on screen (start-up measurements).</summary>
     public bool MarkFirstFrame { get; init; }
 
+    /// <summary>Speech on for this run, whatever the setting says.</summary>
+    public bool Speech { get; init; }
+
     public bool Help { get; init; }
 
     public bool HelpAll { get; init; }
@@ -66,6 +69,7 @@ public sealed record DesktopOptions
           --width W --height H  window size in pixels instead of 90 % of the monitor's height
           --offline             start signed out of the game services
           --ads house|none      house ads (the default), or none
+          --speech              speak the screens and the board for this run (V switches it for good)
           --version             print the game's version
           --help, -h            print this
           --help-all            print this and the options for tests and diagnostics
@@ -135,6 +139,7 @@ public sealed record DesktopOptions
                 "--lang" => o with { Language = Value() },
                 "--ads" => o with { Ads = Value() is "house" or "none" ? args[i] : throw new ArgumentException("--ads is house or none") },
                 "--offline" => o with { Offline = true },
+                "--speech" => o with { Speech = true },
                 "--ad-fail" => o with { AdFailureShare = Between(0, 1) },
                 "--ad-delay" => o with { AdLoadDelay = (float)Between(0, 60) },
                 "--verbose" => o with { Verbose = true },

@@ -2,10 +2,12 @@ using Numbloom.Daily;
 using Numbloom.Desktop.Audio;
 using Numbloom.Desktop.Resources;
 using Numbloom.Desktop.Services;
+using Numbloom.Desktop.Speech;
 using Numbloom.Desktop.TestScene;
 using Numbloom.Engine;
 using Numbloom.Platform;
 using Numbloom.Scenes;
+using Numbloom.Speech;
 using Numbloom.Ui;
 
 namespace Numbloom.Desktop;
@@ -61,12 +63,24 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
         };
         // The host is the one place that reads the wall clock; analytics count sessions by it.
         PlatformServices.Install(platform, dataFolder, () => DateTimeOffset.Now, log, files);
+        InstallSpeech(options, world, log);
         // The day lives in the world's session, so it is named only once there is a world.
         if (options.Daily is { } day)
             DailyGame.Pending = day;
         world.LoadSceneNow(first);
         resources.Decode(PicturesShown(world));
         return new GameStage(resources, audio, screen, device, world);
+    }
+
+    // The system's speech service, and whether a screen reader runs: only asked while the player has not chosen.
+    private static void InstallSpeech(DesktopOptions options, World world, IDebugLog log)
+    {
+        var output = SystemSpeech.ForThisSystem(log);
+        bool chosen = options.Speech || world.Services.Prefs.GetInt(SpeechSettings.Key, 0) != 0;
+        bool reader = !chosen && ScreenReader.Running(log);
+        Voice.Install(output, reader, options.Speech);
+        if (Voice.On && output.Problem is { } problem)
+            log.Error($"speech: {problem}; the game goes on silent");
     }
 
     // The pictures the first scene shows: decoded here, the first frame only has to upload them.
@@ -89,6 +103,7 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
     public void Close()
     {
         PlatformServices.Shutdown();
+        Voice.Shutdown();
         Resources.Dispose();
         Audio.Dispose();
     }

@@ -21,6 +21,10 @@ public static class KeyMap
         (Key.M, KeyboardKey.M),
         (Key.I, KeyboardKey.I),
         (Key.F11, KeyboardKey.F11),
+        (Key.V, KeyboardKey.V),
+        (Key.R, KeyboardKey.R),
+        (Key.L, KeyboardKey.L),
+        (Key.C, KeyboardKey.C),
     ];
 
     /// <summary>This frame's presses and modifiers into the world's keyboard.</summary>

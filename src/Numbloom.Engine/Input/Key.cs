@@ -16,4 +16,9 @@ public enum Key
     M,
     I,
     F11,
+    // Speech: on and off, the board read out, the last message again, coins and prices.
+    V,
+    R,
+    L,
+    C,
 }

@@ -3,6 +3,7 @@ using Numbloom.Board.Model;
 using Numbloom.Board.View;
 using Numbloom.Events;
 using Numbloom.Platform;
+using Numbloom.Speech;
 using Numbloom.Storage;
 
 namespace Numbloom.Board;
@@ -14,6 +15,7 @@ public sealed partial class BoardController
     {
         Tally.Cleared(result.Groups.Count());
         Tally.TurnEnded(result.LongestCombo);
+        Voice.Say(Sentences.Join(TurnWords.Summary(result, Model), Model.TrayCount > 0 ? BoardWords.Tray(Model) : ""));
         EndTurn(result.Outcome);
     }
 

@@ -4,6 +4,7 @@ using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Platform;
+using Numbloom.Speech;
 using Numbloom.Statistics;
 using Numbloom.Ui;
 
@@ -57,6 +58,20 @@ public sealed class GameOverCard : Behaviour, IEscapable
     public static string ShareLine(GameSummary summary) =>
         string.Format(CultureInfo.InvariantCulture, Translations.Local(Texts.DailyShare),
             summary.Daily is { } day ? GameHistory.FormatDay(day) : "", NumberText.GroupDigits(summary.Score), summary.HighestDigit);
+
+    public override void Start() => Voice.Say(Spoken(Summary));
+
+    /// <summary>The card aloud: the final score at once, not the count the label runs through.</summary>
+    public static string Spoken(GameSummary summary)
+    {
+        var parts = new List<string> { Translations.Local(Texts.GameOver) };
+        if (summary.IsNewBest)
+            parts.Add(Translations.Local(Texts.NewBest));
+        parts.Add(ControlNames.Format(SpeechTexts.ScoreOf, BoardWords.Number(summary.Score)));
+        foreach (var (label, value) in new[] { (Texts.HighestNumber, summary.HighestDigit), (Texts.GroupsCleared, summary.Groups), (Texts.LongestCascade, summary.LongestCascade) })
+            parts.Add(ControlNames.Format(SpeechTexts.Stat, Translations.Local(label), BoardWords.Number(value)));
+        return Sentences.Join(parts);
+    }
 
     public override void Update(float dt)
     {

@@ -3,6 +3,7 @@ using Numbloom.Board.Play;
 using Numbloom.Engine;
 using Numbloom.Platform;
 using Numbloom.Popups;
+using Numbloom.Speech;
 using Numbloom.Ui;
 
 namespace Numbloom.Home;
@@ -23,6 +24,7 @@ public static class StartupNode
         soundKey.NoticeTemplate = SoundNotice.Template;
         soundKey.Translate = Translations.Local;
         node.AddComponent<TabFocus>();
+        node.AddComponent<SpeechKeys>();
         node.AddComponent<StorageWarning>();
         return node;
     }

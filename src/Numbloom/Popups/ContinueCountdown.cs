@@ -4,6 +4,7 @@ using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Platform;
+using Numbloom.Speech;
 using Numbloom.Storage;
 using Numbloom.Ui;
 
@@ -50,6 +51,7 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
         opened = true;
         SoundPlayer.Play("countdown");
         EventBus.Raise(GameEvents.Hide);
+        Voice.Say(Sentences.Join(ScreenWords.Of(Node), ControlNames.Format(SpeechTexts.SecondsLeft, BoardWords.Number((int)MathF.Ceiling(SecondsLeft)))));
         EventBus.Listen(GameEvents.Show2, () =>
         {
             Counting = true;

@@ -2,6 +2,7 @@ using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Platform;
+using Numbloom.Speech;
 using Numbloom.Storage;
 using Numbloom.Ui;
 
@@ -31,6 +32,7 @@ public sealed class Popup : Behaviour, IEscapable
     {
         opened = true;
         EventBus.Raise(GameEvents.Hide);
+        Voice.Say(ScreenWords.Of(Node));
     }
 
     /// <summary>Resume, and the close button of every popup and notice that carries this behaviour.</summary>

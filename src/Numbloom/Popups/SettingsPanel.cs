@@ -1,6 +1,7 @@
 using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Storage;
+using Numbloom.Ui;
 
 namespace Numbloom.Popups;
 
@@ -58,6 +59,8 @@ public sealed class SettingsPanel : Behaviour
         PlayerProgress.ToggleSound();
         Reload();
         SoundPlayer.Click();
+        // The switch says its new state, as it does when focus lands on it.
+        FocusNews.Moved(World, ControlNames.Switch(Texts.Sound, PlayerProgress.SoundOn()));
     }
 
     public void ToggleMusic()
@@ -65,6 +68,7 @@ public sealed class SettingsPanel : Behaviour
         PlayerProgress.ToggleMusic();
         Reload();
         SoundPlayer.Click();
+        FocusNews.Moved(World, ControlNames.Switch(Texts.Music, PlayerProgress.MusicOn()));
         if (PlayerProgress.MusicOn())
             SoundPlayer.PlayMusic();
         else

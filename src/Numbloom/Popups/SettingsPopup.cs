@@ -1,5 +1,6 @@
 using Numbloom.Access;
 using Numbloom.Engine;
+using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Popups;
@@ -33,10 +34,12 @@ public static class SettingsPopup
         var sound = PopupParts.IconButton(panel, "sound", "soundoff", -180, Top + 110, SwitchSize, Theme.Cell, Theme.Ink, settings.ToggleSound);
         settings.SoundSwitch = sound.Node.Find("icon")!.Require<Image>();
         PopupParts.Caption(panel, "soundcaption", Texts.Sound, -180, Top - 40);
+        sound.Node.AddComponent<SpokenControl>().Describe = () => ControlNames.Switch(Texts.Sound, PlayerProgress.SoundOn());
 
         var music = PopupParts.IconButton(panel, "music", "musicon", 180, Top + 110, SwitchSize, Theme.Cell, Theme.Ink, settings.ToggleMusic);
         settings.MusicSwitch = music.Node.Find("icon")!.Require<Image>();
         PopupParts.Caption(panel, "musiccaption", Texts.Music, 180, Top - 40);
+        music.Node.AddComponent<SpokenControl>().Describe = () => ControlNames.Switch(Texts.Music, PlayerProgress.MusicOn());
 
         PopupParts.WideButton(panel, "tutorial", null, Texts.Tutorial, 0, Top - 240, 560, 150, Theme.Accent, settings.ReplayTutorial);
 

@@ -78,6 +78,9 @@ public static class GameScene
         // Before the HUD, so that Esc puts an armed tool away before it could pause the game.
         var keys = board.AddComponent<KeyboardPlay>();
         keys.Board = game;
+        var spoken = board.AddComponent<BoardSpeech>();
+        spoken.Game = game;
+        spoken.Keys = keys;
         FitTrayPanel(trayPanel, game);
 
         var coindest = Widgets.Group(root, "coindest", x: CoinDestination.X, y: CoinDestination.Y);

@@ -87,6 +87,7 @@ public sealed class TabFocus : Behaviour
     {
         Drop();
         Focused = button;
+        FocusNews.Moved(World, button);
         var rect = button.Node.Require<RectBox>();
         // The ring follows the button's shape: round for a round button, rounded for a rounded one.
         float radius = button.Node.GetComponent<Image>() is { } face ? face.CornerRadius + Margin : 0;

@@ -15,7 +15,7 @@ public sealed class TranslationTests
     [Fact]
     public void Every_english_text_has_five_translations_broken_into_as_many_lines()
     {
-        var english = new[] { typeof(Texts), typeof(TutorialTexts), typeof(PlatformTexts), typeof(StorageTexts) }
+        var english = new[] { typeof(Texts), typeof(TutorialTexts), typeof(PlatformTexts), typeof(StorageTexts), typeof(SpeechTexts) }
             .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
             .Where(f => f.IsLiteral)
             .Select(f => (string)f.GetRawConstantValue()!)
@@ -31,10 +31,14 @@ public sealed class TranslationTests
                 Assert.False(string.IsNullOrWhiteSpace(translation), $"an empty translation of \"{text}\"");
                 Assert.DoesNotContain('\n', translation);
                 Assert.True(translation.Split('#').Length == lines, $"\"{translation}\" does not have the {lines} lines of \"{text}\"");
-                Assert.Equal(text.Contains("{0}", StringComparison.Ordinal), translation.Contains("{0}", StringComparison.Ordinal));
+                Assert.Equal(Placeholders(text), Placeholders(translation));
             }
         }
     }
+
+    // Every "{n}" a text formats, in number order: a translation must keep each of them.
+    private static List<string> Placeholders(string text) =>
+        [.. Regex.Matches(text, @"\{\d+\}").Select(m => m.Value).Distinct().Order(StringComparer.Ordinal)];
 
     [Theory]
     [MemberData(nameof(Languages))]

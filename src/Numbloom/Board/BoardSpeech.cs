@@ -1,0 +1,55 @@
+using Numbloom.Board.Play;
+using Numbloom.Engine;
+using Numbloom.Speech;
+using Numbloom.Storage;
+
+namespace Numbloom.Board;
+
+/// <summary>
+/// The board aloud: the keyboard cursor's cell as it moves, the tray when the game first waits for a move,
+/// R for the whole board and the tray, C for the coins, the meter and the tools' prices.
+/// </summary>
+public sealed class BoardSpeech : Behaviour
+{
+    public BoardController? Game;
+
+    public KeyboardPlay? Keys;
+
+    private (int Row, int Column)? spokenCell;
+    private bool trayTold;
+
+    public override void Update(float dt)
+    {
+        if (Game is null)
+            return;
+        var model = Game.Model;
+        var keys = World.Keys;
+        if (keys.WasPressed(Key.R))
+        {
+            keys.Consume(Key.R);
+            Voice.Say(Sentences.Join(BoardWords.Whole(model), BoardWords.Tray(model)));
+        }
+        if (keys.WasPressed(Key.C))
+        {
+            keys.Consume(Key.C);
+            Voice.Say(BoardWords.Purse(PlayerProgress.GetCoins(), model.Meter));
+        }
+        if (!trayTold && Game.AwaitingMove)
+        {
+            trayTold = true;
+            Voice.Say(BoardWords.Tray(model));
+        }
+        if (Keys is null)
+            return;
+        if (!Keys.CursorShown)
+        {
+            spokenCell = null;
+            return;
+        }
+        if (spokenCell != Keys.Cursor)
+        {
+            spokenCell = Keys.Cursor;
+            Voice.Say(BoardWords.Cell(model, Keys.Cursor.Row, Keys.Cursor.Column), SpeechPriority.Move);
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using Numbloom.Audio;
+using Numbloom.Engine;
+using Numbloom.Ui;
+
+namespace Numbloom.Speech;
+
+/// <summary>
+/// Keeps the speech going on every screen: V switches it on or off (said, and shown as a short notice), L says
+/// the last message again, what focus reports is said as it moves, and the speaker follows the game's clock.
+/// </summary>
+public sealed class SpeechKeys : Behaviour
+{
+    public const float NoticeSeconds = 1.5f;
+
+    private Node? notice;
+    private float noticeLeft;
+
+    public override void Update(float dt)
+    {
+        var keys = World.Keys;
+        if (keys.WasPressed(Key.V))
+        {
+            keys.Consume(Key.V);
+            bool on = Voice.Toggle();
+            Show(on && Voice.Problem is not null ? SpeechTexts.NoService : on ? SpeechTexts.SpeechOn : SpeechTexts.SpeechOff);
+        }
+        if (keys.WasPressed(Key.L))
+        {
+            keys.Consume(Key.L);
+            Voice.Repeat();
+        }
+        if (FocusNews.Take(World) is { } focus)
+            Voice.Say(focus, SpeechPriority.Move);
+        Voice.Advance(dt);
+        Fade(dt);
+    }
+
+    private void Show(string text)
+    {
+        if (notice is not { IsAlive: true })
+            notice = SoundNotice.Template.Instantiate(null);
+        if (notice.GetComponentsInChildren<Label>().FirstOrDefault() is { } label)
+            label.Text = Translations.Local(text);
+        noticeLeft = NoticeSeconds;
+    }
+
+    private void Fade(float dt)
+    {
+        if (notice is null)
+            return;
+        noticeLeft -= dt;
+        if (noticeLeft <= 0 || !notice.IsAlive)
+        {
+            notice.Destroy();
+            notice = null;
+        }
+    }
+}
