@@ -60,4 +60,10 @@ public sealed class GameSession
 
     /// <summary>The day of the daily game the next game scene plays.</summary>
     internal DateOnly? PendingDaily { get; set; }
+
+    /// <summary>The code the next game scene deals ("Play this code", <c>--game</c>).</summary>
+    internal Codes.GameCode? PendingCode { get; set; }
+
+    /// <summary>The code of the game on the board, for the popups that show it.</summary>
+    internal Codes.GameCode? ShownCode { get; set; }
 }

@@ -112,8 +112,6 @@ public sealed partial class BoardController : Behaviour
     /// <summary>Up, down, right, left: the order in which the group search visits neighbours.</summary>
     public readonly Cell[] SearchDirections = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
 
-    private IRandom Random => dailyRandom ?? World.Services.Random;
-
     /// <summary>Backdrops, the board list and the listeners, then a game.</summary>
     public override void Start()
     {
@@ -121,6 +119,7 @@ public sealed partial class BoardController : Behaviour
         if (Model.Rows != Rows || Model.Columns != Columns)
             Model = new BoardState(Rows, Columns);
         StartDaily();
+        StartCode();
         var template = RequireGrid();
         for (int row = 0; row < Rows; row++)
         {
@@ -162,11 +161,13 @@ public sealed partial class BoardController : Behaviour
         TrayTiles.Clear();
         Dragged = null;
 
-        if (!(SavedGameFile.Exists(SaveFile) && Restore()))
+        if (SavedGameFile.Exists(SaveFile) && Restore())
         {
-            FreshGame.Reset(Model);
-            // After the reset: a daily deal's draws follow from the day alone.
-            FreshGame.Deal(Model, TurnRandom(-1, 0));
+            ResumeMoves();
+        }
+        else
+        {
+            DealFresh();
             ShowBoard();
             ShowTray();
         }

@@ -7,7 +7,12 @@ namespace Numbloom.Board;
 public sealed partial class BoardController
 {
     /// <summary>The whole idle board as one record, replacing the saved game.</summary>
-    public void SaveGame() => SavedGameFile.Save(SavedBoard.ToRecord(Model), SaveFile);
+    public void SaveGame()
+    {
+        SavedGameFile.Save(SavedBoard.ToRecord(Model), SaveFile);
+        // With every save, so the moves beside it always tell the game it holds.
+        SaveMoves();
+    }
 
     /// <summary>The highest digit a game records: a +2 dropped on the highest tile.</summary>
     public const int HighestRecordable = Rules.HighestRecordable;

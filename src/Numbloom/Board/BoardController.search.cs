@@ -1,4 +1,5 @@
 using Numbloom.Board.Model;
+using Numbloom.Replay;
 
 namespace Numbloom.Board;
 
@@ -19,6 +20,7 @@ public sealed partial class BoardController
         if (Model.Tray[0] != gr)
             throw new InvalidOperationException($"The active candidate is {Model.Tray[0]}, not {gr}.");
         var before = Model.Cells.ToArray();
+        RecordMove(MoveKind.Place, dest);
         PlayTurn(before, Turn.Place(Model, dest, TurnRandom(dest, gr)));
     }
 

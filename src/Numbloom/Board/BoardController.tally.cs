@@ -3,7 +3,6 @@ using Numbloom.Board.Model;
 using Numbloom.Board.View;
 using Numbloom.Card;
 using Numbloom.Daily;
-using Numbloom.Engine;
 using Numbloom.Leaderboards;
 using Numbloom.Statistics;
 using Numbloom.Storage;
@@ -31,9 +30,6 @@ public sealed partial class BoardController
     // The highest tile of any game before this moment; a higher one is celebrated.
     private int recordTile;
 
-    // A daily game draws everything from here instead of the world's random source.
-    private DailyRandom? dailyRandom;
-
     /// <summary>The saved-game file of the game this board plays: the daily game has its own.</summary>
     public string SaveFile { get; private set; } = SavedGameFile.FileName;
 
@@ -43,19 +39,8 @@ public sealed partial class BoardController
         DailyDate = DailyGame.Take();
         if (DailyDate is not { } day)
             return;
-        dailyRandom = new DailyRandom(day);
         SaveFile = DailyGame.FileName(day);
         DailyGame.ForgetOtherDays(day);
-    }
-
-    /// <summary>
-    /// The random source of a move on <paramref name="cell"/> (-1 for the deal): a daily game's draws follow from
-    /// the day, the board and the move alone, so the same moves give the same game, resumed or not.
-    /// </summary>
-    private IRandom TurnRandom(int cell, int move)
-    {
-        dailyRandom?.Reseed(Model, cell, move);
-        return Random;
     }
 
     /// <summary>A fresh tally for the board just dealt or restored.</summary>
@@ -94,12 +79,22 @@ public sealed partial class BoardController
     {
         IsOver = true;
         int previousBest = PlayerProgress.GetHighScore();
-        PlayerProgress.RecordGame(Score, Highest);
+        // A game dealt from a typed code is no game of the player's own luck: it counts towards no best.
+        if (!FromCode)
+            PlayerProgress.RecordGame(Score, Highest);
         if (GameHistory.Installed is { } history)
-            history.Add(new GameRecord(history.Clock(), Score, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, Tally.Seconds, DailyDate));
+        {
+            history.Add(new GameRecord(history.Clock(), Score, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, Tally.Seconds, DailyDate,
+                Code.Text, StoredMoves(), FromCode));
+        }
         if (DailyDate is { } day && GameServices.Client is { IsSignedIn: true } client)
             client.ReportScore(Score, LeaderboardIds.Daily, _ => { }, day);
-        return new GameSummary(Score, previousBest, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, DailyDate);
+        return new GameSummary(Score, previousBest, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, DailyDate)
+        {
+            Code = Code.Display,
+            FromCode = FromCode,
+            Moves = StoredMoves(),
+        };
     }
 
     /// <summary>The card over the board, 0.1 s after the game over, as the return home used to come.</summary>

@@ -1,5 +1,6 @@
 using Numbloom.Board.Model;
 using Numbloom.Board.Play;
+using Numbloom.Replay;
 using Numbloom.Board.View;
 using Numbloom.Storage;
 
@@ -33,6 +34,7 @@ public sealed partial class BoardController
             return;
         World.Services.Log.Write(line);
         int cell = IndexOf(pt);
+        RecordMove(tool == ToolKind.Bomb ? MoveKind.Bomb : MoveKind.Hammer, cell);
         var random = TurnRandom(cell, price);
         PlayerProgress.AddCoins(-price);
         var before = Model.Cells.ToArray();

@@ -3,6 +3,7 @@ using Numbloom.Board.Model;
 using Numbloom.Board.View;
 using Numbloom.Events;
 using Numbloom.Platform;
+using Numbloom.Replay;
 using Numbloom.Speech;
 using Numbloom.Storage;
 
@@ -38,6 +39,7 @@ public sealed partial class BoardController
         }
         AdController.FreeCoinsWatched = false;
         SavedGameFile.Delete(SaveFile);
+        DeleteMoves();
         var summary = FinishGame();
         SoundPlayer.Play("victory");
         PlayerProgress.GameLeft = true;
@@ -49,12 +51,15 @@ public sealed partial class BoardController
     private void OnRestart()
     {
         SavedGameFile.Delete(SaveFile);
+        DeleteMoves();
         NewGame();
     }
 
     /// <summary>The continue accepted: three candidates slide into the empty tray, and the game is saved with them.</summary>
     private void OnContinue()
     {
+        if (OfferOpen)
+            RecordMove(MoveKind.ContinueTaken);
         TurnEnd.Accept(Model, Random);
         foreach (int value in Model.Tray)
             ShowCandidate(value, Arrival.Dealt);
@@ -66,8 +71,13 @@ public sealed partial class BoardController
     /// <summary>The continue declined or timed out: with the tray empty this ends the game.</summary>
     private void OnContinueDeclined()
     {
+        if (OfferOpen)
+            RecordMove(MoveKind.ContinueDeclined);
         EndTurn(TurnEnd.Refuse(Model));
     }
+
+    // The tray ran empty and the one continue has not been answered yet.
+    private bool OfferOpen => Model.TrayCount == 0 && !ContinueUsed;
 
     /// <summary>A popup closed: the touch that closed it must not reach the board.</summary>
     private void OnPopupClosed()

@@ -27,6 +27,10 @@ public static class LeaderboardsFile
         "CREATE TABLE IF NOT EXISTS reports (board TEXT NOT NULL, value INTEGER NOT NULL, time INTEGER NOT NULL);"
         + "CREATE INDEX IF NOT EXISTS reports_by_board ON reports (board, value DESC, time);"
         + "ALTER TABLE reports ADD COLUMN day TEXT;",
+        // A game's code and moves, so it can be watched again; coded marks one dealt from a typed code.
+        "ALTER TABLE games ADD COLUMN code TEXT;"
+        + "ALTER TABLE games ADD COLUMN moves TEXT;"
+        + "ALTER TABLE games ADD COLUMN coded INTEGER NOT NULL DEFAULT 0;",
     ];
 
     public static string FormatDay(DateOnly day) => day.ToString(DayFormat, CultureInfo.InvariantCulture);

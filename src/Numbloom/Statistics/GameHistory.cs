@@ -66,8 +66,8 @@ public sealed class GameHistory
             using var connection = Open(reading: false);
             using var transaction = connection.BeginTransaction();
             using var insert = connection.CreateCommand();
-            insert.CommandText = "INSERT INTO games (ended, score, highest, groups, cascade, seconds, daily)"
-                + " VALUES ($ended, $score, $highest, $groups, $cascade, $seconds, $daily)";
+            insert.CommandText = "INSERT INTO games (ended, score, highest, groups, cascade, seconds, daily, code, moves, coded)"
+                + " VALUES ($ended, $score, $highest, $groups, $cascade, $seconds, $daily, $code, $moves, $coded)";
             foreach (var game in unsaved)
             {
                 insert.Parameters.Clear();
@@ -78,6 +78,9 @@ public sealed class GameHistory
                 insert.Parameters.AddWithValue("$cascade", game.LongestCascade);
                 insert.Parameters.AddWithValue("$seconds", game.Seconds);
                 insert.Parameters.AddWithValue("$daily", game.Daily is { } day ? FormatDay(day) : DBNull.Value);
+                insert.Parameters.AddWithValue("$code", (object?)game.Code ?? DBNull.Value);
+                insert.Parameters.AddWithValue("$moves", (object?)game.Moves ?? DBNull.Value);
+                insert.Parameters.AddWithValue("$coded", game.FromCode ? 1 : 0);
                 insert.ExecuteNonQuery();
             }
             transaction.Commit();
@@ -105,7 +108,10 @@ public sealed class GameHistory
         {
             using var connection = Open(reading: true);
             using var query = connection.CreateCommand();
-            query.CommandText = "SELECT ended, score, highest, groups, cascade, seconds, daily FROM games ORDER BY ended, id";
+            // Never the moves themselves: only whether there are any, for the watch buttons.
+            query.CommandText = LeaderboardsFile.HasColumn(connection, "games", "code")
+                ? "SELECT ended, score, highest, groups, cascade, seconds, daily, id, code, coded, moves IS NOT NULL FROM games ORDER BY ended, id"
+                : "SELECT ended, score, highest, groups, cascade, seconds, daily, id FROM games ORDER BY ended, id";
             using var reader = query.ExecuteReader();
             while (reader.Read())
             {
@@ -119,7 +125,32 @@ public sealed class GameHistory
         }
         if (unsaved.Count == 0)
             return games;
-        return [.. games.Concat(unsaved.Where(g => g.IsPlausible)).OrderBy(g => g.Ended)];
+        return [.. games.Concat(unsaved.Where(g => g.IsPlausible).Select(g => g with { Watchable = g.Moves is not null && g.Code is not null })).OrderBy(g => g.Ended)];
+    }
+
+    /// <summary>
+    /// The stored moves of <paramref name="game"/>, for watching it again: from the file by its id, or from memory
+    /// for a game not stored yet; null when there are none.
+    /// </summary>
+    public string? MovesOf(GameRecord game)
+    {
+        if (game.Id == 0)
+            return game.Moves;
+        try
+        {
+            using var connection = Open(reading: true);
+            if (!LeaderboardsFile.HasColumn(connection, "games", "moves"))
+                return null;
+            using var query = connection.CreateCommand();
+            query.CommandText = "SELECT moves FROM games WHERE id = $id";
+            query.Parameters.AddWithValue("$id", game.Id);
+            return query.ExecuteScalar() as string;
+        }
+        catch (Exception e) when (IsStorageFault(e))
+        {
+            Log($"statistics: cannot read a game's moves ({e.Message})");
+            return null;
+        }
     }
 
     /// <summary>Whether a daily game of <paramref name="day"/> has been finished already.</summary>
@@ -164,6 +195,14 @@ public sealed class GameHistory
             }
             if (reader.GetValue(5) is not (long or double))
                 return null;
+            string? code = null;
+            bool coded = false, watchable = false;
+            if (reader.FieldCount > 8)
+            {
+                code = reader.IsDBNull(8) ? null : reader.GetValue(8) as string;
+                coded = reader.GetValue(9) is long flag && flag != 0;
+                watchable = code is not null && reader.GetValue(10) is long has && has != 0;
+            }
             return new GameRecord(
                 DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(0)),
                 checked((int)reader.GetInt64(1)),
@@ -171,7 +210,14 @@ public sealed class GameHistory
                 checked((int)reader.GetInt64(3)),
                 checked((int)reader.GetInt64(4)),
                 reader.GetDouble(5),
-                daily);
+                daily,
+                code,
+                null,
+                coded)
+            {
+                Id = reader.GetInt64(7),
+                Watchable = watchable,
+            };
         }
         catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException or ArgumentOutOfRangeException)
         {

@@ -1,6 +1,11 @@
 namespace Numbloom.Statistics;
 
-/// <summary>One finished game as the statistics keep it. <paramref name="Daily"/> is the day of a daily game, else null.</summary>
+/// <summary>
+/// One finished game as the statistics keep it. <paramref name="Daily"/> is the day of a daily game, else null;
+/// <paramref name="Code"/> what it was dealt from (null for a game stored before games had codes);
+/// <paramref name="Moves"/> its moves as <c>MoveLog</c> text, null when they do not replay it; <paramref name="FromCode"/>
+/// a game dealt from a typed code, kept apart from the best.
+/// </summary>
 public sealed record GameRecord(
     DateTimeOffset Ended,
     int Score,
@@ -8,8 +13,17 @@ public sealed record GameRecord(
     int Groups,
     int LongestCascade,
     double Seconds,
-    DateOnly? Daily = null)
+    DateOnly? Daily = null,
+    string? Code = null,
+    string? Moves = null,
+    bool FromCode = false)
 {
+    /// <summary>The row's id in the file; 0 for a game not read from it.</summary>
+    public long Id { get; init; }
+
+    /// <summary>Whether the game can be watched again: it has a code and its moves are whole.</summary>
+    public bool Watchable { get; init; }
+
     /// <summary>Values no game can produce: a row holding one is skipped when read back.</summary>
     public bool IsPlausible =>
         Score >= 0 && HighestDigit is >= 1 and <= 79 && Groups >= 0 && LongestCascade is >= 0 and <= 1000

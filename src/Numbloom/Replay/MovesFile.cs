@@ -1,0 +1,72 @@
+using System.Text;
+using Numbloom.Codes;
+using Numbloom.Engine;
+
+namespace Numbloom.Replay;
+
+/// <summary>
+/// The moves of a game in progress, in a file beside its saved game ("prog2xvw.moves" beside "prog2xvw.txt"),
+/// written with every save so the two always tell the same game: its code, whether the moves are whole from
+/// the deal, and the moves. The saved game's own record is left as it is.
+/// </summary>
+public static class MovesFile
+{
+    public const string Extension = ".moves";
+
+    /// <summary>The longest file read: far more than any game's moves.</summary>
+    public const int MaxBytes = MoveLog.MaxChars + 64;
+
+    /// <summary>The moves file beside the saved game <paramref name="savedGame"/>.</summary>
+    public static string NameFor(string savedGame) => Path.ChangeExtension(savedGame, null) + Extension;
+
+    public static void Save(string savedGame, MoveRecord record)
+    {
+        var text = "code " + record.Code.Text + " " + (record.Whole ? "whole" : "partial") + "\n" + MoveLog.Format(record.Moves) + "\n";
+        World.Current.Services.Files.Write(PathOf(savedGame), Encoding.UTF8.GetBytes(text));
+    }
+
+    public static void Delete(string savedGame) => World.Current.Services.Files.Delete(PathOf(savedGame));
+
+    /// <summary>The record in the file; null when there is none or it is not one this build wrote.</summary>
+    public static MoveRecord? Read(string savedGame, int cells = 25)
+    {
+        var stored = World.Current.Services.Files.Read(PathOf(savedGame), MaxBytes);
+        if (!stored.IsRead)
+            return null;
+        string text;
+        try
+        {
+            text = new UTF8Encoding(false, true).GetString(stored.Bytes!);
+        }
+        catch (DecoderFallbackException)
+        {
+            return null;
+        }
+        return Parse(text, cells);
+    }
+
+    /// <summary>The file's text as a record, strictly: two lines, a code this build plays, and a list of moves.</summary>
+    public static MoveRecord? Parse(string text, int cells = 25)
+    {
+        var lines = text.Split('\n');
+        if (lines.Length != 3 || lines[2].Length != 0)
+            return null;
+        var head = lines[0].Split(' ');
+        if (head.Length != 3 || head[0] != "code" || head[2] is not ("whole" or "partial"))
+            return null;
+        if (GameCode.TryParse(head[1], out var code) != CodeProblem.None || code.Text != head[1])
+            return null;
+        if (MoveLog.TryParse(lines[1], cells) is not { } moves)
+            return null;
+        return new MoveRecord(code, head[2] == "whole", moves);
+    }
+
+    private static string PathOf(string savedGame)
+    {
+        var folder = DataFolder.Current;
+        return (folder.EndsWith('/') ? folder : folder + "/") + NameFor(savedGame);
+    }
+}
+
+/// <summary>A game's code and its moves; <paramref name="Whole"/> when they start at the deal, so they replay it.</summary>
+public sealed record MoveRecord(GameCode Code, bool Whole, IReadOnlyList<GameMove> Moves);
