@@ -1,6 +1,5 @@
 using Numbloom.Board;
 using Numbloom.Board.Model;
-using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Events;
 using Numbloom.Scenes;
@@ -12,7 +11,7 @@ namespace Numbloom.Testing;
 /// Starts the game scene over a saved-game file and judges what the board made of it: the record restored
 /// exactly, or a fresh game. A restored board then plays a hammer's turn, whose refill reads the restored
 /// highest digit, so a value that only breaks the next turn shows too; the board model, given the record and
-/// the game's seed, says what that turn must leave. Every probe gets a fresh host (a fresh session) over the
+/// the game's code, says what that turn must leave. Every probe gets a fresh host (a fresh session) over the
 /// same data folder, as a new launch would.
 /// </summary>
 public sealed class RestoreProbe : IDisposable
@@ -73,12 +72,14 @@ public sealed class RestoreProbe : IDisposable
     }
 
     // A hammer on the middle tile, then the turn to its end: the board is what the rules make of the record,
-    // and the saved game holds it. Restoring draws nothing, so the hammer's turn has the seed's first draws.
+    // and the saved game holds it. The hammer's draws follow from the game's code and the board, as every turn's.
     private string? PlayOn(HeadlessHost host, BoardController board, SavedGameRecord record)
     {
         var expected = SavedBoard.FromRecord(record, board.Rows, board.Columns, out var why)
             ?? throw new InvalidOperationException($"A record the game restored is not one to restore: {why}.");
-        Turn.Use(expected, ToolKind.Hammer, expected.Index(2, 2), board.MiddleColumn, new SeededRandom(seed));
+        var random = new GameRandom(board.Code.RandomKey);
+        random.Reseed(expected, expected.Index(2, 2), Rules.HammerPrice);
+        Turn.Use(expected, ToolKind.Hammer, expected.Index(2, 2), board.MiddleColumn, random);
         board.Hammer(new Cell(2, 2));
         for (int i = 0; i < TurnFrames; i++)
         {

@@ -108,10 +108,11 @@ public sealed class GameHistory
         {
             using var connection = Open(reading: true);
             using var query = connection.CreateCommand();
-            // Never the moves themselves: only whether there are any, for the watch buttons.
-            query.CommandText = LeaderboardsFile.HasColumn(connection, "games", "code")
-                ? "SELECT ended, score, highest, groups, cascade, seconds, daily, id, code, coded, moves IS NOT NULL FROM games ORDER BY ended, id"
-                : "SELECT ended, score, highest, groups, cascade, seconds, daily, id FROM games ORDER BY ended, id";
+            // Never the moves: the statistics show the codes, and only watching a game reads its moves.
+            bool coded = LeaderboardsFile.HasColumn(connection, "games", "code");
+            query.CommandText = coded
+                ? "SELECT ended, score, highest, groups, cascade, seconds, daily, code, coded FROM games ORDER BY ended, id"
+                : "SELECT ended, score, highest, groups, cascade, seconds, daily FROM games ORDER BY ended, id";
             using var reader = query.ExecuteReader();
             while (reader.Read())
             {
@@ -125,33 +126,11 @@ public sealed class GameHistory
         }
         if (unsaved.Count == 0)
             return games;
-        return [.. games.Concat(unsaved.Where(g => g.IsPlausible).Select(g => g with { Watchable = g.Moves is not null && g.Code is not null })).OrderBy(g => g.Ended)];
+        return [.. games.Concat(unsaved.Where(g => g.IsPlausible)).OrderBy(g => g.Ended)];
     }
 
-    /// <summary>
-    /// The stored moves of <paramref name="game"/>, for watching it again: from the file by its id, or from memory
-    /// for a game not stored yet; null when there are none.
-    /// </summary>
-    public string? MovesOf(GameRecord game)
-    {
-        if (game.Id == 0)
-            return game.Moves;
-        try
-        {
-            using var connection = Open(reading: true);
-            if (!LeaderboardsFile.HasColumn(connection, "games", "moves"))
-                return null;
-            using var query = connection.CreateCommand();
-            query.CommandText = "SELECT moves FROM games WHERE id = $id";
-            query.Parameters.AddWithValue("$id", game.Id);
-            return query.ExecuteScalar() as string;
-        }
-        catch (Exception e) when (IsStorageFault(e))
-        {
-            Log($"statistics: cannot read a game's moves ({e.Message})");
-            return null;
-        }
-    }
+    /// <summary>The games waiting in memory for the file to take them, oldest first.</summary>
+    public IReadOnlyList<GameRecord> Waiting => unsaved;
 
     /// <summary>Whether a daily game of <paramref name="day"/> has been finished already.</summary>
     public bool PlayedDaily(DateOnly day)
@@ -196,12 +175,11 @@ public sealed class GameHistory
             if (reader.GetValue(5) is not (long or double))
                 return null;
             string? code = null;
-            bool coded = false, watchable = false;
-            if (reader.FieldCount > 8)
+            bool coded = false;
+            if (reader.FieldCount > 7)
             {
-                code = reader.IsDBNull(8) ? null : reader.GetValue(8) as string;
-                coded = reader.GetValue(9) is long flag && flag != 0;
-                watchable = code is not null && reader.GetValue(10) is long has && has != 0;
+                code = reader.GetValue(7) as string;
+                coded = reader.GetValue(8) is long flag && flag != 0;
             }
             return new GameRecord(
                 DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(0)),
@@ -213,11 +191,7 @@ public sealed class GameHistory
                 daily,
                 code,
                 null,
-                coded)
-            {
-                Id = reader.GetInt64(7),
-                Watchable = watchable,
-            };
+                coded);
         }
         catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException or ArgumentOutOfRangeException)
         {
@@ -225,10 +199,10 @@ public sealed class GameHistory
         }
     }
 
-    private static bool IsStorageFault(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;
+    internal static bool IsStorageFault(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;
 
-    private SqliteConnection Open(bool reading) =>
+    internal SqliteConnection Open(bool reading) =>
         LeaderboardsFile.Open(connectionString, FilePath, reading, failure => Log($"statistics: {FilePath} not brought up to date yet ({failure.Message})"));
 
-    private void Log(string line) => (log ?? World.CurrentOrNull?.Services.Log)?.Error(line);
+    internal void Log(string line) => (log ?? World.CurrentOrNull?.Services.Log)?.Error(line);
 }

@@ -18,12 +18,6 @@ public sealed record GameRecord(
     string? Moves = null,
     bool FromCode = false)
 {
-    /// <summary>The row's id in the file; 0 for a game not read from it.</summary>
-    public long Id { get; init; }
-
-    /// <summary>Whether the game can be watched again: it has a code and its moves are whole.</summary>
-    public bool Watchable { get; init; }
-
     /// <summary>Values no game can produce: a row holding one is skipped when read back.</summary>
     public bool IsPlausible =>
         Score >= 0 && HighestDigit is >= 1 and <= 79 && Groups >= 0 && LongestCascade is >= 0 and <= 1000

@@ -4,6 +4,7 @@ using Numbloom.Board.Model;
 using Numbloom.Board.View;
 using Numbloom.Card;
 using Numbloom.Events;
+using Numbloom.Replay;
 using Numbloom.Statistics;
 using Numbloom.Storage;
 using Numbloom.Ui;
@@ -55,7 +56,11 @@ public sealed class GameOverCardTests : BoardStage
         PlayScriptedGame(previousBest);
 
         var summary = Card.Summary;
-        Assert.Equal(new GameSummary(10_540, previousBest, 8, 3, 3), summary);
+        Assert.Equal(new GameSummary(10_540, previousBest, 8, 3, 3) { Code = Board.Code.Display, Moves = summary.Moves }, summary);
+        // The two placements and the continue declined, at the game's times.
+        var moves = MoveLog.TryParse(summary.Moves)!;
+        Assert.Equal([(MoveKind.Place, 2), (MoveKind.Place, 10), (MoveKind.ContinueDeclined, -1)], moves.Select(m => (m.Kind, m.Cell)));
+        Assert.True(moves[1].Millis > moves[0].Millis && moves[2].Millis >= moves[1].Millis);
         Assert.Equal("3", Shown("gameover-groups"));
         Assert.Equal("3", Shown("gameover-cascade"));
         Assert.Equal(8, Host.Get("gameover-tile").Require<Numbloom.Board.View.TileView>().Digit);

@@ -1,14 +1,17 @@
 using Numbloom.Board.Model;
+using Numbloom.Codes;
 using Numbloom.Engine;
 using Numbloom.Popups;
+using Numbloom.Replay;
 using Numbloom.Storage;
 
 namespace Numbloom.Tests.Board.Model;
 
 /// <summary>
-/// The model and the real game scene, each with its own random source of the same seed, play the same moves:
-/// after every turn they hold the same board, tray and counters. So a game is its seed and its moves, and a
-/// search on the model sees what the game will do.
+/// The model and the real game scene play the same moves, the model from the code the world's seed gives the
+/// game and reseeded at every move as the board is: after every turn they hold the same board, tray and
+/// counters, and the moves the board recorded replay it. So a game is its code and its moves, and a search on
+/// the model sees what the game will do.
 /// </summary>
 public sealed class ModelMatchesGameTests
 {
@@ -21,8 +24,11 @@ public sealed class ModelMatchesGameTests
     {
         using var stage = new BoardStage(seed);
         var board = stage.Board;
-        var random = new SeededRandom(seed);
-        var state = FreshGame.Deal(random);
+        var code = GameCode.Fresh(new SeededRandom(seed));
+        Assert.Equal(code, board.Code);
+        var random = new GameRandom(code.RandomKey);
+        var state = new BoardState();
+        ReplayDriver.Deal(state, random);
         Same(stage, state, "the fresh game");
 
         var moves = new Random(seed);
@@ -37,6 +43,7 @@ public sealed class ModelMatchesGameTests
             if (kind == 0)
             {
                 move = $"hammer {pt}";
+                random.Reseed(state, cell, Rules.HammerPrice);
                 Turn.Use(state, ToolKind.Hammer, cell, board.MiddleColumn, random);
                 board.Hammer(pt);
                 tools++;
@@ -44,6 +51,7 @@ public sealed class ModelMatchesGameTests
             else if (kind == 1)
             {
                 move = $"bomb {pt}";
+                random.Reseed(state, cell, Rules.BombPrice);
                 Turn.Use(state, ToolKind.Bomb, cell, board.MiddleColumn, random);
                 board.Bomb(pt);
                 tools++;
@@ -51,6 +59,7 @@ public sealed class ModelMatchesGameTests
             else
             {
                 move = $"place {state.Tray[0]} on {pt}";
+                random.Reseed(state, cell, state.Tray[0]);
                 var outcome = Turn.Place(state, cell, random).Outcome;
                 stage.Place(pt.Row, pt.Column);
                 if (outcome == TurnOutcome.GameOver)
@@ -71,6 +80,11 @@ public sealed class ModelMatchesGameTests
             }
         }
         Assert.True(turns >= 10 && tools >= 2, $"only {turns} turns, {tools} tools (seed {seed})");
+
+        var replay = new ReplayDriver(board.Code, MoveLog.TryParse(MoveLog.Format(board.Moves))!);
+        Assert.True(replay.PlayAll(), $"the recorded moves stop at move {replay.Refused} (seed {seed})");
+        Assert.Equal(board.Moves.Count, replay.Played);
+        Assert.True(replay.State.SameAs(state), $"the recorded moves replay to\n{replay.State}\nnot\n{state}");
     }
 
     // A cell where the active candidate makes a group, tried on a copy of the game; a random cell when none does.
