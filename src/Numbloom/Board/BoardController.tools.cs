@@ -1,7 +1,7 @@
 using Numbloom.Board.Model;
 using Numbloom.Board.Play;
-using Numbloom.Replay;
 using Numbloom.Board.View;
+using Numbloom.Replay;
 using Numbloom.Storage;
 
 namespace Numbloom.Board;
