@@ -347,7 +347,7 @@ public sealed class DesktopHost(DesktopOptions options)
             log.Error($"scene: no scene '{name}'");
             return null;
         }
-        if (options.Daily is not null)
+        if (options.Daily is not null || options.Game is not null)
             return SceneSwitch.Game;
         if (scenes.Contains(SceneSwitch.Home))
             return SceneSwitch.Home;

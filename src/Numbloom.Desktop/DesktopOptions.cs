@@ -1,4 +1,6 @@
 using System.Globalization;
+using Numbloom.Codes;
+using Numbloom.Ui;
 
 namespace Numbloom.Desktop;
 
@@ -61,6 +63,12 @@ public sealed record DesktopOptions
     /// <summary>Start the daily game of this day (tests); today's is the home screen's Daily button.</summary>
     public DateOnly? Daily { get; init; }
 
+    /// <summary>Start a fresh game dealt from this code.</summary>
+    public GameCode? Game { get; init; }
+
+    /// <summary>Watch a stored game again: "best", "last" or a game's number as the statistics show it.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>What a player uses; <see cref="UsageAll"/> adds the options for tests and measurements.</summary>
     public const string Usage = """
         Usage: numbloom [options]
@@ -70,6 +78,8 @@ public sealed record DesktopOptions
           --offline             start signed out of the game services
           --ads house|none      house ads (the default), or none
           --speech              speak the screens and the board for this run (V switches it for good)
+          --game CODE           start a fresh game dealt from a game code
+          --replay best|last|N  watch a stored game again: the best, the last, or game N of the statistics
           --version             print the game's version
           --help, -h            print this
           --help-all            print this and the options for tests and diagnostics
@@ -125,6 +135,19 @@ public sealed record DesktopOptions
                     ? day
                     : throw new ArgumentException($"{arg} needs a date as YYYY-MM-DD, not '{text}'");
             }
+            GameCode Code()
+            {
+                var text = Value();
+                var problem = GameCode.TryParse(text, out var code);
+                return problem == CodeProblem.None ? code : throw new ArgumentException($"{arg} '{text}': {CodeTexts.Problem(problem)}");
+            }
+            string Watched()
+            {
+                var text = Value();
+                return text is "best" or "last" || (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0)
+                    ? text
+                    : throw new ArgumentException($"{arg} needs best, last or a game's number, not '{text}'");
+            }
             double Between(double low, double high)
             {
                 var text = Value();
@@ -155,12 +178,16 @@ public sealed record DesktopOptions
                 "--uncapped" => o with { Uncapped = true },
                 "--mark-first-frame" => o with { MarkFirstFrame = true },
                 "--daily" => o with { Daily = Day() },
+                "--game" => o with { Game = Code() },
+                "--replay" => o with { Replay = Watched() },
                 "--help" or "-h" => o with { Help = true },
                 "--help-all" => o with { HelpAll = true },
                 "--version" => o with { Version = true },
                 _ => throw new ArgumentException($"unknown option '{arg}'"),
             };
         }
+        if ((o.Daily is not null ? 1 : 0) + (o.Game is not null ? 1 : 0) + (o.Replay is not null ? 1 : 0) > 1)
+            throw new ArgumentException("--daily, --game and --replay each start a game of their own: one at a time");
         if (o.Width.HasValue != o.Height.HasValue)
             throw new ArgumentException("--width and --height go together");
         if (o.Screenshot is not null && o.Frames is null)

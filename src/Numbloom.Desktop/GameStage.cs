@@ -1,3 +1,4 @@
+using Numbloom.Codes;
 using Numbloom.Daily;
 using Numbloom.Desktop.Audio;
 using Numbloom.Desktop.Resources;
@@ -67,6 +68,8 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
         // The day lives in the world's session, so it is named only once there is a world.
         if (options.Daily is { } day)
             DailyGame.Pending = day;
+        if (options.Game is { } code)
+            CodeGame.Pending = code;
         world.LoadSceneNow(first);
         resources.Decode(PicturesShown(world));
         return new GameStage(resources, audio, screen, device, world);

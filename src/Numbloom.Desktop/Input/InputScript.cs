@@ -6,7 +6,7 @@ namespace Numbloom.Desktop.Input;
 
 /// <summary>
 /// Scripted input for test runs, replacing the mouse and keyboard. Lines read "FRAME down X Y", "FRAME move X Y",
-/// "FRAME up", "FRAME cancel", "FRAME key NAME" (or "key alt+NAME"), "FRAME blur" or "FRAME focus", with canvas
+/// "FRAME up", "FRAME cancel", "FRAME key NAME" (or "key alt+NAME"), "FRAME type TEXT" (one word, to a text field), "FRAME blur" or "FRAME focus", with canvas
 /// coordinates; "#" starts a comment. The window counts as focused until a "blur".
 /// </summary>
 public sealed class InputScript
@@ -61,6 +61,10 @@ public sealed class InputScript
                 case ScriptVerb.Key:
                     world.Keys.Press(action.Key);
                     world.Keys.Alt |= action.Alt;
+                    break;
+                case ScriptVerb.Type:
+                    if (world.Keys.TextEntry)
+                        world.Keys.Type(action.Text);
                     break;
                 case ScriptVerb.Blur or ScriptVerb.Focus:
                     Focused = action.Verb == ScriptVerb.Focus;
@@ -120,6 +124,10 @@ public sealed class InputScript
                     "blur" => ScriptVerb.Blur,
                     _ => ScriptVerb.Focus,
                 });
+            case "type":
+                if (parts.Length != 3)
+                    throw new FormatException("type needs one word of text");
+                return new ScriptAction(frame, ScriptVerb.Type, Text: parts[2]);
             case "key":
                 var name = parts.Length == 3 ? parts[2] : "";
                 bool alt = name.StartsWith("alt+", StringComparison.OrdinalIgnoreCase);

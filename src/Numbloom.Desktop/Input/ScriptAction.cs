@@ -12,7 +12,8 @@ public enum ScriptVerb
     Key,
     Blur,
     Focus,
+    Type,
 }
 
-/// <summary>One line of an input script: at a frame (counted from 1), a finger action at a canvas point, a key (with Alt held or not) or a focus change.</summary>
-public readonly record struct ScriptAction(int Frame, ScriptVerb Verb, Vector2 Canvas = default, Key Key = default, bool Alt = false);
+/// <summary>One line of an input script: at a frame (counted from 1), a finger action at a canvas point, a key (with Alt held or not), text typed or a focus change.</summary>
+public readonly record struct ScriptAction(int Frame, ScriptVerb Verb, Vector2 Canvas = default, Key Key = default, bool Alt = false, string Text = "");

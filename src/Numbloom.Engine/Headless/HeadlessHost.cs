@@ -11,6 +11,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool ownsDataFolder;
     private readonly bool throwOnFault;
     private readonly List<Key> keysForNextFrame = [];
+    private string textForNextFrame = "";
     private bool fingerDown;
     private Vector2 fingerScreen;
     private TouchPhase? nextPhase;
@@ -174,6 +175,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>A key press seen by the next frame only.</summary>
     public void PressKey(Key key) => keysForNextFrame.Add(key);
 
+    /// <summary>Characters typed in the next frame, as a keyboard's character queue delivers them.</summary>
+    public void TypeText(string text) => textForNextFrame += text;
+
     /// <summary>Whether a gamepad is plugged in for the frames stepped from now on.</summary>
     public bool PadConnected { get; set; }
 
@@ -243,6 +247,8 @@ public sealed class HeadlessHost : IDisposable
         foreach (var key in keysForNextFrame)
             keys.Press(key);
         keysForNextFrame.Clear();
+        keys.Type(textForNextFrame);
+        textForNextFrame = "";
         World.Pad.Poll(PadConnected, PadHeld | padForNextFrame, PadStick);
         padForNextFrame = GamepadButton.None;
         World.Focus.Set(Focused);

@@ -21,4 +21,7 @@ public enum Key
     R,
     L,
     C,
+    // Typing a code: a character back, and the clipboard's text in (Ctrl+V, Shift+Insert).
+    Backspace,
+    Paste,
 }

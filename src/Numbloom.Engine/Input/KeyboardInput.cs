@@ -9,6 +9,17 @@ public sealed class KeyboardInput
 
     public bool Alt { get; set; }
 
+    /// <summary>
+    /// A text field has the keyboard: the host delivers letters as <see cref="Typed"/> text only, not as the
+    /// game's letter keys (M, V, H…), so typing a code switches nothing. Kept across frames; the field sets and clears it.
+    /// </summary>
+    public bool TextEntry { get; set; }
+
+    /// <summary>The characters typed this frame, in order.</summary>
+    public string Typed { get; private set; } = "";
+
+    public void Type(string text) => Typed += text;
+
     public bool WasPressed(Key key) => pressed[(int)key];
 
     public bool AnyPressed => Array.IndexOf(pressed, true) >= 0;
@@ -21,6 +32,7 @@ public sealed class KeyboardInput
     public void Clear()
     {
         Array.Clear(pressed);
+        Typed = "";
         Shift = false;
         Alt = false;
     }

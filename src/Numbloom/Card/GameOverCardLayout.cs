@@ -72,6 +72,9 @@ public static class GameOverCardLayout
         Row(panel, "gameover-groups", Texts.GroupsCleared, y - RowHeight, NumberText.GroupDigits(summary.Groups));
         Row(panel, "gameover-cascade", Texts.LongestCascade, y - 2 * RowHeight, summary.LongestCascade.ToString(CultureInfo.InvariantCulture));
 
+        if (summary.Code is { } code)
+            CodeLine.Add(panel, "gameover-code", code, 0, y - 2 * RowHeight - 150);
+
         float buttons = -top + 150;
         if (summary.Daily is not null)
         {
@@ -91,6 +94,7 @@ public static class GameOverCardLayout
             ["gameover-title", "gameover-score", "gameover-newbest", "gameover-burst", "gameover-best-caption", "gameover-best"],
             [.. panel.Children.Select(c => c.Name).Where(n => n.StartsWith("gameover-rows", StringComparison.Ordinal) || n.StartsWith("gameover-highest", StringComparison.Ordinal)
                 || n.StartsWith("gameover-groups", StringComparison.Ordinal) || n.StartsWith("gameover-cascade", StringComparison.Ordinal)
+                || n.StartsWith("gameover-code", StringComparison.Ordinal)
                 || n is "gameover-tile" or "gameover-share" or "gameover-again" or "gameover-home")]);
         return card;
     }

@@ -68,6 +68,7 @@ public static class HomeScene
         RoundIconButton(root, "leaderboard", -140, Theme.Good, screen.OpenLeaderboards);
         RoundIconButton(root, "share", 140, Theme.AccentDark, screen.Share);
         RoundIconButton(root, "rate", 420, Theme.Gold, screen.Rate);
+        PopupParts.WideButton(root, "playcode", null, CodeTexts.PlayCode, 0, -950, 520, 110, Theme.Muted, screen.OpenCodeEntry);
 
         var touche = Widgets.Shield(root, "touche", Rgba.Clear);
         touche.Node.SetActive(false);
@@ -100,7 +101,7 @@ public static class HomeScene
         layout.Shift(root.Find("play"), _ => new Vector2(column, 520));
         foreach (var name in new[] { "daily", "statistics" })
             layout.Shift(root.Find(name), _ => new Vector2(column, 500));
-        foreach (var name in new[] { "settings-button", "leaderboard-button", "share-button", "rate-button" })
+        foreach (var name in new[] { "settings-button", "leaderboard-button", "share-button", "rate-button", "playcode" })
             layout.Shift(root.Find(name), _ => new Vector2(column, 440));
     }
 

@@ -6,6 +6,7 @@ using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Platform.Share;
+using Numbloom.Popups;
 using Numbloom.Storage;
 using Numbloom.Ui;
 
@@ -68,6 +69,13 @@ public sealed class HomeScreen : Behaviour
     }
 
     public void Daily() => DailyGame.Start();
+
+    /// <summary>"Play a code": the popup to type or paste one into.</summary>
+    public void OpenCodeEntry()
+    {
+        SoundPlayer.Click();
+        CodeEntry.Template.Instantiate(Node);
+    }
 
     public void OpenSettings()
     {

@@ -1,3 +1,4 @@
+using Numbloom.Codes;
 using Numbloom.Engine;
 using Numbloom.Ui;
 
@@ -7,7 +8,7 @@ namespace Numbloom.Popups;
 public static class PausePopup
 {
     public const float Width = 860;
-    public const float Height = 820;
+    public const float Height = 900;
     private const float RoundSize = 180;
 
     public static NodeTemplate Create() => new("pfset", root =>
@@ -21,6 +22,8 @@ public static class PausePopup
         Round(panel, "home", "home", Texts.Home, -260, pop.GoHome);
         Round(panel, "restart", "restart", Texts.Restart, 0, pop.AskRestart);
         Round(panel, "settings", "settings", Texts.Settings, 260, pop.OpenSettings);
+        if (CodeGame.Shown is { } code)
+            CodeLine.Add(panel, "pause-code", code.Display, 0, -Height / 2 + 60);
     });
 
     private static void Round(Node panel, string name, string picture, string caption, float x, Action action)

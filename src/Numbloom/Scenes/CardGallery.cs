@@ -14,11 +14,11 @@ namespace Numbloom.Scenes;
 /// </summary>
 public static class CardGallery
 {
-    public static readonly GameSummary NewBest = new(12340, 9870, 11, 48, 4);
+    public static readonly GameSummary NewBest = new(12340, 9870, 11, 48, 4) { Code = "1K7QM-3XP9Z", Moves = "m1" };
 
-    public static readonly GameSummary Plain = new(5120, 9870, 8, 21, 2);
+    public static readonly GameSummary Plain = new(5120, 9870, 8, 21, 2) { Code = "1K7QM-3XP9Z" };
 
-    public static readonly GameSummary Daily = new(12340, 15000, 11, 48, 4, new DateOnly(2026, 12, 24));
+    public static readonly GameSummary Daily = new(12340, 15000, 11, 48, 4, new DateOnly(2026, 12, 24)) { Code = "D1-20261224-K", Moves = "m1" };
 
     public static IReadOnlyDictionary<string, Action<World>> Scenes { get; } = new Dictionary<string, Action<World>>(StringComparer.OrdinalIgnoreCase)
     {

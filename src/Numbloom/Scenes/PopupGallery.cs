@@ -28,6 +28,11 @@ public static class PopupGallery
             HomeScene.Build(world);
             RatingOffer.Template.Instantiate(world.Find(HomeScene.Name));
         },
+        ["code"] = world =>
+        {
+            HomeScene.Build(world);
+            CodeEntry.Template.Instantiate(world.Find(HomeScene.Name));
+        },
     };
 
     private static void Open(World world, Func<ScreenTemplates, NodeTemplate> popup)

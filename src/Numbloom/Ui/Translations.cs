@@ -167,6 +167,25 @@ public static class Translations
         [SpeechTexts.Prices] = new("鎚子 {0} 金幣，炸彈 {1} 金幣", "ハンマー {0} コイン、ボム {1} コイン", "锤子 {0} 金币，炸弹 {1} 金币", "망치 {0}코인, 폭탄 {1}코인", "marteau {0} pièces, bombe {1} pièces"),
         [SpeechTexts.SecondsLeft] = new("{0} 秒", "{0} 秒", "{0} 秒", "{0}초", "{0} secondes"),
         [SpeechTexts.Stat] = new("{0}：{1}", "{0}：{1}", "{0}：{1}", "{0}: {1}", "{0} : {1}"),
+
+        // Game codes and watching games again.
+        [CodeTexts.PlayCode] = new("輸入代碼", "コードで遊ぶ", "输入代码", "코드로 하기", "Jouer un code"),
+        [CodeTexts.TypeCode] = new("輸入或貼上遊戲代碼", "ゲームコードを入力か貼り付け", "输入或粘贴游戏代码", "게임 코드를 입력하거나 붙여 넣기", "Tapez ou collez un code de partie"),
+        [CodeTexts.Paste] = new("貼上", "貼り付け", "粘贴", "붙여 넣기", "Coller"),
+        [CodeTexts.Cancel] = new("取消", "キャンセル", "取消", "취소", "Annuler"),
+        [CodeTexts.Code] = new("代碼", "コード", "代码", "코드", "Code"),
+        [CodeTexts.Empty] = new("請先輸入遊戲代碼", "先にコードを入力してください", "请先输入游戏代码", "먼저 게임 코드를 입력하세요", "Tapez d'abord un code"),
+        [CodeTexts.Character] = new("代碼只有字母和數字", "コードは英字と数字だけです", "代码只有字母和数字", "코드는 영문자와 숫자뿐이에요", "Un code n'a que lettres et chiffres"),
+        [CodeTexts.Length] = new("代碼有 10 個字元，每日挑戰 11 個", "コードは 10 文字、デイリーは 11 文字", "代码有 10 个字符，每日挑战 11 个", "코드는 10자, 데일리는 11자예요", "Un code a 10 signes, 11 s'il est du jour"),
+        [CodeTexts.Typo] = new("代碼有誤，請檢查", "コードが違います。確かめてください", "代码有误，请检查", "코드에 오타가 있어요. 확인하세요", "Ce code a une faute : vérifiez-le"),
+        [CodeTexts.OlderRules] = new("這個代碼來自舊版本", "古いバージョンのコードです", "这个代码来自旧版本", "이전 버전의 코드예요", "Ce code vient d'une version plus ancienne"),
+        [CodeTexts.NewerRules] = new("這個代碼來自新版本", "新しいバージョンのコードです", "这个代码来自新版本", "새 버전의 코드예요", "Ce code vient d'une version plus récente"),
+        [CodeTexts.WatchAgain] = new("重看", "もう一度見る", "重看", "다시 보기", "Revoir"),
+        [CodeTexts.NotWatchable] = new("這局無法重看", "このゲームは見直せません", "这局无法重看", "이 게임은 다시 볼 수 없어요", "Cette partie ne peut pas être revue"),
+        [CodeTexts.BestTen] = new("最佳十局", "ベスト10", "最佳十局", "최고 10판", "Dix meilleures"),
+        [CodeTexts.LastTen] = new("最近十局", "最近の10回", "最近十局", "최근 10판", "Dix dernières"),
+        [CodeTexts.Replay] = new("重播", "リプレイ", "重播", "다시 보기", "Revoir"),
+        [CodeTexts.MoveOf] = new("第 {0}／{1} 步", "{0}／{1} 手目", "第 {0}/{1} 步", "{0}/{1}수", "Coup {0} sur {1}"),
     };
 
     /// <summary>The row of an English text; null when it has none.</summary>

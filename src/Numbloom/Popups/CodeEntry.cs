@@ -1,0 +1,27 @@
+using Numbloom.Engine;
+using Numbloom.Ui;
+
+namespace Numbloom.Popups;
+
+/// <summary>"Play a code": a field to type or paste a game code into, why a code is refused, and play.</summary>
+public static class CodeEntry
+{
+    public const string Name = "pfcode";
+    public const float Width = 940;
+    public const float Height = 900;
+
+    public static NodeTemplate Template { get; } = new(Name, root =>
+    {
+        var panel = PopupParts.Frame(root, Width, Height);
+        var pop = root.AddComponent<Popup>();
+        var field = root.AddComponent<CodeField>();
+        PopupParts.Title(panel, CodeTexts.PlayCode, 330, 700);
+        Widgets.NativeText(panel, "code-hint", CodeTexts.TypeCode, 0, 200, Width - 100, 80, 48, Theme.InkSoft);
+        var box = Widgets.Box(panel, "code-box", 0, 70, Width - 160, 150, Theme.Cell, 36).Node;
+        field.Shown = Widgets.Text(box, "code-text", "", 0, 0, Width - 200, 130, 84, Theme.Ink, font: Theme.Font);
+        field.Problem = Widgets.Text(panel, "code-problem", "", 0, -60, Width - 100, 80, 46, Theme.AccentDark, font: Translations.Font(Theme.Font));
+        PopupParts.WideButton(panel, "code-paste", null, CodeTexts.Paste, -220, -200, 380, 130, Theme.Muted, field.Paste);
+        PopupParts.WideButton(panel, "code-play", "resume", Texts.Play, 220, -200, 380, 130, Theme.Accent, field.Play);
+        PopupParts.Close(panel, Width, Height, pop.Resume);
+    });
+}
