@@ -64,6 +64,9 @@ public sealed class GameSession
     /// <summary>The code the next game scene deals ("Play this code", <c>--game</c>).</summary>
     internal Codes.GameCode? PendingCode { get; set; }
 
+    /// <summary>The stored game the next game scene shows again.</summary>
+    internal Replay.WatchRequest? PendingWatch { get; set; }
+
     /// <summary>The code of the game on the board, for the popups that show it.</summary>
     internal Codes.GameCode? ShownCode { get; set; }
 }

@@ -107,6 +107,7 @@ public sealed class World
     public void Step(float dt)
     {
         MakeCurrent();
+        dt *= TimeScale;
         DeltaTime = dt;
         Time += dt;
         FrameCount++;
@@ -118,6 +119,9 @@ public sealed class World
         RunTicks(dt);
         EndFrame();
     }
+
+    /// <summary>How much faster than the host's clock every frame runs: a watched game at 2× or 4×; 1 otherwise.</summary>
+    public float TimeScale { get; set; } = 1f;
 
     /// <summary>Whether a layer holds the input (see <see cref="HoldInput"/>).</summary>
     public bool InputHeld => holds.Count > 0;

@@ -118,8 +118,12 @@ public sealed partial class BoardController : Behaviour
         TutorialSeen = PlayerProgress.TutorialSeen();
         if (Model.Rows != Rows || Model.Columns != Columns)
             Model = new BoardState(Rows, Columns);
-        StartDaily();
-        StartCode();
+        StartWatch();
+        if (!Watching)
+        {
+            StartDaily();
+            StartCode();
+        }
         var template = RequireGrid();
         for (int row = 0; row < Rows; row++)
         {
@@ -161,7 +165,7 @@ public sealed partial class BoardController : Behaviour
         TrayTiles.Clear();
         Dragged = null;
 
-        if (SavedGameFile.Exists(SaveFile) && Restore())
+        if (!Watching && SavedGameFile.Exists(SaveFile) && Restore())
         {
             ResumeMoves();
         }
@@ -173,6 +177,8 @@ public sealed partial class BoardController : Behaviour
         }
 
         StartTally();
+        CoinsEarned = 0;
+        OfferWaiting = false;
         AwaitingMove = true;
         ShownScore = Score;
         if (ScoreLabel is not null)

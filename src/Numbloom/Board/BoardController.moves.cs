@@ -108,6 +108,8 @@ public sealed partial class BoardController
     /// <summary>Notes a move at the game's time now.</summary>
     private void RecordMove(MoveKind kind, int cell = -1)
     {
+        if (Watching)
+            return;
         double millis = movesOffset + Tally.Seconds * 1000.0;
         moves.Add(new GameMove(kind, cell, (int)Math.Clamp(Math.Round(millis), 0, int.MaxValue)));
     }

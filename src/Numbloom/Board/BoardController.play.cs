@@ -127,7 +127,9 @@ public sealed partial class BoardController : ITurnStage
                 flight.DestroyNodeWhenDone = true;
             }
         }
-        PlayerProgress.AddCoins(Rules.MeterReward);
+        CoinsEarned += Rules.MeterReward;
+        if (!Watching)
+            PlayerProgress.AddCoins(Rules.MeterReward);
     }
 
     // The struck tiles fly off; gravity follows while they are still in flight.

@@ -9,6 +9,8 @@ public sealed partial class BoardController
     /// <summary>The whole idle board as one record, replacing the saved game.</summary>
     public void SaveGame()
     {
+        if (Watching)
+            return;
         SavedGameFile.Save(SavedBoard.ToRecord(Model), SaveFile);
         // With every save, so the moves beside it always tell the game it holds.
         SaveMoves();

@@ -66,7 +66,7 @@ public sealed partial class BoardController
             string text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Translations.Local(Texts.Combo), search);
             FloatingText.Show(Node, "combo", text, at + new System.Numerics.Vector3(0, 40, 0), 84, Theme.White);
         }
-        if (digit > recordTile)
+        if (digit > recordTile && !Watching)
         {
             recordTile = digit;
             Records.SetHighestTile(digit);

@@ -36,7 +36,8 @@ public sealed partial class BoardController
         int cell = IndexOf(pt);
         RecordMove(tool == ToolKind.Bomb ? MoveKind.Bomb : MoveKind.Hammer, cell);
         var random = TurnRandom(cell, price);
-        PlayerProgress.AddCoins(-price);
+        if (!Watching)
+            PlayerProgress.AddCoins(-price);
         var before = Model.Cells.ToArray();
         PlayTurn(before, Turn.Use(Model, tool, cell, MiddleColumn, random));
     }

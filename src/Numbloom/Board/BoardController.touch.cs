@@ -21,6 +21,10 @@ public sealed partial class BoardController
                 ScoreLabel.Text = NumberText.GroupDigits(ShownScore);
         }
 
+        // A watched game takes no touch: its moves come from the replay.
+        if (Watching)
+            return;
+
         if (!TutorialSeen && AwaitingMove)
         {
             TutorialSeen = true;

@@ -32,6 +32,13 @@ public sealed partial class BoardController
             return;
         }
         AwaitingMove = false;
+        if (Watching)
+        {
+            // The stored answer to the offer is the replay's next move; a game over ends the replay on its board.
+            OfferWaiting = outcome == TurnOutcome.Offer;
+            IsOver = outcome == TurnOutcome.GameOver;
+            return;
+        }
         if (outcome == TurnOutcome.Offer)
         {
             EventBus.Raise(GameEvents.Termi);

@@ -4,6 +4,8 @@ using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Platform;
+using Numbloom.Platform.Share;
+using Numbloom.Replay;
 using Numbloom.Speech;
 using Numbloom.Statistics;
 using Numbloom.Ui;
@@ -107,6 +109,23 @@ public sealed class GameOverCard : Behaviour, IEscapable
     {
         SoundPlayer.Click();
         PlatformServices.Share.Share(ShareLine(Summary), PlatformTexts.TextCopied);
+    }
+
+    /// <summary>The game just ended, played again on the board from its moves; or why it cannot be.</summary>
+    public void WatchAgain()
+    {
+        if (closed)
+            return;
+        if (WatchGame.Check(Summary.Code, Summary.Moves, null, out var problem) is not { } watch)
+        {
+            SoundPlayer.Play("no");
+            ShareNotice.Show(problem);
+            return;
+        }
+        closed = true;
+        SoundPlayer.Click();
+        WatchGame.Pending = watch;
+        SceneSwitch.Load(SceneSwitch.Game);
     }
 
     public void Escape() => Home();

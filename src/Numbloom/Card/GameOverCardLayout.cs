@@ -73,7 +73,12 @@ public static class GameOverCardLayout
         Row(panel, "gameover-cascade", Texts.LongestCascade, y - 2 * RowHeight, summary.LongestCascade.ToString(CultureInfo.InvariantCulture));
 
         if (summary.Code is { } code)
-            CodeLine.Add(panel, "gameover-code", code, 0, y - 2 * RowHeight - 150);
+        {
+            // The code on the left, and the game watched again beside it.
+            float line = y - 2 * RowHeight - 160;
+            CodeLine.Add(panel, "gameover-code", code, -230, line);
+            PopupParts.WideButton(panel, "gameover-watch", null, CodeTexts.WatchAgain, 290, line, 320, 100, Theme.AccentDark, card.WatchAgain);
+        }
 
         float buttons = -top + 150;
         if (summary.Daily is not null)
@@ -94,7 +99,7 @@ public static class GameOverCardLayout
             ["gameover-title", "gameover-score", "gameover-newbest", "gameover-burst", "gameover-best-caption", "gameover-best"],
             [.. panel.Children.Select(c => c.Name).Where(n => n.StartsWith("gameover-rows", StringComparison.Ordinal) || n.StartsWith("gameover-highest", StringComparison.Ordinal)
                 || n.StartsWith("gameover-groups", StringComparison.Ordinal) || n.StartsWith("gameover-cascade", StringComparison.Ordinal)
-                || n.StartsWith("gameover-code", StringComparison.Ordinal)
+                || n.StartsWith("gameover-code", StringComparison.Ordinal) || n == "gameover-watch"
                 || n is "gameover-tile" or "gameover-share" or "gameover-again" or "gameover-home")]);
         return card;
     }

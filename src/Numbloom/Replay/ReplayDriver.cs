@@ -25,6 +25,9 @@ public sealed class ReplayDriver
 
     public GameCode Code { get; }
 
+    /// <summary>The game's random source as the moves so far leave it: a board taking the game over from here draws on from it.</summary>
+    public GameRandom Random => random;
+
     public IReadOnlyList<GameMove> Moves { get; }
 
     /// <summary>The board as the original left it after <see cref="Played"/> moves.</summary>

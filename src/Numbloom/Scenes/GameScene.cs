@@ -6,8 +6,10 @@ using Numbloom.Engine;
 using Numbloom.Home;
 using Numbloom.Hud;
 using Numbloom.Popups;
+using Numbloom.Replay;
 using Numbloom.Tutorial;
 using Numbloom.Ui;
+using Numbloom.Watch;
 
 namespace Numbloom.Scenes;
 
@@ -116,6 +118,9 @@ public static class GameScene
         game.PauseTemplate = templates.Pause;
         game.NoCoinsNotice = templates.NoCoinsForTool;
         game.TutorialTemplate = TutorialTemplates.First;
+        // A stored game watched again: the replay's bar instead of the HUD's buttons (the board takes the game as it starts).
+        if (WatchGame.Pending is not null)
+            WatchBar.Build(root, board, game);
         GameLandscape.Arrange(root, game, trayPanel.Node);
     }
 
