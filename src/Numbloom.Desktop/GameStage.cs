@@ -6,9 +6,12 @@ using Numbloom.Desktop.Services;
 using Numbloom.Desktop.Speech;
 using Numbloom.Desktop.TestScene;
 using Numbloom.Engine;
+using Numbloom.Events;
 using Numbloom.Platform;
+using Numbloom.Replay;
 using Numbloom.Scenes;
 using Numbloom.Speech;
+using Numbloom.Statistics;
 using Numbloom.Ui;
 
 namespace Numbloom.Desktop;
@@ -70,9 +73,28 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
             DailyGame.Pending = day;
         if (options.Game is { } code)
             CodeGame.Pending = code;
+        if (options.Replay is { } which)
+            first = WatchFromCommandLine(which, log) ? SceneSwitch.Game : first;
         world.LoadSceneNow(first);
         resources.Decode(PicturesShown(world));
         return new GameStage(resources, audio, screen, device, world);
+    }
+
+    // --replay: the stored game it names, or the home screen with the reason on stderr.
+    private static bool WatchFromCommandLine(string which, IDebugLog log)
+    {
+        if (GameHistory.Installed is not { } history || StoredGames.Pick(StoredGames.All(history), which) is not { } game)
+        {
+            log.Error($"replay: no stored game '{which}'");
+            return false;
+        }
+        if (WatchGame.Check(game.Code, StoredGames.Moves(history, game), game.Number, out var problem) is not { } watch)
+        {
+            log.Error($"replay: game {game.Number.ToString(System.Globalization.CultureInfo.InvariantCulture)}: {problem}");
+            return false;
+        }
+        WatchGame.Pending = watch;
+        return true;
     }
 
     // The system's speech service, and whether a screen reader runs: only asked while the player has not chosen.

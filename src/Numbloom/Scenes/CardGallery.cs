@@ -38,6 +38,14 @@ public static class CardGallery
             FloatingText.Show(board.Node, "combo", combo, at + new System.Numerics.Vector3(0, 40, 0), 84, Theme.White);
             FloatingText.Show(board.Node, "newnumber", Translations.Local(Texts.NewNumber), at + new System.Numerics.Vector3(0, 190, 0), 76, Theme.White, burst: true);
         }),
+        ["games"] = world =>
+        {
+            HomeScene.Build(world);
+            StatisticsLayout.Open(SampleGames(100));
+            var games = SampleGames(100).Select((g, i) => new StoredGame(i + 1, i + 1, g.Ended, g.Score,
+                i % 17 == 3 ? null : Numbloom.Codes.GameCode.Ordinary((ulong)(i * 2654435761L % (1L << 40))).Text, i % 11 == 5, i % 17 != 3, g.Daily)).ToList();
+            GameListLayout.Open(games);
+        },
         ["stats-empty"] = world =>
         {
             HomeScene.Build(world);

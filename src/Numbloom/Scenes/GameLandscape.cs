@@ -70,6 +70,9 @@ public static class GameLandscape
         float toolRise = ToolY - Hud.HudLayout.ToolY;
         foreach (var name in new[] { "hammer", "bomb", "hammercoin", "hammerprice", "bombcoin", "bombprice", "hint" })
             layout.Shift(back?.Find(name), v => new Vector2(ColumnX(v), toolRise));
+        // A watched game's bar: its title over the column, its buttons where the tools were.
+        foreach (var child in root.Find(Watch.WatchBar.Name)?.Children ?? [])
+            layout.Shift(child, v => new Vector2(ColumnX(v), child.Name is "watch-title" or "watch-place" ? 0 : toolRise));
         var armed = root.Find("armedhint");
         foreach (var name in new[] { "lithammer", "litbomb" })
             layout.Shift(armed?.Find(name), v => new Vector2(ColumnX(v), toolRise));

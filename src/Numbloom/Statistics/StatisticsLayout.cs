@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Numbloom.Engine;
+using Numbloom.Popups;
 using Numbloom.Ui;
 
 namespace Numbloom.Statistics;
@@ -49,14 +50,16 @@ public static class StatisticsLayout
         screen.Plot = ScoreChart(panel, figures);
         DigitChart(panel, figures);
 
-        var close = Widgets.Button(panel, "stats-close", x: 0, y: -Height / 2 + 100, width: 420, height: 120, Theme.Deep, screen.Close, radius: Theme.ButtonRadius);
+        // The best and the latest games with their codes, to watch again.
+        PopupParts.WideButton(panel, "stats-games", "resume", CodeTexts.WatchAgain, x: 240, y: -Height / 2 + 100, 440, 120, Theme.Accent, () => GameList.Show());
+        var close = Widgets.Button(panel, "stats-close", x: -240, y: -Height / 2 + 100, width: 420, height: 120, Theme.Deep, screen.Close, radius: Theme.ButtonRadius);
         ThemeFill.Mark(close.Node.Require<Image>(), ThemeFill.Role.Deep);
         Widgets.NativeText(close.Node, "stats-close-text", PlatformTexts.AdClose, x: 0, y: 0, width: 400, height: 100, fontSize: 56, Theme.White);
         // Landscape: the title and the figures on the left, the two charts on the right, the close button under both.
         LandscapeColumns.Split(root, panel,
             [.. panel.Children.Select(c => c.Name).Where(n => n == "stats-title" || n.EndsWith("-box", StringComparison.Ordinal))],
             [.. panel.Children.Select(c => c.Name).Where(n => n.StartsWith("stats-plot", StringComparison.Ordinal) || n.StartsWith("stats-legend", StringComparison.Ordinal) || n.StartsWith("stats-bars", StringComparison.Ordinal))],
-            ["stats-close"]);
+            ["stats-close", "stats-games"]);
         return screen;
     }
 

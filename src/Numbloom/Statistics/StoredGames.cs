@@ -57,6 +57,14 @@ public static class StoredGames
     public static List<StoredGame> Latest(IReadOnlyList<StoredGame> games, int count = 10) =>
         [.. games.Reverse().Take(count)];
 
+    /// <summary>"best", "last" or a game's number as the screen shows it: that game, or null when there is none.</summary>
+    public static StoredGame? Pick(IReadOnlyList<StoredGame> games, string which) => which switch
+    {
+        "best" => Best(games, 1).FirstOrDefault(),
+        "last" => games.Count == 0 ? null : games[^1],
+        _ => int.TryParse(which, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? games.FirstOrDefault(g => g.Number == n) : null,
+    };
+
     /// <summary>The moves of <paramref name="game"/> as stored; null when there are none or the file cannot be read.</summary>
     public static string? Moves(GameHistory history, StoredGame game)
     {

@@ -14,8 +14,8 @@ namespace Numbloom.Watch;
 public static class WatchBar
 {
     public const string Name = "watchbar";
-    private const float Y = HudLayout.ToolY;
-    private const float Round = 150;
+    private const float Y = HudLayout.ToolY - 45;
+    private const float Round = 130;
 
     public static WatchPlayer Build(Node root, Node board, BoardController game)
     {
@@ -31,7 +31,7 @@ public static class WatchBar
 
         Widgets.NativeText(bar, "watch-title", CodeTexts.Replay, 0, HudLayout.TopY + 20, 700, 100, 72, Theme.Ink);
         player.Place = Widgets.Text(bar, "watch-place", "", 0, HudLayout.TopY - 70, 700, 70, 46, Theme.InkSoft, font: Translations.Font(Theme.Font));
-        player.Problem = Widgets.Text(bar, "watch-problem", "", 0, Y + 150, 1000, 70, 46, Theme.AccentDark, font: Translations.Font(Theme.Font));
+        player.Problem = Widgets.Text(bar, "watch-problem", "", 0, Y - Round / 2 - 32, 1000, 56, 42, Theme.AccentDark, font: Translations.Font(Theme.Font));
 
         var back = PopupParts.IconButton(bar, "watch-back", "resume", -400, Y, Round * 0.8f, Theme.Cell, Theme.Ink, player.StepBack);
         if (back.Node.Find("icon") is { } mirrored)
@@ -42,7 +42,7 @@ public static class WatchBar
         player.PlayIcon = play.Node;
         PopupParts.IconButton(bar, "watch-step", "resume", 0, Y, Round * 0.8f, Theme.Cell, Theme.Ink, player.StepForward);
         var speed = Widgets.Button(bar, "watch-speed", 200, Y, Round, Round * 0.8f, Theme.Cell, player.NextSpeed, radius: Round * 0.4f);
-        player.SpeedLabel = Widgets.Text(speed.Node, "watch-speed-text", "1×", 0, 0, Round, Round * 0.7f, 56, Theme.Ink, font: Theme.Font);
+        player.SpeedLabel = Widgets.Text(speed.Node, "watch-speed-text", "1×", 0, 0, Round, Round * 0.7f, 64, Theme.Ink, font: Theme.Font);
         PopupParts.IconButton(bar, "watch-close", "close", 400, Y, Round * 0.8f, Theme.Muted, Theme.White, player.Leave);
         return player;
     }
