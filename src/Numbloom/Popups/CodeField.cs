@@ -82,7 +82,10 @@ public sealed class CodeField : Behaviour
             Refused = problem;
             SoundPlayer.Play("no");
             if (Problem is not null)
+            {
+                Problem.Font = Translations.Font(Theme.Font);
                 Problem.Text = Translations.Local(CodeTexts.Problem(problem));
+            }
             return;
         }
         SoundPlayer.Click();

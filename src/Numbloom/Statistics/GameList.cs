@@ -37,7 +37,10 @@ public sealed class GameList : Behaviour, IEscapable
         {
             SoundPlayer.Play("no");
             if (Problem is not null)
+            {
+                Problem.Font = Translations.Font(Theme.Font);
                 Problem.Text = Translations.Local(problem);
+            }
             return;
         }
         closed = true;

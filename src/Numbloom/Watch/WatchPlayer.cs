@@ -199,6 +199,11 @@ public sealed class WatchPlayer : Behaviour, IEscapable
 
     private void Show()
     {
+        // The language's font is known once the scene has started, not yet when it was built.
+        if (Place is not null)
+            Place.Font = Translations.Font(Theme.Font);
+        if (Problem is not null)
+            Problem.Font = Translations.Font(Theme.Font);
         if (Place is not null)
             Place.Text = string.Format(CultureInfo.InvariantCulture, Translations.Local(CodeTexts.MoveOf), Played, MoveCount);
         if (SpeedLabel is not null)
