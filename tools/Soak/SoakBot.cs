@@ -121,6 +121,11 @@ public sealed class SoakBot
         Step();
     }
 
+    /// <summary>Every finished game replayed from the statistics file against the boards it showed.</summary>
+    public ReplayCheck Replays => replays ??= new ReplayCheck(Violation);
+
+    private ReplayCheck? replays;
+
     private void Violation(string what) =>
         report.Add($"game {report.Games + 1}, turn {turn}, frame {World.FrameCount}: {what}");
 
@@ -209,6 +214,7 @@ public sealed class SoakBot
             Violation("the saved game outlived its game over");
         if (board is { } b)
         {
+            Replays.Ended(b);
             report.BestScore = Math.Max(report.BestScore, b.Score);
             report.Finished.Add((b.Score, b.Tally.HighestDigit));
             if (PlayerProgress.GetHighScore() < b.Score)
@@ -788,6 +794,7 @@ public sealed class SoakBot
         foreach (var problem in TurnCheck.Settled(b))
             Violation(problem);
         Observe(b);
+        Replays.Idle(b);
     }
 
     private void Observe(BoardController b)

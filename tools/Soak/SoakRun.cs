@@ -62,6 +62,8 @@ public static class SoakRun
                 host.Audio.Clear();
                 report.Frames = host.World.FrameCount;
                 report.Elapsed = clock.Elapsed;
+                report.Moves["games replayed"] = bot.Replays.Games;
+                report.Moves["moves replayed"] = bot.Replays.Moves;
                 options.OnGame?.Invoke(report);
             }
         }
