@@ -25,6 +25,8 @@ public sealed class SoakTests(ITestOutputHelper output)
         // It really played: by taps and by drags, over many turns.
         Assert.True(report.Moves.GetValueOrDefault("tap") > 20 && report.Moves.GetValueOrDefault("drag") > 20, report.Summary());
         Assert.True(report.Turns > 100, report.Summary());
+        // Every finished game came back from the statistics file and replayed to the boards it showed.
+        Assert.Equal(report.Games, report.Moves.GetValueOrDefault("games replayed"));
     }
 
     [Fact]
