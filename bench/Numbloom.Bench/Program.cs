@@ -38,6 +38,11 @@ foreach (var summary in summaries)
         {
             Console.WriteLine($"model {name}: {report.ResultStatistics.Mean:F0} ns, {allocated} bytes allocated per call");
         }
+        else if (type == typeof(ReplayStartBenchmarks))
+        {
+            Console.WriteLine($"replay of a {ReplayStartBenchmarks.MoveCount}-move game, {name}: {report.ResultStatistics.Mean / 1_000_000:F2} ms "
+                + $"(median {report.ResultStatistics.Median / 1_000_000:F2} ms), {allocated} bytes allocated");
+        }
         else if (type == typeof(BoardBenchmarks))
         {
             Console.WriteLine($"{name}: {report.ResultStatistics.Mean / 1000:F1} µs, {allocated} bytes allocated per call");
