@@ -110,11 +110,15 @@ public sealed partial class BoardController
     {
         IsOver = true;
         int previousBest = PlayerProgress.GetHighScore();
-        PlayerProgress.RecordGame(Score, Highest);
-        if (PlatformServices.History is { } history)
-            history.Add(new GameRecord(history.Clock(), Score, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, Tally.Seconds, DailyDate));
-        if (DailyDate is { } day && GameServices.Client is { IsSignedIn: true } client)
-            client.ReportScore(Score, LeaderboardIds.Daily, _ => { }, day);
+        var history = PlatformServices.History;
+        // The reports and the game's row are one batch: the file takes them in one transaction, or none of them.
+        using (history?.Storage.Together())
+        {
+            PlayerProgress.RecordGame(Score, Highest);
+            history?.Add(new GameRecord(history.Clock(), Score, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, Tally.Seconds, DailyDate));
+            if (DailyDate is { } day && GameServices.Client is { IsSignedIn: true } client)
+                client.ReportScore(Score, LeaderboardIds.Daily, _ => { }, day);
+        }
         return new GameSummary(Score, previousBest, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, DailyDate);
     }
 

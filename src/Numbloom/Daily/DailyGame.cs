@@ -4,6 +4,7 @@ using Numbloom.Platform;
 using Numbloom.Platform.Share;
 using Numbloom.Scenes;
 using Numbloom.Statistics;
+using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Daily;
@@ -39,11 +40,23 @@ public static class DailyGame
         SoundPlayer.Click();
         var history = PlatformServices.History;
         var today = history?.Today ?? DateOnly.FromDateTime(DateTime.Now);
-        if (history is not null && history.PlayedDaily(today))
+        if (history is null)
         {
-            ShareNotice.Show(Texts.DailyDone);
+            Begin(today);
             return;
         }
+        // Asked of the statistics file's thread: the home screen goes on drawing until the answer comes.
+        WhenReady.Then(World.Current, history.PlayedDailyAsync(today), played =>
+        {
+            if (played)
+                ShareNotice.Show(Texts.DailyDone);
+            else
+                Begin(today);
+        });
+    }
+
+    private static void Begin(DateOnly today)
+    {
         Pending = today;
         SceneActions.LoadScene(GameScenes.Game);
     }

@@ -7,7 +7,9 @@ namespace Numbloom.Leaderboards;
 /// <summary>
 /// The schema of the leaderboards' SQLite file, which holds the score reports and the finished games. Its schema
 /// version (<c>PRAGMA user_version</c>) says which steps of <see cref="Migrations"/> it has had; opening it runs the
-/// rest in one transaction, so a step that fails leaves the file as it was.
+/// rest in one transaction, so a step that fails leaves the file as it was. Each step looks at the tables and
+/// columns that are there and adds only what is missing, so a version number that is wrong either way (a backup
+/// tool's, a hand edit's) can neither stop a migration nor skip one.
 /// </summary>
 public static class LeaderboardsFile
 {
@@ -17,17 +19,31 @@ public static class LeaderboardsFile
     /// <summary>How a day is stored: a daily game's day, in the games and on its report.</summary>
     public const string DayFormat = "yyyy-MM-dd";
 
-    // Step i takes a file from version i to i + 1. Never edit a step that has shipped: add one.
-    private static readonly string[] Migrations =
+    // Step i takes a file from version i to i + 1; each is a list of (what must be there, what makes it). The checks
+    // are made before any part runs: a column counts as there when its table is missing, as making the table makes it.
+    // Never edit a step that has shipped: add one.
+    private static readonly (Func<SqliteConnection, bool> Done, string Sql)[][] Migrations =
     [
-        "CREATE TABLE IF NOT EXISTS games (id INTEGER PRIMARY KEY, ended INTEGER NOT NULL, score INTEGER NOT NULL,"
-        + " highest INTEGER NOT NULL, groups INTEGER NOT NULL, cascade INTEGER NOT NULL, seconds REAL NOT NULL, daily TEXT);"
-        + "CREATE INDEX IF NOT EXISTS games_by_end ON games (ended);",
-        // A daily report names its game's day: a game finished after midnight belongs to the day it was dealt for.
-        "CREATE TABLE IF NOT EXISTS reports (board TEXT NOT NULL, value INTEGER NOT NULL, time INTEGER NOT NULL);"
-        + "CREATE INDEX IF NOT EXISTS reports_by_board ON reports (board, value DESC, time);"
-        + "ALTER TABLE reports ADD COLUMN day TEXT;",
+        [
+            (c => HasTable(c, "games"), "CREATE TABLE games (id INTEGER PRIMARY KEY, ended INTEGER NOT NULL, score INTEGER NOT NULL,"
+                + " highest INTEGER NOT NULL, groups INTEGER NOT NULL, cascade INTEGER NOT NULL, seconds REAL NOT NULL, daily TEXT)"),
+            (c => !HasTable(c, "games") || HasColumn(c, "games", "daily"), "ALTER TABLE games ADD COLUMN daily TEXT"),
+            (c => HasIndex(c, "games_by_end"), "CREATE INDEX games_by_end ON games (ended)"),
+        ],
+        [
+            // A daily report names its game's day: a game finished after midnight belongs to the day it was dealt for.
+            (c => HasTable(c, "reports"), "CREATE TABLE reports (board TEXT NOT NULL, value INTEGER NOT NULL, time INTEGER NOT NULL, day TEXT)"),
+            (c => HasIndex(c, "reports_by_board"), "CREATE INDEX reports_by_board ON reports (board, value DESC, time)"),
+            (c => !HasTable(c, "reports") || HasColumn(c, "reports", "day"), "ALTER TABLE reports ADD COLUMN day TEXT"),
+        ],
+        [
+            // The batches that came back from the pending journal and are in the file: a journal replayed twice adds nothing.
+            (c => HasTable(c, "batches"), "CREATE TABLE batches (id TEXT PRIMARY KEY) WITHOUT ROWID"),
+        ],
     ];
+
+    /// <summary>Whether every step's tables and columns are there, whatever the version number says.</summary>
+    public static bool IsComplete(SqliteConnection connection) => Migrations.All(step => step.All(part => part.Done(connection)));
 
     public static string FormatDay(DateOnly day) => day.ToString(DayFormat, CultureInfo.InvariantCulture);
 
@@ -40,20 +56,25 @@ public static class LeaderboardsFile
         using var version = connection.CreateCommand();
         version.CommandText = "PRAGMA user_version";
         long at = Convert.ToInt64(version.ExecuteScalar(), CultureInfo.InvariantCulture);
-        if (at >= Migrations.Length)
+        // The version only says where to look first: a file whose tables are all there needs nothing.
+        var missing = Migrations.SelectMany(step => step).Where(part => !part.Done(connection)).ToList();
+        if (missing.Count == 0 && at >= Migrations.Length)
             return;
         using var transaction = connection.BeginTransaction();
-        for (long step = at; step < Migrations.Length; step++)
+        foreach (var part in missing)
         {
             using var command = connection.CreateCommand();
             command.Transaction = transaction;
-            command.CommandText = Migrations[step];
+            command.CommandText = part.Sql;
             command.ExecuteNonQuery();
         }
-        using var stamp = connection.CreateCommand();
-        stamp.Transaction = transaction;
-        stamp.CommandText = "PRAGMA user_version = " + Migrations.Length.ToString(CultureInfo.InvariantCulture);
-        stamp.ExecuteNonQuery();
+        if (at < Migrations.Length)
+        {
+            using var stamp = connection.CreateCommand();
+            stamp.Transaction = transaction;
+            stamp.CommandText = "PRAGMA user_version = " + Migrations.Length.ToString(CultureInfo.InvariantCulture);
+            stamp.ExecuteNonQuery();
+        }
         // Last, as the disk would refuse the commit: a fault here is a migration that did not happen.
         AtomicFile.Faults?.BeforeWrite(path);
         transaction.Commit();
@@ -101,10 +122,28 @@ public static class LeaderboardsFile
     }
 
     /// <summary>A file that is no database, or a damaged one: nothing to read in it.</summary>
-    public static bool IsDamage(SqliteException e) => e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
+    public static bool IsDamage(SqliteException e) => (e.SqliteErrorCode & 0xff) is SqliteCorrupt or SqliteNotADatabase;
 
+    /// <summary>Another program holds the file (a reader mid-transaction, a writer, an exclusive lock).</summary>
+    public static bool IsBusy(SqliteException e) => (e.SqliteErrorCode & 0xff) is SqliteBusy or SqliteLocked;
+
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+
+    public static bool HasTable(SqliteConnection connection, string table) => Exists(connection, "table", table);
+
+    public static bool HasIndex(SqliteConnection connection, string index) => Exists(connection, "index", index);
+
+    private static bool Exists(SqliteConnection connection, string type, string name)
+    {
+        using var query = connection.CreateCommand();
+        query.CommandText = "SELECT COUNT(*) FROM sqlite_master WHERE type = $type AND name = $name";
+        query.Parameters.AddWithValue("$type", type);
+        query.Parameters.AddWithValue("$name", name);
+        return Convert.ToInt64(query.ExecuteScalar(), CultureInfo.InvariantCulture) > 0;
+    }
 
     /// <summary>Whether <paramref name="table"/> has <paramref name="column"/>: a file not yet migrated lacks the newer ones.</summary>
     public static bool HasColumn(SqliteConnection connection, string table, string column)

@@ -35,9 +35,11 @@ public static class PlatformServices
         IAdClient ads = options.Ads == AdsMode.House
             ? new HouseAdClient(options.AdLoadDelay, options.AdFailureShare, options.AdSeed, log)
             : new NoAdClient();
+        // One thread and one connection for the file both keep their rows in.
+        var store = new LeaderboardsStore(dataFolder, clock, log, files);
         Install(ads, new LocalAnalytics(dataFolder, clock, log, files), new ClipboardShareSheet(), options,
-            new LocalLeaderboards(dataFolder, options.Offline, clock, log, files));
-        History = new GameHistory(dataFolder, clock, log, files);
+            new LocalLeaderboards(dataFolder, options.Offline, clock, log, files, store));
+        History = new GameHistory(dataFolder, clock, log, files, store);
     }
 
     /// <summary>Installs the given clients; a client left out gets the safe default. Replaced clients are stopped.</summary>
@@ -55,11 +57,15 @@ public static class PlatformServices
         session.GameServices = gameServices;
     }
 
-    /// <summary>The app is closing: the analytics session ends now and the ad client's thread stops.</summary>
+    /// <summary>
+    /// The app is closing: the analytics session ends now, the ad client's thread stops, and the statistics file's
+    /// queue is tried once more (what the file will not take stays in its journal for the next launch).
+    /// </summary>
     public static void Shutdown()
     {
         Analytics.Stop();
         Ads.Dispose();
+        History?.Storage.Dispose();
     }
 
     /// <summary>Stops the installed clients and puts back the safe defaults.</summary>

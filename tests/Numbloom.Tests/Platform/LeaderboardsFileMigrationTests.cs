@@ -122,6 +122,8 @@ public sealed class LeaderboardsFileMigrationTests : IDisposable
     {
         bool? result = null;
         boards.ReportScore(value, board, ok => result = ok, day);
+        // Handed to the store\'s thread: waited for here, so the file is what the test looks at next.
+        boards.Store();
         return result ?? throw new InvalidOperationException("the report never answered");
     }
 
