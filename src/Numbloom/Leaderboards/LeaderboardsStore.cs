@@ -616,14 +616,56 @@ public sealed class LeaderboardsStore : IDisposable
     private static (int Copied, int There) Rescue(SqliteConnection from, SqliteConnection to, SqliteTransaction transaction, string table, string key, string columns, string index)
     {
         int copied = 0;
-        long after = 0, highest = 0, jump = 1;
-        int misses = 0;
+        long after = 0, highest = 0;
         using var insert = to.CreateCommand();
         insert.Transaction = transaction;
         var names = columns.Split(", ");
         insert.CommandText = $"INSERT INTO {table} ({columns}) VALUES ({string.Join(", ", names.Select(n => "$" + n))})";
-        while (misses < 48)
+
+        // Whether a scan can start past this rowid: it cannot from inside a damaged page.
+        bool Reaches(long past)
         {
+            try
+            {
+                using var probe = from.CreateCommand();
+                probe.CommandText = $"SELECT {key} FROM {table} NOT INDEXED WHERE {key} > $after ORDER BY {key} LIMIT 1";
+                probe.Parameters.AddWithValue("$after", past);
+                using var reader = probe.ExecuteReader();
+                reader.Read();
+                return true;
+            }
+            catch (SqliteException e) when (LeaderboardsFile.IsDamage(e))
+            {
+                return false;
+            }
+        }
+
+        for (int pass = 0; pass < 1000; pass++)
+        {
+            if (!Reaches(after))
+            {
+                // Past the damaged page: steps that double until a scan starts again, then halves back to its first row.
+                long low = after, step = 1, high;
+                while (true)
+                {
+                    high = low + step;
+                    if (Reaches(high))
+                        break;
+                    low = high;
+                    step *= 2;
+                    if (step > 1L << 40)
+                        return Counted(from, table, index, copied, key == "id" ? highest : 0);
+                }
+                while (high - low > 1)
+                {
+                    long middle = low + (high - low) / 2;
+                    if (Reaches(middle))
+                        high = middle;
+                    else
+                        low = middle;
+                }
+                after = high;
+            }
             try
             {
                 using var scan = from.CreateCommand();
@@ -642,22 +684,23 @@ public sealed class LeaderboardsStore : IDisposable
                         insert.ExecuteNonQuery();
                         copied++;
                     }
-                    catch (SqliteException e) when (e.SqliteErrorCode == 19)
+                    catch (SqliteException e) when ((e.SqliteErrorCode & 0xff) == 19)
                     {
                         // A NOT NULL the damage broke: that row is lost.
                     }
-                    jump = 1;
                 }
                 break;
             }
             catch (SqliteException e) when (LeaderboardsFile.IsDamage(e))
             {
-                // Step over the page that failed: a little further each time, until a read gets past it.
-                misses++;
-                after += jump;
-                jump = Math.Min(jump * 2, 1L << 40);
+                // Read up to a damaged page: the next pass steps over it from the last row read.
             }
         }
+        return Counted(from, table, index, copied, key == "id" ? highest : 0);
+    }
+
+    private static (int Copied, int There) Counted(SqliteConnection from, string table, string index, int copied, long highest)
+    {
         long counted = 0;
         try
         {
@@ -669,7 +712,7 @@ public sealed class LeaderboardsStore : IDisposable
         {
             // The index is damaged too, or missing: the rowids say what they can.
         }
-        long there = Math.Max(copied, Math.Max(counted, key == "id" ? highest : 0));
+        long there = Math.Max(copied, Math.Max(counted, highest));
         return (copied, (int)Math.Min(there, int.MaxValue));
     }
 
