@@ -40,7 +40,44 @@ public static class LeaderboardsFile
             // The batches that came back from the pending journal and are in the file: a journal replayed twice adds nothing.
             (c => HasTable(c, "batches"), "CREATE TABLE batches (id TEXT PRIMARY KEY) WITHOUT ROWID"),
         ],
+        [
+            // The statistics' totals per highest digit, kept up to date by triggers on every change to the games
+            // (another program's too), so the screen reads 79 rows at most instead of every game; made afresh,
+            // from the games, whenever a part of it is missing.
+            (c => HasTable(c, "game_totals") && HasTrigger(c, "games_counted") && HasTrigger(c, "games_uncounted") && HasTrigger(c, "games_recounted"), Totals),
+            // The statistics' best score before the plotted games: the highest scores first.
+            (c => HasIndex(c, "games_by_score"), "CREATE INDEX games_by_score ON games (score)"),
+        ],
     ];
+
+    /// <summary>A row that could be a game: the same bounds as the statistics' <c>GameRecord.IsPlausible</c>, in SQL.</summary>
+    public static string Plausible(string row = "") =>
+        $"typeof({row}ended) = 'integer' AND {row}ended BETWEEN -62135596800000 AND 253402300799999"
+        + $" AND typeof({row}score) = 'integer' AND {row}score BETWEEN 0 AND 2147483647"
+        + $" AND typeof({row}highest) = 'integer' AND {row}highest BETWEEN 1 AND 79"
+        + $" AND typeof({row}groups) = 'integer' AND {row}groups BETWEEN 0 AND 2147483647"
+        + $" AND typeof({row}cascade) = 'integer' AND {row}cascade BETWEEN 0 AND 1000"
+        + $" AND typeof({row}seconds) IN ('integer', 'real') AND {row}seconds BETWEEN 0 AND 1e308"
+        + $" AND ({row}daily IS NULL OR (typeof({row}daily) = 'text' AND length({row}daily) = 10 AND date({row}daily) IS {row}daily))";
+
+    private static string Recount(string digit) =>
+        $"DELETE FROM game_totals WHERE highest = {digit};"
+        + " INSERT INTO game_totals (highest, games, score_total, best, groups, cascade)"
+        + $" SELECT highest, COUNT(*), SUM(score), MAX(score), SUM(groups), MAX(cascade) FROM games WHERE highest = {digit} AND {Plausible()} GROUP BY highest;";
+
+    private static string Totals =>
+        "DROP TRIGGER IF EXISTS games_counted; DROP TRIGGER IF EXISTS games_uncounted; DROP TRIGGER IF EXISTS games_recounted;"
+        + " DROP TABLE IF EXISTS game_totals;"
+        + " CREATE TABLE game_totals (highest INTEGER PRIMARY KEY, games INTEGER NOT NULL, score_total INTEGER NOT NULL,"
+        + " best INTEGER NOT NULL, groups INTEGER NOT NULL, cascade INTEGER NOT NULL);"
+        + $" CREATE TRIGGER games_counted AFTER INSERT ON games WHEN {Plausible("NEW.")} BEGIN"
+        + " INSERT INTO game_totals (highest, games, score_total, best, groups, cascade) VALUES (NEW.highest, 1, NEW.score, NEW.score, NEW.groups, NEW.cascade)"
+        + " ON CONFLICT (highest) DO UPDATE SET games = games + 1, score_total = score_total + excluded.score_total,"
+        + " best = max(best, excluded.best), groups = groups + excluded.groups, cascade = max(cascade, excluded.cascade); END;"
+        + $" CREATE TRIGGER games_uncounted AFTER DELETE ON games BEGIN {Recount("OLD.highest")} END;"
+        + $" CREATE TRIGGER games_recounted AFTER UPDATE ON games BEGIN {Recount("OLD.highest")} {Recount("NEW.highest")} END;"
+        + " INSERT INTO game_totals (highest, games, score_total, best, groups, cascade)"
+        + $" SELECT highest, COUNT(*), SUM(score), MAX(score), SUM(groups), MAX(cascade) FROM games WHERE {Plausible()} GROUP BY highest;";
 
     /// <summary>Whether every step's tables and columns are there, whatever the version number says.</summary>
     public static bool IsComplete(SqliteConnection connection) => Migrations.All(step => step.All(part => part.Done(connection)));
@@ -135,6 +172,8 @@ public static class LeaderboardsFile
     public static bool HasTable(SqliteConnection connection, string table) => Exists(connection, "table", table);
 
     public static bool HasIndex(SqliteConnection connection, string index) => Exists(connection, "index", index);
+
+    public static bool HasTrigger(SqliteConnection connection, string trigger) => Exists(connection, "trigger", trigger);
 
     private static bool Exists(SqliteConnection connection, string type, string name)
     {

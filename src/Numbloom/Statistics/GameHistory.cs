@@ -18,14 +18,7 @@ public sealed class GameHistory
     public static int SchemaVersion => LeaderboardsFile.Version;
 
     /// <summary>A row that could be a game: the same bounds as <see cref="GameRecord.IsPlausible"/>, in SQL.</summary>
-    public const string Plausible =
-        "typeof(ended) = 'integer' AND ended BETWEEN -62135596800000 AND 253402300799999"
-        + " AND typeof(score) = 'integer' AND score BETWEEN 0 AND 2147483647"
-        + " AND typeof(highest) = 'integer' AND highest BETWEEN 1 AND 79"
-        + " AND typeof(groups) = 'integer' AND groups BETWEEN 0 AND 2147483647"
-        + " AND typeof(cascade) = 'integer' AND cascade BETWEEN 0 AND 1000"
-        + " AND typeof(seconds) IN ('integer', 'real') AND seconds BETWEEN 0 AND 1e308"
-        + " AND (daily IS NULL OR (typeof(daily) = 'text' AND length(daily) = 10 AND date(daily) IS daily))";
+    public static readonly string Plausible = LeaderboardsFile.Plausible();
 
     public GameHistory(string folder, Func<DateTimeOffset> clock, IDebugLog? log = null, DataFiles? files = null, LeaderboardsStore? store = null)
     {
@@ -78,8 +71,9 @@ public sealed class GameHistory
     public IReadOnlyList<GameRecord> All() => AllAsync().GetAwaiter().GetResult();
 
     /// <summary>
-    /// The statistics screen's figures, aggregated in SQL: one scan grouped by highest digit, the latest
-    /// <see cref="GameStatistics.PlottedGames"/> games by the end-time index, the best before them.
+    /// The statistics screen's figures without a scan of the games: the totals per highest digit the file's triggers
+    /// keep (a file not yet migrated is counted by one scan instead), the latest <see cref="GameStatistics.PlottedGames"/>
+    /// games by the end-time index, and the best score before them by the score index, highest first.
     /// </summary>
     public Task<GameStatistics> StatisticsAsync() => Storage.Read(view =>
     {
@@ -90,13 +84,15 @@ public sealed class GameHistory
         {
             using (var query = connection.CreateCommand())
             {
-                query.CommandText = "SELECT highest, COUNT(*), SUM(score), MAX(score), SUM(groups), MAX(cascade) FROM games"
-                    + " WHERE " + Plausible + " GROUP BY highest";
+                query.CommandText = LeaderboardsFile.HasTable(connection, "game_totals")
+                    ? "SELECT highest, games, score_total, best, groups, cascade FROM game_totals WHERE games > 0 AND highest BETWEEN 1 AND 79"
+                    : "SELECT highest, COUNT(*), SUM(score), MAX(score), SUM(groups), MAX(cascade) FROM games WHERE " + Plausible + " GROUP BY highest";
                 using var reader = query.ExecuteReader();
                 while (reader.Read())
                 {
                     int digit = (int)reader.GetInt64(0);
-                    byDigit[digit] = (digit, reader.GetInt64(1), reader.GetInt64(2), (int)reader.GetInt64(3), reader.GetInt64(4), (int)reader.GetInt64(5));
+                    byDigit[digit] = (digit, reader.GetInt64(1), reader.GetInt64(2), (int)Math.Clamp(reader.GetInt64(3), 0, int.MaxValue),
+                        reader.GetInt64(4), (int)Math.Clamp(reader.GetInt64(5), 0, int.MaxValue));
                 }
             }
             using (var query = connection.CreateCommand())
@@ -111,7 +107,11 @@ public sealed class GameHistory
             {
                 var (ended, id, _) = latest[^1];
                 using var query = connection.CreateCommand();
-                query.CommandText = "SELECT MAX(score) FROM games WHERE " + Plausible + " AND (ended < $ended OR (ended = $ended AND id < $id))";
+                // From the highest score down to the first game before the plotted ones: a step or two, as a
+                // best game is seldom among the latest hundred, and at most a hundred and one.
+                bool byScore = LeaderboardsFile.HasIndex(connection, "games_by_score");
+                query.CommandText = "SELECT score FROM games" + (byScore ? " INDEXED BY games_by_score" : "")
+                    + " WHERE " + Plausible + " AND (ended < $ended OR (ended = $ended AND id < $id)) ORDER BY score DESC LIMIT 1";
                 query.Parameters.AddWithValue("$ended", ended);
                 query.Parameters.AddWithValue("$id", id);
                 if (query.ExecuteScalar() is long best)

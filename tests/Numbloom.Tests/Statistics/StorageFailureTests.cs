@@ -327,3 +327,44 @@ public sealed class StorageFailureTests : IDisposable
         Assert.Empty(LeaderboardsStore.ParseJournal("something else\nB\tabc\n"));
     }
 }
+
+/// <summary>The figures the triggers' totals give are the figures every game gives, whoever changed the games.</summary>
+public sealed class StatisticsTotalsTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("numbloom-totals-").FullName;
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public async Task Totals_match_a_count_of_every_game_after_adds_another_programs_rows_deletes_and_updates()
+    {
+        var start = new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
+        var history = new GameHistory(folder, () => start);
+        var random = new Random(7);
+        for (int i = 0; i < 300; i++)
+            history.Add(new GameRecord(start.AddMinutes(i), random.Next(0, 20_000), random.Next(5, 14), random.Next(0, 90), random.Next(0, 7), random.Next(10, 900)));
+        Assert.True(history.Store());
+        using (var c = new SqliteConnection($"Data Source={history.FilePath};Pooling=False"))
+        {
+            c.Open();
+            using var q = c.CreateCommand();
+            q.CommandText = "INSERT INTO games (ended, score, highest, groups, cascade, seconds) VALUES (1, 'lots', 6, 3, 1, 40), (2, 99999, 9, 3, 1, 40);"
+                + " DELETE FROM games WHERE id % 7 = 0; UPDATE games SET highest = 13, score = score + 1 WHERE id % 11 = 0;";
+            q.ExecuteNonQuery();
+        }
+        // One waiting in memory too.
+        history.Add(new GameRecord(start.AddDays(1), 123, 7, 1, 1, 10));
+
+        var fromTotals = await history.StatisticsAsync();
+        var fromGames = GameStatistics.From(await history.AllAsync());
+        Assert.Equal(
+            (fromGames.Played, fromGames.Average, fromGames.Best, fromGames.Groups, fromGames.LongestCascade),
+            (fromTotals.Played, fromTotals.Average, fromTotals.Best, fromTotals.Groups, fromTotals.LongestCascade));
+        Assert.Equal(fromGames.HighestDigits, fromTotals.HighestDigits);
+        Assert.Equal(fromGames.Recent, fromTotals.Recent);
+    }
+}
