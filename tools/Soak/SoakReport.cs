@@ -47,6 +47,15 @@ public sealed class SoakReport(int seed)
 
     public int MostLiveNodes { get; set; }
 
+    /// <summary>The slowest frame by the wall clock, seconds.</summary>
+    public double SlowestFrame { get; set; }
+
+    /// <summary>With a lock holder: how often and how long it held the statistics file.</summary>
+    public (int Holds, TimeSpan Held)? LockHeld { get; set; }
+
+    /// <summary>Games finished in this run, and the new games the statistics file held at its end.</summary>
+    public (long Finished, long InFile)? GamesStored { get; set; }
+
     public int HighestDigit { get; set; }
 
     public int BestScore { get; set; }
@@ -91,6 +100,11 @@ public sealed class SoakReport(int seed)
             text.AppendLine(c, $"  videos: {VideosWatched:N0} watched, {VideosClosedEarly:N0} closed early, {VideosPaid:N0} paid; {InterstitialsClosed:N0} interstitials closed");
         if (Disk is { } disk)
             text.AppendLine(c, $"  disk: {disk.Writes:N0} writes, {disk.Failed:N0} failed; disk and game compared {disk.Compared:N0} times once every write had landed");
+        if (LockHeld is { } held)
+            text.AppendLine(c, $"  statistics file held by another program {held.Holds:N0} times, {held.Held.TotalSeconds:F1} s in all");
+        if (GamesStored is { } stored)
+            text.AppendLine(c, $"  statistics file: {stored.InFile:N0} of {stored.Finished:N0} finished games in it at the end");
+        text.AppendLine(c, $"  slowest frame by the wall clock: {SlowestFrame * 1000:F1} ms");
         text.Append(c, $"  violations: {ViolationCount}");
         foreach (var v in violations)
             text.AppendLine().Append(c, $"    {v}");

@@ -152,7 +152,16 @@ public sealed class LeaderboardsStore : IDisposable
         return new TogetherScope(this);
     }
 
-    public void Add(GameRecord game) => Add(b => b.Games.Add(game));
+    public void Add(GameRecord game)
+    {
+        Interlocked.Increment(ref gamesAdded);
+        Add(b => b.Games.Add(game));
+    }
+
+    /// <summary>Games handed over since the store was made (the soak's count of what the file must end up holding).</summary>
+    public long GamesAdded => Interlocked.Read(ref gamesAdded);
+
+    private long gamesAdded;
 
     public void Add(PendingReport report) => Add(b => b.Reports.Add(report));
 
