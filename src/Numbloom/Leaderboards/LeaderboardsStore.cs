@@ -74,6 +74,7 @@ public sealed class LeaderboardsStore : IDisposable
     private long tried;
     private bool retryNow;
     private bool stopping;
+    private bool closing;
     private int waitingGames;
     private int waitingReports;
     private IWriteFaults? faults;
@@ -212,9 +213,29 @@ public sealed class LeaderboardsStore : IDisposable
         }
     }
 
-    /// <summary>Tries once more what waits (for at most <see cref="CloseWait"/>); what is left stays in the journal.</summary>
+    /// <summary>
+    /// Replays a journal the last session left, on the store's thread, so its results reach the file even if this
+    /// session never finishes a game; nothing happens (and SQLite is not loaded) when there is none.
+    /// </summary>
+    public void Resume()
+    {
+        if (!File.Exists(JournalPath))
+            return;
+        lock (gate)
+        {
+            retryNow = true;
+            Wake();
+        }
+    }
+
+    /// <summary>
+    /// Tries once more what waits (for at most <see cref="CloseWait"/>); what is left stays in the journal. When the
+    /// file was held at the last try, closing does not wait for it again: the journal has everything by then.
+    /// </summary>
     public void Dispose()
     {
+        lock (gate)
+            closing = true;
         Flush(CloseWait);
         Thread? running;
         lock (gate)
@@ -297,7 +318,12 @@ public sealed class LeaderboardsStore : IDisposable
                 LoadJournal();
                 waiting.AddRange(arrived);
                 journalBehind |= arrived.Count > 0;
-                if (waiting.Count > 0 && (arrived.Count > 0 || retry || DateTime.UtcNow >= nextTry))
+                bool closingHeld;
+                lock (gate)
+                    closingHeld = closing && lastFailure is not null;
+                if (closingHeld)
+                    WriteJournal();
+                else if (waiting.Count > 0 && (arrived.Count > 0 || retry || DateTime.UtcNow >= nextTry))
                     Commit();
                 foreach (var read in asked)
                     read();

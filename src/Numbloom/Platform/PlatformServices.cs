@@ -40,6 +40,8 @@ public static class PlatformServices
         Install(ads, new LocalAnalytics(dataFolder, clock, log, files), new ClipboardShareSheet(), options,
             new LocalLeaderboards(dataFolder, options.Offline, clock, log, files, store));
         History = new GameHistory(dataFolder, clock, log, files, store);
+        // What the last session could not write waits in the journal: it goes to the file now, off this thread.
+        store.Resume();
     }
 
     /// <summary>Installs the given clients; a client left out gets the safe default. Replaced clients are stopped.</summary>
