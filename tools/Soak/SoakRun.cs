@@ -77,6 +77,12 @@ public static class SoakRun
                 host.Audio.Clear();
                 report.Frames = host.World.FrameCount;
                 report.Elapsed = clock.Elapsed;
+                if (report.Games % 50 == 0)
+                {
+                    // What stays after a full collection, against the game time played: a leak is a slope here.
+                    long heap = GC.GetTotalMemory(forceFullCollection: true);
+                    report.Memory.Add((host.World.Time, heap, Environment.WorkingSet));
+                }
                 options.OnGame?.Invoke(report);
             }
         }

@@ -368,3 +368,44 @@ public sealed class StatisticsTotalsTests : IDisposable
         Assert.Equal(fromGames.Recent, fromTotals.Recent);
     }
 }
+
+/// <summary>In a world that never waits (as the window): the statistics screen shows a placeholder at once and its figures a frame after they arrive.</summary>
+public sealed class StatisticsPlaceholderTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("numbloom-placeholder-").FullName;
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void The_button_opens_a_placeholder_in_its_frame_and_the_figures_replace_it_when_they_come()
+    {
+        var now = new DateTimeOffset(2026, 12, 24, 9, 0, 0, TimeSpan.Zero);
+        using (var history = new LeaderboardsStore(folder, () => now))
+        {
+            for (int i = 0; i < 5; i++)
+                history.Add(new GameRecord(now.AddMinutes(i), 1000 * (i + 1), 7, 10, 2, 60));
+            Assert.True(history.Flush());
+        }
+        using var host = new HeadlessHost(Numbloom.Scenes.GameScenes.Create(), new HeadlessOptions { DataFolder = folder, WaitForReads = false });
+        Numbloom.Platform.PlatformServices.Install(new Numbloom.Platform.PlatformOptions(), folder, () => now, host.Log, host.Files);
+        host.LoadScene(Numbloom.Scenes.GameScenes.Home);
+        host.Step(5);
+        StatisticsScreen.Show();
+        var placeholder = Assert.Single(host.World.FindBehaviours<StatisticsScreen>());
+        Assert.True(placeholder.Figures!.IsLoading);
+        Assert.Null(host.Find("stats-plot-empty"));
+
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (host.World.FindBehaviours<StatisticsScreen>() is not [{ Figures.IsLoading: false }] && DateTime.UtcNow < until)
+        {
+            host.Step();
+            Thread.Sleep(1);
+        }
+        var screen = Assert.Single(host.World.FindBehaviours<StatisticsScreen>());
+        Assert.Equal((5, 5000), (screen.Figures!.Played, screen.Figures.Best));
+    }
+}
