@@ -150,9 +150,11 @@ public sealed class DesktopHost(DesktopOptions options)
         int shot = 0;
         var pad = new GamepadPoll(log);
         int exit = 0;
+        var memory = Diagnostics.MemoryLog.FromEnvironment(log);
         for (int frame = 1; !Raylib.WindowShouldClose() && !signals.Requested; frame++)
         {
             probe?.FrameStarting(frame);
+            memory?.Frame(frame);
             if (beacon?.TakeRaise() == true)
             {
                 // A second launch over this folder: the player looks for this window.

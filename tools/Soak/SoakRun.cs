@@ -75,6 +75,8 @@ public static class SoakRun
                     report.Disk = (faults.Writes, faults.Failed, compared);
                 // The host records every sound; a long run keeps only the current game's.
                 host.Audio.Clear();
+                // So does the recording log: the heap samples below are the game's, not the harness's.
+                host.Log.Clear();
                 report.Frames = host.World.FrameCount;
                 report.Elapsed = clock.Elapsed;
                 if (report.Games % 50 == 0)
