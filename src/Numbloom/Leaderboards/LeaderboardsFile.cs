@@ -118,9 +118,10 @@ public static class LeaderboardsFile
     }
 
     /// <summary>
-    /// <see cref="Migrate"/> before a read. A file the disk will not let it change (full, read-only, locked) is read
-    /// as it stands, as every step so far only adds: the failure comes back for a log line, and the next open tries
-    /// again. A file that is no database still throws.
+    /// <see cref="Migrate"/> before a read. A file the disk will not let it change (full, read-only) is read as it
+    /// stands, as every step so far only adds: the failure comes back for a log line, and the next open tries
+    /// again. A file that is no database still throws, and so does one another program holds (the read would only
+    /// wait for it again).
     /// </summary>
     public static Exception? MigrateToRead(SqliteConnection connection, string path)
     {
@@ -129,7 +130,8 @@ public static class LeaderboardsFile
             Migrate(connection, path);
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException || e is SqliteException s && !IsDamage(s))
+        // A file another program holds is not read either: the read would wait for it a second time.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException || e is SqliteException s && !IsDamage(s) && !IsBusy(s))
         {
             return e;
         }
