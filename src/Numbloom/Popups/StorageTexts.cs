@@ -11,7 +11,7 @@ public static class StorageTexts
     public const string CannotRead = "Your saved data can't be read.\nIt is left as it is; nothing is saved this time.";
 
     /// <summary>{0} games recovered of {1}; {2} the damaged copy's file name.</summary>
-    public const string Damaged = "Your statistics file was damaged;\n{0} of {1} games were recovered.\nThe damaged copy is kept as {2}.";
+    public const string Damaged = "Your statistics file was damaged;\n{0} of {1} games were recovered.\nThe damaged copy is kept as\n{2}";
 
     public static IEnumerable<string> Reasons =>
     [

@@ -45,7 +45,12 @@ public sealed class StatisticsScreen : Behaviour, IEscapable
 
     public override void Start() => World.HoldInput(this, OnKeys);
 
-    public override void Update(float dt) => Node.SetAsLastSibling();
+    public override void Update(float dt)
+    {
+        Node.SetAsLastSibling();
+        // Over every screen but the storage notice, which may be about this very file.
+        World.Find(StorageWarning.NodeName)?.SetAsLastSibling();
+    }
 
     public void Close()
     {
