@@ -118,6 +118,14 @@ public sealed record DesktopOptions
                     ? n
                     : throw new ArgumentException($"{arg} needs a positive whole number, not '{text}'");
             }
+            // An empty folder would fall back to the player's real one: a script's unset variable must not write there.
+            string Folder()
+            {
+                var text = Value();
+                return string.IsNullOrWhiteSpace(text)
+                    ? throw new ArgumentException($"{arg} needs a folder, not an empty value (leave the option out for the usual folder)")
+                    : text;
+            }
             DateOnly Day()
             {
                 var text = Value();
@@ -135,7 +143,7 @@ public sealed record DesktopOptions
 
             o = arg switch
             {
-                "--data-dir" => o with { DataDir = Value() },
+                "--data-dir" => o with { DataDir = Folder() },
                 "--lang" => o with { Language = Value() },
                 "--ads" => o with { Ads = Value() is "house" or "none" ? args[i] : throw new ArgumentException("--ads is house or none") },
                 "--offline" => o with { Offline = true },

@@ -3,6 +3,7 @@ using Numbloom.Board.Model;
 using Numbloom.Board.View;
 using Numbloom.Card;
 using Numbloom.Daily;
+using Numbloom.Database;
 using Numbloom.Engine;
 using Numbloom.Leaderboards;
 using Numbloom.Statistics;
@@ -94,11 +95,15 @@ public sealed partial class BoardController
     {
         IsOver = true;
         int previousBest = PlayerProgress.GetHighScore();
-        PlayerProgress.RecordGame(Score, Highest);
-        if (GameHistory.Installed is { } history)
-            history.Add(new GameRecord(history.Clock(), Score, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, Tally.Seconds, DailyDate));
-        if (DailyDate is { } day && GameServices.Client is { IsSignedIn: true } client)
-            client.ReportScore(Score, LeaderboardIds.Daily, _ => { }, day);
+        var history = GameHistory.Installed;
+        // The reports and the game's row are one batch: the file takes them in one transaction, or none of them.
+        using (history?.Storage.Together())
+        {
+            PlayerProgress.RecordGame(Score, Highest);
+            history?.Add(new GameRecord(history.Clock(), Score, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, Tally.Seconds, DailyDate));
+            if (DailyDate is { } day && GameServices.Client is { IsSignedIn: true } client)
+                client.ReportScore(Score, LeaderboardIds.Daily, _ => { }, day);
+        }
         return new GameSummary(Score, previousBest, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, DailyDate);
     }
 

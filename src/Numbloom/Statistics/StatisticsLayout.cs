@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Numbloom.Database;
 using Numbloom.Engine;
 using Numbloom.Ui;
 
@@ -29,9 +30,11 @@ public static class StatisticsLayout
     // Fainter than the axes in either theme: the theme's cell colour, read when the screen is built.
     private static Rgba Grid => Theme.Cell;
 
-    public static StatisticsScreen Open(IReadOnlyList<GameRecord> games)
+    public static StatisticsScreen Open(IReadOnlyList<GameRecord> games) => Open(GameStatistics.From(games));
+
+    /// <summary>The screen over these figures; <see cref="GameStatistics.Loading"/> shows a dash in each box until they come.</summary>
+    public static StatisticsScreen Open(GameStatistics figures)
     {
-        var figures = GameStatistics.From(games);
         var root = Widgets.Group(null, Name);
         Widgets.Shield(root, "stats-dim", Theme.Dim);
         var panel = Widgets.Box(root, "stats-panel", x: 0, y: 0, width: Width, height: Height, Theme.PopupPanel, radius: 64, blocksTouches: true).Node;
@@ -39,12 +42,12 @@ public static class StatisticsLayout
         screen.Figures = figures;
 
         Widgets.NativeText(panel, "stats-title", Texts.Statistics, x: 0, y: Height / 2 - 100, width: Width - 100, height: 120, fontSize: 90, Theme.Ink);
-        Figure(panel, "stats-played", Texts.GamesPlayed, NumberText.GroupDigits(figures.Played), 0, 0);
-        Figure(panel, "stats-average", Texts.AverageScore, NumberText.GroupDigits(figures.Average), 1, 0);
-        Figure(panel, "stats-best", Texts.BestScore, NumberText.GroupDigits(figures.Best), 2, 0);
-        Figure(panel, "stats-groups", Texts.GroupsCleared, NumberText.GroupDigits((int)Math.Min(figures.Groups, int.MaxValue)), 0, 1);
-        Figure(panel, "stats-cascade", Texts.LongestCascade, NumberText.GroupDigits(figures.LongestCascade), 1, 1);
-        Figure(panel, "stats-highest", Texts.HighestNumber, figures.HighestDigits.Count == 0 ? "–" : figures.HighestDigits[^1].Digit.ToString(CultureInfo.InvariantCulture), 2, 1);
+        Figure(panel, "stats-played", Texts.GamesPlayed, NumberText.GroupDigits(figures.Played), 0, 0, figures.IsLoading);
+        Figure(panel, "stats-average", Texts.AverageScore, NumberText.GroupDigits(figures.Average), 1, 0, figures.IsLoading);
+        Figure(panel, "stats-best", Texts.BestScore, NumberText.GroupDigits(figures.Best), 2, 0, figures.IsLoading);
+        Figure(panel, "stats-groups", Texts.GroupsCleared, NumberText.GroupDigits((int)Math.Min(figures.Groups, int.MaxValue)), 0, 1, figures.IsLoading);
+        Figure(panel, "stats-cascade", Texts.LongestCascade, NumberText.GroupDigits(figures.LongestCascade), 1, 1, figures.IsLoading);
+        Figure(panel, "stats-highest", Texts.HighestNumber, figures.HighestDigits.Count == 0 ? "–" : figures.HighestDigits[^1].Digit.ToString(CultureInfo.InvariantCulture), 2, 1, figures.IsLoading);
 
         screen.Plot = ScoreChart(panel, figures);
         DigitChart(panel, figures);
@@ -60,8 +63,10 @@ public static class StatisticsLayout
         return screen;
     }
 
-    private static void Figure(Node panel, string name, string caption, string value, int column, int row)
+    private static void Figure(Node panel, string name, string caption, string value, int column, int row, bool loading)
     {
+        if (loading)
+            value = "–";
         float x = (column - 1) * 370;
         float y = Height / 2 - 290 - row * 200;
         var box = Widgets.Box(panel, name + "-box", x, y, width: 350, height: 180, Theme.Cell, radius: 36).Node;
@@ -81,7 +86,7 @@ public static class StatisticsLayout
         foreach (var (game, x) in plot.GameTicks)
             Widgets.Text(area, "stats-plot-x-" + game.ToString(CultureInfo.InvariantCulture), game.ToString(CultureInfo.InvariantCulture), x: x, y: -34, width: 90, height: 50, fontSize: TickSize, Theme.InkSoft, font: Theme.Font);
         Widgets.NativeText(area, "stats-plot-x-title", Texts.GamesAxis, x: size.X / 2, y: -82, width: 400, height: 50, fontSize: 38, Theme.InkSoft);
-        if (figures.Played == 0)
+        if (figures.Played == 0 && !figures.IsLoading)
         {
             Widgets.NativeText(area, "stats-plot-empty", Texts.NoGames, x: size.X / 2, y: EmptyTextY(size), width: size.X, height: 80, fontSize: 50, Theme.InkSoft);
             return plot;
@@ -110,6 +115,8 @@ public static class StatisticsLayout
         if (figures.HighestDigits.Count == 0)
         {
             ValueAxis(area, "stats-bars-y", ChartAxis.For(0), size);
+            if (figures.IsLoading)
+                return;
             Widgets.NativeText(area, "stats-bars-empty", Texts.NoGames, x: size.X / 2, y: EmptyTextY(size), width: size.X, height: 80, fontSize: 50, Theme.InkSoft);
             return;
         }

@@ -206,6 +206,7 @@ public sealed class DailyBoardOverlayTests : IDisposable
     {
         bool? accepted = null;
         boards.ReportScore(value, board, ok => accepted = ok);
+        boards.Store();
         Assert.True(accepted, $"the report of {value} to {board} was {(accepted is null ? "never answered" : "refused")}");
     }
 }
