@@ -222,8 +222,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 continue;
             }
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Background());
-            renderer.Draw(world);
+            renderer.Draw(world, Background());
             for (; shot < options.Shots.Count && options.Shots[shot].Frame == frame; shot++)
             {
                 if (!SaveScreenshot(options.Shots[shot].Path, log))
