@@ -43,22 +43,30 @@ public sealed class CoverCache : IDisposable
 
     public void End() => Raylib.EndTextureMode();
 
-    /// <summary>Copies the picture over the whole window, unblended (it is opaque), texel for pixel.</summary>
-    public void Draw(int screenWidth, int screenHeight)
+    /// <summary>
+    /// Copies the picture onto the given parts of the window (screen units), unblended (it is opaque), texel for
+    /// pixel: the parts that the popup's opaque shapes do not paint over.
+    /// </summary>
+    public void Draw(List<Span2> parts, int screenWidth, int screenHeight)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        Rlgl.CheckRenderBatchLimit(4 * parts.Count);
         Rlgl.SetTexture(texture.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.TexCoord2f(0f, 0f);
-        Rlgl.Vertex2f(0f, 0f);
-        Rlgl.TexCoord2f(0f, 1f);
-        Rlgl.Vertex2f(0f, screenHeight);
-        Rlgl.TexCoord2f(1f, 1f);
-        Rlgl.Vertex2f(screenWidth, screenHeight);
-        Rlgl.TexCoord2f(1f, 0f);
-        Rlgl.Vertex2f(screenWidth, 0f);
+        float u = 1f / screenWidth, v = 1f / screenHeight;
+        foreach (var p in parts)
+        {
+            Rlgl.TexCoord2f(p.Lo.X * u, p.Lo.Y * v);
+            Rlgl.Vertex2f(p.Lo.X, p.Lo.Y);
+            Rlgl.TexCoord2f(p.Lo.X * u, p.Hi.Y * v);
+            Rlgl.Vertex2f(p.Lo.X, p.Hi.Y);
+            Rlgl.TexCoord2f(p.Hi.X * u, p.Hi.Y * v);
+            Rlgl.Vertex2f(p.Hi.X, p.Hi.Y);
+            Rlgl.TexCoord2f(p.Hi.X * u, p.Lo.Y * v);
+            Rlgl.Vertex2f(p.Hi.X, p.Lo.Y);
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();

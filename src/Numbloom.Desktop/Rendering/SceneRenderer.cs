@@ -97,7 +97,11 @@ public sealed class SceneRenderer : IDisposable
                 cover.End();
                 counts.Flushes += 2;
             }
-            cover.Draw(width, height);
+            cuts.Clear();
+            var window = new Span2(Vector2.Zero, new(width, height));
+            cuts.Add(window);
+            occluders.Cut(coverOrder, Matrix4x4.Identity, window, false, false, cuts, spare);
+            cover.Draw(cuts, width, height);
             counts.Flushes += 2;
             boundTexture = 0;
             counts.FromCover = true;
