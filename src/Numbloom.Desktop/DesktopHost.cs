@@ -125,7 +125,7 @@ public sealed class DesktopHost(DesktopOptions options)
             PlaceWindow(ask, window, icon, log);
             DesktopDevice.WindowOpened();
             Raylib.SetExitKey(KeyboardKey.Null);
-            using var renderer = new SceneRenderer(resources);
+            using var renderer = new SceneRenderer(resources) { CachesCover = !options.NoCoverCache };
             var probe = Probe ?? (options.MarkFirstFrame ? new FirstFrameMark() : null);
             probe?.Started(world, renderer);
             int exit = Loop(world, window, screen, device, audio, renderer, script, probe, signals, beacon, log);

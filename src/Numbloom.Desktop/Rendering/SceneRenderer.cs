@@ -64,6 +64,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Told of every draw, when set.</summary>
     public IDrawRecorder? Recorder { get; set; }
 
+    /// <summary>Whether the scene under a window-wide dim is kept in a texture; off, every frame draws it all.</summary>
+    public bool CachesCover { get; set; } = true;
+
     /// <summary>What the last frame drew.</summary>
     public RenderCounts Counts => counts;
 
@@ -84,7 +87,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginShaderMode(shader);
         Walk(world, surveying: true, 0, int.MaxValue);
         int width = (int)MathF.Round(canvas.ScreenWidth), height = (int)MathF.Round(canvas.ScreenHeight);
-        if (coverOrder >= 0 && width > 0 && height > 0)
+        if (CachesCover && coverOrder >= 0 && width > 0 && height > 0)
         {
             ulong stamp = PictureStamp.With(beneath, background.R | ((ulong)background.G << 8) | ((ulong)background.B << 16));
             if (!cover.IsCurrent(stamp, renderWidth, renderHeight))
