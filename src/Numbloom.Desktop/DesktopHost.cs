@@ -130,7 +130,7 @@ public sealed class DesktopHost(DesktopOptions options)
             PlaceWindow(ask, window, icon, log);
             DesktopDevice.WindowOpened();
             Raylib.SetExitKey(KeyboardKey.Null);
-            using var renderer = new SceneRenderer(resources);
+            using var renderer = new SceneRenderer(resources) { CachesCover = !options.NoCoverCache };
             var probe = Probe ?? (options.MarkFirstFrame ? new FirstFrameMark() : null);
             probe?.Started(world, renderer);
             int exit = Loop(world, window, screen, device, audio, renderer, script, probe, signals, beacon, log);
@@ -229,8 +229,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 continue;
             }
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Background());
-            renderer.Draw(world);
+            renderer.Draw(world, Background());
             for (; shot < options.Shots.Count && options.Shots[shot].Frame == frame; shot++)
             {
                 if (!SaveScreenshot(options.Shots[shot].Path, log))

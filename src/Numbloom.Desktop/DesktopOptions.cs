@@ -46,6 +46,9 @@ public sealed record DesktopOptions
     /// <summary>Draw as fast as the machine can, whatever frame rate the game asks for (frame-time measurements).</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Draw the scene under a popup afresh every frame instead of copying it (comparisons of the two).</summary>
+    public bool NoCoverCache { get; init; }
+
     /// <summary>Print a line with the peak memory once the first frame is on screen (start-up measurements).</summary>
     public bool MarkFirstFrame { get; init; }
 
@@ -92,6 +95,7 @@ public sealed record DesktopOptions
           --script FILE         replay input: lines of "FRAME down|move X Y", "FRAME up|cancel", "FRAME key NAME"
           --seed N              seed the game's random source, so that a run repeats
           --uncapped            no frame-rate limit, whatever the game asks for
+          --no-cover-cache      draw the scene under a popup afresh every frame
           --mark-first-frame    print "first frame" and the peak memory once the first frame is shown
           --daily YYYY-MM-DD    start that day's daily game
         """;
@@ -161,6 +165,7 @@ public sealed record DesktopOptions
                 "--font-dir" => o with { FontDirs = [.. o.FontDirs, Value()] },
                 "--seed" => o with { Seed = Seed() },
                 "--uncapped" => o with { Uncapped = true },
+                "--no-cover-cache" => o with { NoCoverCache = true },
                 "--mark-first-frame" => o with { MarkFirstFrame = true },
                 "--daily" => o with { Daily = Day() },
                 "--help" or "-h" => o with { Help = true },
