@@ -48,7 +48,7 @@ public sealed class LeaderboardOverlay : Behaviour
         overlay.AddTab(root, LeaderboardTab.AllTime, "lb-tab-all", PlatformTexts.AllTimeTab, x: -(TabWidth + TabGap) / 2);
         overlay.AddTab(root, LeaderboardTab.Daily, "lb-tab-daily", Texts.Daily, x: (TabWidth + TabGap) / 2);
         Widgets.Box(root, "lb-panel", x: 0, y: 0, width: Width, height: Height, Theme.PopupPanel, radius: Theme.ButtonRadius);
-        Widgets.Native(Widgets.Text(root, "lb-title", PlatformTexts.LeaderboardTitle, x: 0, y: Height / 2 - 90, width: Width - 80, height: 110, fontSize: 84, Theme.Accent, font: Theme.Font));
+        Widgets.Native(Widgets.Text(root, "lb-title", PlatformTexts.LeaderboardTitle, x: 0, y: Height / 2 - 90, width: Width - 80, height: 110, fontSize: 84, Theme.AccentInk, font: Theme.Font));
         overlay.pages[LeaderboardTab.AllTime] = AllTimePage.Build(root, pages.Boards);
         overlay.pages[LeaderboardTab.Daily] = DailyPage.Build(root, pages.Daily);
         overlay.Show(LeaderboardTab.AllTime);
@@ -69,7 +69,8 @@ public sealed class LeaderboardOverlay : Behaviour
         {
             bool shown = which == tab;
             image.Color = shown ? Theme.PopupPanel : Theme.BoardPanel;
-            text.Color = shown ? Theme.Accent : Theme.InkSoft;
+            // The tab behind is on the darker fill, where the soft ink is under 4.5:1.
+            text.Color = shown ? Theme.AccentInk : Theme.Ink;
             pages[which].SetActive(shown);
         }
     }

@@ -25,7 +25,7 @@ public static class ContinuePopup
 
         const float ringY = 90;
         Widgets.Box(panel, "ringtrack", x: 0, y: ringY, width: RingSize, height: RingSize, Theme.Cell, radius: RingSize / 2);
-        var ring = Widgets.Box(panel, "ring", x: 0, y: ringY, width: RingSize, height: RingSize, Theme.Accent, radius: RingSize / 2);
+        var ring = Widgets.Box(panel, "ring", x: 0, y: ringY, width: RingSize, height: RingSize, Theme.AccentInk, radius: RingSize / 2);
         ring.FillMethod = FillMethod.Radial360;
         float inner = RingSize - 2 * RingWidth;
         Widgets.Box(panel, "ringhole", x: 0, y: ringY, width: inner, height: inner, Theme.PopupPanel, radius: inner / 2);

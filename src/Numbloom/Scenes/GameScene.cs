@@ -63,7 +63,7 @@ public static class GameScene
 
         var scoret = Widgets.Text(root, "scoret", "0", x: 0, y: ScoreY, width: 900, height: 150, fontSize: 128, Theme.Ink, font: Theme.Font);
         Widgets.Box(root, "progtrack", x: 0, y: MeterY, width: MeterWidth, height: MeterHeight, Theme.BoardPanel, radius: MeterHeight / 2);
-        var progsp = Widgets.Box(root, "progsp", x: 0, y: MeterY, width: MeterWidth, height: MeterHeight, Theme.Accent, radius: MeterHeight / 2);
+        var progsp = Widgets.Box(root, "progsp", x: 0, y: MeterY, width: MeterWidth, height: MeterHeight, Theme.AccentInk, radius: MeterHeight / 2);
         progsp.FillAmount = 0f;
 
         const float pitch = TileTemplates.CellPitch;
