@@ -29,7 +29,7 @@ public static class ContrastReading
     private static readonly string[] FullColourPictures = ["coin", "logo", "ribbon", "hand"];
 
     /// <summary>Graphics a player needs to see to understand the screen, read against what is under them.</summary>
-    private static readonly string[] Marks = ["progsp", "ring", "hintmark", "stats-plot-point-", "stats-bar-", "ad-bar", "keycursor-", TabFocus.RingName + "-"];
+    private static readonly string[] Marks = ["progsp", "ring", "hintmark-", "stats-plot-point-", "stats-bar-", "ad-bar", "keycursor-", TabFocus.RingName + "-"];
 
     public static List<Reading> Read(World world)
     {
@@ -96,7 +96,7 @@ public static class ContrastReading
     {
         for (var n = node.Parent; n is not null; n = n.Parent)
         {
-            if (n.Name is TabFocus.RingName or Numbloom.Board.Play.KeyboardPlay.CursorName)
+            if (n.Name is TabFocus.RingName or Numbloom.Board.Play.KeyboardPlay.CursorName or Hud.HintMark.Name)
                 return n;
         }
         return null;

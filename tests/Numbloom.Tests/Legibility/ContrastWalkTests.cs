@@ -25,6 +25,7 @@ public class ContrastWalkTests(ITestOutputHelper output)
         // A walk that read nothing would pass; these must all have been drawn and read.
         foreach (var kind in new[] { "text", "icon", "mark", "ring" })
             Assert.True(readings.Any(r => r.Kind == kind), $"no {kind} read on {string.Join(", ", screens.Distinct())}");
+        Assert.Contains(readings, r => r.Kind == "ring" && r.Path.Contains(Numbloom.Hud.HintMark.Name, StringComparison.Ordinal));
         foreach (var kind in readings.GroupBy(r => r.Kind))
         {
             var low = kind.MinBy(r => r.Ratio - r.Least);
