@@ -43,6 +43,8 @@ public sealed class GameOverCard : Behaviour, IEscapable
 
     public bool CanEscape => !closed;
 
+    public override void Start() => TabFocus.Enter(this);
+
     /// <summary>What the score label shows <paramref name="seconds"/> after the card opened: an ease-out count from 0.</summary>
     public static int CountedScore(int score, float seconds)
     {

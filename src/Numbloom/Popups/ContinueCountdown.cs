@@ -45,11 +45,20 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
 
     public bool CanEscape => opened && !answered;
 
+    /// <summary>The video and coins buttons, set by the popup's builder.</summary>
+    public Button? VideoButton;
+
+    public Button? CoinsButton;
+
+    /// <summary>The focus starts on the way to go on: the coins when they pay for it, else the video.</summary>
+    public Button? MainControl => PlayerProgress.GetCoins() >= Price ? CoinsButton : VideoButton;
+
     public override void Start()
     {
         opened = true;
         SoundPlayer.Play("countdown");
         EventBus.Raise(GameEvents.Hide);
+        TabFocus.Enter(this);
         EventBus.Listen(GameEvents.Show2, () =>
         {
             Counting = true;

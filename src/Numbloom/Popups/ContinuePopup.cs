@@ -32,7 +32,7 @@ public static class ContinuePopup
         offer.Ring = ring;
         offer.SecondsLabel = Widgets.Text(panel, "second", "5", x: 0, y: ringY, width: inner, height: inner, fontSize: 150, Theme.Ink, font: Theme.Font);
 
-        PopupParts.WideButton(panel, "video", "video", Texts.Watch, -200, -290, 380, 170, Theme.Good, offer.WatchVideo);
-        PopupParts.WideButton(panel, "coins", "coin", offer.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 200, -290, 380, 170, Theme.AccentDark, offer.PayCoins, translated: false);
+        offer.VideoButton = PopupParts.WideButton(panel, "video", "video", Texts.Watch, -200, -290, 380, 170, Theme.Good, offer.WatchVideo);
+        offer.CoinsButton = PopupParts.WideButton(panel, "coins", "coin", offer.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 200, -290, 380, 170, Theme.AccentDark, offer.PayCoins, translated: false);
     });
 }

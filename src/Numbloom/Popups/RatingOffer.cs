@@ -31,10 +31,12 @@ public static class RatingOffer
         Widgets.Picture(root, "omg-coin", "coin", x: -150, y: -90, size: 100);
         Widgets.Text(root, "omg-amount", NumberText.GroupDigits(2000), x: 40, y: -90, width: 300, height: 100, fontSize: 80, Theme.Ink, font: Theme.Font);
 
+        var keys = root.AddComponent<RatingOfferKeys>();
         var accept = Widgets.Button(root, "omg-accept", x: 0, y: -260, width: 560, height: 150, Theme.Good, () => Accept(root), radius: Theme.ButtonRadius);
         Widgets.NativeText(accept.Node, "omg-accept-text", Texts.Rate, x: 0, y: 0, width: 520, height: 130, fontSize: 72, Theme.White);
         var later = Widgets.Button(root, "omg-later", x: 0, y: -430, width: 400, height: 110, Theme.Cell, () => Close(root), radius: Theme.ButtonRadius);
         Widgets.NativeText(later.Node, "omg-later-text", Texts.Later, x: 0, y: 0, width: 380, height: 100, fontSize: 56, Theme.InkSoft);
+        (keys.Accept, keys.Later) = (accept, later);
     }
 
     /// <summary>Accepting: never offered again, 2,000 coins, the offer closes, the store page opens.</summary>

@@ -5,7 +5,7 @@ using Numbloom.Ui;
 
 namespace Numbloom.Statistics;
 
-/// <summary>The statistics screen over the home screen: it takes every key while open; Esc and its button close it.</summary>
+/// <summary>The statistics screen over the home screen: it takes every key while open, the focus keys over its own button; Esc and its button close it.</summary>
 public sealed class StatisticsScreen : Behaviour, IEscapable
 {
     private bool closed;
@@ -23,7 +23,11 @@ public sealed class StatisticsScreen : Behaviour, IEscapable
         StatisticsLayout.Open(GameHistory.Installed?.All() ?? []);
     }
 
-    public override void Start() => World.HoldInput(this, OnKeys);
+    public override void Start()
+    {
+        World.HoldInput(this, OnKeys);
+        TabFocus.Enter(this);
+    }
 
     public override void Update(float dt) => Node.SetAsLastSibling();
 
@@ -41,6 +45,7 @@ public sealed class StatisticsScreen : Behaviour, IEscapable
 
     private void OnKeys(KeyboardInput keys)
     {
+        TabFocus.Steer(World, keys);
         if (keys.WasPressed(Key.Escape))
             Close();
     }

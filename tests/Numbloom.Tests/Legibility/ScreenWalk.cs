@@ -3,6 +3,7 @@ using Numbloom.Board;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Platform.Ads;
+using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Tests.Legibility;
@@ -26,6 +27,8 @@ public static class ScreenWalk
         var host = stage.Host;
         host.Prefs.SetInt(AccessSettings.DarkThemeKey, dark ? 1 : 0);
         host.Prefs.SetInt(AccessSettings.TileLookKey, (int)look);
+        // Past the first tutorial, so that the arrows steer the board's cursor; its pages have a gallery of their own.
+        host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         void Read(string where)
         {
             foreach (var r in ContrastReading.Read(host.World))
