@@ -110,7 +110,7 @@ public sealed class LeaderboardOverlay : Behaviour, IEscapable
     {
         Node.SetAsLastSibling();
         // The tabs follow the focus, as the arrows walk it over them.
-        focus ??= World.FindBehaviours<TabFocus>() is [.., var last] ? last : null;
+        focus ??= World.FindBehaviours<TabFocus>() is [var first, ..] ? first : null;
         foreach (var (which, (image, _)) in tabs)
         {
             if (focus?.Focused is { } focused && focused.Node == image.Node && which != Tab)

@@ -32,6 +32,8 @@ public static class SettingsPopup
         // The sound switch starts on its off picture and the music switch on its on picture: the settings panel learns them so.
         var sound = PopupParts.IconButton(panel, "sound", "soundoff", -180, Top + 110, SwitchSize, Theme.Cell, Theme.Ink, settings.ToggleSound);
         settings.SoundSwitch = sound.Node.Find("icon")!.Require<Image>();
+        // The focus starts on the first switch rather than on the close button drawn before it.
+        pop.Main = sound;
         PopupParts.Caption(panel, "soundcaption", Texts.Sound, -180, Top - 40);
 
         var music = PopupParts.IconButton(panel, "music", "musicon", 180, Top + 110, SwitchSize, Theme.Cell, Theme.Ink, settings.ToggleMusic);

@@ -54,8 +54,9 @@ public sealed class TabFocus : Behaviour
 
     private static TabFocus? Of(World world)
     {
+        // The first: a later start-up node's copy removes itself.
         var found = world.FindBehaviours<TabFocus>();
-        return found.Count > 0 ? found[^1] : null;
+        return found.Count > 0 ? found[0] : null;
     }
 
     public override void Update(float dt)
@@ -144,16 +145,19 @@ public sealed class TabFocus : Behaviour
             if (layer.Escapable is Component { IsDestroyed: false } && layer.Escapable.LayerOpen)
                 continue;
             layers.RemoveAt(i);
-            if (layer.Opener is not null)
+            if (layer.Opener is { IsDestroyed: false })
             {
                 restore = layer.Opener;
                 restoreFrames = RestoreFrames;
             }
         }
-        if (Top() is { } top)
+        if (Top() is { Given: false } top)
         {
-            if (!top.Given && MainOf(top.Escapable) is { } main)
+            if (MainOf(top.Escapable) is { } main)
             {
+                // Opened from a popup that has just closed (pause, then settings): the focus goes back past it.
+                if (top.Opener is not { IsDestroyed: false })
+                    top.Opener = restore;
                 top.Given = true;
                 restore = null;
                 Focus(main);
@@ -247,7 +251,7 @@ public sealed class TabFocus : Behaviour
     {
         public IEscapable Escapable { get; } = escapable;
 
-        public Button? Opener { get; } = opener;
+        public Button? Opener { get; set; } = opener;
 
         /// <summary>Whether the focus has been put on its main control.</summary>
         public bool Given { get; set; }
