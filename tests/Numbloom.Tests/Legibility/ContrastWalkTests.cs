@@ -26,11 +26,8 @@ public class ContrastWalkTests(ITestOutputHelper output)
         foreach (var kind in new[] { "text", "icon", "mark", "ring" })
             Assert.True(readings.Any(r => r.Kind == kind), $"no {kind} read on {string.Join(", ", screens.Distinct())}");
         Assert.Contains(readings, r => r.Kind == "ring" && r.Path.Contains(Numbloom.Hud.HintMark.Name, StringComparison.Ordinal));
-        foreach (var kind in readings.GroupBy(r => r.Kind))
-        {
-            var low = kind.MinBy(r => r.Ratio - r.Least);
-            output.WriteLine($"{kind.Key}: {kind.Count()} read, lowest {low}");
-        }
+        foreach (var kind in readings.GroupBy(r => (r.Kind, r.Least)).OrderBy(g => g.Key))
+            output.WriteLine($"{kind.Key.Kind} (needs {kind.Key.Least:F1}): {kind.Count()} read, lowest {kind.MinBy(r => r.Ratio)}");
         var failing = readings.Where(r => r.Fails).DistinctBy(r => Shorten(r.Path)).OrderBy(r => r.Ratio).ToList();
         Assert.True(failing.Count == 0, $"{failing.Count} readings under their ratio:\n" + string.Join('\n', failing.Take(80)));
     }
