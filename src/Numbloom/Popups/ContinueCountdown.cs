@@ -10,13 +10,16 @@ using Numbloom.Ui;
 namespace Numbloom.Popups;
 
 /// <summary>
-/// The continue offer: five seconds to go on with three fresh candidates, for a rewarded video or 200 coins.
-/// It answers the board with exactly one of "done" and "refuse".
+/// The continue offer: five seconds (or fifteen, or as long as the player likes, in the settings) to go on with
+/// three fresh candidates, for a rewarded video or 200 coins. It answers the board with exactly one of "done" and "refuse".
 /// </summary>
 public sealed class ContinueCountdown : Behaviour, IEscapable
 {
-    /// <summary>Seconds the offer stands.</summary>
+    /// <summary>Seconds the offer stands by default.</summary>
     public const float Seconds = 5f;
+
+    /// <summary>Seconds the offer stands; null: it waits for an answer.</summary>
+    public float? Limit = Seconds;
 
     /// <summary>The notice shown when no video can be played.</summary>
     public NodeTemplate? NoVideoNotice;
@@ -68,7 +71,7 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
 
     public override void Update(float dt)
     {
-        if (!Counting)
+        if (!Counting || Limit is not { } limit)
             return;
         SecondsLeft -= dt;
         if (SecondsLeft <= 0f)
@@ -79,7 +82,7 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
         if (SecondsLabel is not null)
             SecondsLabel.Text = ((int)MathF.Floor(SecondsLeft)).ToString(CultureInfo.InvariantCulture);
         if (Ring is not null)
-            Ring.FillAmount = SecondsLeft / Seconds;
+            Ring.FillAmount = SecondsLeft / limit;
     }
 
     /// <summary>Decline: the close button, and the end of the time.</summary>

@@ -8,11 +8,11 @@ namespace Numbloom.Popups;
 public static class SettingsPopup
 {
     public const float Width = 860;
-    public const float Height = 1640;
+    public const float Height = 1810;
     private const float SwitchSize = 200;
 
     // The switches and the tutorial button sit as high as before the access buttons came below them.
-    private const float Top = 250;
+    private const float Top = 335;
     private const float AccessWidth = 720;
     private const float AccessHeight = 140;
 
@@ -48,6 +48,7 @@ public static class SettingsPopup
         access.ThemeLabel = Access(panel, "theme", Texts.ThemeLight, Top - 790, access.ToggleTheme);
 
         access.HintsLabel = Access(panel, "hints", HintSettings.Enabled() ? Texts.HintsOn : Texts.HintsOff, Top - 960, access.ToggleHints);
+        access.ContinueLabel = Access(panel, "continuetime", AccessButtons.ContinueText(AccessSettings.ContinueTime), Top - 1130, access.ToggleContinueTime);
     });
 
     private static Label Access(Node panel, string name, string text, float y, Action onClick)
