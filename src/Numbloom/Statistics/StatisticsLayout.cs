@@ -70,7 +70,7 @@ public static class StatisticsLayout
         float x = (column - 1) * 370;
         float y = Height / 2 - 290 - row * 200;
         var box = Widgets.Box(panel, name + "-box", x, y, width: 350, height: 180, Theme.Cell, radius: 36).Node;
-        Widgets.Text(box, name, value, x: 0, y: 22, width: 330, height: 90, fontSize: 76, Theme.Accent, font: Theme.Font);
+        Widgets.Text(box, name, value, x: 0, y: 22, width: 330, height: 90, fontSize: 76, Theme.AccentInk, font: Theme.Font);
         Widgets.NativeText(box, name + "-caption", caption, x: 0, y: -52, width: 330, height: 60, fontSize: 38, Theme.InkSoft);
     }
 
@@ -92,17 +92,22 @@ public static class StatisticsLayout
             return plot;
         }
         for (int i = 1; i < plot.Bests.Count; i++)
-            Segment(area, "stats-plot-best-" + i.ToString(CultureInfo.InvariantCulture), plot.Bests[i - 1], plot.Bests[i], Theme.Gold);
+            Segment(area, "stats-plot-best-" + i.ToString(CultureInfo.InvariantCulture), plot.Bests[i - 1], plot.Bests[i], Theme.GoldInk);
         for (int i = 0; i < plot.Scores.Count; i++)
-            Widgets.Box(area, "stats-plot-point-" + i.ToString(CultureInfo.InvariantCulture), x: plot.Scores[i].X, y: plot.Scores[i].Y, width: Dot, height: Dot, Theme.Accent, radius: Dot / 2);
+        {
+            // A rim of the panel's colour sets each point apart from the best line it may sit on.
+            float rim = Dot * 1.7f;
+            Widgets.Box(area, "stats-plot-rim-" + i.ToString(CultureInfo.InvariantCulture), x: plot.Scores[i].X, y: plot.Scores[i].Y, width: rim, height: rim, Theme.PopupPanel, radius: rim / 2);
+            Widgets.Box(area, "stats-plot-point-" + i.ToString(CultureInfo.InvariantCulture), x: plot.Scores[i].X, y: plot.Scores[i].Y, width: Dot, height: Dot, Theme.AccentInk, radius: Dot / 2);
+        }
         return plot;
     }
 
     private static void Legend(Node panel, float y)
     {
-        Widgets.Box(panel, "stats-legend-score-dot", x: -300, y: y, width: Dot * 1.4f, height: Dot * 1.4f, Theme.Accent, radius: Dot);
+        Widgets.Box(panel, "stats-legend-score-dot", x: -300, y: y, width: Dot * 1.4f, height: Dot * 1.4f, Theme.AccentInk, radius: Dot);
         Widgets.NativeText(panel, "stats-legend-score", Texts.ScoreAxis, x: -120, y: y, width: 320, height: 50, fontSize: 38, Theme.InkSoft, TextAlign.Left);
-        Widgets.Box(panel, "stats-legend-best-line", x: 90, y: y, width: 60, height: Line, Theme.Gold, radius: Line / 2);
+        Widgets.Box(panel, "stats-legend-best-line", x: 90, y: y, width: 60, height: Line, Theme.GoldInk, radius: Line / 2);
         Widgets.NativeText(panel, "stats-legend-best", Texts.BestSoFar, x: 340, y: y, width: 380, height: 50, fontSize: 38, Theme.InkSoft, TextAlign.Left);
     }
 
@@ -136,7 +141,7 @@ public static class StatisticsLayout
             float bar = axis.Place(games, size.Y);
             if (games > 0)
             {
-                Widgets.Box(area, "stats-bar-" + key, x: x, y: bar / 2, width: slot * 0.7f, height: bar, Theme.Good, radius: Math.Min(12, bar / 2));
+                Widgets.Box(area, "stats-bar-" + key, x: x, y: bar / 2, width: slot * 0.7f, height: bar, Theme.GoodInk, radius: Math.Min(12, bar / 2));
                 Widgets.Text(area, "stats-bar-" + key + "-count", NumberText.GroupDigits(games), x: x, y: bar + 24, width: slot, height: 44, fontSize: 32, Theme.Ink, font: Theme.Font);
             }
             Widgets.Text(area, "stats-bar-" + key + "-digit", key, x: x, y: -34, width: slot, height: 50, fontSize: TickSize, Theme.InkSoft, font: Theme.Font);

@@ -6,7 +6,7 @@ using Numbloom.Ui;
 
 namespace Numbloom.Statistics;
 
-/// <summary>The statistics screen over the home screen: it takes every key while open; Esc and its button close it.</summary>
+/// <summary>The statistics screen over the home screen: it takes every key while open, the focus keys over its own button; Esc and its button close it.</summary>
 public sealed class StatisticsScreen : Behaviour, IEscapable
 {
     private bool closed;
@@ -42,7 +42,11 @@ public sealed class StatisticsScreen : Behaviour, IEscapable
         });
     }
 
-    public override void Start() => World.HoldInput(this, OnKeys);
+    public override void Start()
+    {
+        World.HoldInput(this, OnKeys);
+        TabFocus.Enter(this);
+    }
 
     public override void Update(float dt)
     {
@@ -65,6 +69,7 @@ public sealed class StatisticsScreen : Behaviour, IEscapable
 
     private void OnKeys(KeyboardInput keys)
     {
+        TabFocus.Steer(World, keys);
         if (keys.WasPressed(Key.Escape))
             Close();
     }

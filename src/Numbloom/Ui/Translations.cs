@@ -54,6 +54,9 @@ public static class Translations
         [Texts.Hints] = new("提示", "ヒント", "提示", "힌트", "Indices"),
         [Texts.HintsOn] = new("提示按鈕：開", "ヒントボタン：オン", "提示按钮：开", "힌트 버튼: 켬", "Bouton d'indice : oui"),
         [Texts.HintsOff] = new("提示按鈕：關", "ヒントボタン：オフ", "提示按钮：关", "힌트 버튼: 끔", "Bouton d'indice : non"),
+        [Texts.ContinueFive] = new("繼續：5 秒", "続ける：5 秒", "继续：5 秒", "계속: 5초", "Continuer : 5 s"),
+        [Texts.ContinueFifteen] = new("繼續：15 秒", "続ける：15 秒", "继续：15 秒", "계속: 15초", "Continuer : 15 s"),
+        [Texts.ContinueNoLimit] = new("繼續：不計秒數", "続ける：いつまでも", "继续：不计秒数", "계속: 끝없이", "Continuer : sans limite"),
 
         // The HUD and the game's popups.
         [Texts.Best] = new("最高分", "ベスト", "最高分", "최고", "RECORD"),
