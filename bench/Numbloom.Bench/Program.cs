@@ -2,6 +2,12 @@ using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
 using Numbloom.Bench;
 
+if (args is ["storage", ..])
+{
+    StorageBench.Run();
+    return;
+}
+
 if (args is ["cascade-profile", ..])
 {
     CascadeProfilePrinter.Print(CascadeProfile.Measure(replays: 50));

@@ -69,8 +69,14 @@ public static class IdleBenchmark
                 };
                 var file = Path.Combine(dump, "ps_invocations");
                 int before = 0;
-                Ticks(programs.Game, GameArgs(scene, data, s.CounterWidth, s.CounterHeight), env, s, () => before = Lines(file).Length);
+                var said = new List<string>();
+                // The game through this program, which hears from the renderer what each frame drew.
+                string self = Environment.ProcessPath ?? throw new InvalidOperationException("no path to this program");
+                Ticks(self, ["still", .. GameArgs(scene, data, s.CounterWidth, s.CounterHeight)], env, s, () => before = Lines(file).Length, said);
                 var values = Lines(file);
+                string drawn;
+                lock (said)
+                    drawn = said.LastOrDefault(l => l.StartsWith(StillProbe.Prefix, StringComparison.Ordinal))?[StillProbe.Prefix.Length..].Trim() ?? "(no frame reported)";
                 if (values.Length == 0)
                 {
                     Console.WriteLine("  no Mesa fragment counter here (a Gallium driver such as llvmpipe has one)");
@@ -78,7 +84,8 @@ public static class IdleBenchmark
                 }
                 double fps = (values.Length - before) / s.Measure;
                 double perPixel = double.Parse(values[^1], c) / pixels;
-                Console.WriteLine(string.Create(c, $"  {scene,-12} {perPixel:F2} fragments per pixel, {fps:F2} frames drawn a second while still ({values.Length} frames in all)"));
+                Console.WriteLine(string.Create(c, $"  {scene,-12} {perPixel:F2} fragments per pixel{scene switch { "home" => "", "game" => " (goal: at most 1.2)", _ => " (goal: at most 1.6)" }}, {fps:F2} frames drawn a second while still ({values.Length} frames in all)"));
+                Console.WriteLine($"  {"",-12} its last frame: {drawn}");
             }
             finally
             {
@@ -91,7 +98,7 @@ public static class IdleBenchmark
         File.Exists(file) ? [.. File.ReadAllLines(file).Where(l => l.Length > 0)] : [];
 
     // Starts the program, lets it settle, counts its ticks over the measured stretch, then kills it.
-    private static long Ticks(string program, string[] args, Dictionary<string, string>? env, Settings s, Action? settled = null)
+    private static long Ticks(string program, string[] args, Dictionary<string, string>? env, Settings s, Action? settled = null, List<string>? said = null)
     {
         var info = new ProcessStartInfo(program)
         {
@@ -103,9 +110,20 @@ public static class IdleBenchmark
             info.ArgumentList.Add(a);
         foreach (var (k, v) in env ?? [])
             info.Environment[k] = v;
-        using var process = Process.Start(info) ?? throw new InvalidOperationException($"cannot start {program}");
-        _ = process.StandardOutput.ReadToEndAsync();
-        _ = process.StandardError.ReadToEndAsync();
+        using var process = new Process { StartInfo = info };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (said is not null && e.Data is { } line)
+            {
+                lock (said)
+                    said.Add(line);
+            }
+        };
+        process.ErrorDataReceived += (_, _) => { };
+        if (!process.Start())
+            throw new InvalidOperationException($"cannot start {program}");
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
         Thread.Sleep(TimeSpan.FromSeconds(s.Settle));
         if (process.HasExited)
             throw new InvalidOperationException($"{program} ended early (exit {process.ExitCode})");

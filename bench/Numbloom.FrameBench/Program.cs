@@ -14,8 +14,9 @@ const string usage = """
                                                   both published ReadyToRun (or both as built, with --built)
       Numbloom.FrameBench idle [--rounds N] [--settle S] [--measure S] [--width W --height H]
                                                   each still scene's CPU against a bare window presenting at 60 fps,
-                                                  in turns (default 2 rounds, 8 s settle, 10 s measured, 960x1706);
-                                                  then fragments per pixel and frames drawn a second at 540x960
+                                                  in turns (default 2 rounds, 8 s settle, 10 s measured, 960x1706;
+                                                  --rounds 0 skips it); then fragments per pixel, draws, batch
+                                                  flushes and frames drawn a second at 540x960
     """;
 
 if (args.Length == 0 || args[0] is "-h" or "--help")
@@ -30,6 +31,8 @@ try
         "frames" => Frames(args[1..]),
         "startup" => Startup(args[1..]),
         "idle" => Idle(args[1..]),
+        // One still scene that says what each frame drew, which idle runs under Mesa's fragment counter.
+        "still" => new DesktopHost(DesktopOptions.Parse(args[1..])) { Probe = new StillProbe() }.Run(),
         // The 4x MSAA window's floor, which frames runs as a process of its own.
         "floor" when args.Length == 4 => FloorLoop.Run(Int(args[1]), Int(args[2]), Int(args[3]), FrameBenchmark.Clear),
         _ => throw new ArgumentException($"unknown benchmark '{args[0]}'"),
@@ -85,7 +88,7 @@ static int Idle(string[] rest)
             : throw new ArgumentException($"{rest[i - 1]} needs a positive whole number");
         s = rest[i] switch
         {
-            "--rounds" => s with { Rounds = Number() },
+            "--rounds" => s with { Rounds = int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var r) ? r : throw new ArgumentException("--rounds needs a whole number") },
             "--settle" => s with { Settle = Number() },
             "--measure" => s with { Measure = Number() },
             "--width" => s with { Width = Number() },

@@ -73,7 +73,12 @@ public sealed class DesktopHost(DesktopOptions options)
 
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var files = new DataFiles(log);
-        using var folderLock = OpenDataFolder(dataFolder, files, log, out bool alreadyOpen);
+        using var folderLock = OpenDataFolder(dataFolder, files, log, out bool alreadyOpen, out string? unlockable);
+        if (unlockable is not null)
+        {
+            log.Error($"data: cannot lock the data folder {dataFolder} ({unlockable}), so another copy of the game could write the same files; not starting. Give the folder back to this user or choose another with --data-dir.");
+            return 2;
+        }
         if (alreadyOpen)
         {
             bool raised = InstanceBeacon.Call(dataFolder);
@@ -125,7 +130,7 @@ public sealed class DesktopHost(DesktopOptions options)
             PlaceWindow(ask, window, icon, log);
             DesktopDevice.WindowOpened();
             Raylib.SetExitKey(KeyboardKey.Null);
-            using var renderer = new SceneRenderer(resources);
+            using var renderer = new SceneRenderer(resources) { CachesCover = !options.NoCoverCache };
             var probe = Probe ?? (options.MarkFirstFrame ? new FirstFrameMark() : null);
             probe?.Started(world, renderer);
             int exit = Loop(world, window, screen, device, audio, renderer, script, probe, signals, beacon, log);
@@ -149,6 +154,7 @@ public sealed class DesktopHost(DesktopOptions options)
         int shot = 0;
         var pad = new GamepadPoll(log);
         int exit = 0;
+        var memory = Diagnostics.MemoryLog.FromEnvironment(log);
         var gate = new FrameGate();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         double due = 0, stepped = 0;
@@ -163,6 +169,7 @@ public sealed class DesktopHost(DesktopOptions options)
             double now = clock.Elapsed.TotalSeconds;
             due = FrameGate.NextDue(due, now, device.FrameInterval);
             probe?.FrameStarting(frame);
+            memory?.Frame(frame);
             if (beacon?.TakeRaise() == true)
             {
                 // A second launch over this folder: the player looks for this window.
@@ -222,8 +229,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 continue;
             }
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Background());
-            renderer.Draw(world);
+            renderer.Draw(world, Background());
             for (; shot < options.Shots.Count && options.Shots[shot].Frame == frame; shot++)
             {
                 if (!SaveScreenshot(options.Shots[shot].Path, log))
@@ -298,11 +304,13 @@ public sealed class DesktopHost(DesktopOptions options)
 
     /// <summary>
     /// Makes the data folder and takes its lock. A folder that cannot be made or used leaves every file in
-    /// memory, said on stderr and in the window; a folder another copy holds sets <paramref name="alreadyOpen"/>.
+    /// memory, said on stderr and in the window; a folder another copy holds sets <paramref name="alreadyOpen"/>;
+    /// a folder that is there but takes no lock sets <paramref name="unlockable"/>, and the game refuses to run over it.
     /// </summary>
-    private static DataFolderLock? OpenDataFolder(string folder, DataFiles files, IDebugLog log, out bool alreadyOpen)
+    private static DataFolderLock? OpenDataFolder(string folder, DataFiles files, IDebugLog log, out bool alreadyOpen, out string? unlockable)
     {
         alreadyOpen = false;
+        unlockable = null;
         try
         {
             Directory.CreateDirectory(folder);
@@ -313,7 +321,10 @@ public sealed class DesktopHost(DesktopOptions options)
             files.UseMemoryOnly();
             return null;
         }
-        var held = DataFolderLock.TryAcquire(folder, out alreadyOpen);
+        var held = DataFolderLock.TryAcquire(folder, out var state, out var reason);
+        alreadyOpen = state == DataFolderLockState.HeldElsewhere;
+        if (state == DataFolderLockState.Impossible)
+            unlockable = reason ?? "no lock can be taken";
         if (held is null)
             return null;
         int strays = AtomicFile.CleanStrays(folder, DataFileNames);

@@ -48,6 +48,9 @@ public sealed record DesktopOptions
     /// <summary>Draw as fast as the machine can, whatever frame rate the game asks for (frame-time measurements).</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Draw the scene under a popup afresh every frame instead of copying it (comparisons of the two).</summary>
+    public bool NoCoverCache { get; init; }
+
     /// <summary>Print a line with the peak memory once the first frame is on screen (start-up measurements).</summary>
     public bool MarkFirstFrame { get; init; }
 
@@ -102,6 +105,7 @@ public sealed record DesktopOptions
           --script FILE         replay input: lines of "FRAME down|move X Y", "FRAME up|cancel", "FRAME key NAME"
           --seed N              seed the game's random source, so that a run repeats
           --uncapped            no frame-rate limit, whatever the game asks for
+          --no-cover-cache      draw the scene under a popup afresh every frame
           --mark-first-frame    print "first frame" and the peak memory once the first frame is shown
           --daily YYYY-MM-DD    start that day's daily game
         """;
@@ -127,6 +131,14 @@ public sealed record DesktopOptions
                 return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
                     ? n
                     : throw new ArgumentException($"{arg} needs a positive whole number, not '{text}'");
+            }
+            // An empty folder would fall back to the player's real one: a script's unset variable must not write there.
+            string Folder()
+            {
+                var text = Value();
+                return string.IsNullOrWhiteSpace(text)
+                    ? throw new ArgumentException($"{arg} needs a folder, not an empty value (leave the option out for the usual folder)")
+                    : text;
             }
             DateOnly Day()
             {
@@ -158,7 +170,7 @@ public sealed record DesktopOptions
 
             o = arg switch
             {
-                "--data-dir" => o with { DataDir = Value() },
+                "--data-dir" => o with { DataDir = Folder() },
                 "--lang" => o with { Language = Value() },
                 "--ads" => o with { Ads = Value() is "house" or "none" ? args[i] : throw new ArgumentException("--ads is house or none") },
                 "--offline" => o with { Offline = true },
@@ -176,6 +188,7 @@ public sealed record DesktopOptions
                 "--font-dir" => o with { FontDirs = [.. o.FontDirs, Value()] },
                 "--seed" => o with { Seed = Seed() },
                 "--uncapped" => o with { Uncapped = true },
+                "--no-cover-cache" => o with { NoCoverCache = true },
                 "--mark-first-frame" => o with { MarkFirstFrame = true },
                 "--daily" => o with { Daily = Day() },
                 "--game" => o with { Game = Code() },

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Numbloom.Board.Model;
 using Numbloom.Codes;
+using Numbloom.Database;
 using Numbloom.Engine;
 using Numbloom.Replay;
 using Numbloom.Statistics;
@@ -54,9 +55,10 @@ public sealed class ReplaySoak(int seed)
             var game = PlayOne(bot, GameCode.Fresh(codes), random);
             Played.Add(game);
             var final = game.States[^1];
-            if (!history.Add(new GameRecord(start.AddMinutes(Played.Count), final.Score, Math.Min(final.Highest, Rules.MaxDigit), 0, 0, game.Moves[^1].Millis / 1000.0, null, game.Code.Text, MoveLog.Format(game.Moves))))
-                Violations.Add($"game {Played.Count}: the statistics file did not take it");
+            history.Add(new GameRecord(start.AddMinutes(Played.Count), final.Score, Math.Min(final.Highest, Rules.MaxDigit), 0, 0, game.Moves[^1].Millis / 1000.0, null, game.Code.Text, MoveLog.Format(game.Moves)));
         }
+        if (!history.Store())
+            Violations.Add($"{history.Unsaved} games: the statistics file did not take them");
     }
 
     /// <summary>Reads every stored game back, checks it as Watch does and replays it move by move against the original.</summary>

@@ -27,7 +27,8 @@ public static class SavedGames
             return $"tray of {record.Tray?.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none"}";
         if (candis.Any(c => !Amounts.Contains(c)))
             return "a candidate that is no amount";
-        if (record.Score < 0)
+        // The rules' stated bound: one billion, where the score saturates.
+        if (record.Score is < 0 or > 1_000_000_000)
             return $"score {record.Score}";
         if (record.Meter is < 0 or > 14)
             return $"meter {record.Meter}";

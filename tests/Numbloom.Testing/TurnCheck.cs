@@ -65,7 +65,7 @@ public static class TurnCheck
         int coins = PlayerProgress.GetCoins();
         if (coins < 0)
             yield return $"coins {coins}";
-        if (board.Score < 0)
+        if (board.Score is < 0 or > 1_000_000_000)
             yield return $"score {board.Score}";
         int nodes = world.LiveNodeCount();
         if (nodes > MaxLiveNodes)

@@ -14,6 +14,9 @@ public sealed class CrashReport(int seed)
 
     public int Kills { get; set; }
 
+    /// <summary>Games in the statistics file after the last kill, each beside its report.</summary>
+    public long GamesInFile { get; set; }
+
     /// <summary>Restarts that restored a saved game, and those that found none and dealt a fresh one.</summary>
     public int Restored { get; set; }
 
@@ -45,6 +48,7 @@ public sealed class CrashReport(int seed)
         text.AppendLine(c, $"seed {Seed}: {Kills} kills in {Elapsed.TotalSeconds:F1} s, each {LivedMilliseconds / Math.Max(Kills, 1):F0} ms after ready on average");
         text.AppendLine(c, $"  restarts: {Restored} restored the saved game, {Fresh} found none and dealt a fresh game");
         text.AppendLine(c, $"  kills in the middle of a write (a temporary file left): {CutWrites}");
+        text.AppendLine(c, $"  statistics file at the end: {GamesInFile} games, each with its high-score report");
         text.Append(c, $"  violations: {ViolationCount}");
         foreach (var v in violations)
             text.AppendLine().Append(c, $"    {v}");

@@ -130,6 +130,57 @@ public static class CrashRun
             report.Restored++;
         if (probe.Check(file, record) is { } restart)
             yield return "the restart went wrong: " + restart;
+        if (StatisticsProblem(folder, report) is { } statistics)
+            yield return statistics;
+    }
+
+    /// <summary>
+    /// The statistics file as the next start will find it (from a copy with its rollback journal, so a hot journal
+    /// rolls back there): sound, and every game's row beside its high-score report, as they are written in one
+    /// transaction; a kill between the two used to lose the row.
+    /// </summary>
+    private static string? StatisticsProblem(string folder, CrashReport report)
+    {
+        var path = Path.Combine(folder, Numbloom.Database.LeaderboardsFile.FileName);
+        if (!File.Exists(path))
+            return null;
+        var scratch = Directory.CreateTempSubdirectory("numbloom-stats-").FullName;
+        try
+        {
+            var copy = Path.Combine(scratch, Numbloom.Database.LeaderboardsFile.FileName);
+            File.Copy(path, copy);
+            if (File.Exists(path + "-journal"))
+                File.Copy(path + "-journal", copy + "-journal");
+            using var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={copy};Pooling=False");
+            c.Open();
+            long Scalar(string sql)
+            {
+                using var q = c.CreateCommand();
+                q.CommandText = sql;
+                return Convert.ToInt64(q.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+            }
+            using (var check = c.CreateCommand())
+            {
+                check.CommandText = "PRAGMA quick_check";
+                if (check.ExecuteScalar() as string is not "ok" and var answer)
+                    return $"the statistics file is damaged: {answer}";
+            }
+            if (Scalar("SELECT COUNT(*) FROM sqlite_master WHERE name = 'games'") == 0)
+                return null;
+            long games = Scalar("SELECT COUNT(*) FROM games");
+            long reports = Scalar($"SELECT COUNT(*) FROM reports WHERE board = '{Numbloom.Leaderboards.LeaderboardIds.HighScore}'");
+            report.GamesInFile = games;
+            return games == reports ? null : $"the statistics file holds {games} games but {reports} high-score reports";
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException e)
+        {
+            return $"the statistics file does not read: {e.Message}";
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(scratch, recursive: true);
+        }
     }
 
     private static (SavedGameRecord? Record, string? Error) Read(byte[] file)

@@ -5,6 +5,7 @@ using Soak;
 // Plays whole games headless with a seeded bot and checks the game after every turn.
 //   dotnet run -c Release --project tools/Soak -- --games 1000 --seed 42 [--frame-time 0.05 | --frame-time 0.004..0.1] [--ads house [--ad-fail 0.1]] [--io-faults 0.2] [--bot default|hint]
 // In a child process for the crash test: --forever --data-dir DIR (prints "ready", then a line per violation).
+// With another program holding the statistics file's lock: --lock-holder 0.5 (a share of the run).
 // The crash test itself: --kills 200 --seed 42 (kills a --forever child at random moments and checks each restart).
 // Prints the seed first; exits 1 on any violation.
 int games = 1_000;
@@ -17,6 +18,7 @@ int? kills = null;
 var ads = AdsMode.None;
 double adFail = 0.1;
 double ioFaults = 0;
+double lockHolder = 0;
 string bot = "default";
 for (int i = 0; i < args.Length; i++)
 {
@@ -40,13 +42,14 @@ for (int i = 0; i < args.Length; i++)
             break;
         case "--ad-fail": adFail = double.Parse(Value(), CultureInfo.InvariantCulture); break;
         case "--io-faults": ioFaults = double.Parse(Value(), CultureInfo.InvariantCulture); break;
+        case "--lock-holder": lockHolder = double.Parse(Value(), CultureInfo.InvariantCulture); break;
         case "--bot":
             bot = Value();
             if (bot is not ("default" or "hint"))
                 throw new ArgumentException($"--bot takes default or hint, not {bot}");
             break;
         default:
-            Console.Error.WriteLine($"unknown option {args[i]}; options: --games N --seed N --frame-time S|MIN..MAX --data-dir DIR --forever --kills N --ads house|none --ad-fail SHARE --io-faults SHARE --bot default|hint");
+            Console.Error.WriteLine($"unknown option {args[i]}; options: --games N --seed N --frame-time S|MIN..MAX --data-dir DIR --forever --kills N --ads house|none --ad-fail SHARE --io-faults SHARE --lock-holder SHARE --bot default|hint");
             return 2;
     }
 }
@@ -82,13 +85,14 @@ if (forever)
     return 0;
 }
 
-Console.WriteLine($"seed {seed}, {games:N0} games, frame time {frameTime}{(frameTimeMax is float top ? $" to {top}" : "")} s" + (ads == AdsMode.House ? $", house ads failing {adFail:P0} of loads" : "") + (ioFaults > 0 ? $", {ioFaults:P0} of writes failing" : "") + $", {bot} bot");
+Console.WriteLine($"seed {seed}, {games:N0} games, frame time {frameTime}{(frameTimeMax is float top ? $" to {top}" : "")} s" + (ads == AdsMode.House ? $", house ads failing {adFail:P0} of loads" : "") + (ioFaults > 0 ? $", {ioFaults:P0} of writes failing" : "") + (lockHolder > 0 ? $", the statistics file held by another program {lockHolder:P0} of the time" : "") + $", {bot} bot");
 var report = SoakRun.Run(new SoakOptions
 {
     Games = games,
     Ads = ads,
     AdFailureShare = adFail,
     IoFaults = ioFaults,
+    LockHolder = lockHolder,
     Bot = bot,
     Seed = seed,
     FrameTime = frameTime,

@@ -26,6 +26,12 @@ public sealed record SoakOptions
     /// <summary>Share of the writes that fail with a full disk's or an I/O error, seeded (0: none).</summary>
     public double IoFaults { get; init; }
 
+    /// <summary>
+    /// Another program holding the statistics file: a thread that takes its exclusive lock for 0.2 to 3 s at a time,
+    /// this share of the run (0: never). Checked: no frame waits for it, and every game ends up in the file once it lets go.
+    /// </summary>
+    public double LockHolder { get; init; }
+
     /// <summary>Keep the game's files here (null: a temporary folder, deleted afterwards).</summary>
     public string? DataFolder { get; init; }
 

@@ -47,6 +47,32 @@ public sealed class SoakReport(int seed)
 
     public int MostLiveNodes { get; set; }
 
+    /// <summary>Every 50 games: the game time played (s), the managed heap after a full collection and the working set (bytes).</summary>
+    public List<(double GameSeconds, long Heap, long WorkingSet)> Memory { get; } = [];
+
+    /// <summary>The heap's least-squares slope over the samples after the first (warm-up), bytes per hour of game time.</summary>
+    public double HeapSlopePerHour
+    {
+        get
+        {
+            var points = Memory.Skip(1).ToList();
+            if (points.Count < 2)
+                return 0;
+            double mx = points.Average(p => p.GameSeconds), my = points.Average(p => (double)p.Heap);
+            double num = points.Sum(p => (p.GameSeconds - mx) * (p.Heap - my)), den = points.Sum(p => (p.GameSeconds - mx) * (p.GameSeconds - mx));
+            return den == 0 ? 0 : num / den * 3600;
+        }
+    }
+
+    /// <summary>The slowest frame by the wall clock, seconds.</summary>
+    public double SlowestFrame { get; set; }
+
+    /// <summary>With a lock holder: how often and how long it held the statistics file.</summary>
+    public (int Holds, TimeSpan Held)? LockHeld { get; set; }
+
+    /// <summary>Games finished in this run, and the new games the statistics file held at its end.</summary>
+    public (long Finished, long InFile)? GamesStored { get; set; }
+
     public int HighestDigit { get; set; }
 
     public int BestScore { get; set; }
@@ -91,6 +117,18 @@ public sealed class SoakReport(int seed)
             text.AppendLine(c, $"  videos: {VideosWatched:N0} watched, {VideosClosedEarly:N0} closed early, {VideosPaid:N0} paid; {InterstitialsClosed:N0} interstitials closed");
         if (Disk is { } disk)
             text.AppendLine(c, $"  disk: {disk.Writes:N0} writes, {disk.Failed:N0} failed; disk and game compared {disk.Compared:N0} times once every write had landed");
+        if (LockHeld is { } held)
+            text.AppendLine(c, $"  statistics file held by another program {held.Holds:N0} times, {held.Held.TotalSeconds:F1} s in all");
+        if (GamesStored is { } stored)
+            text.AppendLine(c, $"  statistics file: {stored.InFile:N0} of {stored.Finished:N0} finished games in it at the end");
+        text.AppendLine(c, $"  slowest frame by the wall clock: {SlowestFrame * 1000:F1} ms");
+        if (Memory.Count >= 2)
+        {
+            var (firstTime, firstHeap, firstSet) = Memory[0];
+            var (lastTime, lastHeap, lastSet) = Memory[^1];
+            text.AppendLine(c, $"  memory: managed heap after a full collection {firstHeap / 1048576.0:F1} MiB at {firstTime / 3600:F2} h of game time, {lastHeap / 1048576.0:F1} MiB at {lastTime / 3600:F2} h"
+                + $" (slope {HeapSlopePerHour / 1024:F0} KiB per hour of game time); working set {firstSet / 1048576.0:F0} to {lastSet / 1048576.0:F0} MiB");
+        }
         text.Append(c, $"  violations: {ViolationCount}");
         foreach (var v in violations)
             text.AppendLine().Append(c, $"    {v}");

@@ -13,6 +13,11 @@ public static class WordArt
 {
     private const int Factor = 2;
 
+    // The word pictures' own oranges: bright letters and their deep shadow. The game's accent fills went deeper
+    // so white text reads on them; the pictures carry no text on these colours and keep the brighter ones.
+    private static readonly Rgba Orange = Rgba.FromBytes(255, 138, 76);
+    private static readonly Rgba Deep = Rgba.FromBytes(214, 96, 44);
+
     /// <summary>The PNG of one picture in one display language, with the fonts of a folder such as assets/fonts.</summary>
     public static byte[] Render(WordPicture picture, int language, string fontFolder)
     {
@@ -49,17 +54,17 @@ public static class WordArt
             TextInk.Fit(latin, english, 76 * s, w / 2).Stamp(small, w / 2, 262 * s);
         }
 
-        canvas.Paint(ink.Grow(17 * s).Shift(0, 9 * s), Colour(Theme.AccentDark));
+        canvas.Paint(ink.Grow(17 * s).Shift(0, 9 * s), Colour(Deep));
         canvas.Paint(ink.Grow(11 * s), Colour(Theme.White));
         var gold = Colour(Theme.Gold);
-        var orange = Colour(Theme.Accent);
+        var orange = Colour(Orange);
         canvas.Paint(ink, y => Vector4.Lerp(gold, orange, Math.Clamp((y - top) / (float)Math.Max(1, bottom - top), 0, 1)));
         // A glint along the top of each letter.
         canvas.Paint(Minus(ink, ink.Shift(0, 7 * s)), new Vector4(1, 1, 1, 0.45f));
 
-        canvas.Paint(small.Grow(6 * s).Shift(0, 4 * s), Colour(Theme.AccentDark));
+        canvas.Paint(small.Grow(6 * s).Shift(0, 4 * s), Colour(Deep));
         canvas.Paint(small.Grow(4 * s), Colour(Theme.White));
-        canvas.Paint(small, Colour(Theme.AccentDark));
+        canvas.Paint(small, Colour(Deep));
     }
 
     private static void DrawRibbon(Canvas canvas, string words, byte[] font)
@@ -67,12 +72,12 @@ public static class WordArt
         int w = canvas.Width, h = canvas.Height, s = Factor;
         int bandHeight = h - 26 * s;
         var band = RoundedBox(canvas, w / 2, bandHeight / 2 + 4 * s, w - 12 * s, bandHeight - 8 * s, 40 * s);
-        canvas.Paint(band.Shift(0, 14 * s), Colour(Theme.AccentDark));
-        canvas.Paint(band, y => Vector4.Lerp(Colour(Theme.Gold), Colour(Theme.Accent), Math.Clamp(y / (float)bandHeight, 0, 1)));
+        canvas.Paint(band.Shift(0, 14 * s), Colour(Deep));
+        canvas.Paint(band, y => Vector4.Lerp(Colour(Theme.Gold), Colour(Orange), Math.Clamp(y / (float)bandHeight, 0, 1)));
 
         var ink = canvas.NewMask();
         TextInk.Fit(font, words, 92 * s, w - 110 * s).Stamp(ink, w / 2, bandHeight / 2 + 4 * s);
-        canvas.Paint(ink.Grow(3 * s).Shift(0, 5 * s), Colour(Theme.AccentDark));
+        canvas.Paint(ink.Grow(3 * s).Shift(0, 5 * s), Colour(Deep));
         canvas.Paint(ink, Colour(Theme.White));
     }
 

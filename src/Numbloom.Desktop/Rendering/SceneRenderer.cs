@@ -10,6 +10,9 @@ namespace Numbloom.Desktop.Rendering;
 /// Draws the scene graph: roots in order, children after their parent, each node under its world transform
 /// (rlgl push, translate, rotate, scale); inactive nodes and their subtrees are skipped. Reads, never writes.
 /// Plain shapes get their soft edges from <see cref="ShapeShader"/>, so the window needs no multisampling.
+/// A survey before each frame finds what opaque shapes paint over whole (<see cref="Occluders"/>), so that
+/// nothing beneath is shaded there, and the last dim over the whole window, under which the scene is copied
+/// from a <see cref="CoverCache"/> that is redrawn only when what it shows changes.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -23,7 +26,26 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextCache texts = new();
     private readonly Func<GlyphAtlas, int, float?> missing;
     private readonly Shader shader;
+    private readonly Occluders occluders = new();
+    private readonly CoverCache cover = new();
+    private readonly List<Span2> cuts = [];
+    private readonly List<Span2> spare = [];
     private SoftVertex[] soft = new SoftVertex[SoftShape.MaxVerticesPerPiece];
+    private SoftVertex[] kept = new SoftVertex[SoftShape.MaxVerticesPerPiece];
+
+    // The walk in progress: a survey draws nothing; a drawing walk draws the nodes numbered first to last.
+    private bool surveying;
+    // Drawing into the cover cache, whose rows run top down: scissors count from the top.
+    private bool upsideDown;
+    private int order;
+    private int first;
+    private int last;
+    private int coverOrder;
+    private ulong running;
+    private ulong beneath;
+    private uint boundTexture;
+    private int renderHeight;
+    private RenderCounts counts;
 
     // The scissor the node being drawn needs, and the one rlgl has: they meet only before something is drawn,
     // so that a run of nodes with the same clip costs one flush.
@@ -42,15 +64,82 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Told of every draw, when set.</summary>
     public IDrawRecorder? Recorder { get; set; }
 
-    public void Draw(World world)
+    /// <summary>Whether the scene under a window-wide dim is kept in a texture; off, every frame draws it all.</summary>
+    public bool CachesCover { get; set; } = true;
+
+    /// <summary>What the last frame drew.</summary>
+    public RenderCounts Counts => counts;
+
+    /// <summary>How many times the picture under a popup was drawn afresh.</summary>
+    public int CoverRedraws => cover.Redraws;
+
+    /// <summary>Clears the frame to the background and draws the world on it.</summary>
+    public void Draw(World world, Color background)
     {
         var canvas = world.Canvas;
-        wanted = applied = null;
-        pixelsPerPoint = canvas.ScreenHeight > 0 ? Raylib.GetRenderHeight() / canvas.ScreenHeight : 1f;
-        Rlgl.DrawRenderBatchActive();
+        counts = default;
+        renderHeight = Raylib.GetRenderHeight();
+        int renderWidth = Raylib.GetRenderWidth();
+        pixelsPerPoint = canvas.ScreenHeight > 0 ? renderHeight / canvas.ScreenHeight : 1f;
+        Flush();
         // The canvas is y up: flipping y mirrors the winding, so no face may be culled.
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(shader);
+        Walk(world, surveying: true, 0, int.MaxValue);
+        int width = (int)MathF.Round(canvas.ScreenWidth), height = (int)MathF.Round(canvas.ScreenHeight);
+        if (CachesCover && coverOrder >= 0 && width > 0 && height > 0)
+        {
+            ulong stamp = PictureStamp.With(beneath, background.R | ((ulong)background.G << 8) | ((ulong)background.B << 16));
+            if (!cover.IsCurrent(stamp, renderWidth, renderHeight))
+            {
+                cover.Begin(stamp, renderWidth, renderHeight, width, height);
+                Raylib.ClearBackground(background);
+                upsideDown = true;
+                Walk(world, surveying: false, 0, coverOrder);
+                upsideDown = false;
+                cover.End();
+                counts.Flushes += 2;
+            }
+            cuts.Clear();
+            var window = new Span2(Vector2.Zero, new(width, height));
+            cuts.Add(window);
+            occluders.Cut(coverOrder, Matrix4x4.Identity, window, false, false, cuts, spare);
+            cover.Draw(cuts, width, height);
+            counts.Flushes += 2;
+            boundTexture = 0;
+            counts.FromCover = true;
+            Walk(world, surveying: false, coverOrder + 1, int.MaxValue);
+        }
+        else
+        {
+            Raylib.ClearBackground(background);
+            Walk(world, surveying: false, 0, int.MaxValue);
+        }
+        Raylib.EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        cover.Dispose();
+        Raylib.UnloadShader(shader);
+    }
+
+    // One walk of the tree in drawing order; the survey numbers the nodes the same way the drawing walks do.
+    private void Walk(World world, bool surveying, int first, int last)
+    {
+        var canvas = world.Canvas;
+        this.surveying = surveying;
+        this.first = first;
+        this.last = last;
+        order = 0;
+        if (surveying)
+        {
+            occluders.Clear();
+            coverOrder = -1;
+            running = 0;
+        }
+        wanted = applied = null;
         Rlgl.PushMatrix();
         Rlgl.Translatef(canvas.ScreenWidth * 0.5f, canvas.ScreenHeight * 0.5f, 0f);
         Rlgl.Scalef(canvas.Scale, -canvas.Scale, 1f);
@@ -60,12 +149,33 @@ public sealed class SceneRenderer : IDisposable
             DrawNode(roots[i], 1);
         Rlgl.PopMatrix();
         wanted = null;
-        ApplyScissor();
-        Raylib.EndShaderMode();
-        Rlgl.EnableBackfaceCulling();
+        if (!surveying)
+            ApplyScissor();
     }
 
-    public void Dispose() => Raylib.UnloadShader(shader);
+    private void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Flushed();
+    }
+
+    // A flush starts the batch over on rlgl's default texture.
+    private void Flushed()
+    {
+        counts.Flushes++;
+        boundTexture = 0;
+    }
+
+    // Every draw names a texture; plain shapes never sample theirs, so they take the one bound already and
+    // a tile's faces, digit and dots go out in one draw call.
+    private void UseTexture(uint id)
+    {
+        if (id == boundTexture)
+            return;
+        Rlgl.SetTexture(id);
+        boundTexture = id;
+        counts.TextureSwitches++;
+    }
 
     private void DrawNode(Node node, int depth)
     {
@@ -103,11 +213,11 @@ public sealed class SceneRenderer : IDisposable
     {
         if (applied == wanted)
             return;
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         if (wanted is { } s)
         {
             Rlgl.EnableScissorTest();
-            Rlgl.Scissor(s.X, s.Y, s.Width, s.Height);
+            Rlgl.Scissor(s.X, upsideDown ? renderHeight - s.Y - s.Height : s.Y, s.Width, s.Height);
         }
         else
         {
@@ -158,11 +268,56 @@ public sealed class SceneRenderer : IDisposable
     {
         if (node.GetComponent<RectBox>() is not { } rect)
             return;
+        int at = order++;
+        if (surveying)
+        {
+            Survey(node, rect, at);
+            return;
+        }
+        if (at < first || at > last)
+            return;
         ApplyScissor();
         if (node.GetComponent<EngineImage>() is { } image)
             DrawImage(image, rect);
         if (node.GetComponent<Label>() is { } label)
             DrawLabel(label, rect);
+    }
+
+    // Notes what the node paints over whole, whether it dims the whole window, and folds it into the stamp of
+    // what lies beneath such a dim.
+    private void Survey(Node node, RectBox rect, int at)
+    {
+        var m = Rlgl.GetMatrixTransform();
+        ulong h = PictureStamp.Look(running, node);
+        h = PictureStamp.With(h, Bits(m.M11, m.M12));
+        h = PictureStamp.With(h, Bits(m.M21, m.M22));
+        h = PictureStamp.With(h, Bits(m.M14, m.M24));
+        if (wanted is { } s)
+            h = PictureStamp.With(h, Bits(s.X, s.Y) ^ (Bits(s.Width, s.Height) << 1));
+        running = h;
+        if (node.GetComponent<EngineImage>() is not { Picture: null } image || !(image.FillAmount >= 1f))
+            return;
+        var color = ToColor(image.Color);
+        if (color.A == 255 && Occluders.IsUpright(m))
+            occluders.AddShape(at, m, rect.Min, rect.Max, image.CornerRadius, pixelsPerPoint, ClipArea());
+        if (rect.CoversWindow && color.A is > 0 and < 255 && !(image.CornerRadius > 0f) && wanted is null)
+        {
+            coverOrder = at;
+            beneath = h;
+        }
+    }
+
+    private static ulong Bits(float a, float b) => BitConverter.SingleToUInt32Bits(a) | ((ulong)BitConverter.SingleToUInt32Bits(b) << 32);
+
+    private static ulong Bits(int a, int b) => (uint)a | ((ulong)(uint)b << 32);
+
+    // The wanted scissor in screen units, y down, as the occluders are kept.
+    private Span2? ClipArea()
+    {
+        if (wanted is not { } s)
+            return null;
+        float k = pixelsPerPoint;
+        return new Span2(new(s.X / k, (renderHeight - s.Y - s.Height) / k), new((s.X + s.Width) / k, (renderHeight - s.Y) / k));
     }
 
     private void DrawImage(EngineImage image, RectBox rect)
@@ -178,8 +333,9 @@ public sealed class SceneRenderer : IDisposable
             // An opaque plain box over the whole window hides all before it: clearing to its colour shows the
             // same, and a software GL clears for almost nothing where it would blend every pixel of the box.
             Recorder?.Box(Rlgl.GetMatrixTransform(), min, max, image.CornerRadius, image.FillAmount, image.FillMethod, color, null);
-            Rlgl.DrawRenderBatchActive();
+            Flush();
             Raylib.ClearBackground(color);
+            counts.Shapes++;
             return;
         }
         if (texture is null)
@@ -191,8 +347,10 @@ public sealed class SceneRenderer : IDisposable
         if (quads.Length == 0)
             return;
         Recorder?.Box(Rlgl.GetMatrixTransform(), min, max, image.CornerRadius, image.FillAmount, image.FillMethod, color, texture);
-        Rlgl.CheckRenderBatchLimit(quads.Length);
-        Rlgl.SetTexture(texture.Value.Id);
+        counts.Pictures++;
+        if (Rlgl.CheckRenderBatchLimit(quads.Length))
+            Flushed();
+        UseTexture(texture.Value.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var size = max - min;
@@ -202,7 +360,6 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.Vertex2f(v.X, v.Y);
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private bool IsClear(EngineImage image, RectBox rect, Color color) =>
@@ -231,20 +388,70 @@ public sealed class SceneRenderer : IDisposable
         if (count == 0)
             return;
         Recorder?.Box(transform, min, max, image.CornerRadius, image.FillAmount, image.FillMethod, color, null);
-        Rlgl.CheckRenderBatchLimit(count);
-        // rlgl textures quads in every build; a plain shape names the 1x1 white texture, which batches with the rest.
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        counts.Shapes++;
+        var send = soft;
+        if (occluders.Count > 0 && !(image.FillMethod == FillMethod.Radial360 && image.FillAmount < 1f) && Occluders.IsUpright(transform))
+        {
+            count = Uncovered(transform, min, max, SoftShape.Band(min, max, image.CornerRadius, grow), count);
+            send = kept;
+            if (count == 0)
+                return;
+        }
+        counts.ShapeQuads += count / 4;
+        if (Rlgl.CheckRenderBatchLimit(count))
+            Flushed();
+        // rlgl textures quads in every build; the shader never samples a plain shape's, so any texture will do.
+        UseTexture(boundTexture != 0 ? boundTexture : Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 0; i < count; i++)
         {
-            var v = soft[i];
+            var v = send[i];
             Rlgl.TexCoord2f(v.Band.X + ShapeShader.ShapeOffset, v.Band.Y + ShapeShader.ShapeOffset);
             Rlgl.Vertex2f(v.Position.X, v.Position.Y);
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
+
+    // The shape's quads (upright rectangles, in soft) less what later opaque shapes paint over, into kept; a
+    // quad nothing covers is kept as it was, vertex for vertex.
+    private int Uncovered(in Matrix4x4 transform, Vector2 min, Vector2 max, float band, int count)
+    {
+        int n = 0;
+        for (int q = 0; q + 3 < count; q += 4)
+        {
+            var lo = Vector2.Min(Vector2.Min(soft[q].Position, soft[q + 1].Position), Vector2.Min(soft[q + 2].Position, soft[q + 3].Position));
+            var hi = Vector2.Max(Vector2.Max(soft[q].Position, soft[q + 1].Position), Vector2.Max(soft[q + 2].Position, soft[q + 3].Position));
+            var piece = new Span2(lo, hi);
+            cuts.Clear();
+            cuts.Add(piece);
+            bool variesX = false, variesY = false;
+            for (int i = 1; i < 4; i++)
+            {
+                variesX |= soft[q + i].Band.X != soft[q].Band.X;
+                variesY |= soft[q + i].Band.Y != soft[q].Band.Y;
+            }
+            occluders.Cut(order - 1, transform, Occluders.ToScreen(transform, lo, hi), variesX, variesY, cuts, spare);
+            if (kept.Length < n + 4 * Math.Max(1, cuts.Count))
+                Array.Resize(ref kept, Math.Max(kept.Length * 2, n + 4 * cuts.Count));
+            if (cuts.Count == 1 && cuts[0] == piece)
+            {
+                soft.AsSpan(q, 4).CopyTo(kept.AsSpan(n));
+                n += 4;
+                continue;
+            }
+            foreach (var p in cuts)
+            {
+                kept[n++] = Corner(p.Lo, min, max, band);
+                kept[n++] = Corner(new(p.Hi.X, p.Lo.Y), min, max, band);
+                kept[n++] = Corner(p.Hi, min, max, band);
+                kept[n++] = Corner(new(p.Lo.X, p.Hi.Y), min, max, band);
+            }
+        }
+        return n;
+    }
+
+    private static SoftVertex Corner(Vector2 p, Vector2 min, Vector2 max, float band) => new(p, SoftShape.BandOf(p, min, max, band));
 
     private void DrawLabel(Label label, RectBox rect)
     {
@@ -258,6 +465,11 @@ public sealed class SceneRenderer : IDisposable
         var max = rect.Max;
         var glyphs = texts.Layout(label.Text, atlas, label.FontSize, label.LineSpacing, label.Align, min, max, missing);
         Recorder?.Text(Rlgl.GetMatrixTransform(), min, max, label.Text, atlas, label.FontSize, label.LineSpacing, label.Align, color);
+        counts.Texts++;
+        // DrawTexturePro names the atlas for each glyph: a switch rlgl makes, not one we see.
+        if (boundTexture != atlas.Texture.Id)
+            counts.TextureSwitches++;
+        boundTexture = atlas.Texture.Id;
 
         // Glyphs are drawn y down, as raylib lays them out.
         Rlgl.PushMatrix();

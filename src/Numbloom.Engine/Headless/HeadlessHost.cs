@@ -48,6 +48,7 @@ public sealed class HeadlessHost : IDisposable
                 Log = Log,
                 ColourScheme = Options.ColourScheme ?? FixedColourScheme.None,
                 Files = Files,
+                WaitForReads = Options.WaitForReads,
             },
             scenes);
         // The thread that makes a host is the one that builds and steps it (tests set up nodes between steps).

@@ -27,4 +27,10 @@ public sealed record HeadlessOptions
 
     /// <summary>Echo shown log lines to stderr.</summary>
     public bool EchoLog { get; init; }
+
+    /// <summary>
+    /// Whether the statistics file's reads are waited for where a screen asks (true, so runs repeat), or delivered
+    /// at the first frame after they arrive, as in the window (false).
+    /// </summary>
+    public bool WaitForReads { get; init; } = true;
 }

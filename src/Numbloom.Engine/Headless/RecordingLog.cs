@@ -22,6 +22,13 @@ public sealed class RecordingLog(bool echo = false) : IDebugLog
 
     public void Write(string line) => Add(new LogLine(line, Enabled, false));
 
+    /// <summary>Forgets the lines so far: a long run keeps only what it still reads.</summary>
+    public void Clear()
+    {
+        lock (gate)
+            lines.Clear();
+    }
+
     public void Error(string line) => Add(new LogLine(line, true, true));
 
     private void Add(LogLine line)

@@ -45,6 +45,9 @@ public static class PictureStamp
         return Mix(h, 0xC105EUL, 0);
     }
 
+    /// <summary>Folds in what one node itself draws (its rectangle, picture and text), not where nor its children.</summary>
+    public static ulong Look(ulong stamp, Node node) => Components(stamp, node);
+
     private static ulong Components(ulong h, Node node)
     {
         RectBox? box = null;

@@ -138,11 +138,24 @@ public sealed class DataFiles(IDebugLog? log = null)
     /// Tells the store a failure it met itself (an unusable data folder at start, a database that would not
     /// open): the player's one notice, and one log line.
     /// </summary>
-    public void ReportFailure(string what, Exception e)
+    public void ReportFailure(string what, Exception e, string? reason = null)
     {
         lock (gate)
-            Report(StorageNoticeKind.CannotSave, StorageNotice.ReasonOf(e));
+            Report(StorageNoticeKind.CannotSave, reason ?? StorageNotice.ReasonOf(e));
         Line($"storage: {what} ({e.Message})");
+    }
+
+    /// <summary>
+    /// A notice the player must have whatever came before it this session (a damaged file set aside and salvaged):
+    /// it takes the place of one not yet shown.
+    /// </summary>
+    public void Tell(StorageNotice told)
+    {
+        lock (gate)
+        {
+            noticed = true;
+            notice = told;
+        }
     }
 
     /// <summary>

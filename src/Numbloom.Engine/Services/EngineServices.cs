@@ -23,6 +23,12 @@ public sealed class EngineServices
     /// <summary>The desktop's light or dark preference; by default it says nothing.</summary>
     public IColourSchemeSource ColourScheme { get; init; } = FixedColourScheme.None;
 
+    /// <summary>
+    /// Whether a result another thread reads for a screen (the statistics file's) is waited for where it is asked,
+    /// so that a run repeats frame for frame: the headless host's choice (tests, the soak). A window never waits.
+    /// </summary>
+    public bool WaitForReads { get; init; }
+
     /// <summary>The data folder's files: writes that cannot fail the game, reads of regular files only.</summary>
     public DataFiles Files
     {

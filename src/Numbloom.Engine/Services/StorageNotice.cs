@@ -10,14 +10,21 @@ public enum StorageNoticeKind
 
     /// <summary>The player launched the game again over this data folder; the second copy has closed.</summary>
     AlreadyOpen,
+
+    /// <summary>
+    /// The statistics file was damaged: set aside (<see cref="StorageNotice.KeptAs"/>), and <see cref="StorageNotice.Recovered"/>
+    /// of <see cref="StorageNotice.Total"/> games salvaged into a new one.
+    /// </summary>
+    Damaged,
 }
 
 /// <summary>What the player is told, once, when the data folder lets the game down; the reason is one of the English texts below.</summary>
-public sealed record StorageNotice(StorageNoticeKind Kind, string Reason)
+public sealed record StorageNotice(StorageNoticeKind Kind, string Reason, int Recovered = 0, int Total = 0, string? KeptAs = null)
 {
     public const string DiskFull = "the disk is full";
     public const string ReadOnly = "the folder is read-only";
     public const string InUse = "a file is in use";
+    public const string InUseByAnother = "the file is in use by another program";
     public const string FolderUnusable = "the data folder cannot be used";
     public const string DiskError = "a disk error";
 

@@ -3,13 +3,14 @@ using Numbloom.Engine;
 namespace Numbloom.Access;
 
 /// <summary>
-/// The tile look, reduced motion and the dark theme, kept in the preference store like the sound switches:
+/// The tile look, reduced motion, the dark theme and the continue offer's time, kept in the preference store like the sound switches:
 /// read on every use, saved on every change. Without a running world (pure tests) everything is standard.
 /// </summary>
 public static class AccessSettings
 {
     public const string TileLookKey = "tileLook";
     public const string ReducedMotionKey = "reducedMotion";
+    public const string ContinueTimeKey = "continueTime";
 
     /// <summary>1 dark, 0 light; missing until the desktop has reported a preference or the player has switched.</summary>
     public const string DarkThemeKey = "darkTheme";
@@ -32,6 +33,24 @@ public static class AccessSettings
         get => Prefs?.GetInt(ReducedMotionKey, 0) == 1;
         set => Save(ReducedMotionKey, value ? 1 : 0);
     }
+
+    public static ContinueTime ContinueTime
+    {
+        get
+        {
+            int stored = Prefs?.GetInt(ContinueTimeKey, 0) ?? 0;
+            return stored is >= (int)ContinueTime.FiveSeconds and <= (int)ContinueTime.NoLimit ? (ContinueTime)stored : ContinueTime.FiveSeconds;
+        }
+        set => Save(ContinueTimeKey, (int)value);
+    }
+
+    /// <summary>The continue offer's seconds in the chosen time; null when it waits for an answer.</summary>
+    public static float? ContinueSeconds => ContinueTime switch
+    {
+        ContinueTime.FifteenSeconds => 15f,
+        ContinueTime.NoLimit => null,
+        _ => 5f,
+    };
 
     /// <summary>
     /// Until the player switches, what the desktop prefers: the first start that hears a preference keeps it,

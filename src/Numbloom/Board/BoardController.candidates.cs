@@ -56,13 +56,21 @@ public sealed partial class BoardController
         node.LocalPosition = slot;
         if (idx >= 1)
             node.LocalScale *= 0.5f;
+        // With reduced motion a candidate is cut into its slot and fades in for as long as the slide would take.
+        bool still = Motion.Reduced;
         if (arrival == Arrival.Won)
         {
             node.LocalPosition = slot - new Vector3(3500f, 0f, 0f);
             ActionRunner.Run(node, Sequence.Create(
                 Call.Create(() => SoundPlayer.Play("getblock"), TurnTiming.WonCandidateWait),
-                MoveBy.Create(0f, new Vector3(3000f, 0f, 0f)),
-                MoveBy.Create(TurnTiming.TraySlide, new Vector3(500f, 0f, 0f))));
+                MoveBy.Create(0f, new Vector3(still ? 3500f : 3000f, 0f, 0f)),
+                still ? Call.Create(() => tile.FadeIn(TurnTiming.TraySlide), 0f) : MoveBy.Create(TurnTiming.TraySlide, new Vector3(500f, 0f, 0f)),
+                Delay.Create(still ? TurnTiming.TraySlide : 0f)));
+        }
+        else if (arrival == Arrival.Dealt && still)
+        {
+            tile.FadeIn(TurnTiming.TraySlide);
+            ActionRunner.Run(node, Delay.Create(TurnTiming.TraySlide));
         }
         else if (arrival == Arrival.Dealt)
         {

@@ -3,6 +3,7 @@ using Numbloom.Board.Model;
 using Numbloom.Board.View;
 using Numbloom.Card;
 using Numbloom.Daily;
+using Numbloom.Database;
 using Numbloom.Leaderboards;
 using Numbloom.Statistics;
 using Numbloom.Storage;
@@ -79,16 +80,18 @@ public sealed partial class BoardController
     {
         IsOver = true;
         int previousBest = PlayerProgress.GetHighScore();
-        // A game dealt from a typed code is no game of the player's own luck: it counts towards no best.
-        if (!FromCode)
-            PlayerProgress.RecordGame(Score, Highest);
-        if (GameHistory.Installed is { } history)
+        var history = GameHistory.Installed;
+        // The reports and the game's row are one batch: the file takes them in one transaction, or none of them.
+        using (history?.Storage.Together())
         {
-            history.Add(new GameRecord(history.Clock(), Score, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, Tally.Seconds, DailyDate,
+            // A game dealt from a typed code is no game of the player's own luck: it counts towards no best.
+            if (!FromCode)
+                PlayerProgress.RecordGame(Score, Highest);
+            history?.Add(new GameRecord(history.Clock(), Score, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, Tally.Seconds, DailyDate,
                 Code.Text, StoredMoves(), FromCode));
+            if (DailyDate is { } day && GameServices.Client is { IsSignedIn: true } client)
+                client.ReportScore(Score, LeaderboardIds.Daily, _ => { }, day);
         }
-        if (DailyDate is { } day && GameServices.Client is { IsSignedIn: true } client)
-            client.ReportScore(Score, LeaderboardIds.Daily, _ => { }, day);
         return new GameSummary(Score, previousBest, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, DailyDate)
         {
             Code = Code.Display,

@@ -61,7 +61,11 @@ public sealed class GameOverCard : Behaviour, IEscapable
         string.Format(CultureInfo.InvariantCulture, Translations.Local(Texts.DailyShare),
             summary.Daily is { } day ? GameHistory.FormatDay(day) : "", NumberText.GroupDigits(summary.Score), summary.HighestDigit);
 
-    public override void Start() => Voice.Say(Spoken(Summary));
+    public override void Start()
+    {
+        Voice.Say(Spoken(Summary));
+        TabFocus.Enter(this);
+    }
 
     /// <summary>The card aloud: the final score at once, not the count the label runs through.</summary>
     public static string Spoken(GameSummary summary)

@@ -34,7 +34,7 @@ public static class GameOverCardLayout
 
         float top = Height / 2;
         Widgets.NativeText(panel, "gameover-title", Texts.GameOver, 0, top - 130, Width - 100, 130, 100, Theme.Ink);
-        card.ScoreLabel = Widgets.Text(panel, "gameover-score", "0", 0, top - 320, Width - 100, 200, 190, Theme.Accent, font: Theme.Font);
+        card.ScoreLabel = Widgets.Text(panel, "gameover-score", "0", 0, top - 320, Width - 100, 200, 190, Theme.AccentInk, font: Theme.Font);
 
         float y = top - 500;
         if (summary.IsNewBest)

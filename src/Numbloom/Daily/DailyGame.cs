@@ -38,11 +38,23 @@ public static class DailyGame
         SoundPlayer.Click();
         var history = GameHistory.Installed;
         var today = history?.Today ?? DateOnly.FromDateTime(DateTime.Now);
-        if (history is not null && history.PlayedDaily(today))
+        if (history is null)
         {
-            ShareNotice.Show(Texts.DailyDone);
+            Begin(today);
             return;
         }
+        // Asked of the statistics file's thread: the home screen goes on drawing until the answer comes.
+        WhenReady.Then(World.Current, history.PlayedDailyAsync(today), played =>
+        {
+            if (played)
+                ShareNotice.Show(Texts.DailyDone);
+            else
+                Begin(today);
+        });
+    }
+
+    private static void Begin(DateOnly today)
+    {
         Pending = today;
         SceneSwitch.Load(SceneSwitch.Game);
     }

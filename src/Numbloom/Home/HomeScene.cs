@@ -40,7 +40,7 @@ public static class HomeScene
 
         var rsp = Widgets.Group(root, "rsp", x: GroupX, y: TopY);
         Widgets.Box(rsp, "best-pill", x: 0, y: 0, width: PillWidth, height: PillHeight, Theme.Cell, radius: PillHeight / 2);
-        Widgets.Picture(rsp, "best-icon", "leaderboard", x: -PillWidth / 2 + 60, y: 0, size: 90, Theme.Accent);
+        Widgets.Picture(rsp, "best-icon", "leaderboard", x: -PillWidth / 2 + 60, y: 0, size: 90, Theme.AccentInk);
         // The podium alone does not say what the number is: a caption above it does, as the HUD's does.
         Widgets.NativeText(rsp, "best-caption", Texts.Best, x: 45, y: 30, width: PillWidth - 150, height: 40, fontSize: 32, Theme.InkSoft);
         var high = Widgets.Text(rsp, "high", NumberText.GroupDigits(PlayerProgress.GetHighScore()), x: 45, y: -14, width: PillWidth - 150, height: 66, fontSize: 56, Theme.Ink, font: Theme.Font);
@@ -67,8 +67,10 @@ public static class HomeScene
         ThemeFill.Mark(RoundIconButton(root, "settings", -420, Theme.Muted, screen.OpenSettings).Node.Require<Image>(), ThemeFill.Role.Muted);
         RoundIconButton(root, "leaderboard", -140, Theme.Good, screen.OpenLeaderboards);
         RoundIconButton(root, "share", 140, Theme.AccentDark, screen.Share);
-        RoundIconButton(root, "rate", 420, Theme.Gold, screen.Rate);
-        PopupParts.WideButton(root, "playcode", null, CodeTexts.PlayCode, 0, -950, 520, 110, Theme.Muted, screen.OpenCodeEntry);
+        // White on gold is under 2:1; the gold buttons carry the dark ink their texts have.
+        RoundIconButton(root, "rate", 420, Theme.Gold, screen.Rate, Theme.OnGold);
+        var playCode = PopupParts.WideButton(root, "playcode", null, CodeTexts.PlayCode, 0, -950, 520, 110, Theme.Muted, screen.OpenCodeEntry);
+        ThemeFill.Mark(playCode.Node.Require<Image>(), ThemeFill.Role.Muted);
 
         var touche = Widgets.Shield(root, "touche", Rgba.Clear);
         touche.Node.SetActive(false);
@@ -105,10 +107,10 @@ public static class HomeScene
             layout.Shift(root.Find(name), _ => new Vector2(column, 440));
     }
 
-    private static Button RoundIconButton(Node root, string picture, float x, Rgba color, Action onClick)
+    private static Button RoundIconButton(Node root, string picture, float x, Rgba color, Action onClick, Rgba? tint = null)
     {
         var button = Widgets.Button(root, picture + "-button", x: x, y: -760, width: RoundButton, height: RoundButton, color, onClick, radius: RoundButton / 2);
-        Widgets.Picture(button.Node, picture + "-icon", picture, x: 0, y: 0, size: 130);
+        Widgets.Picture(button.Node, picture + "-icon", picture, x: 0, y: 0, size: 130, tint);
         return button;
     }
 }

@@ -7,7 +7,7 @@ namespace Numbloom.Leaderboards;
 /// The leaderboard screen: a panel over everything with two tabs, the all-time boards' best values with their
 /// dates and the daily games' best scores with their days.
 /// </summary>
-public sealed class LeaderboardOverlay : Behaviour
+public sealed class LeaderboardOverlay : Behaviour, IEscapable
 {
     public const string NodeName = "leaderboard";
 
@@ -26,6 +26,7 @@ public sealed class LeaderboardOverlay : Behaviour
     public const float TabGap = 16;
 
     private readonly Dictionary<LeaderboardTab, (Image Tab, Label Text)> tabs = [];
+    private TabFocus? focus;
     private readonly Dictionary<LeaderboardTab, Node> pages = [];
 
     /// <summary>The tab showing.</summary>
@@ -48,7 +49,7 @@ public sealed class LeaderboardOverlay : Behaviour
         overlay.AddTab(root, LeaderboardTab.AllTime, "lb-tab-all", PlatformTexts.AllTimeTab, x: -(TabWidth + TabGap) / 2);
         overlay.AddTab(root, LeaderboardTab.Daily, "lb-tab-daily", Texts.Daily, x: (TabWidth + TabGap) / 2);
         Widgets.Box(root, "lb-panel", x: 0, y: 0, width: Width, height: Height, Theme.PopupPanel, radius: Theme.ButtonRadius);
-        Widgets.Native(Widgets.Text(root, "lb-title", PlatformTexts.LeaderboardTitle, x: 0, y: Height / 2 - 90, width: Width - 80, height: 110, fontSize: 84, Theme.Accent, font: Theme.Font));
+        Widgets.Native(Widgets.Text(root, "lb-title", PlatformTexts.LeaderboardTitle, x: 0, y: Height / 2 - 90, width: Width - 80, height: 110, fontSize: 84, Theme.AccentInk, font: Theme.Font));
         overlay.pages[LeaderboardTab.AllTime] = AllTimePage.Build(root, pages.Boards);
         overlay.pages[LeaderboardTab.Daily] = DailyPage.Build(root, pages.Daily);
         overlay.Show(LeaderboardTab.AllTime);
@@ -58,6 +59,7 @@ public sealed class LeaderboardOverlay : Behaviour
         Widgets.Native(Widgets.Text(close.Node, "lb-close-text", PlatformTexts.AdClose, x: 0, y: 0, width: 400, height: 110, fontSize: 56, Theme.White, font: Theme.Font));
         // Like the ads: the screen beneath gets no key while the boards are up; Esc is the close button.
         overlay.World.HoldInput(overlay, overlay.OnKeys);
+        TabFocus.Enter(overlay);
         return overlay;
     }
 
@@ -69,7 +71,8 @@ public sealed class LeaderboardOverlay : Behaviour
         {
             bool shown = which == tab;
             image.Color = shown ? Theme.PopupPanel : Theme.BoardPanel;
-            text.Color = shown ? Theme.Accent : Theme.InkSoft;
+            // The tab behind is on the darker fill, where the soft ink is under 4.5:1.
+            text.Color = shown ? Theme.AccentInk : Theme.Ink;
             pages[which].SetActive(shown);
         }
     }
@@ -96,7 +99,24 @@ public sealed class LeaderboardOverlay : Behaviour
     /// <summary>The report's day in the player's own time zone, written as the daily page writes its days.</summary>
     public static string FormatDate(long unixMillis) => DailyPage.FormatDay(DailyRows.DayOf(unixMillis));
 
-    public override void Update(float dt) => Node.SetAsLastSibling();
+    public bool CanEscape => !Node.IsDestroyed;
+
+    /// <summary>The focus starts on the tab showing.</summary>
+    public Button? MainControl => tabs[Tab].Tab.Node.GetComponent<Button>();
+
+    public void Escape() => Close();
+
+    public override void Update(float dt)
+    {
+        Node.SetAsLastSibling();
+        // The tabs follow the focus, as the arrows walk it over them.
+        focus ??= World.FindBehaviours<TabFocus>() is [var first, ..] ? first : null;
+        foreach (var (which, (image, _)) in tabs)
+        {
+            if (focus?.Focused is { } focused && focused.Node == image.Node && which != Tab)
+                Show(which);
+        }
+    }
 
     public void Close() => Node.Destroy();
 
@@ -104,10 +124,17 @@ public sealed class LeaderboardOverlay : Behaviour
 
     private void OnKeys(KeyboardInput keys)
     {
+        // Two tabs: either arrow goes to the other, and the focus with it; Tab and Shift+Tab walk the tabs and the close button.
+        if (keys.WasPressed(Key.Left) || keys.WasPressed(Key.Right))
+        {
+            keys.Consume(Key.Left);
+            keys.Consume(Key.Right);
+            Show(Tab == LeaderboardTab.AllTime ? LeaderboardTab.Daily : LeaderboardTab.AllTime);
+            if (MainControl is { } tab)
+                TabFocus.FocusOn(tab);
+        }
+        TabFocus.Steer(World, keys);
         if (keys.WasPressed(Key.Escape))
             Close();
-        // Two tabs: either arrow, or Tab, goes to the other.
-        else if (keys.WasPressed(Key.Left) || keys.WasPressed(Key.Right) || keys.WasPressed(Key.Tab))
-            Show(Tab == LeaderboardTab.AllTime ? LeaderboardTab.Daily : LeaderboardTab.AllTime);
     }
 }

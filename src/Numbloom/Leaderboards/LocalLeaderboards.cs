@@ -1,49 +1,42 @@
-using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Numbloom.Database;
 using Numbloom.Engine;
+using Numbloom.Events;
 using Numbloom.Ui;
 
 namespace Numbloom.Leaderboards;
 
 /// <summary>
 /// Leaderboards kept on this machine: one SQLite table of reports (board, value, time, and a daily game's day)
-/// in the data folder.
-/// The local player signs in unless the game was started offline. A report that cannot be stored is kept in
-/// memory, shown with the stored ones and stored at the next report that can be; a file that is no database is
-/// set aside and a new one made. Nothing leaves the machine.
+/// in the data folder, written and read on the <see cref="LeaderboardsStore"/>'s thread.
+/// The local player signs in unless the game was started offline. A report counts at once: it is shown with the
+/// stored ones while it waits for the file. A file that is no database, or a damaged one, is set aside, what it
+/// still holds salvaged into a new one, and the player told. Nothing leaves the machine.
 /// </summary>
 public sealed class LocalLeaderboards : IGameServicesClient
 {
-    public const string FileName = "leaderboards.db";
     public const int Shown = 10;
-
-    /// <summary>Years of reports are a few megabytes; a file far past that is not ours to load.</summary>
-    public const long MaxBytes = 64L * 1024 * 1024;
 
     // The dates a report may carry: what a date can show.
     private const long EarliestTime = -62_135_596_800_000;
     private const long LatestTime = 253_402_300_799_999;
 
-    private string? connectionString;
     private readonly bool offline;
     private readonly Func<DateTimeOffset> now;
-    private readonly IDebugLog? log;
-    private readonly DataFiles files;
-    private readonly List<(string Board, long Value, long Time, DateOnly? Day)> unsaved = [];
-    private bool held;
-    private bool failing;
 
-    public LocalLeaderboards(string folder, bool offline, Func<DateTimeOffset> now, IDebugLog? log = null, DataFiles? files = null)
+    public LocalLeaderboards(string folder, bool offline, Func<DateTimeOffset> now, IDebugLog? log = null, DataFiles? files = null, LeaderboardsStore? store = null)
     {
-        FilePath = Path.Combine(folder, FileName);
+        Storage = store ?? new LeaderboardsStore(folder, now, log, files);
+        FilePath = Storage.FilePath;
         this.offline = offline;
         this.now = now;
-        this.log = log;
-        this.files = files ?? new DataFiles(log);
     }
 
+    /// <summary>The file's thread and queue, shared with the statistics when the host installs both.</summary>
+    public LeaderboardsStore Storage { get; }
+
     /// <summary>Reports not yet in the file.</summary>
-    public int Unsaved => unsaved.Count;
+    public int Unsaved => Storage.UnsavedReports;
 
     public string FilePath { get; }
 
@@ -57,8 +50,8 @@ public sealed class LocalLeaderboards : IGameServicesClient
     }
 
     /// <summary>
-    /// Stores a report with the time it is made; a daily report also keeps <paramref name="day"/>, the day of its
-    /// game, which the daily board lists it under.
+    /// Hands a report, with the time it is made, to the store's thread; a daily report also keeps
+    /// <paramref name="day"/>, the day of its game, which the daily board lists it under.
     /// </summary>
     public void ReportScore(long score, string leaderboardId, Action<bool> done, DateOnly? day = null)
     {
@@ -67,85 +60,43 @@ public sealed class LocalLeaderboards : IGameServicesClient
             done(false);
             return;
         }
-        unsaved.Add((leaderboardId, score, now().ToUnixTimeMilliseconds(), leaderboardId == LeaderboardIds.Daily ? day : null));
-        Store();
-        // Kept in memory if the file would not take it: the report counts either way.
+        Storage.Add(new PendingReport(leaderboardId, score, now().ToUnixTimeMilliseconds(), leaderboardId == LeaderboardIds.Daily ? day : null));
+        // Waiting for the file if it will not take it yet: the report counts either way.
         done(true);
     }
 
-    /// <summary>Writes the reports waiting in memory; true when none is left.</summary>
-    public bool Store()
-    {
-        if (unsaved.Count == 0 || held)
-            return unsaved.Count == 0;
-        try
-        {
-            AtomicFile.Faults?.BeforeWrite(FilePath);
-            using var connection = Open(reading: false);
-            using var transaction = connection.BeginTransaction();
-            using var insert = connection.CreateCommand();
-            insert.CommandText = "INSERT INTO reports (board, value, time, day) VALUES ($board, $value, $time, $day)";
-            var board = insert.Parameters.Add("$board", SqliteType.Text);
-            var value = insert.Parameters.Add("$value", SqliteType.Integer);
-            var time = insert.Parameters.Add("$time", SqliteType.Integer);
-            var day = insert.Parameters.Add("$day", SqliteType.Text);
-            foreach (var report in unsaved)
-            {
-                board.Value = report.Board;
-                value.Value = report.Value;
-                time.Value = report.Time;
-                day.Value = report.Day is { } d ? LeaderboardsFile.FormatDay(d) : DBNull.Value;
-                insert.ExecuteNonQuery();
-            }
-            transaction.Commit();
-            unsaved.Clear();
-            if (failing)
-                Log($"leaderboards: {FilePath} saved again");
-            failing = false;
-            return true;
-        }
-        catch (Exception e) when (IsStorageFault(e))
-        {
-            if (failing)
-                return false;
-            failing = true;
-            files.ReportFailure($"leaderboards: {unsaved.Count.ToString(CultureInfo.InvariantCulture)} report(s) kept in memory, not in {FilePath}", e);
-            return false;
-        }
-    }
+    /// <summary>Waits until every report handed over has been tried; true when none is left waiting (tests, tools).</summary>
+    public bool Store() => Storage.Flush();
 
     /// <summary>
     /// The best reports of one board, highest first; of equal values the earlier one first. Rows another program
     /// or a damaged file left without a whole number, or out of range, are skipped; a day that is no date reads as none.
     /// </summary>
-    public IReadOnlyList<LeaderboardEntry> Top(string leaderboardId, int count = Shown)
+    public Task<IReadOnlyList<LeaderboardEntry>> TopAsync(string leaderboardId, int count = Shown) =>
+        Storage.Read(view => Top(view, leaderboardId, count));
+
+    public IReadOnlyList<LeaderboardEntry> Top(string leaderboardId, int count = Shown) => TopAsync(leaderboardId, count).GetAwaiter().GetResult();
+
+    private static IReadOnlyList<LeaderboardEntry> Top(StoreView view, string leaderboardId, int count)
     {
         var entries = new List<LeaderboardEntry>();
-        if (!held)
+        if (view.Connection is { } connection)
         {
-            try
-            {
-                using var connection = Open(reading: true);
-                using var query = connection.CreateCommand();
-                // A file that could not be migrated yet has no day: its reports are listed by their time.
-                string day = LeaderboardsFile.HasColumn(connection, "reports", "day") ? "day" : "NULL";
-                query.CommandText = $"SELECT value, time, {day} FROM reports WHERE board = $board"
-                    + " AND typeof(value) = 'integer' AND typeof(time) = 'integer' AND value >= 0 AND time BETWEEN $earliest AND $latest"
-                    + " ORDER BY value DESC, time ASC LIMIT $count";
-                query.Parameters.AddWithValue("$board", leaderboardId);
-                query.Parameters.AddWithValue("$earliest", EarliestTime);
-                query.Parameters.AddWithValue("$latest", LatestTime);
-                query.Parameters.AddWithValue("$count", count);
-                using var reader = query.ExecuteReader();
-                while (reader.Read())
-                    entries.Add(new LeaderboardEntry(reader.GetInt64(0), reader.GetInt64(1), DayOf(reader)));
-            }
-            catch (Exception e) when (IsStorageFault(e))
-            {
-                Log($"leaderboards: cannot read {leaderboardId} ({e.Message})");
-            }
+            using var query = connection.CreateCommand();
+            // A file that could not be migrated yet has no day: its reports are listed by their time.
+            string day = LeaderboardsFile.HasColumn(connection, "reports", "day") ? "day" : "NULL";
+            query.CommandText = $"SELECT value, time, {day} FROM reports WHERE board = $board"
+                + " AND typeof(value) = 'integer' AND typeof(time) = 'integer' AND value >= 0 AND time BETWEEN $earliest AND $latest"
+                + " ORDER BY value DESC, time ASC LIMIT $count";
+            query.Parameters.AddWithValue("$board", leaderboardId);
+            query.Parameters.AddWithValue("$earliest", EarliestTime);
+            query.Parameters.AddWithValue("$latest", LatestTime);
+            query.Parameters.AddWithValue("$count", count);
+            using var reader = query.ExecuteReader();
+            while (reader.Read())
+                entries.Add(new LeaderboardEntry(reader.GetInt64(0), reader.GetInt64(1), DayOf(reader)));
         }
-        foreach (var report in unsaved)
+        foreach (var report in view.WaitingReports)
         {
             if (report.Board == leaderboardId && report.Value >= 0)
                 entries.Add(new LeaderboardEntry(report.Value, report.Time, report.Day));
@@ -155,7 +106,8 @@ public sealed class LocalLeaderboards : IGameServicesClient
 
     /// <summary>
     /// Asked to show the boards, the stand-in has no screen of its own: it raises the ten best of both boards,
-    /// and the daily board, for the game to show. Only for a signed-in player.
+    /// and the daily board, for the game to show. Only for a signed-in player. The boards are read on the store's
+    /// thread; in a running world the event comes on its thread at the first frame after they arrive.
     /// </summary>
     public event Action<LeaderboardPages>? LeaderboardRequested;
 
@@ -163,77 +115,26 @@ public sealed class LocalLeaderboards : IGameServicesClient
     {
         if (!IsSignedIn)
             return;
+        var pages = PagesAsync();
+        if (World.CurrentOrNull is { } world)
+            WhenReady.Then(world, pages, p => LeaderboardRequested?.Invoke(p));
+        else
+            LeaderboardRequested?.Invoke(pages.GetAwaiter().GetResult());
+    }
+
+    /// <summary>Both all-time boards and the daily board, read in one go on the store's thread.</summary>
+    public Task<LeaderboardPages> PagesAsync()
+    {
         var today = DateOnly.FromDateTime(now().ToLocalTime().DateTime);
-        LeaderboardRequested?.Invoke(new LeaderboardPages(
+        return Storage.Read(view => new LeaderboardPages(
         [
-            (PlatformTexts.HighScoreBoard, Top(LeaderboardIds.HighScore)),
-            (PlatformTexts.MaxNumberBoard, Top(LeaderboardIds.HighestNumber)),
+            (PlatformTexts.HighScoreBoard, Top(view, LeaderboardIds.HighScore, Shown)),
+            (PlatformTexts.MaxNumberBoard, Top(view, LeaderboardIds.HighestNumber, Shown)),
         ],
             // All of them: today's game is listed with its place even below the ten best.
-            DailyRows.Of(Top(LeaderboardIds.Daily, int.MaxValue), today)));
+            DailyRows.Of(Top(view, LeaderboardIds.Daily, int.MaxValue), today)));
     }
 
     private static DateOnly? DayOf(SqliteDataReader reader) =>
         reader.GetValue(2) is string text && LeaderboardsFile.TryParseDay(text, out var day) ? day : null;
-
-    private static bool IsStorageFault(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;
-
-    private SqliteConnection Open(bool reading)
-    {
-        // Made at first use: loading SQLite is not worth its milliseconds at start-up, before any report.
-        // No pooling: the file is closed between uses, so nothing holds it while the game runs.
-        var connection = connectionString ??= new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false }.ToString();
-        CheckFile();
-        try
-        {
-            return OpenNow(connection, reading);
-        }
-        catch (SqliteException e) when (LeaderboardsFile.IsDamage(e))
-        {
-            SetAside(e.Message);
-            return OpenNow(connection, reading);
-        }
-    }
-
-    // Only a regular file of a sane size is opened; anything else is left alone and the boards live in memory.
-    private void CheckFile()
-    {
-        var read = RegularFile.Probe(FilePath, MaxBytes);
-        if (read.Outcome is FileReadOutcome.NotRegular)
-        {
-            held = true;
-            files.Hold(FilePath, read.Reason ?? "not a regular file");
-            throw new IOException($"{FilePath} is not a regular file");
-        }
-        if (read.Outcome is FileReadOutcome.TooLarge)
-            SetAside(read.Reason ?? "too large");
-    }
-
-    private SqliteConnection OpenNow(string connection, bool reading) =>
-        LeaderboardsFile.Open(connection, FilePath, reading, failure => Log($"leaderboards: {FilePath} not brought up to date yet ({failure.Message})"));
-
-    /// <summary>Moves a file that is no database out of the way, with its journal, so a new one can be made.</summary>
-    private void SetAside(string why)
-    {
-        var stamp = now().UtcDateTime.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{FilePath}.corrupt-{stamp}";
-        try
-        {
-            File.Move(FilePath, aside, overwrite: true);
-            foreach (var companion in new[] { "-journal", "-wal", "-shm" })
-            {
-                if (File.Exists(FilePath + companion))
-                    File.Move(FilePath + companion, aside + companion, overwrite: true);
-            }
-            Log($"leaderboards: {FilePath} is unreadable ({why}); kept as {aside}, starting a new one");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            held = true;
-            files.Hold(FilePath, e.Message);
-            throw new IOException($"{FilePath} is unreadable and cannot be moved aside", e);
-        }
-    }
-
-    private void Log(string line) => (log ?? World.CurrentOrNull?.Services.Log)?.Error(line);
 }

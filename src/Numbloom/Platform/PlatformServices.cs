@@ -1,3 +1,4 @@
+using Numbloom.Database;
 using Numbloom.Engine;
 using Numbloom.Leaderboards;
 using Numbloom.Platform.Ads;
@@ -28,9 +29,13 @@ public static class PlatformServices
         IAdClient ads = options.Ads == AdsMode.House
             ? new HouseAdClient(options.AdLoadDelay, options.AdFailureShare, options.AdSeed, log)
             : new NoAdClient();
+        // One thread and one connection for the file both keep their rows in.
+        var store = new LeaderboardsStore(dataFolder, clock, log, files);
         Install(ads, new LocalAnalytics(dataFolder, clock, log, files), new ClipboardShareSheet(), options,
-            new LocalLeaderboards(dataFolder, options.Offline, clock, log, files));
-        GameHistory.Installed = new GameHistory(dataFolder, clock, log, files);
+            new LocalLeaderboards(dataFolder, options.Offline, clock, log, files, store));
+        GameHistory.Installed = new GameHistory(dataFolder, clock, log, files, store);
+        // What the last session could not write waits in the journal: it goes to the file now, off this thread.
+        store.Resume();
     }
 
     /// <summary>Installs the given clients; a client left out gets the safe default. Replaced clients are stopped.</summary>
@@ -48,11 +53,15 @@ public static class PlatformServices
         session.GameServices = gameServices;
     }
 
-    /// <summary>The app is closing: the analytics session ends now and the ad client's thread stops.</summary>
+    /// <summary>
+    /// The app is closing: the analytics session ends now, the ad client's thread stops, and the statistics file's
+    /// queue is tried once more (what the file will not take stays in its journal for the next launch).
+    /// </summary>
     public static void Shutdown()
     {
         Analytics.Stop();
         Ads.Dispose();
+        GameHistory.Installed?.Storage.Dispose();
     }
 
     /// <summary>Stops the installed clients and puts back the safe defaults.</summary>

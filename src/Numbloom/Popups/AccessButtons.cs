@@ -7,7 +7,7 @@ namespace Numbloom.Popups;
 
 /// <summary>
 /// The settings popup's access buttons: the tile look (standard, high contrast, colour-blind safe, in a round),
-/// reduced motion, the dark theme and the hint button. Each shows its state as its text and changes what is on screen at once.
+/// reduced motion, the dark theme, the hint button and the continue offer's time. Each shows its state as its text and changes what is on screen at once.
 /// </summary>
 public sealed class AccessButtons : Behaviour
 {
@@ -15,6 +15,7 @@ public sealed class AccessButtons : Behaviour
     public Label? MotionLabel;
     public Label? ThemeLabel;
     public Label? HintsLabel;
+    public Label? ContinueLabel;
 
     public override void Start() => Show();
 
@@ -46,6 +47,22 @@ public sealed class AccessButtons : Behaviour
         Show();
     }
 
+    /// <summary>The continue offer's time in a round: 5 s, 15 s, no limit.</summary>
+    public void ToggleContinueTime()
+    {
+        AccessSettings.ContinueTime = (ContinueTime)(((int)AccessSettings.ContinueTime + 1) % 3);
+        SoundPlayer.Click();
+        Show();
+    }
+
+    /// <summary>The English text of the continue time's button.</summary>
+    public static string ContinueText(ContinueTime time) => time switch
+    {
+        ContinueTime.FifteenSeconds => Texts.ContinueFifteen,
+        ContinueTime.NoLimit => Texts.ContinueNoLimit,
+        _ => Texts.ContinueFive,
+    };
+
     /// <summary>The English text of the look's button.</summary>
     public static string LookText(TileLook look) => look switch
     {
@@ -60,6 +77,7 @@ public sealed class AccessButtons : Behaviour
         Retext(MotionLabel, AccessSettings.ReducedMotion ? Texts.MotionReduced : Texts.MotionFull);
         Retext(ThemeLabel, AccessSettings.DarkTheme ? Texts.ThemeDark : Texts.ThemeLight);
         Retext(HintsLabel, HintSettings.Enabled() ? Texts.HintsOn : Texts.HintsOff);
+        Retext(ContinueLabel, ContinueText(AccessSettings.ContinueTime));
     }
 
     private static void Retext(Label? label, string english)

@@ -11,13 +11,16 @@ using Numbloom.Ui;
 namespace Numbloom.Popups;
 
 /// <summary>
-/// The continue offer: five seconds to go on with three fresh candidates, for a rewarded video or 200 coins.
-/// It answers the board with exactly one of "done" and "refuse".
+/// The continue offer: five seconds (or fifteen, or as long as the player likes, in the settings) to go on with
+/// three fresh candidates, for a rewarded video or 200 coins. It answers the board with exactly one of "done" and "refuse".
 /// </summary>
 public sealed class ContinueCountdown : Behaviour, IEscapable
 {
-    /// <summary>Seconds the offer stands.</summary>
+    /// <summary>Seconds the offer stands by default.</summary>
     public const float Seconds = 5f;
+
+    /// <summary>Seconds the offer stands; null: it waits for an answer.</summary>
+    public float? Limit = Seconds;
 
     /// <summary>The notice shown when no video can be played.</summary>
     public NodeTemplate? NoVideoNotice;
@@ -46,12 +49,21 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
 
     public bool CanEscape => opened && !answered;
 
+    /// <summary>The video and coins buttons, set by the popup's builder.</summary>
+    public Button? VideoButton;
+
+    public Button? CoinsButton;
+
+    /// <summary>The focus starts on the way to go on: the coins when they pay for it, else the video.</summary>
+    public Button? MainControl => PlayerProgress.GetCoins() >= Price ? CoinsButton : VideoButton;
+
     public override void Start()
     {
         opened = true;
         SoundPlayer.Play("countdown");
         EventBus.Raise(GameEvents.Hide);
         Voice.Say(Sentences.Join(ScreenWords.Of(Node), ControlNames.Format(SpeechTexts.SecondsLeft, BoardWords.Number((int)MathF.Ceiling(SecondsLeft)))));
+        TabFocus.Enter(this);
         EventBus.Listen(GameEvents.Show2, () =>
         {
             Counting = true;
@@ -61,7 +73,7 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
 
     public override void Update(float dt)
     {
-        if (!Counting)
+        if (!Counting || Limit is not { } limit)
             return;
         SecondsLeft -= dt;
         if (SecondsLeft <= 0f)
@@ -72,7 +84,7 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
         if (SecondsLabel is not null)
             SecondsLabel.Text = ((int)MathF.Floor(SecondsLeft)).ToString(CultureInfo.InvariantCulture);
         if (Ring is not null)
-            Ring.FillAmount = SecondsLeft / Seconds;
+            Ring.FillAmount = SecondsLeft / limit;
     }
 
     /// <summary>Decline: the close button, and the end of the time.</summary>

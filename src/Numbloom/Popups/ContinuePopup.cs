@@ -1,3 +1,4 @@
+using Numbloom.Access;
 using Numbloom.Engine;
 using Numbloom.Ui;
 
@@ -15,6 +16,8 @@ public static class ContinuePopup
     {
         var panel = PopupParts.Frame(root, Width, Height);
         var offer = root.AddComponent<ContinueCountdown>();
+        offer.Limit = AccessSettings.ContinueSeconds;
+        offer.SecondsLeft = offer.Limit ?? 0f;
         offer.NoVideoNotice = pfvid;
         offer.NoCoinsNotice = pfexa;
 
@@ -25,14 +28,16 @@ public static class ContinuePopup
 
         const float ringY = 90;
         Widgets.Box(panel, "ringtrack", x: 0, y: ringY, width: RingSize, height: RingSize, Theme.Cell, radius: RingSize / 2);
-        var ring = Widgets.Box(panel, "ring", x: 0, y: ringY, width: RingSize, height: RingSize, Theme.Accent, radius: RingSize / 2);
+        var ring = Widgets.Box(panel, "ring", x: 0, y: ringY, width: RingSize, height: RingSize, Theme.AccentInk, radius: RingSize / 2);
         ring.FillMethod = FillMethod.Radial360;
         float inner = RingSize - 2 * RingWidth;
         Widgets.Box(panel, "ringhole", x: 0, y: ringY, width: inner, height: inner, Theme.PopupPanel, radius: inner / 2);
         offer.Ring = ring;
-        offer.SecondsLabel = Widgets.Text(panel, "second", "5", x: 0, y: ringY, width: inner, height: inner, fontSize: 150, Theme.Ink, font: Theme.Font);
+        // Without a limit the ring stays full and shows no seconds.
+        string seconds = offer.Limit is { } limit ? ((int)limit).ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+        offer.SecondsLabel = Widgets.Text(panel, "second", seconds, x: 0, y: ringY, width: inner, height: inner, fontSize: 150, Theme.Ink, font: Theme.Font);
 
-        PopupParts.WideButton(panel, "video", "video", Texts.Watch, -200, -290, 380, 170, Theme.Good, offer.WatchVideo);
-        PopupParts.WideButton(panel, "coins", "coin", offer.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 200, -290, 380, 170, Theme.AccentDark, offer.PayCoins, translated: false);
+        offer.VideoButton = PopupParts.WideButton(panel, "video", "video", Texts.Watch, -200, -290, 380, 170, Theme.Good, offer.WatchVideo);
+        offer.CoinsButton = PopupParts.WideButton(panel, "coins", "coin", offer.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 200, -290, 380, 170, Theme.AccentDark, offer.PayCoins, translated: false);
     });
 }

@@ -15,7 +15,7 @@ public static class Notice
         var pop = root.AddComponent<Popup>();
         PopupParts.Title(panel, title, 205, 700);
         PopupParts.Body(panel, body, 20);
-        PopupParts.WideButton(panel, "ok", null, Texts.Ok, 0, -195, 360, 140, Theme.Accent, pop.Resume);
+        pop.Main = PopupParts.WideButton(panel, "ok", null, Texts.Ok, 0, -195, 360, 140, Theme.Accent, pop.Resume);
     });
 
     /// <summary>Too few coins for a tool.</summary>

@@ -17,7 +17,7 @@ public static class PausePopup
         var pop = root.AddComponent<Popup>();
         pop.RestartQuestion = RestartConfirm.Template;
         PopupParts.Title(panel, Texts.Paused, 300);
-        PopupParts.WideButton(panel, "resume", "resume", Texts.Resume, 0, 110, 560, 170, Theme.Accent, pop.Resume);
+        pop.Main = PopupParts.WideButton(panel, "resume", "resume", Texts.Resume, 0, 110, 560, 170, Theme.Accent, pop.Resume);
 
         Round(panel, "home", "home", Texts.Home, -260, pop.GoHome);
         Round(panel, "restart", "restart", Texts.Restart, 0, pop.AskRestart);

@@ -22,6 +22,11 @@ public sealed class Popup : Behaviour, IEscapable
 
     public bool CanEscape => opened && !Closed;
 
+    /// <summary>The button the keyboard focus starts on; null for the first.</summary>
+    public Button? Main;
+
+    public Button? MainControl => Main;
+
     /// <summary>The question the restart asks first; without one it restarts at once.</summary>
     public NodeTemplate? RestartQuestion;
 
@@ -33,6 +38,7 @@ public sealed class Popup : Behaviour, IEscapable
         opened = true;
         EventBus.Raise(GameEvents.Hide);
         Voice.Say(ScreenWords.Of(Node));
+        TabFocus.Enter(this);
     }
 
     /// <summary>Resume, and the close button of every popup and notice that carries this behaviour.</summary>

@@ -20,6 +20,7 @@ public static class RestartConfirm
         PopupParts.Title(panel, Texts.RestartTitle, 120, 720);
         PopupParts.Body(panel, Texts.RestartBody, -50);
         PopupParts.WideButton(panel, "yes", "restart", Texts.Restart, 0, -225, 440, 140, Theme.Accent, pop.Yes);
-        PopupParts.Close(panel, Width, Height, pop.Resume);
+        // The focus starts on the answer that keeps the game: an Enter pressed on through does no harm.
+        pop.Main = PopupParts.Close(panel, Width, Height, pop.Resume);
     });
 }

@@ -9,11 +9,11 @@ namespace Numbloom.Popups;
 public static class SettingsPopup
 {
     public const float Width = 860;
-    public const float Height = 1640;
+    public const float Height = 1810;
     private const float SwitchSize = 200;
 
     // The switches and the tutorial button sit as high as before the access buttons came below them.
-    private const float Top = 250;
+    private const float Top = 335;
     private const float AccessWidth = 720;
     private const float AccessHeight = 140;
 
@@ -33,6 +33,8 @@ public static class SettingsPopup
         // The sound switch starts on its off picture and the music switch on its on picture: the settings panel learns them so.
         var sound = PopupParts.IconButton(panel, "sound", "soundoff", -180, Top + 110, SwitchSize, Theme.Cell, Theme.Ink, settings.ToggleSound);
         settings.SoundSwitch = sound.Node.Find("icon")!.Require<Image>();
+        // The focus starts on the first switch rather than on the close button drawn before it.
+        pop.Main = sound;
         PopupParts.Caption(panel, "soundcaption", Texts.Sound, -180, Top - 40);
         sound.Node.AddComponent<SpokenControl>().Describe = () => ControlNames.Switch(Texts.Sound, PlayerProgress.SoundOn());
 
@@ -49,6 +51,7 @@ public static class SettingsPopup
         access.ThemeLabel = Access(panel, "theme", Texts.ThemeLight, Top - 790, access.ToggleTheme);
 
         access.HintsLabel = Access(panel, "hints", HintSettings.Enabled() ? Texts.HintsOn : Texts.HintsOff, Top - 960, access.ToggleHints);
+        access.ContinueLabel = Access(panel, "continuetime", AccessButtons.ContinueText(AccessSettings.ContinueTime), Top - 1130, access.ToggleContinueTime);
     });
 
     private static Label Access(Node panel, string name, string text, float y, Action onClick)

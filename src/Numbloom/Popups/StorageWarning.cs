@@ -41,14 +41,19 @@ public sealed class StorageWarning : Behaviour
 
     private static Node Build(string text)
     {
+        // Two lines fit the usual box; a longer notice (a damaged file and where its copy is) gets a line's height more each.
+        int lines = text.Count(c => c == '\n') + 1;
+        float height = Height + Math.Max(0, lines - 2) * LineHeight;
         var root = new Node(NodeName)
         {
             KeepAcrossScenes = true,
             // At the foot of the screen, below the home screen's buttons and the game's tray.
-            LocalPosition = new Vector3(0, -Canvas.ReferenceHeight / 2 + Height / 2 + 20, 0),
+            LocalPosition = new Vector3(0, -Canvas.ReferenceHeight / 2 + height / 2 + 20, 0),
         };
-        Widgets.Box(root, NodeName + "-back", 0, 0, Width, Height, Theme.Ink.WithAlpha(0.92f), 40);
-        Widgets.Text(root, NodeName + "-text", text, 0, 0, Width - 60, Height - 30, 42, Theme.White, font: Translations.Font(Theme.Font));
+        Widgets.Box(root, NodeName + "-back", 0, 0, Width, height, Theme.Ink.WithAlpha(0.92f), 40);
+        Widgets.Text(root, NodeName + "-text", text, 0, 0, Width - 60, height - 30, 42, Theme.White, font: Translations.Font(Theme.Font));
         return root;
     }
+
+    private const float LineHeight = 56;
 }

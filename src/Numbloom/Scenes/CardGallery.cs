@@ -1,5 +1,6 @@
 using Numbloom.Board.View;
 using Numbloom.Card;
+using Numbloom.Database;
 using Numbloom.Engine;
 using Numbloom.Home;
 using Numbloom.Hud;

@@ -65,7 +65,7 @@ public static class GameScene
 
         var scoret = Widgets.Text(root, "scoret", "0", x: 0, y: ScoreY, width: 900, height: 150, fontSize: 128, Theme.Ink, font: Theme.Font);
         Widgets.Box(root, "progtrack", x: 0, y: MeterY, width: MeterWidth, height: MeterHeight, Theme.BoardPanel, radius: MeterHeight / 2);
-        var progsp = Widgets.Box(root, "progsp", x: 0, y: MeterY, width: MeterWidth, height: MeterHeight, Theme.Accent, radius: MeterHeight / 2);
+        var progsp = Widgets.Box(root, "progsp", x: 0, y: MeterY, width: MeterWidth, height: MeterHeight, Theme.AccentInk, radius: MeterHeight / 2);
         progsp.FillAmount = 0f;
 
         const float pitch = TileTemplates.CellPitch;
@@ -156,6 +156,7 @@ public static class GameScene
         hint.Board = game;
         const float glowSize = TileTemplates.TileSize + 28;
         hint.Glow = Widgets.Box(board, "hintglow", x: 0, y: 0, width: glowSize, height: glowSize, Rgba.FromBytes(255, 196, 60, 190), radius: 56);
+        HintMark.Create(hint.Glow.Node, glowSize, 56);
         hint.Glow.Node.SetActive(false);
         hint.HintButton = PopupParts.WideButton(hud.Hammer.Node.Parent!, "hint", null, Texts.Hint, -420, HudLayout.ToolY - 15, 300, HudLayout.ToolSize * 0.75f, Theme.Gold, hint.Request);
         hint.HintButton.Node.Find("text")!.Require<Label>().Color = Theme.OnGold;

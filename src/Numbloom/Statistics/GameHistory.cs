@@ -1,14 +1,16 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Numbloom.Database;
 using Numbloom.Engine;
-using Numbloom.Leaderboards;
 
 namespace Numbloom.Statistics;
 
 /// <summary>
 /// Every finished game, in a table of the leaderboards' SQLite file (its schema and migrations are
-/// <see cref="LeaderboardsFile"/>'s). A game that cannot be stored is kept in memory, counted with the stored ones and
-/// stored with the next game the file takes; a row that reads as no game could have ended is skipped.
+/// <see cref="LeaderboardsFile"/>'s). Writes and reads go through the <see cref="LeaderboardsStore"/>'s thread: a game
+/// is handed over at once, counted with the stored ones while it waits, and reaches the file when the file is free;
+/// a row that reads as no game could have ended is skipped. The screens ask with the asynchronous reads; the
+/// synchronous ones wait for the store's thread and are for tests and tools.
 /// </summary>
 public sealed class GameHistory
 {
@@ -22,23 +24,21 @@ public sealed class GameHistory
     /// <summary>The schema this build writes; a file of a newer one is read and written as far as it matches.</summary>
     public static int SchemaVersion => LeaderboardsFile.Version;
 
-    private readonly string connectionString;
-    private readonly IDebugLog? log;
-    private readonly DataFiles files;
-    private readonly List<GameRecord> unsaved = [];
-    private bool failing;
+    /// <summary>A row that could be a game: the same bounds as <see cref="GameRecord.IsPlausible"/>, in SQL.</summary>
+    public static readonly string Plausible = LeaderboardsFile.Plausible();
 
-    public GameHistory(string folder, Func<DateTimeOffset> clock, IDebugLog? log = null, DataFiles? files = null)
+    public GameHistory(string folder, Func<DateTimeOffset> clock, IDebugLog? log = null, DataFiles? files = null, LeaderboardsStore? store = null)
     {
-        FilePath = Path.Combine(folder, LocalLeaderboards.FileName);
-        connectionString = new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false }.ToString();
+        Storage = store ?? new LeaderboardsStore(folder, clock, log, files);
+        FilePath = Storage.FilePath;
         Clock = clock;
-        this.log = log;
-        this.files = files ?? new DataFiles(log);
     }
 
+    /// <summary>The file's thread and queue, shared with the leaderboards when the host installs both.</summary>
+    public LeaderboardsStore Storage { get; }
+
     /// <summary>Games not yet in the file.</summary>
-    public int Unsaved => unsaved.Count;
+    public int Unsaved => Storage.UnsavedGames;
 
     public string FilePath { get; }
 
@@ -48,71 +48,23 @@ public sealed class GameHistory
     /// <summary>Today in the player's own time zone.</summary>
     public DateOnly Today => DateOnly.FromDateTime(Clock().ToLocalTime().DateTime);
 
-    /// <summary>Stores one game, and any kept from before; false when the file cannot take them yet (they stay in memory).</summary>
-    public bool Add(GameRecord game)
-    {
-        unsaved.Add(game);
-        return Store();
-    }
+    /// <summary>Hands one game to the store's thread; it counts at once, and lands when the file takes it.</summary>
+    public void Add(GameRecord game) => Storage.Add(game);
 
-    /// <summary>Writes the games waiting in memory, in one transaction; true when none is left.</summary>
-    public bool Store()
-    {
-        if (unsaved.Count == 0)
-            return true;
-        try
-        {
-            AtomicFile.Faults?.BeforeWrite(FilePath);
-            using var connection = Open(reading: false);
-            using var transaction = connection.BeginTransaction();
-            using var insert = connection.CreateCommand();
-            insert.CommandText = "INSERT INTO games (ended, score, highest, groups, cascade, seconds, daily, code, moves, coded)"
-                + " VALUES ($ended, $score, $highest, $groups, $cascade, $seconds, $daily, $code, $moves, $coded)";
-            foreach (var game in unsaved)
-            {
-                insert.Parameters.Clear();
-                insert.Parameters.AddWithValue("$ended", game.Ended.ToUnixTimeMilliseconds());
-                insert.Parameters.AddWithValue("$score", game.Score);
-                insert.Parameters.AddWithValue("$highest", game.HighestDigit);
-                insert.Parameters.AddWithValue("$groups", game.Groups);
-                insert.Parameters.AddWithValue("$cascade", game.LongestCascade);
-                insert.Parameters.AddWithValue("$seconds", game.Seconds);
-                insert.Parameters.AddWithValue("$daily", game.Daily is { } day ? FormatDay(day) : DBNull.Value);
-                insert.Parameters.AddWithValue("$code", (object?)game.Code ?? DBNull.Value);
-                insert.Parameters.AddWithValue("$moves", (object?)game.Moves ?? DBNull.Value);
-                insert.Parameters.AddWithValue("$coded", game.FromCode ? 1 : 0);
-                insert.ExecuteNonQuery();
-            }
-            transaction.Commit();
-            unsaved.Clear();
-            if (failing)
-                Log($"statistics: {FilePath} saved again");
-            failing = false;
-            return true;
-        }
-        catch (Exception e) when (IsStorageFault(e))
-        {
-            // One line and one notice per run of failures, as for every other file.
-            if (!failing)
-                files.ReportFailure($"statistics: {unsaved.Count.ToString(CultureInfo.InvariantCulture)} game(s) kept in memory, not in {FilePath}", e);
-            failing = true;
-            return false;
-        }
-    }
+    /// <summary>Waits until everything handed over has been tried; true when none is left waiting (tests, tools).</summary>
+    public bool Store() => Storage.Flush();
 
-    /// <summary>Every stored game, oldest first; empty when the file cannot be read.</summary>
-    public IReadOnlyList<GameRecord> All()
+    /// <summary>Every stored game, oldest first, with those still waiting for the file.</summary>
+    public Task<IReadOnlyList<GameRecord>> AllAsync() => Storage.Read<IReadOnlyList<GameRecord>>(view =>
     {
         var games = new List<GameRecord>();
-        try
+        if (view.Connection is { } connection)
         {
-            using var connection = Open(reading: true);
             using var query = connection.CreateCommand();
-            // Never the moves: the statistics show the codes, and only watching a game reads its moves.
-            bool coded = LeaderboardsFile.HasColumn(connection, "games", "code");
-            query.CommandText = coded
-                ? "SELECT ended, score, highest, groups, cascade, seconds, daily, code, coded FROM games ORDER BY ended, id"
-                : "SELECT ended, score, highest, groups, cascade, seconds, daily FROM games ORDER BY ended, id";
+            // A table scan: a damaged index cannot hide rows from it. Never the moves: only watching a game reads them.
+            query.CommandText = LeaderboardsFile.HasColumn(connection, "games", "code")
+                ? "SELECT ended, score, highest, groups, cascade, seconds, daily, code, coded FROM games NOT INDEXED ORDER BY ended, id"
+                : "SELECT ended, score, highest, groups, cascade, seconds, daily FROM games NOT INDEXED ORDER BY ended, id";
             using var reader = query.ExecuteReader();
             while (reader.Read())
             {
@@ -120,37 +72,89 @@ public sealed class GameHistory
                     games.Add(game);
             }
         }
-        catch (Exception e) when (IsStorageFault(e))
-        {
-            Log($"statistics: cannot read the games ({e.Message})");
-        }
-        if (unsaved.Count == 0)
+        if (view.WaitingGames.Count == 0)
             return games;
-        return [.. games.Concat(unsaved.Where(g => g.IsPlausible)).OrderBy(g => g.Ended)];
-    }
+        return [.. games.Concat(view.WaitingGames.Where(g => g.IsPlausible)).OrderBy(g => g.Ended)];
+    });
 
-    /// <summary>The games waiting in memory for the file to take them, oldest first.</summary>
-    public IReadOnlyList<GameRecord> Waiting => unsaved;
+    public IReadOnlyList<GameRecord> All() => AllAsync().GetAwaiter().GetResult();
+
+    /// <summary>
+    /// The statistics screen's figures without a scan of the games: the totals per highest digit the file's triggers
+    /// keep (a file not yet migrated is counted by one scan instead), the latest <see cref="GameStatistics.PlottedGames"/>
+    /// games by the end-time index, and the best score before them by the score index, highest first.
+    /// </summary>
+    public Task<GameStatistics> StatisticsAsync() => Storage.Read(view =>
+    {
+        var byDigit = new Dictionary<int, (int Digit, long Games, long ScoreTotal, int Best, long Groups, int LongestCascade)>();
+        var latest = new List<(long Ended, long Order, int Score)>();
+        int bestBefore = 0;
+        if (view.Connection is { } connection)
+        {
+            using (var query = connection.CreateCommand())
+            {
+                query.CommandText = LeaderboardsFile.HasTable(connection, "game_totals")
+                    ? "SELECT highest, games, score_total, best, groups, cascade FROM game_totals WHERE games > 0 AND highest BETWEEN 1 AND 79"
+                    : "SELECT highest, COUNT(*), SUM(score), MAX(score), SUM(groups), MAX(cascade) FROM games WHERE " + Plausible + " GROUP BY highest";
+                using var reader = query.ExecuteReader();
+                while (reader.Read())
+                {
+                    int digit = (int)reader.GetInt64(0);
+                    byDigit[digit] = (digit, reader.GetInt64(1), reader.GetInt64(2), (int)Math.Clamp(reader.GetInt64(3), 0, int.MaxValue),
+                        reader.GetInt64(4), (int)Math.Clamp(reader.GetInt64(5), 0, int.MaxValue));
+                }
+            }
+            using (var query = connection.CreateCommand())
+            {
+                query.CommandText = "SELECT ended, id, score FROM games WHERE " + Plausible + " ORDER BY ended DESC, id DESC LIMIT $count";
+                query.Parameters.AddWithValue("$count", GameStatistics.PlottedGames);
+                using var reader = query.ExecuteReader();
+                while (reader.Read())
+                    latest.Add((reader.GetInt64(0), reader.GetInt64(1), (int)reader.GetInt64(2)));
+            }
+            if (latest.Count == GameStatistics.PlottedGames)
+            {
+                var (ended, id, _) = latest[^1];
+                using var query = connection.CreateCommand();
+                // From the highest score down to the first game before the plotted ones: a step or two, as a
+                // best game is seldom among the latest hundred, and at most a hundred and one.
+                bool byScore = LeaderboardsFile.HasIndex(connection, "games_by_score");
+                query.CommandText = "SELECT score FROM games" + (byScore ? " INDEXED BY games_by_score" : "")
+                    + " WHERE " + Plausible + " AND (ended < $ended OR (ended = $ended AND id < $id)) ORDER BY score DESC LIMIT 1";
+                query.Parameters.AddWithValue("$ended", ended);
+                query.Parameters.AddWithValue("$id", id);
+                if (query.ExecuteScalar() is long best)
+                    bestBefore = (int)best;
+            }
+        }
+        long order = long.MaxValue - view.WaitingGames.Count;
+        foreach (var game in view.WaitingGames.Where(g => g.IsPlausible))
+        {
+            var d = byDigit.GetValueOrDefault(game.HighestDigit, (game.HighestDigit, 0, 0, 0, 0, 0));
+            byDigit[game.HighestDigit] = (d.Digit, d.Games + 1, d.ScoreTotal + game.Score, Math.Max(d.Best, game.Score), d.Groups + game.Groups, Math.Max(d.LongestCascade, game.LongestCascade));
+            latest.Add((game.Ended.ToUnixTimeMilliseconds(), order++, game.Score));
+        }
+        var ordered = latest.OrderBy(g => g.Ended).ThenBy(g => g.Order).ToList();
+        int first = Math.Max(0, ordered.Count - GameStatistics.PlottedGames);
+        for (int i = 0; i < first; i++)
+            bestBefore = Math.Max(bestBefore, ordered[i].Score);
+        return GameStatistics.FromAggregates(byDigit.Values, [.. ordered.Skip(first).Select(g => g.Score)], bestBefore);
+    });
 
     /// <summary>Whether a daily game of <paramref name="day"/> has been finished already.</summary>
-    public bool PlayedDaily(DateOnly day)
+    public Task<bool> PlayedDailyAsync(DateOnly day) => Storage.Read(view =>
     {
-        if (unsaved.Any(g => g.Daily == day))
+        if (view.WaitingGames.Any(g => g.Daily == day))
             return true;
-        try
-        {
-            using var connection = Open(reading: true);
-            using var query = connection.CreateCommand();
-            query.CommandText = "SELECT COUNT(*) FROM games WHERE daily = $day";
-            query.Parameters.AddWithValue("$day", FormatDay(day));
-            return Convert.ToInt64(query.ExecuteScalar(), CultureInfo.InvariantCulture) > 0;
-        }
-        catch (Exception e) when (IsStorageFault(e))
-        {
-            Log($"statistics: cannot read the daily games ({e.Message})");
+        if (view.Connection is not { } connection)
             return false;
-        }
-    }
+        using var query = connection.CreateCommand();
+        query.CommandText = "SELECT COUNT(*) FROM games WHERE daily = $day";
+        query.Parameters.AddWithValue("$day", FormatDay(day));
+        return Convert.ToInt64(query.ExecuteScalar(), CultureInfo.InvariantCulture) > 0;
+    });
+
+    public bool PlayedDaily(DateOnly day) => PlayedDailyAsync(day).GetAwaiter().GetResult();
 
     public static string FormatDay(DateOnly day) => LeaderboardsFile.FormatDay(day);
 
@@ -174,13 +178,8 @@ public sealed class GameHistory
             }
             if (reader.GetValue(5) is not (long or double))
                 return null;
-            string? code = null;
-            bool coded = false;
-            if (reader.FieldCount > 7)
-            {
-                code = reader.GetValue(7) as string;
-                coded = reader.GetValue(8) is long flag && flag != 0;
-            }
+            string? code = reader.FieldCount > 7 ? reader.GetValue(7) as string : null;
+            bool coded = reader.FieldCount > 8 && reader.GetValue(8) is long flag && flag != 0;
             return new GameRecord(
                 DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(0)),
                 checked((int)reader.GetInt64(1)),
@@ -198,11 +197,4 @@ public sealed class GameHistory
             return null;
         }
     }
-
-    internal static bool IsStorageFault(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;
-
-    internal SqliteConnection Open(bool reading) =>
-        LeaderboardsFile.Open(connectionString, FilePath, reading, failure => Log($"statistics: {FilePath} not brought up to date yet ({failure.Message})"));
-
-    internal void Log(string line) => (log ?? World.CurrentOrNull?.Services.Log)?.Error(line);
 }

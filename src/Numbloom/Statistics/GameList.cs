@@ -7,33 +7,68 @@ using Numbloom.Ui;
 
 namespace Numbloom.Statistics;
 
-/// <summary>The best ten and the last ten games over the statistics: each with its code, and watched again by its button.</summary>
+/// <summary>
+/// The best ten and the last ten games over the statistics: each with its code, and watched again by its button.
+/// The games and a game's moves come from the store's thread; no frame waits for them.
+/// </summary>
 public sealed class GameList : Behaviour, IEscapable
 {
     private bool closed;
+    private Task<string?>? moves;
+    private StoredGame? watching;
 
     public Label? Problem { get; set; }
 
     public bool CanEscape => !closed;
 
-    /// <summary>The statistics screen's button: the lists of the stored games.</summary>
-    public static GameList? Show()
+    /// <summary>The statistics screen's button: the lists open once the store has read the games.</summary>
+    public static void Show()
     {
         SoundPlayer.Click();
-        return GameHistory.Installed is { } history ? GameListLayout.Open(StoredGames.All(history)) : null;
+        if (GameHistory.Installed is not { } history)
+            return;
+        var opening = new Node("games-opening");
+        opening.AddComponent<GameListOpening>().Games = StoredGames.AllAsync(history);
     }
 
     public override void Start() => World.HoldInput(this, OnKeys);
 
-    public override void Update(float dt) => Node.SetAsLastSibling();
+    public override void Update(float dt)
+    {
+        Node.SetAsLastSibling();
+        if (moves is not { IsCompleted: true } read || watching is not { } game)
+            return;
+        moves = null;
+        watching = null;
+        Watch(game, read.IsCompletedSuccessfully ? read.Result : null);
+    }
 
-    /// <summary>Watches <paramref name="game"/> again, its moves read now; or says why it cannot be.</summary>
+    /// <summary>Watches <paramref name="game"/> again once its moves are read; or says why it cannot be.</summary>
     public void Watch(StoredGame game)
+    {
+        if (closed || moves is not null || GameHistory.Installed is not { } history)
+            return;
+        watching = game;
+        moves = StoredGames.MovesAsync(history, game);
+    }
+
+    public void Close()
     {
         if (closed)
             return;
-        var moves = GameHistory.Installed is { } history ? StoredGames.Moves(history, game) : null;
-        if (WatchGame.Check(game.Code, moves, game.Number, out var problem) is not { } watch)
+        closed = true;
+        PopupEvents.Close(Node);
+    }
+
+    public void Escape() => Close();
+
+    public override void OnDestroy() => World.ReleaseInput(this);
+
+    private void Watch(StoredGame game, string? stored)
+    {
+        if (closed)
+            return;
+        if (WatchGame.Check(game.Code, stored, game.Number, out var problem) is not { } watch)
         {
             SoundPlayer.Play("no");
             if (Problem is not null)
@@ -48,18 +83,6 @@ public sealed class GameList : Behaviour, IEscapable
         WatchGame.Pending = watch;
         SceneSwitch.Load(SceneSwitch.Game);
     }
-
-    public void Close()
-    {
-        if (closed)
-            return;
-        closed = true;
-        PopupEvents.Close(Node);
-    }
-
-    public void Escape() => Close();
-
-    public override void OnDestroy() => World.ReleaseInput(this);
 
     private void OnKeys(KeyboardInput keys)
     {

@@ -1,3 +1,5 @@
+using Numbloom.Database;
+
 namespace Numbloom.Statistics;
 
 /// <summary>The figures and plots of the statistics screen, worked out from the stored games.</summary>
@@ -34,6 +36,53 @@ public sealed class GameStatistics
         }
         Recent = recent;
         HighestDigits = [.. digits.Select(pair => (pair.Key, pair.Value))];
+    }
+
+    private GameStatistics(int played, int average, int best, long groups, int longestCascade,
+        IReadOnlyList<(int Score, int Best)> recent, IReadOnlyList<(int Digit, int Games)> highestDigits)
+    {
+        Played = played;
+        Average = average;
+        Best = best;
+        Groups = groups;
+        LongestCascade = longestCascade;
+        Recent = recent;
+        HighestDigits = highestDigits;
+    }
+
+    /// <summary>What the screen shows while the figures are still being read: nothing yet, said as such.</summary>
+    public static GameStatistics Loading { get; } = new(0, 0, 0, 0, 0, [], []) { IsLoading = true };
+
+    public bool IsLoading { get; private init; }
+
+    /// <summary>
+    /// The figures from aggregates: each highest digit's games with their score total and best, their groups and
+    /// longest cascade, and the latest games (oldest first) with the best score of every game before them.
+    /// </summary>
+    public static GameStatistics FromAggregates(IEnumerable<(int Digit, long Games, long ScoreTotal, int Best, long Groups, int LongestCascade)> byDigit,
+        IReadOnlyList<int> latestScores, int bestBeforeLatest)
+    {
+        long played = 0, total = 0, groups = 0;
+        int best = 0, cascade = 0;
+        var digits = new List<(int Digit, int Games)>();
+        foreach (var d in byDigit.OrderBy(d => d.Digit))
+        {
+            played += d.Games;
+            total += d.ScoreTotal;
+            groups += d.Groups;
+            best = Math.Max(best, d.Best);
+            cascade = Math.Max(cascade, d.LongestCascade);
+            digits.Add((d.Digit, (int)Math.Min(d.Games, int.MaxValue)));
+        }
+        int running = bestBeforeLatest;
+        var recent = new List<(int Score, int Best)>(latestScores.Count);
+        foreach (var score in latestScores)
+        {
+            running = Math.Max(running, score);
+            recent.Add((score, running));
+        }
+        int average = played == 0 ? 0 : (int)Math.Round(total / (double)played, MidpointRounding.AwayFromZero);
+        return new GameStatistics((int)Math.Min(played, int.MaxValue), average, best, groups, cascade, recent, digits);
     }
 
     public int Played { get; }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Numbloom.Database;
 using Numbloom.Engine;
 using Numbloom.Popups;
 using Numbloom.Ui;
@@ -30,9 +31,11 @@ public static class StatisticsLayout
     // Fainter than the axes in either theme: the theme's cell colour, read when the screen is built.
     private static Rgba Grid => Theme.Cell;
 
-    public static StatisticsScreen Open(IReadOnlyList<GameRecord> games)
+    public static StatisticsScreen Open(IReadOnlyList<GameRecord> games) => Open(GameStatistics.From(games));
+
+    /// <summary>The screen over these figures; <see cref="GameStatistics.Loading"/> shows a dash in each box until they come.</summary>
+    public static StatisticsScreen Open(GameStatistics figures)
     {
-        var figures = GameStatistics.From(games);
         var root = Widgets.Group(null, Name);
         Widgets.Shield(root, "stats-dim", Theme.Dim);
         var panel = Widgets.Box(root, "stats-panel", x: 0, y: 0, width: Width, height: Height, Theme.PopupPanel, radius: 64, blocksTouches: true).Node;
@@ -40,18 +43,18 @@ public static class StatisticsLayout
         screen.Figures = figures;
 
         Widgets.NativeText(panel, "stats-title", Texts.Statistics, x: 0, y: Height / 2 - 100, width: Width - 100, height: 120, fontSize: 90, Theme.Ink);
-        Figure(panel, "stats-played", Texts.GamesPlayed, NumberText.GroupDigits(figures.Played), 0, 0);
-        Figure(panel, "stats-average", Texts.AverageScore, NumberText.GroupDigits(figures.Average), 1, 0);
-        Figure(panel, "stats-best", Texts.BestScore, NumberText.GroupDigits(figures.Best), 2, 0);
-        Figure(panel, "stats-groups", Texts.GroupsCleared, NumberText.GroupDigits((int)Math.Min(figures.Groups, int.MaxValue)), 0, 1);
-        Figure(panel, "stats-cascade", Texts.LongestCascade, NumberText.GroupDigits(figures.LongestCascade), 1, 1);
-        Figure(panel, "stats-highest", Texts.HighestNumber, figures.HighestDigits.Count == 0 ? "–" : figures.HighestDigits[^1].Digit.ToString(CultureInfo.InvariantCulture), 2, 1);
+        Figure(panel, "stats-played", Texts.GamesPlayed, NumberText.GroupDigits(figures.Played), 0, 0, figures.IsLoading);
+        Figure(panel, "stats-average", Texts.AverageScore, NumberText.GroupDigits(figures.Average), 1, 0, figures.IsLoading);
+        Figure(panel, "stats-best", Texts.BestScore, NumberText.GroupDigits(figures.Best), 2, 0, figures.IsLoading);
+        Figure(panel, "stats-groups", Texts.GroupsCleared, NumberText.GroupDigits((int)Math.Min(figures.Groups, int.MaxValue)), 0, 1, figures.IsLoading);
+        Figure(panel, "stats-cascade", Texts.LongestCascade, NumberText.GroupDigits(figures.LongestCascade), 1, 1, figures.IsLoading);
+        Figure(panel, "stats-highest", Texts.HighestNumber, figures.HighestDigits.Count == 0 ? "–" : figures.HighestDigits[^1].Digit.ToString(CultureInfo.InvariantCulture), 2, 1, figures.IsLoading);
 
         screen.Plot = ScoreChart(panel, figures);
         DigitChart(panel, figures);
 
         // The best and the latest games with their codes, to watch again.
-        PopupParts.WideButton(panel, "stats-games", "resume", CodeTexts.WatchAgain, x: 240, y: -Height / 2 + 100, 440, 120, Theme.Accent, () => GameList.Show());
+        PopupParts.WideButton(panel, "stats-games", "resume", CodeTexts.WatchAgain, x: 240, y: -Height / 2 + 100, 440, 120, Theme.Accent, GameList.Show);
         var close = Widgets.Button(panel, "stats-close", x: -240, y: -Height / 2 + 100, width: 420, height: 120, Theme.Deep, screen.Close, radius: Theme.ButtonRadius);
         ThemeFill.Mark(close.Node.Require<Image>(), ThemeFill.Role.Deep);
         Widgets.NativeText(close.Node, "stats-close-text", PlatformTexts.AdClose, x: 0, y: 0, width: 400, height: 100, fontSize: 56, Theme.White);
@@ -63,12 +66,14 @@ public static class StatisticsLayout
         return screen;
     }
 
-    private static void Figure(Node panel, string name, string caption, string value, int column, int row)
+    private static void Figure(Node panel, string name, string caption, string value, int column, int row, bool loading)
     {
+        if (loading)
+            value = "–";
         float x = (column - 1) * 370;
         float y = Height / 2 - 290 - row * 200;
         var box = Widgets.Box(panel, name + "-box", x, y, width: 350, height: 180, Theme.Cell, radius: 36).Node;
-        Widgets.Text(box, name, value, x: 0, y: 22, width: 330, height: 90, fontSize: 76, Theme.Accent, font: Theme.Font);
+        Widgets.Text(box, name, value, x: 0, y: 22, width: 330, height: 90, fontSize: 76, Theme.AccentInk, font: Theme.Font);
         Widgets.NativeText(box, name + "-caption", caption, x: 0, y: -52, width: 330, height: 60, fontSize: 38, Theme.InkSoft);
     }
 
@@ -84,23 +89,28 @@ public static class StatisticsLayout
         foreach (var (game, x) in plot.GameTicks)
             Widgets.Text(area, "stats-plot-x-" + game.ToString(CultureInfo.InvariantCulture), game.ToString(CultureInfo.InvariantCulture), x: x, y: -34, width: 90, height: 50, fontSize: TickSize, Theme.InkSoft, font: Theme.Font);
         Widgets.NativeText(area, "stats-plot-x-title", Texts.GamesAxis, x: size.X / 2, y: -82, width: 400, height: 50, fontSize: 38, Theme.InkSoft);
-        if (figures.Played == 0)
+        if (figures.Played == 0 && !figures.IsLoading)
         {
             Widgets.NativeText(area, "stats-plot-empty", Texts.NoGames, x: size.X / 2, y: EmptyTextY(size), width: size.X, height: 80, fontSize: 50, Theme.InkSoft);
             return plot;
         }
         for (int i = 1; i < plot.Bests.Count; i++)
-            Segment(area, "stats-plot-best-" + i.ToString(CultureInfo.InvariantCulture), plot.Bests[i - 1], plot.Bests[i], Theme.Gold);
+            Segment(area, "stats-plot-best-" + i.ToString(CultureInfo.InvariantCulture), plot.Bests[i - 1], plot.Bests[i], Theme.GoldInk);
         for (int i = 0; i < plot.Scores.Count; i++)
-            Widgets.Box(area, "stats-plot-point-" + i.ToString(CultureInfo.InvariantCulture), x: plot.Scores[i].X, y: plot.Scores[i].Y, width: Dot, height: Dot, Theme.Accent, radius: Dot / 2);
+        {
+            // A rim of the panel's colour sets each point apart from the best line it may sit on.
+            float rim = Dot * 1.7f;
+            Widgets.Box(area, "stats-plot-rim-" + i.ToString(CultureInfo.InvariantCulture), x: plot.Scores[i].X, y: plot.Scores[i].Y, width: rim, height: rim, Theme.PopupPanel, radius: rim / 2);
+            Widgets.Box(area, "stats-plot-point-" + i.ToString(CultureInfo.InvariantCulture), x: plot.Scores[i].X, y: plot.Scores[i].Y, width: Dot, height: Dot, Theme.AccentInk, radius: Dot / 2);
+        }
         return plot;
     }
 
     private static void Legend(Node panel, float y)
     {
-        Widgets.Box(panel, "stats-legend-score-dot", x: -300, y: y, width: Dot * 1.4f, height: Dot * 1.4f, Theme.Accent, radius: Dot);
+        Widgets.Box(panel, "stats-legend-score-dot", x: -300, y: y, width: Dot * 1.4f, height: Dot * 1.4f, Theme.AccentInk, radius: Dot);
         Widgets.NativeText(panel, "stats-legend-score", Texts.ScoreAxis, x: -120, y: y, width: 320, height: 50, fontSize: 38, Theme.InkSoft, TextAlign.Left);
-        Widgets.Box(panel, "stats-legend-best-line", x: 90, y: y, width: 60, height: Line, Theme.Gold, radius: Line / 2);
+        Widgets.Box(panel, "stats-legend-best-line", x: 90, y: y, width: 60, height: Line, Theme.GoldInk, radius: Line / 2);
         Widgets.NativeText(panel, "stats-legend-best", Texts.BestSoFar, x: 340, y: y, width: 380, height: 50, fontSize: 38, Theme.InkSoft, TextAlign.Left);
     }
 
@@ -113,6 +123,8 @@ public static class StatisticsLayout
         if (figures.HighestDigits.Count == 0)
         {
             ValueAxis(area, "stats-bars-y", ChartAxis.For(0), size);
+            if (figures.IsLoading)
+                return;
             Widgets.NativeText(area, "stats-bars-empty", Texts.NoGames, x: size.X / 2, y: EmptyTextY(size), width: size.X, height: 80, fontSize: 50, Theme.InkSoft);
             return;
         }
@@ -132,7 +144,7 @@ public static class StatisticsLayout
             float bar = axis.Place(games, size.Y);
             if (games > 0)
             {
-                Widgets.Box(area, "stats-bar-" + key, x: x, y: bar / 2, width: slot * 0.7f, height: bar, Theme.Good, radius: Math.Min(12, bar / 2));
+                Widgets.Box(area, "stats-bar-" + key, x: x, y: bar / 2, width: slot * 0.7f, height: bar, Theme.GoodInk, radius: Math.Min(12, bar / 2));
                 Widgets.Text(area, "stats-bar-" + key + "-count", NumberText.GroupDigits(games), x: x, y: bar + 24, width: slot, height: 44, fontSize: 32, Theme.Ink, font: Theme.Font);
             }
             Widgets.Text(area, "stats-bar-" + key + "-digit", key, x: x, y: -34, width: slot, height: 50, fontSize: TickSize, Theme.InkSoft, font: Theme.Font);

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
-using Numbloom.Leaderboards;
+using Numbloom.Database;
 
 namespace Numbloom.Statistics;
 
@@ -17,17 +17,19 @@ public sealed record StoredGame(int Number, long Id, DateTimeOffset Ended, int S
 /// </summary>
 public static class StoredGames
 {
+    /// <summary>Every game, oldest first, numbered from 1 as the statistics count them; no moves. Waits for the store (tests, tools).</summary>
+    public static List<StoredGame> All(GameHistory history) => AllAsync(history).GetAwaiter().GetResult();
+
     /// <summary>Every game, oldest first, numbered from 1 as the statistics count them; no moves.</summary>
-    public static List<StoredGame> All(GameHistory history)
+    public static Task<List<StoredGame>> AllAsync(GameHistory history) => history.Storage.Read(view =>
     {
         var games = new List<StoredGame>();
-        try
+        if (view.Connection is { } connection)
         {
-            using var connection = history.Open(reading: true);
             using var query = connection.CreateCommand();
             query.CommandText = LeaderboardsFile.HasColumn(connection, "games", "moves")
-                ? "SELECT id, ended, score, code, coded, moves IS NOT NULL, daily FROM games ORDER BY ended, id"
-                : "SELECT id, ended, score, NULL, 0, 0, daily FROM games ORDER BY ended, id";
+                ? "SELECT id, ended, score, code, coded, moves IS NOT NULL, daily FROM games NOT INDEXED ORDER BY ended, id"
+                : "SELECT id, ended, score, NULL, 0, 0, daily FROM games NOT INDEXED ORDER BY ended, id";
             using var reader = query.ExecuteReader();
             while (reader.Read())
             {
@@ -35,11 +37,7 @@ public static class StoredGames
                     games.Add(game);
             }
         }
-        catch (Exception e) when (GameHistory.IsStorageFault(e))
-        {
-            history.Log($"statistics: cannot read the games ({e.Message})");
-        }
-        foreach (var waiting in history.Waiting.Where(g => g.IsPlausible))
+        foreach (var waiting in view.WaitingGames.Where(g => g.IsPlausible))
         {
             games.Add(new StoredGame(games.Count + 1, 0, waiting.Ended, waiting.Score, waiting.Code, waiting.FromCode, waiting.Moves is not null, waiting.Daily)
             {
@@ -47,7 +45,7 @@ public static class StoredGames
             });
         }
         return games;
-    }
+    });
 
     /// <summary>The <paramref name="count"/> best scores, best first (the earlier of two equal ones first).</summary>
     public static List<StoredGame> Best(IEnumerable<StoredGame> games, int count = 10) =>
@@ -65,24 +63,23 @@ public static class StoredGames
         _ => int.TryParse(which, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? games.FirstOrDefault(g => g.Number == n) : null,
     };
 
-    /// <summary>The moves of <paramref name="game"/> as stored; null when there are none or the file cannot be read.</summary>
-    public static string? Moves(GameHistory history, StoredGame game)
+    /// <summary>The moves of <paramref name="game"/> as stored; null when there are none. Waits for the store (tests, tools).</summary>
+    public static string? Moves(GameHistory history, StoredGame game) => MovesAsync(history, game).GetAwaiter().GetResult();
+
+    /// <summary>The moves of <paramref name="game"/> as stored; null when there are none or the file cannot be read now.</summary>
+    public static Task<string?> MovesAsync(GameHistory history, StoredGame game)
     {
         if (game.Id == 0)
-            return game.WaitingMoves;
-        try
+            return Task.FromResult(game.WaitingMoves);
+        return history.Storage.Read<string?>(view =>
         {
-            using var connection = history.Open(reading: true);
+            if (view.Connection is not { } connection || !LeaderboardsFile.HasColumn(connection, "games", "moves"))
+                return null;
             using var query = connection.CreateCommand();
             query.CommandText = "SELECT moves FROM games WHERE id = $id";
             query.Parameters.AddWithValue("$id", game.Id);
             return query.ExecuteScalar() as string;
-        }
-        catch (Exception e) when (GameHistory.IsStorageFault(e))
-        {
-            history.Log($"statistics: cannot read the moves of game {game.Number.ToString(CultureInfo.InvariantCulture)} ({e.Message})");
-            return null;
-        }
+        });
     }
 
     // A row as the statistics would count it: one of the wrong types is no game, and takes no number.

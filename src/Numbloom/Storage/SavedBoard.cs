@@ -65,7 +65,7 @@ public static class SavedBoard
         // pays when it reaches full, so either would break the game a turn later.
         if (record.Highest > Rules.HighestRecordable)
             return Say($"highest digit {record.Highest}");
-        if (record.Score < 0)
+        if (record.Score is < 0 or > Rules.MaxScore)
             return Say($"score {record.Score}");
         if (record.Meter < 0 || record.Meter >= Rules.MeterSize)
             return Say($"meter {record.Meter}");

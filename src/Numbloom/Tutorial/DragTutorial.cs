@@ -54,7 +54,16 @@ public sealed class DragTutorial : Behaviour
         PlayerProgress.MarkTutorialSeen();
         TutorialScript.Deal(Tiles);
         StartPosition = Tiles[3].Node.LocalPosition;
-        if (Hand is not null)
+        if (Hand is not null && Motion.Reduced)
+        {
+            // Cuts instead of a glide: the hand shows where the drag starts, then where it ends.
+            ActionRunner.Run(Hand, RepeatForever.Create(Sequence.Create(
+                Delay.Create(1.5f),
+                MoveBy.Create(0f, new Vector3(0f, 470f, 0f)),
+                Delay.Create(1.5f),
+                MoveBy.Create(0f, new Vector3(0f, -470f, 0f)))));
+        }
+        else if (Hand is not null)
         {
             ActionRunner.Run(Hand, RepeatForever.Create(Sequence.Create(
                 MoveBy.Create(1.5f, new Vector3(0f, 470f, 0f)),

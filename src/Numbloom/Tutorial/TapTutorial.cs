@@ -34,7 +34,8 @@ public sealed class TapTutorial : Behaviour
     public override void Start()
     {
         TutorialScript.Deal(Tiles);
-        if (Hand is not null)
+        // Reduced motion: the hand points at the tile and holds still.
+        if (Hand is not null && !Motion.Reduced)
         {
             ActionRunner.Run(Hand, RepeatForever.Create(Sequence.Create(
                 ScaleTo.Create(1f, 1f, 0.8f),

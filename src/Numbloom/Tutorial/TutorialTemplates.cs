@@ -103,7 +103,7 @@ public static class TutorialTemplates
         root.AddComponent<TutorialPage>().Closable = closable;
         Widgets.Shield(root, "shield", Theme.Dim);
         var panel = Widgets.Box(root, "panel", x: 0, y: 0, width: PanelWidth, height: PanelHeight, Theme.PopupPanel, radius: 64, blocksTouches: true).Node;
-        Widgets.NativeText(panel, "title", title, x: 0, y: 690, width: PanelWidth - 300, height: 130, fontSize: PopupParts.TitleSize, Theme.Accent);
+        Widgets.NativeText(panel, "title", title, x: 0, y: 690, width: PanelWidth - 300, height: 130, fontSize: PopupParts.TitleSize, Theme.AccentInk);
         if (!closable)
         {
             // A player who has seen the tutorial may leave a reopened one at once; hidden until the page says so.
@@ -116,7 +116,7 @@ public static class TutorialTemplates
         const float dot = 30;
         for (int i = 1; i <= 3; i++)
         {
-            var color = i == number ? Theme.Accent : Theme.BoardPanel;
+            var color = i == number ? Theme.AccentInk : Theme.BoardPanel;
             Widgets.Box(panel, "pagedot" + i.ToString(CultureInfo.InvariantCulture), x: (i - 2) * 60, y: -PanelHeight / 2 + 70, width: dot, height: dot, color, radius: dot / 2);
         }
         return panel;
@@ -182,7 +182,7 @@ public static class TutorialTemplates
         const float width = 150;
         const float height = 26;
         Widgets.Box(icon, "track", x: 0, y: -30, width: width, height: height, Theme.Cell, radius: height / 2);
-        Widgets.Box(icon, "fill", x: 0, y: -30, width: width, height: height, Theme.Accent, radius: height / 2).FillAmount = 2f / 3f;
+        Widgets.Box(icon, "fill", x: 0, y: -30, width: width, height: height, Theme.AccentInk, radius: height / 2).FillAmount = 2f / 3f;
         Widgets.Picture(icon, "coin", "coin", x: 0, y: 38, size: 80);
     }
 }

@@ -41,7 +41,8 @@ public sealed class EscapeKey : Behaviour
         return top;
     }
 
-    private static bool Shown(Node node)
+    /// <summary>Active, and neither it nor a parent shrunk to nothing.</summary>
+    public static bool Shown(Node node)
     {
         for (var n = node; n is not null; n = n.Parent)
         {

@@ -3,19 +3,30 @@ using Numbloom.Engine;
 
 namespace Numbloom.Ui;
 
-/// <summary>The frame the keyboard draws round what it points at: the board cursor and the focused button.</summary>
+/// <summary>
+/// The frame the keyboard draws round what it points at: the board cursor and the focused button. Two bands, a
+/// deep one outside and a white one inside it: whatever the frame lies on, one of the two stands out from it by
+/// 3:1 or more, on every tile face, button and panel of either theme.
+/// </summary>
 public static class KeyRing
 {
     public const float Thickness = 14f;
 
-    public static readonly Rgba Color = Theme.AccentDark;
+    public const float InnerThickness = 7f;
 
-    /// <summary>A frame of four bars just inside <paramref name="size"/>, centred on its node; it takes no touches.</summary>
+    public static readonly Rgba Color = Rgba.FromBytes(110, 36, 0);
+
+    public static readonly Rgba InnerColor = Rgba.White;
+
+    /// <summary>A frame of four bars just inside <paramref name="size"/>, centred on its node, and four white ones inside those; it takes no touches.</summary>
     public static Node Create(Node parent, string name, Vector2 size)
     {
         var ring = Widgets.Group(parent, name, x: 0, y: 0, width: size.X, height: size.Y);
-        foreach (var side in new[] { "top", "bottom", "left", "right" })
-            Widgets.Box(ring, name + "-" + side, x: 0, y: 0, width: 0, height: 0, Color, radius: Thickness / 2);
+        foreach (var (band, colour) in new[] { ("", Color), ("-inner", InnerColor) })
+        {
+            foreach (var side in new[] { "top", "bottom", "left", "right" })
+                Widgets.Box(ring, name + band + "-" + side, x: 0, y: 0, width: 0, height: 0, colour, radius: (band.Length == 0 ? Thickness : InnerThickness) / 2);
+        }
         Resize(ring, size);
         return ring;
     }
@@ -23,11 +34,17 @@ public static class KeyRing
     public static void Resize(Node ring, Vector2 size)
     {
         ring.Require<RectBox>().Size = size;
-        float x = (size.X - Thickness) / 2, y = (size.Y - Thickness) / 2;
-        Place(ring.Children[0], 0, y, size.X, Thickness);
-        Place(ring.Children[1], 0, -y, size.X, Thickness);
-        Place(ring.Children[2], -x, 0, Thickness, size.Y);
-        Place(ring.Children[3], x, 0, Thickness, size.Y);
+        Bars(ring, 0, size, Thickness);
+        Bars(ring, 4, size - new Vector2(2 * Thickness), InnerThickness);
+    }
+
+    private static void Bars(Node ring, int first, Vector2 size, float thickness)
+    {
+        float x = (size.X - thickness) / 2, y = (size.Y - thickness) / 2;
+        Place(ring.Children[first], 0, y, size.X, thickness);
+        Place(ring.Children[first + 1], 0, -y, size.X, thickness);
+        Place(ring.Children[first + 2], -x, 0, thickness, size.Y);
+        Place(ring.Children[first + 3], x, 0, thickness, size.Y);
     }
 
     /// <summary>
@@ -44,6 +61,10 @@ public static class KeyRing
         var points = Outline(size - new Vector2(Thickness), r - Thickness / 2, Thickness * 0.4f);
         for (int i = 0; i < points.Count; i++)
             Widgets.Box(ring, name + "-dot", points[i].X, points[i].Y, Thickness, Thickness, Color, Thickness / 2);
+        float inset = Thickness + InnerThickness / 2;
+        var inner = Outline(size - new Vector2(2 * inset), MathF.Max(r - inset, 0f), InnerThickness * 0.4f);
+        for (int i = 0; i < inner.Count; i++)
+            Widgets.Box(ring, name + "-inner", inner[i].X, inner[i].Y, InnerThickness, InnerThickness, InnerColor, InnerThickness / 2);
         return ring;
     }
 

@@ -9,9 +9,12 @@ public static class StorageTexts
     public const string AlreadyOpen = "The game is already open.\nThis is its window.";
     public const string CannotRead = "Your saved data can't be read.\nIt is left as it is; nothing is saved this time.";
 
+    /// <summary>{0} games recovered of {1}; {2} the damaged copy's file name.</summary>
+    public const string Damaged = "Your statistics file was damaged;\n{0} of {1} games were recovered.\nThe damaged copy is kept as\n{2}";
+
     public static IEnumerable<string> Reasons =>
     [
-        StorageNotice.DiskFull, StorageNotice.ReadOnly, StorageNotice.InUse, StorageNotice.FolderUnusable, StorageNotice.DiskError,
+        StorageNotice.DiskFull, StorageNotice.ReadOnly, StorageNotice.InUse, StorageNotice.InUseByAnother, StorageNotice.FolderUnusable, StorageNotice.DiskError,
     ];
 
     /// <summary>The notice's lines in the display language.</summary>
@@ -19,6 +22,8 @@ public static class StorageTexts
     {
         StorageNoticeKind.CannotRead => Translations.Local(CannotRead),
         StorageNoticeKind.AlreadyOpen => Translations.Local(AlreadyOpen),
+        StorageNoticeKind.Damaged => string.Format(System.Globalization.CultureInfo.CurrentCulture, Translations.Local(Damaged),
+            notice.Recovered, Math.Max(notice.Recovered, notice.Total), notice.KeptAs ?? ""),
         _ => Translations.Local(CannotSave) + "\n" + Translations.Local(notice.Reason),
     };
 }

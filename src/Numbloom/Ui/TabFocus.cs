@@ -5,8 +5,10 @@ namespace Numbloom.Ui;
 
 /// <summary>
 /// Tab (Shift+Tab backwards) moves a keyboard focus over the buttons a finger could press now, in draw
-/// order, so while a popup is open only its own; Enter presses the focused one as a tap would. The mouse,
-/// or an arrow key going back to the board, lets the focus go.
+/// order, so while a popup is open only its own; Enter presses the focused one as a tap would. In a popup or
+/// overlay the arrows move it too. A popup or overlay that opens (<see cref="Enter"/>) takes the focus onto its
+/// main control, and gives it back to the button that had it when it closes. The mouse, or an arrow key going
+/// back to the board, lets the focus go. <see cref="FocusNews"/> tells whoever follows the focus (speech).
 /// </summary>
 public sealed class TabFocus : Behaviour
 {
@@ -14,33 +16,64 @@ public sealed class TabFocus : Behaviour
 
     private const float Margin = 18f;
 
+    // How long a closed popup's opener may take to be pressable again (the popup's cover going) before it is forgotten.
+    private const int RestoreFrames = 30;
+
+    private readonly List<Layer> layers = [];
+
     private Node? ring;
+
+    private Button? restore;
+
+    private int restoreFrames;
 
     public Button? Focused { get; private set; }
 
+    /// <summary>A popup or overlay opens: the focus goes onto its main control as soon as that can be pressed.</summary>
+    public static void Enter(IEscapable layer)
+    {
+        if (layer is Component { Node.World: var world } && Of(world) is { } focus)
+            focus.layers.Add(new Layer(layer, focus.Focused ?? focus.restore));
+    }
+
+    /// <summary>The focus keys for an overlay that holds the input (behaviours see no key then): it passes them on first.</summary>
+    public static void Steer(World world, KeyboardInput keys)
+    {
+        // Looked up only for a key it would take, so an idle overlay's frame finds nothing.
+        if (!keys.WasPressed(Key.Tab) && !keys.WasPressed(Key.Enter) && !keys.WasPressed(Key.Left) && !keys.WasPressed(Key.Right) && !keys.WasPressed(Key.Up) && !keys.WasPressed(Key.Down))
+            return;
+        if (Of(world) is { } focus)
+        {
+            focus.Follow();
+            focus.Keys(keys);
+        }
+    }
+
+    private static TabFocus? Of(World world)
+    {
+        // The first: a later start-up node's copy removes itself.
+        var found = world.FindBehaviours<TabFocus>();
+        return found.Count > 0 ? found[0] : null;
+    }
+
     public override void Update(float dt)
     {
-        var keys = World.Keys;
         if (World.Touches.TouchCount > 0 || World.Touches.PointerMoved)
+        {
             Drop();
+            restore = null;
+        }
+        Follow();
         if (Focused is not null && !Reachable(Focused))
             Drop();
+        Keys(World.Keys);
+    }
 
-        if (keys.WasPressed(Key.Tab))
-        {
-            keys.Consume(Key.Tab);
-            Move(keys.Shift ? -1 : 1);
-        }
-        else if (Focused is not null && keys.WasPressed(Key.Enter))
-        {
-            keys.Consume(Key.Enter);
-            // The button's own action, sound included, as a tap on it would run it.
-            Focused.Click();
-        }
-        else if (keys.WasPressed(Key.Left) || keys.WasPressed(Key.Right) || keys.WasPressed(Key.Up) || keys.WasPressed(Key.Down))
-        {
-            Drop();
-        }
+    /// <summary>Puts the focus on a button that its popup chose (a leaderboard tab the arrows switched to).</summary>
+    public static void FocusOn(Button button)
+    {
+        if (Of(button.Node.World) is { } focus && Reachable(button))
+            focus.Focus(button);
     }
 
     /// <summary>Every button a tap could press now, in draw order.</summary>
@@ -68,6 +101,104 @@ public sealed class TabFocus : Behaviour
         return node.World.ButtonAt(centre) == button;
     }
 
+    private void Keys(KeyboardInput keys)
+    {
+        bool inLayer = Top() is not null;
+        if (keys.WasPressed(Key.Tab))
+        {
+            keys.Consume(Key.Tab);
+            Move(keys.Shift ? -1 : 1);
+        }
+        else if (Focused is not null && keys.WasPressed(Key.Enter))
+        {
+            keys.Consume(Key.Enter);
+            // The button's own action, sound included, as a tap on it would run it.
+            Focused.Click();
+        }
+        else if (inLayer && (keys.WasPressed(Key.Right) || keys.WasPressed(Key.Down)))
+        {
+            keys.Consume(Key.Right);
+            keys.Consume(Key.Down);
+            Move(1);
+        }
+        else if (inLayer && (keys.WasPressed(Key.Left) || keys.WasPressed(Key.Up)))
+        {
+            keys.Consume(Key.Left);
+            keys.Consume(Key.Up);
+            Move(-1);
+        }
+        else if (keys.WasPressed(Key.Left) || keys.WasPressed(Key.Right) || keys.WasPressed(Key.Up) || keys.WasPressed(Key.Down))
+        {
+            Drop();
+        }
+    }
+
+    // Layers that closed hand the focus back to their opener; the top one takes it onto its main control.
+    private void Follow()
+    {
+        for (int i = layers.Count - 1; i >= 0; i--)
+        {
+            var layer = layers[i];
+            if (layer.Escapable is Component { IsDestroyed: false } && layer.Escapable.LayerOpen)
+                continue;
+            layers.RemoveAt(i);
+            if (layer.Opener is { IsDestroyed: false })
+            {
+                restore = layer.Opener;
+                restoreFrames = RestoreFrames;
+            }
+        }
+        if (Top() is { Given: false } top)
+        {
+            if (MainOf(top.Escapable) is { } main)
+            {
+                // Opened from a popup that has just closed (pause, then settings): the focus goes back past it.
+                if (top.Opener is not { IsDestroyed: false })
+                    top.Opener = restore;
+                top.Given = true;
+                restore = null;
+                Focus(main);
+            }
+            return;
+        }
+        if (restore is null)
+            return;
+        if (Reachable(restore))
+        {
+            Focus(restore);
+            restore = null;
+        }
+        else if (--restoreFrames <= 0 || restore.IsDestroyed)
+        {
+            restore = null;
+        }
+    }
+
+    // The last opened layer that is open and shown (a continue offer hidden under its notice is not).
+    private Layer? Top()
+    {
+        for (int i = layers.Count - 1; i >= 0; i--)
+        {
+            if (layers[i].Escapable is Component { Node: var node } && EscapeKey.Shown(node))
+                return layers[i];
+        }
+        return null;
+    }
+
+    private static Button? MainOf(IEscapable layer)
+    {
+        if (layer.MainControl is { } main)
+            return Reachable(main) ? main : null;
+        if (layer is not Component { Node: var node })
+            return null;
+        foreach (var button in node.GetComponentsInChildren<Button>(includeInactive: false))
+        {
+            if (Reachable(button))
+                return button;
+        }
+        return null;
+    }
+
     private void Move(int step)
     {
         var buttons = Reachable(World);
@@ -85,7 +216,9 @@ public sealed class TabFocus : Behaviour
 
     private void Focus(Button button)
     {
-        Drop();
+        if (button == Focused && ring is { IsAlive: true })
+            return;
+        Release();
         Focused = button;
         FocusNews.Moved(World, button);
         var rect = button.Node.Require<RectBox>();
@@ -97,9 +230,24 @@ public sealed class TabFocus : Behaviour
 
     private void Drop()
     {
+        Release();
+    }
+
+    private void Release()
+    {
         Focused = null;
         if (ring is { IsAlive: true })
             ring.Destroy();
         ring = null;
+    }
+
+    private sealed class Layer(IEscapable escapable, Button? opener)
+    {
+        public IEscapable Escapable { get; } = escapable;
+
+        public Button? Opener { get; set; } = opener;
+
+        /// <summary>Whether the focus has been put on its main control.</summary>
+        public bool Given { get; set; }
     }
 }

@@ -83,4 +83,8 @@ public static class Texts
     public const string NoStore = "No app store to open here";
     public const string HintsOn = "Hint button: on";
     public const string HintsOff = "Hint button: off";
+
+    public const string ContinueFive = "Continue offer: 5 s";
+    public const string ContinueFifteen = "Continue offer: 15 s";
+    public const string ContinueNoLimit = "Continue offer: no limit";
 }

@@ -21,10 +21,14 @@ public static class Theme
     public static Rgba Deep => Colours.Deep;
     public static Rgba Muted => Colours.Muted;
     public static Rgba Veil => Colours.Veil;
+    public static Rgba AccentInk => Colours.AccentInk;
+    public static Rgba GoodInk => Colours.GoodInk;
+    public static Rgba GoldInk => Colours.GoldInk;
 
-    public static readonly Rgba Accent = Rgba.FromBytes(255, 138, 76);
-    public static readonly Rgba AccentDark = Rgba.FromBytes(214, 96, 44);
-    public static readonly Rgba Good = Rgba.FromBytes(92, 190, 120);
+    /// <summary>The fills that carry white text: deep enough for 4.5:1 under it.</summary>
+    public static readonly Rgba Accent = Rgba.FromBytes(200, 74, 0);
+    public static readonly Rgba AccentDark = Rgba.FromBytes(168, 60, 0);
+    public static readonly Rgba Good = Rgba.FromBytes(28, 128, 64);
     public static readonly Rgba Gold = Rgba.FromBytes(255, 196, 60);
     public static readonly Rgba White = Rgba.White;
 

@@ -54,6 +54,9 @@ public static class Translations
         [Texts.Hints] = new("提示", "ヒント", "提示", "힌트", "Indices"),
         [Texts.HintsOn] = new("提示按鈕：開", "ヒントボタン：オン", "提示按钮：开", "힌트 버튼: 켬", "Bouton d'indice : oui"),
         [Texts.HintsOff] = new("提示按鈕：關", "ヒントボタン：オフ", "提示按钮：关", "힌트 버튼: 끔", "Bouton d'indice : non"),
+        [Texts.ContinueFive] = new("繼續：5 秒", "続ける：5 秒", "继续：5 秒", "계속: 5초", "Continuer : 5 s"),
+        [Texts.ContinueFifteen] = new("繼續：15 秒", "続ける：15 秒", "继续：15 秒", "계속: 15초", "Continuer : 15 s"),
+        [Texts.ContinueNoLimit] = new("繼續：不計秒數", "続ける：いつまでも", "继续：不计秒数", "계속: 끝없이", "Continuer : sans limite"),
 
         // The HUD and the game's popups.
         [Texts.Best] = new("最高分", "ベスト", "最高分", "최고", "RECORD"),
@@ -107,6 +110,8 @@ public static class Translations
         [StorageTexts.AlreadyOpen] = new("遊戲已經開啟。#這就是它的視窗。", "ゲームはすでに開いています。#このウィンドウです。", "游戏已经打开。#这就是它的窗口。", "게임이 이미 열려 있어요.#이 창이에요.", "Le jeu est déjà ouvert.#C'est sa fenêtre."),
         [StorageNotice.DiskFull] = new("磁碟已滿", "ディスクがいっぱいです", "磁盘已满", "디스크가 가득 찼어요", "le disque est plein"),
         [StorageNotice.ReadOnly] = new("資料夾為唯讀", "フォルダーが読み取り専用です", "文件夹为只读", "폴더가 읽기 전용이에요", "le dossier est en lecture seule"),
+        [StorageTexts.Damaged] = new("統計檔案有錯誤：#已讀取 {0}/{1} 場遊戲。#原檔案已保存為#{2}", "データファイルが壊れていました。#{1} ゲーム中 {0} ゲームを読み込みました。#壊れたファイルは次に保存しました：#{2}", "统计文件有错误：#已读取 {0}/{1} 局游戏。#原文件已保存为#{2}", "통계 파일에 오류가 있어요.#게임 {1}개 중 {0}개는 읽을 수 있어요.#이전 파일은 여기에 저장했어요:#{2}", "Le fichier des statistiques était abîmé ;#{0} parties sur {1} ont été récupérées.#La copie abîmée est gardée sous#{2}"),
+        [StorageNotice.InUseByAnother] = new("檔案正被使用，稍後再儲存", "ファイルが使用中です。あとで保存します", "文件正被占用，稍后再保存", "파일이 사용 중이에요. 나중에 저장할게요", "le fichier est utilisé par un autre programme"),
         [StorageNotice.InUse] = new("檔案正被使用", "ファイルが使用中です", "文件正被占用", "파일이 사용 중이에요", "un fichier est utilisé"),
         [StorageNotice.FolderUnusable] = new("無法使用資料夾", "データフォルダーを使えません", "无法使用数据文件夹", "데이터 폴더를 쓸 수 없어요", "le dossier de données est inutilisable"),
         [StorageNotice.DiskError] = new("磁碟錯誤", "ディスクエラー", "磁盘错误", "디스크 오류", "erreur de disque"),

@@ -39,4 +39,34 @@ public sealed class NoDisplayTests
             data.Delete(recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(" ")]
+    public async Task An_empty_data_folder_is_refused_with_exit_2_and_never_falls_back_to_the_players_own(string value)
+    {
+        var home = Directory.CreateTempSubdirectory("numbloom-emptydir-");
+        try
+        {
+            var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var arg in new[] { DisplayEnvironment.DesktopExecutable, "--frames", "3", "--data-dir", value })
+                info.ArgumentList.Add(arg);
+            // Were the empty value taken as "no option", the game would write here.
+            info.Environment["XDG_DATA_HOME"] = home.FullName;
+            info.Environment["HOME"] = home.FullName;
+            info.Environment.Remove(DataFolder.EnvironmentVariable);
+            using var game = Process.Start(info)!;
+            var stderr = game.StandardError.ReadToEndAsync();
+            await game.StandardOutput.ReadToEndAsync();
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+            await game.WaitForExitAsync(patience.Token);
+            Assert.Equal(2, game.ExitCode);
+            Assert.Contains("--data-dir needs a folder, not an empty value", await stderr, StringComparison.Ordinal);
+            Assert.Empty(home.GetFileSystemInfos("*", SearchOption.AllDirectories));
+        }
+        finally
+        {
+            home.Delete(recursive: true);
+        }
+    }
 }

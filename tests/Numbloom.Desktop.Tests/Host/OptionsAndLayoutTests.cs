@@ -105,6 +105,9 @@ public sealed class OptionsAndLayoutTests
     [InlineData("--daily", "24.12.2026")]
     [InlineData("--daily", "2026-02-30")]
     [InlineData("--daily")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "   ")]
+    [InlineData("--data-dir", "\t")]
     public void Bad_options_are_refused(params string[] args)
     {
         Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));

@@ -173,7 +173,7 @@ public sealed class PlayerSessionTests(DisplayServer display)
     private static void SeeVideoPartway(PngImage shot)
     {
         SeeAdPanel(shot, "the free-coins video");
-        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, -300, -200)), Theme.Accent), "the filled part of the bar");
+        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, -300, -200)), Theme.AccentInk), "the filled part of the bar");
         Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, 100, -200)), Theme.Cell), "the part still to fill");
     }
 

@@ -124,7 +124,8 @@ public sealed class AccessSettingsTests : BoardStage
         var found = new List<(string, Rgba)>();
         foreach (var root in Host.World.Roots)
         {
-            foreach (var image in root.GetComponentsInChildren<Image>())
+            // The focus ring is the keyboard's, in no theme's colours; the tap on the switch lets it go.
+            foreach (var image in root.GetComponentsInChildren<Image>().Where(i => i.Node.Parent?.Name != TabFocus.RingName))
                 found.Add((image.Node.Name, image.Color));
             foreach (var label in root.GetComponentsInChildren<Label>())
                 found.Add((label.Node.Name + " text", label.Color));

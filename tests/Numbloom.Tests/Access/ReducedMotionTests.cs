@@ -32,12 +32,14 @@ public sealed class ReducedMotionTests
         Assert.Equal(standard.Frames.Count, reduced.Frames.Count);
         for (int i = 0; i < standard.Frames.Count; i++)
             Assert.True(standard.Frames[i] == reduced.Frames[i], $"frame {i + 1} at 1/{1 / frame:F0} s (seed {seed}):\n{standard.Frames[i]}\n{reduced.Frames[i]}");
-        // What is drawn did change: tiles bounce and shrink only in the standard look.
+        // What is drawn did change: tiles bounce and shrink only in the standard look; with reduced motion nothing
+        // falls, drops in or slides either (the falls themselves are shown in ReducedMotionFallTests).
         Assert.True(standard.ScaledTileFrames > 0, "no bounce in the standard look");
         Assert.Equal(0, reduced.ScaledTileFrames);
+        Assert.Equal(0, reduced.SlidingTileFrames);
     }
 
-    private sealed record Run(List<string> Frames, int ScaledTileFrames);
+    private sealed record Run(List<string> Frames, int ScaledTileFrames, int SlidingTileFrames);
 
     private static Run Play(float frame, int seed, bool reduced)
     {
@@ -48,10 +50,12 @@ public sealed class ReducedMotionTests
         SoundPlayer.Instance = sounds;
         host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         host.Prefs.SetInt(AccessSettings.ReducedMotionKey, reduced ? 1 : 0);
+        // Coins for the hammer and the bomb, whose strikes make tiles fall and new ones drop in on every seed.
+        host.Prefs.SetInt(PlayerProgress.CoinsKey, 2000);
         host.LoadScene(SceneSwitch.Game);
 
         var frames = new List<string>();
-        int scaled = 0;
+        int scaled = 0, sliding = 0;
         var random = new Random(seed);
         int sounds0 = 0, logs0 = 0;
         // False once the game is over and the home screen is back.
@@ -84,6 +88,8 @@ public sealed class ReducedMotionTests
                     break;
                 }
             }
+            if (Sliding(board))
+                sliding++;
             return true;
         }
 
@@ -117,6 +123,24 @@ public sealed class ReducedMotionTests
         }
         for (int i = 0; i < 200 && playing; i++)
             playing = Step();
-        return new Run(frames, scaled);
+        return new Run(frames, scaled, sliding);
+    }
+
+    // A tile on the board off its cell, or a candidate between its slot and the place a won one waits at.
+    public static bool Sliding(BoardController board)
+    {
+        for (int i = 0; i < board.Rows * board.Columns; i++)
+        {
+            if (board.TileAt(i) is { } t && System.Numerics.Vector3.Distance(t.Node.LocalPosition, board.CellCentre(board.Model.Cell(i))) > 0.5f)
+                return true;
+        }
+        for (int k = 0; k < board.TrayTiles.Count; k++)
+        {
+            var at = board.TrayTiles[k].Node.LocalPosition;
+            var slot = board.TraySlotPosition(k);
+            if (System.Numerics.Vector3.Distance(at, slot) > 0.5f && System.Numerics.Vector3.Distance(at, slot - new System.Numerics.Vector3(3500f, 0f, 0f)) > 0.5f)
+                return true;
+        }
+        return false;
     }
 }

@@ -23,9 +23,15 @@ public class ThemeColoursTests
             ("ink on the background", c.Ink, c.Background, 4.5),
             ("ink on a button", c.Ink, c.Cell, 4.5),
             ("white on a notice or close button", Rgba.White, c.Deep, 4.5),
-            ("white on a second button", Rgba.White, c.Muted, 3.0),
-            ("soft ink on a popup", c.InkSoft, c.PopupPanel, 3.0),
-            ("soft ink on the background", c.InkSoft, c.Background, 3.0),
+            ("white on a second button", Rgba.White, c.Muted, 4.5),
+            ("soft ink on a popup", c.InkSoft, c.PopupPanel, 4.5),
+            ("soft ink on the background", c.InkSoft, c.Background, 4.5),
+            ("soft ink on a button", c.InkSoft, c.Cell, 4.5),
+            ("accent ink on a popup", c.AccentInk, c.PopupPanel, 4.5),
+            ("accent ink on the background", c.AccentInk, c.Background, 4.5),
+            ("accent ink on the board panel", c.AccentInk, c.BoardPanel, 3.0),
+            ("green ink on a popup", c.GoodInk, c.PopupPanel, 3.0),
+            ("gold ink on a popup", c.GoldInk, c.PopupPanel, 3.0),
         ];
         foreach (var (what, text, back, least) in pairs)
         {

@@ -35,8 +35,9 @@ public sealed class AdCoverTests : BoardStage
                 Host.Drag(Board.Node.LocalToCanvas(new Vector2(tray.X, tray.Y)), CellOnCanvas(2, 2));
                 break;
             default:
-                // The first key brings the cursor out, the second taps its tile; Esc would pause.
-                foreach (var key in new[] { Key.Left, Key.Right, Key.Enter, Key.Escape })
+                // The first key brings the cursor out, the second taps its tile; Esc would pause. Not Enter: over
+                // the video it presses the focused close button, as it should.
+                foreach (var key in new[] { Key.Left, Key.Right, Key.Space, Key.Escape })
                 {
                     Host.PressKey(key);
                     Step();

@@ -73,6 +73,10 @@ public sealed class HintTests : BoardStage
         // Just under the hinted tile: a ring round it that leaves its digit as it was.
         var hinted = Board.TileAt(new Cell(2, 2))!.Node;
         Assert.Equal(hinted.SiblingIndex - 1, node.SiblingIndex);
+        // Not the glow's colour alone: a dotted ring in two colours round the tile, clear of its digit.
+        var dots = node.Find(HintMark.Name)!.Children;
+        Assert.Equal(2, dots.Select(d => d.Require<Numbloom.Engine.Image>().Color).Distinct().Count());
+        Assert.All(dots, d => Assert.True(MathF.Max(MathF.Abs(d.LocalPosition.X), MathF.Abs(d.LocalPosition.Y)) >= Numbloom.Board.View.TileTemplates.TileSize / 2 - HintMark.Dot, $"a dot at {d.LocalPosition}"));
 
         Place(3, 0);
         Step();

@@ -14,7 +14,21 @@ public sealed class UnrestorableSaveTests : BoardStage
         { "not a saved game", "a note another version wrote"u8.ToArray() },
         { "a board of 24 cells", SavedGameWriter.Write(new SavedGameRecord { Board = new int[24], Tray = [1] }) },
         { "a board digit of 0", SavedGameWriter.Write(new SavedGameRecord { Board = new int[25], Tray = [1] }) },
+        // Beyond the rules' stated bounds: a score past the billion it saturates at (near 2³¹ it wrapped at the
+        // first merge), a board digit past 79, the meter at its size.
+        { "a score near 2^31", Whole(r => r.Score = int.MaxValue - 10) },
+        { "a score one past the bound", Whole(r => r.Score = Numbloom.Board.Model.Rules.MaxScore + 1) },
+        { "a board digit of 80", Whole(r => r.Board![7] = 80) },
+        { "a full meter", Whole(r => r.Meter = Numbloom.Board.Model.Rules.MeterSize) },
     };
+
+    // A whole saved game but for one value.
+    private static byte[] Whole(Action<SavedGameRecord> change)
+    {
+        var record = new SavedGameRecord { Board = [.. Enumerable.Range(0, 25).Select(i => 1 + (i % 7))], Tray = [1, 2], Score = 500, Highest = 7, Meter = 3 };
+        change(record);
+        return SavedGameWriter.Write(record);
+    }
 
     [Theory]
     [MemberData(nameof(Unrestorable))]

@@ -38,6 +38,57 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.False(busy);
     }
 
+    [Fact]
+    public void A_lock_path_that_is_a_folder_keeps_nobody_from_the_lock_and_lets_no_second_copy_in()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, DataFolderLock.FileName));
+        using var first = DataFolderLock.TryAcquire(folder, out DataFolderLockState state, out _);
+        Assert.NotNull(first);
+        Assert.Equal(DataFolderLockState.Taken, state);
+        Assert.Null(DataFolderLock.TryAcquire(folder, out state, out _));
+        Assert.Equal(DataFolderLockState.HeldElsewhere, state);
+    }
+
+    [Fact]
+    public void A_lock_file_the_game_cannot_open_still_lets_no_second_copy_in()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        // A FIFO, as a careless script might leave; opening it for writing would block, and must never be tried.
+        var fifo = Path.Combine(folder, DataFolderLock.FileName);
+        using (var mk = System.Diagnostics.Process.Start("mkfifo", [fifo]))
+            mk.WaitForExit();
+        using var first = DataFolderLock.TryAcquire(folder, out DataFolderLockState state, out _);
+        Assert.Equal(DataFolderLockState.Taken, state);
+        Assert.Null(DataFolderLock.TryAcquire(folder, out state, out _));
+        Assert.Equal(DataFolderLockState.HeldElsewhere, state);
+    }
+
+    [Fact]
+    public void The_folder_lock_holds_against_another_process()
+    {
+        if (OperatingSystem.IsWindows() || !File.Exists("/usr/bin/flock"))
+            return;
+        using var first = DataFolderLock.TryAcquire(folder, out DataFolderLockState state, out _);
+        Assert.Equal(DataFolderLockState.Taken, state);
+        // util-linux's flock on the folder itself, without waiting: it must find it taken.
+        using var other = System.Diagnostics.Process.Start("/usr/bin/flock", ["-n", "-x", folder, "true"]);
+        other.WaitForExit();
+        Assert.NotEqual(0, other.ExitCode);
+        first!.Dispose();
+        using var again = System.Diagnostics.Process.Start("/usr/bin/flock", ["-n", "-x", folder, "true"]);
+        again.WaitForExit();
+        Assert.Equal(0, again.ExitCode);
+    }
+
+    [Fact]
+    public void A_folder_that_is_not_there_is_no_lock_and_says_so()
+    {
+        Assert.Null(DataFolderLock.TryAcquire(Path.Combine(folder, "gone"), out DataFolderLockState state, out var reason));
+        Assert.Equal(DataFolderLockState.Impossible, state);
+        Assert.NotNull(reason);
+    }
+
     private sealed class BrokenAnalytics : IAnalyticsClient
     {
         public bool IsStarted => false;

@@ -123,11 +123,11 @@ public sealed class DailyBoardOverlayTests : IDisposable
         Assert.True(host.Get("lb-tab-daily").SiblingIndex < host.Get("lb-panel").SiblingIndex);
 
         Assert.Equal((Theme.PopupPanel, Theme.BoardPanel), (Fill("lb-tab-all"), Fill("lb-tab-daily")));
-        Assert.Equal((Theme.Accent, Theme.InkSoft), (Ink("lb-tab-all-text"), Ink("lb-tab-daily-text")));
+        Assert.Equal((Theme.AccentInk, Theme.Ink), (Ink("lb-tab-all-text"), Ink("lb-tab-daily-text")));
         Assert.Same(host.Get("lb-tab-daily").Require<Button>(), host.World.ButtonAt(host.CanvasToScreen(TabFace(host, "lb-tab-daily"))));
         overlay.Show(LeaderboardTab.Daily);
         Assert.Equal((Theme.BoardPanel, Theme.PopupPanel), (Fill("lb-tab-all"), Fill("lb-tab-daily")));
-        Assert.Equal((Theme.InkSoft, Theme.Accent), (Ink("lb-tab-all-text"), Ink("lb-tab-daily-text")));
+        Assert.Equal((Theme.Ink, Theme.AccentInk), (Ink("lb-tab-all-text"), Ink("lb-tab-daily-text")));
 
         Rgba Fill(string node) => host.Get(node).Require<Image>().Color;
         Rgba Ink(string node) => host.Get(node).Require<Label>().Color;
@@ -206,6 +206,7 @@ public sealed class DailyBoardOverlayTests : IDisposable
     {
         bool? accepted = null;
         boards.ReportScore(value, board, ok => accepted = ok);
+        boards.Store();
         Assert.True(accepted, $"the report of {value} to {board} was {(accepted is null ? "never answered" : "refused")}");
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Numbloom.Database;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Leaderboards;
@@ -23,7 +24,7 @@ public sealed class LeaderboardsFileMigrationTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private string FilePath => Path.Combine(folder, LocalLeaderboards.FileName);
+    private string FilePath => Path.Combine(folder, LeaderboardsFile.FileName);
 
     /// <summary>The file exactly as the previous version left it: its one migration, and the reports table it made itself.</summary>
     private void WritePreviousVersion()
@@ -122,6 +123,8 @@ public sealed class LeaderboardsFileMigrationTests : IDisposable
     {
         bool? result = null;
         boards.ReportScore(value, board, ok => result = ok, day);
+        // Handed to the store\'s thread: waited for here, so the file is what the test looks at next.
+        boards.Store();
         return result ?? throw new InvalidOperationException("the report never answered");
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Numbloom.Database;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Leaderboards;
@@ -57,13 +58,13 @@ public sealed class LocalLeaderboardsTests : IDisposable
     [Fact]
     public void A_file_that_is_no_database_is_set_aside_whole_and_a_new_one_takes_the_report()
     {
-        var path = Path.Combine(folder, LocalLeaderboards.FileName);
+        var path = Path.Combine(folder, LeaderboardsFile.FileName);
         byte[] junk = [.. "this is not a database, but it might be someone's"u8, .. new byte[4096]];
         File.WriteAllBytes(path, junk);
         var boards = SignedIn();
 
         Assert.True(Report(boards, 1234, High));
-        var aside = Assert.Single(Directory.GetFiles(folder, LocalLeaderboards.FileName + ".corrupt-*"));
+        var aside = Assert.Single(Directory.GetFiles(folder, LeaderboardsFile.FileName + ".corrupt-*"));
         Assert.Equal(junk, File.ReadAllBytes(aside));
         Assert.Equal([1234L], SignedIn().Top(High).Select(e => e.Value));
         Assert.Contains(log.Lines, l => l.Text.Contains("kept as", StringComparison.Ordinal));
@@ -85,7 +86,7 @@ public sealed class LocalLeaderboardsTests : IDisposable
     {
         var boards = SignedIn();
         Assert.True(Report(boards, 3, High));
-        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, LocalLeaderboards.FileName)};Pooling=False"))
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, LeaderboardsFile.FileName)};Pooling=False"))
         {
             connection.Open();
             using var command = connection.CreateCommand();
@@ -222,6 +223,8 @@ public sealed class LocalLeaderboardsTests : IDisposable
     {
         bool? result = null;
         boards.ReportScore(value, board, ok => result = ok);
+        // Handed to the store\'s thread: waited for here, so the file is what the test looks at next.
+        boards.Store();
         return result ?? throw new InvalidOperationException("the report never answered");
     }
 

@@ -30,6 +30,19 @@ public sealed class SoakTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Games_over_a_statistics_file_another_program_holds_and_a_failing_disk_never_wait_and_all_land_in_it()
+    {
+        // Slower frames than the default (a sixtieth of a second of game time each, taking real time), so the
+        // holder's 0.2 to 3 s holds fall on game overs.
+        var report = SoakRun.Run(new SoakOptions { Games = 20, Seed = Seed, LockHolder = 0.6, IoFaults = 0.2, FrameTime = 1f / 60f });
+
+        output.WriteLine(report.Summary());
+        Assert.True(report.ViolationCount == 0, report.Summary());
+        Assert.Equal((20L, 20L), report.GamesStored);
+        Assert.True(report.SlowestFrame < SoakRun.MaxFrameSeconds, report.Summary());
+    }
+
+    [Fact]
     public void A_seed_plays_the_same_games_at_a_sixtieth_and_at_a_twentieth_of_a_second_a_frame()
     {
         int seed = Seed;

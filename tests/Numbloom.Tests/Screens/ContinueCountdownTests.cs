@@ -1,7 +1,9 @@
 using System.Numerics;
+using Numbloom.Access;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Popups;
+using Numbloom.Ui;
 
 namespace Numbloom.Tests.Screens;
 
@@ -52,6 +54,57 @@ public sealed class ContinueCountdownTests : IDisposable
         Assert.Equal(["hide", "refuse", "show"], stage.Journal);
         Assert.Null(stage.Open("pfcount"));
         Assert.False(stage.ShieldUp);
+    }
+
+    public static TheoryData<ContinueTime, int> Times => new()
+    {
+        { ContinueTime.FiveSeconds, 5 },
+        { ContinueTime.FifteenSeconds, 15 },
+        { ContinueTime.NoLimit, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Times))]
+    public void The_offer_stands_for_the_time_chosen_in_the_settings_and_without_a_limit_waits_for_an_answer(ContinueTime time, int seconds)
+    {
+        stage.Host.Prefs.SetInt(AccessSettings.ContinueTimeKey, (int)time);
+        OpenOffer();
+        var ring = Offer.Ring!;
+        if (seconds > 0)
+        {
+            Assert.Equal((seconds - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Offer.SecondsLabel!.Text);
+            stage.Host.Step((int)(seconds / ScreensStage.Frame) - 2);
+            Assert.NotNull(stage.Open("pfcount"));
+            Assert.Equal(ScreensStage.Frame / seconds, ring.FillAmount, 5);
+            stage.Host.Step();
+            Assert.Equal(["hide", "refuse", "show"], stage.Journal);
+            return;
+        }
+        // No limit: the ring stays full, no seconds show, and a long wait declines nothing; Esc still does.
+        stage.Host.StepSeconds(120);
+        Assert.NotNull(stage.Open("pfcount"));
+        Assert.Equal(1f, ring.FillAmount);
+        Assert.Equal("", Offer.SecondsLabel!.Text);
+        Assert.DoesNotContain("refuse", stage.Journal);
+        stage.Host.PressKey(Key.Escape);
+        stage.Host.Step(2);
+        Assert.Equal(["hide", "refuse", "show"], stage.Journal);
+    }
+
+    [Fact]
+    public void The_settings_row_goes_round_the_three_times_saves_each_and_says_which()
+    {
+        stage.Templates.Settings.Instantiate(stage.Canvas);
+        stage.Host.Step();
+        var row = stage.Button("pfmu", "continuetime");
+        var label = row.Find("text")!.Require<Label>();
+        Assert.Equal(Texts.ContinueFive, label.Text);
+        foreach (var (stored, text) in new[] { (1, Texts.ContinueFifteen), (2, Texts.ContinueNoLimit), (0, Texts.ContinueFive) })
+        {
+            stage.Tap(row);
+            Assert.Equal(stored, stage.Host.Prefs.GetInt(AccessSettings.ContinueTimeKey, -1));
+            Assert.Equal(text, label.Text);
+        }
     }
 
     [Fact]

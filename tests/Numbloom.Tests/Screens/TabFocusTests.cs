@@ -79,8 +79,9 @@ public sealed class TabFocusTests : IDisposable
     {
         Press(Key.Tab);
         RatingOffer.Template.Instantiate(Host.Get(HomeScene.Name));
-        Host.Step();
-        Assert.Null(Focused); // the play button went under the offer's shield
+        Host.Step(2);
+        // The play button went under the offer's shield; the offer takes the focus onto its main choice.
+        Assert.Equal("omg-accept", Focused);
 
         var seen = new List<string?>();
         for (int i = 0; i < 3; i++)
@@ -88,7 +89,8 @@ public sealed class TabFocusTests : IDisposable
             Press(Key.Tab);
             seen.Add(Focused);
         }
-        Assert.Equal(["omg-accept", "omg-later", "omg-accept"], seen);
+        Assert.Equal(["omg-later", "omg-accept", "omg-later"], seen);
+        Press(Key.Tab);
         Press(Key.Tab, shift: true);
         Assert.Equal("omg-later", Focused);
         Press(Key.Enter);

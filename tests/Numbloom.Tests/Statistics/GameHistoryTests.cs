@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Numbloom.Database;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Leaderboards;
@@ -17,7 +18,7 @@ public sealed class GameHistoryTests : IDisposable
 
     private void Sql(string command)
     {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, LocalLeaderboards.FileName), Pooling = false }.ToString());
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, LeaderboardsFile.FileName), Pooling = false }.ToString());
         connection.Open();
         using var sql = connection.CreateCommand();
         sql.CommandText = command;
@@ -26,7 +27,7 @@ public sealed class GameHistoryTests : IDisposable
 
     private long Scalar(string query)
     {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, LocalLeaderboards.FileName), Pooling = false }.ToString());
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, LeaderboardsFile.FileName), Pooling = false }.ToString());
         connection.Open();
         using var sql = connection.CreateCommand();
         sql.CommandText = query;
@@ -44,7 +45,8 @@ public sealed class GameHistoryTests : IDisposable
             new GameRecord(Day.AddMinutes(20), 3_000, 8, 20, 1, 180.25),
         };
         foreach (var game in games.Reverse())
-            Assert.True(history.Add(game));
+            history.Add(game);
+        Assert.True(history.Store());
 
         Assert.Equal(games, History().All());
         Assert.True(history.PlayedDaily(new DateOnly(2026, 12, 24)));
@@ -61,7 +63,9 @@ public sealed class GameHistoryTests : IDisposable
         Assert.Equal(0, Scalar("PRAGMA user_version"));
 
         Assert.Empty(History().All());
-        Assert.True(History().Add(new GameRecord(Day, 10, 5, 1, 1, 3)));
+        var history = History();
+        history.Add(new GameRecord(Day, 10, 5, 1, 1, 3));
+        Assert.True(history.Store());
 
         Assert.Equal(GameHistory.SchemaVersion, Scalar("PRAGMA user_version"));
         Assert.Equal(4321, Scalar("SELECT value FROM reports"));
@@ -75,6 +79,7 @@ public sealed class GameHistoryTests : IDisposable
     {
         var history = History();
         history.Add(new GameRecord(Day, 500, 6, 3, 1, 40));
+        Assert.True(history.Store());
         Sql("INSERT INTO games (ended, score, highest, groups, cascade, seconds, daily) VALUES"
             + " (1, -5, 6, 3, 1, 40, NULL),"            // a negative score
             + " (2, 100, 300, 3, 1, 40, NULL),"         // a digit beyond any tile
@@ -87,33 +92,46 @@ public sealed class GameHistoryTests : IDisposable
     }
 
     [Fact]
-    public void A_file_that_is_no_database_gives_no_games_and_a_log_line_and_nothing_throws()
+    public void A_file_that_is_no_database_is_set_aside_the_player_told_and_the_next_game_stored_in_a_new_one()
     {
-        File.WriteAllText(Path.Combine(folder, LocalLeaderboards.FileName), "this is not a database, just words in a file");
+        File.WriteAllText(Path.Combine(folder, LeaderboardsFile.FileName), "this is not a database, just words in a file");
 
-        var history = History();
+        var files = new DataFiles(log);
+        var history = new GameHistory(folder, () => Day, log, files);
         Assert.Empty(history.All());
-        Assert.False(history.Add(new GameRecord(Day, 1, 5, 0, 0, 1)));
+        var game = new GameRecord(Day, 1, 5, 0, 0, 1);
+        history.Add(game);
+        Assert.True(history.Store());
         Assert.False(history.PlayedDaily(new DateOnly(2026, 12, 24)));
-        Assert.Contains(log.Lines, l => l.Text.Contains("statistics", StringComparison.Ordinal));
+        Assert.Equal([game], History().All());
+        var aside = Assert.Single(Directory.GetFiles(folder, LeaderboardsFile.FileName + ".corrupt-*"));
+        Assert.Equal("this is not a database, just words in a file", File.ReadAllText(aside));
+        var notice = files.TakeNotice();
+        Assert.Equal(StorageNoticeKind.Damaged, notice?.Kind);
+        Assert.Equal(Path.GetFileName(aside), notice?.KeptAs);
     }
 
     [Fact]
     public void A_file_that_cannot_be_opened_keeps_the_game_in_memory_until_it_can()
     {
         // A folder where the file should be: opening fails for every user, root included.
-        var path = Path.Combine(folder, LocalLeaderboards.FileName);
+        var path = Path.Combine(folder, LeaderboardsFile.FileName);
         Directory.CreateDirectory(path);
 
         var history = History();
         var game = new GameRecord(Day, 1, 5, 0, 0, 1);
-        Assert.False(history.Add(game));
+        history.Add(game);
+        Assert.False(history.Store());
         Assert.Equal([game], history.All());
-        Assert.Contains(log.Lines, l => l.Text.StartsWith("storage: statistics: 1 game(s) kept in memory", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Text.StartsWith("storage: leaderboards: 1 game(s) and 0 report(s) wait for", StringComparison.Ordinal));
 
+        // Never written over this session; the journal beside it takes the game to the next launch.
         Directory.Delete(path);
-        Assert.True(history.Store());
-        Assert.Equal([game], History().All());
+        Assert.True(File.Exists(path + LeaderboardsStore.JournalSuffix));
+        var next = History();
+        Assert.True(next.Store());
+        Assert.Equal([game], next.All());
+        Assert.False(File.Exists(path + LeaderboardsStore.JournalSuffix));
     }
 
     [Fact]
@@ -125,12 +143,15 @@ public sealed class GameHistoryTests : IDisposable
         var daily = new GameRecord(Day.AddMinutes(1), 900, 9, 10, 3, 200, new DateOnly(2026, 12, 24));
         var second = new GameRecord(Day.AddMinutes(2), 400, 7, 5, 2, 90);
         var after = new GameRecord(Day.AddMinutes(3), 50, 4, 1, 1, 12);
-        Assert.True(history.Add(stored));
+        history.Add(stored);
+        Assert.True(history.Store());
         try
         {
             AtomicFile.Faults = SeededWriteFaults.Always();
-            Assert.False(history.Add(daily));
-            Assert.False(history.Add(second));
+            history.Add(daily);
+            Assert.False(history.Store());
+            history.Add(second);
+            Assert.False(history.Store());
             Assert.False(history.Store());
         }
         finally
@@ -143,15 +164,16 @@ public sealed class GameHistoryTests : IDisposable
         Assert.Equal([stored, daily, second], history.All());
         Assert.True(history.PlayedDaily(new DateOnly(2026, 12, 24)));
         Assert.Equal(1, Scalar("SELECT COUNT(*) FROM games"));
-        Assert.Single(log.Lines, l => l.Text.StartsWith("storage: statistics:", StringComparison.Ordinal));
+        Assert.Single(log.Lines, l => l.Text.StartsWith("storage: leaderboards:", StringComparison.Ordinal));
         Assert.Equal(StorageNotice.DiskFull, files.TakeNotice()?.Reason);
 
         // The next game after the disk works stores every game kept, each once.
-        Assert.True(history.Add(after));
+        history.Add(after);
+        Assert.True(history.Store());
         Assert.Equal(0, history.Unsaved);
         Assert.Equal([stored, daily, second, after], History().All());
         Assert.Equal(4, Scalar("SELECT COUNT(*) FROM games"));
-        Assert.Contains(log.Lines, l => l.Text.EndsWith(LocalLeaderboards.FileName + " saved again", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Text.EndsWith(LeaderboardsFile.FileName + " saved again", StringComparison.Ordinal));
         Assert.True(History().PlayedDaily(new DateOnly(2026, 12, 24)));
     }
 

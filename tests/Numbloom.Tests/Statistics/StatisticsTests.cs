@@ -1,4 +1,5 @@
 using System.Numerics;
+using Numbloom.Database;
 using Numbloom.Engine;
 using Numbloom.Scenes;
 using Numbloom.Statistics;

@@ -1,5 +1,5 @@
 using Microsoft.Data.Sqlite;
-using Numbloom.Leaderboards;
+using Numbloom.Database;
 using Numbloom.Statistics;
 
 namespace Numbloom.Tests.Statistics;
@@ -14,7 +14,7 @@ public sealed class StoredGamesTests : IDisposable
 
     private SqliteConnection Connect()
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, LocalLeaderboards.FileName), Pooling = false }.ToString());
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, LeaderboardsFile.FileName), Pooling = false }.ToString());
         connection.Open();
         return connection;
     }
@@ -30,14 +30,15 @@ public sealed class StoredGamesTests : IDisposable
     [Fact]
     public void A_file_from_before_codes_gains_the_columns_and_its_games_stay_listed_without_codes()
     {
-        // Version 2: games and reports, no codes.
+        // Games and reports as a build before codes wrote them.
         Sql("CREATE TABLE games (id INTEGER PRIMARY KEY, ended INTEGER NOT NULL, score INTEGER NOT NULL, highest INTEGER NOT NULL,"
             + " groups INTEGER NOT NULL, cascade INTEGER NOT NULL, seconds REAL NOT NULL, daily TEXT);"
             + "CREATE TABLE reports (board TEXT NOT NULL, value INTEGER NOT NULL, time INTEGER NOT NULL, day TEXT);"
             + $"INSERT INTO games (ended, score, highest, groups, cascade, seconds) VALUES ({Day.ToUnixTimeMilliseconds()}, 700, 7, 4, 2, 50);"
             + "PRAGMA user_version = 2;");
         var history = History();
-        Assert.True(history.Add(new GameRecord(Day.AddMinutes(1), 900, 8, 6, 2, 60, null, "1ABCDEFGH0", "m1 p3@10", FromCode: true)));
+        history.Add(new GameRecord(Day.AddMinutes(1), 900, 8, 6, 2, 60, null, "1ABCDEFGH0", "m1 p3@10", FromCode: true));
+        Assert.True(history.Store());
 
         var games = StoredGames.All(history);
         Assert.Equal(
@@ -55,7 +56,8 @@ public sealed class StoredGamesTests : IDisposable
     {
         var history = History();
         for (int i = 0; i < 14; i++)
-            Assert.True(history.Add(new GameRecord(Day.AddMinutes(i), (i * 37) % 11 * 100, 6, 2, 1, 30, null, "CODE" + i, "m1")));
+            history.Add(new GameRecord(Day.AddMinutes(i), (i * 37) % 11 * 100, 6, 2, 1, 30, null, "CODE" + i, "m1"));
+        Assert.True(history.Store());
         var games = StoredGames.All(history);
         Assert.Equal(Enumerable.Range(1, 14), games.Select(g => g.Number));
         var best = StoredGames.Best(games);
@@ -71,7 +73,8 @@ public sealed class StoredGamesTests : IDisposable
     public void Moves_and_codes_go_in_as_values_whatever_they_hold(string text)
     {
         var history = History();
-        Assert.True(history.Add(new GameRecord(Day, 100, 5, 1, 1, 10, null, text, text)));
+        history.Add(new GameRecord(Day, 100, 5, 1, 1, 10, null, text, text));
+        Assert.True(history.Store());
         var games = StoredGames.All(history);
         Assert.Single(games);
         Assert.Equal(text, games[0].Code);

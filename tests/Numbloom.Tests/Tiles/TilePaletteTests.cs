@@ -15,8 +15,8 @@ public class TilePaletteTests
 
     public static TheoryData<TileLook, double> LowestContrast => new()
     {
-        // The standard palette reads as measured when the looks were added: the white 30 on lime is about 1.5:1.
-        { TileLook.Standard, 1.4 },
+        // The standard faces keep their colours; their digits are large text, so 3:1 is what they need.
+        { TileLook.Standard, 3.0 },
         { TileLook.HighContrast, 4.5 },
         { TileLook.ColourBlindSafe, 4.5 },
     };
@@ -29,8 +29,6 @@ public class TilePaletteTests
         var ratios = Digits.ToDictionary(d => d, d => Contrast(palette.Label(d), palette.Top(d)));
         var worst = ratios.MinBy(r => r.Value);
         Assert.True(worst.Value >= lowest, $"{look}: {worst.Key} has {worst.Value:F2}:1");
-        if (look == TileLook.Standard)
-            Assert.InRange(ratios[30], 1.4, 1.5);
     }
 
     [Theory]

@@ -48,7 +48,7 @@ public static class MergeSearch
     public static ClearedGroup Clear(BoardState state, ReadOnlySpan<int> group, int survivor, IRandom random)
     {
         int digit = state.Cells[survivor];
-        state.Score += Rules.GroupPoints(group.Length, digit);
+        state.Score = Rules.AddScore(state.Score, Rules.GroupPoints(group.Length, digit));
         // The group's digit, not the risen one: that counts only once the tile takes part again.
         state.Highest = Math.Max(state.Highest, digit);
         foreach (int c in group)

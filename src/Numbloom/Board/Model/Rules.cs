@@ -30,6 +30,16 @@ public static class Rules
     /// <summary>The highest combo number a turn counts to; further cascades repeat it.</summary>
     public const int MaxCombo = 6;
 
+    /// <summary>
+    /// The highest score a game keeps: one billion. A group scores at most 25 × 79 × 10 = 19,750 points, so it takes
+    /// over 50,000 groups at the top digit to reach; past it the score stays at it (<see cref="AddScore"/>) instead of
+    /// wrapping below zero, and a saved game above it is refused as damaged.
+    /// </summary>
+    public const int MaxScore = 1_000_000_000;
+
+    /// <summary>The score after <paramref name="points"/> more, saturated at <see cref="MaxScore"/> (and never below 0).</summary>
+    public static int AddScore(int score, int points) => (int)Math.Clamp((long)score + points, 0, MaxScore);
+
     /// <summary>Points of a group: cells × digit × this.</summary>
     public const int PointsPerDigit = 10;
 

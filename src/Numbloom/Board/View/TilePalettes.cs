@@ -10,31 +10,34 @@ public static class TilePalettes
     private static readonly Rgba Light = Rgba.White;
     private static readonly (Rgba, Rgba, Rgba) Unreached = (Rgba.White, Rgba.White, Rgba.White);
 
-    /// <summary>The game's own palette: soft faces with tinted labels.</summary>
+    /// <summary>
+    /// The game's own palette: bright faces, each label a deep ink of its own face's hue (4.5:1 or better) or, on the
+    /// tens that carry it at 3.3:1 or better, white.
+    /// </summary>
     public static TilePalette Standard { get; } = new(
     [
         Unreached,
-        (C(85, 228, 131), C(60, 196, 104), C(25, 138, 82)),
-        (C(252, 194, 75), C(249, 165, 66), C(224, 105, 39)),
-        (C(84, 193, 250), C(58, 162, 229), C(22, 120, 207)),
-        (C(251, 113, 92), C(243, 78, 54), C(254, 223, 182)),
-        (C(20, 156, 135), C(17, 130, 112), C(135, 243, 168)),
-        (C(130, 117, 248), C(113, 87, 229), C(215, 206, 252)),
-        (C(238, 97, 191), C(229, 48, 166), C(255, 214, 227)),
-        (C(246, 221, 74), C(245, 191, 54), C(210, 122, 38)),
-        (C(246, 70, 94), C(221, 36, 63), C(253, 205, 193)),
+        (C(85, 228, 131), C(60, 196, 104), C(36, 96, 55)),
+        (C(252, 194, 75), C(249, 165, 66), C(106, 81, 31)),
+        (C(84, 193, 250), C(58, 162, 229), C(33, 75, 97)),
+        (C(251, 113, 92), C(243, 78, 54), C(85, 38, 31)),
+        (C(20, 156, 135), C(17, 130, 112), C(5, 42, 36)),
+        (C(130, 117, 248), C(113, 87, 229), C(31, 28, 60)),
+        (C(238, 97, 191), C(229, 48, 166), C(76, 31, 61)),
+        (C(246, 221, 74), C(245, 191, 54), C(108, 97, 33)),
+        (C(246, 70, 94), C(221, 36, 63), C(64, 18, 24)),
     ],
     [
         Unreached,
         (C(57, 142, 239), C(39, 107, 186), Rgba.White),
         (C(131, 37, 249), C(101, 29, 201), Rgba.White),
-        (C(153, 234, 48), C(120, 186, 36), Rgba.White),
+        (C(153, 234, 48), C(120, 186, 36), C(66, 101, 21)),
         (C(188, 64, 222), C(146, 41, 177), Rgba.White),
         (C(212, 99, 48), C(164, 76, 38), Rgba.White),
         (C(58, 130, 186), C(35, 102, 151), Rgba.White),
         (C(239, 82, 65), C(217, 51, 44), Rgba.White),
     ],
-    (C(140, 133, 133), C(115, 105, 104), C(234, 228, 228)),
+    (C(140, 133, 133), C(115, 105, 104), C(32, 31, 31)),
     dotsInLabelColour: false,
     marks: false);
 

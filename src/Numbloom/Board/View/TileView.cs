@@ -168,6 +168,20 @@ public sealed class TileView : Behaviour, IFadeAway
         ActionRunner.Run(DigitLabel.Node, TintTextTo.Create(dur, DigitLabel.Color.WithAlpha(0f)));
     }
 
+    /// <summary>Shows the faces and the label from transparent to their colours over <paramref name="dur"/> seconds: reduced motion's arrival.</summary>
+    public void FadeIn(float dur)
+    {
+        foreach (var face in (ReadOnlySpan<Image>)[Top, Bottom])
+        {
+            var to = face.Color;
+            face.Color = to.WithAlpha(0f);
+            ActionRunner.Run(face.Node, TintTo.Create(dur, to));
+        }
+        var ink = DigitLabel.Color;
+        DigitLabel.Color = ink.WithAlpha(0f);
+        ActionRunner.Run(DigitLabel.Node, TintTextTo.Create(dur, ink));
+    }
+
     /// <summary>Takes the colours and marks of the look now chosen; a tile not yet given a digit stays a backdrop.</summary>
     public void Restyle()
     {

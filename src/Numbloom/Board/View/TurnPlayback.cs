@@ -77,6 +77,18 @@ public sealed class TurnPlayback
         return new ShownTile(track.Id, cell, position, digit);
     }
 
+    /// <summary>Where the tile's last move that has begun ends: with reduced motion a tile is cut to it at once.</summary>
+    public Vector3 Landing(TileTrack track)
+    {
+        var position = track.Position;
+        foreach (var motion in track.Motions)
+        {
+            if (fired[motion.Cue])
+                position = motion.To;
+        }
+        return position;
+    }
+
     /// <summary>Every tile on the board now.</summary>
     public IEnumerable<ShownTile> Tiles() => Plan.Tracks.Where(OnBoard).Select(Show);
 

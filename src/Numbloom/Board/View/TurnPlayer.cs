@@ -1,3 +1,4 @@
+using Numbloom.Animation;
 using Numbloom.Board.Model;
 using Numbloom.Engine;
 
@@ -82,7 +83,7 @@ internal sealed class TurnShow
         foreach (var track in playback.Plan.Tracks)
         {
             if (views[track.Id] is { } view && view.Node.IsAlive && playback.OnBoard(track) && playback.Moved(track))
-                view.Node.LocalPosition = playback.Show(track).Position;
+                view.Node.LocalPosition = Motion.Reduced ? playback.Landing(track) : playback.Show(track).Position;
         }
     }
 
@@ -135,6 +136,9 @@ internal sealed class TurnShow
                     if (track.Born != cue.Index)
                         continue;
                     var view = stage.Spawn(track.Digit);
+                    // Cut to its cell rather than falling in, it fades in over the fall's time.
+                    if (Motion.Reduced)
+                        view.FadeIn(TurnTiming.Fall);
                     views[track.Id] = view;
                     tiles[track.Cell] = view;
                 }

@@ -1,4 +1,5 @@
 using Numbloom.Engine;
+using Numbloom.Ui;
 
 namespace Numbloom.Platform.Ads;
 
@@ -7,7 +8,7 @@ namespace Numbloom.Platform.Ads;
 /// while it is up (Esc is its close button), counts its own frame time, and counts as closed when its node
 /// goes, however that happens. The scenes under it wait meanwhile: no timer of theirs runs out unseen.
 /// </summary>
-public abstract class AdOverlay : Behaviour
+public abstract class AdOverlay : Behaviour, IEscapable
 {
     private bool closing;
 
@@ -15,6 +16,11 @@ public abstract class AdOverlay : Behaviour
     protected double Elapsed { get; private set; }
 
     public Action? Closed { get; set; }
+
+    public bool CanEscape => !closing;
+
+    /// <summary>Esc: the close button, once it shows.</summary>
+    public void Escape() => Close();
 
     /// <summary>Whether the close button may close the ad now.</summary>
     public virtual bool CanClose => true;
@@ -51,6 +57,7 @@ public abstract class AdOverlay : Behaviour
     {
         World.HoldInput(this, OnKeys);
         World.StopSceneClock(this);
+        TabFocus.Enter(this);
     }
 
     /// <summary>The ad's own frame, after its time has advanced.</summary>
@@ -58,6 +65,7 @@ public abstract class AdOverlay : Behaviour
 
     private void OnKeys(KeyboardInput keys)
     {
+        TabFocus.Steer(World, keys);
         if (keys.WasPressed(Key.Escape))
             Close();
     }

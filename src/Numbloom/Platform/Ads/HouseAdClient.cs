@@ -53,7 +53,10 @@ public sealed class HouseAdClient : IAdClient
         }
     }
 
-    /// <summary>Every load asked for so far, oldest first.</summary>
+    /// <summary>How many of the latest loads <see cref="Loads"/> keeps: a long session asks for thousands.</summary>
+    public const int LoadsKept = 256;
+
+    /// <summary>The latest loads asked for (at most <see cref="LoadsKept"/>), oldest first.</summary>
     public IReadOnlyList<AdLoadRecord> Loads
     {
         get
@@ -139,6 +142,9 @@ public sealed class HouseAdClient : IAdClient
             bool fails = random.NextDouble() < FailureShare;
             pending.Add(new PendingLoad(ad, LoadDelay, fails));
             loads.Add(new AdLoadRecord(kind, ad.UnitId, request, time, fails));
+            // Kept for tests and the log, not for ever: the list grew by a record every load, all session long.
+            if (loads.Count > LoadsKept)
+                loads.RemoveRange(0, loads.Count - LoadsKept);
         }
     }
 

@@ -25,7 +25,7 @@ public sealed class RewardedOverlay : AdOverlay
         var root = AdPanel.Build(world, "ad-video", PlatformTexts.VideoTitle, PlatformTexts.VideoLine);
         var overlay = root.AddComponent<RewardedOverlay>();
         Widgets.Box(root, "ad-bar-back", x: 0, y: -200, width: 800, height: 60, Theme.Cell, radius: 30);
-        var bar = Widgets.Box(root, "ad-bar", x: 0, y: -200, width: 800, height: 60, Theme.Accent, radius: 30);
+        var bar = Widgets.Box(root, "ad-bar", x: 0, y: -200, width: 800, height: 60, Theme.AccentInk, radius: 30);
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0;
         overlay.Bar = bar;

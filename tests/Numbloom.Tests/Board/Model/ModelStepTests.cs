@@ -177,3 +177,27 @@ public sealed class ModelStepTests
     private static List<Cell> Cells(string cells) =>
         [.. cells.Split(' ').Select(c => c.Split(',')).Select(p => new Cell(int.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture)))];
 }
+
+/// <summary>The score's arithmetic stays at its stated bound instead of wrapping below zero.</summary>
+public sealed class ScoreBoundTests
+{
+    [Theory]
+    [InlineData(0, 150, 150)]
+    [InlineData(Rules.MaxScore - 100, 19_750, Rules.MaxScore)]
+    [InlineData(Rules.MaxScore, 1, Rules.MaxScore)]
+    [InlineData(int.MaxValue - 10, 19_750, Rules.MaxScore)]
+    public void Adding_points_saturates_at_the_bound(int score, int points, int after) =>
+        Assert.Equal(after, Rules.AddScore(score, points));
+
+    [Fact]
+    public void A_merge_at_the_bound_keeps_the_score_there()
+    {
+        var state = new BoardState();
+        for (int i = 0; i < 25; i++)
+            state.Cells[i] = 1 + (i % 5);
+        state.Cells[0] = state.Cells[1] = state.Cells[2] = 79;
+        state.Score = Rules.MaxScore - 5;
+        MergeSearch.Clear(state, [0, 1, 2], 0, new SeededRandom(1));
+        Assert.Equal(Rules.MaxScore, state.Score);
+    }
+}

@@ -1,4 +1,4 @@
-namespace Numbloom.Statistics;
+namespace Numbloom.Database;
 
 /// <summary>
 /// One finished game as the statistics keep it. <paramref name="Daily"/> is the day of a daily game, else null;
