@@ -72,14 +72,8 @@ public static class GameOverCardLayout
         Row(panel, "gameover-groups", Texts.GroupsCleared, y - RowHeight, NumberText.GroupDigits(summary.Groups));
         Row(panel, "gameover-cascade", Texts.LongestCascade, y - 2 * RowHeight, summary.LongestCascade.ToString(CultureInfo.InvariantCulture));
 
-        if (summary.Code is { } code)
-        {
-            // The code on the left, and the game watched again beside it.
-            float line = y - 2 * RowHeight - 160;
-            CodeLine.Add(panel, "gameover-code", code, -230, line);
-            PopupParts.WideButton(panel, "gameover-watch", null, CodeTexts.WatchAgain, 290, line, 320, 100, Theme.AccentDark, card.WatchAgain);
-        }
-
+        // Under the figures; built after the buttons, so the focus opens on Play again.
+        float codeY = y - 2 * RowHeight - 160;
         float buttons = -top + 150;
         if (summary.Daily is not null)
         {
@@ -89,11 +83,19 @@ public static class GameOverCardLayout
             foreach (var child in panel.Children)
                 child.LocalPosition += new Vector3(0, ShareRoom / 2, 0);
             buttons -= ShareRoom / 2;
+            codeY += ShareRoom / 2;
             PopupParts.WideButton(panel, "gameover-share", "share", Texts.Share, 0, buttons + ButtonHeight + 40, ButtonWidth * 2 + 40, ButtonHeight - 20, Theme.Good, card.Share);
         }
         PopupParts.WideButton(panel, "gameover-again", "resume", Texts.PlayAgain, -ButtonWidth / 2 - 20, buttons, ButtonWidth, ButtonHeight, Theme.Accent, card.PlayAgain);
         var home = PopupParts.WideButton(panel, "gameover-home", "home", Texts.Home, ButtonWidth / 2 + 20, buttons, ButtonWidth, ButtonHeight, Theme.Muted, card.Home);
         ThemeFill.Mark(home.Node.Require<Image>(), ThemeFill.Role.Muted);
+        if (summary.Code is { } code)
+        {
+            // The code on the left, and the game watched again beside it.
+            CodeLine.Add(panel, "gameover-code", code, -230, codeY);
+            PopupParts.WideButton(panel, "gameover-watch", null, CodeTexts.WatchAgain, 290, codeY, 320, 100, Theme.AccentDark, card.WatchAgain);
+        }
+
         // Landscape: the title and the score on the left, the figures and the buttons on the right.
         LandscapeColumns.Split(root, panel,
             ["gameover-title", "gameover-score", "gameover-newbest", "gameover-burst", "gameover-best-caption", "gameover-best"],

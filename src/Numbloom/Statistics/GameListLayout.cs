@@ -50,7 +50,7 @@ public static class GameListLayout
                 Widgets.Box(panel, row + "-band", 0, y, Width - 120, RowHeight - 6, Theme.Cell, radius: 24);
             Widgets.Text(panel, row + "-number", "#" + game.Number.ToString(CultureInfo.InvariantCulture), -430, y, 160, RowHeight, FontSize, Theme.InkSoft, TextAlign.Left, Theme.Font);
             Widgets.Text(panel, row + "-score", NumberText.GroupDigits(game.Score), -160, y, 240, RowHeight, FontSize, Theme.Ink, TextAlign.Right, Theme.Font);
-            Widgets.Text(panel, row + "-code", Shown(game.Code), 140, y, 330, RowHeight, FontSize * 0.85f, game.FromCode ? Theme.AccentDark : Theme.Ink, TextAlign.Left, Theme.Font);
+            Widgets.Text(panel, row + "-code", Shown(game.Code), 140, y, 330, RowHeight, FontSize * 0.85f, Theme.Ink, TextAlign.Left, Theme.Font);
             if (game.HasMoves)
                 PopupParts.IconButton(panel, row + "-watch", "resume", 440, y, RowHeight - 10, Theme.Accent, Theme.White, () => list.Watch(game));
         }

@@ -53,11 +53,11 @@ public static class StatisticsLayout
         screen.Plot = ScoreChart(panel, figures);
         DigitChart(panel, figures);
 
-        // The best and the latest games with their codes, to watch again.
-        PopupParts.WideButton(panel, "stats-games", "resume", CodeTexts.WatchAgain, x: 240, y: -Height / 2 + 100, 440, 120, Theme.Accent, GameList.Show);
         var close = Widgets.Button(panel, "stats-close", x: -240, y: -Height / 2 + 100, width: 420, height: 120, Theme.Deep, screen.Close, radius: Theme.ButtonRadius);
         ThemeFill.Mark(close.Node.Require<Image>(), ThemeFill.Role.Deep);
         Widgets.NativeText(close.Node, "stats-close-text", PlatformTexts.AdClose, x: 0, y: 0, width: 400, height: 100, fontSize: 56, Theme.White);
+        // The best and the latest games with their codes, to watch again; after Close, which the focus opens on.
+        PopupParts.WideButton(panel, "stats-games", "resume", CodeTexts.WatchAgain, x: 240, y: -Height / 2 + 100, 440, 120, Theme.Accent, GameList.Show);
         // Landscape: the title and the figures on the left, the two charts on the right, the close button under both.
         LandscapeColumns.Split(root, panel,
             [.. panel.Children.Select(c => c.Name).Where(n => n == "stats-title" || n.EndsWith("-box", StringComparison.Ordinal))],

@@ -32,7 +32,7 @@ public sealed class FirstSceneTests
         Assert.Same(Startup.Instance!.Node.GetComponent<SoundPlayer>(), SoundPlayer.Instance);
         Assert.Equal(Startup.FrameRate, host.Device.TargetFrameRate);
         var caption = host.Find("bestcaption");
-        Assert.True(caption is not null || name is "tiles" or "offer" or "stats" or "stats-empty" or "leaderboard" or "leaderboard-daily", "the HUD's best-score caption");
+        Assert.True(caption is not null || name is "tiles" or "offer" or "code" or "games" or "stats" or "stats-empty" or "leaderboard" or "leaderboard-daily", "the HUD's best-score caption");
         if (caption is not null)
             Assert.Equal("ベスト", caption.Require<Label>().Text);
     }

@@ -10,7 +10,7 @@ namespace Numbloom.Tests.Screens;
 
 public sealed class TabFocusTests : IDisposable
 {
-    private static readonly string[] HomeButtons = ["play", "daily", "statistics", "settings-button", "leaderboard-button", "share-button", "rate-button"];
+    private static readonly string[] HomeButtons = ["play", "daily", "statistics", "settings-button", "leaderboard-button", "share-button", "rate-button", "playcode"];
 
     private readonly LaunchStage stage = new();
 
