@@ -61,7 +61,7 @@ public class ReplayStartBenchmarks
     [Benchmark]
     public WatchRequest? CheckOnly() => WatchGame.Check(code, moves, 1, out _);
 
-    // Placements where the hint puts them and a hammer after each, until the game has 200 moves: longer than
+    // Placements where the hint puts them and two hammers after each, until the game has 200 moves: longer than
     // the longest game the soaks played, every move resolved as the board resolves it.
     private static (string Code, string Moves) LongGame()
     {
@@ -71,24 +71,36 @@ public class ReplayStartBenchmarks
         ReplayDriver.Deal(state, random);
         var list = new List<GameMove>();
         int millis = 0;
+        bool offered = false;
         while (list.Count < MoveCount)
         {
             millis += 900;
-            GameMove move = list.Count % 2 == 1
+            if (offered)
+            {
+                // The continue taken once, as a player keeping a long game going would.
+                TurnEnd.Accept(state, random);
+                list.Add(new GameMove(MoveKind.ContinueTaken, -1, millis));
+                offered = false;
+                continue;
+            }
+            GameMove move = list.Count % 3 != 0
                 ? new GameMove(MoveKind.Hammer, (list.Count * 7) % 25, millis)
                 : new GameMove(MoveKind.Place, HintSearch.Best(state).Cell, millis);
+            TurnOutcome outcome;
             if (move.Kind == MoveKind.Place)
             {
                 random.Reseed(state, move.Cell, state.Tray[0]);
-                if (Turn.Place(state, move.Cell, random).Outcome != TurnOutcome.Idle)
-                    throw new InvalidOperationException($"the long game ended at move {list.Count + 1}");
+                outcome = Turn.Place(state, move.Cell, random).Outcome;
             }
             else
             {
                 random.Reseed(state, move.Cell, move.Price);
-                Turn.Use(state, ToolKind.Hammer, move.Cell, 2, random);
+                outcome = Turn.Use(state, ToolKind.Hammer, move.Cell, 2, random).Outcome;
             }
             list.Add(move);
+            if (outcome == TurnOutcome.GameOver || (outcome == TurnOutcome.Offer && state.ContinueUsed))
+                throw new InvalidOperationException($"the long game ended at move {list.Count}");
+            offered = outcome == TurnOutcome.Offer;
         }
         return (game.Text, MoveLog.Format(list));
     }

@@ -36,7 +36,8 @@ public sealed class DesktopHost(DesktopOptions options)
 
     /// <summary>The files the game writes in its data folder through temporaries (their strays are cleaned at start).</summary>
     public static readonly string[] DataFileNames =
-        [JsonPreferenceStore.FileName, Numbloom.Storage.SavedGameFile.FileName, WindowPlaceFile.FileName, Numbloom.Platform.Analytics.AnalyticsSettings.FileName];
+        [JsonPreferenceStore.FileName, Numbloom.Storage.SavedGameFile.FileName, WindowPlaceFile.FileName, Numbloom.Platform.Analytics.AnalyticsSettings.FileName,
+            Numbloom.Replay.MovesFile.NameFor(Numbloom.Storage.SavedGameFile.FileName), Numbloom.Codes.CodeGame.FileName, Numbloom.Replay.MovesFile.NameFor(Numbloom.Codes.CodeGame.FileName)];
 
     /// <summary>Something that watches the frames (a benchmark); <c>--mark-first-frame</c> installs one of its own.</summary>
     public IHostProbe? Probe { get; init; }

@@ -96,7 +96,7 @@ public sealed record DesktopOptions
           --ad-delay SECONDS    how long a house ad takes to load (default 1.5)
           --scene NAME|INDEX    first scene: home, game, test, tiles, tutorial, pause, restart,
                                 settings, continue, novideo, toolcoins, continuecoins, offer, gameover,
-                                gameover-plain, gameover-daily, stats, stats-empty, hint, combo,
+                                gameover-plain, gameover-daily, stats, stats-empty, games, code, hint, combo,
                                 leaderboard, leaderboard-daily, or an index
           --font-dir DIR        another folder of .ttf/.otf fonts, named by file name
           --frames N            exit after N frames (each counts as 1/60 s)
