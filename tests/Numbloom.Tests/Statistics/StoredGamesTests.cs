@@ -81,6 +81,30 @@ public sealed class StoredGamesTests : IDisposable
         Assert.Equal(text, StoredGames.Moves(history, games[0]));
     }
 
+    [Fact]
+    public void A_game_the_held_file_never_took_comes_back_from_the_journal_with_its_code_and_moves()
+    {
+        const string moves = "m1 p3@10 h7@2000 y@4000 n@9000";
+        using (var holder = Connect())
+        {
+            using (var sql = holder.CreateCommand())
+            {
+                sql.CommandText = "CREATE TABLE IF NOT EXISTS x (a); BEGIN EXCLUSIVE; INSERT INTO x VALUES (1);";
+                sql.ExecuteNonQuery();
+            }
+            var store = new LeaderboardsStore(folder, () => Day);
+            store.Add(new GameRecord(Day, 700, 7, 4, 2, 50, null, "1ABCDEFGH0", moves, FromCode: true));
+            store.Dispose();
+            Assert.True(File.Exists(store.JournalPath));
+        }
+
+        var next = History();
+        Assert.True(next.Store());
+        var games = StoredGames.All(next);
+        Assert.Equal([(700, (string?)"1ABCDEFGH0", true, true)], games.Select(g => (g.Score, g.Code, g.FromCode, g.HasMoves)));
+        Assert.Equal(moves, StoredGames.Moves(next, games[0]));
+    }
+
     public void Dispose()
     {
         SqliteConnection.ClearAllPools();
