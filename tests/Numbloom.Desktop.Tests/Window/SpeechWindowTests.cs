@@ -20,13 +20,14 @@ public sealed class SpeechWindowTests(DisplayServer display)
         130 key tab
         150 key tab
         170 key tab
+        180 key tab
         190 key enter
         520 key down
         540 key down
         560 key enter
         """;
 
-    private static readonly string[] Walk = ["Jouer, bouton", "Du jour, bouton", "Statistiques, bouton", "Réglages, bouton", "Classements, bouton", "Partager, bouton", "Noter, bouton", "Jouer, bouton"];
+    private static readonly string[] Walk = ["Jouer, bouton", "Du jour, bouton", "Statistiques, bouton", "Réglages, bouton", "Classements, bouton", "Partager, bouton", "Noter, bouton", "Jouer un code, bouton", "Jouer, bouton"];
 
     [WindowFact]
     public void The_home_screens_focus_walk_and_a_turn_arrive_as_SPEAK_messages_in_order_in_French()
