@@ -5,6 +5,7 @@ using Numbloom.Desktop.Services;
 using Numbloom.Desktop.TestScene;
 using Numbloom.Engine;
 using Numbloom.Platform;
+using Numbloom.Platform.Ads;
 using Numbloom.Scenes;
 using Numbloom.Ui;
 
@@ -58,6 +59,7 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
         {
             AdFailureShare = options.AdFailureShare ?? platform.AdFailureShare,
             AdLoadDelay = options.AdLoadDelay ?? platform.AdLoadDelay,
+            AdCap = options.AdCap is { } cap ? InterstitialCap.Parse(cap) : platform.AdCap,
         };
         // The host is the one place that reads the wall clock; analytics count sessions by it.
         PlatformServices.Install(platform, dataFolder, () => DateTimeOffset.Now, log, files);

@@ -56,6 +56,8 @@ public sealed class GameSession
 
     internal IGameServicesClient? GameServices { get; set; }
 
+    internal PlayLog Play { get; set; } = new();
+
     internal Statistics.GameHistory? History { get; set; }
 
     /// <summary>The day of the daily game the next game scene plays.</summary>

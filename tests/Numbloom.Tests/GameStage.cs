@@ -25,7 +25,7 @@ public sealed class GameStage : IDisposable
         if (!scenes.Contains(SceneSwitch.Game))
             scenes.Add(SceneSwitch.Game, _ => new Node("game-stand-in"));
         Host = new HeadlessHost(scenes, options);
-        PlatformServices.Install(platform ?? new PlatformOptions { AdFailureShare = 0 }, Host.DataFolderPath, () => Now, Host.Log, Host.Files);
+        PlatformServices.Install(platform ?? new PlatformOptions { AdFailureShare = 0, AdCap = InterstitialCap.None }, Host.DataFolderPath, () => Now, Host.Log, Host.Files);
     }
 
     public HeadlessHost Host { get; }

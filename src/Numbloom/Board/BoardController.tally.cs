@@ -5,6 +5,7 @@ using Numbloom.Card;
 using Numbloom.Daily;
 using Numbloom.Engine;
 using Numbloom.Leaderboards;
+using Numbloom.Platform;
 using Numbloom.Statistics;
 using Numbloom.Storage;
 using Numbloom.Ui;
@@ -93,6 +94,7 @@ public sealed partial class BoardController
     private GameSummary FinishGame()
     {
         IsOver = true;
+        PlatformServices.Play.GameEnded(Tally.Seconds);
         int previousBest = PlayerProgress.GetHighScore();
         PlayerProgress.RecordGame(Score, Highest);
         if (GameHistory.Installed is { } history)

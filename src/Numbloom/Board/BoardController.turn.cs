@@ -46,6 +46,9 @@ public sealed partial class BoardController
     /// <summary>Restart from the pause popup: the old game is forgotten, the continue is available again.</summary>
     private void OnRestart()
     {
+        // The game thrown away was played too: the ad network's pacing counts it before the restart's ad.
+        if (!IsOver)
+            PlatformServices.Play.GameEnded(Tally.Seconds);
         SavedGameFile.Delete(SaveFile);
         NewGame();
     }

@@ -16,6 +16,9 @@ public sealed record PlatformOptions
     /// <summary>Seed of the draws that decide which loads fail.</summary>
     public int AdSeed { get; init; } = 1;
 
+    /// <summary>How often the house network lets an interstitial show.</summary>
+    public InterstitialCap AdCap { get; init; } = InterstitialCap.Standard;
+
     /// <summary>Started with <c>--offline</c>: the game-services sign-in fails.</summary>
     public bool Offline { get; init; }
 

@@ -22,15 +22,21 @@ public static class PlatformServices
 
     public static IShareSheet Share => GameSession.Current.Share;
 
+    /// <summary>The player's games as the ad network counts them; the board tells it of every game that ends.</summary>
+    public static PlayLog Play => GameSession.Current.Play;
+
     /// <summary>Builds the clients the options ask for. <paramref name="clock"/> is the analytics' only time source.</summary>
     public static void Install(PlatformOptions options, string dataFolder, Func<DateTimeOffset> clock, IDebugLog? log = null, DataFiles? files = null)
     {
+        var history = new GameHistory(dataFolder, clock, log, files);
+        var play = new PlayLog(() => history.All().Count);
         IAdClient ads = options.Ads == AdsMode.House
-            ? new HouseAdClient(options.AdLoadDelay, options.AdFailureShare, options.AdSeed, log)
+            ? new HouseAdClient(options.AdLoadDelay, options.AdFailureShare, options.AdSeed, log, options.AdCap, play)
             : new NoAdClient();
         Install(ads, new LocalAnalytics(dataFolder, clock, log, files), new ClipboardShareSheet(), options,
             new LocalLeaderboards(dataFolder, options.Offline, clock, log, files));
-        GameHistory.Installed = new GameHistory(dataFolder, clock, log, files);
+        GameSession.Current.Play = play;
+        GameHistory.Installed = history;
     }
 
     /// <summary>Installs the given clients; a client left out gets the safe default. Replaced clients are stopped.</summary>
@@ -46,6 +52,7 @@ public static class PlatformServices
         session.Share = share ?? new ClipboardShareSheet();
         session.PlatformOptions = options ?? PlatformOptions.Default;
         session.GameServices = gameServices;
+        session.Play = ads is HouseAdClient house ? house.Play : new PlayLog();
     }
 
     /// <summary>The app is closing: the analytics session ends now and the ad client's thread stops.</summary>

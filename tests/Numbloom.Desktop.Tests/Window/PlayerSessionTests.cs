@@ -115,7 +115,7 @@ public sealed class PlayerSessionTests(DisplayServer display)
     }
 
     private static string[] Options() =>
-        ["--width", $"{Width}", "--height", $"{Height}", "--verbose", "--ads", "house", "--ad-fail", "0", "--ad-delay", "0.5"];
+        ["--width", $"{Width}", "--height", $"{Height}", "--verbose", "--ads", "house", "--ad-fail", "0", "--ad-delay", "0.5", "--ad-cap", "0,0,0"];
 
     private static string FirstLaunch() => Script(
         (10, PlayButton),
