@@ -218,6 +218,7 @@ public sealed partial class BoardController : Behaviour
     {
         player?.Stop();
         player = null;
+        afterWords = null;
         StopRunners(Node);
         if (MeterFill?.Node.GetComponentsInChildren<ActionRunner>() is { } meterRunners)
         {

@@ -1,4 +1,3 @@
-using Numbloom.Animation;
 using Numbloom.Board.Model;
 using Numbloom.Board.View;
 using Numbloom.Card;
@@ -69,25 +68,42 @@ public sealed partial class BoardController
         recordTile = Math.Max(Math.Max(Records.HighestTile(), highest), CelebratedAbove);
     }
 
-    /// <summary>
-    /// A tile of <paramref name="digit"/> appeared at <paramref name="cell"/> (a placement or a merge's survivor);
-    /// <paramref name="search"/> is the search of the turn it came from, 0 for a placement.
-    /// </summary>
-    private void TileAppeared(int digit, Cell cell, int search)
+    /// <summary>A tile of <paramref name="digit"/> appeared at <paramref name="cell"/> (a placement or a merge's survivor).</summary>
+    private void TileAppeared(int digit, Cell cell)
     {
         Tally.Appeared(digit);
-        var at = CellCentre(cell);
-        if (search >= 2)
-        {
-            string text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Translations.Local(Texts.Combo), search);
-            FloatingText.Show(Node, "combo", text, at + new System.Numerics.Vector3(0, 40, 0), 84, Theme.White);
-        }
         if (digit > recordTile)
         {
             recordTile = digit;
             Records.SetHighestTile(digit);
-            FloatingText.Show(Node, "newnumber", Translations.Local(Texts.NewNumber), at + new System.Numerics.Vector3(0, 150, 0), 76, Theme.White, burst: true);
+            Celebrate("newnumber", Translations.Local(Texts.NewNumber), cell, NewNumberSize, above: true, burst: true);
         }
+    }
+
+    /// <summary>A search of a cascade cleared something: one word for the step, however many groups it cleared.</summary>
+    private void SearchCleared(Cell first, int search)
+    {
+        if (search < 2)
+            return;
+        string text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Translations.Local(Texts.Combo), search);
+        // Below the tile, so that a new number at the same tile, which goes above, is not covered.
+        Celebrate("combo", text, first, ComboSize, above: false, burst: false);
+    }
+
+    public const float ComboSize = 84f;
+    public const float NewNumberSize = 76f;
+
+    // Beside the tile, off its digit, inside the window.
+    private void Celebrate(string name, string text, Cell cell, float size, bool above, bool burst)
+    {
+        var tile = CellCentre(cell);
+        var visible = World.Canvas.VisibleSize / 2;
+        Node.TryCanvasToLocal(-visible, out var low);
+        Node.TryCanvasToLocal(visible, out var high);
+        var word = new System.Numerics.Vector2(TextExtent.Width(text, size), size * FloatingText.LineHeight);
+        var at = CelebrationPlace.For(new System.Numerics.Vector2(tile.X, tile.Y), TileTemplates.TileSize, word, FloatingText.Rise,
+            System.Numerics.Vector2.Min(low, high), System.Numerics.Vector2.Max(low, high), above);
+        FloatingText.Show(Node, name, text, new System.Numerics.Vector3(at, 0), size, Theme.White, burst);
     }
 
     /// <summary>The game is over: the bests kept and reported, the game stored, and the card to show.</summary>
@@ -104,7 +120,7 @@ public sealed partial class BoardController
         return new GameSummary(Score, previousBest, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, DailyDate);
     }
 
-    /// <summary>The card over the board, 0.1 s after the game over, as the return home used to come.</summary>
+    /// <summary>The card over the board, 0.1 s after the game over (as the return home used to come), or once the words over it have gone.</summary>
     private void ShowCard(GameSummary summary) =>
-        ActionRunner.Run(Node, Call.Create(() => Card = GameOverCardLayout.Open(summary), TurnTiming.GameOverToHome));
+        AfterCelebrations(TurnTiming.GameOverToHome, () => Card = GameOverCardLayout.Open(summary));
 }

@@ -1,5 +1,6 @@
 using Numbloom.Animation;
 using Numbloom.Audio;
+using Numbloom.Board;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Platform;
@@ -38,6 +39,12 @@ public sealed class HeadsUpDisplay : Behaviour
 
     public Label? CoinsLabel;
     public Label? BestLabel;
+
+    /// <summary>The board whose score the best follows once it passes it.</summary>
+    public BoardController? Board;
+
+    /// <summary>The best as the label shows it: the stored best, or the score once past it.</summary>
+    public int ShownBest { get; private set; }
 
     /// <summary>The balance the coin label counts towards.</summary>
     public int TargetCoins;
@@ -82,8 +89,9 @@ public sealed class HeadsUpDisplay : Behaviour
         TargetCoins = ShownCoins = PlayerProgress.GetCoins();
         if (CoinsLabel is not null)
             CoinsLabel.Text = NumberText.GroupDigits(ShownCoins);
+        ShownBest = PlayerProgress.GetHighScore();
         if (BestLabel is not null)
-            BestLabel.Text = NumberText.GroupDigits(PlayerProgress.GetHighScore());
+            BestLabel.Text = NumberText.GroupDigits(ShownBest);
         EventBus.Listen(GameEvents.Termi, () => ContinueTemplate?.Instantiate(Node));
     }
 
@@ -97,6 +105,13 @@ public sealed class HeadsUpDisplay : Behaviour
         }
         if (!AdController.FreeCoinsWatched)
             FreeCoinsIcon?.SetActive(AdController.IsVideoReady());
+        // Live, as the score counts up; the stored best itself changes at the game over.
+        if (Board is { } board && board.ShownScore > ShownBest)
+        {
+            ShownBest = board.ShownScore;
+            if (BestLabel is not null)
+                BestLabel.Text = NumberText.GroupDigits(ShownBest);
+        }
     }
 
     /// <summary>One frame's step of the coin label for a distance <paramref name="d"/> to the balance; never past it.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Numbloom.Board;
 using Numbloom.Board.Model;
 using Numbloom.Board.Play;
 using Numbloom.Engine;
@@ -72,6 +73,7 @@ public static class HudLayout
         hud.RightGroup = rsp;
         hud.CoinsLabel = coin;
         hud.BestLabel = high;
+        hud.Board = board.GetComponent<BoardController>();
         vicon.OnClick = hud.WatchForCoins;
 
         var escape = layer.AddComponent<EscapeKey>();
