@@ -93,8 +93,8 @@ public sealed partial class BoardController
     public const float ComboSize = 84f;
     public const float NewNumberSize = 76f;
 
-    // Beside the tile, off its digit, inside the window.
-    private void Celebrate(string name, string text, Cell cell, float size, bool above, bool burst)
+    /// <summary>A floating word beside the tile at <paramref name="cell"/>, off its digit, inside the window.</summary>
+    public void Celebrate(string name, string text, Cell cell, float size, bool above, bool burst)
     {
         var tile = CellCentre(cell);
         var visible = World.Canvas.VisibleSize / 2;
