@@ -40,6 +40,11 @@ public sealed class GameSession
 
     internal bool FreeCoinsWatched { get; set; }
 
+    internal bool DailyFreeCoinsWatched { get; set; }
+
+    /// <summary>The board on screen plays the daily game: its flags are the daily game's own.</summary>
+    internal bool PlayingDaily { get; set; }
+
     internal bool GameLeft { get; set; }
 
     internal int Language { get; set; }

@@ -130,6 +130,7 @@ public sealed partial class BoardController : Behaviour
         }
         EventBus.Listen(GameEvents.Rep, OnRestart);
         NewGame();
+        ShowFinishedDay();
         EventBus.Listen(GameEvents.Done, OnContinue);
         EventBus.Listen(GameEvents.Refuse, OnContinueDeclined);
         EventBus.Listen(GameEvents.Delay, OnPopupClosed);
@@ -152,7 +153,8 @@ public sealed partial class BoardController : Behaviour
         TrayTiles.Clear();
         Dragged = null;
 
-        if (!(SavedGameFile.Exists(SaveFile) && Restore()))
+        // A finished day's deal is only the backdrop of its card: a game saved for it is not resumed.
+        if (!(finishedDay is null && SavedGameFile.Exists(SaveFile) && Restore()))
         {
             FreshGame.Reset(Model);
             // After the reset: a daily deal's draws follow from the day alone.

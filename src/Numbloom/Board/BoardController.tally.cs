@@ -37,12 +37,20 @@ public sealed partial class BoardController
     /// <summary>The saved-game file of the game this board plays: the daily game has its own.</summary>
     public string SaveFile { get; private set; } = SavedGameFile.FileName;
 
+    /// <summary>The best this game is measured against: the all-time best, or a daily game's best of its day.</summary>
+    public int BestBefore { get; private set; }
+
+    // The result of a daily game whose day has been played to its end already: its card shows instead of a game.
+    private GameRecord? finishedDay;
+
     /// <summary>Takes the day a Daily button or --daily named, if any: this board plays that day's game.</summary>
     private void StartDaily()
     {
         DailyDate = DailyGame.Take();
+        GameSession.Current.PlayingDaily = DailyDate is not null;
         if (DailyDate is not { } day)
             return;
+        finishedDay = DailyGame.Result(day);
         dailyRandom = new DailyRandom(day);
         SaveFile = DailyGame.FileName(day);
         DailyGame.ForgetOtherDays(day);
@@ -64,6 +72,7 @@ public sealed partial class BoardController
         IsOver = false;
         int highest = Model.Cells.Max();
         Tally.Reset(highest);
+        BestBefore = DailyDate is { } day ? DailyGame.Best(day) : PlayerProgress.GetHighScore();
         // Digits up to 7 come in every first game: only a rarer one is worth a celebration.
         recordTile = Math.Max(Math.Max(Records.HighestTile(), highest), CelebratedAbove);
     }
@@ -75,7 +84,9 @@ public sealed partial class BoardController
         if (digit > recordTile)
         {
             recordTile = digit;
-            Records.SetHighestTile(digit);
+            // Celebrated in a daily game too, but the record is the ordinary games'.
+            if (DailyDate is null)
+                Records.SetHighestTile(digit);
             Celebrate("newnumber", Translations.Local(Texts.NewNumber), cell, NewNumberSize, above: true, burst: true);
         }
     }
@@ -111,13 +122,25 @@ public sealed partial class BoardController
     {
         IsOver = true;
         PlatformServices.Play.GameEnded(Tally.Seconds);
-        int previousBest = PlayerProgress.GetHighScore();
-        PlayerProgress.RecordGame(Score, Highest);
+        int previousBest = DailyDate is { } today ? DailyGame.Best(today) : PlayerProgress.GetHighScore();
+        // A daily result counts for its day only: the all-time bests and their two boards are the ordinary games'.
+        if (DailyDate is null)
+            PlayerProgress.RecordGame(Score, Highest);
         if (GameHistory.Installed is { } history)
             history.Add(new GameRecord(history.Clock(), Score, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, Tally.Seconds, DailyDate));
         if (DailyDate is { } day && GameServices.Client is { IsSignedIn: true } client)
             client.ReportScore(Score, LeaderboardIds.Daily, _ => { }, day);
         return new GameSummary(Score, previousBest, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, DailyDate);
+    }
+
+    /// <summary>A finished day played again: no result to make, its card at once over the day's deal.</summary>
+    private void ShowFinishedDay()
+    {
+        if (finishedDay is not { } game)
+            return;
+        IsOver = true;
+        AwaitingMove = false;
+        Card = GameOverCardLayout.Open(new GameSummary(game.Score, game.Score, game.HighestDigit, game.Groups, game.LongestCascade, DailyDate));
     }
 
     /// <summary>The card over the board, 0.1 s after the game over (as the return home used to come), or once the words over it have gone.</summary>

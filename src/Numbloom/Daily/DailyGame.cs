@@ -1,9 +1,7 @@
 using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Events;
-using Numbloom.Platform.Share;
 using Numbloom.Statistics;
-using Numbloom.Ui;
 
 namespace Numbloom.Daily;
 
@@ -32,20 +30,25 @@ public static class DailyGame
         return day;
     }
 
-    /// <summary>The Daily button: today's game, or a notice when it has been played to its end already.</summary>
+    /// <summary>The Daily button: today's game; once it has been played to its end, its card.</summary>
     public static void Start()
     {
         SoundPlayer.Click();
         var history = GameHistory.Installed;
-        var today = history?.Today ?? DateOnly.FromDateTime(DateTime.Now);
-        if (history is not null && history.PlayedDaily(today))
-        {
-            ShareNotice.Show(Texts.DailyDone);
-            return;
-        }
-        Pending = today;
+        Pending = history?.Today ?? DateOnly.FromDateTime(DateTime.Now);
         SceneSwitch.Load(SceneSwitch.Game);
     }
+
+    /// <summary>The finished game of <paramref name="day"/>, the best if a stored one and a kept one both count; null before its end.</summary>
+    public static GameRecord? Result(DateOnly day)
+    {
+        if (GameHistory.Installed is not { } history || !history.PlayedDaily(day))
+            return null;
+        return history.All().Where(g => g.Daily == day).MaxBy(g => g.Score);
+    }
+
+    /// <summary>The best of <paramref name="day"/>'s daily game: its result once it has one, 0 before.</summary>
+    public static int Best(DateOnly day) => Result(day)?.Score ?? 0;
 
     /// <summary>Removes the saved daily games of other days: only today's can still count.</summary>
     public static void ForgetOtherDays(DateOnly day)

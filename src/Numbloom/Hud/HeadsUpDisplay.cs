@@ -43,7 +43,7 @@ public sealed class HeadsUpDisplay : Behaviour
     /// <summary>The board whose score the best follows once it passes it.</summary>
     public BoardController? Board;
 
-    /// <summary>The best as the label shows it: the stored best, or the score once past it.</summary>
+    /// <summary>The best as the label shows it: the game's best before it (a daily game's is its day's), or the score once past it.</summary>
     public int ShownBest { get; private set; }
 
     /// <summary>The balance the coin label counts towards.</summary>
@@ -106,9 +106,9 @@ public sealed class HeadsUpDisplay : Behaviour
         if (!AdController.FreeCoinsWatched)
             FreeCoinsIcon?.SetActive(AdController.IsVideoReady());
         // Live, as the score counts up; the stored best itself changes at the game over.
-        if (Board is { } board && board.ShownScore > ShownBest)
+        if (Board is { } board && Math.Max(board.BestBefore, board.ShownScore) != ShownBest)
         {
-            ShownBest = board.ShownScore;
+            ShownBest = Math.Max(board.BestBefore, board.ShownScore);
             if (BestLabel is not null)
                 BestLabel.Text = NumberText.GroupDigits(ShownBest);
         }

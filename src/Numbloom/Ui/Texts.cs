@@ -60,6 +60,8 @@ public static class Texts
     // The daily game.
     public const string Daily = "Daily";
     public const string DailyDone = "Today's daily game is done";
+    public const string DailyTag = "Daily · {0}";
+    public const string PlayNormalGame = "Play a normal game";
 
     // The statistics screen.
     public const string Statistics = "Statistics";

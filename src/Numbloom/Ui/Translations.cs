@@ -32,7 +32,9 @@ public static class Translations
         [Texts.DailyShare] = new("數字花開 每日挑戰 {0} · {1} · 最大 {2}", "ナンブルーム デイリー {0} · {1} · 最高 {2}", "数字花开 每日挑战 {0} · {1} · 最大 {2}", "넘블룸 데일리 {0} · {1} · 최고 {2}", "Numbloom du jour {0} · {1} · max {2}"),
 
         // The daily game.
-        [Texts.Daily] = new("每日挑戰", "デイリー", "每日挑战", "데일리", "Du jour"),
+        [Texts.Daily] = new("每日挑戰", "デイリー", "每日挑战", "데일리", "Défi du jour"),
+        [Texts.DailyTag] = new("每日挑戰 · {0}", "デイリー · {0}", "每日挑战 · {0}", "데일리 · {0}", "Défi du jour · {0}"),
+        [Texts.PlayNormalGame] = new("玩一般遊戲", "通常のゲーム", "玩普通游戏", "일반 게임", "Partie normale"),
         [Texts.DailyDone] = new("今天的每日挑戰已完成", "今日のデイリーは終わりました", "今天的每日挑战已完成", "오늘의 데일리는 끝났어요", "Partie du jour déjà jouée"),
 
         // The statistics screen.
@@ -132,7 +134,7 @@ public static class Translations
         [PlatformTexts.DailyBoard] = new("每日挑戰分數", "デイリーのスコア", "每日挑战分数", "데일리 점수", "Scores du jour"),
         [PlatformTexts.Today] = new("今天", "今日", "今天", "오늘", "Aujourd'hui"),
         [PlatformTexts.NoDailyScores] = new("尚無每日挑戰紀錄", "デイリーの記録はまだありません", "暂无每日挑战记录", "아직 데일리 기록이 없어요", "Aucune partie du jour"),
-        [PlatformTexts.DailyHint] = new("在主畫面點每日挑戰#開始今天的遊戲", "ホームのデイリーから#今日のゲームをプレイできます", "在首页点每日挑战#开始今天的游戏", "홈에서 데일리를 눌러#오늘의 게임을 해 보세요", "Touchez « Du jour » à l'accueil#pour la partie du jour"),
+        [PlatformTexts.DailyHint] = new("在主畫面點每日挑戰#開始今天的遊戲", "ホームのデイリーから#今日のゲームをプレイできます", "在首页点每日挑战#开始今天的游戏", "홈에서 데일리를 눌러#오늘의 게임을 해 보세요", "Touchez « Défi du jour » à l'accueil#pour le relever"),
     };
 
     /// <summary>The row of an English text; null when it has none.</summary>
