@@ -28,7 +28,8 @@ public static class CardGallery
         ["stats"] = world =>
         {
             HomeScene.Build(world);
-            StatisticsLayout.Open(SampleGames(100));
+            var games = SampleGames(100);
+            StatisticsLayout.Open(StatisticsScreen.Ordinary(games), daily: false, other: StatisticsScreen.Daily(games));
         },
         ["hint"] = world => Cue(world, board => board.Node.Require<HintGlow>().Request()),
         ["combo"] = world => Cue(world, board =>

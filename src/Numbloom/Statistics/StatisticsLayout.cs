@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Numbloom.Engine;
+using Numbloom.Popups;
 using Numbloom.Ui;
 
 namespace Numbloom.Statistics;
@@ -29,7 +30,10 @@ public static class StatisticsLayout
     // Fainter than the axes in either theme: the theme's cell colour, read when the screen is built.
     private static Rgba Grid => Theme.Cell;
 
-    public static StatisticsScreen Open(IReadOnlyList<GameRecord> games)
+    /// <param name="games">The games the figures count.</param>
+    /// <param name="daily">The games are the daily ones: the title says so, and the switch goes back to the ordinary ones.</param>
+    /// <param name="other">The games the switch in the corner shows instead; no switch when null.</param>
+    public static StatisticsScreen Open(IReadOnlyList<GameRecord> games, bool daily = false, IReadOnlyList<GameRecord>? other = null)
     {
         var figures = GameStatistics.From(games);
         var root = Widgets.Group(null, Name);
@@ -38,7 +42,14 @@ public static class StatisticsLayout
         var screen = root.AddComponent<StatisticsScreen>();
         screen.Figures = figures;
 
-        Widgets.NativeText(panel, "stats-title", Texts.Statistics, x: 0, y: Height / 2 - 100, width: Width - 100, height: 120, fontSize: 90, Theme.Ink);
+        Widgets.NativeText(panel, "stats-title", daily ? Texts.DailyStatistics : Texts.Statistics, x: 0, y: Height / 2 - 100, width: Width - 100, height: 120, fontSize: daily ? 76 : 90, Theme.Ink);
+        if (other is not null)
+        {
+            // The daily games have figures of their own; a tag in the corner switches between the two.
+            var kinds = other;
+            var swap = PopupParts.WideButton(panel, "stats-switch", null, daily ? PlatformTexts.AllTimeTab : Texts.Daily, Width / 2 - 170, Height / 2 - 100, 260, 90, Theme.Gold, () => screen.Switch(kinds, !daily, games), fitted: true);
+            swap.Node.Find("text")!.Require<Label>().Color = Theme.OnGold;
+        }
         Figure(panel, "stats-played", Texts.GamesPlayed, NumberText.GroupDigits(figures.Played), 0, 0);
         Figure(panel, "stats-average", Texts.AverageScore, NumberText.GroupDigits(figures.Average), 1, 0);
         Figure(panel, "stats-best", Texts.BestScore, NumberText.GroupDigits(figures.Best), 2, 0);

@@ -16,12 +16,27 @@ public sealed class StatisticsScreen : Behaviour, IEscapable
 
     public bool CanEscape => !closed;
 
-    /// <summary>The home screen's statistics button: the screen over every stored game.</summary>
+    /// <summary>The home screen's statistics button: the screen over every ordinary game stored (daily games count for their day).</summary>
     public static void Show()
     {
         SoundPlayer.Click();
-        StatisticsLayout.Open(GameHistory.Installed?.All() ?? []);
+        var games = GameHistory.Installed?.All() ?? [];
+        StatisticsLayout.Open(Ordinary(games), daily: false, other: Daily(games));
     }
+
+    /// <summary>The corner's switch: the same screen over the other kind of game.</summary>
+    public void Switch(IReadOnlyList<GameRecord> games, bool daily, IReadOnlyList<GameRecord> other)
+    {
+        if (closed)
+            return;
+        SoundPlayer.Click();
+        Close();
+        StatisticsLayout.Open(games, daily, other);
+    }
+
+    public static IReadOnlyList<GameRecord> Ordinary(IReadOnlyList<GameRecord> games) => [.. games.Where(g => g.Daily is null)];
+
+    public static IReadOnlyList<GameRecord> Daily(IReadOnlyList<GameRecord> games) => [.. games.Where(g => g.Daily is not null)];
 
     public override void Start() => World.HoldInput(this, OnKeys);
 
