@@ -12,8 +12,9 @@ namespace Numbloom.Tests;
 
 /// <summary>
 /// The game's own scenes in a headless host, with the statics of a fresh process and the platform clients
-/// installed the way the host installs them before the first scene: house ads that never fail, local
-/// analytics and local leaderboards in the host's data folder.
+/// installed the way the host installs them before the first scene: house ads that never fail (and show
+/// whenever loaded), a store page to rate the game on, local analytics and local leaderboards in the host's
+/// data folder.
 /// </summary>
 public sealed class GameStage : IDisposable
 {
@@ -25,7 +26,7 @@ public sealed class GameStage : IDisposable
         if (!scenes.Contains(SceneSwitch.Game))
             scenes.Add(SceneSwitch.Game, _ => new Node("game-stand-in"));
         Host = new HeadlessHost(scenes, options);
-        PlatformServices.Install(platform ?? new PlatformOptions { AdFailureShare = 0, AdCap = InterstitialCap.None }, Host.DataFolderPath, () => Now, Host.Log, Host.Files);
+        PlatformServices.Install(platform ?? new PlatformOptions { AdFailureShare = 0, AdCap = InterstitialCap.None, StorePage = StoreSettings.StoreLink }, Host.DataFolderPath, () => Now, Host.Log, Host.Files);
     }
 
     public HeadlessHost Host { get; }

@@ -4,6 +4,7 @@ using Numbloom.Board;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Platform;
+using Numbloom.Popups;
 using Numbloom.Storage;
 using Numbloom.Ui;
 
@@ -57,7 +58,7 @@ public sealed class HeadsUpDisplay : Behaviour
 
 
     /// <summary>Coins the free-coins video pays.</summary>
-    public const int FreeCoins = 50;
+    public const int FreeCoins = FreeCoinsVideo.Coins;
 
     public override void Start()
     {
@@ -103,8 +104,8 @@ public sealed class HeadsUpDisplay : Behaviour
             if (CoinsLabel is not null)
                 CoinsLabel.Text = NumberText.GroupDigits(ShownCoins);
         }
-        if (!AdController.FreeCoinsWatched)
-            FreeCoinsIcon?.SetActive(AdController.IsVideoReady());
+        // Watched from here or from a notice, the icon goes for the rest of the game.
+        FreeCoinsIcon?.SetActive(FreeCoinsVideo.Offered);
         // Live, as the score counts up; the stored best itself changes at the game over.
         if (Board is { } board && Math.Max(board.BestBefore, board.ShownScore) != ShownBest)
         {
@@ -131,15 +132,8 @@ public sealed class HeadsUpDisplay : Behaviour
     {
         // Paid by the ad controller, not by a listener of this scene: a scene switched meanwhile would lose it.
         var icon = FreeCoinsIcon;
-        if (AdController.ShowRewardedVideo(() =>
-        {
-            PlayerProgress.AddCoins(FreeCoins);
-            AdController.FreeCoinsWatched = true;
-            icon?.SetActive(false);
-        }))
-        {
+        if (FreeCoinsVideo.Watch(icon, () => icon?.SetActive(false)))
             return;
-        }
         SoundPlayer.Click();
         NoVideoNotice?.Instantiate(Node);
     }

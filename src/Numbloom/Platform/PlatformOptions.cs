@@ -19,6 +19,12 @@ public sealed record PlatformOptions
     /// <summary>How often the house network lets an interstitial show.</summary>
     public InterstitialCap AdCap { get; init; } = InterstitialCap.Standard;
 
+    /// <summary>
+    /// The link to the game's page in a store, where the build has one (the desktop build supplies it with
+    /// <c>-p:NumbloomStorePage=LINK</c>); without one the rating offer is not shown and "Rate" has nowhere to go.
+    /// </summary>
+    public string? StorePage { get; init; }
+
     /// <summary>Started with <c>--offline</c>: the game-services sign-in fails.</summary>
     public bool Offline { get; init; }
 

@@ -33,10 +33,10 @@ public static class Texts
     public const string Watch = "Watch";
     public const string Ok = "OK";
     public const string NotEnoughCoins = "Not enough coins";
-    public const string ToolCoins = "You need more coins\nto use this tool.";
+    public const string ToolCoins = "You need {0} more coins\nto use this tool.";
     public const string NoVideo = "No video";
     public const string NoVideoBody = "No video is available\nright now. Try again later.";
-    public const string ContinueCoins = "You need more coins\nto continue.";
+    public const string ContinueCoins = "You need {0} more coins\nto continue.";
 
     public const string Play = "Play";
     public const string BestNumber = "Best number";

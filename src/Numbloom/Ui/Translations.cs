@@ -84,10 +84,10 @@ public static class Translations
         [Texts.Watch] = new("看影片", "動画", "看视频", "영상", "Vidéo"),
         [Texts.Ok] = new("好", "OK", "好", "확인", "OK"),
         [Texts.NotEnoughCoins] = new("金幣不足", "コインが足りません", "金币不足", "코인이 부족해요", "Pas assez de pièces"),
-        [Texts.ToolCoins] = new("金幣不夠，#無法使用這個道具。", "この道具を使うには#コインが足りません。", "金币不够，#无法使用这个道具。", "이 도구를 쓰려면#코인이 더 필요해요.", "Il faut plus de pièces#pour cet outil."),
+        [Texts.ToolCoins] = new("還差 {0} 枚金幣#才能使用這個道具。", "この道具を使うには#コインがあと {0} 枚必要です。", "还差 {0} 枚金币#才能使用这个道具。", "이 도구를 쓰려면#코인이 {0}개 더 필요해요.", "Il vous manque {0} pièces#pour cet outil."),
         [Texts.NoVideo] = new("沒有影片", "動画がありません", "没有视频", "영상 없음", "Pas de vidéo"),
         [Texts.NoVideoBody] = new("目前沒有可播放的影片，#請稍後再試。", "いまは再生できません。#あとでお試しください。", "目前没有可播放的视频，#请稍后再试。", "지금은 영상이 없어요.#잠시 후 다시 해 주세요.", "Aucune vidéo pour l'instant.#Réessayez plus tard."),
-        [Texts.ContinueCoins] = new("金幣不夠，#無法繼續。", "続けるには#コインが足りません。", "金币不够，#无法继续。", "계속하려면#코인이 더 필요해요.", "Il faut plus de pièces#pour continuer."),
+        [Texts.ContinueCoins] = new("還差 {0} 枚金幣#才能繼續。", "続けるには#コインがあと {0} 枚必要です。", "还差 {0} 枚金币#才能继续。", "계속하려면#코인이 {0}개 더 필요해요.", "Il vous manque {0} pièces#pour continuer."),
 
         // The tutorial pages.
         [TutorialTexts.Drag] = new("把 +2 拖到 4 上", "+2 を 4 までドラッグ", "把 +2 拖到 4 上", "+2를 4 위로 끌어 놓으세요", "Glissez le +2 sur le 4"),
