@@ -81,6 +81,7 @@ public sealed partial class BoardController : ITurnStage
         foreach (var group in search.Groups)
             ShowClear(group);
         SearchCleared(search.Groups[0].SurvivorCell, search.Combo);
+        CandidatesLost(search);
         SoundPlayer.Play(SoundPlayer.ComboName(search.Combo));
         if (MeterFill is not null)
             ActionRunner.Run(MeterFill.Node, FillTo.Create(TurnTiming.Meter, search.MeterBefore / (float)MeterSize, search.MeterTarget / (float)MeterSize));

@@ -101,13 +101,29 @@ public sealed partial class BoardController
         Celebrate("combo", text, first, ComboSize, above: false, burst: false);
     }
 
+    /// <summary>
+    /// A search cleared groups while the tray was full: the candidates they would have won are lost, and a word
+    /// over the tray says so, once for the search.
+    /// </summary>
+    private void CandidatesLost(SearchStep search)
+    {
+        if (search.Groups.All(g => g.Won is not null))
+            return;
+        Celebrate("trayfull", Translations.Local(Texts.TrayFull), TraySlotPosition(0), TrayFullSize, above: true, burst: false);
+    }
+
+    public const float TrayFullSize = 60f;
+
     public const float ComboSize = 84f;
     public const float NewNumberSize = 76f;
 
     /// <summary>A floating word beside the tile at <paramref name="cell"/>, off its digit, inside the window.</summary>
-    public void Celebrate(string name, string text, Cell cell, float size, bool above, bool burst)
+    public void Celebrate(string name, string text, Cell cell, float size, bool above, bool burst) =>
+        Celebrate(name, text, CellCentre(cell), size, above, burst);
+
+    /// <summary>A floating word beside the tile-sized place at <paramref name="tile"/> (board space).</summary>
+    public void Celebrate(string name, string text, System.Numerics.Vector3 tile, float size, bool above, bool burst)
     {
-        var tile = CellCentre(cell);
         var visible = World.Canvas.VisibleSize / 2;
         Node.TryCanvasToLocal(-visible, out var low);
         Node.TryCanvasToLocal(visible, out var high);

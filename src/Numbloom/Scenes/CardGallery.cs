@@ -39,6 +39,7 @@ public static class CardGallery
             string combo = string.Format(System.Globalization.CultureInfo.InvariantCulture, Translations.Local(Texts.Combo), 3);
             board.Celebrate("combo", combo, cell, BoardController.ComboSize, above: false, burst: false);
             board.Celebrate("newnumber", Translations.Local(Texts.NewNumber), cell, BoardController.NewNumberSize, above: true, burst: true);
+            board.Celebrate("trayfull", Translations.Local(Texts.TrayFull), board.TraySlotPosition(0), BoardController.TrayFullSize, above: true, burst: false);
         }),
         ["stats-empty"] = world =>
         {

@@ -236,4 +236,30 @@ public sealed class CelebrationTests
         Assert.Equal("1,234", best.Text);
         Assert.Equal(100, PlayerProgress.GetHighScore());
     }
+
+    [Theory]
+    [InlineData(3, true)]     // the first search's won candidate fills the tray: the later ones are lost
+    [InlineData(1, false)]    // room for every candidate won
+    public void A_candidate_won_with_the_tray_full_is_shown_lost_over_the_tray(int tray, bool lost)
+    {
+        using var stage = Stage.For("1/60");
+        stage.Board.Score = 10_000;
+        stage.SetBoard(Boards.ThreeSearchCascade);
+        stage.SetTray([.. Enumerable.Repeat(1, tray)]);
+        stage.Place(0, 2);
+        var words = new HashSet<Node>();
+        int searchesLosing = 0;
+        for (int i = 0; i < 64 * 6 && !stage.Board.AwaitingMove; i++)
+        {
+            stage.Step();
+            words.UnionWith(stage.LiveNamed("trayfull", stage.Board.Node));
+            if (stage.Board.Playback is { } playback)
+                searchesLosing = playback.Plan.Result.Searches.Count(s => s.Groups.Any(g => g.Won is null));
+        }
+        Assert.Equal(lost, searchesLosing > 0);
+        Assert.Equal(searchesLosing, words.Count);
+        // Over the tray, clear of its active slot.
+        var slot = stage.Board.TraySlotPosition(0);
+        Assert.All(words, w => Assert.True(w.LocalPosition.Y > slot.Y + TileTemplates.TileSize / 2, "the word covers the tray's tile"));
+    }
 }
