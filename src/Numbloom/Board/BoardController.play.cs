@@ -65,7 +65,9 @@ public sealed partial class BoardController : ITurnStage
     // The tile bounces (or shrinks away), the tray moves up.
     private void ShowPlacement(PlacementStep step)
     {
-        TileAppeared(step.Before + step.Amount, Model.Cell(step.Cell));
+        // The digit the tile shows: a sum past the highest digit is capped, and a tile that vanished shows none.
+        if (!step.Vanished)
+            TileAppeared(step.After, Model.Cell(step.Cell));
         TileAt(step.Cell)?.Bounce(step.Vanished);
         SoundPlayer.Play("block");
         AdvanceTray();

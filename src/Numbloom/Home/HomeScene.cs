@@ -49,7 +49,7 @@ public static class HomeScene
         var logo = WordPictures.Logo;
         var title = Widgets.Box(root, "title", x: 0, y: 660, width: LogoWidth, height: LogoWidth * logo.Height / logo.Width, Theme.White, picture: logo.Name);
         logo.Attach(title);
-        Widgets.NativeText(root, "large", Texts.BestNumber, x: 0, y: 430, width: 800, height: 80, fontSize: 56, Theme.InkSoft);
+        Widgets.NativeText(root, "large", Texts.HighestNumber, x: 0, y: 430, width: 800, height: 80, fontSize: 56, Theme.InkSoft);
 
         var tile = TileTemplates.Tile.Instantiate(root);
         tile.Name = "mgrid";

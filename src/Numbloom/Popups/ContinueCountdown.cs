@@ -133,4 +133,7 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
     }
 
     public void Escape() => Decline();
+
+    // Declining ends the game: a Start meant to pause must not do it.
+    public bool StartCloses => false;
 }

@@ -7,4 +7,7 @@ public interface IEscapable
     bool CanEscape { get; }
 
     void Escape();
+
+    /// <summary>Whether the gamepad's Start closes it as B does; an offer that ends the game on its close says no.</summary>
+    bool StartCloses => true;
 }

@@ -39,7 +39,6 @@ public static class Texts
     public const string ContinueCoins = "You need {0} more coins\nto continue.";
 
     public const string Play = "Play";
-    public const string BestNumber = "Best number";
     public const string Enjoying = "Enjoying Numbloom?";
     public const string RateAndGet = "Rate it and get";
     public const string Rate = "Rate";

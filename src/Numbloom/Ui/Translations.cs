@@ -13,7 +13,6 @@ public static class Translations
     {
         // Home screen and the rating offer.
         [Texts.Play] = new("開始", "プレイ", "开始", "시작", "Jouer"),
-        [Texts.BestNumber] = new("最大數字", "最高の数字", "最大数字", "최고 숫자", "Meilleur nombre"),
         [Texts.Enjoying] = new("喜歡數字花開嗎？", "ナンブルーム、楽しい？", "喜欢数字花开吗？", "넘블룸 재미있나요?", "Numbloom vous plaît ?"),
         [Texts.RateAndGet] = new("評分送你", "評価のお礼に", "评分送你", "평가 보상", "Notez-le et gagnez"),
         [Texts.Rate] = new("去評分", "評価する", "去评分", "평가하기", "Noter"),
@@ -64,7 +63,7 @@ public static class Translations
         [Texts.Paused] = new("暫停", "ポーズ", "暂停", "일시 정지", "Pause"),
         [Texts.Resume] = new("繼續", "再開", "继续", "계속", "Reprendre"),
         [Texts.Home] = new("首頁", "ホーム", "首页", "홈", "Accueil"),
-        [Texts.Restart] = new("重來", "やり直す", "重来", "다시 시작", "Rejouer"),
+        [Texts.Restart] = new("重來", "やり直す", "重来", "다시 시작", "Recommencer"),
         [Texts.Settings] = new("設定", "設定", "设置", "설정", "Réglages"),
         [Texts.HammerHint] = new("點一個方塊把它敲碎", "タイルをタップして壊す", "点一个方块把它敲碎", "타일을 탭해서 부수세요", "Touchez une tuile pour la casser"),
         [Texts.BombHint] = new("點一個方塊：同數字的全部消失", "タイルをタップ：同じ数字が全部消える", "点一个方块：同数字的全部消失", "타일을 탭하면 같은 숫자가 모두 사라져요", "Touchez une tuile : toutes celles de son nombre partent"),

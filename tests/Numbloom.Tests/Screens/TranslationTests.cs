@@ -78,14 +78,14 @@ public sealed class TranslationTests
     }
 
     [Theory]
-    [InlineData("en_US", "Play", "Best number", "round", "logo")]
+    [InlineData("en_US", "Play", "Highest number", "round", "logo")]
     [InlineData("zh_TW", "開始", "最大數字", "cyuan", "logo-tai")]
     [InlineData("zh", "開始", "最大數字", "cyuan", "logo-tai")]
     [InlineData("ja_JP", "プレイ", "最高の数字", "novel", "logo-jap")]
     [InlineData("zh_CN", "开始", "最大数字", "cuyuans", "logo-simp")]
     [InlineData("ko_KR", "시작", "최고 숫자", "ko", "logo-ko")]
-    [InlineData("fr_FR", "Jouer", "Meilleur nombre", "round", "logo")]
-    [InlineData("de_DE", "Play", "Best number", "round", "logo")]
+    [InlineData("fr_FR", "Jouer", "Plus grand nombre", "round", "logo")]
+    [InlineData("de_DE", "Play", "Highest number", "round", "logo")]
     public void The_home_screen_speaks_the_system_language_in_its_font(string language, string play, string best, string font, string logo)
     {
         using var stage = new GameStage(new HeadlessOptions { Language = language });
