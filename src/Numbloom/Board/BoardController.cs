@@ -154,7 +154,8 @@ public sealed partial class BoardController : Behaviour
         Dragged = null;
 
         // A finished day's deal is only the backdrop of its card: a game saved for it is not resumed.
-        if (!(finishedDay is null && SavedGameFile.Exists(SaveFile) && Restore()))
+        bool restored = finishedDay is null && SavedGameFile.Exists(SaveFile) && Restore();
+        if (!restored)
         {
             FreshGame.Reset(Model);
             // After the reset: a daily deal's draws follow from the day alone.
@@ -164,6 +165,8 @@ public sealed partial class BoardController : Behaviour
         }
 
         StartTally();
+        if (restored)
+            ResumeTally();
         AwaitingMove = true;
         ShownScore = Score;
         if (ScoreLabel is not null)

@@ -35,7 +35,7 @@ public sealed partial class BoardController : ITurnStage
         AwaitingMove = false;
         playedScore = Score - result.Points;
         if (result.Outcome == TurnOutcome.Idle)
-            SaveGame();
+            SaveGame(result);
         player = TurnPlayer.Play(Node, new TurnPlan(before, result, Grid), this);
     }
 

@@ -37,7 +37,7 @@ public sealed partial class BoardController
             return;
         }
         AdController.FreeCoinsWatched = false;
-        SavedGameFile.Delete(SaveFile);
+        DeleteSavedGame();
         var summary = FinishGame();
         SoundPlayer.Play("victory");
         PlayerProgress.GameLeft = true;
@@ -85,7 +85,7 @@ public sealed partial class BoardController
         // The game thrown away was played too: the ad network's pacing counts it before the restart's ad.
         if (!IsOver)
             PlatformServices.Play.GameEnded(Tally.Seconds);
-        SavedGameFile.Delete(SaveFile);
+        DeleteSavedGame();
         NewGame();
     }
 

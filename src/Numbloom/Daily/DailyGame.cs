@@ -2,6 +2,7 @@ using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Statistics;
+using Numbloom.Storage;
 
 namespace Numbloom.Daily;
 
@@ -55,9 +56,11 @@ public static class DailyGame
     {
         try
         {
-            foreach (var path in Directory.EnumerateFiles(DataFolder.Current, "daily-*.txt"))
+            // Each day's saved game and the figures kept beside it.
+            foreach (var path in Directory.EnumerateFiles(DataFolder.Current, "daily-*.txt").Concat(Directory.EnumerateFiles(DataFolder.Current, "daily-*.txt" + TallyFile.Suffix)))
             {
-                if (Path.GetFileName(path) != FileName(day))
+                string name = Path.GetFileName(path);
+                if (name != FileName(day) && name != TallyFile.NameFor(FileName(day)))
                     File.Delete(path);
             }
         }
