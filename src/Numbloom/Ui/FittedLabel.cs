@@ -16,7 +16,7 @@ public sealed class FittedLabel : Behaviour
         if (Node.GetComponent<Label>() is not { } label || Node.GetComponent<RectBox>() is not { } box)
             return;
         string words = Translations.Local(English);
-        (label.Text, label.FontSize) = TextFit.Into(words, box.Size.X, box.Size.Y, Size);
+        (label.Text, label.FontSize) = TextFit.Into(words, box.Size.X, box.Size.Y, Size * LocalizedText.SizeFactor(LocalizedText.Language));
         label.Font = Translations.Font(label.Font);
     }
 }

@@ -10,11 +10,14 @@ public static class TextFit
         ArgumentNullException.ThrowIfNull(text);
         if (TextExtent.Width(text, size) <= width || text.Contains('\n', StringComparison.Ordinal))
             return (text, size);
+        float oneLine = width / TextExtent.Width(text, 1);
+        // A single word of a spaced script is never broken: it shrinks on its line.
+        if (!text.Contains(' ', StringComparison.Ordinal) && TextExtent.Width(text, 1) < text.Length * 0.9f)
+            return (text, oneLine);
         var (first, second) = Halves(text);
         float twoLines = Math.Min(size, height * 0.8f / (2 * LineSpacing));
         float widest = Math.Max(TextExtent.Width(first, 1), TextExtent.Width(second, 1));
         // Two lines only when they are no smaller than one line squeezed to fit.
-        float oneLine = width / TextExtent.Width(text, 1);
         float split = Math.Min(twoLines, width / widest);
         return split > oneLine ? (first + "\n" + second, split) : (text, oneLine);
     }

@@ -60,6 +60,7 @@ public static class Texts
     public const string Daily = "Daily";
     public const string DailyDone = "Today's daily game is done";
     public const string DailyTag = "Daily · {0}";
+    public const string ContinueGame = "Continue";
     public const string TrayFull = "Tray full: no new tile";
     public const string DailyStatistics = "Daily games";
     public const string PlayNormalGame = "Play a normal game";

@@ -33,6 +33,7 @@ public static class Translations
         // The daily game.
         [Texts.Daily] = new("每日挑戰", "デイリー", "每日挑战", "데일리", "Défi du jour"),
         [Texts.DailyTag] = new("每日挑戰 · {0}", "デイリー · {0}", "每日挑战 · {0}", "데일리 · {0}", "Défi du jour · {0}"),
+        [Texts.ContinueGame] = new("繼續", "つづける", "继续", "이어하기", "Continuer"),
         [Texts.TrayFull] = new("備用格已滿：沒有新方塊", "トレイが満杯：タイルなし", "备用格已满：没有新方块", "트레이가 가득: 새 타일 없음", "Réserve pleine : tuile perdue"),
         [Texts.DailyStatistics] = new("每日挑戰統計", "デイリーの記録", "每日挑战统计", "데일리 통계", "Défis du jour"),
         [Texts.PlayNormalGame] = new("玩一般遊戲", "通常のゲーム", "玩普通游戏", "일반 게임", "Partie normale"),

@@ -143,6 +143,17 @@ public sealed class HomeTests : IDisposable
         Assert.All(coins, c => Assert.False(c.IsAlive));
     }
 
+    [Theory]
+    [InlineData(true, "Continue")]
+    [InlineData(false, "Play")]
+    public void Play_says_Continue_when_a_saved_game_waits(bool saved, string words)
+    {
+        if (saved)
+            SavedGameFile.Save(new SavedGameRecord());
+        stage.Open();
+        Assert.Equal(words, stage.Label("play-text").Text);
+    }
+
     [Fact]
     public void Declining_the_offer_closes_it_changes_nothing_stored_and_keeps_the_buttons_beneath_it_covered()
     {
