@@ -35,7 +35,7 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
         // The window's size is only known once it is open; the first frame's step lays the scene out again if it differs.
         var (width, height) = plan.ExpectedSize();
         var screen = new DesktopScreen { Width = width, Height = height };
-        var device = new DesktopDevice(language, log, options.Uncapped);
+        var device = new DesktopDevice(language, log, options.Uncapped, languageGiven: options.Language is not null);
         var world = new World(
             new EngineServices
             {

@@ -45,6 +45,8 @@ public sealed class GameSession
     /// <summary>The board on screen plays the daily game: its flags are the daily game's own.</summary>
     internal bool PlayingDaily { get; set; }
 
+    internal DateOnly? DayOnScreen { get; set; }
+
     internal bool GameLeft { get; set; }
 
     internal int Language { get; set; }

@@ -48,6 +48,7 @@ public sealed partial class BoardController
     {
         DailyDate = DailyGame.Take();
         GameSession.Current.PlayingDaily = DailyDate is not null;
+        DailyGame.OnScreen = DailyDate;
         if (DailyDate is not { } day)
             return;
         finishedDay = DailyGame.Result(day);

@@ -19,6 +19,13 @@ public static class DailyGame
         set => GameSession.Current.PendingDaily = value;
     }
 
+    /// <summary>The day of the daily game the board on screen plays; null for an ordinary one.</summary>
+    public static DateOnly? OnScreen
+    {
+        get => GameSession.Current.DayOnScreen;
+        set => GameSession.Current.DayOnScreen = value;
+    }
+
     /// <summary>The saved game of a daily game, beside the ordinary one and in the same format.</summary>
     public static string FileName(DateOnly day) =>
         "daily-" + GameHistory.FormatDay(day) + ".txt";

@@ -61,6 +61,12 @@ public static class Texts
     public const string DailyDone = "Today's daily game is done";
     public const string DailyTag = "Daily · {0}";
     public const string ContinueGame = "Continue";
+    public const string SoundSection = "Sound and music";
+    public const string PlaySection = "Gameplay";
+    public const string LookSection = "Look";
+    public const string LanguageSection = "Language";
+    public const string SystemLanguage = "System";
+    public const string LanguageName = "English";
     public const string TrayFull = "Tray full: no new tile";
     public const string DailyStatistics = "Daily games";
     public const string PlayNormalGame = "Play a normal game";

@@ -33,6 +33,12 @@ public static class Translations
         // The daily game.
         [Texts.Daily] = new("每日挑戰", "デイリー", "每日挑战", "데일리", "Défi du jour"),
         [Texts.DailyTag] = new("每日挑戰 · {0}", "デイリー · {0}", "每日挑战 · {0}", "데일리 · {0}", "Défi du jour · {0}"),
+        [Texts.SoundSection] = new("聲音與音樂", "サウンド", "声音与音乐", "소리와 음악", "Son et musique"),
+        [Texts.PlaySection] = new("遊戲", "ゲーム", "游戏", "게임", "Jeu"),
+        [Texts.LookSection] = new("外觀", "見た目", "外观", "모양", "Apparence"),
+        [Texts.LanguageSection] = new("語言", "言語", "语言", "언어", "Langue"),
+        [Texts.SystemLanguage] = new("系統", "システム", "系统", "시스템", "Système"),
+        [Texts.LanguageName] = new("繁體中文", "日本語", "简体中文", "한국어", "Français"),
         [Texts.ContinueGame] = new("繼續", "つづける", "继续", "이어하기", "Continuer"),
         [Texts.TrayFull] = new("備用格已滿：沒有新方塊", "トレイが満杯：タイルなし", "备用格已满：没有新方块", "트레이가 가득: 새 타일 없음", "Réserve pleine : tuile perdue"),
         [Texts.DailyStatistics] = new("每日挑戰統計", "デイリーの記録", "每日挑战统计", "데일리 통계", "Défis du jour"),
