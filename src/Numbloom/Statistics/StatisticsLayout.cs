@@ -83,7 +83,7 @@ public static class StatisticsLayout
         Legend(panel, origin.Y + size.Y + 50);
         var plot = new ScorePlot(figures.Recent, size.X, size.Y);
         var area = Widgets.Group(panel, "stats-plot", x: origin.X, y: origin.Y);
-        ValueAxis(area, "stats-plot-y", plot.Axis, size);
+        ValueAxis(area, "stats-plot-y", plot.Axis, size, numbered: figures.Recent.Count > 0);
         foreach (var (game, x) in plot.GameTicks)
             Widgets.Text(area, "stats-plot-x-" + game.ToString(CultureInfo.InvariantCulture), game.ToString(CultureInfo.InvariantCulture), x: x, y: -34, width: 90, height: 50, fontSize: TickSize, Theme.InkSoft, font: Theme.Font);
         Widgets.NativeText(area, "stats-plot-x-title", Texts.GamesAxis, x: size.X / 2, y: -82, width: 400, height: 50, fontSize: 38, Theme.InkSoft);
@@ -115,7 +115,7 @@ public static class StatisticsLayout
         var area = Widgets.Group(panel, "stats-bars", x: origin.X, y: origin.Y);
         if (figures.HighestDigits.Count == 0)
         {
-            ValueAxis(area, "stats-bars-y", ChartAxis.For(0), size);
+            ValueAxis(area, "stats-bars-y", ChartAxis.For(0), size, numbered: false);
             Widgets.NativeText(area, "stats-bars-empty", Texts.NoGames, x: size.X / 2, y: EmptyTextY(size), width: size.X, height: 80, fontSize: 50, Theme.InkSoft);
             return;
         }
@@ -145,15 +145,19 @@ public static class StatisticsLayout
     // An empty chart's axis has four steps; halfway between its 2 and 3 lines no line runs through the words.
     private static float EmptyTextY(Vector2 size) => size.Y * 5 / 8;
 
-    /// <summary>The frame's left and bottom edges, a faint line at every tick and the tick's value beside it.</summary>
-    private static void ValueAxis(Node area, string name, ChartAxis axis, Vector2 size)
+    /// <summary>
+    /// The frame's left and bottom edges, a faint line at every tick and the tick's value beside it; a chart of no
+    /// games has no values to scale, so its lines go unnumbered.
+    /// </summary>
+    private static void ValueAxis(Node area, string name, ChartAxis axis, Vector2 size, bool numbered = true)
     {
         foreach (int tick in axis.Ticks)
         {
             float y = axis.Place(tick, size.Y);
             if (tick > 0)
                 Widgets.Box(area, name + "-grid-" + tick.ToString(CultureInfo.InvariantCulture), x: size.X / 2, y: y, width: size.X, height: 3, Grid);
-            Widgets.Text(area, name + "-" + tick.ToString(CultureInfo.InvariantCulture), NumberText.GroupDigits(tick), x: -100, y: y, width: 180, height: 50, fontSize: TickSize, Theme.InkSoft, TextAlign.Right, Theme.Font);
+            if (numbered)
+                Widgets.Text(area, name + "-" + tick.ToString(CultureInfo.InvariantCulture), NumberText.GroupDigits(tick), x: -100, y: y, width: 180, height: 50, fontSize: TickSize, Theme.InkSoft, TextAlign.Right, Theme.Font);
         }
         Widgets.Box(area, name + "-axis", x: 0, y: size.Y / 2, width: 4, height: size.Y, Theme.InkSoft);
         Widgets.Box(area, name + "-base", x: size.X / 2, y: 0, width: size.X, height: 4, Theme.InkSoft);

@@ -126,6 +126,26 @@ public sealed class StatisticsTests
         }
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    public void A_chart_numbers_its_axis_only_when_it_has_games_to_scale(int games, bool numbered)
+    {
+        using var stage = new GameStage();
+        stage.Open();
+        foreach (var game in CardGallery.SampleGames(games))
+            GameHistory.Installed!.Add(game);
+        stage.Host.Tap(stage.Host.Get("statistics").LocalToCanvas(Vector2.Zero));
+        stage.Host.Step();
+        foreach (var axis in new[] { "stats-plot-y", "stats-bars-y" })
+        {
+            Assert.Equal(numbered, stage.Host.Find(axis + "-0") is not null);
+            // The grid lines stay: the words of an empty chart sit between two of them.
+            if (games == 0)
+                Assert.NotNull(stage.Host.Find(axis + "-grid-2"));
+        }
+    }
+
     [Fact]
     public void Without_games_each_chart_says_so_between_its_grid_lines_not_through_one()
     {
