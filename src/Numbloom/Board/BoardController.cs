@@ -140,6 +140,7 @@ public sealed partial class BoardController : Behaviour
         }
         EventBus.Listen(GameEvents.Rep, OnRestart);
         NewGame();
+        ShowFinishedDay();
         EventBus.Listen(GameEvents.Done, OnContinue);
         EventBus.Listen(GameEvents.Refuse, OnContinueDeclined);
         EventBus.Listen(GameEvents.Delay, OnPopupClosed);
@@ -162,7 +163,9 @@ public sealed partial class BoardController : Behaviour
         TrayTiles.Clear();
         Dragged = null;
 
-        if (!(SavedGameFile.Exists(SaveFile) && Restore()))
+        // A finished day's deal is only the backdrop of its card: a game saved for it is not resumed.
+        bool restored = finishedDay is null && SavedGameFile.Exists(SaveFile) && Restore();
+        if (!restored)
         {
             FreshGame.Reset(Model);
             // After the reset: a daily deal's draws follow from the day alone.
@@ -172,6 +175,8 @@ public sealed partial class BoardController : Behaviour
         }
 
         StartTally();
+        if (restored)
+            ResumeTally();
         AwaitingMove = true;
         ShownScore = Score;
         if (ScoreLabel is not null)
@@ -228,6 +233,7 @@ public sealed partial class BoardController : Behaviour
     {
         player?.Stop();
         player = null;
+        afterWords = null;
         StopRunners(Node);
         if (MeterFill?.Node.GetComponentsInChildren<ActionRunner>() is { } meterRunners)
         {
