@@ -1,5 +1,6 @@
 using System.Globalization;
 using Numbloom.Codes;
+using Numbloom.Platform.Ads;
 using Numbloom.Ui;
 
 namespace Numbloom.Desktop;
@@ -20,6 +21,9 @@ public sealed record DesktopOptions
 
     /// <summary>Seconds of frame time a house ad takes to load; the platform's own default when not given.</summary>
     public float? AdLoadDelay { get; init; }
+
+    /// <summary>The house network's interstitial cap as PLAY,GAMES,SHORT; the platform's own when not given.</summary>
+    public string? AdCap { get; init; }
 
     public bool Verbose { get; init; }
 
@@ -94,6 +98,9 @@ public sealed record DesktopOptions
           --verbose             keep the debug log on, whatever the game asks
           --ad-fail SHARE       share of house ad loads that fail, 0 to 1 (default 0.1)
           --ad-delay SECONDS    how long a house ad takes to load (default 1.5)
+          --ad-cap PLAY,GAMES,SHORT  house interstitials: at most one per PLAY seconds of play, none in the
+                                first GAMES games, none after a game under SHORT seconds (default 240,3,60;
+                                0,0,0 lifts it)
           --scene NAME|INDEX    first scene: home, game, test, tiles, tutorial, pause, restart,
                                 settings, continue, novideo, toolcoins, continuecoins, offer, gameover,
                                 gameover-plain, gameover-daily, stats, stats-empty, games, code, hint, combo,
@@ -160,6 +167,19 @@ public sealed record DesktopOptions
                     ? text
                     : throw new ArgumentException($"{arg} needs best, last or a game's number, not '{text}'");
             }
+            string Cap()
+            {
+                var text = Value();
+                try
+                {
+                    InterstitialCap.Parse(text);
+                    return text;
+                }
+                catch (FormatException e)
+                {
+                    throw new ArgumentException($"{arg}: {e.Message}", e);
+                }
+            }
             double Between(double low, double high)
             {
                 var text = Value();
@@ -177,6 +197,7 @@ public sealed record DesktopOptions
                 "--speech" => o with { Speech = true },
                 "--ad-fail" => o with { AdFailureShare = Between(0, 1) },
                 "--ad-delay" => o with { AdLoadDelay = (float)Between(0, 60) },
+                "--ad-cap" => o with { AdCap = Cap() },
                 "--verbose" => o with { Verbose = true },
                 "--frames" => o with { Frames = Positive() },
                 "--screenshot" => o with { Screenshot = Value() },

@@ -8,6 +8,7 @@ using Numbloom.Desktop.TestScene;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Platform;
+using Numbloom.Platform.Ads;
 using Numbloom.Replay;
 using Numbloom.Scenes;
 using Numbloom.Speech;
@@ -40,7 +41,7 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
         // The window's size is only known once it is open; the first frame's step lays the scene out again if it differs.
         var (width, height) = plan.ExpectedSize();
         var screen = new DesktopScreen { Width = width, Height = height };
-        var device = new DesktopDevice(language, log, options.Uncapped);
+        var device = new DesktopDevice(language, log, options.Uncapped, languageGiven: options.Language is not null);
         var world = new World(
             new EngineServices
             {
@@ -59,11 +60,12 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
         world.MakeCurrent();
         resources.Codepoints = () => FontCodepoints.Gather(world);
         device.TargetFrameRate = 60;
-        var platform = new PlatformOptions { Ads = options.Ads == "none" ? AdsMode.None : AdsMode.House, Offline = options.Offline };
+        var platform = new PlatformOptions { Ads = options.Ads == "none" ? AdsMode.None : AdsMode.House, Offline = options.Offline, StorePage = GameVersion.StorePage };
         platform = platform with
         {
             AdFailureShare = options.AdFailureShare ?? platform.AdFailureShare,
             AdLoadDelay = options.AdLoadDelay ?? platform.AdLoadDelay,
+            AdCap = options.AdCap is { } cap ? InterstitialCap.Parse(cap) : platform.AdCap,
         };
         // The host is the one place that reads the wall clock; analytics count sessions by it.
         PlatformServices.Install(platform, dataFolder, () => DateTimeOffset.Now, log, files);

@@ -9,4 +9,8 @@ public static class GameVersion
     public static string Text { get; } = Strip(typeof(GameVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0");
 
     public static string Strip(string informational) => informational.Split('+')[0];
+
+    /// <summary>The store page the build was given with <c>-p:NumbloomStorePage=LINK</c>; null for a build without one.</summary>
+    public static string? StorePage { get; } = typeof(GameVersion).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        .FirstOrDefault(a => a.Key == "NumbloomStorePage")?.Value is { Length: > 0 } page ? page : null;
 }

@@ -40,6 +40,13 @@ public sealed class GameSession
 
     internal bool FreeCoinsWatched { get; set; }
 
+    internal bool DailyFreeCoinsWatched { get; set; }
+
+    /// <summary>The board on screen plays the daily game: its flags are the daily game's own.</summary>
+    internal bool PlayingDaily { get; set; }
+
+    internal DateOnly? DayOnScreen { get; set; }
+
     internal bool GameLeft { get; set; }
 
     internal int Language { get; set; }
@@ -55,6 +62,8 @@ public sealed class GameSession
     internal IShareSheet Share { get; set; } = new ClipboardShareSheet();
 
     internal IGameServicesClient? GameServices { get; set; }
+
+    internal PlayLog Play { get; set; } = new();
 
     internal Statistics.GameHistory? History { get; set; }
 

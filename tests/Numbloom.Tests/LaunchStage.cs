@@ -13,8 +13,9 @@ namespace Numbloom.Tests;
 
 /// <summary>
 /// The game's own scenes in a headless host, with the statics of a fresh process and the platform clients
-/// installed the way the host installs them before the first scene: house ads that never fail, local
-/// analytics and local leaderboards in the host's data folder.
+/// installed the way the host installs them before the first scene: house ads that never fail (and show
+/// whenever loaded), a store page to rate the game on, local analytics and local leaderboards in the host's
+/// data folder.
 /// </summary>
 public sealed class LaunchStage : IDisposable
 {
@@ -33,7 +34,7 @@ public sealed class LaunchStage : IDisposable
         for (int i = 0; i < NamedScenes.Length; i++)
             scenes.Add(FirstNamed + i, GameScenes.Named[NamedScenes[i]]);
         Host = new HeadlessHost(scenes, options);
-        HeadlessGame.Install(Host, platform ?? new PlatformOptions { AdFailureShare = 0 });
+        HeadlessGame.Install(Host, platform ?? new PlatformOptions { AdFailureShare = 0, AdCap = InterstitialCap.None, StorePage = StoreSettings.StoreLink });
     }
 
     public HeadlessHost Host { get; }

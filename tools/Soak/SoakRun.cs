@@ -24,7 +24,8 @@ public static class SoakRun
             FrameTimes = Jitter(options),
             DataFolder = options.DataFolder,
         });
-        var platform = new PlatformOptions { Ads = options.Ads, AdFailureShare = options.AdFailureShare, AdSeed = BotSeed(options.Seed) ^ 0x2f6b };
+        // Every interstitial shows, so the bot closes one after every game: the soak tries the ad flow, not the pacing.
+        var platform = new PlatformOptions { Ads = options.Ads, AdFailureShare = options.AdFailureShare, AdSeed = BotSeed(options.Seed) ^ 0x2f6b, AdCap = InterstitialCap.None };
         HeadlessGame.Install(host, platform, () => Epoch + TimeSpan.FromSeconds(host.World.Time));
         var report = new SoakReport(options.Seed) { OnViolation = options.OnViolation, Trace = options.Trace ? [] : null, Ads = options.Ads == AdsMode.House };
         if (PlatformServices.Ads is HouseAdClient ads)

@@ -5,10 +5,13 @@ namespace Numbloom.Desktop.Services;
 
 /// <summary>
 /// The desktop as a device: language from the environment, the frame rate the host paces its passes by, and the
-/// clipboard. When <paramref name="uncapped"/>, the game's frame rate is remembered but never limits the frames.
+/// clipboard. When <paramref name="uncapped"/>, the game's frame rate is remembered but never limits the frames;
+/// with <paramref name="languageGiven"/> (--lang) the language beats the player's stored choice.
 /// </summary>
-public sealed class DesktopDevice(string language, IDebugLog log, bool uncapped = false) : IDevice
+public sealed class DesktopDevice(string language, IDebugLog log, bool uncapped = false, bool languageGiven = false) : IDevice
 {
+    public bool LanguageGiven { get; } = languageGiven;
+
     public string Language { get; } = language;
 
     public int TargetFrameRate { get; set; } = -1;

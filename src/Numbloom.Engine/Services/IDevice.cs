@@ -6,6 +6,9 @@ public interface IDevice
     /// <summary>The system language as the environment gives it, e.g. "fr_FR.UTF-8" or "zh_Hant"; "" when unknown.</summary>
     string Language { get; }
 
+    /// <summary>The language was given for this run (a command line's), not read from the system: it beats a stored choice.</summary>
+    bool LanguageGiven => false;
+
     int TargetFrameRate { get; set; }
 
     /// <summary>

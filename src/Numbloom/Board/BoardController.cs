@@ -143,6 +143,7 @@ public sealed partial class BoardController : Behaviour
         }
         EventBus.Listen(GameEvents.Rep, OnRestart);
         NewGame();
+        ShowFinishedDay();
         EventBus.Listen(GameEvents.Done, OnContinue);
         EventBus.Listen(GameEvents.Refuse, OnContinueDeclined);
         EventBus.Listen(GameEvents.Delay, OnPopupClosed);
@@ -165,7 +166,9 @@ public sealed partial class BoardController : Behaviour
         TrayTiles.Clear();
         Dragged = null;
 
-        if (!Watching && SavedGameFile.Exists(SaveFile) && Restore())
+        // A finished day's deal is only the backdrop of its card, and a watched game deals its own: neither resumes a saved game.
+        bool restored = !Watching && finishedDay is null && SavedGameFile.Exists(SaveFile) && Restore();
+        if (!restored)
         {
             ResumeMoves();
         }
@@ -179,6 +182,11 @@ public sealed partial class BoardController : Behaviour
         StartTally();
         CoinsEarned = 0;
         OfferWaiting = false;
+        if (restored)
+        {
+            ResumeTally();
+            AlignMoveClock();
+        }
         AwaitingMove = true;
         ShownScore = Score;
         if (ScoreLabel is not null)
@@ -235,6 +243,7 @@ public sealed partial class BoardController : Behaviour
     {
         player?.Stop();
         player = null;
+        afterWords = null;
         StopRunners(Node);
         if (MeterFill?.Node.GetComponentsInChildren<ActionRunner>() is { } meterRunners)
         {

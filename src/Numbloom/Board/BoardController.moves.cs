@@ -105,13 +105,21 @@ public sealed partial class BoardController
         return Random;
     }
 
-    /// <summary>Notes a move at the game's time now.</summary>
+    /// <summary>Notes a move at the game's time now; never before the move before it.</summary>
     private void RecordMove(MoveKind kind, int cell = -1)
     {
         if (Watching)
             return;
         double millis = movesOffset + Tally.Seconds * 1000.0;
-        moves.Add(new GameMove(kind, cell, (int)Math.Clamp(Math.Round(millis), 0, int.MaxValue)));
+        int at = (int)Math.Clamp(Math.Round(millis), 0, int.MaxValue);
+        moves.Add(new GameMove(kind, cell, moves.Count == 0 ? at : Math.Max(at, moves[^1].Millis)));
+    }
+
+    /// <summary>A restored tally counts its seconds on from the saved game's: the moves' clock goes on from there.</summary>
+    private void AlignMoveClock()
+    {
+        int last = moves.Count == 0 ? 0 : moves[^1].Millis;
+        movesOffset = Math.Max(0, last - (int)Math.Min(int.MaxValue, Tally.Seconds * 1000.0));
     }
 
     private void SaveMoves() => MovesFile.Save(SaveFile, new MoveRecord(Code, MovesWhole, moves));

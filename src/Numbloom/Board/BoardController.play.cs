@@ -35,7 +35,7 @@ public sealed partial class BoardController : ITurnStage
         AwaitingMove = false;
         playedScore = Score - result.Points;
         if (result.Outcome == TurnOutcome.Idle)
-            SaveGame();
+            SaveGame(result);
         player = TurnPlayer.Play(Node, new TurnPlan(before, result, Grid), this);
     }
 
@@ -65,7 +65,9 @@ public sealed partial class BoardController : ITurnStage
     // The tile bounces (or shrinks away), the tray moves up.
     private void ShowPlacement(PlacementStep step)
     {
-        TileAppeared(step.Before + step.Amount, Model.Cell(step.Cell), 0);
+        // The digit the tile shows: a sum past the highest digit is capped, and a tile that vanished shows none.
+        if (!step.Vanished)
+            TileAppeared(step.After, Model.Cell(step.Cell));
         TileAt(step.Cell)?.Bounce(step.Vanished);
         SoundPlayer.Play("block");
         AdvanceTray();
@@ -79,18 +81,20 @@ public sealed partial class BoardController : ITurnStage
             return;
         playedScore += search.Points;
         foreach (var group in search.Groups)
-            ShowClear(group, search.Combo);
+            ShowClear(group);
+        SearchCleared(search.Groups[0].SurvivorCell, search.Combo);
+        CandidatesLost(search);
         SoundPlayer.Play(SoundPlayer.ComboName(search.Combo));
         if (MeterFill is not null)
             ActionRunner.Run(MeterFill.Node, FillTo.Create(TurnTiming.Meter, search.MeterBefore / (float)MeterSize, search.MeterTarget / (float)MeterSize));
     }
 
-    private void ShowClear(ClearedGroup group, int combo)
+    private void ShowClear(ClearedGroup group)
     {
         var survivor = TileAt(group.Survivor)!;
         survivor.Node.SetAsLastSibling();
         survivor.StartLevelUp(MergeTime);
-        TileAppeared(group.Risen, group.SurvivorCell, combo);
+        TileAppeared(group.Risen, group.SurvivorCell);
 
         var (_, trails) = TrailPlan.For(group, MergeTime);
         foreach (var trail in trails)

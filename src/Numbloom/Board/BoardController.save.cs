@@ -7,13 +7,37 @@ namespace Numbloom.Board;
 public sealed partial class BoardController
 {
     /// <summary>The whole idle board as one record, replacing the saved game.</summary>
-    public void SaveGame()
+    public void SaveGame() => SaveGame(null);
+
+    /// <summary>
+    /// The saved game and, beside it, the game's figures; a turn just resolved (saved as it begins) counts in
+    /// them already, as its board does.
+    /// </summary>
+    private void SaveGame(TurnResult? turn)
     {
         if (Watching)
             return;
         SavedGameFile.Save(SavedBoard.ToRecord(Model), SaveFile);
+        int groups = Tally.Groups + (turn?.Groups.Count() ?? 0);
+        int cascade = Math.Max(Tally.LongestCascade, turn?.LongestCombo ?? 0);
+        int highest = Math.Max(Tally.HighestDigit, Model.Cells.Max());
+        TallyFile.Save(SaveFile, groups, cascade, highest, Tally.Seconds);
         // With every save, so the moves beside it always tell the game it holds.
         SaveMoves();
+    }
+
+    // The figures kept with the saved game just restored, if they are there and whole.
+    private void ResumeTally()
+    {
+        if (TallyFile.Read(SaveFile) is { } kept)
+            Tally.Resume(kept.Groups, kept.Cascade, kept.Highest, kept.Seconds);
+    }
+
+    private void DeleteSavedGame()
+    {
+        SavedGameFile.Delete(SaveFile);
+        TallyFile.Delete(SaveFile);
+        DeleteMoves();
     }
 
     /// <summary>The highest digit a game records: a +2 dropped on the highest tile.</summary>

@@ -1,10 +1,10 @@
-using Numbloom.Animation;
 using Numbloom.Board.Model;
 using Numbloom.Board.View;
 using Numbloom.Card;
 using Numbloom.Daily;
 using Numbloom.Database;
 using Numbloom.Leaderboards;
+using Numbloom.Platform;
 using Numbloom.Statistics;
 using Numbloom.Storage;
 using Numbloom.Ui;
@@ -34,12 +34,21 @@ public sealed partial class BoardController
     /// <summary>The saved-game file of the game this board plays: the daily game has its own.</summary>
     public string SaveFile { get; private set; } = SavedGameFile.FileName;
 
+    /// <summary>The best this game is measured against: the all-time best, or a daily game's best of its day.</summary>
+    public int BestBefore { get; private set; }
+
+    // The result of a daily game whose day has been played to its end already: its card shows instead of a game.
+    private GameRecord? finishedDay;
+
     /// <summary>Takes the day a Daily button or --daily named, if any: this board plays that day's game.</summary>
     private void StartDaily()
     {
         DailyDate = DailyGame.Take();
+        GameSession.Current.PlayingDaily = DailyDate is not null;
+        DailyGame.OnScreen = DailyDate;
         if (DailyDate is not { } day)
             return;
+        finishedDay = DailyGame.Result(day);
         SaveFile = DailyGame.FileName(day);
         DailyGame.ForgetOtherDays(day);
     }
@@ -50,42 +59,80 @@ public sealed partial class BoardController
         IsOver = false;
         int highest = Model.Cells.Max();
         Tally.Reset(highest);
+        BestBefore = DailyDate is { } day ? DailyGame.Best(day) : PlayerProgress.GetHighScore();
         // Digits up to 7 come in every first game: only a rarer one is worth a celebration.
         recordTile = Math.Max(Math.Max(Records.HighestTile(), highest), CelebratedAbove);
     }
 
-    /// <summary>
-    /// A tile of <paramref name="digit"/> appeared at <paramref name="cell"/> (a placement or a merge's survivor);
-    /// <paramref name="search"/> is the search of the turn it came from, 0 for a placement.
-    /// </summary>
-    private void TileAppeared(int digit, Cell cell, int search)
+    /// <summary>A tile of <paramref name="digit"/> appeared at <paramref name="cell"/> (a placement or a merge's survivor).</summary>
+    private void TileAppeared(int digit, Cell cell)
     {
         Tally.Appeared(digit);
-        var at = CellCentre(cell);
-        if (search >= 2)
-        {
-            string text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Translations.Local(Texts.Combo), search);
-            FloatingText.Show(Node, "combo", text, at + new System.Numerics.Vector3(0, 40, 0), 84, Theme.White);
-        }
         if (digit > recordTile && !Watching)
         {
             recordTile = digit;
-            Records.SetHighestTile(digit);
-            FloatingText.Show(Node, "newnumber", Translations.Local(Texts.NewNumber), at + new System.Numerics.Vector3(0, 150, 0), 76, Theme.White, burst: true);
+            // Celebrated in a daily game too, but the record is the ordinary games'.
+            if (DailyDate is null)
+                Records.SetHighestTile(digit);
+            Celebrate("newnumber", Translations.Local(Texts.NewNumber), cell, NewNumberSize, above: true, burst: true);
         }
+    }
+
+    /// <summary>A search of a cascade cleared something: one word for the step, however many groups it cleared.</summary>
+    private void SearchCleared(Cell first, int search)
+    {
+        if (search < 2)
+            return;
+        string text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Translations.Local(Texts.Combo), search);
+        // Below the tile, so that a new number at the same tile, which goes above, is not covered.
+        Celebrate("combo", text, first, ComboSize, above: false, burst: false);
+    }
+
+    /// <summary>
+    /// A search cleared groups while the tray was full: the candidates they would have won are lost, and a word
+    /// over the tray says so, once for the search.
+    /// </summary>
+    private void CandidatesLost(SearchStep search)
+    {
+        if (search.Groups.All(g => g.Won is not null))
+            return;
+        Celebrate("trayfull", Translations.Local(Texts.TrayFull), TraySlotPosition(0), TrayFullSize, above: true, burst: false);
+    }
+
+    public const float TrayFullSize = 60f;
+
+    public const float ComboSize = 84f;
+    public const float NewNumberSize = 76f;
+
+    /// <summary>A floating word beside the tile at <paramref name="cell"/>, off its digit, inside the window.</summary>
+    public void Celebrate(string name, string text, Cell cell, float size, bool above, bool burst) =>
+        Celebrate(name, text, CellCentre(cell), size, above, burst);
+
+    /// <summary>A floating word beside the tile-sized place at <paramref name="tile"/> (board space).</summary>
+    public void Celebrate(string name, string text, System.Numerics.Vector3 tile, float size, bool above, bool burst)
+    {
+        var visible = World.Canvas.VisibleSize / 2;
+        Node.TryCanvasToLocal(-visible, out var low);
+        Node.TryCanvasToLocal(visible, out var high);
+        var word = new System.Numerics.Vector2(TextExtent.Width(text, size), size * FloatingText.LineHeight);
+        var at = CelebrationPlace.For(new System.Numerics.Vector2(tile.X, tile.Y), TileTemplates.TileSize, word, FloatingText.Rise,
+            System.Numerics.Vector2.Min(low, high), System.Numerics.Vector2.Max(low, high), above);
+        FloatingText.Show(Node, name, text, new System.Numerics.Vector3(at, 0), size, Theme.White, burst);
     }
 
     /// <summary>The game is over: the bests kept and reported, the game stored, and the card to show.</summary>
     private GameSummary FinishGame()
     {
         IsOver = true;
-        int previousBest = PlayerProgress.GetHighScore();
+        PlatformServices.Play.GameEnded(Tally.Seconds);
+        int previousBest = DailyDate is { } today ? DailyGame.Best(today) : PlayerProgress.GetHighScore();
         var history = GameHistory.Installed;
         // The reports and the game's row are one batch: the file takes them in one transaction, or none of them.
         using (history?.Storage.Together())
         {
-            // A game dealt from a typed code is no game of the player's own luck: it counts towards no best.
-            if (!FromCode)
+            // A daily result counts for its day only, and a game dealt from a typed code is no game of the
+            // player's own luck: the all-time bests and their two boards are the ordinary games'.
+            if (DailyDate is null && !FromCode)
                 PlayerProgress.RecordGame(Score, Highest);
             history?.Add(new GameRecord(history.Clock(), Score, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, Tally.Seconds, DailyDate,
                 Code.Text, StoredMoves(), FromCode));
@@ -100,7 +147,17 @@ public sealed partial class BoardController
         };
     }
 
-    /// <summary>The card over the board, 0.1 s after the game over, as the return home used to come.</summary>
+    /// <summary>A finished day played again: no result to make, its card at once over the day's deal.</summary>
+    private void ShowFinishedDay()
+    {
+        if (finishedDay is not { } game)
+            return;
+        IsOver = true;
+        AwaitingMove = false;
+        Card = GameOverCardLayout.Open(new GameSummary(game.Score, game.Score, game.HighestDigit, game.Groups, game.LongestCascade, DailyDate));
+    }
+
+    /// <summary>The card over the board, 0.1 s after the game over (as the return home used to come), or once the words over it have gone.</summary>
     private void ShowCard(GameSummary summary) =>
-        ActionRunner.Run(Node, Call.Create(() => Card = GameOverCardLayout.Open(summary), TurnTiming.GameOverToHome));
+        AfterCelebrations(TurnTiming.GameOverToHome, () => Card = GameOverCardLayout.Open(summary));
 }

@@ -1,6 +1,7 @@
 using Numbloom.Board.Model;
 using Numbloom.Board.Play;
 using Numbloom.Board.View;
+using Numbloom.Popups;
 using Numbloom.Replay;
 using Numbloom.Storage;
 
@@ -47,9 +48,10 @@ public sealed partial class BoardController
         // Not while a finger holds a candidate: its release would fire the tool.
         if (!AwaitingMove || Dragging)
             return;
-        if (PlayerProgress.GetCoins() < price)
+        int coins = PlayerProgress.GetCoins();
+        if (coins < price)
         {
-            NoCoinsNotice?.Instantiate(Node.Parent);
+            CoinsNotice.Open(NoCoinsNotice, Node.Parent, price - coins);
             return;
         }
         World.Services.Log.Write(line);

@@ -13,6 +13,7 @@ public sealed partial class BoardController
     {
         if (!IsOver)
             Tally.Played(dt);
+        RunAfterWords();
         int target = ScoreSoFar;
         if (target != ShownScore)
         {

@@ -1,3 +1,4 @@
+using Numbloom.Animation;
 using Numbloom.Audio;
 using Numbloom.Board.Model;
 using Numbloom.Board.View;
@@ -41,12 +42,12 @@ public sealed partial class BoardController
         }
         if (outcome == TurnOutcome.Offer)
         {
-            EventBus.Raise(GameEvents.Termi);
+            // A record made on the last move is seen before the offer covers it.
+            AfterCelebrations(0, () => EventBus.Raise(GameEvents.Termi));
             return;
         }
         AdController.FreeCoinsWatched = false;
-        SavedGameFile.Delete(SaveFile);
-        DeleteMoves();
+        DeleteSavedGame();
         var summary = FinishGame();
         SoundPlayer.Play("victory");
         PlayerProgress.GameLeft = true;
@@ -54,11 +55,47 @@ public sealed partial class BoardController
         ShowCard(summary);
     }
 
+    /// <summary>Seconds until the last floating word over the board has gone; 0 when none shows.</summary>
+    public float CelebrationsLeft()
+    {
+        float left = 0;
+        foreach (var word in Node.GetComponentsInChildren<FloatingText>(includeInactive: false))
+        {
+            if (word.Node.IsAlive)
+                left = Math.Max(left, FloatingText.Seconds - word.Elapsed);
+        }
+        return left;
+    }
+
+    // What waits for the floating words to go; checked every frame, so it never lands on a word's last frame.
+    private Call.Callback? afterWords;
+
+    // Runs after the least delay given, and not before the last floating word has gone.
+    private void AfterCelebrations(float least, Call.Callback then)
+    {
+        if (least > 0)
+            ActionRunner.Run(Node, Call.Create(() => AfterCelebrations(0, then), least));
+        else if (CelebrationsLeft() <= 0)
+            then();
+        else
+            afterWords = then;
+    }
+
+    private void RunAfterWords()
+    {
+        if (afterWords is not { } then || CelebrationsLeft() > 0)
+            return;
+        afterWords = null;
+        then();
+    }
+
     /// <summary>Restart from the pause popup: the old game is forgotten, the continue is available again.</summary>
     private void OnRestart()
     {
-        SavedGameFile.Delete(SaveFile);
-        DeleteMoves();
+        // The game thrown away was played too: the ad network's pacing counts it before the restart's ad.
+        if (!IsOver)
+            PlatformServices.Play.GameEnded(Tally.Seconds);
+        DeleteSavedGame();
         NewGame();
     }
 

@@ -86,7 +86,12 @@ public static class GameOverCardLayout
             codeY += ShareRoom / 2;
             PopupParts.WideButton(panel, "gameover-share", "share", Texts.Share, 0, buttons + ButtonHeight + 40, ButtonWidth * 2 + 40, ButtonHeight - 20, Theme.Good, card.Share);
         }
-        PopupParts.WideButton(panel, "gameover-again", "resume", Texts.PlayAgain, -ButtonWidth / 2 - 20, buttons, ButtonWidth, ButtonHeight, Theme.Accent, card.PlayAgain);
+        // A daily game's day is done: what comes next is an ordinary game, and the button says so.
+        if (summary.Daily is null)
+            PopupParts.WideButton(panel, "gameover-again", "resume", Texts.PlayAgain, -ButtonWidth / 2 - 20, buttons, ButtonWidth, ButtonHeight, Theme.Accent, card.PlayAgain);
+        else
+            // Without the replay arrow: the words need the room, and this is no replay.
+            PopupParts.WideButton(panel, "gameover-again", null, Texts.PlayNormalGame, -ButtonWidth / 2 - 20, buttons, ButtonWidth, ButtonHeight, Theme.Accent, card.PlayAgain, fitted: true);
         var home = PopupParts.WideButton(panel, "gameover-home", "home", Texts.Home, ButtonWidth / 2 + 20, buttons, ButtonWidth, ButtonHeight, Theme.Muted, card.Home);
         ThemeFill.Mark(home.Node.Require<Image>(), ThemeFill.Role.Muted);
         if (summary.Code is { } code)

@@ -1,9 +1,9 @@
 using Numbloom.Audio;
+using Numbloom.Database;
 using Numbloom.Engine;
 using Numbloom.Events;
-using Numbloom.Platform.Share;
 using Numbloom.Statistics;
-using Numbloom.Ui;
+using Numbloom.Storage;
 
 namespace Numbloom.Daily;
 
@@ -20,6 +20,13 @@ public static class DailyGame
         set => GameSession.Current.PendingDaily = value;
     }
 
+    /// <summary>The day of the daily game the board on screen plays; null for an ordinary one.</summary>
+    public static DateOnly? OnScreen
+    {
+        get => GameSession.Current.DayOnScreen;
+        set => GameSession.Current.DayOnScreen = value;
+    }
+
     /// <summary>The saved game of a daily game, beside the ordinary one and in the same format.</summary>
     public static string FileName(DateOnly day) =>
         "daily-" + GameHistory.FormatDay(day) + ".txt";
@@ -32,41 +39,36 @@ public static class DailyGame
         return day;
     }
 
-    /// <summary>The Daily button: today's game, or a notice when it has been played to its end already.</summary>
+    /// <summary>The Daily button: today's game; once it has been played to its end, its card.</summary>
     public static void Start()
     {
         SoundPlayer.Click();
         var history = GameHistory.Installed;
-        var today = history?.Today ?? DateOnly.FromDateTime(DateTime.Now);
-        if (history is null)
-        {
-            Begin(today);
-            return;
-        }
-        // Asked of the statistics file's thread: the home screen goes on drawing until the answer comes.
-        WhenReady.Then(World.Current, history.PlayedDailyAsync(today), played =>
-        {
-            if (played)
-                ShareNotice.Show(Texts.DailyDone);
-            else
-                Begin(today);
-        });
-    }
-
-    private static void Begin(DateOnly today)
-    {
-        Pending = today;
+        Pending = history?.Today ?? DateOnly.FromDateTime(DateTime.Now);
         SceneSwitch.Load(SceneSwitch.Game);
     }
+
+    /// <summary>The finished game of <paramref name="day"/>, the best if a stored one and a kept one both count; null before its end.</summary>
+    public static GameRecord? Result(DateOnly day)
+    {
+        if (GameHistory.Installed is not { } history || !history.PlayedDaily(day))
+            return null;
+        return history.All().Where(g => g.Daily == day).MaxBy(g => g.Score);
+    }
+
+    /// <summary>The best of <paramref name="day"/>'s daily game: its result once it has one, 0 before.</summary>
+    public static int Best(DateOnly day) => Result(day)?.Score ?? 0;
 
     /// <summary>Removes the saved daily games of other days: only today's can still count.</summary>
     public static void ForgetOtherDays(DateOnly day)
     {
         try
         {
-            foreach (var path in Directory.EnumerateFiles(DataFolder.Current, "daily-*.txt"))
+            // Each day's saved game and the figures kept beside it.
+            foreach (var path in Directory.EnumerateFiles(DataFolder.Current, "daily-*.txt").Concat(Directory.EnumerateFiles(DataFolder.Current, "daily-*.txt" + TallyFile.Suffix)))
             {
-                if (Path.GetFileName(path) != FileName(day))
+                string name = Path.GetFileName(path);
+                if (name != FileName(day) && name != TallyFile.NameFor(FileName(day)))
                     File.Delete(path);
             }
         }

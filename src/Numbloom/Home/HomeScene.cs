@@ -49,7 +49,7 @@ public static class HomeScene
         var logo = WordPictures.Logo;
         var title = Widgets.Box(root, "title", x: 0, y: 660, width: LogoWidth, height: LogoWidth * logo.Height / logo.Width, Theme.White, picture: logo.Name);
         logo.Attach(title);
-        Widgets.NativeText(root, "large", Texts.BestNumber, x: 0, y: 430, width: 800, height: 80, fontSize: 56, Theme.InkSoft);
+        Widgets.NativeText(root, "large", Texts.HighestNumber, x: 0, y: 430, width: 800, height: 80, fontSize: 56, Theme.InkSoft);
 
         var tile = TileTemplates.Tile.Instantiate(root);
         tile.Name = "mgrid";
@@ -58,7 +58,11 @@ public static class HomeScene
 
         var play = Widgets.Button(root, "play", x: 0, y: -300, width: 660, height: 230, Theme.Accent, screen.Play, radius: Theme.ButtonRadius * 2);
         Widgets.Picture(play.Node, "play-icon", "resume", x: -190, y: 0, size: 130);
-        Widgets.NativeText(play.Node, "play-text", Texts.Play, x: 60, y: 0, width: 380, height: 200, fontSize: 120, Theme.White);
+        // "Continue" when a saved game waits: Play resumes it.
+        var playText = Widgets.Text(play.Node, "play-text", Texts.Play, x: 60, y: 0, width: 380, height: 200, fontSize: 120, Theme.White, font: Theme.Font);
+        var fit = playText.Node.AddComponent<FittedLabel>();
+        fit.English = SavedGameFile.Exists() ? Texts.ContinueGame : Texts.Play;
+        fit.Size = playText.FontSize;
 
         // The daily game and the statistics, in the room between Play and the round buttons.
         PopupParts.WideButton(root, "daily", null, Texts.Daily, -230, -540, 420, 130, Theme.Good, screen.Daily);

@@ -105,14 +105,17 @@ public sealed class HomeScreen : Behaviour
             CoinsLabel.Text = NumberText.GroupDigits(PlayerProgress.GetCoins());
     }
 
-    /// <summary>Counts a return from a game; every fifth one offers coins for rating, until the offer was taken.</summary>
+    /// <summary>
+    /// Counts a return from a game; every fifth one offers coins for rating, until the offer was taken. A build
+    /// without a store page never offers it: the coins would pay for a rating that cannot happen.
+    /// </summary>
     private void CheckRatingOffer()
     {
         if (!PlayerProgress.GameLeft)
             return;
         PlayerProgress.GameLeft = false;
         int n = PlayerProgress.CountReturnHome();
-        if (n >= 1 && n % OfferEvery == 0 && World.Services.Prefs.GetInt(PlayerProgress.RatingKey, 0) <= 4)
+        if (n >= 1 && n % OfferEvery == 0 && World.Services.Prefs.GetInt(PlayerProgress.RatingKey, 0) <= 4 && StoreActions.HasStorePage)
             RatingOffer?.Instantiate(Node);
     }
 }

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Numbloom.Board;
 using Numbloom.Engine;
+using Numbloom.Ui;
 
 namespace Numbloom.Hud;
 
@@ -10,6 +12,23 @@ public sealed class DailyBadge : Behaviour
 
     public Node? Badge;
 
+    /// <summary>The tag's words: which day's game it is.</summary>
+    public Label? Text;
+
+    private DateOnly? shownDay;
+
     // The board learns whether it plays the daily game as it starts, so the badge follows it rather than the build.
-    public override void Update(float dt) => Badge?.SetActive(Board?.DailyDate is not null);
+    public override void Update(float dt)
+    {
+        var day = Board?.DailyDate;
+        Badge?.SetActive(day is not null);
+        if (day is not { } today || today == shownDay || Text is null)
+            return;
+        shownDay = today;
+        Text.Text = Tag(today);
+    }
+
+    /// <summary>"Daily · 31 Dec" in the display language.</summary>
+    public static string Tag(DateOnly day) =>
+        string.Format(CultureInfo.InvariantCulture, Translations.Local(Texts.DailyTag), DayText.Short(day));
 }

@@ -1,8 +1,10 @@
 using Numbloom.Animation;
 using Numbloom.Audio;
+using Numbloom.Board;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Platform;
+using Numbloom.Popups;
 using Numbloom.Storage;
 using Numbloom.Ui;
 
@@ -39,6 +41,12 @@ public sealed class HeadsUpDisplay : Behaviour
     public Label? CoinsLabel;
     public Label? BestLabel;
 
+    /// <summary>The board whose score the best follows once it passes it.</summary>
+    public BoardController? Board;
+
+    /// <summary>The best as the label shows it: the game's best before it (a daily game's is its day's), or the score once past it.</summary>
+    public int ShownBest { get; private set; }
+
     /// <summary>The balance the coin label counts towards.</summary>
     public int TargetCoins;
 
@@ -50,7 +58,7 @@ public sealed class HeadsUpDisplay : Behaviour
 
 
     /// <summary>Coins the free-coins video pays.</summary>
-    public const int FreeCoins = 50;
+    public const int FreeCoins = FreeCoinsVideo.Coins;
 
     private readonly AmbientCycles freeCoinsPulse = new(2f, 3);
     private bool freeCoinsShown;
@@ -83,8 +91,9 @@ public sealed class HeadsUpDisplay : Behaviour
         TargetCoins = ShownCoins = PlayerProgress.GetCoins();
         if (CoinsLabel is not null)
             CoinsLabel.Text = NumberText.GroupDigits(ShownCoins);
+        ShownBest = PlayerProgress.GetHighScore();
         if (BestLabel is not null)
-            BestLabel.Text = NumberText.GroupDigits(PlayerProgress.GetHighScore());
+            BestLabel.Text = NumberText.GroupDigits(ShownBest);
         EventBus.Listen(GameEvents.Termi, () => ContinueTemplate?.Instantiate(Node));
     }
 
@@ -96,8 +105,15 @@ public sealed class HeadsUpDisplay : Behaviour
             if (CoinsLabel is not null)
                 CoinsLabel.Text = NumberText.GroupDigits(ShownCoins);
         }
-        if (!AdController.FreeCoinsWatched)
-            FreeCoinsIcon?.SetActive(AdController.IsVideoReady());
+        // Watched from here or from a notice, the icon goes for the rest of the game.
+        FreeCoinsIcon?.SetActive(FreeCoinsVideo.Offered);
+        // Live, as the score counts up; the stored best itself changes at the game over.
+        if (Board is { } board && Math.Max(board.BestBefore, board.ShownScore) != ShownBest)
+        {
+            ShownBest = Math.Max(board.BestBefore, board.ShownScore);
+            if (BestLabel is not null)
+                BestLabel.Text = NumberText.GroupDigits(ShownBest);
+        }
         PulseFreeCoins(dt);
     }
 
@@ -133,15 +149,8 @@ public sealed class HeadsUpDisplay : Behaviour
     {
         // Paid by the ad controller, not by a listener of this scene: a scene switched meanwhile would lose it.
         var icon = FreeCoinsIcon;
-        if (AdController.ShowRewardedVideo(() =>
-        {
-            PlayerProgress.AddCoins(FreeCoins);
-            AdController.FreeCoinsWatched = true;
-            icon?.SetActive(false);
-        }))
-        {
+        if (FreeCoinsVideo.Watch(icon, () => icon?.SetActive(false)))
             return;
-        }
         SoundPlayer.Click();
         NoVideoNotice?.Instantiate(Node);
     }

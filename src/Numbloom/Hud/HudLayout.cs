@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Numbloom.Board;
 using Numbloom.Board.Model;
 using Numbloom.Board.Play;
 using Numbloom.Engine;
@@ -49,6 +50,9 @@ public static class HudLayout
 
         var vicon = PopupParts.IconButton(back, "vicon", "video", 530, 830, IconSize, Theme.Good, Theme.White, null);
         vicon.Node.SetActive(false);
+        // What the video pays, on the button itself: an icon alone does not say it.
+        var amount = Widgets.Box(vicon.Node, "vicon-amount", x: 0, y: -IconSize / 2, width: 124, height: 58, Theme.Gold, radius: 29);
+        Widgets.Text(amount.Node, "vicon-amount-text", "+" + FreeCoinsVideo.Coins.ToString(CultureInfo.InvariantCulture), x: 0, y: 0, width: 120, height: 56, fontSize: 44, Theme.OnGold, font: Theme.Font);
 
         var hammer = Tool(back, "hammer", HammerX, HammerPrice);
         var bomb = Tool(back, "bomb", BombX, BombPrice);
@@ -72,6 +76,7 @@ public static class HudLayout
         hud.RightGroup = rsp;
         hud.CoinsLabel = coin;
         hud.BestLabel = high;
+        hud.Board = board.GetComponent<BoardController>();
         vicon.OnClick = hud.WatchForCoins;
 
         var escape = layer.AddComponent<EscapeKey>();

@@ -13,11 +13,21 @@ namespace Numbloom.Platform;
 /// </summary>
 public sealed class AdController : Behaviour
 {
-    /// <summary>The free-coins video has paid out in the current game. Kept for the world, never stored.</summary>
+    /// <summary>
+    /// The free-coins video has paid out in the current game. The daily game keeps a flag of its own, so a video
+    /// watched in one game does not take the offer from the other. Kept for the world, never stored.
+    /// </summary>
     public static bool FreeCoinsWatched
     {
-        get => GameSession.Current.FreeCoinsWatched;
-        set => GameSession.Current.FreeCoinsWatched = value;
+        get => GameSession.Current.PlayingDaily ? GameSession.Current.DailyFreeCoinsWatched : GameSession.Current.FreeCoinsWatched;
+        set
+        {
+            var session = GameSession.Current;
+            if (session.PlayingDaily)
+                session.DailyFreeCoinsWatched = value;
+            else
+                session.FreeCoinsWatched = value;
+        }
     }
 
     /// <summary>Nothing is scheduled.</summary>

@@ -16,6 +16,15 @@ public sealed record PlatformOptions
     /// <summary>Seed of the draws that decide which loads fail.</summary>
     public int AdSeed { get; init; } = 1;
 
+    /// <summary>How often the house network lets an interstitial show.</summary>
+    public InterstitialCap AdCap { get; init; } = InterstitialCap.Standard;
+
+    /// <summary>
+    /// The link to the game's page in a store, where the build has one (the desktop build supplies it with
+    /// <c>-p:NumbloomStorePage=LINK</c>); without one the rating offer is not shown and "Rate" has nowhere to go.
+    /// </summary>
+    public string? StorePage { get; init; }
+
     /// <summary>Started with <c>--offline</c>: the game-services sign-in fails.</summary>
     public bool Offline { get; init; }
 

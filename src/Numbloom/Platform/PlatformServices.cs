@@ -23,17 +23,23 @@ public static class PlatformServices
 
     public static IShareSheet Share => GameSession.Current.Share;
 
+    /// <summary>The player's games as the ad network counts them; the board tells it of every game that ends.</summary>
+    public static PlayLog Play => GameSession.Current.Play;
+
     /// <summary>Builds the clients the options ask for. <paramref name="clock"/> is the analytics' only time source.</summary>
     public static void Install(PlatformOptions options, string dataFolder, Func<DateTimeOffset> clock, IDebugLog? log = null, DataFiles? files = null)
     {
-        IAdClient ads = options.Ads == AdsMode.House
-            ? new HouseAdClient(options.AdLoadDelay, options.AdFailureShare, options.AdSeed, log)
-            : new NoAdClient();
         // One thread and one connection for the file both keep their rows in.
         var store = new LeaderboardsStore(dataFolder, clock, log, files);
+        var history = new GameHistory(dataFolder, clock, log, files, store);
+        var play = new PlayLog(() => history.All().Count);
+        IAdClient ads = options.Ads == AdsMode.House
+            ? new HouseAdClient(options.AdLoadDelay, options.AdFailureShare, options.AdSeed, log, options.AdCap, play)
+            : new NoAdClient();
         Install(ads, new LocalAnalytics(dataFolder, clock, log, files), new ClipboardShareSheet(), options,
             new LocalLeaderboards(dataFolder, options.Offline, clock, log, files, store));
-        GameHistory.Installed = new GameHistory(dataFolder, clock, log, files, store);
+        GameSession.Current.Play = play;
+        GameHistory.Installed = history;
         // What the last session could not write waits in the journal: it goes to the file now, off this thread.
         store.Resume();
     }
@@ -51,6 +57,7 @@ public static class PlatformServices
         session.Share = share ?? new ClipboardShareSheet();
         session.PlatformOptions = options ?? PlatformOptions.Default;
         session.GameServices = gameServices;
+        session.Play = ads is HouseAdClient house ? house.Play : new PlayLog();
     }
 
     /// <summary>

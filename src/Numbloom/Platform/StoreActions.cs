@@ -7,10 +7,13 @@ namespace Numbloom.Platform;
 /// <summary>The rate and share buttons: the store page, opened or shared.</summary>
 public static class StoreActions
 {
-    /// <summary>Opens the app's page in the store app; where there is none (a desktop), a notice says so.</summary>
+    /// <summary>Whether this build has a store page to rate the game on.</summary>
+    public static bool HasStorePage => !string.IsNullOrWhiteSpace(PlatformServices.Options.StorePage);
+
+    /// <summary>Opens the game's store page; where there is none, or it cannot be opened, a notice says so.</summary>
     public static void OpenStorePage()
     {
-        if (!World.Current.Services.Device.OpenLink(StoreSettings.StoreLink))
+        if (PlatformServices.Options.StorePage is not { Length: > 0 } page || !World.Current.Services.Device.OpenLink(page))
             ShareNotice.Show(Texts.NoStore);
     }
 

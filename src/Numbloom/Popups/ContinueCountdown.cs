@@ -135,16 +135,19 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
             return;
         SoundPlayer.Click();
         Counting = false;
-        if (PlayerProgress.GetCoins() >= Price)
+        int coins = PlayerProgress.GetCoins();
+        if (coins >= Price)
         {
             PlayerProgress.AddCoins(-Price);
             Accept();
             return;
         }
         Node.LocalScale = Vector3.Zero;
-        if (Node.Parent is { } parent)
-            NoCoinsNotice?.Instantiate(parent);
+        CoinsNotice.Open(NoCoinsNotice, Node.Parent, Price - coins);
     }
 
     public void Escape() => Decline();
+
+    // Declining ends the game: a Start meant to pause must not do it.
+    public bool StartCloses => false;
 }

@@ -18,12 +18,12 @@ public static class Notice
         pop.Main = PopupParts.WideButton(panel, "ok", null, Texts.Ok, 0, -195, 360, 140, Theme.Accent, pop.Resume);
     });
 
-    /// <summary>Too few coins for a tool.</summary>
-    public static NodeTemplate ToolCoins() => Create("pfnoc", Texts.NotEnoughCoins, Texts.ToolCoins);
+    /// <summary>Too few coins for a tool: how many are missing, and the free-coins video when one is ready.</summary>
+    public static NodeTemplate ToolCoins() => CoinsNotice.Create("pfnoc", Texts.ToolCoins);
 
     /// <summary>No rewarded video to show.</summary>
     public static NodeTemplate NoVideo() => Create("pfvid", Texts.NoVideo, Texts.NoVideoBody);
 
-    /// <summary>Too few coins to continue.</summary>
-    public static NodeTemplate ContinueCoins() => Create("pfexa", Texts.NotEnoughCoins, Texts.ContinueCoins);
+    /// <summary>Too few coins to continue: how many are missing, and the free-coins video when one is ready.</summary>
+    public static NodeTemplate ContinueCoins() => CoinsNotice.Create("pfexa", Texts.ContinueCoins);
 }

@@ -40,7 +40,8 @@ public static class PopupParts
     /// A wide button with a picture on its left and a text centred in the room beside it; the text follows the
     /// display language unless it is a number (<paramref name="translated"/> false).
     /// </summary>
-    public static Button WideButton(Node parent, string name, string? picture, string text, float x, float y, float width, float height, Rgba color, Action? onClick, bool translated = true)
+    /// <param name="fitted">Translated as it starts and fitted to the button, on two lines if need be: for long words.</param>
+    public static Button WideButton(Node parent, string name, string? picture, string text, float x, float y, float width, float height, Rgba color, Action? onClick, bool translated = true, bool fitted = false)
     {
         var button = Widgets.Button(parent, name, x: x, y: y, width: width, height: height, color, onClick, radius: Theme.ButtonRadius);
         const float margin = 20;
@@ -54,8 +55,16 @@ public static class PopupParts
         }
         float right = width / 2 - margin;
         var label = Widgets.Text(button.Node, "text", text, x: (left + right) / 2, y: 0, width: right - left, height: height, fontSize: height * 0.38f, Theme.White, font: Theme.Font);
-        if (translated)
+        if (fitted)
+        {
+            var fit = label.Node.AddComponent<FittedLabel>();
+            fit.English = text;
+            fit.Size = label.FontSize;
+        }
+        else if (translated)
+        {
             Widgets.Native(label);
+        }
         return button;
     }
 

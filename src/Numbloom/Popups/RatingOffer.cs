@@ -13,6 +13,8 @@ public static class RatingOffer
     public const float Height = 1100;
     private const float RibbonWidth = 720;
 
+    public const int Reward = 2000;
+
     public static readonly NodeTemplate Template = new(Name, Build);
 
     private static void Build(Node root)
@@ -29,7 +31,7 @@ public static class RatingOffer
         Widgets.NativeText(root, "omg-title", Texts.Enjoying, x: 0, y: 140, width: Width - 80, height: 120, fontSize: 84, Theme.AccentInk);
         Widgets.NativeText(root, "omg-line", Texts.RateAndGet, x: 0, y: 20, width: Width - 80, height: 90, fontSize: 60, Theme.Ink);
         Widgets.Picture(root, "omg-coin", "coin", x: -150, y: -90, size: 100);
-        Widgets.Text(root, "omg-amount", NumberText.GroupDigits(2000), x: 40, y: -90, width: 300, height: 100, fontSize: 80, Theme.Ink, font: Theme.Font);
+        Widgets.Text(root, "omg-amount", NumberText.GroupDigits(Reward), x: 40, y: -90, width: 300, height: 100, fontSize: 80, Theme.Ink, font: Theme.Font);
 
         var keys = root.AddComponent<RatingOfferKeys>();
         var accept = Widgets.Button(root, "omg-accept", x: 0, y: -260, width: 560, height: 150, Theme.Good, () => Accept(root), radius: Theme.ButtonRadius);
@@ -45,7 +47,9 @@ public static class RatingOffer
         var prefs = root.World.Services.Prefs;
         prefs.SetInt(PlayerProgress.RatingKey, 11);
         prefs.Save();
-        PlayerProgress.AddCoins(2000);
+        PlayerProgress.AddCoins(Reward);
+        if (root.Find("omg-coin") is { } coin)
+            CoinFlight.Fly(root.World, coin.LocalToCanvas(System.Numerics.Vector2.Zero), 8);
         PopupEvents.RaiseClosed();
         root.Destroy();
         StoreActions.OpenStorePage();

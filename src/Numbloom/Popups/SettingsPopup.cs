@@ -1,64 +1,72 @@
-using Numbloom.Access;
 using Numbloom.Engine;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Popups;
 
-/// <summary>The settings popup: the sound and music switches, the tutorial button, the access buttons and the close.</summary>
+/// <summary>
+/// The settings screen: its sections (<see cref="SettingsSections"/>) under one title, in one column, or two
+/// side by side in a window wider than 4:3; the close in its corner.
+/// </summary>
 public static class SettingsPopup
 {
-    public const float Width = 860;
-    public const float Height = 1810;
-    private const float SwitchSize = 200;
+    public const float ColumnWidth = 780;
+    private const float Margin = 70;
+    private const float TitleRoom = 200;
+    private const float SectionGap = 20;
 
-    // The switches and the tutorial button sit as high as before the access buttons came below them.
-    private const float Top = 335;
-    private const float AccessWidth = 720;
-    private const float AccessHeight = 140;
+    /// <summary>Wider than this (width / height of the window) the sections stand in two columns.</summary>
+    public const float Landscape = 1.34f;
 
     /// <param name="pftut">The first tutorial page, opened by the tutorial button; null opens nothing.</param>
     public static NodeTemplate Create(NodeTemplate? pftut) => new("pfmu", root =>
     {
-        var panel = PopupParts.Frame(root, Width, Height);
+        var sections = SettingsSections.All(pftut);
+        var visible = root.World.Canvas.VisibleSize;
+        int columns = visible.X / visible.Y > Landscape ? 2 : 1;
+        var split = Columns(sections, columns);
+        float tallest = split.Max(c => c.Sum(s => s.Height) + SectionGap * (c.Count - 1));
+        float width = columns * ColumnWidth + (columns + 1) * Margin;
+        float height = TitleRoom + tallest + Margin;
+
+        var panel = PopupParts.Frame(root, width, height);
         var pop = root.AddComponent<Popup>();
         var settings = root.AddComponent<SettingsPanel>();
-        settings.TutorialTemplate = pftut;
         settings.OnColor = Theme.Ink;
         settings.OffColor = Theme.InkSoft.WithAlpha(0.55f);
+        root.AddComponent<AccessButtons>();
+        PopupParts.Title(panel, Texts.Settings, height / 2 - 110, 560);
+        PopupParts.Close(panel, width, height, pop.Resume);
 
-        PopupParts.Title(panel, Texts.Settings, Top + 330, 560);
-        PopupParts.Close(panel, Width, Height, pop.Resume);
-
-        // The sound switch starts on its off picture and the music switch on its on picture: the settings panel learns them so.
-        var sound = PopupParts.IconButton(panel, "sound", "soundoff", -180, Top + 110, SwitchSize, Theme.Cell, Theme.Ink, settings.ToggleSound);
-        settings.SoundSwitch = sound.Node.Find("icon")!.Require<Image>();
-        // The focus starts on the first switch rather than on the close button drawn before it.
-        pop.Main = sound;
-        PopupParts.Caption(panel, "soundcaption", Texts.Sound, -180, Top - 40);
-        sound.Node.AddComponent<SpokenControl>().Describe = () => ControlNames.Switch(Texts.Sound, PlayerProgress.SoundOn());
-
-        var music = PopupParts.IconButton(panel, "music", "musicon", 180, Top + 110, SwitchSize, Theme.Cell, Theme.Ink, settings.ToggleMusic);
-        settings.MusicSwitch = music.Node.Find("icon")!.Require<Image>();
-        PopupParts.Caption(panel, "musiccaption", Texts.Music, 180, Top - 40);
-        music.Node.AddComponent<SpokenControl>().Describe = () => ControlNames.Switch(Texts.Music, PlayerProgress.MusicOn());
-
-        PopupParts.WideButton(panel, "tutorial", null, Texts.Tutorial, 0, Top - 240, 560, 150, Theme.Accent, settings.ReplayTutorial);
-
-        var access = root.AddComponent<AccessButtons>();
-        access.LookLabel = Access(panel, "tilelook", AccessButtons.LookText(AccessSettings.TileLook), Top - 450, access.ToggleLook);
-        access.MotionLabel = Access(panel, "motion", Texts.MotionFull, Top - 620, access.ToggleMotion);
-        access.ThemeLabel = Access(panel, "theme", Texts.ThemeLight, Top - 790, access.ToggleTheme);
-
-        access.HintsLabel = Access(panel, "hints", HintSettings.Enabled() ? Texts.HintsOn : Texts.HintsOff, Top - 960, access.ToggleHints);
-        access.ContinueLabel = Access(panel, "continuetime", AccessButtons.ContinueText(AccessSettings.ContinueTime), Top - 1130, access.ToggleContinueTime);
+        for (int c = 0; c < split.Count; c++)
+        {
+            float x = -width / 2 + Margin + ColumnWidth / 2 + c * (ColumnWidth + Margin);
+            float y = height / 2 - TitleRoom;
+            foreach (var section in split[c])
+            {
+                var area = Widgets.Group(panel, "settings-" + section.Name, x, y);
+                Widgets.NativeText(area, "settings-" + section.Name + "-title", section.Title, x: 0, y: -45, width: ColumnWidth, height: 70, fontSize: 52, Theme.InkSoft, TextAlign.Left);
+                section.Build(root, area, ColumnWidth);
+                y -= section.Height + SectionGap;
+            }
+        }
     });
 
-    private static Label Access(Node panel, string name, string text, float y, Action onClick)
+    // In order, each column taking sections until it holds about its share of the height.
+    private static List<List<SettingsSection>> Columns(IReadOnlyList<SettingsSection> sections, int columns)
     {
-        var button = PopupParts.WideButton(panel, name, null, text, 0, y, AccessWidth, AccessHeight, Theme.Cell, onClick);
-        var label = button.Node.Find("text")!.Require<Label>();
-        label.Color = Theme.Ink;
-        return label;
+        var result = new List<List<SettingsSection>> { new() };
+        float share = sections.Sum(s => s.Height) / columns;
+        float filled = 0;
+        foreach (var section in sections)
+        {
+            if (result.Count < columns && result[^1].Count > 0 && filled + section.Height / 2 > share)
+            {
+                result.Add([]);
+                filled = 0;
+            }
+            result[^1].Add(section);
+            filled += section.Height;
+        }
+        return result;
     }
 }

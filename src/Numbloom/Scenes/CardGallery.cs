@@ -1,4 +1,4 @@
-using Numbloom.Board.View;
+using Numbloom.Board;
 using Numbloom.Card;
 using Numbloom.Database;
 using Numbloom.Engine;
@@ -29,15 +29,18 @@ public static class CardGallery
         ["stats"] = world =>
         {
             HomeScene.Build(world);
-            StatisticsLayout.Open(SampleGames(100));
+            var games = SampleGames(100);
+            StatisticsLayout.Open(StatisticsScreen.Ordinary(games), daily: false, other: StatisticsScreen.Daily(games));
         },
         ["hint"] = world => Cue(world, board => board.Node.Require<HintGlow>().Request()),
         ["combo"] = world => Cue(world, board =>
         {
-            var at = board.CellCentre(new Numbloom.Board.Model.Cell(1, 2));
+            // A tile of the left column, where a word centred on it would be cut off by the window's edge.
+            var cell = new Numbloom.Board.Model.Cell(3, 0);
             string combo = string.Format(System.Globalization.CultureInfo.InvariantCulture, Translations.Local(Texts.Combo), 3);
-            FloatingText.Show(board.Node, "combo", combo, at + new System.Numerics.Vector3(0, 40, 0), 84, Theme.White);
-            FloatingText.Show(board.Node, "newnumber", Translations.Local(Texts.NewNumber), at + new System.Numerics.Vector3(0, 190, 0), 76, Theme.White, burst: true);
+            board.Celebrate("combo", combo, cell, BoardController.ComboSize, above: false, burst: false);
+            board.Celebrate("newnumber", Translations.Local(Texts.NewNumber), cell, BoardController.NewNumberSize, above: true, burst: true);
+            board.Celebrate("trayfull", Translations.Local(Texts.TrayFull), board.TraySlotPosition(0), BoardController.TrayFullSize, above: true, burst: false);
         }),
         ["games"] = world =>
         {

@@ -141,12 +141,14 @@ public static class GameScene
     // A gold tag at the top centre, between the coins and the best score, while the board plays the daily game.
     private static void AddDailyBadge(Node root, Node board, BoardController game)
     {
-        var badge = Widgets.Box(root, "dailybadge", x: 0, y: HudLayout.TopY, width: 320, height: 90, Theme.Gold, radius: 45);
-        Widgets.NativeText(badge.Node, "dailybadge-text", Texts.Daily, x: 0, y: 0, width: 300, height: 80, fontSize: 50, Theme.OnGold);
+        // Wide enough for the day beside the word ("Défi du jour · 31 déc." the longest).
+        var badge = Widgets.Box(root, "dailybadge", x: 0, y: HudLayout.TopY, width: 520, height: 90, Theme.Gold, radius: 45);
+        var text = Widgets.Text(badge.Node, "dailybadge-text", Translations.Local(Texts.Daily), x: 0, y: 0, width: 500, height: 80, fontSize: 46, Theme.OnGold, font: Translations.Font(Theme.Font));
         badge.Node.SetActive(false);
         var shows = board.AddComponent<DailyBadge>();
         shows.Board = game;
         shows.Badge = badge.Node;
+        shows.Text = text;
     }
 
     // The hint button in the lower left corner, beside the tools and a little lower, clear of the tray's corner; and the glow it puts on the board.

@@ -21,8 +21,9 @@ public static class PopupGallery
         ["settings"] = world => Open(world, t => t.Settings),
         ["continue"] = world => Open(world, t => t.Continue),
         ["novideo"] = world => Open(world, t => t.NoVideo),
-        ["toolcoins"] = world => Open(world, t => t.NoCoinsForTool),
-        ["continuecoins"] = world => Open(world, t => t.NoCoinsToContinue),
+        // As the bomb's and the continue's would open on 120 coins.
+        ["toolcoins"] = world => OpenShort(world, t => t.NoCoinsForTool, 380),
+        ["continuecoins"] = world => OpenShort(world, t => t.NoCoinsToContinue, 80),
         ["offer"] = world =>
         {
             HomeScene.Build(world);
@@ -34,6 +35,12 @@ public static class PopupGallery
             CodeEntry.Template.Instantiate(world.Find(HomeScene.Name));
         },
     };
+
+    private static void OpenShort(World world, Func<ScreenTemplates, NodeTemplate> popup, int missing)
+    {
+        GameScene.Build(world);
+        CoinsNotice.Open(popup(ScreenTemplates.Create()), world.Find("gui"), missing);
+    }
 
     private static void Open(World world, Func<ScreenTemplates, NodeTemplate> popup)
     {

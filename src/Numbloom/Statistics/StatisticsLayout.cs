@@ -31,10 +31,14 @@ public static class StatisticsLayout
     // Fainter than the axes in either theme: the theme's cell colour, read when the screen is built.
     private static Rgba Grid => Theme.Cell;
 
-    public static StatisticsScreen Open(IReadOnlyList<GameRecord> games) => Open(GameStatistics.From(games));
+    /// <param name="games">The games the figures count.</param>
+    /// <param name="daily">The games are the daily ones: the title says so, and the switch goes back to the ordinary ones.</param>
+    /// <param name="other">The games the switch in the corner shows instead; no switch when null.</param>
+    public static StatisticsScreen Open(IReadOnlyList<GameRecord> games, bool daily = false, IReadOnlyList<GameRecord>? other = null) =>
+        Open(GameStatistics.From(games), daily, other is null ? null : screen => screen.Switch(other, !daily, games));
 
     /// <summary>The screen over these figures; <see cref="GameStatistics.Loading"/> shows a dash in each box until they come.</summary>
-    public static StatisticsScreen Open(GameStatistics figures)
+    public static StatisticsScreen Open(GameStatistics figures, bool daily = false, Action<StatisticsScreen>? switchKinds = null)
     {
         var root = Widgets.Group(null, Name);
         Widgets.Shield(root, "stats-dim", Theme.Dim);
@@ -42,7 +46,13 @@ public static class StatisticsLayout
         var screen = root.AddComponent<StatisticsScreen>();
         screen.Figures = figures;
 
-        Widgets.NativeText(panel, "stats-title", Texts.Statistics, x: 0, y: Height / 2 - 100, width: Width - 100, height: 120, fontSize: 90, Theme.Ink);
+        Widgets.NativeText(panel, "stats-title", daily ? Texts.DailyStatistics : Texts.Statistics, x: 0, y: Height / 2 - 100, width: Width - 100, height: 120, fontSize: daily ? 76 : 90, Theme.Ink);
+        if (switchKinds is not null)
+        {
+            // The daily games have figures of their own; a tag in the corner switches between the two.
+            var swap = PopupParts.WideButton(panel, "stats-switch", null, daily ? PlatformTexts.AllTimeTab : Texts.Daily, Width / 2 - 170, Height / 2 - 100, 260, 90, Theme.Gold, () => switchKinds(screen), fitted: true);
+            swap.Node.Find("text")!.Require<Label>().Color = Theme.OnGold;
+        }
         Figure(panel, "stats-played", Texts.GamesPlayed, NumberText.GroupDigits(figures.Played), 0, 0, figures.IsLoading);
         Figure(panel, "stats-average", Texts.AverageScore, NumberText.GroupDigits(figures.Average), 1, 0, figures.IsLoading);
         Figure(panel, "stats-best", Texts.BestScore, NumberText.GroupDigits(figures.Best), 2, 0, figures.IsLoading);
@@ -54,6 +64,7 @@ public static class StatisticsLayout
         DigitChart(panel, figures);
 
         var close = Widgets.Button(panel, "stats-close", x: -240, y: -Height / 2 + 100, width: 420, height: 120, Theme.Deep, screen.Close, radius: Theme.ButtonRadius);
+        screen.CloseButton = close;
         ThemeFill.Mark(close.Node.Require<Image>(), ThemeFill.Role.Deep);
         Widgets.NativeText(close.Node, "stats-close-text", PlatformTexts.AdClose, x: 0, y: 0, width: 400, height: 100, fontSize: 56, Theme.White);
         // The best and the latest games with their codes, to watch again; after Close, which the focus opens on.
@@ -85,7 +96,7 @@ public static class StatisticsLayout
         Legend(panel, origin.Y + size.Y + 50);
         var plot = new ScorePlot(figures.Recent, size.X, size.Y);
         var area = Widgets.Group(panel, "stats-plot", x: origin.X, y: origin.Y);
-        ValueAxis(area, "stats-plot-y", plot.Axis, size);
+        ValueAxis(area, "stats-plot-y", plot.Axis, size, numbered: figures.Recent.Count > 0);
         foreach (var (game, x) in plot.GameTicks)
             Widgets.Text(area, "stats-plot-x-" + game.ToString(CultureInfo.InvariantCulture), game.ToString(CultureInfo.InvariantCulture), x: x, y: -34, width: 90, height: 50, fontSize: TickSize, Theme.InkSoft, font: Theme.Font);
         Widgets.NativeText(area, "stats-plot-x-title", Texts.GamesAxis, x: size.X / 2, y: -82, width: 400, height: 50, fontSize: 38, Theme.InkSoft);
@@ -122,7 +133,7 @@ public static class StatisticsLayout
         var area = Widgets.Group(panel, "stats-bars", x: origin.X, y: origin.Y);
         if (figures.HighestDigits.Count == 0)
         {
-            ValueAxis(area, "stats-bars-y", ChartAxis.For(0), size);
+            ValueAxis(area, "stats-bars-y", ChartAxis.For(0), size, numbered: false);
             if (figures.IsLoading)
                 return;
             Widgets.NativeText(area, "stats-bars-empty", Texts.NoGames, x: size.X / 2, y: EmptyTextY(size), width: size.X, height: 80, fontSize: 50, Theme.InkSoft);
@@ -154,15 +165,19 @@ public static class StatisticsLayout
     // An empty chart's axis has four steps; halfway between its 2 and 3 lines no line runs through the words.
     private static float EmptyTextY(Vector2 size) => size.Y * 5 / 8;
 
-    /// <summary>The frame's left and bottom edges, a faint line at every tick and the tick's value beside it.</summary>
-    private static void ValueAxis(Node area, string name, ChartAxis axis, Vector2 size)
+    /// <summary>
+    /// The frame's left and bottom edges, a faint line at every tick and the tick's value beside it; a chart of no
+    /// games has no values to scale, so its lines go unnumbered.
+    /// </summary>
+    private static void ValueAxis(Node area, string name, ChartAxis axis, Vector2 size, bool numbered = true)
     {
         foreach (int tick in axis.Ticks)
         {
             float y = axis.Place(tick, size.Y);
             if (tick > 0)
                 Widgets.Box(area, name + "-grid-" + tick.ToString(CultureInfo.InvariantCulture), x: size.X / 2, y: y, width: size.X, height: 3, Grid);
-            Widgets.Text(area, name + "-" + tick.ToString(CultureInfo.InvariantCulture), NumberText.GroupDigits(tick), x: -100, y: y, width: 180, height: 50, fontSize: TickSize, Theme.InkSoft, TextAlign.Right, Theme.Font);
+            if (numbered)
+                Widgets.Text(area, name + "-" + tick.ToString(CultureInfo.InvariantCulture), NumberText.GroupDigits(tick), x: -100, y: y, width: 180, height: 50, fontSize: TickSize, Theme.InkSoft, TextAlign.Right, Theme.Font);
         }
         Widgets.Box(area, name + "-axis", x: 0, y: size.Y / 2, width: 4, height: size.Y, Theme.InkSoft);
         Widgets.Box(area, name + "-base", x: size.X / 2, y: 0, width: size.X, height: 4, Theme.InkSoft);

@@ -1,4 +1,5 @@
 using Numbloom.Audio;
+using Numbloom.Database;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Popups;
@@ -13,34 +14,54 @@ public sealed class StatisticsScreen : Behaviour, IEscapable
 
     public GameStatistics? Figures { get; set; }
 
+    /// <summary>Where the focus starts: Close, not the corner's switch drawn before it.</summary>
+    public Button? CloseButton { get; set; }
+
+    public Button? MainControl => CloseButton;
+
     public ScorePlot? Plot { get; set; }
 
     public bool CanEscape => !closed;
 
     /// <summary>
     /// The home screen's statistics button: the screen at once, its figures a placeholder until the statistics
-    /// file's thread has them; then the screen is built again with them, in the frame they arrive.
+    /// file's thread has the games; then the screen over the ordinary games (daily games count for their day, behind
+    /// the corner's switch) is built in the frame they arrive.
     /// </summary>
     public static void Show()
     {
         SoundPlayer.Click();
         if (GameHistory.Installed is not { } history)
         {
-            StatisticsLayout.Open([]);
+            StatisticsLayout.Open([], daily: false, other: []);
             return;
         }
         var placeholder = StatisticsLayout.Open(GameStatistics.Loading);
         var world = World.Current;
-        WhenReady.Then(world, history.StatisticsAsync(), figures =>
+        WhenReady.Then(world, history.AllAsync(), games =>
         {
             // Closed before they came: nothing to show them on.
             if (placeholder.closed || !placeholder.Node.IsAlive)
                 return;
             placeholder.closed = true;
             placeholder.Node.Destroy();
-            StatisticsLayout.Open(figures);
+            StatisticsLayout.Open(Ordinary(games), daily: false, other: Daily(games));
         });
     }
+
+    /// <summary>The corner's switch: the same screen over the other kind of game.</summary>
+    public void Switch(IReadOnlyList<GameRecord> games, bool daily, IReadOnlyList<GameRecord> other)
+    {
+        if (closed)
+            return;
+        SoundPlayer.Click();
+        Close();
+        StatisticsLayout.Open(games, daily, other);
+    }
+
+    public static IReadOnlyList<GameRecord> Ordinary(IReadOnlyList<GameRecord> games) => [.. games.Where(g => g.Daily is null)];
+
+    public static IReadOnlyList<GameRecord> Daily(IReadOnlyList<GameRecord> games) => [.. games.Where(g => g.Daily is not null)];
 
     public override void Start()
     {

@@ -48,9 +48,8 @@ public sealed class DragTutorial : Behaviour
 
     public override void Start()
     {
-        // Seen before: the player reopened it, and may skip it.
-        if (PlayerProgress.TutorialSeen())
-            Node.GetComponent<TutorialPage>()?.AllowSkip();
+        // Leaving it is the player's choice from the first page on, on a first launch too: by its close or Esc.
+        Node.GetComponent<TutorialPage>()?.AllowSkip();
         PlayerProgress.MarkTutorialSeen();
         TutorialScript.Deal(Tiles);
         StartPosition = Tiles[3].Node.LocalPosition;

@@ -106,7 +106,7 @@ public static class TutorialTemplates
         Widgets.NativeText(panel, "title", title, x: 0, y: 690, width: PanelWidth - 300, height: 130, fontSize: PopupParts.TitleSize, Theme.AccentInk);
         if (!closable)
         {
-            // A player who has seen the tutorial may leave a reopened one at once; hidden until the page says so.
+            // Every page may be left at once (the first page shows it as it starts, the next ones keep it).
             var page = root.Require<TutorialPage>();
             var skip = PopupParts.Close(panel, PanelWidth, PanelHeight, page.Close);
             skip.Node.Name = "skip";

@@ -15,4 +15,7 @@ public interface IEscapable
 
     /// <summary>Whether the focus stays inside it: while it can be escaped, unless it says otherwise (a first tutorial page that cannot).</summary>
     bool LayerOpen => CanEscape;
+
+    /// <summary>Whether the gamepad's Start closes it as B does; an offer that ends the game on its close says no.</summary>
+    bool StartCloses => true;
 }

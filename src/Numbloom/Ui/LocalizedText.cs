@@ -41,12 +41,46 @@ public sealed class LocalizedText : Behaviour
 
     public string FrenchText = "";
 
-    /// <summary>Reads the system language and loads the font that goes with it.</summary>
+    /// <summary>The player's choice of language in the settings; absent until one is made.</summary>
+    public const string ChoiceKey = "language";
+
+    /// <summary>
+    /// The language the player chose in the settings; until one is chosen (or when a run is given one, --lang),
+    /// the system's list decides. Loads the font that goes with it.
+    /// </summary>
     public static void DetectLanguage()
     {
         var services = World.Current.Services;
-        Language = LanguageCode(services.Device.Language);
-        ChosenFont = FontName(Language) is { } font && services.Resources.HasFont(font) ? font : null;
+        Use(Chosen(services) ?? LanguageCode(services.Device.Language));
+    }
+
+    /// <summary>The stored choice, when there is one and the run was not given a language.</summary>
+    public static int? Chosen(EngineServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        if (services.Device.LanguageGiven || !services.Prefs.HasKey(ChoiceKey))
+            return null;
+        int code = services.Prefs.GetInt(ChoiceKey, Default);
+        return code is >= Default and <= French ? code : null;
+    }
+
+    /// <summary>Stores the player's choice (null: back to the system's) and switches to it; labels built from now on speak it.</summary>
+    public static void Choose(int? code)
+    {
+        var services = World.Current.Services;
+        if (code is { } chosen)
+            services.Prefs.SetInt(ChoiceKey, chosen);
+        else
+            services.Prefs.DeleteKey(ChoiceKey);
+        services.Prefs.Save();
+        DetectLanguage();
+    }
+
+    private static void Use(int code)
+    {
+        var services = World.Current.Services;
+        Language = code;
+        ChosenFont = FontName(code) is { } font && services.Resources.HasFont(font) ? font : null;
     }
 
     /// <summary>

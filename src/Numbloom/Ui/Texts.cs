@@ -33,13 +33,12 @@ public static class Texts
     public const string Watch = "Watch";
     public const string Ok = "OK";
     public const string NotEnoughCoins = "Not enough coins";
-    public const string ToolCoins = "You need more coins\nto use this tool.";
+    public const string ToolCoins = "You need {0} more coins\nto use this tool.";
     public const string NoVideo = "No video";
     public const string NoVideoBody = "No video is available\nright now. Try again later.";
-    public const string ContinueCoins = "You need more coins\nto continue.";
+    public const string ContinueCoins = "You need {0} more coins\nto continue.";
 
     public const string Play = "Play";
-    public const string BestNumber = "Best number";
     public const string Enjoying = "Enjoying Numbloom?";
     public const string RateAndGet = "Rate it and get";
     public const string Rate = "Rate";
@@ -60,6 +59,17 @@ public static class Texts
     // The daily game.
     public const string Daily = "Daily";
     public const string DailyDone = "Today's daily game is done";
+    public const string DailyTag = "Daily · {0}";
+    public const string ContinueGame = "Continue";
+    public const string SoundSection = "Sound and music";
+    public const string PlaySection = "Gameplay";
+    public const string LookSection = "Look";
+    public const string LanguageSection = "Language";
+    public const string SystemLanguage = "System";
+    public const string LanguageName = "English";
+    public const string TrayFull = "Tray full: no new tile";
+    public const string DailyStatistics = "Daily games";
+    public const string PlayNormalGame = "Play a normal game";
 
     // The statistics screen.
     public const string Statistics = "Statistics";

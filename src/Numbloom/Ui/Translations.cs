@@ -13,7 +13,6 @@ public static class Translations
     {
         // Home screen and the rating offer.
         [Texts.Play] = new("開始", "プレイ", "开始", "시작", "Jouer"),
-        [Texts.BestNumber] = new("最大數字", "最高の数字", "最大数字", "최고 숫자", "Meilleur nombre"),
         [Texts.Enjoying] = new("喜歡數字花開嗎？", "ナンブルーム、楽しい？", "喜欢数字花开吗？", "넘블룸 재미있나요?", "Numbloom vous plaît ?"),
         [Texts.RateAndGet] = new("評分送你", "評価のお礼に", "评分送你", "평가 보상", "Notez-le et gagnez"),
         [Texts.Rate] = new("去評分", "評価する", "去评分", "평가하기", "Noter"),
@@ -32,7 +31,18 @@ public static class Translations
         [Texts.DailyShare] = new("數字花開 每日挑戰 {0} · {1} · 最大 {2}", "ナンブルーム デイリー {0} · {1} · 最高 {2}", "数字花开 每日挑战 {0} · {1} · 最大 {2}", "넘블룸 데일리 {0} · {1} · 최고 {2}", "Numbloom du jour {0} · {1} · max {2}"),
 
         // The daily game.
-        [Texts.Daily] = new("每日挑戰", "デイリー", "每日挑战", "데일리", "Du jour"),
+        [Texts.Daily] = new("每日挑戰", "デイリー", "每日挑战", "데일리", "Défi du jour"),
+        [Texts.DailyTag] = new("每日挑戰 · {0}", "デイリー · {0}", "每日挑战 · {0}", "데일리 · {0}", "Défi du jour · {0}"),
+        [Texts.SoundSection] = new("聲音與音樂", "サウンド", "声音与音乐", "소리와 음악", "Son et musique"),
+        [Texts.PlaySection] = new("遊戲", "ゲーム", "游戏", "게임", "Jeu"),
+        [Texts.LookSection] = new("外觀", "見た目", "外观", "모양", "Apparence"),
+        [Texts.LanguageSection] = new("語言", "言語", "语言", "언어", "Langue"),
+        [Texts.SystemLanguage] = new("系統", "システム", "系统", "시스템", "Système"),
+        [Texts.LanguageName] = new("繁體中文", "日本語", "简体中文", "한국어", "Français"),
+        [Texts.ContinueGame] = new("繼續", "つづける", "继续", "이어하기", "Continuer"),
+        [Texts.TrayFull] = new("備用格已滿：沒有新方塊", "トレイが満杯：タイルなし", "备用格已满：没有新方块", "트레이가 가득: 새 타일 없음", "Réserve pleine : tuile perdue"),
+        [Texts.DailyStatistics] = new("每日挑戰統計", "デイリーの記録", "每日挑战统计", "데일리 통계", "Défis du jour"),
+        [Texts.PlayNormalGame] = new("玩一般遊戲", "通常のゲーム", "玩普通游戏", "일반 게임", "Partie normale"),
         [Texts.DailyDone] = new("今天的每日挑戰已完成", "今日のデイリーは終わりました", "今天的每日挑战已完成", "오늘의 데일리는 끝났어요", "Partie du jour déjà jouée"),
 
         // The statistics screen.
@@ -63,7 +73,7 @@ public static class Translations
         [Texts.Paused] = new("暫停", "ポーズ", "暂停", "일시 정지", "Pause"),
         [Texts.Resume] = new("繼續", "再開", "继续", "계속", "Reprendre"),
         [Texts.Home] = new("首頁", "ホーム", "首页", "홈", "Accueil"),
-        [Texts.Restart] = new("重來", "やり直す", "重来", "다시 시작", "Rejouer"),
+        [Texts.Restart] = new("重來", "やり直す", "重来", "다시 시작", "Recommencer"),
         [Texts.Settings] = new("設定", "設定", "设置", "설정", "Réglages"),
         [Texts.HammerHint] = new("點一個方塊把它敲碎", "タイルをタップして壊す", "点一个方块把它敲碎", "타일을 탭해서 부수세요", "Touchez une tuile pour la casser"),
         [Texts.BombHint] = new("點一個方塊：同數字的全部消失", "タイルをタップ：同じ数字が全部消える", "点一个方块：同数字的全部消失", "타일을 탭하면 같은 숫자가 모두 사라져요", "Touchez une tuile : toutes celles de son nombre partent"),
@@ -84,10 +94,10 @@ public static class Translations
         [Texts.Watch] = new("看影片", "動画", "看视频", "영상", "Vidéo"),
         [Texts.Ok] = new("好", "OK", "好", "확인", "OK"),
         [Texts.NotEnoughCoins] = new("金幣不足", "コインが足りません", "金币不足", "코인이 부족해요", "Pas assez de pièces"),
-        [Texts.ToolCoins] = new("金幣不夠，#無法使用這個道具。", "この道具を使うには#コインが足りません。", "金币不够，#无法使用这个道具。", "이 도구를 쓰려면#코인이 더 필요해요.", "Il faut plus de pièces#pour cet outil."),
+        [Texts.ToolCoins] = new("還差 {0} 枚金幣#才能使用這個道具。", "この道具を使うには#コインがあと {0} 枚必要です。", "还差 {0} 枚金币#才能使用这个道具。", "이 도구를 쓰려면#코인이 {0}개 더 필요해요.", "Il vous manque {0} pièces#pour cet outil."),
         [Texts.NoVideo] = new("沒有影片", "動画がありません", "没有视频", "영상 없음", "Pas de vidéo"),
         [Texts.NoVideoBody] = new("目前沒有可播放的影片，#請稍後再試。", "いまは再生できません。#あとでお試しください。", "目前没有可播放的视频，#请稍后再试。", "지금은 영상이 없어요.#잠시 후 다시 해 주세요.", "Aucune vidéo pour l'instant.#Réessayez plus tard."),
-        [Texts.ContinueCoins] = new("金幣不夠，#無法繼續。", "続けるには#コインが足りません。", "金币不够，#无法继续。", "계속하려면#코인이 더 필요해요.", "Il faut plus de pièces#pour continuer."),
+        [Texts.ContinueCoins] = new("還差 {0} 枚金幣#才能繼續。", "続けるには#コインがあと {0} 枚必要です。", "还差 {0} 枚金币#才能继续。", "계속하려면#코인이 {0}개 더 필요해요.", "Il vous manque {0} pièces#pour continuer."),
 
         // The tutorial pages.
         [TutorialTexts.Drag] = new("把 +2 拖到 4 上", "+2 を 4 までドラッグ", "把 +2 拖到 4 上", "+2를 4 위로 끌어 놓으세요", "Glissez le +2 sur le 4"),
@@ -137,7 +147,7 @@ public static class Translations
         [PlatformTexts.DailyBoard] = new("每日挑戰分數", "デイリーのスコア", "每日挑战分数", "데일리 점수", "Scores du jour"),
         [PlatformTexts.Today] = new("今天", "今日", "今天", "오늘", "Aujourd'hui"),
         [PlatformTexts.NoDailyScores] = new("尚無每日挑戰紀錄", "デイリーの記録はまだありません", "暂无每日挑战记录", "아직 데일리 기록이 없어요", "Aucune partie du jour"),
-        [PlatformTexts.DailyHint] = new("在主畫面點每日挑戰#開始今天的遊戲", "ホームのデイリーから#今日のゲームをプレイできます", "在首页点每日挑战#开始今天的游戏", "홈에서 데일리를 눌러#오늘의 게임을 해 보세요", "Touchez « Du jour » à l'accueil#pour la partie du jour"),
+        [PlatformTexts.DailyHint] = new("在主畫面點每日挑戰#開始今天的遊戲", "ホームのデイリーから#今日のゲームをプレイできます", "在首页点每日挑战#开始今天的游戏", "홈에서 데일리를 눌러#오늘의 게임을 해 보세요", "Touchez « Défi du jour » à l'accueil#pour le relever"),
 
         // What the game says aloud and shows nowhere (but the speech switch's notice).
         [SpeechTexts.SpeechOn] = new("語音開啟", "読み上げ オン", "语音开启", "음성 켬", "Voix activée"),

@@ -68,10 +68,10 @@ public sealed class OptionsAndLayoutTests
     [Fact]
     public void House_ads_can_be_told_how_often_they_fail_and_how_long_they_load()
     {
-        var o = DesktopOptions.Parse(["--ad-fail", "0", "--ad-delay", "0.25"]);
-        Assert.Equal((0.0, 0.25f), (o.AdFailureShare, o.AdLoadDelay));
+        var o = DesktopOptions.Parse(["--ad-fail", "0", "--ad-delay", "0.25", "--ad-cap", "0,0,0"]);
+        Assert.Equal((0.0, 0.25f, "0,0,0"), (o.AdFailureShare, o.AdLoadDelay, o.AdCap));
         var defaults = DesktopOptions.Parse([]);
-        Assert.Equal((null, null), (defaults.AdFailureShare, defaults.AdLoadDelay));
+        Assert.Equal((null, null, null), (defaults.AdFailureShare, defaults.AdLoadDelay, defaults.AdCap));
     }
 
     [Fact]
@@ -88,6 +88,8 @@ public sealed class OptionsAndLayoutTests
     [InlineData("--ad-fail", "NaN")]
     [InlineData("--ad-delay", "-1")]
     [InlineData("--ad-delay", "soon")]
+    [InlineData("--ad-cap", "240,3")]
+    [InlineData("--ad-cap", "often")]
     [InlineData("--screenshot-at", "5:a.png")]
     [InlineData("--frames", "10", "--screenshot-at", "11:a.png")]
     [InlineData("--frames", "10", "--screenshot-at", "0:a.png")]

@@ -3,6 +3,7 @@ using Numbloom.Board.View;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Scenes;
+using Numbloom.Statistics;
 using Numbloom.Storage;
 
 namespace Numbloom.Desktop.Tests.Window;
@@ -42,13 +43,16 @@ public sealed class BoardClipWindowTests(DisplayServer display)
         var data = display.NewFolder();
         var prefs = new JsonPreferenceStore(data, new RecordingLog(false));
         prefs.SetInt(PlayerProgress.TutoredKey, 1);
+        // Nothing but tiles in the measured band above the frame: the cascade's 8 is no record here (a "New
+        // number!" word's gold rays would sit there), and no ads, so no video button with its gold "+50".
+        prefs.SetInt(Records.HighestTileKey, 20);
         prefs.Save();
         var bottomUp = Enumerable.Range(0, 5).Reverse().SelectMany(r => Rows.Skip(r * 5).Take(5)).ToArray();
         var game = new SavedGameRecord { Score = 10_000, Highest = 7, Meter = 0, Board = bottomUp, Tray = [1, -5, -5] };
         File.WriteAllBytes(Path.Combine(data, SavedGameFile.FileName), SavedGameWriter.Write(game));
 
         int[] frames = [.. Enumerable.Range(0, (LastShot - FirstShot) / 2 + 1).Select(i => FirstShot + 2 * i)];
-        var run = display.Run(["--scene", "game", "--width", $"{Width}", "--height", $"{Height}", "--seed", "3"],
+        var run = display.Run(["--scene", "game", "--width", $"{Width}", "--height", $"{Height}", "--seed", "3", "--ads", "none"],
             frames: LastShot + 1, script: Placement + "\n", dataDir: data, shotsAt: frames);
         Assert.True(run.ExitCode == 0 && run.Shots.Count == frames.Length, run.Describe());
 

@@ -41,8 +41,8 @@ public sealed class PlayerSessionTests(DisplayServer display)
     private const int PaidShot = 420;
     private const int OfferShot = 470;
     private const int ContinuedShot = 860;
-    private const int InterstitialShot = 1060;
-    private const int BackHomeShot = 1190;   // the last frame
+    private const int InterstitialShot = 1120;
+    private const int BackHomeShot = 1250;   // the last frame
 
     // The second launch.
     private const int RefuseOfferShot = 80;
@@ -103,7 +103,8 @@ public sealed class PlayerSessionTests(DisplayServer display)
         var offer = second.Shots[RefuseOfferShot];
         SeeOffer(offer, "the second offer");
         // A finished game gives the free coins back: the icon shows again, dimmed by the offer's cover.
-        var icon = Pixels.At(offer, Pixels.CanvasPoint(offer, VideoIcon.X, VideoIcon.Y - 50));
+        // Above its "+50" tag, on the green of the button itself.
+        var icon = Pixels.At(offer, Pixels.CanvasPoint(offer, VideoIcon.X, VideoIcon.Y + 45));
         Assert.True(icon.G > icon.R + 20, $"the video icon is back in the second game, yet {icon}");
 
         var afterSecond = new JsonPreferenceStore(data, new RecordingLog(false));
@@ -115,7 +116,7 @@ public sealed class PlayerSessionTests(DisplayServer display)
     }
 
     private static string[] Options() =>
-        ["--width", $"{Width}", "--height", $"{Height}", "--verbose", "--ads", "house", "--ad-fail", "0", "--ad-delay", "0.5"];
+        ["--width", $"{Width}", "--height", $"{Height}", "--verbose", "--ads", "house", "--ad-fail", "0", "--ad-delay", "0.5", "--ad-cap", "0,0,0"];
 
     private static string FirstLaunch() => Script(
         (10, PlayButton),
@@ -127,8 +128,8 @@ public sealed class PlayerSessionTests(DisplayServer display)
         (880, LosingBoard.TargetPoint(0)),
         (930, LosingBoard.TargetPoint(1)),
         (980, LosingBoard.TargetPoint(2)),   // the tray is empty again: game over, the card
-        (1025, CardHome),                    // home, the interstitial
-        (1160, AdClose));                    // its close button is there after 2 s
+        (1085, CardHome),                    // home, the interstitial (the card waits for a new number's word)
+        (1220, AdClose));                    // its close button is there after 2 s
 
     private static string SecondLaunch() => Script(
         (10, PlayButton),

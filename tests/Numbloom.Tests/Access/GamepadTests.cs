@@ -187,6 +187,27 @@ public sealed class GamepadTests : IDisposable
         Assert.True(play.CursorShown);
     }
 
+    [Theory]
+    [InlineData(GamepadButton.Start, false)]
+    [InlineData(GamepadButton.B, true)]
+    public void On_the_continue_offer_Start_does_nothing_and_B_declines_as_Esc_does(GamepadButton button, bool declines)
+    {
+        EnterGame();
+        int refused = 0;
+        EventBus.Listen(GameEvents.Refuse, () => refused++);
+        EventBus.Raise(GameEvents.Termi);
+        Host.Step(3);
+        Assert.NotNull(Host.Find("pfcount"));
+
+        Tap(button);
+        Host.Step(3);
+
+        Assert.Equal(declines ? 1 : 0, refused);
+        Assert.Equal(!declines, Host.Find("pfcount") is { IsAlive: true });
+        // Nor does Start open the pause popup over the offer.
+        Assert.Null(Host.Find("pfset"));
+    }
+
     public void Dispose() => stage.Dispose();
 
     private static bool IsUnder(Node node, Node root)

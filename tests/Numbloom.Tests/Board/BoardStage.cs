@@ -63,7 +63,7 @@ public class BoardStage : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public BoardController Board { get; private set; } = null!;
+    public BoardController Board { get; protected set; } = null!;
 
     public int Seed => Host.Options.Seed;
 

@@ -39,7 +39,11 @@ public sealed class DailyLeaderboardTests : BoardStage
         overlay.Show(LeaderboardTab.Daily);
         Step();
 
-        Assert.Equal("4,321", Host.Get("lb-0-1-value").Require<Numbloom.Engine.Label>().Text);
+        // The all-time boards count ordinary games only.
+        if (daily)
+            Assert.Equal(PlatformTexts.NoScores, Host.Get("lb-0-empty").Require<Numbloom.Engine.Label>().Text);
+        else
+            Assert.Equal("4,321", Host.Get("lb-0-1-value").Require<Numbloom.Engine.Label>().Text);
         if (!daily)
         {
             Assert.Equal(PlatformTexts.NoDailyScores, Host.Get("lb-daily-empty").Require<Numbloom.Engine.Label>().Text);

@@ -37,7 +37,7 @@ public sealed class PlatformTests
     public void Options_pick_the_clients_and_carry_their_settings(AdsMode mode, Type expected, bool offline)
     {
         using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
-        var options = new PlatformOptions { Ads = mode, AdLoadDelay = 0.25f, AdFailureShare = 0.5, AdSeed = 7, Offline = offline };
+        var options = new PlatformOptions { Ads = mode, AdLoadDelay = 0.25f, AdFailureShare = 0.5, AdSeed = 7, Offline = offline, AdCap = new InterstitialCap(30, 1, 5) };
         PlatformServices.Install(options, host.DataFolderPath, () => DateTimeOffset.UnixEpoch, host.Log);
         try
         {
@@ -53,7 +53,11 @@ public sealed class PlatformTests
     {
         Assert.IsType(expected, PlatformServices.Ads);
         if (PlatformServices.Ads is HouseAdClient house)
-            Assert.Equal((0.25f, 0.5, 7), (house.LoadDelay, house.FailureShare, house.Seed));
+        {
+            Assert.Equal((0.25f, 0.5, 7, options.AdCap), (house.LoadDelay, house.FailureShare, house.Seed, house.Cap));
+            // The game tells the client's log of play, not one of its own.
+            Assert.Same(house.Play, PlatformServices.Play);
+        }
         Assert.Same(options, PlatformServices.Options);
         PlatformServices.Analytics.Start(AnalyticsSettings.Key, AnalyticsOptions.Game);
         Assert.True(File.Exists(Path.Combine(host.DataFolderPath, AnalyticsSettings.FileName)));

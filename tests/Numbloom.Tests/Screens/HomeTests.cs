@@ -7,6 +7,7 @@ using Numbloom.Leaderboards;
 using Numbloom.Platform;
 using Numbloom.Popups;
 using Numbloom.Storage;
+using Numbloom.Ui;
 
 namespace Numbloom.Tests.Screens;
 
@@ -96,6 +97,61 @@ public sealed class HomeTests : IDisposable
 
         var reopened = new JsonPreferenceStore(Host.DataFolderPath, Host.Log);
         Assert.Equal(11, reopened.GetInt(PlayerProgress.RatingKey, 0)); // saved, not just set
+    }
+
+    [Fact]
+    public void Without_a_store_page_the_fifth_return_offers_nothing_and_rate_says_there_is_no_store()
+    {
+        using var bare = new LaunchStage(platform: new PlatformOptions { AdFailureShare = 0 });
+        bare.Host.Prefs.SetInt(PlayerProgress.ExitKey, 4);
+        bare.Open();
+        bare.ReturnFromGame();
+        bare.Host.StepSeconds(1);
+
+        Assert.Null(bare.Host.Find(RatingOffer.Name));
+        Assert.Equal(5, bare.Host.Prefs.GetInt(PlayerProgress.ExitKey, 0));
+        Assert.Equal("500", bare.Label("coin").Text);
+        bare.Host.Tap(bare.Host.Get("rate-button").LocalToCanvas(Vector2.Zero));
+        bare.Host.Step();
+        Assert.Empty(bare.Host.Device.OpenedLinks);
+        Assert.Contains(bare.Host.World.Roots.SelectMany(BoardStageNodes), n => n.GetComponent<Label>()?.Text == Texts.NoStore);
+    }
+
+    private static IEnumerable<Node> BoardStageNodes(Node root) => [root, .. Numbloom.Tests.Board.BoardStage.Descendants(root)];
+
+    [Fact]
+    public void The_offers_coins_fly_from_its_coin_to_the_counter()
+    {
+        Host.Prefs.SetInt(PlayerProgress.ExitKey, 4);
+        stage.Open();
+        stage.ReturnFromGame();
+        var from = Host.Get("omg-coin").LocalToCanvas(Vector2.Zero);
+        var counter = Host.Get("coin-icon").LocalToCanvas(Vector2.Zero);
+        Host.Tap(Host.Get("omg-accept").LocalToCanvas(Vector2.Zero));
+
+        var coins = Host.World.Roots.Where(r => r.Name == CoinFlight.NodeName).ToList();
+        Assert.Equal(8, coins.Count);
+        // They leave one after another from the offer's coin.
+        Assert.Equal(from, new Vector2(coins[^1].LocalPosition.X, coins[^1].LocalPosition.Y));
+        // The last coin leaves last; just before it lands it is all but at the counter.
+        Host.StepSeconds(7 * CoinFlight.Stagger + CoinFlight.Seconds * 0.95f);
+        var last = coins[^1];
+        Assert.True(last.IsAlive);
+        float left = (new Vector2(last.LocalPosition.X, last.LocalPosition.Y) - counter).Length() / (counter - from).Length();
+        Assert.InRange(left, 0, 0.15);
+        Host.StepSeconds(0.2f);
+        Assert.All(coins, c => Assert.False(c.IsAlive));
+    }
+
+    [Theory]
+    [InlineData(true, "Continue")]
+    [InlineData(false, "Play")]
+    public void Play_says_Continue_when_a_saved_game_waits(bool saved, string words)
+    {
+        if (saved)
+            SavedGameFile.Save(new SavedGameRecord());
+        stage.Open();
+        Assert.Equal(words, stage.Label("play-text").Text);
     }
 
     [Fact]

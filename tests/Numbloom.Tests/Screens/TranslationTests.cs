@@ -53,7 +53,10 @@ public sealed class TranslationTests
                 .Select(key => new Regex("^" + Regex.Escape(Translations.Local(key)).Replace(@"\{0}", @"\d+", StringComparison.Ordinal) + "$"))
                 .ToList();
             // The leaderboard's player is the system account's name, no text of the game (or "You", which is).
+            // The settings' language buttons name each language in itself, whatever the display language.
+            var names = Numbloom.Popups.LanguageChoice.Choices.OfType<int>().Select(c => Numbloom.Popups.LanguageChoice.NameOf(c)).ToHashSet();
             var wordy = shown.Where(l => l.Text.EnumerateRunes().Any(Rune.IsLetter))
+                .Where(l => !names.Contains(l.Text))
                 .Where(l => !(l.Where.Contains("/lb-", StringComparison.Ordinal) && l.Where.EndsWith("-name", StringComparison.Ordinal) && l.Text != Translations.Local(Numbloom.Ui.PlatformTexts.You)))
                 .ToList();
 
@@ -82,14 +85,14 @@ public sealed class TranslationTests
     }
 
     [Theory]
-    [InlineData("en_US", "Play", "Best number", "round", "logo")]
+    [InlineData("en_US", "Play", "Highest number", "round", "logo")]
     [InlineData("zh_TW", "開始", "最大數字", "cyuan", "logo-tai")]
     [InlineData("zh", "開始", "最大數字", "cyuan", "logo-tai")]
     [InlineData("ja_JP", "プレイ", "最高の数字", "novel", "logo-jap")]
     [InlineData("zh_CN", "开始", "最大数字", "cuyuans", "logo-simp")]
     [InlineData("ko_KR", "시작", "최고 숫자", "ko", "logo-ko")]
-    [InlineData("fr_FR", "Jouer", "Meilleur nombre", "round", "logo")]
-    [InlineData("de_DE", "Play", "Best number", "round", "logo")]
+    [InlineData("fr_FR", "Jouer", "Plus grand nombre", "round", "logo")]
+    [InlineData("de_DE", "Play", "Highest number", "round", "logo")]
     public void The_home_screen_speaks_the_system_language_in_its_font(string language, string play, string best, string font, string logo)
     {
         using var stage = new LaunchStage(new HeadlessOptions { Language = language });

@@ -15,28 +15,19 @@ public sealed class TutorialSkipTests : IDisposable
 
     private bool SkipShown(string page) => stage.Page(page)!.Find("skip")!.ActiveInHierarchy;
 
-    [Fact]
-    public void A_first_tutorial_has_no_skip_and_Esc_leaves_its_pages_open()
+    /// <summary>How it is left, on which page, and whether the player has seen it before (a first launch or not).</summary>
+    public static TheoryData<string, bool, bool> Ways => new()
     {
-        stage.OpenFirst();
-        Assert.False(SkipShown("pftut"));
-        stage.Host.PressKey(Key.Escape);
-        stage.Host.Step(2);
-        Assert.NotNull(stage.Page("pftut"));
-
-        stage.Host.PressKey(Key.Enter);
-        stage.StepSeconds(3);
-        Assert.NotNull(stage.Page("pftut2"));
-        Assert.False(SkipShown("pftut2"));
-    }
-
-    public static TheoryData<string, bool> Ways => new() { { "button", false }, { "esc", false }, { "button", true }, { "esc", true } };
+        { "button", false, false }, { "esc", false, false }, { "button", true, false }, { "esc", true, false },
+        { "button", false, true }, { "esc", false, true }, { "button", true, true }, { "esc", true, true },
+    };
 
     [Theory]
     [MemberData(nameof(Ways))]
-    public void A_reopened_tutorial_is_left_at_once_by_its_skip_button_or_Esc_on_page_one_or_two(string how, bool onSecond)
+    public void A_tutorial_first_or_reopened_is_left_at_once_by_its_close_button_or_Esc_on_page_one_or_two(string how, bool onSecond, bool seen)
     {
-        stage.Host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
+        if (seen)
+            stage.Host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         stage.OpenFirst();
         string page = "pftut";
         if (onSecond)

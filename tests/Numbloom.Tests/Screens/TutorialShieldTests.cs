@@ -114,24 +114,24 @@ public sealed class TutorialShieldTests : IDisposable
     private Vector2 Screen(Node node) => stage.Host.World.Canvas.CanvasToScreen(TutorialStage.At(node));
 
     [Fact]
-    public void Escape_closes_only_the_last_page()
+    public void Escape_closes_the_tutorial_from_any_page_and_never_reaches_the_pause_button()
     {
-        var first = stage.OpenFirst();
-        stage.Host.PressKey(Key.Escape);
-        stage.Host.Step();
-        Assert.NotNull(stage.Page("pftut"));
-        Assert.Null(stage.Page("pfset")); // nor does Esc press the pause button beneath the page
-
-        MakeDrag(first);
-        stage.Host.PressKey(Key.Escape);
-        stage.Host.Step();
-        Assert.NotNull(stage.Page("pftut2"));
-
-        MakeTap();
-        stage.Host.PressKey(Key.Escape);
-        stage.Host.Step();
-        Assert.Null(stage.Page("pftut3"));
-        Assert.Equal((0, false), (stage.Hud.OpenPopups, stage.ShieldUp));
+        foreach (int pages in new[] { 1, 2, 3 })
+        {
+            var first = stage.OpenFirst();
+            if (pages >= 2)
+                MakeDrag(first);
+            if (pages >= 3)
+                MakeTap();
+            stage.Host.PressKey(Key.Escape);
+            stage.Host.Step();
+            stage.Host.Step();
+            Assert.Null(stage.Page("pftut"));
+            Assert.Null(stage.Page("pftut2"));
+            Assert.Null(stage.Page("pftut3"));
+            Assert.Null(stage.Page("pfset"));
+            Assert.Equal((0, false), (stage.Hud.OpenPopups, stage.ShieldUp));
+        }
     }
 
     [Fact]

@@ -13,7 +13,7 @@ namespace Numbloom.Tests.Services;
 public sealed class AdRewardTests : BoardStage
 {
     public AdRewardTests()
-        : base(1, tutored: true, new PlatformOptions { AdFailureShare = 0 })
+        : base(1, tutored: true, new PlatformOptions { AdFailureShare = 0, AdCap = InterstitialCap.None })
     {
         Host.StepSeconds(Ads.LoadDelay);
         Settle();

@@ -118,7 +118,8 @@ public sealed class DailyGameTests
 
         var badge = stage.Host.Get("dailybadge");
         Assert.Equal(daily, badge.ActiveInHierarchy);
-        Assert.Equal("Daily", stage.Host.Get("dailybadge-text").Require<Numbloom.Engine.Label>().Text);
+        if (daily)
+            Assert.Equal("Daily · 24 Dec", stage.Host.Get("dailybadge-text").Require<Numbloom.Engine.Label>().Text);
         // Between the coins and the best score, clear of the score under it.
         var score = stage.Host.Get("scoret");
         Assert.True(badge.LocalPosition.Y - 45 > score.LocalPosition.Y + 75, "the badge runs into the score");

@@ -77,14 +77,15 @@ public sealed class StatisticsTests
         stage.Host.Step();
         var screen = stage.Host.GetBehaviour<StatisticsScreen>();
         var plot = screen.Plot!;
-        Assert.Equal(100, plot.Scores.Count);
+        // The daily games (every fourth) have figures of their own.
+        Assert.Equal(75, plot.Scores.Count);
         var area = stage.Host.Get("stats-plot");
         for (int i = 0; i < plot.Scores.Count; i++)
         {
             var point = area.Find("stats-plot-point-" + i)!;
             Assert.Equal(new Vector3(plot.Scores[i], 0), point.LocalPosition);
         }
-        Assert.Equal("100", stage.Label("stats-played").Text);
+        Assert.Equal("75", stage.Label("stats-played").Text);
         Assert.Equal(screen.Figures!.Best.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), stage.Label("stats-best").Text);
         Assert.Contains(",", stage.Label("stats-best").Text, StringComparison.Ordinal);
         Assert.Equal("20,000", stage.Label("stats-plot-y-20000").Text);
@@ -99,6 +100,51 @@ public sealed class StatisticsTests
         stage.Host.PressKey(Key.Escape);
         stage.Host.Step();
         Assert.Null(stage.Host.Find(StatisticsLayout.Name));
+    }
+
+    [Fact]
+    public void The_corner_switch_shows_the_daily_games_apart_and_back()
+    {
+        using var stage = new LaunchStage();
+        stage.Open();
+        var history = GameHistory.Installed!;
+        var games = CardGallery.SampleGames(100);
+        foreach (var game in games)
+            history.Add(game);
+        stage.Host.Tap(stage.Host.Get("statistics").LocalToCanvas(Vector2.Zero));
+        stage.Host.Step();
+
+        foreach (var (daily, title, switchTo) in new[] { (true, Texts.DailyStatistics, PlatformTexts.AllTimeTab), (false, Texts.Statistics, Texts.Daily) })
+        {
+            stage.Host.Tap(stage.Host.Get("stats-switch").LocalToCanvas(Vector2.Zero));
+            stage.Host.Step(2);
+            var shown = games.Where(g => (g.Daily is not null) == daily).ToList();
+            Assert.Single(stage.Host.World.Roots, r => r.Name == StatisticsLayout.Name && r.IsAlive);
+            Assert.Equal(shown.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), stage.Label("stats-played").Text);
+            Assert.Equal(shown.Max(g => g.Score).ToString("N0", System.Globalization.CultureInfo.InvariantCulture), stage.Label("stats-best").Text);
+            Assert.Equal(title, stage.Label("stats-title").Text);
+            Assert.Equal(switchTo, stage.Host.Get("stats-switch").Find("text")!.Require<Label>().Text.Replace("\n", " ", StringComparison.Ordinal));
+        }
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    public void A_chart_numbers_its_axis_only_when_it_has_games_to_scale(int games, bool numbered)
+    {
+        using var stage = new LaunchStage();
+        stage.Open();
+        foreach (var game in CardGallery.SampleGames(games))
+            GameHistory.Installed!.Add(game);
+        stage.Host.Tap(stage.Host.Get("statistics").LocalToCanvas(Vector2.Zero));
+        stage.Host.Step();
+        foreach (var axis in new[] { "stats-plot-y", "stats-bars-y" })
+        {
+            Assert.Equal(numbered, stage.Host.Find(axis + "-0") is not null);
+            // The grid lines stay: the words of an empty chart sit between two of them.
+            if (games == 0)
+                Assert.NotNull(stage.Host.Find(axis + "-grid-2"));
+        }
     }
 
     [Fact]

@@ -24,6 +24,15 @@ public sealed class GameTally
         Seconds = 0;
     }
 
+    /// <summary>Goes on from a count kept with a saved game: the figures of the game before its resume.</summary>
+    public void Resume(int groups, int longestCascade, int highestDigit, double seconds)
+    {
+        Groups = Math.Max(0, groups);
+        LongestCascade = Math.Max(0, longestCascade);
+        HighestDigit = Math.Max(HighestDigit, highestDigit);
+        Seconds = Math.Max(0, seconds);
+    }
+
     public void Cleared(int groups) => Groups += groups;
 
     public void TurnEnded(int cascade) => LongestCascade = Math.Max(LongestCascade, cascade);

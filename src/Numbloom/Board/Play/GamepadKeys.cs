@@ -30,7 +30,8 @@ public sealed class GamepadKeys
         if (!pad.AnyPressed)
             return;
         var keys = world.Keys;
-        bool back = pad.WasPressed(GamepadButton.B) || pad.WasPressed(GamepadButton.Start);
+        // Start pauses or closes, never declines: on the continue offer only B does that, as Esc does.
+        bool back = pad.WasPressed(GamepadButton.B) || (pad.WasPressed(GamepadButton.Start) && EscapeKey.Topmost(world) is not { StartCloses: false });
         if (world.InputHeld)
         {
             Press(keys, Key.Escape, back);

@@ -8,7 +8,19 @@ namespace Numbloom.Board.View;
 public sealed class FloatingText : Behaviour
 {
     public const float Seconds = 0.9f;
-    private const float Rise = 120f;
+
+    /// <summary>How far a word rises while it shows.</summary>
+    public const float Rise = 120f;
+
+    /// <summary>Line height of a word as a multiple of its size.</summary>
+    public const float LineHeight = 1.3f;
+
+    /// <summary>Dark enough that the white words read on every tile face, the palest included.</summary>
+    public static readonly Rgba OutlineColour = Rgba.FromBytes(18, 10, 8);
+
+    private const float OutlineWidth = 5f;
+
+    public float Elapsed => elapsed;
 
     private float elapsed;
     private Vector3 start;
@@ -35,9 +47,16 @@ public sealed class FloatingText : Behaviour
             }
             floating.Burst = ring;
         }
-        // Wide enough for the longest translation on one line; the outline is the label drawn again, darker, beneath.
-        Widgets.Text(root, name + "-shadow", text, 4, -6, 900, size * 1.3f, size, Theme.AccentDark, font: Translations.Font(Theme.Font));
-        floating.Text = Widgets.Text(root, name + "-text", text, 0, 0, 900, size * 1.3f, size, colour, font: Translations.Font(Theme.Font));
+        // Wide enough for the longest translation on one line. The outline is the word drawn again, dark, in eight
+        // directions beneath it, and a drop shadow under that, so it reads on pale and dark faces alike.
+        string? font = Translations.Font(Theme.Font);
+        Widgets.Text(root, name + "-shadow", text, 6, -9, 900, size * LineHeight, size, OutlineColour.WithAlpha(0.6f), font: font);
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = i * MathF.Tau / 8;
+            Widgets.Text(root, name + "-outline", text, MathF.Cos(angle) * OutlineWidth, MathF.Sin(angle) * OutlineWidth, 900, size * LineHeight, size, OutlineColour, font: font);
+        }
+        floating.Text = Widgets.Text(root, name + "-text", text, 0, 0, 900, size * LineHeight, size, colour, font: font);
         floating.Apply();
         return floating;
     }
@@ -65,7 +84,7 @@ public sealed class FloatingText : Behaviour
         Node.LocalPosition = start + new Vector3(0, still ? 0 : Rise * t, 0);
         Node.LocalScale = new Vector3(scale, scale, 1);
         foreach (var label in Node.GetComponentsInChildren<Label>())
-            label.Color = label.Color.WithAlpha(alpha);
+            label.Color = label.Color.WithAlpha(label.Node.Name.EndsWith("-shadow", StringComparison.Ordinal) ? alpha * 0.6f : alpha);
         Burst?.SetActive(!still);
         if (Burst is not null && !still)
         {

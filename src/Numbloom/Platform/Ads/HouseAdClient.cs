@@ -21,8 +21,10 @@ public sealed class HouseAdClient : IAdClient
     private HouseAdTicker? ticker;
     private double time;
 
-    public HouseAdClient(float loadDelay = DefaultLoadDelay, double failureShare = 0, int seed = 1, IDebugLog? log = null)
+    public HouseAdClient(float loadDelay = DefaultLoadDelay, double failureShare = 0, int seed = 1, IDebugLog? log = null, InterstitialCap? cap = null, PlayLog? play = null)
     {
+        Cap = cap ?? InterstitialCap.None;
+        Play = play ?? new PlayLog();
         ArgumentOutOfRangeException.ThrowIfNegative(loadDelay);
         if (failureShare is < 0 or > 1 || double.IsNaN(failureShare))
             throw new ArgumentOutOfRangeException(nameof(failureShare), failureShare, "A share lies between 0 and 1.");
@@ -35,6 +37,12 @@ public sealed class HouseAdClient : IAdClient
     }
 
     public float LoadDelay { get; }
+
+    /// <summary>How often an interstitial may show; a show the cap refuses fails and the ad stays loaded.</summary>
+    public InterstitialCap Cap { get; }
+
+    /// <summary>The games the cap counts, told by the game.</summary>
+    public PlayLog Play { get; }
 
     public double FailureShare { get; }
 

@@ -45,8 +45,16 @@ internal sealed class HouseInterstitialAd(HouseAdClient client, string unitId) :
         PostLoadNotice(() => OnAdLoaded?.Invoke(this, EventArgs.Empty));
     }
 
+    public const string CappedMessage = "Frequency cap";
+
     public void Show()
     {
+        // The network's pacing, not the game's: the ad stays loaded for a later chance.
+        if (!Client.Cap.Allows(Client.Play))
+        {
+            Client.Post(() => OnAdFailedToShow?.Invoke(this, new AdErrorEventArgs(CappedMessage)));
+            return;
+        }
         if (Client.Screen is not { } world || !TryBeginShow())
         {
             // Said, not swallowed: the owner marked the ad used and waits for a notice to ask for the next.
@@ -54,6 +62,7 @@ internal sealed class HouseInterstitialAd(HouseAdClient client, string unitId) :
             Client.Post(() => OnAdFailedToShow?.Invoke(this, new AdErrorEventArgs(message)));
             return;
         }
+        Client.Play.InterstitialShown();
         InterstitialOverlay.Open(world, OnOverlayClosed);
         Client.Post(() => OnAdOpened?.Invoke(this, EventArgs.Empty));
     }

@@ -1,0 +1,66 @@
+using System.Globalization;
+using Numbloom.Engine;
+using Numbloom.Ui;
+
+namespace Numbloom.Popups;
+
+/// <summary>
+/// "Not enough coins": how many are missing, and the free-coins video beside OK when one is ready. Whoever opens
+/// it sets <see cref="Missing"/> on the instance before its first frame.
+/// </summary>
+public sealed class CoinsNotice : Behaviour
+{
+    /// <summary>Coins short of the price.</summary>
+    public int Missing;
+
+    /// <summary>The English of the body, with {0} for the coins missing.</summary>
+    public string Body = "";
+
+    public Label? BodyLabel;
+    public Node? VideoButton;
+    public Node? OkButton;
+
+    public static NodeTemplate Create(string name, string body) => new(name, root =>
+    {
+        var panel = PopupParts.Frame(root, Notice.Width, Notice.Height);
+        var pop = root.AddComponent<Popup>();
+        var notice = root.AddComponent<CoinsNotice>();
+        notice.Body = body;
+        PopupParts.Title(panel, Texts.NotEnoughCoins, 205, 700);
+        notice.BodyLabel = Widgets.Text(panel, "body", "", x: 0, y: 20, width: 720, height: PopupParts.BodySize * 2.6f, fontSize: PopupParts.BodySize, Theme.InkSoft, font: Translations.Font(Theme.Font));
+        notice.OkButton = PopupParts.WideButton(panel, "ok", null, Texts.Ok, -180, -195, 320, 140, Theme.Accent, pop.Resume).Node;
+        notice.VideoButton = PopupParts.WideButton(panel, "video", "video", "+" + FreeCoinsVideo.Coins.ToString(CultureInfo.InvariantCulture), 180, -195, 320, 140, Theme.Good, notice.WatchVideo, translated: false).Node;
+        notice.VideoButton.SetActive(false);
+    });
+
+    /// <summary>Opens <paramref name="template"/> over <paramref name="parent"/> for a price <paramref name="missing"/> coins short.</summary>
+    public static Node? Open(NodeTemplate? template, Node? parent, int missing)
+    {
+        if (template is null || parent is null)
+            return null;
+        var node = template.Instantiate(parent);
+        if (node.GetComponent<CoinsNotice>() is { } notice)
+            notice.Missing = Math.Max(1, missing);
+        return node;
+    }
+
+    public override void Start()
+    {
+        if (BodyLabel is not null)
+            BodyLabel.Text = string.Format(CultureInfo.InvariantCulture, Translations.Local(Body), NumberText.GroupDigits(Missing));
+        // OK alone in the middle, or OK and the video side by side.
+        bool video = FreeCoinsVideo.Offered;
+        VideoButton?.SetActive(video);
+        if (OkButton is not null)
+            OkButton.LocalPosition = OkButton.LocalPosition with { X = video ? -180 : 0 };
+    }
+
+    /// <summary>The video button: the notice closes as the video opens; its coins fly in when it pays.</summary>
+    public void WatchVideo()
+    {
+        if (Node.GetComponent<Popup>() is not { Closed: false } pop)
+            return;
+        if (FreeCoinsVideo.Watch(VideoButton))
+            pop.Resume();
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Numbloom.Engine;
+using Numbloom.Platform;
+using Numbloom.Storage;
+using Numbloom.Ui;
+
+namespace Numbloom.Popups;
+
+/// <summary>The free-coins video, once a game: 50 coins that fly to the counter from the button that asked for them.</summary>
+public static class FreeCoinsVideo
+{
+    public const int Coins = 50;
+
+    /// <summary>Whether a video is ready and the game's one has not been watched yet.</summary>
+    public static bool Offered => !AdController.FreeCoinsWatched && AdController.IsVideoReady();
+
+    /// <summary>Shows the video; false when none is ready. Its reward is paid by the ad controller, whatever scene is up then.</summary>
+    public static bool Watch(Node? from, Action? paid = null)
+    {
+        var world = World.Current;
+        var at = from is { IsAlive: true } ? from.LocalToCanvas(Vector2.Zero) : Vector2.Zero;
+        return AdController.ShowRewardedVideo(() =>
+        {
+            PlayerProgress.AddCoins(Coins);
+            AdController.FreeCoinsWatched = true;
+            CoinFlight.Fly(world, at);
+            paid?.Invoke();
+        });
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Numbloom.Engine;
+using Numbloom.Engine.Headless;
+using Numbloom.Popups;
+using Numbloom.Ui;
+
+namespace Numbloom.Tests.Screens;
+
+/// <summary>
+/// The settings screen: its sections in one column or, in a landscape window, two; the language choice, which
+/// is stored and wins over the system's at the next launch, and builds the screen again in it at once.
+/// </summary>
+public sealed class SettingsScreenTests
+{
+    private static Node OpenSettings(LaunchStage stage)
+    {
+        stage.Open();
+        stage.Host.Tap(stage.Host.Get("settings-button").LocalToCanvas(Vector2.Zero));
+        stage.Host.Step(2);
+        return stage.Host.Get("pfmu");
+    }
+
+    private static (float Left, float Right, float Bottom, float Top) Box(Node node)
+    {
+        var size = node.Require<RectBox>().Size;
+        var c = node.LocalToCanvas(Vector2.Zero);
+        return (c.X - size.X / 2, c.X + size.X / 2, c.Y - size.Y / 2, c.Y + size.Y / 2);
+    }
+
+    /// <summary>Window pixels, and how many columns the sections stand in.</summary>
+    public static TheoryData<int, int, int> Shapes => new()
+    {
+        { 540, 960, 1 },
+        { 1080, 1920, 1 },
+        { 1280, 800, 2 },
+        { 1920, 1080, 2 },
+        { 2560, 1080, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_section_is_on_screen_inside_the_panel_in_portrait_and_landscape(int width, int height, int columns)
+    {
+        using var stage = new LaunchStage(new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
+        var settings = OpenSettings(stage);
+        var panel = Box(settings.Find("panel") ?? settings.Children.First(c => c.GetComponent<RectBox>() is not null && c.Children.Count > 3));
+        var visible = stage.Host.World.Canvas.VisibleSize / 2;
+        Assert.InRange(panel.Left, -visible.X, visible.X);
+        Assert.InRange(panel.Right, -visible.X, visible.X);
+        Assert.InRange(panel.Bottom, -visible.Y, visible.Y);
+        Assert.InRange(panel.Top, -visible.Y, visible.Y);
+
+        var sections = SettingsSections.All(null).Select(s => settings.Find("settings-" + s.Name)!).ToList();
+        Assert.Equal(columns, sections.Select(s => MathF.Round(s.LocalPosition.X)).Distinct().Count());
+        foreach (var name in new[] { "sound", "music", "tutorial", "hints", "tilelook", "motion", "theme", "lang-system", "lang-5" })
+        {
+            var box = Box(settings.Find(name)!);
+            Assert.True(box.Left >= panel.Left && box.Right <= panel.Right && box.Bottom >= panel.Bottom && box.Top <= panel.Top, $"{name} leaves the panel in {width} × {height}");
+        }
+    }
+
+    [Fact]
+    public void A_language_chosen_is_stored_builds_the_screen_in_it_and_wins_over_the_system_at_the_next_launch()
+    {
+        // A folder of the test's own: the first launch's would go with its host.
+        string folder = Directory.CreateTempSubdirectory("numbloom-lang-").FullName;
+        try
+        {
+            Launch(folder);
+            LaunchAgain(folder);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Launch(string folder)
+    {
+        using (var stage = new LaunchStage(new HeadlessOptions { Language = "ja_JP", DataFolder = folder }))
+        {
+            stage.Host.Resources.Fonts.UnionWith(EveryScreen.LanguageFonts);
+            var settings = OpenSettings(stage);
+            Assert.Equal(LocalizedText.Japanese, LocalizedText.Language);
+            Assert.Equal(Theme.Accent, settings.Find("lang-system")!.Require<Image>().Color);
+
+            stage.Host.Tap(settings.Find(LanguageChoice.ButtonName(LocalizedText.French))!.LocalToCanvas(Vector2.Zero));
+            stage.Host.Step(3);
+            Assert.Equal(LocalizedText.French, LocalizedText.Language);
+            Assert.Equal(LocalizedText.French, stage.Host.Prefs.GetInt(LocalizedText.ChoiceKey, -1));
+            Assert.Equal("Jouer", stage.Label("play-text").Text);
+        }
+    }
+
+    private static void LaunchAgain(string folder)
+    {
+        using (var again = new LaunchStage(new HeadlessOptions { Language = "ja_JP", DataFolder = folder }))
+        {
+            again.Host.Resources.Fonts.UnionWith(EveryScreen.LanguageFonts);
+            var settings = OpenSettings(again);
+            Assert.Equal(LocalizedText.French, LocalizedText.Language);
+            Assert.Equal(Theme.Accent, settings.Find(LanguageChoice.ButtonName(LocalizedText.French))!.Require<Image>().Color);
+            // Back to the system's: Japanese again, and nothing stored.
+            again.Host.Tap(settings.Find("lang-system")!.LocalToCanvas(Vector2.Zero));
+            again.Host.Step(3);
+            Assert.Equal(LocalizedText.Japanese, LocalizedText.Language);
+            Assert.False(again.Host.Prefs.HasKey(LocalizedText.ChoiceKey));
+        }
+    }
+
+    [Fact]
+    public void Each_language_is_named_in_itself_and_in_its_own_face()
+    {
+        using var stage = new LaunchStage(new HeadlessOptions { Language = "ko_KR" });
+        stage.Host.Resources.Fonts.UnionWith(EveryScreen.LanguageFonts);
+        var settings = OpenSettings(stage);
+        var expected = new Dictionary<int, (string Name, string? Font)>
+        {
+            [LocalizedText.Default] = ("English", Theme.Font),
+            [LocalizedText.Traditional] = ("繁體中文", "cyuan"),
+            [LocalizedText.Japanese] = ("日本語", "novel"),
+            [LocalizedText.Simplified] = ("简体中文", "cuyuans"),
+            [LocalizedText.Korean] = ("한국어", "ko"),
+            [LocalizedText.French] = ("Français", Theme.Font),
+        };
+        foreach (var (code, (name, font)) in expected)
+        {
+            var label = settings.Find(LanguageChoice.ButtonName(code))!.Find("text")!.Require<Label>();
+            Assert.Equal((name, font), (label.Text, label.Font));
+        }
+        Assert.Equal("시스템", settings.Find("lang-system")!.Find("text")!.Require<Label>().Text);
+    }
+}
