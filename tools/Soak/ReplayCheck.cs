@@ -38,13 +38,13 @@ public sealed class ReplayCheck(Action<string> violation)
         var history = GameHistory.Installed;
         if (history is null || !board.MovesWhole)
             return;
-        var games = StoredGames.All(history);
-        if (games.Count == 0 || games[^1].Code != board.Code.Text)
+        // By its code: a killed and restarted soak's clock starts again, so the game need not be the latest.
+        if (StoredGames.All(history).LastOrDefault(g => g.Code == board.Code.Text) is not { } stored)
         {
-            violation("the finished game is not the statistics' last, with its code");
+            violation($"the finished game {board.Code.Display} is not in the statistics with its code");
             return;
         }
-        var watch = WatchGame.Check(games[^1].Code, StoredGames.Moves(history, games[^1]), games[^1].Number, out var problem);
+        var watch = WatchGame.Check(stored.Code, StoredGames.Moves(history, stored), stored.Number, out var problem);
         if (watch is null)
         {
             violation($"the finished game {board.Code.Display} cannot be watched: {problem}");

@@ -168,7 +168,7 @@ public sealed partial class BoardController : Behaviour
 
         // A finished day's deal is only the backdrop of its card, and a watched game deals its own: neither resumes a saved game.
         bool restored = !Watching && finishedDay is null && SavedGameFile.Exists(SaveFile) && Restore();
-        if (!restored)
+        if (restored)
         {
             ResumeMoves();
         }

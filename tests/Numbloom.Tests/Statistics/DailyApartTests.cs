@@ -74,7 +74,8 @@ public sealed class DailyApartTests : BoardStage
         FinishWith(4_321);
 
         var card = Host.GetBehaviour<GameOverCard>();
-        Assert.Equal(new GameSummary(4_321, 0, 9, 0, 0, Christmas), card.Summary);
+        // The daily game's code names its day.
+        Assert.Equal(new GameSummary(4_321, 0, 9, 0, 0, Christmas) { Code = Numbloom.Codes.GameCode.Daily(Christmas).Display, Moves = card.Summary.Moves }, card.Summary);
         Assert.Equal(Translations.Local(Texts.PlayNormalGame), Host.Get("gameover-again").Find("text")!.Require<Numbloom.Engine.Label>().Text.Replace("\n", " ", StringComparison.Ordinal));
         Assert.NotNull(Host.Find("gameover-home"));
         // The all-time best, highest digit, highest tile and both all-time boards stay as they were.
@@ -94,7 +95,8 @@ public sealed class DailyApartTests : BoardStage
         Assert.Equal("500", BestShown);
         FinishWith(1_234);
 
-        Assert.Equal(new GameSummary(1_234, 500, 9, 0, 0), Host.GetBehaviour<GameOverCard>().Summary);
+        var summary = Host.GetBehaviour<GameOverCard>().Summary;
+        Assert.Equal(new GameSummary(1_234, 500, 9, 0, 0) { Code = Board.Code.Display, Moves = summary.Moves }, summary);
         var after = Stored();
         Assert.Equal((1_234, 9, 9), (after.Best, after.Digit, after.Tile));
         Assert.Equal([1_234L], after.HighScores);

@@ -72,8 +72,9 @@ public sealed class ModelMatchesGameTests
                 if (state.ContinueUsed)
                     break;
                 TurnEnd.Accept(state, random);
-                // The offer's popup takes the continue, as its coins button would, and closes.
-                stage.Step();
+                // The offer's popup (after any new number's words) takes the continue, as its coins button would, and closes.
+                for (int frame = 0; frame < 400 && stage.Host.FindBehaviour<ContinueCountdown>() is null; frame++)
+                    stage.Step();
                 stage.Host.FindBehaviour<ContinueCountdown>()!.Accept();
                 continues++;
                 Same(stage, state, $"the continue after turn {turns}");
