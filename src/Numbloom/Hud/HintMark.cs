@@ -14,7 +14,8 @@ public static class HintMark
 
     public const float Dot = 13f;
 
-    public static readonly Rgba Deep = Rgba.FromBytes(120, 78, 0);
+    // Dark enough to stand out from the glow's gold over a mid-toned face too, where white does not.
+    public static readonly Rgba Deep = Rgba.FromBytes(72, 46, 0);
 
     public static Node Create(Node parent, float size, float radius)
     {

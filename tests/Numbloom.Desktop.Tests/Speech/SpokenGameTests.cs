@@ -79,7 +79,7 @@ public sealed class SpokenGameTests : IDisposable
     public static TheoryData<string, string[]> HomeWalks => new()
     {
         { "en_US", ["Play, button", "Daily, button", "Statistics, button", "Settings, button", "Leaderboards, button", "Share, button", "Rate, button"] },
-        { "fr_FR", ["Jouer, bouton", "Du jour, bouton", "Statistiques, bouton", "Réglages, bouton", "Classements, bouton", "Partager, bouton", "Noter, bouton"] },
+        { "fr_FR", ["Jouer, bouton", "Défi du jour, bouton", "Statistiques, bouton", "Réglages, bouton", "Classements, bouton", "Partager, bouton", "Noter, bouton"] },
     };
 
     [Theory]

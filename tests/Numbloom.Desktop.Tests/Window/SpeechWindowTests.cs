@@ -26,7 +26,7 @@ public sealed class SpeechWindowTests(DisplayServer display)
         560 key enter
         """;
 
-    private static readonly string[] Walk = ["Jouer, bouton", "Du jour, bouton", "Statistiques, bouton", "Réglages, bouton", "Classements, bouton", "Partager, bouton", "Noter, bouton", "Jouer, bouton"];
+    private static readonly string[] Walk = ["Jouer, bouton", "Défi du jour, bouton", "Statistiques, bouton", "Réglages, bouton", "Classements, bouton", "Partager, bouton", "Noter, bouton", "Jouer, bouton"];
 
     [WindowFact]
     public void The_home_screens_focus_walk_and_a_turn_arrive_as_SPEAK_messages_in_order_in_French()
