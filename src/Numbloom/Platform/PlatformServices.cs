@@ -32,7 +32,7 @@ public static class PlatformServices
         // One thread and one connection for the file both keep their rows in.
         var store = new LeaderboardsStore(dataFolder, clock, log, files);
         var history = new GameHistory(dataFolder, clock, log, files, store);
-        var play = new PlayLog(() => history.All().Count);
+        var play = new PlayLog(async () => (await history.AllAsync()).Count);
         IAdClient ads = options.Ads == AdsMode.House
             ? new HouseAdClient(options.AdLoadDelay, options.AdFailureShare, options.AdSeed, log, options.AdCap, play)
             : new NoAdClient();

@@ -78,7 +78,8 @@ public sealed class HeldFileWindowTests(DisplayServer display)
         }
         Assert.True(heldRun.ExitCode == 0, heldRun.Describe());
         Assert.True(heldSeconds <= freeSeconds * 1.2, $"with the file held the game took {heldSeconds:F2} s, without {freeSeconds:F2} s");
-        Assert.Contains(heldRun.Log, l => l.Contains("which another program holds", StringComparison.Ordinal));
+        // Said once, by whichever of the session's reads or writes met the lock first.
+        Assert.True(heldRun.Log.Any(l => l.Contains("another program holds", StringComparison.Ordinal)), heldRun.Describe());
         Assert.True(File.Exists(Path.Combine(held, LeaderboardsFile.FileName + LeaderboardsStore.JournalSuffix)), heldRun.Describe());
         Assert.Equal(0, Games(held, Score));
 

@@ -71,19 +71,34 @@ public sealed class InterstitialCapTests : BoardStage
     }
 
     [Fact]
-    public void Games_of_earlier_launches_count_toward_the_free_ones()
+    public async Task Games_of_earlier_launches_count_toward_the_free_ones()
     {
         var history = new GameHistory(Host.DataFolderPath, () => LaunchStage.Now);
         for (int i = 0; i < 3; i++)
             history.Add(new GameRecord(LaunchStage.Now, 100, 6, 3, 1, 120, null));
-        var play = new PlayLog(() => history.All().Count);
+        var play = new PlayLog(async () => (await history.AllAsync()).Count);
 
         play.GameEnded(250);
+        await play.EarlierGamesCounted;
 
         Assert.Equal(4, play.GamesEnded);
         Assert.True(InterstitialCap.Standard.Allows(play));
         play.InterstitialShown();
         Assert.False(InterstitialCap.Standard.Allows(play));
+    }
+
+    [Fact]
+    public void A_history_that_does_not_answer_holds_up_no_game_and_shows_no_ad_on_a_guess()
+    {
+        // Another program holds the statistics file: the count of earlier games never comes.
+        var never = new TaskCompletionSource<int>();
+        var play = new PlayLog(() => never.Task);
+
+        play.GameEnded(250);
+
+        Assert.Equal(1, play.GamesEnded);
+        Assert.False(InterstitialCap.Standard.Allows(play));
+        Assert.False(play.EarlierGamesCounted.IsCompleted);
     }
 
     [Theory]
