@@ -1,6 +1,7 @@
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Home;
+using Numbloom.Platform;
 using Numbloom.Platform.Ads;
 using Numbloom.Popups;
 using Numbloom.Storage;
@@ -102,7 +103,8 @@ public sealed class KeyboardWalkTests
 /// <summary>A game driven by the keys alone, through the headless host.</summary>
 public sealed class KeyboardWalk : IDisposable
 {
-    private readonly LaunchStage stage = new(new HeadlessOptions { FrameTime = 1f / 30f });
+    // No ad client: a video that loads on its own thread would make the popups' buttons differ from run to run.
+    private readonly LaunchStage stage = new(new HeadlessOptions { FrameTime = 1f / 30f }, new PlatformOptions { Ads = AdsMode.None });
 
     public HeadlessHost Host => stage.Host;
 
