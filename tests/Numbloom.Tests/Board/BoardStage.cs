@@ -224,4 +224,35 @@ public class BoardStage : IDisposable
             throw new ArgumentException("A board is five lines of five digits.", nameof(lines));
         return [.. top.Reverse().Select(r => r.Select(s => s == "." ? (int?)null : int.Parse(s, CultureInfo.InvariantCulture)).ToArray())];
     }
+
+    /// <summary>One line per idle board: a move that makes a group, else every seventh cell in turn; the moves follow from the board alone, so two runs that see the same boards play alike.</summary>
+    public List<string> Play(int turns, int from = 0)
+    {
+        var trace = new List<string> { IdleLine() };
+        for (int turn = from; turn < from + turns && Board.TrayTiles.Count > 0 && Board.AwaitingMove; turn++)
+        {
+            int cell = Merging() ?? (turn * 7) % 25;
+            Place(cell / 5, cell % 5);
+            RunTurn();
+            trace.Add(IdleLine());
+        }
+        return trace;
+    }
+
+    /// <summary>The idle board as one line: digits, tray and score.</summary>
+    public string IdleLine() => $"{Digits()} | {string.Join(' ', Tray())} | {Board.Score}";
+
+    // The first cell from the bottom left where the active candidate makes a group, tried on a copy.
+    private int? Merging()
+    {
+        var trial = Board.Model.Clone();
+        Span<int> group = stackalloc int[25];
+        for (int cell = 0; cell < 25; cell++)
+        {
+            trial.CopyFrom(Board.Model);
+            if (!Placement.Place(trial, cell).Vanished && GroupSearch.Find(trial, cell, group) >= Rules.GroupSize)
+                return cell;
+        }
+        return null;
+    }
 }

@@ -17,54 +17,6 @@ public sealed class DailyGameTests
             DailyGame.Pending = day;
             EnterGame();
         }
-
-        /// <summary>
-        /// Plays the same moves every time: where it makes a group, else on every seventh cell in turn, whatever it
-        /// lands on a tile; one line per idle board until <paramref name="turns"/> turns (counted on from
-        /// <paramref name="from"/>) or the tray runs out.
-        /// </summary>
-        public List<string> Play(int turns, int from = 0)
-        {
-            var trace = new List<string> { Idle() };
-            for (int turn = from; turn < from + turns && Board.TrayTiles.Count > 0 && Board.AwaitingMove; turn++)
-            {
-                int cell = Merging() ?? (turn * 7) % 25;
-                Place(cell / 5, cell % 5);
-                RunTurn();
-                trace.Add(Idle());
-            }
-            return trace;
-        }
-
-        // The first cell, from the bottom left, where the active candidate makes a group of three; the moves
-        // follow from the board alone, so two runs that see the same boards make the same moves.
-        private int? Merging()
-        {
-            int value = Board.TrayTiles[0].Digit;
-            for (int cell = 0; cell < 25; cell++)
-            {
-                int digit = Board.TileAt(cell)!.Digit + value;
-                var seen = new HashSet<int> { cell };
-                var open = new Stack<int>([cell]);
-                while (open.Count > 0)
-                {
-                    int at = open.Pop();
-                    foreach (int next in new[] { at - 5, at + 5, at % 5 > 0 ? at - 1 : -1, at % 5 < 4 ? at + 1 : -1 })
-                    {
-                        if (next is >= 0 and < 25 && !seen.Contains(next) && Board.TileAt(next)!.Digit == digit)
-                        {
-                            seen.Add(next);
-                            open.Push(next);
-                        }
-                    }
-                }
-                if (seen.Count >= 3)
-                    return cell;
-            }
-            return null;
-        }
-
-        private string Idle() => $"{Digits()} | {string.Join(' ', Tray())} | {Board.Score}";
     }
 
     private static List<string> PlayDaily(int worldSeed, DateOnly day, int turns = 12)
