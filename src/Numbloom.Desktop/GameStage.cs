@@ -60,7 +60,7 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
         world.MakeCurrent();
         resources.Codepoints = () => FontCodepoints.Gather(world);
         device.TargetFrameRate = 60;
-        var platform = new PlatformOptions { Ads = options.Ads == "none" ? AdsMode.None : AdsMode.House, Offline = options.Offline, StorePage = GameVersion.StorePage };
+        var platform = new PlatformOptions { Ads = options.Ads == "none" ? AdsMode.None : AdsMode.House, Offline = options.Offline, StorePage = GameVersion.StorePage, AccountName = AccountName.OfThisUser() };
         platform = platform with
         {
             AdFailureShare = options.AdFailureShare ?? platform.AdFailureShare,

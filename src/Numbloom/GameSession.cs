@@ -63,6 +63,14 @@ public sealed class GameSession
 
     internal IGameServicesClient? GameServices { get; set; }
 
+    /// <summary>The account's full name as the host found it; null where the system gives none.</summary>
+    internal string? AccountName { get; set; }
+
+    /// <summary>The leaderboards' name the player chose, once its file has been read.</summary>
+    internal string? PlayerName { get; set; }
+
+    internal bool PlayerNameRead { get; set; }
+
     internal PlayLog Play { get; set; } = new();
 
     internal Statistics.GameHistory? History { get; set; }

@@ -38,7 +38,7 @@ public static class LeaderboardsFile
         ],
         [
             // A daily report names its game's day: a game finished after midnight belongs to the day it was dealt for.
-            (c => HasTable(c, "reports"), "CREATE TABLE reports (board TEXT NOT NULL, value INTEGER NOT NULL, time INTEGER NOT NULL, day TEXT)"),
+            (c => HasTable(c, "reports"), "CREATE TABLE reports (board TEXT NOT NULL, value INTEGER NOT NULL, time INTEGER NOT NULL, day TEXT, name TEXT)"),
             (c => HasIndex(c, "reports_by_board"), "CREATE INDEX reports_by_board ON reports (board, value DESC, time)"),
             (c => !HasTable(c, "reports") || HasColumn(c, "reports", "day"), "ALTER TABLE reports ADD COLUMN day TEXT"),
         ],
@@ -59,6 +59,10 @@ public static class LeaderboardsFile
             (c => !HasTable(c, "games") || HasColumn(c, "games", "code"), "ALTER TABLE games ADD COLUMN code TEXT"),
             (c => !HasTable(c, "games") || HasColumn(c, "games", "moves"), "ALTER TABLE games ADD COLUMN moves TEXT"),
             (c => !HasTable(c, "games") || HasColumn(c, "games", "coded"), "ALTER TABLE games ADD COLUMN coded INTEGER NOT NULL DEFAULT 0"),
+        ],
+        [
+            // The name a report was made under; the reports before names were kept have none.
+            (c => !HasTable(c, "reports") || HasColumn(c, "reports", "name"), "ALTER TABLE reports ADD COLUMN name TEXT"),
         ],
     ];
 

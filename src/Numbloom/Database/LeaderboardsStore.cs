@@ -6,7 +6,7 @@ using Numbloom.Engine;
 namespace Numbloom.Database;
 
 /// <summary>A score report waiting for the file.</summary>
-public sealed record PendingReport(string Board, long Value, long Time, DateOnly? Day);
+public sealed record PendingReport(string Board, long Value, long Time, DateOnly? Day, string? Name = null);
 
 /// <summary>What a read on the store's thread sees: the file (null when it cannot be read now) and what still waits for it.</summary>
 public sealed class StoreView(SqliteConnection? connection, IReadOnlyList<GameRecord> waitingGames, IReadOnlyList<PendingReport> waitingReports)
@@ -418,7 +418,7 @@ public sealed class LeaderboardsStore : IDisposable
         {
             using var insert = c.CreateCommand();
             insert.Transaction = transaction;
-            insert.CommandText = "INSERT INTO reports (board, value, time, day) VALUES ($board, $value, $time, $day)";
+            insert.CommandText = "INSERT INTO reports (board, value, time, day, name) VALUES ($board, $value, $time, $day, $name)";
             foreach (var report in batch.Reports)
             {
                 insert.Parameters.Clear();
@@ -426,6 +426,7 @@ public sealed class LeaderboardsStore : IDisposable
                 insert.Parameters.AddWithValue("$value", report.Value);
                 insert.Parameters.AddWithValue("$time", report.Time);
                 insert.Parameters.AddWithValue("$day", report.Day is { } d ? LeaderboardsFile.FormatDay(d) : DBNull.Value);
+                insert.Parameters.AddWithValue("$name", (object?)report.Name ?? DBNull.Value);
                 insert.ExecuteNonQuery();
             }
         }
@@ -633,7 +634,8 @@ public sealed class LeaderboardsStore : IDisposable
                 using var transaction = fresh.BeginTransaction();
                 (games, gamesThere) = Rescue(damaged, fresh, transaction, "games", "id", "ended, score, highest, groups, cascade, seconds, daily", "games_by_end");
                 bool hasDay = TryHasColumn(damaged, "reports", "day");
-                (reports, _) = Rescue(damaged, fresh, transaction, "reports", "rowid", "board, value, time" + (hasDay ? ", day" : ""), "reports_by_board");
+                bool hasName = TryHasColumn(damaged, "reports", "name");
+                (reports, _) = Rescue(damaged, fresh, transaction, "reports", "rowid", "board, value, time" + (hasDay ? ", day" : "") + (hasName ? ", name" : ""), "reports_by_board");
                 transaction.Commit();
             }
             catch (SqliteException e)
@@ -811,7 +813,7 @@ public sealed class LeaderboardsStore : IDisposable
             {
                 text.Append("R\t").Append(r.Board.Replace('\t', ' ').Replace('\n', ' ')).Append('\t')
                     .Append(r.Value.ToString(CultureInfo.InvariantCulture)).Append('\t').Append(r.Time.ToString(CultureInfo.InvariantCulture)).Append('\t')
-                    .Append(r.Day is { } d ? LeaderboardsFile.FormatDay(d) : "-").Append('\n');
+                    .Append(r.Day is { } d ? LeaderboardsFile.FormatDay(d) : "-").Append('\t').Append(JournalText(r.Name)).Append('\n');
             }
         }
         try
@@ -872,9 +874,11 @@ public sealed class LeaderboardsStore : IDisposable
                     if (game.IsPlausible)
                         current.Games.Add(game);
                     break;
-                case "R" when current is not null && f.Length == 5 && f[1].Length > 0
+                case "R" when current is not null && f.Length is 5 or 6 && f[1].Length > 0
                     && long.TryParse(f[2], NumberStyles.AllowLeadingSign, inv, out var value) && long.TryParse(f[3], NumberStyles.AllowLeadingSign, inv, out var time):
-                    current.Reports.Add(new PendingReport(f[1], value, time, f[4] != "-" && LeaderboardsFile.TryParseDay(f[4], out var d) ? d : null));
+                    // An older build's line ends with the day; ours adds the name.
+                    current.Reports.Add(new PendingReport(f[1], value, time, f[4] != "-" && LeaderboardsFile.TryParseDay(f[4], out var d) ? d : null,
+                        f.Length == 6 && f[5] != "-" ? f[5] : null));
                     break;
             }
         }

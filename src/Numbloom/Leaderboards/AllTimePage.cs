@@ -12,8 +12,6 @@ public static class AllTimePage
     public static Node Build(Node parent, IReadOnlyList<(string Title, IReadOnlyList<LeaderboardEntry> Entries)> boards)
     {
         var page = Widgets.Group(parent, NodeName);
-        // The boards are this player's own: each row says who, by the system account's name.
-        string player = LeaderboardOverlay.PlayerName(Environment.UserName);
         float y = LeaderboardOverlay.FirstTitleY;
         for (int b = 0; b < boards.Count; b++)
         {
@@ -27,7 +25,9 @@ public static class AllTimePage
                 float rowY = y - i * LeaderboardOverlay.RowHeight;
                 const float h = LeaderboardOverlay.RowHeight;
                 Widgets.Text(page, $"lb-{b}-{i + 1}-rank", (i + 1).ToString(CultureInfo.InvariantCulture) + ".", x: -430, y: rowY, width: 100, height: h, fontSize: 44, Theme.InkSoft, TextAlign.Left, Theme.Font);
-                Widgets.Text(page, $"lb-{b}-{i + 1}-name", player, x: -210, y: rowY, width: 320, height: h, fontSize: 44, Theme.Ink, TextAlign.Left, Translations.Font(Theme.Font));
+                // Each row under the name it was reported with; one kept before rows had names under the login, as it always showed.
+                string player = LeaderboardOverlay.PlayerName(entries[i].Name ?? Environment.UserName);
+                Widgets.Text(page, $"lb-{b}-{i + 1}-name", player, x: -210, y: rowY, width: 320, height: h, fontSize: 44, Theme.Ink, TextAlign.Left, LeaderboardOverlay.NameFont(player));
                 Widgets.Text(page, $"lb-{b}-{i + 1}-value", LeaderboardOverlay.FormatValue(entries[i].Value), x: 110, y: rowY, width: 240, height: h, fontSize: 44, Theme.Ink, TextAlign.Right, Theme.Font);
                 Widgets.Text(page, $"lb-{b}-{i + 1}-date", LeaderboardOverlay.FormatDate(entries[i].Time), x: 370, y: rowY, width: 250, height: h, fontSize: 40, Theme.InkSoft, TextAlign.Right, Theme.Font);
             }

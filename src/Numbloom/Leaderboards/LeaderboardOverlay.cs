@@ -84,14 +84,30 @@ public sealed class LeaderboardOverlay : Behaviour, IEscapable
         tabs[tab] = (button.Node.Require<Image>(), label);
     }
 
-    /// <summary>The account's name, cut to fit a row; "You" in the display language when there is none.</summary>
-    public static string PlayerName(string? account)
+    /// <summary>Characters of a name a row has room for; a longer one ends in "…".</summary>
+    public const int NameRoom = 14;
+
+    /// <summary>A row's name, cut to fit it; "You" in the display language when there is none.</summary>
+    public static string PlayerName(string? name)
     {
-        var name = (account ?? "").Trim();
-        if (name.Length == 0)
+        var shown = Leaderboards.PlayerName.Clean(name);
+        if (shown is null)
             return Translations.Local(PlatformTexts.You);
-        return name.Length > 14 ? name[..13] + "…" : name;
+        if (Leaderboards.PlayerName.Length(shown) <= NameRoom)
+            return shown;
+        var elements = System.Globalization.StringInfo.GetTextElementEnumerator(shown);
+        var kept = new System.Text.StringBuilder();
+        for (int i = 0; i < NameRoom - 1 && elements.MoveNext(); i++)
+            kept.Append(elements.GetTextElement());
+        return kept.ToString().TrimEnd() + "…";
     }
+
+    /// <summary>
+    /// The face a name is drawn in: the Latin one when it has every character of the name (a name is often in
+    /// Latin letters whatever the display language), else the display language's.
+    /// </summary>
+    public static string NameFont(string name) =>
+        name.All(c => c <= '\u00FF' || c is '…') ? Theme.Font : Translations.Font(Theme.Font) ?? Theme.Font;
 
     /// <summary>Scores as every coin and score label shows them.</summary>
     public static string FormatValue(long value) => NumberText.GroupDigits((int)Math.Clamp(value, 0, int.MaxValue));

@@ -42,6 +42,9 @@ public sealed class LocalLeaderboards : IGameServicesClient
 
     public bool IsSignedIn { get; private set; }
 
+    /// <summary>The name each report is kept under, asked as it is made: a later change of name leaves earlier rows as they were.</summary>
+    public Func<string?>? PlayerNameSource { get; init; }
+
     /// <summary>Answers at once: the local player is always there, unless offline.</summary>
     public void SignIn(Action<bool> done)
     {
@@ -60,7 +63,8 @@ public sealed class LocalLeaderboards : IGameServicesClient
             done(false);
             return;
         }
-        Storage.Add(new PendingReport(leaderboardId, score, now().ToUnixTimeMilliseconds(), leaderboardId == LeaderboardIds.Daily ? day : null));
+        Storage.Add(new PendingReport(leaderboardId, score, now().ToUnixTimeMilliseconds(), leaderboardId == LeaderboardIds.Daily ? day : null,
+            PlayerName.Clean(PlayerNameSource?.Invoke())));
         // Waiting for the file if it will not take it yet: the report counts either way.
         done(true);
     }
@@ -85,7 +89,8 @@ public sealed class LocalLeaderboards : IGameServicesClient
             using var query = connection.CreateCommand();
             // A file that could not be migrated yet has no day: its reports are listed by their time.
             string day = LeaderboardsFile.HasColumn(connection, "reports", "day") ? "day" : "NULL";
-            query.CommandText = $"SELECT value, time, {day} FROM reports WHERE board = $board"
+            string name = LeaderboardsFile.HasColumn(connection, "reports", "name") ? "name" : "NULL";
+            query.CommandText = $"SELECT value, time, {day}, {name} FROM reports WHERE board = $board"
                 + " AND typeof(value) = 'integer' AND typeof(time) = 'integer' AND value >= 0 AND time BETWEEN $earliest AND $latest"
                 + " ORDER BY value DESC, time ASC LIMIT $count";
             query.Parameters.AddWithValue("$board", leaderboardId);
@@ -94,12 +99,12 @@ public sealed class LocalLeaderboards : IGameServicesClient
             query.Parameters.AddWithValue("$count", count);
             using var reader = query.ExecuteReader();
             while (reader.Read())
-                entries.Add(new LeaderboardEntry(reader.GetInt64(0), reader.GetInt64(1), DayOf(reader)));
+                entries.Add(new LeaderboardEntry(reader.GetInt64(0), reader.GetInt64(1), DayOf(reader), NameOf(reader)));
         }
         foreach (var report in view.WaitingReports)
         {
             if (report.Board == leaderboardId && report.Value >= 0)
-                entries.Add(new LeaderboardEntry(report.Value, report.Time, report.Day));
+                entries.Add(new LeaderboardEntry(report.Value, report.Time, report.Day, report.Name));
         }
         return [.. entries.OrderByDescending(e => e.Value).ThenBy(e => e.Time).Take(count)];
     }
@@ -134,6 +139,9 @@ public sealed class LocalLeaderboards : IGameServicesClient
             // All of them: today's game is listed with its place even below the ten best.
             DailyRows.Of(Top(view, LeaderboardIds.Daily, int.MaxValue), today)));
     }
+
+    // Another program may have put anything there: a name that is none reads as none.
+    private static string? NameOf(SqliteDataReader reader) => reader.GetValue(3) is string text ? PlayerName.Clean(text) : null;
 
     private static DateOnly? DayOf(SqliteDataReader reader) =>
         reader.GetValue(2) is string text && LeaderboardsFile.TryParseDay(text, out var day) ? day : null;

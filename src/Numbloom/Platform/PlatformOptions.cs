@@ -28,5 +28,11 @@ public sealed record PlatformOptions
     /// <summary>Started with <c>--offline</c>: the game-services sign-in fails.</summary>
     public bool Offline { get; init; }
 
+    /// <summary>
+    /// The account's full name as the system gives it (the desktop reads it from the account database), the
+    /// leaderboards' name until the player gives one; null where there is none, and the login stands in.
+    /// </summary>
+    public string? AccountName { get; init; }
+
     public static PlatformOptions Default { get; } = new();
 }

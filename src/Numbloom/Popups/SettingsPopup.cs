@@ -14,6 +14,9 @@ public static class SettingsPopup
     private const float TitleRoom = 200;
     private const float SectionGap = 20;
 
+    // Kept clear between the panel and the window's edges.
+    private const float EdgeRoom = 24;
+
     /// <summary>Wider than this (width / height of the window) the sections stand in two columns.</summary>
     public const float Landscape = 1.34f;
 
@@ -29,6 +32,9 @@ public static class SettingsPopup
         float height = TitleRoom + tallest + Margin;
 
         var panel = PopupParts.Frame(root, width, height);
+        // More sections than a window's height holds: the whole screen drawn smaller, every row still on it.
+        float fit = MathF.Min(1, MathF.Min((visible.Y - 2 * EdgeRoom) / height, (visible.X - 2 * EdgeRoom) / width));
+        panel.LocalScale = new System.Numerics.Vector3(fit, fit, 1);
         var pop = root.AddComponent<Popup>();
         var settings = root.AddComponent<SettingsPanel>();
         settings.OnColor = Theme.Ink;

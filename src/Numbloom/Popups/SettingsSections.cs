@@ -19,6 +19,7 @@ public static class SettingsSections
         new("play", Texts.PlaySection, SettingsSection.HeadingHeight + 3 * RowHeight + 2 * RowGap, (root, area, width) => Play(root, area, width, tutorial)),
         new("look", Texts.LookSection, SettingsSection.HeadingHeight + 3 * RowHeight + 2 * RowGap, Look),
         new("language", Texts.LanguageSection, SettingsSection.HeadingHeight + LanguageChoice.Height, LanguageChoice.Build),
+        NameSection.Section,
     ];
 
     // The sound-effects and music switches, side by side.

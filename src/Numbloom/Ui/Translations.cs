@@ -201,6 +201,13 @@ public static class Translations
         [CodeTexts.LastTen] = new("最近十局", "最近の10回", "最近十局", "최근 10판", "Dix dernières"),
         [CodeTexts.Replay] = new("重播", "リプレイ", "重播", "다시 보기", "Revoir"),
         [CodeTexts.MoveOf] = new("第 {0}／{1} 步", "{0}／{1} 手目", "第 {0}/{1} 步", "{0}/{1}수", "Coup {0} sur {1}"),
+
+        // The player's name on the leaderboards.
+        [NameTexts.Name] = new("名稱", "名前", "名称", "이름", "Nom"),
+        [NameTexts.ShownOnBoards] = new("你在排行榜上的名稱", "ランキングでの名前", "你在排行榜上的名称", "순위표에 보일 이름", "Votre nom dans les classements"),
+        [NameTexts.EmptyIsAccount] = new("留空則用帳戶名稱", "空欄ならアカウント名", "留空则用账户名称", "비우면 계정 이름", "Vide : le nom du compte"),
+        [NameTexts.Save] = new("儲存", "保存", "保存", "저장", "Enregistrer"),
+        [NameTexts.NameButton] = new("名稱，{0}，按鈕", "名前、{0}、ボタン", "名称，{0}，按钮", "이름, {0}, 버튼", "Nom, {0}, bouton"),
     };
 
     /// <summary>The row of an English text; null when it has none.</summary>

@@ -33,6 +33,18 @@ public sealed class LeaderboardRowTests
         Assert.Equal("1,234,567", host.Get("lb-0-1-value").Require<Label>().Text);
     }
 
+    [Fact]
+    public void Each_row_shows_the_name_it_was_reported_under_and_one_kept_before_names_the_login()
+    {
+        using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
+        LeaderboardOverlay.Open(host.World, [("Best score", [new LeaderboardEntry(30, 0, Name: "Zoë"), new LeaderboardEntry(20, 0, Name: "山田"), new LeaderboardEntry(10, 0)])]);
+        host.Step();
+        var names = Enumerable.Range(1, 3).Select(i => host.Get($"lb-0-{i}-name").Require<Label>()).ToList();
+        Assert.Equal(["Zoë", "山田", LeaderboardOverlay.PlayerName(Environment.UserName)], names.Select(l => l.Text));
+        // A Latin name in the Latin face whatever the display language (its CJK faces lack the accents).
+        Assert.Equal(Theme.Font, names[0].Font);
+    }
+
     [Theory]
     [InlineData("ada", "ada")]
     [InlineData("  ", PlatformTexts.You)]

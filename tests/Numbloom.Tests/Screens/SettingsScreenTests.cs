@@ -20,11 +20,13 @@ public sealed class SettingsScreenTests
         return stage.Host.Get("pfmu");
     }
 
+    // Through the node's whole transform: a screen with more sections than the window holds is drawn smaller.
     private static (float Left, float Right, float Bottom, float Top) Box(Node node)
     {
-        var size = node.Require<RectBox>().Size;
-        var c = node.LocalToCanvas(Vector2.Zero);
-        return (c.X - size.X / 2, c.X + size.X / 2, c.Y - size.Y / 2, c.Y + size.Y / 2);
+        var rect = node.Require<RectBox>();
+        var a = node.LocalToCanvas(rect.Min);
+        var b = node.LocalToCanvas(rect.Max);
+        return (MathF.Min(a.X, b.X), MathF.Max(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.Y, b.Y));
     }
 
     /// <summary>Window pixels, and how many columns the sections stand in.</summary>
@@ -52,7 +54,7 @@ public sealed class SettingsScreenTests
 
         var sections = SettingsSections.All(null).Select(s => settings.Find("settings-" + s.Name)!).ToList();
         Assert.Equal(columns, sections.Select(s => MathF.Round(s.LocalPosition.X)).Distinct().Count());
-        foreach (var name in new[] { "sound", "music", "tutorial", "hints", "tilelook", "motion", "theme", "lang-system", "lang-5" })
+        foreach (var name in new[] { "sound", "music", "tutorial", "hints", "tilelook", "motion", "theme", "lang-system", "lang-5", "player-name" })
         {
             var box = Box(settings.Find(name)!);
             Assert.True(box.Left >= panel.Left && box.Right <= panel.Right && box.Bottom >= panel.Bottom && box.Top <= panel.Top, $"{name} leaves the panel in {width} × {height}");

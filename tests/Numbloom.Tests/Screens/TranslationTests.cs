@@ -52,12 +52,13 @@ public sealed class TranslationTests
             var rows = Translations.All.Keys
                 .Select(key => new Regex("^" + Regex.Escape(Translations.Local(key)).Replace(@"\{0}", @"\d+", StringComparison.Ordinal) + "$"))
                 .ToList();
-            // The leaderboard's player is the system account's name, no text of the game (or "You", which is).
+            // The leaderboard's player and the settings' name row show a name, no text of the game (or "You", which is).
             // The settings' language buttons name each language in itself, whatever the display language.
             var names = Numbloom.Popups.LanguageChoice.Choices.OfType<int>().Select(c => Numbloom.Popups.LanguageChoice.NameOf(c)).ToHashSet();
             var wordy = shown.Where(l => l.Text.EnumerateRunes().Any(Rune.IsLetter))
                 .Where(l => !names.Contains(l.Text))
                 .Where(l => !(l.Where.Contains("/lb-", StringComparison.Ordinal) && l.Where.EndsWith("-name", StringComparison.Ordinal) && l.Text != Translations.Local(Numbloom.Ui.PlatformTexts.You)))
+                .Where(l => !(l.Where.EndsWith("/" + Numbloom.Popups.NameSection.TextName, StringComparison.Ordinal) && l.Text != Translations.Local(Numbloom.Ui.PlatformTexts.You)))
                 .ToList();
 
             foreach (var where in new[] { "popups/", "tutorial/", "sound on/soundnotice", "overlays done/ad-status" })

@@ -1,0 +1,38 @@
+using Numbloom.Engine;
+using Numbloom.Leaderboards;
+using Numbloom.Ui;
+
+namespace Numbloom.Popups;
+
+/// <summary>The settings' name popup: a field to type the leaderboards' name into, what an empty one gives, cancel and save.</summary>
+public static class NameEntry
+{
+    public const string Name = "pfname";
+    public const float Width = 940;
+    public const float Height = 860;
+
+    /// <summary>Opens over the settings; <paramref name="saved"/> hears when a name has been kept.</summary>
+    public static Node Open(Node parent, Action? saved)
+    {
+        var root = Template.Instantiate(parent);
+        root.Require<NameField>().Saved = saved;
+        return root;
+    }
+
+    public static NodeTemplate Template { get; } = new(Name, root =>
+    {
+        var panel = PopupParts.Frame(root, Width, Height);
+        var pop = root.AddComponent<Popup>();
+        var field = root.AddComponent<NameField>();
+        field.Placeholder = LeaderboardOverlay.PlayerName(PlayerNameStore.Default);
+        PopupParts.Title(panel, NameTexts.Name, 310, 700);
+        Widgets.NativeText(panel, "name-hint", NameTexts.ShownOnBoards, 0, 180, Width - 100, 80, 48, Theme.InkSoft);
+        var box = Widgets.Box(panel, "name-box", 0, 40, Width - 160, 150, Theme.Cell, 36).Node;
+        field.Shown = Widgets.Text(box, "name-text", "", 0, 0, Width - 200, 130, 72, Theme.Ink, font: Theme.Font);
+        Widgets.NativeText(panel, "name-empty", NameTexts.EmptyIsAccount, 0, -90, Width - 100, 70, 42, Theme.InkSoft);
+        PopupParts.WideButton(panel, "name-cancel", null, CodeTexts.Cancel, -220, -250, 380, 130, Theme.Muted, pop.Resume);
+        // Enter on the field saves; the focus starts on Save, so Enter with it there saves too.
+        pop.Main = PopupParts.WideButton(panel, "name-save", null, NameTexts.Save, 220, -250, 380, 130, Theme.Accent, field.Save);
+        PopupParts.Close(panel, Width, Height, pop.Resume);
+    });
+}
