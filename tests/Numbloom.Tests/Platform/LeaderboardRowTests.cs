@@ -37,12 +37,14 @@ public sealed class LeaderboardRowTests
     public void Each_row_shows_the_name_it_was_reported_under_and_one_kept_before_names_the_login()
     {
         using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
+        LocalizedText.Language = LocalizedText.Japanese;
+        LocalizedText.ChosenFont = "novel";
         LeaderboardOverlay.Open(host.World, [("Best score", [new LeaderboardEntry(30, 0, Name: "Zoë"), new LeaderboardEntry(20, 0, Name: "山田"), new LeaderboardEntry(10, 0)])]);
         host.Step();
         var names = Enumerable.Range(1, 3).Select(i => host.Get($"lb-0-{i}-name").Require<Label>()).ToList();
         Assert.Equal(["Zoë", "山田", LeaderboardOverlay.PlayerName(Environment.UserName)], names.Select(l => l.Text));
-        // A Latin name in the Latin face whatever the display language (its CJK faces lack the accents).
-        Assert.Equal(Theme.Font, names[0].Font);
+        // A Latin name in the Latin face whatever the display language (the CJK faces lack the accents); one beyond it in the language's.
+        Assert.Equal(["round", "novel"], names.Take(2).Select(l => l.Font));
     }
 
     [Theory]
