@@ -17,7 +17,7 @@ public sealed class GameStatistics
         foreach (var game in games)
         {
             total += game.Score;
-            Best = Math.Max(Best, game.Score);
+            Best = Math.Max(Best, BestOf(game));
             Groups += game.Groups;
             LongestCascade = Math.Max(LongestCascade, game.LongestCascade);
             digits[game.HighestDigit] = digits.GetValueOrDefault(game.HighestDigit) + 1;
@@ -27,16 +27,20 @@ public sealed class GameStatistics
         // The running best counts every game before the plotted ones too: it is the best so far at each point.
         int first = Math.Max(0, games.Count - PlottedGames);
         for (int i = 0; i < first; i++)
-            running = Math.Max(running, games[i].Score);
+            running = Math.Max(running, BestOf(games[i]));
         var recent = new List<(int Score, int Best)>();
         for (int i = first; i < games.Count; i++)
         {
-            running = Math.Max(running, games[i].Score);
+            running = Math.Max(running, BestOf(games[i]));
             recent.Add((games[i].Score, running));
         }
         Recent = recent;
         HighestDigits = [.. digits.Select(pair => (pair.Key, pair.Value))];
     }
+
+    // A game dealt from a typed code is played, but, as for the stored best and the card's "New best!", no best:
+    // anyone can be handed a good deal.
+    private static int BestOf(GameRecord game) => game.FromCode ? 0 : game.Score;
 
     private GameStatistics(int played, int average, int best, long groups, int longestCascade,
         IReadOnlyList<(int Score, int Best)> recent, IReadOnlyList<(int Digit, int Games)> highestDigits)
