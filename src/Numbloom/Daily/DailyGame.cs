@@ -2,6 +2,7 @@ using Numbloom.Audio;
 using Numbloom.Database;
 using Numbloom.Engine;
 using Numbloom.Events;
+using Numbloom.Replay;
 using Numbloom.Statistics;
 using Numbloom.Storage;
 
@@ -59,22 +60,45 @@ public static class DailyGame
     /// <summary>The best of <paramref name="day"/>'s daily game: its result once it has one, 0 before.</summary>
     public static int Best(DateOnly day) => Result(day)?.Score ?? 0;
 
-    /// <summary>Removes the saved daily games of other days: only today's can still count.</summary>
+    /// <summary>
+    /// Removes the saved daily games of other days, with the figures and the moves kept beside each: only today's
+    /// can still count. Through the data folder's files, so a write of one still waiting is dropped with it and a
+    /// file another copy holds is left alone.
+    /// </summary>
     public static void ForgetOtherDays(DateOnly day)
     {
+        var folder = DataFolder.Current;
+        string[] names;
         try
         {
-            // Each day's saved game and the figures kept beside it.
-            foreach (var path in Directory.EnumerateFiles(DataFolder.Current, "daily-*.txt").Concat(Directory.EnumerateFiles(DataFolder.Current, "daily-*.txt" + TallyFile.Suffix)))
-            {
-                string name = Path.GetFileName(path);
-                if (name != FileName(day) && name != TallyFile.NameFor(FileName(day)))
-                    File.Delete(path);
-            }
+            names = [.. Directory.EnumerateFiles(folder, "daily-*").Select(Path.GetFileName).OfType<string>()];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             World.CurrentOrNull?.Services.Log.Write("daily: old saved games kept (" + e.Message + ")");
+            return;
         }
+        var files = World.Current.Services.Files;
+        foreach (var name in names)
+        {
+            if (DayOfFile(name) is { } of && of != day)
+                files.Delete(Path.Combine(folder, name));
+        }
+    }
+
+    /// <summary>
+    /// The day whose saved game, figures or moves <paramref name="name"/> is; null for any other file (a
+    /// temporary, a copy set aside, something of the player's).
+    /// </summary>
+    public static DateOnly? DayOfFile(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        const string prefix = "daily-";
+        int dayLength = LeaderboardsFile.DayFormat.Length;
+        if (!name.StartsWith(prefix, StringComparison.Ordinal) || name.Length < prefix.Length + dayLength
+            || !LeaderboardsFile.TryParseDay(name.Substring(prefix.Length, dayLength), out var day))
+            return null;
+        var saved = FileName(day);
+        return name == saved || name == TallyFile.NameFor(saved) || name == MovesFile.NameFor(saved) ? day : null;
     }
 }

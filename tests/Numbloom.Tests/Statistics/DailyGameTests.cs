@@ -56,6 +56,28 @@ public sealed class DailyGameTests
         Assert.Equal(straight, [.. resumed, .. rest.Skip(1)]);
     }
 
+    [Fact]
+    public void Starting_a_day_s_game_removes_the_other_days_saved_games_with_their_figures_and_moves_and_nothing_else()
+    {
+        using var stage = new DailyStage(3);
+        var folder = stage.Host.DataFolderPath;
+        string old = DailyGame.FileName(Christmas.AddDays(-1));
+        string today = DailyGame.FileName(Christmas);
+        string[] gone = [old, Numbloom.Storage.TallyFile.NameFor(old), Numbloom.Replay.MovesFile.NameFor(old)];
+        string[] kept =
+        [
+            today, Numbloom.Storage.TallyFile.NameFor(today), Numbloom.Replay.MovesFile.NameFor(today),
+            // A copy set aside, a write cut off, and the player's own file: none of them a day's game.
+            old + ".unreadable-20261223", old + ".0123456789abcdef.tmp", "daily-notes.txt", "daily-2026-13-01.txt",
+        ];
+        foreach (var name in gone.Concat(kept))
+            File.WriteAllText(Path.Combine(folder, name), "x");
+
+        stage.EnterDaily(Christmas);
+        Assert.All(gone, name => Assert.False(File.Exists(Path.Combine(folder, name)), name));
+        Assert.All(kept.Skip(3), name => Assert.True(File.Exists(Path.Combine(folder, name)), name));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
