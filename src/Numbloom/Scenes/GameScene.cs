@@ -99,7 +99,7 @@ public static class GameScene
         hud.Hammer.OnClick = game.ArmHammer;
         hud.Bomb.OnClick = game.ArmBomb;
         AddHint(board, game, hud);
-        AddDailyBadge(root, board, game);
+        AddDailyBadge(root, board, game, hud.Hud.Node);
         // Struck tiles fly over everything of the game but the popups.
         var flights = Widgets.Group(root, "flights");
         flights.SetBelow(hud.Hud.Node);
@@ -138,13 +138,15 @@ public static class GameScene
         panel.Node.Require<RectBox>().Size = new Vector2(right - left, top - bottom);
     }
 
-    // A gold tag at the top centre, between the coins and the best score, while the board plays the daily game.
-    private static void AddDailyBadge(Node root, Node board, BoardController game)
+    // A gold tag at the top centre, between the coins and the best score, while the board plays the daily game;
+    // under the HUD, whose layer the popups open in, so their dim covers it as it covers the rest.
+    private static void AddDailyBadge(Node root, Node board, BoardController game, Node hud)
     {
         // Wide enough for the day beside the word ("Défi du jour · 31 déc." the longest).
         var badge = Widgets.Box(root, "dailybadge", x: 0, y: HudLayout.TopY, width: 520, height: 90, Theme.Gold, radius: 45);
         var text = Widgets.Text(badge.Node, "dailybadge-text", Translations.Local(Texts.Daily), x: 0, y: 0, width: 500, height: 80, fontSize: 46, Theme.OnGold, font: Translations.Font(Theme.Font));
         badge.Node.SetActive(false);
+        badge.Node.SetBelow(hud);
         var shows = board.AddComponent<DailyBadge>();
         shows.Board = game;
         shows.Badge = badge.Node;

@@ -99,6 +99,33 @@ public sealed class DailyGameTests
         Assert.True(badge.LocalPosition.Y - 45 > score.LocalPosition.Y + 75, "the badge runs into the score");
     }
 
+    // The pause popup opens beside the board; the settings, the continue offer and the notices in the HUD's layer.
+    [Theory]
+    [InlineData("pfset")]
+    [InlineData("pfmu")]
+    public void A_popup_over_the_daily_game_dims_the_day_s_tag_with_the_rest(string popup)
+    {
+        using var stage = new DailyStage(3);
+        stage.EnterDaily(Christmas);
+        stage.Host.Step();
+        if (popup == "pfset")
+            stage.Board.OpenPause();
+        else
+            Numbloom.Events.EventBus.Raise(Numbloom.Events.GameEvents.Set);
+        stage.Host.Step(2);
+        var order = new List<Numbloom.Engine.Node>();
+        void Visit(Numbloom.Engine.Node n)
+        {
+            order.Add(n);
+            foreach (var child in n.Children)
+                Visit(child);
+        }
+        foreach (var root in stage.Host.World.Roots)
+            Visit(root);
+        var dim = order.Single(n => n.Name == "dim" && n.Parent?.Name == popup);
+        Assert.True(order.IndexOf(stage.Host.Get("dailybadge-text")) < order.IndexOf(dim), $"the tag is drawn over {popup}'s dim");
+    }
+
     [Fact]
     public void The_daily_random_source_repeats_from_its_key_and_spreads_evenly()
     {
