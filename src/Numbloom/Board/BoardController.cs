@@ -181,6 +181,9 @@ public sealed partial class BoardController : Behaviour
 
         StartTally();
         CoinsEarned = 0;
+        MeterCoins = 0;
+        if (!restored && !Watching)
+            PlayerProgress.StartMeter(SaveFile);
         OfferWaiting = false;
         if (restored)
         {

@@ -34,8 +34,14 @@ public sealed partial class BoardController : ITurnStage
     {
         AwaitingMove = false;
         playedScore = Score - result.Points;
+        if (!Watching)
+            MeterCoins += result.Coins;
         if (result.Outcome == TurnOutcome.Idle)
             SaveGame(result);
+        // Paid with the save that holds the turn (or, with the tray left empty, ahead of the card or the offer):
+        // a stop before the coins fly leaves neither a wrapped meter without them nor a second payment.
+        if (!Watching && result.Coins > 0)
+            PlayerProgress.PayMeter(SaveFile, MeterCoins);
         player = TurnPlayer.Play(Node, new TurnPlan(before, result, Grid), this);
     }
 
@@ -110,7 +116,7 @@ public sealed partial class BoardController : ITurnStage
             ShowCandidate(won, Arrival.Won);
     }
 
-    /// <summary>A full meter: five coins fly to the coin counter, and the 15 coins are paid before they land.</summary>
+    /// <summary>A full meter: five coins fly to the coin counter, which counts up the 15 coins paid as the turn was saved.</summary>
     private void PayReward()
     {
         SoundPlayer.Play("getcoin");
@@ -133,7 +139,7 @@ public sealed partial class BoardController : ITurnStage
         }
         CoinsEarned += Rules.MeterReward;
         if (!Watching)
-            PlayerProgress.AddCoins(Rules.MeterReward);
+            Events.EventBus.Raise(Events.GameEvents.Coin);
     }
 
     // The struck tiles fly off; gravity follows while they are still in flight.

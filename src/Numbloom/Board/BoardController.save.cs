@@ -21,17 +21,26 @@ public sealed partial class BoardController
         int groups = Tally.Groups + (turn?.Groups.Count() ?? 0);
         int cascade = Math.Max(Tally.LongestCascade, turn?.LongestCombo ?? 0);
         int highest = Math.Max(Tally.HighestDigit, Model.Cells.Max());
-        TallyFile.Save(SaveFile, groups, cascade, highest, Tally.Seconds);
+        TallyFile.Save(SaveFile, groups, cascade, highest, Tally.Seconds, MeterCoins);
         // With every save, so the moves beside it always tell the game it holds.
         SaveMoves();
     }
 
-    // The figures kept with the saved game just restored, if they are there and whole.
+    // The figures kept with the saved game just restored, if they are there and whole; a meter its save counts as
+    // paid but a stop kept from the balance is paid now.
     private void ResumeTally()
     {
-        if (TallyFile.Read(SaveFile) is { } kept)
-            Tally.Resume(kept.Groups, kept.Cascade, kept.Highest, kept.Seconds);
+        var kept = TallyFile.Read(SaveFile);
+        if (kept is { } figures)
+            Tally.Resume(figures.Groups, figures.Cascade, figures.Highest, figures.Seconds);
+        MeterCoins = PlayerProgress.SettleMeter(SaveFile, kept?.MeterCoins);
     }
+
+    /// <summary>
+    /// The coins this game's meter has paid, through the board the model holds (a turn resolved counts at once):
+    /// saved beside the game, so the balance gets each meter's coins once, with the save that holds its turn.
+    /// </summary>
+    public int MeterCoins { get; private set; }
 
     private void DeleteSavedGame()
     {

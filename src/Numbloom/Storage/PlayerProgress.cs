@@ -51,6 +51,65 @@ public static class PlayerProgress
         EventBus.Raise(GameEvents.Coin);
     }
 
+    /// <summary>
+    /// The coins a game's meter has paid, by its saved game's file: kept with the balance in one store, so that
+    /// the balance and what it was paid for are always saved together.
+    /// </summary>
+    public static string MeterPaidKey(string savedGame) => KeyPrefix + "meterPaid." + savedGame;
+
+    /// <summary>
+    /// The game of <paramref name="savedGame"/> has been saved with its meter having paid <paramref name="meterCoins"/>
+    /// in all: what the balance has not had of them yet is added and saved with that count, at once, without the
+    /// "coin" event (the flight raises it). Never more than once for the same coins, whatever was saved or replayed
+    /// in between; never less, as the saved game is on disk before this. Gives the coins added.
+    /// </summary>
+    public static int PayMeter(string savedGame, int meterCoins)
+    {
+        var key = MeterPaidKey(savedGame);
+        int paid = Prefs.GetInt(key, 0);
+        int owed = Math.Max(0, meterCoins - paid);
+        if (owed == 0 && Prefs.HasKey(key))
+            return 0;
+        long sum = (long)GetCoins() + owed;
+        Prefs.SetInt(CoinsKey, (int)Math.Min(sum, int.MaxValue));
+        Prefs.SetInt(key, Math.Max(paid, meterCoins));
+        Prefs.Save();
+        return owed;
+    }
+
+    /// <summary>A fresh game on <paramref name="savedGame"/>: its meter has paid nothing yet.</summary>
+    public static void StartMeter(string savedGame)
+    {
+        var key = MeterPaidKey(savedGame);
+        if (Prefs.GetInt(key, -1) == 0)
+            return;
+        Prefs.SetInt(key, 0);
+        Prefs.Save();
+    }
+
+    /// <summary>
+    /// A saved game restored whose meter had paid <paramref name="meterCoins"/>: what a stop between its save and
+    /// its payment left unpaid is paid now. Gives the count the game goes on from. A count an older build kept
+    /// without the coins (null), or one without its record here, is taken as paid: that build paid as it went.
+    /// </summary>
+    public static int SettleMeter(string savedGame, int? meterCoins)
+    {
+        var key = MeterPaidKey(savedGame);
+        if (meterCoins is not { } coins || !Prefs.HasKey(key))
+        {
+            int from = meterCoins ?? Prefs.GetInt(key, 0);
+            if (Prefs.GetInt(key, -1) != from)
+            {
+                Prefs.SetInt(key, from);
+                Prefs.Save();
+            }
+            return from;
+        }
+        if (PayMeter(savedGame, coins) > 0)
+            EventBus.Raise(GameEvents.Coin);
+        return coins;
+    }
+
     public static int GetHighScore() => Prefs.GetInt(HighscoreKey, 0);
 
     public static int GetHighestDigit() => Prefs.GetInt(MaxnumKey, 1);

@@ -158,11 +158,14 @@ public sealed class TurnTests : BoardStage
         Board.SearchBoard();
         Assert.Equal(meterAfter, Board.Meter);
 
+        // In the balance with the turn's save at once, so a stop before the flight cannot lose them; shown only as they fly.
+        Assert.Equal(coins + 15, PlayerProgress.GetCoins());
+        var counter = Host.Get("coinlabel").Require<Numbloom.Engine.Label>();
         Step(Frames(0.175f) - 1);
         Assert.DoesNotContain("getcoin", SoundNames(start));
-        Assert.Equal(coins, PlayerProgress.GetCoins());
+        Assert.Equal(Numbloom.Ui.NumberText.GroupDigits(coins), counter.Text);
         Assert.Empty(LiveNamed("coin", Board.Node.Parent!));
-        Step(); // 0.175 s: the meter has run and the reward is paid
+        Step(); // 0.175 s: the meter has run and the reward flies
         Assert.Equal(fill, Board.MeterFill!.FillAmount, 1e-6f);
         // Once from the board, once from the HUD's coin listener.
         Assert.Equal(2, SoundNames(start).Count(s => s == "getcoin"));
