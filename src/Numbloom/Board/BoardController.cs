@@ -143,6 +143,7 @@ public sealed partial class BoardController : Behaviour
         }
         EventBus.Listen(GameEvents.Rep, OnRestart);
         NewGame();
+        started = true;
         ShowFinishedDay();
         EventBus.Listen(GameEvents.Done, OnContinue);
         EventBus.Listen(GameEvents.Refuse, OnContinueDeclined);
@@ -190,7 +191,8 @@ public sealed partial class BoardController : Behaviour
             ResumeTally();
             AlignMoveClock();
         }
-        AwaitingMove = true;
+        // A daily game waits for its day's result: the day may be finished already.
+        AwaitingMove = dayKnown;
         ShownScore = Score;
         if (ScoreLabel is not null)
             ScoreLabel.Text = NumberText.GroupDigits(Score);

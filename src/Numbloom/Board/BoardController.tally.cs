@@ -1,8 +1,10 @@
+using Numbloom.Animation;
 using Numbloom.Board.Model;
 using Numbloom.Board.View;
 using Numbloom.Card;
 using Numbloom.Daily;
 using Numbloom.Database;
+using Numbloom.Events;
 using Numbloom.Leaderboards;
 using Numbloom.Platform;
 using Numbloom.Statistics;
@@ -40,6 +42,17 @@ public sealed partial class BoardController
     // The result of a daily game whose day has been played to its end already: its card shows instead of a game.
     private GameRecord? finishedDay;
 
+    // A daily game's best of its day, once the statistics file has said whether the day has a result.
+    private int dayBest;
+    private bool dayKnown = true;
+    private bool started;
+
+    /// <summary>
+    /// Whether the best this game is measured against is known: a daily game's comes from the statistics file's
+    /// thread, and until it has come the board takes no move (the day may be finished) and the HUD shows no figure.
+    /// </summary>
+    public bool BestKnown => dayKnown;
+
     /// <summary>Takes the day a Daily button or --daily named, if any: this board plays that day's game.</summary>
     private void StartDaily()
     {
@@ -48,9 +61,44 @@ public sealed partial class BoardController
         DailyGame.OnScreen = DailyDate;
         if (DailyDate is not { } day)
             return;
-        finishedDay = DailyGame.Result(day);
         SaveFile = DailyGame.FileName(day);
         DailyGame.ForgetOtherDays(day);
+        dayKnown = false;
+        AskDay(day);
+    }
+
+    /// <summary>How long a daily game waits to ask again when the statistics file could not be read.</summary>
+    public const float DayAskAgain = 2f;
+
+    // The day's result comes on the file's thread (at once in a run that waits for reads, so before the first game
+    // is set out). A file another program holds says nothing of the day: asked again until it does, as a finished
+    // day must not be played again for a second result.
+    private void AskDay(DateOnly day) =>
+        WhenReady.Then(World, DailyGame.ResultAsync(day), answer =>
+        {
+            if (answer.Read)
+                DayRead(day, answer.Best);
+            else if (DailyDate == day && Node.IsAlive)
+            {
+                // On a node of its own: a restart stops the board's runners, and the day must still be asked.
+                ActionRunner.Run(new Engine.Node("day-ask", World), Call.Create(() => AskDay(day), DayAskAgain)).DestroyNodeWhenDone = true;
+            }
+        });
+
+    private void DayRead(DateOnly day, GameRecord? result)
+    {
+        if (DailyDate != day || !Node.IsAlive)
+            return;
+        dayKnown = true;
+        finishedDay = result;
+        dayBest = result?.Score ?? 0;
+        BestBefore = dayBest;
+        if (!started)
+            return;
+        if (result is not null)
+            ShowFinishedDay();
+        else if (!IsOver && Playback is null && Model.TrayCount > 0)
+            AwaitingMove = true;
     }
 
     /// <summary>A fresh tally for the board just dealt or restored.</summary>
@@ -59,7 +107,7 @@ public sealed partial class BoardController
         IsOver = false;
         int highest = Model.Cells.Max();
         Tally.Reset(highest);
-        BestBefore = DailyDate is { } day ? DailyGame.Best(day) : PlayerProgress.GetHighScore();
+        BestBefore = DailyDate is not null ? dayBest : PlayerProgress.GetHighScore();
         // Digits up to 7 come in every first game: only a rarer one is worth a celebration.
         recordTile = Math.Max(Math.Max(Records.HighestTile(), highest), CelebratedAbove);
     }
@@ -125,7 +173,7 @@ public sealed partial class BoardController
     {
         IsOver = true;
         PlatformServices.Play.GameEnded(Tally.Seconds);
-        int previousBest = DailyDate is { } today ? DailyGame.Best(today) : PlayerProgress.GetHighScore();
+        int previousBest = DailyDate is not null ? dayBest : PlayerProgress.GetHighScore();
         var history = GameHistory.Installed;
         // The reports and the game's row are one batch: the file takes them in one transaction, or none of them.
         using (history?.Storage.Together())

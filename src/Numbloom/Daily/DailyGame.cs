@@ -49,16 +49,13 @@ public static class DailyGame
         SceneSwitch.Load(SceneSwitch.Game);
     }
 
-    /// <summary>The finished game of <paramref name="day"/>, the best if a stored one and a kept one both count; null before its end.</summary>
-    public static GameRecord? Result(DateOnly day)
-    {
-        if (GameHistory.Installed is not { } history || !history.PlayedDaily(day))
-            return null;
-        return history.All().Where(g => g.Daily == day).MaxBy(g => g.Score);
-    }
-
-    /// <summary>The best of <paramref name="day"/>'s daily game: its result once it has one, 0 before.</summary>
-    public static int Best(DateOnly day) => Result(day)?.Score ?? 0;
+    /// <summary>
+    /// The finished game of <paramref name="day"/>, the best if a stored one and a kept one both count; null before
+    /// its end. Read on the statistics file's thread, so a file another program holds keeps no frame waiting;
+    /// <c>Read</c> is false when the file could not be read, and the day's result is not known.
+    /// </summary>
+    public static Task<(bool Read, GameRecord? Best)> ResultAsync(DateOnly day) =>
+        GameHistory.Installed is { } history ? history.DailyResultAsync(day) : Task.FromResult<(bool, GameRecord?)>((true, null));
 
     /// <summary>
     /// Removes the saved daily games of other days, with the figures and the moves kept beside each: only today's

@@ -41,6 +41,11 @@ public sealed class HeadsUpDisplay : Behaviour
     public Label? CoinsLabel;
     public Label? BestLabel;
 
+    /// <summary>What the best label shows while the best is not known yet.</summary>
+    public const string BestPlaceholder = "–";
+
+    private bool bestShown = true;
+
     /// <summary>The board whose score the best follows once it passes it.</summary>
     public BoardController? Board;
 
@@ -107,12 +112,14 @@ public sealed class HeadsUpDisplay : Behaviour
         }
         // Watched from here or from a notice, the icon goes for the rest of the game.
         FreeCoinsIcon?.SetActive(FreeCoinsVideo.Offered);
-        // Live, as the score counts up; the stored best itself changes at the game over.
-        if (Board is { } board && Math.Max(board.BestBefore, board.ShownScore) != ShownBest)
+        // Live, as the score counts up; the stored best itself changes at the game over. A daily game's best
+        // of its day is a dash until the statistics file has given it.
+        if (Board is { } board && (Math.Max(board.BestBefore, board.ShownScore) != ShownBest || board.BestKnown != bestShown))
         {
             ShownBest = Math.Max(board.BestBefore, board.ShownScore);
+            bestShown = board.BestKnown;
             if (BestLabel is not null)
-                BestLabel.Text = NumberText.GroupDigits(ShownBest);
+                BestLabel.Text = bestShown ? NumberText.GroupDigits(ShownBest) : BestPlaceholder;
         }
         PulseFreeCoins(dt);
     }

@@ -156,6 +156,30 @@ public sealed class GameHistory
 
     public bool PlayedDaily(DateOnly day) => PlayedDailyAsync(day).GetAwaiter().GetResult();
 
+    /// <summary>
+    /// The best finished daily game of <paramref name="day"/>, from the file and those waiting for it; null before
+    /// the day has one. Only that day's rows are read. <c>Read</c> is false when the file could not be (another
+    /// program holds it) and no waiting game settles it: the day may or may not have its result.
+    /// </summary>
+    public Task<(bool Read, GameRecord? Best)> DailyResultAsync(DateOnly day) => Storage.Read<(bool, GameRecord?)>(view =>
+    {
+        var games = new List<GameRecord>(view.WaitingGames.Where(g => g.Daily == day && g.IsPlausible));
+        if (view.Connection is not { } connection)
+            return (games.Count > 0, games.MaxBy(g => g.Score));
+        using var query = connection.CreateCommand();
+        query.CommandText = (LeaderboardsFile.HasColumn(connection, "games", "code")
+            ? "SELECT ended, score, highest, groups, cascade, seconds, daily, code, coded FROM games"
+            : "SELECT ended, score, highest, groups, cascade, seconds, daily FROM games") + " WHERE daily = $day";
+        query.Parameters.AddWithValue("$day", FormatDay(day));
+        using var reader = query.ExecuteReader();
+        while (reader.Read())
+        {
+            if (ReadRow(reader) is { IsPlausible: true } game)
+                games.Add(game);
+        }
+        return (true, games.MaxBy(g => g.Score));
+    });
+
     public static string FormatDay(DateOnly day) => LeaderboardsFile.FormatDay(day);
 
     // A row of the wrong types (written by hand or by something else) counts as no game.

@@ -83,7 +83,7 @@ public sealed class DailyApartTests : BoardStage
         Assert.Empty(Stored().HighScores);
         Assert.Empty(Stored().Digits);
         Assert.Equal([4_321L], Stored().Daily);
-        Assert.Equal(4_321, DailyGame.Best(Christmas));
+        Assert.Equal(4_321, GameHistory.Installed!.All().Where(g => g.Daily == Christmas).Max(g => g.Score));
         Assert.Equal([Christmas], GameHistory.Installed!.All().Select(g => g.Daily));
 
         // "Play a normal game" deals an ordinary game, measured against the all-time best.
@@ -102,7 +102,7 @@ public sealed class DailyApartTests : BoardStage
         Assert.Equal([1_234L], after.HighScores);
         Assert.Equal([9L], after.Digits);
         Assert.Equal([4_321L], after.Daily);
-        Assert.Equal(4_321, DailyGame.Best(Christmas));
+        Assert.Equal(4_321, GameHistory.Installed!.All().Where(g => g.Daily == Christmas).Max(g => g.Score));
     }
 
     [Fact]
