@@ -464,7 +464,8 @@ public sealed class SceneRenderer : IDisposable
         var min = rect.Min;
         var max = rect.Max;
         var glyphs = texts.Layout(label.Text, atlas, label.FontSize, label.LineSpacing, label.Align, min, max, missing);
-        Recorder?.Text(Rlgl.GetMatrixTransform(), min, max, label.Text, atlas, label.FontSize, label.LineSpacing, label.Align, color);
+        var transform = Rlgl.GetMatrixTransform();
+        Recorder?.Text(transform, min, max, label.Text, atlas, label.FontSize, label.LineSpacing, label.Align, color);
         counts.Texts++;
         // DrawTexturePro names the atlas for each glyph: a switch rlgl makes, not one we see.
         if (boundTexture != atlas.Texture.Id)
@@ -474,8 +475,9 @@ public sealed class SceneRenderer : IDisposable
         // Glyphs are drawn y down, as raylib lays them out.
         Rlgl.PushMatrix();
         Rlgl.Scalef(1f, -1f, 1f);
+        bool snap = GlyphSnap.Upright(transform);
         foreach (var glyph in glyphs)
-            Raylib.DrawTexturePro(atlas.Texture, glyph.Source, glyph.Dest, Vector2.Zero, 0f, color);
+            Raylib.DrawTexturePro(atlas.Texture, glyph.Source, snap ? GlyphSnap.Snap(glyph.Dest, transform) : glyph.Dest, Vector2.Zero, 0f, color);
         Rlgl.PopMatrix();
     }
 

@@ -21,6 +21,9 @@ public static class GameOverCardLayout
     private const int BurstPieces = 28;
     private const float ShareRoom = 200;
 
+    // The code line's room over the buttons.
+    private const float CodeRoom = 130;
+
     private static readonly Rgba[] BurstColours = [Theme.Gold, Theme.Accent, Theme.Good, Theme.AccentDark, Rgba.FromBytes(120, 170, 255)];
 
     /// <summary>Opens the card as a root of its own, drawn over the whole game scene; it goes with the scene.</summary>
@@ -75,16 +78,23 @@ public static class GameOverCardLayout
         // Under the figures; built after the buttons, so the focus opens on Play again.
         float codeY = y - 2 * RowHeight - 160;
         float buttons = -top + 150;
+        // The share button takes room under the figures and the panel grows by it; without a code line (a
+        // finished day's card) the buttons come up under the figures and the panel shrinks, leaving no empty band.
+        float grow = (summary.Daily is not null ? ShareRoom : 0) - (summary.Code is null ? CodeRoom : 0);
+        if (grow != 0)
+        {
+            panel.Require<RectBox>().Size = new Vector2(Width, Height + grow);
+            panel.LocalPosition = new Vector3(0, -grow / 2, 0);
+            foreach (var child in panel.Children)
+                child.LocalPosition += new Vector3(0, grow / 2, 0);
+            buttons -= grow / 2;
+            codeY += grow / 2;
+        }
         if (summary.Daily is not null)
         {
-            // The share button takes the room under the figures; the panel grows by its height.
-            panel.Require<RectBox>().Size = new Vector2(Width, Height + ShareRoom);
-            panel.LocalPosition = new Vector3(0, -ShareRoom / 2, 0);
-            foreach (var child in panel.Children)
-                child.LocalPosition += new Vector3(0, ShareRoom / 2, 0);
-            buttons -= ShareRoom / 2;
-            codeY += ShareRoom / 2;
-            PopupParts.WideButton(panel, "gameover-share", "share", Texts.Share, 0, buttons + ButtonHeight + 40, ButtonWidth * 2 + 40, ButtonHeight - 20, Theme.Good, card.Share);
+            var share = PopupParts.WideButton(panel, "gameover-share", "share", Texts.Share, 0, buttons + ButtonHeight + 40, ButtonWidth * 2 + 40, ButtonHeight - 20, Theme.Good, card.Share);
+            // In the same size as its neighbours' words, though the button is a little lower.
+            share.Node.Find("text")!.Require<Label>().FontSize = ButtonHeight * PopupParts.WideTextShare;
         }
         // A daily game's day is done: what comes next is an ordinary game, and the button says so.
         if (summary.Daily is null)

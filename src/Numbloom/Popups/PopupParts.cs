@@ -11,6 +11,9 @@ public static class PopupParts
     public const float CaptionSize = 52f;
     public const float CloseSize = 110f;
 
+    /// <summary>A wide button's text size, as a share of its height.</summary>
+    public const float WideTextShare = 0.38f;
+
     /// <summary>A dimmed cover that takes every touch beneath the popup, and the panel on it; gives the panel.</summary>
     public static Node Frame(Node root, float width, float height)
     {
@@ -54,7 +57,7 @@ public static class PopupParts
             left = iconX + iconSize / 2 + margin;
         }
         float right = width / 2 - margin;
-        var label = Widgets.Text(button.Node, "text", text, x: (left + right) / 2, y: 0, width: right - left, height: height, fontSize: height * 0.38f, Theme.White, font: Theme.Font);
+        var label = Widgets.Text(button.Node, "text", text, x: (left + right) / 2, y: 0, width: right - left, height: height, fontSize: height * WideTextShare, Theme.White, font: Theme.Font);
         if (fitted)
         {
             var fit = label.Node.AddComponent<FittedLabel>();

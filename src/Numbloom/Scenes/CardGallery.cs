@@ -19,6 +19,9 @@ public static class CardGallery
 
     public static readonly GameSummary Plain = new(5120, 9870, 8, 21, 2) { Code = "1K7QM-3XP9Z" };
 
+    /// <summary>A day played to its end already, opened again: its card without a code line.</summary>
+    public static readonly GameSummary FinishedDay = new(4321, 4321, 9, 30, 3, new DateOnly(2026, 12, 24));
+
     public static readonly GameSummary Daily = new(12340, 15000, 11, 48, 4, new DateOnly(2026, 12, 24)) { Code = "D1-20261224-K", Moves = "m1" };
 
     public static IReadOnlyDictionary<string, Action<World>> Scenes { get; } = new Dictionary<string, Action<World>>(StringComparer.OrdinalIgnoreCase)
@@ -26,6 +29,7 @@ public static class CardGallery
         ["gameover"] = world => Open(world, NewBest),
         ["gameover-plain"] = world => Open(world, Plain),
         ["gameover-daily"] = world => Open(world, Daily),
+        ["gameover-finished"] = world => Open(world, FinishedDay),
         ["stats"] = world =>
         {
             HomeScene.Build(world);

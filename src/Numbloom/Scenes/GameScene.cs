@@ -153,6 +153,9 @@ public static class GameScene
         shows.Text = text;
     }
 
+    /// <summary>The hint button's word, as a share of its pill's height.</summary>
+    public const float HintTextShare = 0.5f;
+
     // The hint button in the lower left corner, beside the tools and a little lower, clear of the tray's corner; and the glow it puts on the board.
     private static void AddHint(Node board, BoardController game, HudNodes hud)
     {
@@ -162,7 +165,11 @@ public static class GameScene
         hint.Glow = Widgets.Box(board, "hintglow", x: 0, y: 0, width: glowSize, height: glowSize, Rgba.FromBytes(255, 196, 60, 190), radius: 56);
         HintMark.Create(hint.Glow.Node, glowSize, 56);
         hint.Glow.Node.SetActive(false);
-        hint.HintButton = PopupParts.WideButton(hud.Hammer.Node.Parent!, "hint", null, Texts.Hint, -420, HudLayout.ToolY - 15, 300, HudLayout.ToolSize * 0.75f, Theme.Gold, hint.Request);
-        hint.HintButton.Node.Find("text")!.Require<Label>().Color = Theme.OnGold;
+        const float pill = HudLayout.ToolSize * 0.75f;
+        hint.HintButton = PopupParts.WideButton(hud.Hammer.Node.Parent!, "hint", null, Texts.Hint, -420, HudLayout.ToolY - 15, 300, pill, Theme.Gold, hint.Request, fitted: true);
+        var text = hint.HintButton.Node.Find("text")!;
+        text.Require<Label>().Color = Theme.OnGold;
+        // One short word on a wide pill: as large as the daily tag's words on theirs, smaller only where a language's word needs it.
+        text.Require<FittedLabel>().Size = pill * HintTextShare;
     }
 }
