@@ -64,7 +64,12 @@ public sealed class GameStatistics
     /// longest cascade, and the latest games (oldest first) with the best score of every game before them.
     /// </summary>
     public static GameStatistics FromAggregates(IEnumerable<(int Digit, long Games, long ScoreTotal, int Best, long Groups, int LongestCascade)> byDigit,
-        IReadOnlyList<int> latestScores, int bestBeforeLatest)
+        IReadOnlyList<int> latestScores, int bestBeforeLatest) =>
+        FromAggregates(byDigit, [.. latestScores.Select(s => (s, false))], bestBeforeLatest);
+
+    /// <summary>As above, the latest games each with whether it was dealt from a typed code, which is no best.</summary>
+    public static GameStatistics FromAggregates(IEnumerable<(int Digit, long Games, long ScoreTotal, int Best, long Groups, int LongestCascade)> byDigit,
+        IReadOnlyList<(int Score, bool FromCode)> latest, int bestBeforeLatest)
     {
         long played = 0, total = 0, groups = 0;
         int best = 0, cascade = 0;
@@ -79,10 +84,10 @@ public sealed class GameStatistics
             digits.Add((d.Digit, (int)Math.Min(d.Games, int.MaxValue)));
         }
         int running = bestBeforeLatest;
-        var recent = new List<(int Score, int Best)>(latestScores.Count);
-        foreach (var score in latestScores)
+        var recent = new List<(int Score, int Best)>(latest.Count);
+        foreach (var (score, fromCode) in latest)
         {
-            running = Math.Max(running, score);
+            running = Math.Max(running, fromCode ? 0 : score);
             recent.Add((score, running));
         }
         int average = played == 0 ? 0 : (int)Math.Round(total / (double)played, MidpointRounding.AwayFromZero);

@@ -38,16 +38,30 @@ public sealed class StatisticsScreen : Behaviour, IEscapable
         }
         var placeholder = StatisticsLayout.Open(GameStatistics.Loading);
         var world = World.Current;
-        WhenReady.Then(world, history.AllAsync(), games =>
+        WhenReady.Then(world, BothKinds(history), figures =>
         {
             // Closed before they came: nothing to show them on.
             if (placeholder.closed || !placeholder.Node.IsAlive)
                 return;
             placeholder.closed = true;
             placeholder.Node.Destroy();
-            StatisticsLayout.Open(Ordinary(games), daily: false, other: Daily(games));
+            Open(figures.Ordinary, daily: false, figures.Daily);
         });
     }
+
+    // Each kind's figures summed by the file: no game is read out whole.
+    private static async Task<(GameStatistics Ordinary, GameStatistics Daily)> BothKinds(GameHistory history) =>
+        (await history.StatisticsAsync(daily: false).ConfigureAwait(false), await history.StatisticsAsync(daily: true).ConfigureAwait(false));
+
+    private static StatisticsScreen Open(GameStatistics figures, bool daily, GameStatistics other) =>
+        StatisticsLayout.Open(figures, daily, screen =>
+        {
+            if (screen.closed)
+                return;
+            SoundPlayer.Click();
+            screen.Close();
+            Open(other, !daily, figures);
+        });
 
     /// <summary>The corner's switch: the same screen over the other kind of game.</summary>
     public void Switch(IReadOnlyList<GameRecord> games, bool daily, IReadOnlyList<GameRecord> other)
