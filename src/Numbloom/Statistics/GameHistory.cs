@@ -142,66 +142,91 @@ public sealed class GameHistory
     });
 
     /// <summary>
-    /// The statistics screen's figures of one kind of game, the daily ones or the others, without reading the
-    /// games out: per highest digit their count, score total, best (of those not dealt from a typed code), groups
-    /// and longest cascade, summed by the file; the latest <see cref="GameStatistics.PlottedGames"/> of the kind; and the
-    /// best before them. Games waiting for the file count too.
+    /// The statistics screen's figures of each kind of game, the ordinary ones and the daily ones, without reading
+    /// the games out: one pass of the file sums, per kind and highest digit, their count, score total, best (of
+    /// those not dealt from a typed code), groups and longest cascade; then each kind's latest
+    /// <see cref="GameStatistics.PlottedGames"/> by the end-time index and its best before them. Games waiting for
+    /// the file count too.
     /// </summary>
-    public Task<GameStatistics> StatisticsAsync(bool daily) => Storage.Read(view =>
+    public Task<(GameStatistics Ordinary, GameStatistics Daily)> StatisticsByKindAsync() => Storage.Read(view =>
     {
-        var byDigit = new Dictionary<int, (int Digit, long Games, long ScoreTotal, int Best, long Groups, int LongestCascade)>();
-        var latest = new List<(long Ended, long Order, int Score, bool FromCode)>();
-        int bestBefore = 0;
+        var kinds = new[] { new KindFigures(), new KindFigures() };
         if (view.Connection is { } connection)
         {
-            string kind = daily ? " AND daily IS NOT NULL" : " AND daily IS NULL";
             // A file not brought up to date yet has no typed codes.
             string coded = LeaderboardsFile.HasColumn(connection, "games", "coded") ? "coded" : "0";
             using (var query = connection.CreateCommand())
             {
-                query.CommandText = $"SELECT highest, COUNT(*), SUM(score), MAX(CASE WHEN {coded} = 0 THEN score ELSE 0 END), SUM(groups), MAX(cascade)"
-                    + " FROM games WHERE " + Plausible + kind + " GROUP BY highest";
+                query.CommandText = $"SELECT daily IS NOT NULL, highest, COUNT(*), SUM(score), MAX(CASE WHEN {coded} = 0 THEN score ELSE 0 END), SUM(groups), MAX(cascade)"
+                    + " FROM games WHERE " + Plausible + " GROUP BY daily IS NOT NULL, highest";
                 using var reader = query.ExecuteReader();
                 while (reader.Read())
                 {
-                    int digit = (int)reader.GetInt64(0);
-                    byDigit[digit] = (digit, reader.GetInt64(1), reader.GetInt64(2), (int)Math.Clamp(reader.GetInt64(3), 0, int.MaxValue),
-                        reader.GetInt64(4), (int)Math.Clamp(reader.GetInt64(5), 0, int.MaxValue));
+                    int digit = (int)reader.GetInt64(1);
+                    kinds[reader.GetInt64(0) != 0 ? 1 : 0].ByDigit[digit] = (digit, reader.GetInt64(2), reader.GetInt64(3), (int)Math.Clamp(reader.GetInt64(4), 0, int.MaxValue),
+                        reader.GetInt64(5), (int)Math.Clamp(reader.GetInt64(6), 0, int.MaxValue));
                 }
             }
-            using (var query = connection.CreateCommand())
+            for (int k = 0; k < 2; k++)
             {
-                query.CommandText = $"SELECT ended, id, score, {coded} FROM games WHERE " + Plausible + kind + " ORDER BY ended DESC, id DESC LIMIT $count";
-                query.Parameters.AddWithValue("$count", GameStatistics.PlottedGames);
-                using var reader = query.ExecuteReader();
-                while (reader.Read())
-                    latest.Add((reader.GetInt64(0), reader.GetInt64(1), (int)reader.GetInt64(2), reader.GetValue(3) is long flag && flag != 0));
-            }
-            if (latest.Count == GameStatistics.PlottedGames)
-            {
+                // A kind with no game in the file has none to list (and its walk of the end-time index would find none).
+                if (kinds[k].ByDigit.Count == 0)
+                    continue;
+                string kind = k == 1 ? " AND daily IS NOT NULL" : " AND daily IS NULL";
+                var latest = kinds[k].Latest;
+                using (var query = connection.CreateCommand())
+                {
+                    query.CommandText = $"SELECT ended, id, score, {coded} FROM games WHERE " + Plausible + kind + " ORDER BY ended DESC, id DESC LIMIT $count";
+                    query.Parameters.AddWithValue("$count", GameStatistics.PlottedGames);
+                    using var reader = query.ExecuteReader();
+                    while (reader.Read())
+                        latest.Add((reader.GetInt64(0), reader.GetInt64(1), (int)reader.GetInt64(2), reader.GetValue(3) is long flag && flag != 0));
+                }
+                if (latest.Count < GameStatistics.PlottedGames)
+                    continue;
                 var (ended, id, _, _) = latest[^1];
-                using var query = connection.CreateCommand();
-                query.CommandText = $"SELECT MAX(score) FROM games WHERE " + Plausible + kind + $" AND {coded} = 0 AND (ended < $ended OR (ended = $ended AND id < $id))";
-                query.Parameters.AddWithValue("$ended", ended);
-                query.Parameters.AddWithValue("$id", id);
-                if (query.ExecuteScalar() is long best)
-                    bestBefore = (int)best;
+                using var before = connection.CreateCommand();
+                // From the highest score down to the first of the kind before the plotted ones, not dealt from a code.
+                bool byScore = LeaderboardsFile.HasIndex(connection, "games_by_score");
+                before.CommandText = "SELECT score FROM games" + (byScore ? " INDEXED BY games_by_score" : "") + " WHERE " + Plausible + kind
+                    + $" AND {coded} = 0 AND (ended < $ended OR (ended = $ended AND id < $id)) ORDER BY score DESC LIMIT 1";
+                before.Parameters.AddWithValue("$ended", ended);
+                before.Parameters.AddWithValue("$id", id);
+                if (before.ExecuteScalar() is long best)
+                    kinds[k].BestBefore = (int)best;
             }
         }
         long order = long.MaxValue - view.WaitingGames.Count;
-        foreach (var game in view.WaitingGames.Where(g => g.IsPlausible && (g.Daily is not null) == daily))
+        foreach (var game in view.WaitingGames.Where(g => g.IsPlausible))
         {
-            var d = byDigit.GetValueOrDefault(game.HighestDigit, (game.HighestDigit, 0, 0, 0, 0, 0));
-            byDigit[game.HighestDigit] = (d.Digit, d.Games + 1, d.ScoreTotal + game.Score, Math.Max(d.Best, game.FromCode ? 0 : game.Score),
+            var figures = kinds[game.Daily is null ? 0 : 1];
+            var d = figures.ByDigit.GetValueOrDefault(game.HighestDigit, (game.HighestDigit, 0, 0, 0, 0, 0));
+            figures.ByDigit[game.HighestDigit] = (d.Digit, d.Games + 1, d.ScoreTotal + game.Score, Math.Max(d.Best, game.FromCode ? 0 : game.Score),
                 d.Groups + game.Groups, Math.Max(d.LongestCascade, game.LongestCascade));
-            latest.Add((game.Ended.ToUnixTimeMilliseconds(), order++, game.Score, game.FromCode));
+            figures.Latest.Add((game.Ended.ToUnixTimeMilliseconds(), order++, game.Score, game.FromCode));
         }
-        var ordered = latest.OrderBy(g => g.Ended).ThenBy(g => g.Order).ToList();
-        int first = Math.Max(0, ordered.Count - GameStatistics.PlottedGames);
-        for (int i = 0; i < first; i++)
-            bestBefore = Math.Max(bestBefore, ordered[i].FromCode ? 0 : ordered[i].Score);
-        return GameStatistics.FromAggregates(byDigit.Values, [.. ordered.Skip(first).Select(g => (g.Score, g.FromCode))], bestBefore);
+        return (kinds[0].Figures(), kinds[1].Figures());
     });
+
+    // One kind's sums, latest games and best before them, as read.
+    private sealed class KindFigures
+    {
+        public Dictionary<int, (int Digit, long Games, long ScoreTotal, int Best, long Groups, int LongestCascade)> ByDigit { get; } = [];
+
+        public List<(long Ended, long Order, int Score, bool FromCode)> Latest { get; } = [];
+
+        public int BestBefore { get; set; }
+
+        public GameStatistics Figures()
+        {
+            var ordered = Latest.OrderBy(g => g.Ended).ThenBy(g => g.Order).ToList();
+            int first = Math.Max(0, ordered.Count - GameStatistics.PlottedGames);
+            int bestBefore = BestBefore;
+            for (int i = 0; i < first; i++)
+                bestBefore = Math.Max(bestBefore, ordered[i].FromCode ? 0 : ordered[i].Score);
+            return GameStatistics.FromAggregates(ByDigit.Values, [.. ordered.Skip(first).Select(g => (g.Score, g.FromCode))], bestBefore);
+        }
+    }
 
     /// <summary>Whether a daily game of <paramref name="day"/> has been finished already.</summary>
     public Task<bool> PlayedDailyAsync(DateOnly day) => Storage.Read(view =>

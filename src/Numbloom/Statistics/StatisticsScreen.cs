@@ -49,9 +49,8 @@ public sealed class StatisticsScreen : Behaviour, IEscapable
         });
     }
 
-    // Each kind's figures summed by the file: no game is read out whole.
-    private static async Task<(GameStatistics Ordinary, GameStatistics Daily)> BothKinds(GameHistory history) =>
-        (await history.StatisticsAsync(daily: false).ConfigureAwait(false), await history.StatisticsAsync(daily: true).ConfigureAwait(false));
+    // Each kind's figures summed by the file in one read: no game is read out whole.
+    private static Task<(GameStatistics Ordinary, GameStatistics Daily)> BothKinds(GameHistory history) => history.StatisticsByKindAsync();
 
     private static StatisticsScreen Open(GameStatistics figures, bool daily, GameStatistics other) =>
         StatisticsLayout.Open(figures, daily, screen =>

@@ -45,7 +45,8 @@ public sealed class KindStatisticsTests : IDisposable
         history.Add(new GameRecord(start.AddDays(2).AddMinutes(1), 99_999, 8, 1, 1, 10, FromCode: true));
         history.Add(new GameRecord(start.AddDays(2).AddMinutes(2), 456, 7, 1, 1, 10, new DateOnly(2026, 1, 3)));
 
-        var summed = await history.StatisticsAsync(daily);
+        var both = await history.StatisticsByKindAsync();
+        var summed = daily ? both.Daily : both.Ordinary;
         var all = await history.AllAsync();
         var counted = GameStatistics.From([.. all.Where(g => (g.Daily is not null) == daily)]);
         Assert.Equal(
