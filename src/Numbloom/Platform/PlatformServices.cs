@@ -37,7 +37,7 @@ public static class PlatformServices
             ? new HouseAdClient(options.AdLoadDelay, options.AdFailureShare, options.AdSeed, log, options.AdCap, play)
             : new NoAdClient();
         Install(ads, new LocalAnalytics(dataFolder, clock, log, files), new ClipboardShareSheet(), options,
-            new LocalLeaderboards(dataFolder, options.Offline, clock, log, files, store) { PlayerNameSource = () => PlayerNameStore.Current });
+            new LocalLeaderboards(dataFolder, options.Offline, clock, log, files, store) { PlayerNameSource = () => World.CurrentOrNull is null ? null : PlayerNameStore.Current });
         GameSession.Current.Play = play;
         GameHistory.Installed = history;
         // What the last session could not write waits in the journal: it goes to the file now, off this thread.

@@ -166,10 +166,10 @@ public static class GameScene
         HintMark.Create(hint.Glow.Node, glowSize, 56);
         hint.Glow.Node.SetActive(false);
         const float pill = HudLayout.ToolSize * 0.75f;
-        hint.HintButton = PopupParts.WideButton(hud.Hammer.Node.Parent!, "hint", null, Texts.Hint, -420, HudLayout.ToolY - 15, 300, pill, Theme.Gold, hint.Request, fitted: true);
-        var text = hint.HintButton.Node.Find("text")!;
-        text.Require<Label>().Color = Theme.OnGold;
-        // One short word on a wide pill: as large as the daily tag's words on theirs, smaller only where a language's word needs it.
-        text.Require<FittedLabel>().Size = pill * HintTextShare;
+        hint.HintButton = PopupParts.WideButton(hud.Hammer.Node.Parent!, "hint", null, Texts.Hint, -420, HudLayout.ToolY - 15, 300, pill, Theme.Gold, hint.Request);
+        var text = hint.HintButton.Node.Find("text")!.Require<Label>();
+        text.Color = Theme.OnGold;
+        // One short word in every language on a wide pill: as large as the daily tag's words on theirs.
+        text.FontSize = pill * HintTextShare;
     }
 }

@@ -143,6 +143,27 @@ public sealed class NameSettingTests : IDisposable
         Assert.Equal(new string('m', 13) + "…", Row(settings));
     }
 
+    [Fact]
+    public void A_tap_beside_the_name_popup_reaches_nothing_under_it()
+    {
+        using var stage = Launch();
+        var settings = OpenSettings(stage);
+        bool soundBefore = Numbloom.Storage.PlayerProgress.SoundOn();
+        stage.Host.Tap(settings.Find("player-name")!.LocalToCanvas(Vector2.Zero));
+        stage.Host.Step(2);
+        var popup = stage.Host.World.Find(NameEntry.Name)!;
+        // The sound switch and the language buttons stand outside the popup's panel, under its dim.
+        foreach (var under in new[] { "sound", LanguageChoice.ButtonName(LocalizedText.French) })
+        {
+            stage.Host.Tap(settings.Find(under)!.LocalToCanvas(Vector2.Zero));
+            stage.Host.Step(2);
+        }
+        Assert.Equal(soundBefore, Numbloom.Storage.PlayerProgress.SoundOn());
+        Assert.Equal(LocalizedText.Default, LocalizedText.Language);
+        Assert.False(popup.IsDestroyed);
+        Assert.Equal(Account, Row(settings));
+    }
+
     [Theory]
     [InlineData(DiskTrouble.FaultFull)]
     [InlineData(DiskTrouble.TmpfsReadOnly)]
