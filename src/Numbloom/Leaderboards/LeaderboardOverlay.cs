@@ -103,11 +103,10 @@ public sealed class LeaderboardOverlay : Behaviour, IEscapable
     }
 
     /// <summary>
-    /// The face a name is drawn in: the Latin one when it has every character of the name (a name is often in
-    /// Latin letters whatever the display language), else the display language's.
+    /// The face a name is drawn in: one that has every character of it (<see cref="NameFaces"/>), else the
+    /// display language's.
     /// </summary>
-    public static string NameFont(string name) =>
-        name.All(c => c <= '\u00FF' || c is '…') ? Theme.Font : Translations.Font(Theme.Font) ?? Theme.Font;
+    public static string NameFont(string name) => NameFaces.FontFor(name) ?? Translations.Font(Theme.Font) ?? Theme.Font;
 
     /// <summary>Scores as every coin and score label shows them.</summary>
     public static string FormatValue(long value) => NumberText.GroupDigits((int)Math.Clamp(value, 0, int.MaxValue));

@@ -8,8 +8,8 @@ namespace Numbloom.Popups;
 
 /// <summary>
 /// The name popup's field: takes the keyboard's text while it is open (so letters switch nothing), Backspace, the
-/// clipboard, and Enter to save. Characters a name may not hold are not taken, nor any past its length; an
-/// empty field shows, in soft ink, the account's name it will give.
+/// clipboard, and Enter to save. Characters a name may not hold, or that no face of the game writes, are not
+/// taken, nor any past its length; an empty field shows, in soft ink, the account's name it will give.
 /// </summary>
 public sealed class NameField : Behaviour
 {
@@ -88,9 +88,10 @@ public sealed class NameField : Behaviour
         var kept = new StringBuilder(Text);
         foreach (var rune in text.EnumerateRunes())
         {
-            if (!PlayerName.Allowed(rune))
-                continue;
             var next = kept.ToString() + rune.ToString();
+            // Nor one the game's faces cannot write together with the rest: it would show as nothing.
+            if (!PlayerName.Allowed(rune) || !NameFaces.CanWrite(next))
+                continue;
             if (PlayerName.Length(next) > PlayerName.MaxLength)
                 break;
             kept.Append(rune.ToString());

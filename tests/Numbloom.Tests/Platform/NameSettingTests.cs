@@ -77,9 +77,9 @@ public sealed class NameSettingTests : IDisposable
             Assert.Equal(Account, Row(settings));
             Report(100);
 
-            TypeName(stage, settings, "  Bob\u0007 B. ");
+            TypeName(stage, settings, "  Bob\u0007 B.Ω ");
             Assert.Null(stage.Host.World.Find(NameEntry.Name));
-            // The bell is not taken and the spaces round it go: the settings say the name as the boards will.
+            // The bell and the omega no face writes are not taken, and the spaces round it go: the settings say the name as the boards will.
             Assert.Equal("Bob B.", Row(settings));
             Assert.Equal("Name, Bob B., button", ControlNames.Spoken(settings.Find("player-name")!.Require<Button>()));
             Assert.NotNull(stage.Host.World.Find("pfmu"));

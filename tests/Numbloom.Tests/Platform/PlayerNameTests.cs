@@ -66,3 +66,20 @@ public sealed class PlayerNameTests
     public void The_name_file_s_first_line_is_the_name_when_it_is_one(byte[] bytes, string? name) =>
         Assert.Equal(name, PlayerNameStore.Parse(bytes));
 }
+
+/// <summary>A name is drawn in a face that has every one of its characters; one with a character none has is not taken.</summary>
+public sealed class NameFacesTests
+{
+    [Theory]
+    [InlineData("Zoë Ünal", Numbloom.Ui.LocalizedText.Japanese, "round")]
+    [InlineData("名前", Numbloom.Ui.LocalizedText.Japanese, "novel")]
+    [InlineData("이름 Kim", Numbloom.Ui.LocalizedText.Default, "ko")]
+    [InlineData("Ωmega", Numbloom.Ui.LocalizedText.Default, null)]
+    [InlineData("Zoë 이름", Numbloom.Ui.LocalizedText.Default, null)]
+    public void The_face_is_one_that_writes_every_character(string name, int language, string? face)
+    {
+        using var host = new Numbloom.Engine.Headless.HeadlessHost(new Numbloom.Engine.SceneRegistry().Add(0, _ => { })).LoadScene(0);
+        Numbloom.Ui.LocalizedText.Language = language;
+        Assert.Equal(face, NameFaces.FontFor(name));
+    }
+}
