@@ -6,7 +6,6 @@ using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Scenes;
 using Numbloom.Storage;
-using Numbloom.Testing;
 
 namespace Numbloom.Bench;
 
@@ -28,7 +27,7 @@ public sealed class IdleGame : IDisposable
         HeadlessGame.Install(Host, new PlatformOptions { AdFailureShare = 0 });
         Host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         if (saved is not null)
-            SavedGameFile.Save(saved);
+            Running.Game.SavedGames.Save(saved);
 
         Host.LoadScene(SceneSwitch.Home);
         Host.StepSeconds(0.5f);

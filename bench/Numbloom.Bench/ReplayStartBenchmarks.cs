@@ -7,7 +7,6 @@ using Numbloom.Platform;
 using Numbloom.Replay;
 using Numbloom.Scenes;
 using Numbloom.Storage;
-using Numbloom.Testing;
 using Numbloom.Watch;
 
 namespace Numbloom.Bench;

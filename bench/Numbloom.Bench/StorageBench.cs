@@ -102,7 +102,7 @@ public static class StorageBench
         // Warm: the screen's code compiled, the store's thread started, as after the first open of a session.
         for (int warm = 0; warm < 3; warm++)
         {
-            StatisticsScreen.Show();
+            StatisticsScreen.Show(host.World);
             while (host.World.FindBehaviours<StatisticsScreen>() is not [{ Figures.IsLoading: false }])
                 host.Step();
             host.World.FindBehaviours<StatisticsScreen>()[0].Close();
@@ -115,7 +115,7 @@ public static class StorageBench
         {
             var whole = Stopwatch.StartNew();
             var clock = Stopwatch.StartNew();
-            StatisticsScreen.Show();
+            StatisticsScreen.Show(host.World);
             host.Step();
             press.Add(clock.Elapsed.TotalMilliseconds);
             double worst = 0;

@@ -76,16 +76,16 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
         if (options.Game is { } code)
             CodeGame.Pending = code;
         if (options.Replay is { } which)
-            first = WatchFromCommandLine(which, log) ? SceneSwitch.Game : first;
+            first = WatchFromCommandLine(world, which, log) ? SceneSwitch.Game : first;
         world.LoadSceneNow(first);
         resources.Decode(PicturesShown(world));
         return new GameStage(resources, audio, screen, device, world);
     }
 
     // --replay: the stored game it names, or the home screen with the reason on stderr.
-    private static bool WatchFromCommandLine(string which, IDebugLog log)
+    private static bool WatchFromCommandLine(World world, string which, IDebugLog log)
     {
-        if (GameHistory.Installed is not { } history || StoredGames.Pick(StoredGames.All(history), which) is not { } game)
+        if (world.Game.History is not { } history || StoredGames.Pick(StoredGames.All(history), which) is not { } game)
         {
             log.Error($"replay: no stored game '{which}'");
             return false;

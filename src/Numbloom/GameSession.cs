@@ -1,3 +1,4 @@
+using Numbloom.Access;
 using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Events;
@@ -6,20 +7,65 @@ using Numbloom.Platform;
 using Numbloom.Platform.Ads;
 using Numbloom.Platform.Analytics;
 using Numbloom.Platform.Share;
+using Numbloom.Replay;
+using Numbloom.Speech;
+using Numbloom.Statistics;
+using Numbloom.Storage;
 
 namespace Numbloom;
 
 /// <summary>
-/// What the game's static operations (<c>PlayerProgress</c>, <c>SoundPlayer</c>, <c>EventBus</c>, <c>PlatformServices</c>…) keep
-/// for one world: made with the world's first use of it and gone with the world, so two games in one process
-/// (tests, tools) never share coins, listeners or clients, and nothing has to be put back between them.
+/// One world's game: the services its behaviours use (progress, settings, files, clients…) and the state they
+/// share, made with the world's first use of it and gone with the world, so two games in one process (tests,
+/// tools) never share coins, listeners or clients, and nothing has to be put back between them. Behaviours
+/// reach it through their own world (<c>World.Game</c>); builders and helpers are handed the world.
 /// </summary>
 public sealed class GameSession
 {
-    /// <summary>The session of the world its host is stepping on this thread.</summary>
-    public static GameSession Current => World.Current.Session<GameSession>();
+    private GameSession(World world)
+    {
+        World = world;
+        Progress = new PlayerProgress(this);
+        Access = new AccessSettings(world);
+        Hints = new HintSettings(world);
+        Speech = new SpeechSettings(world);
+        Records = new Records(world);
+        SavedGames = new SavedGameFile(world);
+        Tallies = new TallyFile(world, SavedGames);
+        Moves = new MovesFile(world);
+    }
 
-    public static GameSession Of(World world) => world.Session<GameSession>();
+    /// <summary>The session of the world its host is stepping on this thread, for the static operations still to be handed theirs.</summary>
+    internal static GameSession Current => Of(World.Current);
+
+    public static GameSession Of(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.Session(static w => new GameSession(w));
+    }
+
+    public World World { get; }
+
+    public PlayerProgress Progress { get; }
+
+    public AccessSettings Access { get; }
+
+    public HintSettings Hints { get; }
+
+    public SpeechSettings Speech { get; }
+
+    public Records Records { get; }
+
+    public SavedGameFile SavedGames { get; }
+
+    /// <summary>The figures of a game so far, beside its saved game.</summary>
+    public TallyFile Tallies { get; }
+
+    /// <summary>The moves of a game in progress, beside its saved game.</summary>
+    public MovesFile Moves { get; }
+
+    /// <summary>The finished games of this session; none until the host installs the clients.</summary>
+    public GameHistory? History { get; internal set; }
 
     /// <summary>The named-event listeners, one per name.</summary>
     internal Dictionary<string, GameEventHandler> Events { get; } = new(StringComparer.Ordinal);
@@ -65,8 +111,6 @@ public sealed class GameSession
 
     internal PlayLog Play { get; set; } = new();
 
-    internal Statistics.GameHistory? History { get; set; }
-
     /// <summary>The day of the daily game the next game scene plays.</summary>
     internal DateOnly? PendingDaily { get; set; }
 
@@ -78,4 +122,13 @@ public sealed class GameSession
 
     /// <summary>The code of the game on the board, for the popups that show it.</summary>
     internal Codes.GameCode? ShownCode { get; set; }
+}
+
+/// <summary>The game of a world, as its behaviours reach it: <c>World.Game.Progress</c>.</summary>
+public static class WorldGame
+{
+    extension(World world)
+    {
+        public GameSession Game => GameSession.Of(world);
+    }
 }

@@ -6,8 +6,6 @@ using Numbloom.Platform;
 using Numbloom.Platform.Ads;
 using Numbloom.Platform.Analytics;
 using Numbloom.Scenes;
-using Numbloom.Storage;
-using Numbloom.Testing;
 
 namespace Numbloom.Tests;
 
@@ -69,7 +67,7 @@ public sealed class LaunchStage : IDisposable
     /// <summary>Comes back to the home screen as the end of a game does, and waits for the offer check.</summary>
     public void ReturnFromGame()
     {
-        PlayerProgress.GameLeft = true;
+        Running.Game.Progress.GameLeft = true;
         SceneSwitch.Load(SceneSwitch.Home);
         Host.Step();
         Host.StepSeconds(0.1f);

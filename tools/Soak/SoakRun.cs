@@ -4,8 +4,6 @@ using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Platform.Ads;
 using Numbloom.Scenes;
-using Numbloom.Statistics;
-using Numbloom.Testing;
 
 namespace Soak;
 
@@ -102,7 +100,7 @@ public static class SoakRun
                 holder.Dispose();
                 report.LockHeld = (holder.Holds, holder.Held);
             }
-            if (!options.Forever && GameHistory.Installed is { } history)
+            if (!options.Forever && Running.Game.History is { } history)
             {
                 // Every game handed over reaches the file once nothing holds it and the disk works again.
                 bool landed = history.Store();

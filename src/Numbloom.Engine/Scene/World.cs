@@ -89,6 +89,11 @@ public sealed class World
         where T : class, new()
         => (T)sessions.GetOrAdd(typeof(T), static _ => new T());
 
+    /// <summary>This world's one instance of <typeparamref name="T"/>, made by <paramref name="make"/> over this world on first use.</summary>
+    public T Session<T>(Func<World, T> make)
+        where T : class
+        => (T)sessions.GetOrAdd(typeof(T), static (_, made) => made.make(made.world), (make, world: this));
+
     /// <summary>Loads a scene at the end of the frame: every node not kept across scenes is destroyed, then the scene is built.</summary>
     public void LoadScene(int index) => pendingScene = index;
 

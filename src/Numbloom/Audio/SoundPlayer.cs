@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using Numbloom.Engine;
-using Numbloom.Storage;
 
 namespace Numbloom.Audio;
 
@@ -40,7 +39,7 @@ public sealed class SoundPlayer : Behaviour
 
     public static void Play(string snam)
     {
-        if (Instance is not null && PlayerProgress.SoundOn())
+        if (Instance is not null && GameSession.Current.Progress.SoundOn())
             Instance.PlayEffect(snam);
     }
 
@@ -48,7 +47,7 @@ public sealed class SoundPlayer : Behaviour
 
     public static void PlayMusic()
     {
-        if (Instance is not null && PlayerProgress.MusicOn())
+        if (Instance is not null && GameSession.Current.Progress.MusicOn())
             Instance.StartMusic();
     }
 

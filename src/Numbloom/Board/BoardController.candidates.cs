@@ -57,7 +57,7 @@ public sealed partial class BoardController
         if (idx >= 1)
             node.LocalScale *= 0.5f;
         // With reduced motion a candidate is cut into its slot and fades in for as long as the slide would take.
-        bool still = Motion.Reduced;
+        bool still = Motion.Reduced(World);
         if (arrival == Arrival.Won)
         {
             node.LocalPosition = slot - new Vector3(3500f, 0f, 0f);

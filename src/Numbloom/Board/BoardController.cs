@@ -5,7 +5,6 @@ using Numbloom.Board.Model;
 using Numbloom.Board.View;
 using Numbloom.Engine;
 using Numbloom.Events;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Board;
@@ -115,7 +114,7 @@ public sealed partial class BoardController : Behaviour
     /// <summary>Backdrops, the board list and the listeners, then a game.</summary>
     public override void Start()
     {
-        TutorialSeen = PlayerProgress.TutorialSeen();
+        TutorialSeen = World.Game.Progress.TutorialSeen();
         if (Model.Rows != Rows || Model.Columns != Columns)
             Model = new BoardState(Rows, Columns);
         StartWatch();
@@ -167,7 +166,7 @@ public sealed partial class BoardController : Behaviour
         Dragged = null;
 
         // A finished day's deal is only the backdrop of its card, and a watched game deals its own: neither resumes a saved game.
-        bool restored = !Watching && finishedDay is null && SavedGameFile.Exists(SaveFile) && Restore();
+        bool restored = !Watching && finishedDay is null && World.Game.SavedGames.Exists(SaveFile) && Restore();
         if (restored)
         {
             ResumeMoves();

@@ -40,10 +40,10 @@ public sealed partial class BoardController
         playedCode = code;
         SaveFile = CodeGame.FileName;
         // A game of another code in progress there gives way to this one.
-        if (MovesFile.Read(SaveFile, Rows * Columns) is not { } kept || kept.Code != code)
+        if (World.Game.Moves.Read(SaveFile, Rows * Columns) is not { } kept || kept.Code != code)
         {
-            Storage.SavedGameFile.Delete(SaveFile);
-            MovesFile.Delete(SaveFile);
+            World.Game.SavedGames.Delete(SaveFile);
+            World.Game.Moves.Delete(SaveFile);
         }
     }
 
@@ -71,7 +71,7 @@ public sealed partial class BoardController
     private void ResumeMoves()
     {
         moves.Clear();
-        var kept = MovesFile.Read(SaveFile, Rows * Columns);
+        var kept = World.Game.Moves.Read(SaveFile, Rows * Columns);
         if (kept is not null && !Belongs(kept.Code))
             kept = null;
         UseCode(kept?.Code ?? FreshCode());
@@ -122,9 +122,9 @@ public sealed partial class BoardController
         movesOffset = Math.Max(0, last - (int)Math.Min(int.MaxValue, Tally.Seconds * 1000.0));
     }
 
-    private void SaveMoves() => MovesFile.Save(SaveFile, new MoveRecord(Code, MovesWhole, moves));
+    private void SaveMoves() => World.Game.Moves.Save(SaveFile, new MoveRecord(Code, MovesWhole, moves));
 
-    private void DeleteMoves() => MovesFile.Delete(SaveFile);
+    private void DeleteMoves() => World.Game.Moves.Delete(SaveFile);
 
     /// <summary>The moves as the statistics keep them; null when they do not replay the game.</summary>
     private string? StoredMoves() => MovesWhole ? MoveLog.Format(moves) : null;

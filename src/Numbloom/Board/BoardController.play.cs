@@ -3,7 +3,6 @@ using Numbloom.Animation;
 using Numbloom.Audio;
 using Numbloom.Board.Model;
 using Numbloom.Board.View;
-using Numbloom.Storage;
 
 namespace Numbloom.Board;
 
@@ -125,7 +124,7 @@ public sealed partial class BoardController : ITurnStage
                 var dest = CoinDestination?.LocalPosition ?? coin.LocalPosition;
                 var flight = ActionRunner.Run(coin, Sequence.Create(
                     Delay.Create(i * TurnTiming.CoinStagger),
-                    Motion.Reduced
+                    Motion.Reduced(World)
                         ? Sequence.Create(MoveTo.Create(0f, dest), Motion.FadeAway(coin, TurnTiming.CoinFlight))
                         : MoveTo.Create(TurnTiming.CoinFlight, dest).WithEasing(IntervalAction.EaseType.QuadraticIn)));
                 flight.DestroyNodeWhenDone = true;
@@ -133,7 +132,7 @@ public sealed partial class BoardController : ITurnStage
         }
         CoinsEarned += Rules.MeterReward;
         if (!Watching)
-            PlayerProgress.AddCoins(Rules.MeterReward);
+            World.Game.Progress.AddCoins(Rules.MeterReward);
     }
 
     // The struck tiles fly off; gravity follows while they are still in flight.
@@ -165,7 +164,7 @@ public sealed partial class BoardController : ITurnStage
         {
             node.SetAsLastSibling();
         }
-        if (Motion.Reduced)
+        if (Motion.Reduced(World))
         {
             ActionRunner.Run(node, Together.Create(Motion.FadeAway(node, FlightTime), Delay.Create(FlightTurnTime))).DestroyNodeWhenDone = true;
             return;

@@ -59,9 +59,9 @@ public sealed partial class BoardController
         IsOver = false;
         int highest = Model.Cells.Max();
         Tally.Reset(highest);
-        BestBefore = DailyDate is { } day ? DailyGame.Best(day) : PlayerProgress.GetHighScore();
+        BestBefore = DailyDate is { } day ? DailyGame.Best(day) : World.Game.Progress.GetHighScore();
         // Digits up to 7 come in every first game: only a rarer one is worth a celebration.
-        recordTile = Math.Max(Math.Max(Records.HighestTile(), highest), CelebratedAbove);
+        recordTile = Math.Max(Math.Max(World.Game.Records.HighestTile(), highest), CelebratedAbove);
     }
 
     /// <summary>A tile of <paramref name="digit"/> appeared at <paramref name="cell"/> (a placement or a merge's survivor).</summary>
@@ -73,7 +73,7 @@ public sealed partial class BoardController
             recordTile = digit;
             // Celebrated in a daily game too, but the record is the ordinary games'.
             if (DailyDate is null)
-                Records.SetHighestTile(digit);
+                World.Game.Records.SetHighestTile(digit);
             Celebrate("newnumber", Translations.Local(Texts.NewNumber), cell, NewNumberSize, above: true, burst: true);
         }
     }
@@ -125,15 +125,15 @@ public sealed partial class BoardController
     {
         IsOver = true;
         PlatformServices.Play.GameEnded(Tally.Seconds);
-        int previousBest = DailyDate is { } today ? DailyGame.Best(today) : PlayerProgress.GetHighScore();
-        var history = GameHistory.Installed;
+        int previousBest = DailyDate is { } today ? DailyGame.Best(today) : World.Game.Progress.GetHighScore();
+        var history = World.Game.History;
         // The reports and the game's row are one batch: the file takes them in one transaction, or none of them.
         using (history?.Storage.Together())
         {
             // A daily result counts for its day only, and a game dealt from a typed code is no game of the
             // player's own luck: the all-time bests and their two boards are the ordinary games'.
             if (DailyDate is null && !FromCode)
-                PlayerProgress.RecordGame(Score, Highest);
+                World.Game.Progress.RecordGame(Score, Highest);
             history?.Add(new GameRecord(history.Clock(), Score, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, Tally.Seconds, DailyDate,
                 Code.Text, StoredMoves(), FromCode));
             if (DailyDate is { } day && GameServices.Client is { IsSignedIn: true } client)

@@ -6,7 +6,6 @@ using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Replay;
 using Numbloom.Speech;
-using Numbloom.Storage;
 
 namespace Numbloom.Board;
 
@@ -50,7 +49,7 @@ public sealed partial class BoardController
         DeleteSavedGame();
         var summary = FinishGame();
         SoundPlayer.Play("victory");
-        PlayerProgress.GameLeft = true;
+        World.Game.Progress.GameLeft = true;
         // The card's buttons go home or play again, each with the interstitial chance.
         ShowCard(summary);
     }

@@ -1,7 +1,6 @@
 using Numbloom.Board.Play;
 using Numbloom.Engine;
 using Numbloom.Speech;
-using Numbloom.Storage;
 
 namespace Numbloom.Board;
 
@@ -32,7 +31,7 @@ public sealed class BoardSpeech : Behaviour
         if (keys.WasPressed(Key.C))
         {
             keys.Consume(Key.C);
-            Voice.Say(BoardWords.Purse(PlayerProgress.GetCoins(), model.Meter));
+            Voice.Say(BoardWords.Purse(World.Game.Progress.GetCoins(), model.Meter));
         }
         if (!trayTold && Game.AwaitingMove)
         {

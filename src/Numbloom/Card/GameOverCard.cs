@@ -95,9 +95,9 @@ public sealed class GameOverCard : Behaviour, IEscapable
             Badge.SetActive(true);
             // A short pop, then a few slow breaths.
             float since = elapsed - CountSeconds;
-            float? breath = since < 0.2f ? null : badgeBreath.Advance(dt, World.Focus.Focused);
+            float? breath = since < 0.2f ? null : badgeBreath.Advance(dt, World.Focus.Focused, Numbloom.Animation.Motion.Reduced(World));
             // Reduced motion: the badge simply shows, without pop, breath or flying pieces.
-            float scale = Numbloom.Animation.Motion.Reduced ? 1f
+            float scale = Numbloom.Animation.Motion.Reduced(World) ? 1f
                 : since < 0.2f ? 0.6f + 2f * since
                 : breath is { } phase ? 1f + 0.05f * MathF.Sin(phase * MathF.Tau) : 1f;
             Badge.LocalScale = new Vector3(scale, scale, 1f);
@@ -146,7 +146,7 @@ public sealed class GameOverCard : Behaviour, IEscapable
 
     private void MoveBurst(float since)
     {
-        bool on = since < BurstSeconds && !Numbloom.Animation.Motion.Reduced;
+        bool on = since < BurstSeconds && !Numbloom.Animation.Motion.Reduced(World);
         float fade = on ? 1f - since / BurstSeconds : 0f;
         foreach (var (piece, velocity) in Burst)
         {

@@ -43,7 +43,7 @@ public static class DailyGame
     public static void Start()
     {
         SoundPlayer.Click();
-        var history = GameHistory.Installed;
+        var history = GameSession.Current.History;
         Pending = history?.Today ?? DateOnly.FromDateTime(DateTime.Now);
         SceneSwitch.Load(SceneSwitch.Game);
     }
@@ -51,7 +51,7 @@ public static class DailyGame
     /// <summary>The finished game of <paramref name="day"/>, the best if a stored one and a kept one both count; null before its end.</summary>
     public static GameRecord? Result(DateOnly day)
     {
-        if (GameHistory.Installed is not { } history || !history.PlayedDaily(day))
+        if (GameSession.Current.History is not { } history || !history.PlayedDaily(day))
             return null;
         return history.All().Where(g => g.Daily == day).MaxBy(g => g.Score);
     }

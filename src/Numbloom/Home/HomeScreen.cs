@@ -55,8 +55,8 @@ public sealed class HomeScreen : Behaviour
 
         ShowCoins();
         if (BestLabel is not null)
-            BestLabel.Text = NumberText.GroupDigits(PlayerProgress.GetHighScore());
-        HighestTile?.Show(PlayerProgress.GetHighestDigit(), false);
+            BestLabel.Text = NumberText.GroupDigits(World.Game.Progress.GetHighScore());
+        HighestTile?.Show(World.Game.Progress.GetHighestDigit(), false);
 
         EventBus.Listen(GameEvents.Coin, ShowCoins);
         ActionRunner.Run(Node, Call.Create(CheckRatingOffer, OfferDelay));
@@ -102,7 +102,7 @@ public sealed class HomeScreen : Behaviour
     private void ShowCoins()
     {
         if (CoinsLabel is not null)
-            CoinsLabel.Text = NumberText.GroupDigits(PlayerProgress.GetCoins());
+            CoinsLabel.Text = NumberText.GroupDigits(World.Game.Progress.GetCoins());
     }
 
     /// <summary>
@@ -111,10 +111,10 @@ public sealed class HomeScreen : Behaviour
     /// </summary>
     private void CheckRatingOffer()
     {
-        if (!PlayerProgress.GameLeft)
+        if (!World.Game.Progress.GameLeft)
             return;
-        PlayerProgress.GameLeft = false;
-        int n = PlayerProgress.CountReturnHome();
+        World.Game.Progress.GameLeft = false;
+        int n = World.Game.Progress.CountReturnHome();
         if (n >= 1 && n % OfferEvery == 0 && World.Services.Prefs.GetInt(PlayerProgress.RatingKey, 0) <= 4 && StoreActions.HasStorePage)
             RatingOffer?.Instantiate(Node);
     }

@@ -5,7 +5,6 @@ using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Popups;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Hud;
@@ -80,18 +79,18 @@ public sealed class HeadsUpDisplay : Behaviour
         EventBus.Listen(GameEvents.Set, () => SettingsTemplate?.Instantiate(Node));
         EventBus.Listen(GameEvents.Coin, () =>
         {
-            TargetCoins = PlayerProgress.GetCoins();
+            TargetCoins = World.Game.Progress.GetCoins();
             SoundPlayer.Play("getcoin");
-            if (LeftGroup is not null && !Motion.Reduced)
+            if (LeftGroup is not null && !Motion.Reduced(World))
                 ActionRunner.Run(LeftGroup, Sequence.Create(ScaleTo.Create(0.5f, 1f, 1.3f), ScaleTo.Create(0.5f, 1.3f, 1f)));
         });
         CornerShift.TopStrip(LeftGroup, RightGroup, CoinsLabel?.Node);
         CornerShift.TopRight(FreeCoinsIcon);
 
-        TargetCoins = ShownCoins = PlayerProgress.GetCoins();
+        TargetCoins = ShownCoins = World.Game.Progress.GetCoins();
         if (CoinsLabel is not null)
             CoinsLabel.Text = NumberText.GroupDigits(ShownCoins);
-        ShownBest = PlayerProgress.GetHighScore();
+        ShownBest = World.Game.Progress.GetHighScore();
         if (BestLabel is not null)
             BestLabel.Text = NumberText.GroupDigits(ShownBest);
         EventBus.Listen(GameEvents.Termi, () => ContinueTemplate?.Instantiate(Node));
@@ -128,7 +127,7 @@ public sealed class HeadsUpDisplay : Behaviour
         freeCoinsShown = shown;
         if (!shown)
             return;
-        float scale = freeCoinsPulse.Advance(dt, World.Focus.Focused) is { } phase ? 1f + 0.1f * AmbientCycles.Triangle(phase) : 1f;
+        float scale = freeCoinsPulse.Advance(dt, World.Focus.Focused, Motion.Reduced(World)) is { } phase ? 1f + 0.1f * AmbientCycles.Triangle(phase) : 1f;
         icon.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
     }
 
@@ -149,7 +148,7 @@ public sealed class HeadsUpDisplay : Behaviour
     {
         // Paid by the ad controller, not by a listener of this scene: a scene switched meanwhile would lose it.
         var icon = FreeCoinsIcon;
-        if (FreeCoinsVideo.Watch(icon, () => icon?.SetActive(false)))
+        if (FreeCoinsVideo.Watch(World, icon, () => icon?.SetActive(false)))
             return;
         SoundPlayer.Click();
         NoVideoNotice?.Instantiate(Node);

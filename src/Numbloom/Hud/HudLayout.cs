@@ -5,7 +5,6 @@ using Numbloom.Board.Model;
 using Numbloom.Board.Play;
 using Numbloom.Engine;
 using Numbloom.Popups;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Hud;
@@ -41,11 +40,11 @@ public static class HudLayout
         Widgets.Picture(lsp, "coinicon", "coin", x: CoinIconPosition.X + 400, y: 0, size: IconSize * 0.85f);
         // The label is a sibling of its group, not a child, so the safe-area offsets move it just once.
         // Filled now, not only when the HUD starts: under an ad the scene is drawn before it starts.
-        var coin = Widgets.Text(back, "coinlabel", NumberText.GroupDigits(PlayerProgress.GetCoins()), x: -400 + 180, y: TopY, width: 320, height: IconSize, fontSize: 76, Theme.Ink, TextAlign.Left, Theme.Font);
+        var coin = Widgets.Text(back, "coinlabel", NumberText.GroupDigits(canvas.World.Game.Progress.GetCoins()), x: -400 + 180, y: TopY, width: 320, height: IconSize, fontSize: 76, Theme.Ink, TextAlign.Left, Theme.Font);
 
         var rsp = Widgets.Group(back, "rsp", x: 380, y: TopY, width: 480, height: IconSize);
         Widgets.NativeText(rsp, "bestcaption", Texts.Best, x: -60, y: 38, width: 260, height: 50, fontSize: 42, Theme.InkSoft, TextAlign.Right);
-        var high = Widgets.Text(rsp, "high", NumberText.GroupDigits(PlayerProgress.GetHighScore()), x: -60, y: -22, width: 260, height: 70, fontSize: 62, Theme.Ink, TextAlign.Right, Theme.Font);
+        var high = Widgets.Text(rsp, "high", NumberText.GroupDigits(canvas.World.Game.Progress.GetHighScore()), x: -60, y: -22, width: 260, height: 70, fontSize: 62, Theme.Ink, TextAlign.Right, Theme.Font);
         var pause = PopupParts.IconButton(rsp, "pause", "pause", 150, 0, IconSize, Theme.Accent, Theme.White, null);
 
         var vicon = PopupParts.IconButton(back, "vicon", "video", 530, 830, IconSize, Theme.Good, Theme.White, null);

@@ -39,7 +39,7 @@ public static class PlatformServices
         Install(ads, new LocalAnalytics(dataFolder, clock, log, files), new ClipboardShareSheet(), options,
             new LocalLeaderboards(dataFolder, options.Offline, clock, log, files, store));
         GameSession.Current.Play = play;
-        GameHistory.Installed = history;
+        GameSession.Current.History = history;
         // What the last session could not write waits in the journal: it goes to the file now, off this thread.
         store.Resume();
     }
@@ -68,7 +68,7 @@ public static class PlatformServices
     {
         Analytics.Stop();
         Ads.Dispose();
-        GameHistory.Installed?.Storage.Dispose();
+        GameSession.Current.History?.Storage.Dispose();
     }
 
     /// <summary>Stops the installed clients and puts back the safe defaults.</summary>

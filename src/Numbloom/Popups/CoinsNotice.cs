@@ -60,7 +60,7 @@ public sealed class CoinsNotice : Behaviour
     {
         if (Node.GetComponent<Popup>() is not { Closed: false } pop)
             return;
-        if (FreeCoinsVideo.Watch(VideoButton))
+        if (FreeCoinsVideo.Watch(World, VideoButton))
             pop.Resume();
     }
 }

@@ -5,7 +5,6 @@ using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Speech;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Popups;
@@ -55,7 +54,7 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
     public Button? CoinsButton;
 
     /// <summary>The focus starts on the way to go on: the coins when they pay for it, else the video.</summary>
-    public Button? MainControl => PlayerProgress.GetCoins() >= Price ? CoinsButton : VideoButton;
+    public Button? MainControl => World.Game.Progress.GetCoins() >= Price ? CoinsButton : VideoButton;
 
     public override void Start()
     {
@@ -135,10 +134,10 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
             return;
         SoundPlayer.Click();
         Counting = false;
-        int coins = PlayerProgress.GetCoins();
+        int coins = World.Game.Progress.GetCoins();
         if (coins >= Price)
         {
-            PlayerProgress.AddCoins(-Price);
+            World.Game.Progress.AddCoins(-Price);
             Accept();
             return;
         }

@@ -1,4 +1,3 @@
-using Numbloom.Access;
 using Numbloom.Engine;
 using Numbloom.Ui;
 
@@ -16,7 +15,7 @@ public static class ContinuePopup
     {
         var panel = PopupParts.Frame(root, Width, Height);
         var offer = root.AddComponent<ContinueCountdown>();
-        offer.Limit = AccessSettings.ContinueSeconds;
+        offer.Limit = root.World.Game.Access.ContinueSeconds;
         offer.SecondsLeft = offer.Limit ?? 0f;
         offer.NoVideoNotice = pfvid;
         offer.NoCoinsNotice = pfexa;

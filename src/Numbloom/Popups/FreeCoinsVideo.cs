@@ -1,7 +1,6 @@
 using System.Numerics;
 using Numbloom.Engine;
 using Numbloom.Platform;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Popups;
@@ -15,13 +14,12 @@ public static class FreeCoinsVideo
     public static bool Offered => !AdController.FreeCoinsWatched && AdController.IsVideoReady();
 
     /// <summary>Shows the video; false when none is ready. Its reward is paid by the ad controller, whatever scene is up then.</summary>
-    public static bool Watch(Node? from, Action? paid = null)
+    public static bool Watch(World world, Node? from, Action? paid = null)
     {
-        var world = World.Current;
         var at = from is { IsAlive: true } ? from.LocalToCanvas(Vector2.Zero) : Vector2.Zero;
         return AdController.ShowRewardedVideo(() =>
         {
-            PlayerProgress.AddCoins(Coins);
+            world.Game.Progress.AddCoins(Coins);
             AdController.FreeCoinsWatched = true;
             CoinFlight.Fly(world, at);
             paid?.Invoke();

@@ -3,7 +3,6 @@ using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Speech;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Popups;
@@ -57,7 +56,7 @@ public sealed class Popup : Behaviour, IEscapable
         if (Closed)
             return;
         Closed = true;
-        PlayerProgress.GameLeft = true;
+        World.Game.Progress.GameLeft = true;
         SoundPlayer.Click();
         EventBus.Raise(GameEvents.Delay);
         SceneSwitch.Load(0);

@@ -47,7 +47,7 @@ public static class RatingOffer
         var prefs = root.World.Services.Prefs;
         prefs.SetInt(PlayerProgress.RatingKey, 11);
         prefs.Save();
-        PlayerProgress.AddCoins(Reward);
+        root.World.Game.Progress.AddCoins(Reward);
         if (root.Find("omg-coin") is { } coin)
             CoinFlight.Fly(root.World, coin.LocalToCanvas(System.Numerics.Vector2.Zero), 8);
         PopupEvents.RaiseClosed();

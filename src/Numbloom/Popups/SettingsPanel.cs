@@ -1,6 +1,5 @@
 using Numbloom.Audio;
 using Numbloom.Engine;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Popups;
@@ -48,28 +47,28 @@ public sealed class SettingsPanel : Behaviour
     public void Reload()
     {
         if (SoundSwitch is not null)
-            ShowSwitch(SoundSwitch, PlayerProgress.SoundOn(), SoundOnPicture, off);
+            ShowSwitch(SoundSwitch, World.Game.Progress.SoundOn(), SoundOnPicture, off);
         if (MusicSwitch is not null)
-            ShowSwitch(MusicSwitch, PlayerProgress.MusicOn(), on, MusicOffPicture);
+            ShowSwitch(MusicSwitch, World.Game.Progress.MusicOn(), on, MusicOffPicture);
     }
 
     /// <summary>Sound switch; its click is heard only when effects have just been switched on.</summary>
     public void ToggleSound()
     {
-        PlayerProgress.ToggleSound();
+        World.Game.Progress.ToggleSound();
         Reload();
         SoundPlayer.Click();
         // The switch says its new state, as it does when focus lands on it.
-        FocusNews.Moved(World, ControlNames.Switch(Texts.Sound, PlayerProgress.SoundOn()));
+        FocusNews.Moved(World, ControlNames.Switch(Texts.Sound, World.Game.Progress.SoundOn()));
     }
 
     public void ToggleMusic()
     {
-        PlayerProgress.ToggleMusic();
+        World.Game.Progress.ToggleMusic();
         Reload();
         SoundPlayer.Click();
-        FocusNews.Moved(World, ControlNames.Switch(Texts.Music, PlayerProgress.MusicOn()));
-        if (PlayerProgress.MusicOn())
+        FocusNews.Moved(World, ControlNames.Switch(Texts.Music, World.Game.Progress.MusicOn()));
+        if (World.Game.Progress.MusicOn())
             SoundPlayer.PlayMusic();
         else
             SoundPlayer.StopMusic();

@@ -14,7 +14,7 @@ public static class ThemeSwitch
     public static void SetDark(World world, bool dark)
     {
         var from = Theme.Colours;
-        AccessSettings.DarkTheme = dark;
+        world.Game.Access.DarkTheme = dark;
         var to = Theme.Colours;
         if (ReferenceEquals(from, to))
             return;
@@ -40,7 +40,7 @@ public static class ThemeSwitch
 
     public static void SetTileLook(World world, TileLook look)
     {
-        AccessSettings.TileLook = look;
+        world.Game.Access.TileLook = look;
         foreach (var tile in world.FindBehaviours<TileView>())
             tile.Restyle();
     }

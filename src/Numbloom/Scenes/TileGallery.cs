@@ -1,5 +1,4 @@
 using System.Numerics;
-using Numbloom.Access;
 using Numbloom.Board.View;
 using Numbloom.Engine;
 using Numbloom.Home;
@@ -42,7 +41,7 @@ public static class TileGallery
         var root = Widgets.Group(null, "tiles");
         Widgets.Backdrop(root, "background", Theme.Background);
         // The title names the look the tiles are shown in.
-        Widgets.NativeText(root, "title", AccessButtons.LookText(AccessSettings.TileLook), x: 0, y: TopRowY + 200, width: Canvas.ReferenceWidth, height: 120, fontSize: 84, Theme.Ink);
+        Widgets.NativeText(root, "title", AccessButtons.LookText(world.Game.Access.TileLook), x: 0, y: TopRowY + 200, width: Canvas.ReferenceWidth, height: 120, fontSize: 84, Theme.Ink);
         Panel(root, "board", 0, BoardRows);
         Panel(root, "tray", BoardRows, 1);
 

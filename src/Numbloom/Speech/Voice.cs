@@ -28,7 +28,7 @@ public static class Voice
         get
         {
             var session = Session;
-            return session.Speaker is not null && SpeechSettings.Enabled(session.ScreenReader, session.Forced);
+            return session.Speaker is not null && GameSession.Current.Speech.Enabled(session.ScreenReader, session.Forced);
         }
     }
 
@@ -65,7 +65,7 @@ public static class Voice
         var session = Session;
         bool on = !On;
         session.Forced = false;
-        SpeechSettings.Store(on);
+        GameSession.Current.Speech.Store(on);
         if (session.Speaker is { } speaker)
         {
             speaker.Language = LanguageTag;

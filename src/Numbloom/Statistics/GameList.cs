@@ -22,10 +22,10 @@ public sealed class GameList : Behaviour, IEscapable
     public bool CanEscape => !closed;
 
     /// <summary>The statistics screen's button: the lists open once the store has read the games.</summary>
-    public static void Show()
+    public static void Show(World world)
     {
         SoundPlayer.Click();
-        if (GameHistory.Installed is not { } history)
+        if (world.Game.History is not { } history)
             return;
         var opening = new Node("games-opening");
         opening.AddComponent<GameListOpening>().Games = StoredGames.AllAsync(history);
@@ -46,7 +46,7 @@ public sealed class GameList : Behaviour, IEscapable
     /// <summary>Watches <paramref name="game"/> again once its moves are read; or says why it cannot be.</summary>
     public void Watch(StoredGame game)
     {
-        if (closed || moves is not null || GameHistory.Installed is not { } history)
+        if (closed || moves is not null || World.Game.History is not { } history)
             return;
         watching = game;
         moves = StoredGames.MovesAsync(history, game);

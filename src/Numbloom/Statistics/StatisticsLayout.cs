@@ -68,7 +68,7 @@ public static class StatisticsLayout
         ThemeFill.Mark(close.Node.Require<Image>(), ThemeFill.Role.Deep);
         Widgets.NativeText(close.Node, "stats-close-text", PlatformTexts.AdClose, x: 0, y: 0, width: 400, height: 100, fontSize: 56, Theme.White);
         // The best and the latest games with their codes, to watch again; after Close, which the focus opens on.
-        PopupParts.WideButton(panel, "stats-games", "resume", CodeTexts.WatchAgain, x: 240, y: -Height / 2 + 100, 440, 120, Theme.Accent, GameList.Show);
+        PopupParts.WideButton(panel, "stats-games", "resume", CodeTexts.WatchAgain, x: 240, y: -Height / 2 + 100, 440, 120, Theme.Accent, () => GameList.Show(root.World));
         // Landscape: the title and the figures on the left, the two charts on the right, the close button under both.
         LandscapeColumns.Split(root, panel,
             [.. panel.Children.Select(c => c.Name).Where(n => n == "stats-title" || n.EndsWith("-box", StringComparison.Ordinal))],

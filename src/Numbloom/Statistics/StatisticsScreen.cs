@@ -28,16 +28,15 @@ public sealed class StatisticsScreen : Behaviour, IEscapable
     /// file's thread has the games; then the screen over the ordinary games (daily games count for their day, behind
     /// the corner's switch) is built in the frame they arrive.
     /// </summary>
-    public static void Show()
+    public static void Show(World world)
     {
         SoundPlayer.Click();
-        if (GameHistory.Installed is not { } history)
+        if (world.Game.History is not { } history)
         {
             StatisticsLayout.Open([], daily: false, other: []);
             return;
         }
         var placeholder = StatisticsLayout.Open(GameStatistics.Loading);
-        var world = World.Current;
         WhenReady.Then(world, history.AllAsync(), games =>
         {
             // Closed before they came: nothing to show them on.

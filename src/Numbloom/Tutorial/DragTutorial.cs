@@ -3,7 +3,6 @@ using Numbloom.Animation;
 using Numbloom.Audio;
 using Numbloom.Board.View;
 using Numbloom.Engine;
-using Numbloom.Storage;
 
 namespace Numbloom.Tutorial;
 
@@ -50,10 +49,10 @@ public sealed class DragTutorial : Behaviour
     {
         // Leaving it is the player's choice from the first page on, on a first launch too: by its close or Esc.
         Node.GetComponent<TutorialPage>()?.AllowSkip();
-        PlayerProgress.MarkTutorialSeen();
+        World.Game.Progress.MarkTutorialSeen();
         TutorialScript.Deal(Tiles);
         StartPosition = Tiles[3].Node.LocalPosition;
-        if (Hand is not null && Motion.Reduced)
+        if (Hand is not null && Motion.Reduced(World))
         {
             // Cuts instead of a glide: the hand shows where the drag starts, then where it ends.
             ActionRunner.Run(Hand, RepeatForever.Create(Sequence.Create(

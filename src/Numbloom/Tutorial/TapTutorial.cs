@@ -35,7 +35,7 @@ public sealed class TapTutorial : Behaviour
     {
         TutorialScript.Deal(Tiles);
         // Reduced motion: the hand points at the tile and holds still.
-        if (Hand is not null && !Motion.Reduced)
+        if (Hand is not null && !Motion.Reduced(World))
         {
             ActionRunner.Run(Hand, RepeatForever.Create(Sequence.Create(
                 ScaleTo.Create(1f, 1f, 0.8f),

@@ -1,4 +1,3 @@
-using Numbloom.Access;
 using Numbloom.Engine;
 
 namespace Numbloom.Ui;
@@ -9,7 +8,7 @@ namespace Numbloom.Ui;
 /// </summary>
 public static class Theme
 {
-    public static ThemeColours Colours => AccessSettings.DarkTheme ? ThemeColours.Dark : ThemeColours.Light;
+    public static ThemeColours Colours => World.CurrentOrNull is { } world && world.Game.Access.DarkTheme ? ThemeColours.Dark : ThemeColours.Light;
 
     public static Rgba Background => Colours.Background;
     public static Rgba BoardPanel => Colours.BoardPanel;

@@ -23,7 +23,7 @@ public sealed class HomeScreenTests(DisplayServer display)
         var shot = run.Screenshot!;
 
         Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, -290, -340)), Theme.Accent), "play button");
-        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, -132, 184)), TileColours.TopColour(1)), "tile face");
+        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, -132, 184)), TilePalettes.Standard.Top(1)), "tile face");
         Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, 500, 400)), Theme.Background), "background");
         int coinInk = Pixels.Count(shot, new(-470, 950), new(-240, 1010), p => Pixels.Near(p, Theme.Ink, 40));
         Assert.True(coinInk > 40, $"only {coinInk} ink pixels in the coin label");

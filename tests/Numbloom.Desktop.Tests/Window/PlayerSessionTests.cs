@@ -90,7 +90,7 @@ public sealed class PlayerSessionTests(DisplayServer display)
         Assert.InRange(firstMax, 60, 62);
         Assert.False(File.Exists(Path.Combine(data, SavedGameFile.FileName)), "the finished game's save is gone");
         var tileFace = Pixels.At(first.Screenshot!, Pixels.CanvasPoint(first.Screenshot!, -132, 184));
-        Assert.True(Pixels.Near(tileFace, TileColours.TopColour(firstMax)), $"the home tile shows the colour of {firstMax}, not {tileFace}");
+        Assert.True(Pixels.Near(tileFace, TilePalettes.Standard.Top(firstMax)), $"the home tile shows the colour of {firstMax}, not {tileFace}");
 
         LosingBoard.Save(data, LosingBoard.Game(SecondScore, -1));
         var second = display.Run(Options(), frames: LeaderboardShot, script: SecondLaunch(), dataDir: data, shotsAt: [RefuseOfferShot]);

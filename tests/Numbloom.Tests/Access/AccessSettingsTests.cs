@@ -68,7 +68,7 @@ public sealed class AccessSettingsTests : BoardStage
         Press("motion");
         Assert.Equal(Texts.MotionReduced, Text("motion").Text);
         Assert.Equal(1, Stored(AccessSettings.ReducedMotionKey));
-        Assert.True(AccessSettings.ReducedMotion);
+        Assert.True(Running.Game.Access.ReducedMotion);
 
         Host.Tap(Popup.Find("close")!.LocalToCanvas(Vector2.Zero));
         Host.StepSeconds(1f);
@@ -94,7 +94,7 @@ public sealed class AccessSettingsTests : BoardStage
         // The dim keeps its own alpha; the tiles keep their colours.
         Assert.Equal(ThemeColours.Dark.Dim, Popup.Find("dim")!.Require<Image>().Color);
         for (int i = 0; i < 25; i++)
-            Assert.Equal(TileColours.TopColour(Board.TileAt(i)!.Digit), Board.TileAt(i)!.Top.Color);
+            Assert.Equal(TileColours.TopColour(World.Current, Board.TileAt(i)!.Digit), Board.TileAt(i)!.Top.Color);
         // The sound switch keeps its on and off tints, in dark.
         var settings = Host.GetBehaviour<SettingsPanel>();
         Assert.Equal(ThemeColours.Dark.Ink, settings.OnColor);

@@ -11,7 +11,6 @@ using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Scenes;
 using Numbloom.Storage;
-using Numbloom.Testing;
 
 namespace Numbloom.Tests.Board;
 

@@ -1,6 +1,5 @@
 using Numbloom.Board;
 using Numbloom.Events;
-using Numbloom.Storage;
 
 namespace Numbloom.Tests.Board;
 
@@ -63,7 +62,7 @@ public sealed class FreshGameTests : BoardStage
         }
         Assert.Equal([1, 2, 3, 4, 5], firstDigits.Order());
         Assert.Equal([-2, -1, 1, 2], others.Order());
-        Assert.False(SavedGameFile.Exists(), "a fresh game writes nothing before its first turn ends");
+        Assert.False(Running.Game.SavedGames.Exists(), "a fresh game writes nothing before its first turn ends");
     }
 
     [Theory]

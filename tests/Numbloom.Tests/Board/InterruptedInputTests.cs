@@ -1,7 +1,6 @@
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Storage;
-using Numbloom.Testing;
 
 namespace Numbloom.Tests.Board;
 

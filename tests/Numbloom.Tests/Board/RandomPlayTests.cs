@@ -1,5 +1,4 @@
 using Numbloom.Events;
-using Numbloom.Storage;
 
 namespace Numbloom.Tests.Board;
 
@@ -27,7 +26,7 @@ public sealed class RandomPlayTests
             }
             if (!stage.Board.AwaitingMove)
                 break;
-            var record = SavedGameFile.Read()!;
+            var record = Running.Game.SavedGames.Read()!;
             saved++;
             string where = $"(seed {seed}, turn {turn})";
             Assert.True(record.Board!.Length == 25 && record.Board.All(d => d >= 1), $"board not full {where}");

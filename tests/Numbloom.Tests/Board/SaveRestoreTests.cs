@@ -26,7 +26,7 @@ public sealed class SaveRestoreTests : BoardStage
         (Board.Score, Board.Highest, Board.Meter, Board.ContinueUsed) = (1234, 12, 7, false);
         Board.SaveGame();
 
-        var record = SavedGameFile.Read()!;
+        var record = Running.Game.SavedGames.Read()!;
         Assert.Equal([12, 11, 10, 20, 79], record.Board![..5]); // row 0, the bottom row, first
         Assert.Equal([9, 8, 7, 6, 5], record.Board[20..]);
 
@@ -76,7 +76,7 @@ public sealed class SaveRestoreTests : BoardStage
         Step(16);
         Assert.Equal(0, termi);
         Assert.Contains("victory", SoundNames(mark));
-        Assert.False(SavedGameFile.Exists());
+        Assert.False(Running.Game.SavedGames.Exists());
     }
 
     public static TheoryData<string, SavedGameRecord?> Incomplete => new()
@@ -110,7 +110,7 @@ public sealed class SaveRestoreTests : BoardStage
         if (record is null)
             File.WriteAllText(Path.Combine(Host.DataFolderPath, SavedGameFile.FileName), "not a saved game");
         else
-            SavedGameFile.Save(record);
+            Running.Game.SavedGames.Save(record);
         int lines = Host.AllLogLines.Count();
 
         EnterGame();
@@ -127,13 +127,13 @@ public sealed class SaveRestoreTests : BoardStage
     [Fact]
     public void The_next_turn_end_overwrites_a_rejected_record()
     {
-        SavedGameFile.Save(With(r => r.Tray = []));
+        Running.Game.SavedGames.Save(With(r => r.Tray = []));
         EnterGame();
         SetBoard(Boards.FourBetweenSixes);
         SetTray(1, 1);
         Place(2, 0);
         Step(16);
-        var record = SavedGameFile.Read()!;
+        var record = Running.Game.SavedGames.Read()!;
         Assert.Equal([1], record.Tray!);
         Assert.Equal(25, record.Board!.Length);
     }
@@ -143,7 +143,7 @@ public sealed class SaveRestoreTests : BoardStage
     [InlineData(79, 0, 0)]
     public void The_extremes_a_game_can_save_are_restored(int max, int score, int cprogr)
     {
-        SavedGameFile.Save(With(r => (r.Highest, r.Score, r.Meter) = (max, score, cprogr)));
+        Running.Game.SavedGames.Save(With(r => (r.Highest, r.Score, r.Meter) = (max, score, cprogr)));
         EnterGame();
         Assert.Equal((max, score, cprogr), (Board.Highest, Board.Score, Board.Meter));
     }
@@ -151,7 +151,7 @@ public sealed class SaveRestoreTests : BoardStage
     [Fact]
     public void A_record_with_a_highest_digit_below_five_is_restored_with_five()
     {
-        SavedGameFile.Save(With(r => r.Highest = 0));
+        Running.Game.SavedGames.Save(With(r => r.Highest = 0));
         EnterGame();
         Assert.Equal(5, Board.Highest);
         Assert.Equal(555, Board.Score);

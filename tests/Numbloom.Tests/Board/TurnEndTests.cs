@@ -2,7 +2,6 @@ using Numbloom.Card;
 using Numbloom.Events;
 using Numbloom.Home;
 using Numbloom.Platform;
-using Numbloom.Storage;
 
 namespace Numbloom.Tests.Board;
 
@@ -30,7 +29,7 @@ public sealed class TurnEndTests : BoardStage
         PlaceLastWithoutMerge();
         Assert.Equal(1, termi);
         Assert.False(Board.AwaitingMove);
-        Assert.False(SavedGameFile.Exists());
+        Assert.False(Running.Game.SavedGames.Exists());
         Step(64);
         Assert.Equal(1, termi);
         Assert.Equal(0, TurnRunners());
@@ -63,7 +62,7 @@ public sealed class TurnEndTests : BoardStage
         PlaceLastWithoutMerge();
         EventBus.Raise("done");
 
-        var record = SavedGameFile.Read()!;
+        var record = Running.Game.SavedGames.Read()!;
         Assert.Equal(Tray(), record.Tray!);
         Assert.True(record.Rescued);
         Assert.Equal(Enumerable.Range(0, 25).Select(i => Board.TileAt(i)!.Digit), record.Board!);
@@ -80,7 +79,7 @@ public sealed class TurnEndTests : BoardStage
         Board.Highest = 11;
         Board.SaveGame();
         PlaceLastWithoutMerge();
-        Assert.True(SavedGameFile.Exists(), "the save of the turn before stays during the offer");
+        Assert.True(Running.Game.SavedGames.Exists(), "the save of the turn before stays during the offer");
         AdController.FreeCoinsWatched = true;
         int mark = SoundMark();
 
@@ -88,10 +87,10 @@ public sealed class TurnEndTests : BoardStage
 
         Assert.True(Board.ContinueUsed);
         Assert.Equal(["victory"], SoundNames(mark));
-        Assert.False(SavedGameFile.Exists());
-        Assert.Equal(4321, PlayerProgress.GetHighScore());
-        Assert.Equal(11, PlayerProgress.GetHighestDigit());
-        Assert.True(PlayerProgress.GameLeft);
+        Assert.False(Running.Game.SavedGames.Exists());
+        Assert.Equal(4321, Running.Game.Progress.GetHighScore());
+        Assert.Equal(11, Running.Game.Progress.GetHighestDigit());
+        Assert.True(Running.Game.Progress.GameLeft);
         Assert.False(AdController.FreeCoinsWatched);
         Assert.Equal(1, termi);
 
@@ -123,7 +122,7 @@ public sealed class TurnEndTests : BoardStage
         EventBus.Raise("rep");
         Step();
 
-        Assert.False(SavedGameFile.Exists());
+        Assert.False(Running.Game.SavedGames.Exists());
         Assert.Equal((0, 5, 0, false, true), (Board.Score, Board.Highest, Board.Meter, Board.ContinueUsed, Board.AwaitingMove));
         Assert.Equal("0", Board.ScoreLabel!.Text);
         Assert.Equal(0f, Board.MeterFill.FillAmount);

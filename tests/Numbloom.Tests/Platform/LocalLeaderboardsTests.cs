@@ -3,7 +3,6 @@ using Numbloom.Database;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Leaderboards;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Tests.Platform;
@@ -146,7 +145,7 @@ public sealed class LocalLeaderboardsTests : IDisposable
         boards.LeaderboardRequested += b => LeaderboardOverlay.Open(host.World, b);
         for (int i = 1; i <= 12; i++)
         {
-            PlayerProgress.RecordGame(i * 1000, 1 + i % 3);
+            Running.Game.Progress.RecordGame(i * 1000, 1 + i % 3);
             now = now.AddDays(1);
         }
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Numbloom.Replay;
 using Numbloom.Statistics;
-using Numbloom.Testing;
 using Numbloom.Tests.Codes;
 using Numbloom.Watch;
 using Xunit.Abstractions;

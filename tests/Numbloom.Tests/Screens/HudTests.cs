@@ -26,7 +26,7 @@ public sealed class HudTests
         var label = stage.Gui.CoinsLabel!;
         Assert.Equal(Numbloom.Ui.NumberText.GroupDigits(start), label.Text);
 
-        PlayerProgress.AddCoins(change);
+        Running.Game.Progress.AddCoins(change);
         var shown = new List<string>();
         for (int i = 0; i < frames + 3; i++)
         {
@@ -47,7 +47,7 @@ public sealed class HudTests
         using var stage = new ScreensStage();
         var lsp = stage.Gui.LeftGroup!;
 
-        PlayerProgress.AddCoins(15);
+        Running.Game.Progress.AddCoins(15);
         Assert.Equal(["getcoin"], stage.Host.SoundsPlayed);
         stage.Host.StepSeconds(0.5f);
         Assert.Equal(1.3f, lsp.LocalScale.X, 3);

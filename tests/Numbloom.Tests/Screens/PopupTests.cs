@@ -1,7 +1,6 @@
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Platform;
-using Numbloom.Storage;
 
 namespace Numbloom.Tests.Screens;
 
@@ -82,7 +81,7 @@ public sealed class PopupTests : IDisposable
 
         stage.Tap(stage.Button("pfset", "home"));
 
-        Assert.True(PlayerProgress.GameLeft);
+        Assert.True(Running.Game.Progress.GameLeft);
         Assert.Equal(["delay"], stage.Journal);
         Assert.Equal(SceneSwitch.Home, stage.Host.World.CurrentScene);
         Assert.Empty(EventBus.Listeners);
@@ -91,7 +90,7 @@ public sealed class PopupTests : IDisposable
     [Fact]
     public void The_tool_notice_opens_and_closes_like_a_popup()
     {
-        PlayerProgress.AddCoins(-450);
+        Running.Game.Progress.AddCoins(-450);
         stage.Tap(stage.Hud.Hammer.Node);
         stage.Host.Step();
         Assert.Equal(1, stage.Gui.OpenPopups);
@@ -117,7 +116,7 @@ public sealed class PopupTests : IDisposable
         Assert.Equal(0, stage.Gui.OpenPopups);
 
         // A notice over the continue offer: Esc closes the notice, and the offer comes back.
-        PlayerProgress.AddCoins(-400);
+        Running.Game.Progress.AddCoins(-400);
         EventBus.Raise("termi");
         stage.Host.Step();
         stage.Tap(stage.Button("pfcount", "coins"));

@@ -77,7 +77,7 @@ public class ScreensStage : IDisposable
     public Node Button(string popupName, string buttonName) =>
         Open(popupName)?.Find(buttonName) ?? throw new InvalidOperationException($"No button '{buttonName}' in an open '{popupName}'.");
 
-    public int Coins => PlayerProgress.GetCoins();
+    public int Coins => Running.Game.Progress.GetCoins();
 
     public virtual void Dispose()
     {
@@ -102,7 +102,7 @@ public class ScreensStage : IDisposable
         };
         Hud.Hammer.OnClick = () =>
         {
-            if (PlayerProgress.GetCoins() < HudLayout.HammerPrice)
+            if (Running.Game.Progress.GetCoins() < HudLayout.HammerPrice)
                 Templates.NoCoinsForTool.Instantiate(Canvas);
         };
     }

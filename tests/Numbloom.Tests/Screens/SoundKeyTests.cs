@@ -41,7 +41,7 @@ public sealed class SoundKeyTests : IDisposable
 
         PressM();
 
-        Assert.Equal((nowOn, nowOn), (PlayerProgress.SoundOn(), PlayerProgress.MusicOn()));
+        Assert.Equal((nowOn, nowOn), (Running.Game.Progress.SoundOn(), Running.Game.Progress.MusicOn()));
         // Written through at once, as the switches are.
         var stored = new JsonPreferenceStore(Host.DataFolderPath, Host.Log);
         Assert.Equal((nowOn ? 0 : 1, nowOn ? 0 : 1), (stored.GetInt(PlayerProgress.SoundSettingKey, 0), stored.GetInt(PlayerProgress.MusicKey, 0)));
@@ -87,7 +87,7 @@ public sealed class SoundKeyTests : IDisposable
 
         PressM();
 
-        Assert.Equal((false, false), (PlayerProgress.SoundOn(), PlayerProgress.MusicOn()));
+        Assert.Equal((false, false), (Running.Game.Progress.SoundOn(), Running.Game.Progress.MusicOn()));
         Assert.Equal(Texts.SoundOff, NoticeText);
         Assert.Equal(0, probe.Seen);
     }

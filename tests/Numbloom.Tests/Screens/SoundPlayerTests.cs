@@ -1,7 +1,6 @@
 using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.Storage;
 using Numbloom.Tests.Services;
 
 namespace Numbloom.Tests.Screens;
@@ -42,7 +41,7 @@ public sealed class SoundPlayerTests : GameStatics
         SoundPlayer.Click();
         Assert.Equal(["block", "button"], Host.SoundsPlayed);
 
-        PlayerProgress.ToggleSound();
+        Running.Game.Progress.ToggleSound();
         SoundPlayer.Play("block");
         SoundPlayer.Click();
 
@@ -61,7 +60,7 @@ public sealed class SoundPlayerTests : GameStatics
         Assert.True(source.Loop);
         Assert.Equal([AudioEventKind.Play, AudioEventKind.Play], Kinds);
 
-        PlayerProgress.ToggleMusic();
+        Running.Game.Progress.ToggleMusic();
         Host.Audio.Clear();
         SoundPlayer.PlayMusic();
         Assert.Empty(Host.Audio.Events);

@@ -38,7 +38,7 @@ public sealed class WindowShapeTests
         var high = dim.LocalToScreen(rect.Max);
         Assert.True(low.X <= 0 && high.X >= width && high.Y <= 0 && low.Y >= height, $"dim spans ({low}) to ({high}) in a {width} × {height} window");
 
-        int coins = PlayerProgress.GetCoins();
+        int coins = Running.Game.Progress.GetCoins();
         foreach (var name in HudButtons)
         {
             var node = host.Get(name);
@@ -48,7 +48,7 @@ public sealed class WindowShapeTests
         host.StepSeconds(1);
         Assert.Single(Popups(host));
         Assert.Null(host.Find("ad-video"));
-        Assert.Equal(coins, PlayerProgress.GetCoins());
+        Assert.Equal(coins, Running.Game.Progress.GetCoins());
         Assert.True(stage.HouseAds.WaitForNotices(TimeSpan.FromSeconds(10)));
     }
 

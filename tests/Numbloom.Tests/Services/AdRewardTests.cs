@@ -4,7 +4,6 @@ using Numbloom.Hud;
 using Numbloom.Platform;
 using Numbloom.Platform.Ads;
 using Numbloom.Popups;
-using Numbloom.Storage;
 using Numbloom.Tests.Board;
 
 namespace Numbloom.Tests.Services;
@@ -34,7 +33,7 @@ public sealed class AdRewardTests : BoardStage
     [Fact]
     public void A_free_coins_video_started_during_the_last_turn_pays_its_coins_and_the_game_over_comes_after_it_with_an_interstitial()
     {
-        int coins = PlayerProgress.GetCoins();
+        int coins = Running.Game.Progress.GetCoins();
         SetBoard(Boards.FourBetweenSixes);
         SetTray(1);
         Board.ContinueUsed = true; // the continue is used: this turn's end is the game over
@@ -54,7 +53,7 @@ public sealed class AdRewardTests : BoardStage
         Tap("ad-close");
         Settle();
         Step();
-        Assert.Equal(coins + HeadsUpDisplay.FreeCoins, PlayerProgress.GetCoins());
+        Assert.Equal(coins + HeadsUpDisplay.FreeCoins, Running.Game.Progress.GetCoins());
         Assert.False(Host.Get("vicon").ActiveSelf);
 
         // Then the turn ends: the game is over and its card opens; its Home brings home, and with it the interstitial.
@@ -66,13 +65,13 @@ public sealed class AdRewardTests : BoardStage
         Step();
         Assert.Equal(SceneSwitch.Home, Host.World.CurrentScene);
         Assert.NotNull(Host.Find("ad-interstitial"));
-        Assert.Equal(coins + HeadsUpDisplay.FreeCoins, PlayerProgress.GetCoins());
+        Assert.Equal(coins + HeadsUpDisplay.FreeCoins, Running.Game.Progress.GetCoins());
     }
 
     [Fact]
     public void A_reward_earned_is_paid_though_the_scene_changed_meanwhile()
     {
-        int coins = PlayerProgress.GetCoins();
+        int coins = Running.Game.Progress.GetCoins();
         Tap("vicon");
         Settle();
         // A switch already asked for before the video opened still happens under it.
@@ -83,7 +82,7 @@ public sealed class AdRewardTests : BoardStage
         Tap("ad-close");
         Settle();
         Step();
-        Assert.Equal(coins + HeadsUpDisplay.FreeCoins, PlayerProgress.GetCoins());
+        Assert.Equal(coins + HeadsUpDisplay.FreeCoins, Running.Game.Progress.GetCoins());
     }
 
     [Fact]

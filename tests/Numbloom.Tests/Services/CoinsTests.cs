@@ -93,7 +93,7 @@ public sealed class CoinsTests : BoardStage
         Settle();
         Step();
 
-        Assert.Equal(90, PlayerProgress.GetCoins());
+        Assert.Equal(90, Running.Game.Progress.GetCoins());
         var coins = Host.World.Roots.Where(r => r.Name == CoinFlight.NodeName && r.IsAlive).ToList();
         Assert.Equal(5, coins.Count);
         var counter = Host.Get("coinicon").LocalToCanvas(Vector2.Zero);

@@ -25,7 +25,7 @@ public sealed class DailyApartTests : BoardStage
 
     public DailyApartTests()
     {
-        GameHistory.Installed = new GameHistory(Host.DataFolderPath, () => Evening);
+        Running.Game.History = new GameHistory(Host.DataFolderPath, () => Evening);
         boards = new LocalLeaderboards(Host.DataFolderPath, offline: false, () => Evening, Host.Log);
         boards.SignIn(_ => { });
         GameServices.Client = boards;
@@ -44,7 +44,7 @@ public sealed class DailyApartTests : BoardStage
     private string BestShown => Host.GetBehaviour<HeadsUpDisplay>().BestLabel!.Text;
 
     private (int Best, int Digit, int Tile, long[] HighScores, long[] Digits, long[] Daily) Stored() =>
-        (PlayerProgress.GetHighScore(), PlayerProgress.GetHighestDigit(), Records.HighestTile(),
+        (Running.Game.Progress.GetHighScore(), Running.Game.Progress.GetHighestDigit(), Running.Game.Records.HighestTile(),
          [.. boards.Top(LeaderboardIds.HighScore).Select(e => e.Value)],
          [.. boards.Top(LeaderboardIds.HighestNumber).Select(e => e.Value)],
          [.. boards.Top(LeaderboardIds.Daily).Select(e => e.Value)]);
@@ -84,7 +84,7 @@ public sealed class DailyApartTests : BoardStage
         Assert.Empty(Stored().Digits);
         Assert.Equal([4_321L], Stored().Daily);
         Assert.Equal(4_321, DailyGame.Best(Christmas));
-        Assert.Equal([Christmas], GameHistory.Installed!.All().Select(g => g.Daily));
+        Assert.Equal([Christmas], Running.Game.History!.All().Select(g => g.Daily));
 
         // "Play a normal game" deals an ordinary game, measured against the all-time best.
         Tap("gameover-again");
@@ -120,7 +120,7 @@ public sealed class DailyApartTests : BoardStage
         Assert.Equal(Christmas, card.Summary.Daily);
         Assert.True(Board.IsOver);
         Assert.False(Board.AwaitingMove);
-        Assert.Single(GameHistory.Installed!.All());
+        Assert.Single(Running.Game.History!.All());
         Assert.Equal([4_321L], Stored().Daily);
     }
 

@@ -395,7 +395,7 @@ public sealed class StatisticsPlaceholderTests : IDisposable
         Numbloom.Platform.PlatformServices.Install(new Numbloom.Platform.PlatformOptions(), folder, () => now, host.Log, host.Files);
         host.LoadScene(Numbloom.Events.SceneSwitch.Home);
         host.Step(5);
-        StatisticsScreen.Show();
+        StatisticsScreen.Show(host.World);
         var placeholder = Assert.Single(host.World.FindBehaviours<StatisticsScreen>());
         Assert.True(placeholder.Figures!.IsLoading);
         Assert.Null(host.Find("stats-plot-empty"));
