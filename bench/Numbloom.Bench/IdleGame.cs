@@ -31,7 +31,7 @@ public sealed class IdleGame : IDisposable
 
         Host.LoadScene(SceneSwitch.Home);
         Host.StepSeconds(0.5f);
-        SceneSwitch.Load(SceneSwitch.Game);
+        SceneSwitch.Load(Running.World, SceneSwitch.Game);
         Host.StepSeconds(3f);
         Board = Host.GetBehaviour<BoardController>();
         Vicon = Host.Get("vicon");

@@ -19,7 +19,7 @@ public class SessionBenchmarks
     public void Setup()
     {
         host = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
-        EventBus.Listen(GameEvents.Coin, () => { });
+        Running.Game.Events.Listen(GameEvents.Coin, () => { });
     }
 
     [GlobalCleanup]
@@ -35,5 +35,5 @@ public class SessionBenchmarks
 
     /// <summary>A named event raised to a listener that does nothing.</summary>
     [Benchmark]
-    public void RaiseEvent() => EventBus.Raise(GameEvents.Coin);
+    public void RaiseEvent() => Running.Game.Events.Raise(GameEvents.Coin);
 }

@@ -105,8 +105,9 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
         var output = SystemSpeech.ForThisSystem(log);
         bool chosen = options.Speech || world.Services.Prefs.GetInt(SpeechSettings.Key, 0) != 0;
         bool reader = !chosen && ScreenReader.Running(log);
-        Voice.Install(output, reader, options.Speech);
-        if (Voice.On && output.Problem is { } problem)
+        var voice = world.Game.Voice;
+        voice.Install(output, reader, options.Speech);
+        if (voice.On && output.Problem is { } problem)
             log.Error($"speech: {problem}; the game goes on silent");
     }
 
@@ -130,7 +131,7 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
     public void Close()
     {
         PlatformServices.Shutdown();
-        Voice.Shutdown();
+        World.Game.Voice.Shutdown();
         Resources.Dispose();
         Audio.Dispose();
     }

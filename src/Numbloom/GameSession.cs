@@ -33,6 +33,8 @@ public sealed class GameSession
         SavedGames = new SavedGameFile(world);
         Tallies = new TallyFile(world, SavedGames);
         Moves = new MovesFile(world);
+        Sounds = new Sounds(Progress);
+        Voice = new Voice(Speech);
     }
 
     /// <summary>The session of the world its host is stepping on this thread, for the static operations still to be handed theirs.</summary>
@@ -64,13 +66,16 @@ public sealed class GameSession
     /// <summary>The moves of a game in progress, beside its saved game.</summary>
     public MovesFile Moves { get; }
 
+    /// <summary>The named-event listeners, one per name; emptied with every scene switch.</summary>
+    public EventBus Events { get; } = new();
+
+    public Sounds Sounds { get; }
+
+    /// <summary>What the game says aloud, through the installed speech service.</summary>
+    public Voice Voice { get; }
+
     /// <summary>The finished games of this session; none until the host installs the clients.</summary>
     public GameHistory? History { get; internal set; }
-
-    /// <summary>The named-event listeners, one per name.</summary>
-    internal Dictionary<string, GameEventHandler> Events { get; } = new(StringComparer.Ordinal);
-
-    internal SoundPlayer? Sound { get; set; }
 
     internal Startup? Startup { get; set; }
 

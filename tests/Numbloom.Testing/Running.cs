@@ -8,5 +8,7 @@ namespace Numbloom.Testing;
 /// </summary>
 public static class Running
 {
+    public static World World => World.Current;
+
     public static GameSession Game => GameSession.Of(World.Current);
 }

@@ -1,6 +1,4 @@
-using Numbloom.Audio;
 using Numbloom.Engine;
-using Numbloom.Events;
 using SaveLoop;
 
 namespace Numbloom.Tests;
@@ -77,7 +75,7 @@ public class GameSessionTests
             try
             {
                 using var stage = new LaunchStage().Open();
-                EventBus.Listen("coin", () => CoinEvents++);
+                Running.Game.Events.Listen("coin", () => CoinEvents++);
                 for (int round = 0; round < Rounds; round++)
                 {
                     Running.Game.Progress.AddCoins(delta);
@@ -87,7 +85,7 @@ public class GameSessionTests
                 }
                 Coins = Running.Game.Progress.GetCoins();
                 SavedScore = Running.Game.SavedGames.Read()!.Score;
-                SoundsAreItsOwn = SoundPlayer.Instance?.World == stage.Host.World;
+                SoundsAreItsOwn = Running.Game.Sounds.Player?.World == stage.Host.World;
             }
             catch (Exception e)
             {

@@ -68,7 +68,7 @@ public sealed class LaunchStage : IDisposable
     public void ReturnFromGame()
     {
         Running.Game.Progress.GameLeft = true;
-        SceneSwitch.Load(SceneSwitch.Home);
+        SceneSwitch.Load(Running.World, SceneSwitch.Home);
         Host.Step();
         Host.StepSeconds(0.1f);
     }

@@ -114,7 +114,7 @@ public sealed class SoakBot
     public void Recover()
     {
         leftMidGame = false;
-        SceneSwitch.Load(SceneSwitch.Home);
+        SceneSwitch.Load(Running.World, SceneSwitch.Home);
         Step();
         Step();
     }

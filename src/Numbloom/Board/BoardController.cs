@@ -1,6 +1,5 @@
 using System.Numerics;
 using Numbloom.Animation;
-using Numbloom.Audio;
 using Numbloom.Board.Model;
 using Numbloom.Board.View;
 using Numbloom.Engine;
@@ -140,19 +139,19 @@ public sealed partial class BoardController : Behaviour
             if (i >= 1)
                 slot.LocalScale *= 0.5f;
         }
-        EventBus.Listen(GameEvents.Rep, OnRestart);
+        World.Game.Events.Listen(GameEvents.Rep, OnRestart);
         NewGame();
         ShowFinishedDay();
-        EventBus.Listen(GameEvents.Done, OnContinue);
-        EventBus.Listen(GameEvents.Refuse, OnContinueDeclined);
-        EventBus.Listen(GameEvents.Delay, OnPopupClosed);
+        World.Game.Events.Listen(GameEvents.Done, OnContinue);
+        World.Game.Events.Listen(GameEvents.Refuse, OnContinueDeclined);
+        World.Game.Events.Listen(GameEvents.Delay, OnPopupClosed);
         // The engine reports one touch at a time already: there is no multi-touch to switch off.
     }
 
     /// <summary>Ends whatever game the board holds and starts a fresh one, or resumes the saved one.</summary>
     public void NewGame()
     {
-        SoundPlayer.Play("play");
+        World.Game.Sounds.Play("play");
         StopContinuations();
         for (int i = 0; i < BoardTiles.Count; i++)
         {

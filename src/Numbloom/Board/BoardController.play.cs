@@ -68,7 +68,7 @@ public sealed partial class BoardController : ITurnStage
         if (!step.Vanished)
             TileAppeared(step.After, Model.Cell(step.Cell));
         TileAt(step.Cell)?.Bounce(step.Vanished);
-        SoundPlayer.Play("block");
+        World.Game.Sounds.Play("block");
         AdvanceTray();
     }
 
@@ -83,7 +83,7 @@ public sealed partial class BoardController : ITurnStage
             ShowClear(group);
         SearchCleared(search.Groups[0].SurvivorCell, search.Combo);
         CandidatesLost(search);
-        SoundPlayer.Play(SoundPlayer.ComboName(search.Combo));
+        World.Game.Sounds.Play(SoundPlayer.ComboName(search.Combo));
         if (MeterFill is not null)
             ActionRunner.Run(MeterFill.Node, FillTo.Create(TurnTiming.Meter, search.MeterBefore / (float)MeterSize, search.MeterTarget / (float)MeterSize));
     }
@@ -112,7 +112,7 @@ public sealed partial class BoardController : ITurnStage
     /// <summary>A full meter: five coins fly to the coin counter, and the 15 coins are paid before they land.</summary>
     private void PayReward()
     {
-        SoundPlayer.Play("getcoin");
+        World.Game.Sounds.Play("getcoin");
         if (CoinTemplate is { } template && Node.Parent is { } parent)
         {
             for (int i = 0; i < 5; i++)
@@ -140,7 +140,7 @@ public sealed partial class BoardController : ITurnStage
     {
         foreach (var struck in step.Tiles)
             Fly(struck.Cell, struck.Side);
-        SoundPlayer.Play(step.Tool == ToolKind.Bomb ? "bomb" : "hummer");
+        World.Game.Sounds.Play(step.Tool == ToolKind.Bomb ? "bomb" : "hummer");
     }
 
     // The tile rises, drifts sideways and tumbles off the bottom of the screen: whole, over the board's frame and

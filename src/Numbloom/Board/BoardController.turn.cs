@@ -1,5 +1,4 @@
 using Numbloom.Animation;
-using Numbloom.Audio;
 using Numbloom.Board.Model;
 using Numbloom.Board.View;
 using Numbloom.Events;
@@ -16,7 +15,7 @@ public sealed partial class BoardController
     {
         Tally.Cleared(result.Groups.Count());
         Tally.TurnEnded(result.LongestCombo);
-        Voice.Say(Sentences.Join(TurnWords.Summary(result, Model), Model.TrayCount > 0 ? BoardWords.Tray(Model) : ""));
+        World.Game.Voice.Say(Sentences.Join(TurnWords.Summary(result, Model), Model.TrayCount > 0 ? BoardWords.Tray(Model) : ""));
         EndTurn(result.Outcome);
     }
 
@@ -42,13 +41,13 @@ public sealed partial class BoardController
         if (outcome == TurnOutcome.Offer)
         {
             // A record made on the last move is seen before the offer covers it.
-            AfterCelebrations(0, () => EventBus.Raise(GameEvents.Termi));
+            AfterCelebrations(0, () => World.Game.Events.Raise(GameEvents.Termi));
             return;
         }
         AdController.FreeCoinsWatched = false;
         DeleteSavedGame();
         var summary = FinishGame();
-        SoundPlayer.Play("victory");
+        World.Game.Sounds.Play("victory");
         World.Game.Progress.GameLeft = true;
         // The card's buttons go home or play again, each with the interstitial chance.
         ShowCard(summary);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Platform;
@@ -63,7 +62,7 @@ public sealed class GameOverCard : Behaviour, IEscapable
 
     public override void Start()
     {
-        Voice.Say(Spoken(Summary));
+        World.Game.Voice.Say(Spoken(Summary));
         TabFocus.Enter(this);
     }
 
@@ -111,7 +110,7 @@ public sealed class GameOverCard : Behaviour, IEscapable
 
     public void Share()
     {
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         PlatformServices.Share.Share(ShareLine(Summary), PlatformTexts.TextCopied);
     }
 
@@ -122,14 +121,14 @@ public sealed class GameOverCard : Behaviour, IEscapable
             return;
         if (WatchGame.Check(Summary.Code, Summary.Moves, null, out var problem) is not { } watch)
         {
-            SoundPlayer.Play("no");
+            World.Game.Sounds.Play("no");
             ShareNotice.Show(problem);
             return;
         }
         closed = true;
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         WatchGame.Pending = watch;
-        SceneSwitch.Load(SceneSwitch.Game);
+        SceneSwitch.Load(World, SceneSwitch.Game);
     }
 
     public void Escape() => Home();
@@ -139,8 +138,8 @@ public sealed class GameOverCard : Behaviour, IEscapable
         if (closed)
             return;
         closed = true;
-        SoundPlayer.Click();
-        SceneSwitch.Load(scene);
+        World.Game.Sounds.Click();
+        SceneSwitch.Load(World, scene);
         AdController.ShowInterstitial();
     }
 

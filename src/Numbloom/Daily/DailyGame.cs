@@ -1,4 +1,3 @@
-using Numbloom.Audio;
 using Numbloom.Database;
 using Numbloom.Engine;
 using Numbloom.Events;
@@ -42,10 +41,11 @@ public static class DailyGame
     /// <summary>The Daily button: today's game; once it has been played to its end, its card.</summary>
     public static void Start()
     {
-        SoundPlayer.Click();
-        var history = GameSession.Current.History;
+        var session = GameSession.Current;
+        session.Sounds.Click();
+        var history = session.History;
         Pending = history?.Today ?? DateOnly.FromDateTime(DateTime.Now);
-        SceneSwitch.Load(SceneSwitch.Game);
+        SceneSwitch.Load(session.World, SceneSwitch.Game);
     }
 
     /// <summary>The finished game of <paramref name="day"/>, the best if a stored one and a kept one both count; null before its end.</summary>

@@ -1,5 +1,4 @@
 using Numbloom.Animation;
-using Numbloom.Audio;
 using Numbloom.Board.View;
 using Numbloom.Daily;
 using Numbloom.Engine;
@@ -48,8 +47,8 @@ public sealed class HomeScreen : Behaviour
 
     public override void Start()
     {
-        EventBus.Listen(GameEvents.Hide, () => TouchShield?.SetActive(true));
-        EventBus.Listen(GameEvents.Show, () => TouchShield?.SetActive(false));
+        World.Game.Events.Listen(GameEvents.Hide, () => TouchShield?.SetActive(true));
+        World.Game.Events.Listen(GameEvents.Show, () => TouchShield?.SetActive(false));
 
         CornerShift.TopStrip(LeftGroup, RightGroup, CoinsLabel?.Node);
 
@@ -58,14 +57,14 @@ public sealed class HomeScreen : Behaviour
             BestLabel.Text = NumberText.GroupDigits(World.Game.Progress.GetHighScore());
         HighestTile?.Show(World.Game.Progress.GetHighestDigit(), false);
 
-        EventBus.Listen(GameEvents.Coin, ShowCoins);
+        World.Game.Events.Listen(GameEvents.Coin, ShowCoins);
         ActionRunner.Run(Node, Call.Create(CheckRatingOffer, OfferDelay));
     }
 
     public void Play()
     {
-        SoundPlayer.Click();
-        SceneSwitch.Load(1);
+        World.Game.Sounds.Click();
+        SceneSwitch.Load(World, 1);
     }
 
     public void Daily() => DailyGame.Start();
@@ -73,27 +72,27 @@ public sealed class HomeScreen : Behaviour
     /// <summary>"Play a code": the popup to type or paste one into.</summary>
     public void OpenCodeEntry()
     {
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         CodeEntry.Template.Instantiate(Node);
     }
 
     public void OpenSettings()
     {
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         SettingsTemplate?.Instantiate(Node);
     }
 
     /// <summary>The leaderboards; signed out (offline), a notice says so while sign-in is tried again.</summary>
     public void OpenLeaderboards()
     {
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         if (!Startup.OpenLeaderboards())
             ShareNotice.Show(Texts.NotSignedIn);
     }
 
     public void Share()
     {
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         StoreActions.ShareStorePage();
     }
 

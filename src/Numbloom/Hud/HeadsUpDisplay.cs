@@ -1,5 +1,4 @@
 using Numbloom.Animation;
-using Numbloom.Audio;
 using Numbloom.Board;
 using Numbloom.Engine;
 using Numbloom.Events;
@@ -64,23 +63,23 @@ public sealed class HeadsUpDisplay : Behaviour
 
     public override void Start()
     {
-        EventBus.Listen(GameEvents.Hide, () =>
+        World.Game.Events.Listen(GameEvents.Hide, () =>
         {
             OpenPopups++;
             if (OpenPopups >= 1)
                 TouchShield?.SetActive(true);
         });
-        EventBus.Listen(GameEvents.Show, () =>
+        World.Game.Events.Listen(GameEvents.Show, () =>
         {
             OpenPopups--;
             if (OpenPopups <= 0)
                 TouchShield?.SetActive(false);
         });
-        EventBus.Listen(GameEvents.Set, () => SettingsTemplate?.Instantiate(Node));
-        EventBus.Listen(GameEvents.Coin, () =>
+        World.Game.Events.Listen(GameEvents.Set, () => SettingsTemplate?.Instantiate(Node));
+        World.Game.Events.Listen(GameEvents.Coin, () =>
         {
             TargetCoins = World.Game.Progress.GetCoins();
-            SoundPlayer.Play("getcoin");
+            World.Game.Sounds.Play("getcoin");
             if (LeftGroup is not null && !Motion.Reduced(World))
                 ActionRunner.Run(LeftGroup, Sequence.Create(ScaleTo.Create(0.5f, 1f, 1.3f), ScaleTo.Create(0.5f, 1.3f, 1f)));
         });
@@ -93,7 +92,7 @@ public sealed class HeadsUpDisplay : Behaviour
         ShownBest = World.Game.Progress.GetHighScore();
         if (BestLabel is not null)
             BestLabel.Text = NumberText.GroupDigits(ShownBest);
-        EventBus.Listen(GameEvents.Termi, () => ContinueTemplate?.Instantiate(Node));
+        World.Game.Events.Listen(GameEvents.Termi, () => ContinueTemplate?.Instantiate(Node));
     }
 
     public override void Update(float dt)
@@ -150,7 +149,7 @@ public sealed class HeadsUpDisplay : Behaviour
         var icon = FreeCoinsIcon;
         if (FreeCoinsVideo.Watch(World, icon, () => icon?.SetActive(false)))
             return;
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         NoVideoNotice?.Instantiate(Node);
     }
 }

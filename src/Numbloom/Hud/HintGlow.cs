@@ -1,4 +1,3 @@
-using Numbloom.Audio;
 using Numbloom.Board;
 using Numbloom.Board.Model;
 using Numbloom.Engine;
@@ -36,7 +35,7 @@ public sealed class HintGlow : Behaviour
     {
         if (Board is not { AwaitingMove: true } b || Pending is not null || !World.Game.Hints.Enabled())
             return;
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         // The search only reads its board (it plays each move on a copy of its own), so the snapshot serves both.
         var snapshot = b.Model.Clone();
         askedFor = snapshot;

@@ -1,4 +1,3 @@
-using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Platform.Ads;
@@ -181,7 +180,7 @@ public sealed class AdController : Behaviour
             if (pay is not null)
                 pay();
             else
-                EventBus.Raise(GameEvents.Reward);
+                World.Game.Events.Raise(GameEvents.Reward);
         }
         if (CountDown(ref fsaQueueValue, dt))
             RequestInterstitial();
@@ -206,12 +205,12 @@ public sealed class AdController : Behaviour
     {
         Log("HandleAdOpened event received");
         HasInterstitial = false;
-        SoundPlayer.Pause();
+        World.Game.Sounds.Pause();
     }
 
     public void HandleOnAdClosed(object? sender, EventArgs args)
     {
-        SoundPlayer.Resume();
+        World.Game.Sounds.Resume();
         Log("HandleAdClosed event received");
         InterstitialDelay = ReloadDelay;
         HasInterstitial = false;
@@ -251,7 +250,7 @@ public sealed class AdController : Behaviour
     {
         Log("HandleRewardedAdOpening event received");
         HasVideo = false;
-        SoundPlayer.Pause();
+        World.Game.Sounds.Pause();
     }
 
     public void HandleRewardedAdFailedToShow(object? sender, AdErrorEventArgs args)
@@ -259,7 +258,7 @@ public sealed class AdController : Behaviour
         Log("HandleRewardedAdFailedToShow event received with message: " + args.Message);
         VideoDelay = RetryDelay;
         HasVideo = false;
-        SoundPlayer.Resume();
+        World.Game.Sounds.Resume();
     }
 
     public void HandleUserEarnedReward(object? sender, AdReward args)
@@ -272,7 +271,7 @@ public sealed class AdController : Behaviour
     {
         Log("HandleRewardedAdClosed event received");
         HasVideo = false;
-        SoundPlayer.Resume();
+        World.Game.Sounds.Resume();
         if (RewardEarned)
         {
             // Due before the new delay is set, so the tick that sees the delay also sees the reward.

@@ -79,8 +79,8 @@ public sealed class Startup : Behaviour
         localBoards = GameServices.Client as LocalLeaderboards;
         if (localBoards is not null)
             localBoards.LeaderboardRequested += ShowBoards;
-        SoundPlayer.Instance = Node.GetComponent<SoundPlayer>();
-        Step("music", SoundPlayer.PlayMusic);
+        World.Game.Sounds.Player = Node.GetComponent<SoundPlayer>();
+        Step("music", World.Game.Sounds.PlayMusic);
     }
 
     private void Step(string name, Action step)

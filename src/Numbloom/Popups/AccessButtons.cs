@@ -1,5 +1,4 @@
 using Numbloom.Access;
-using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Ui;
 
@@ -22,27 +21,27 @@ public sealed class AccessButtons : Behaviour
     public void ToggleLook()
     {
         ThemeSwitch.SetTileLook(World, AccessSettings.Next(World.Game.Access.TileLook));
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         Show();
     }
 
     public void ToggleMotion()
     {
         World.Game.Access.ReducedMotion = !World.Game.Access.ReducedMotion;
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         Show();
     }
 
     public void ToggleTheme()
     {
         ThemeSwitch.SetDark(World, !World.Game.Access.DarkTheme);
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         Show();
     }
 
     public void ToggleHints()
     {
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         World.Game.Hints.Toggle();
         Show();
     }
@@ -51,7 +50,7 @@ public sealed class AccessButtons : Behaviour
     public void ToggleContinueTime()
     {
         World.Game.Access.ContinueTime = (ContinueTime)(((int)World.Game.Access.ContinueTime + 1) % 3);
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         Show();
     }
 

@@ -1,4 +1,3 @@
-using Numbloom.Audio;
 using Numbloom.Codes;
 using Numbloom.Engine;
 using Numbloom.Events;
@@ -80,7 +79,7 @@ public sealed class CodeField : Behaviour
         if (problem != CodeProblem.None)
         {
             Refused = problem;
-            SoundPlayer.Play("no");
+            World.Game.Sounds.Play("no");
             if (Problem is not null)
             {
                 Problem.Font = Translations.Font(Theme.Font);
@@ -88,9 +87,9 @@ public sealed class CodeField : Behaviour
             }
             return;
         }
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         CodeGame.Pending = code;
-        SceneSwitch.Load(SceneSwitch.Game);
+        SceneSwitch.Load(World, SceneSwitch.Game);
     }
 
     // Line breaks and other controls are dropped; the rest is kept for the code to judge.

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Platform;
@@ -59,11 +58,11 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
     public override void Start()
     {
         opened = true;
-        SoundPlayer.Play("countdown");
-        EventBus.Raise(GameEvents.Hide);
-        Voice.Say(Sentences.Join(ScreenWords.Of(Node), ControlNames.Format(SpeechTexts.SecondsLeft, BoardWords.Number((int)MathF.Ceiling(SecondsLeft)))));
+        World.Game.Sounds.Play("countdown");
+        World.Game.Events.Raise(GameEvents.Hide);
+        World.Game.Voice.Say(Sentences.Join(ScreenWords.Of(Node), ControlNames.Format(SpeechTexts.SecondsLeft, BoardWords.Number((int)MathF.Ceiling(SecondsLeft)))));
         TabFocus.Enter(this);
-        EventBus.Listen(GameEvents.Show2, () =>
+        World.Game.Events.Listen(GameEvents.Show2, () =>
         {
             Counting = true;
             Node.LocalScale = Vector3.One;
@@ -93,8 +92,8 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
             return;
         answered = true;
         Counting = false;
-        EventBus.Raise(GameEvents.Refuse);
-        EventBus.Raise(GameEvents.Show);
+        World.Game.Events.Raise(GameEvents.Refuse);
+        World.Game.Events.Raise(GameEvents.Show);
         Node.Destroy();
     }
 
@@ -104,11 +103,11 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
         if (answered)
             return;
         answered = true;
-        EventBus.RemoveListener(GameEvents.Reward);
-        EventBus.RemoveListener(GameEvents.Show2);
-        EventBus.Raise(GameEvents.Show);
-        EventBus.Raise(GameEvents.Done);
-        EventBus.Raise(GameEvents.Delay);
+        World.Game.Events.RemoveListener(GameEvents.Reward);
+        World.Game.Events.RemoveListener(GameEvents.Show2);
+        World.Game.Events.Raise(GameEvents.Show);
+        World.Game.Events.Raise(GameEvents.Done);
+        World.Game.Events.Raise(GameEvents.Delay);
         Node.Destroy();
     }
 
@@ -118,10 +117,10 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
         if (answered)
             return;
         Counting = false;
-        EventBus.Listen(GameEvents.Reward, Accept);
+        World.Game.Events.Listen(GameEvents.Reward, Accept);
         if (AdController.ShowRewardedVideo())
             return;
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         if (Node.Parent is { } parent)
             NoVideoNotice?.Instantiate(parent);
         Node.LocalScale = Vector3.Zero;
@@ -132,7 +131,7 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
     {
         if (answered)
             return;
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         Counting = false;
         int coins = World.Game.Progress.GetCoins();
         if (coins >= Price)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Numbloom.Audio;
 using Numbloom.Daily;
 using Numbloom.Engine;
 using Numbloom.Events;
@@ -70,12 +69,12 @@ public sealed class LanguageChoice : Behaviour
         if (chosen)
             return;
         chosen = true;
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         LocalizedText.Choose(code);
         // Every label took its words as it started: the scene is built again, the game on it restored from its
         // save (the daily one too).
         if (World.CurrentScene == SceneSwitch.Game && DailyGame.OnScreen is { } day)
             DailyGame.Pending = day;
-        SceneSwitch.Load(World.CurrentScene);
+        SceneSwitch.Load(World, World.CurrentScene);
     }
 }

@@ -1,4 +1,3 @@
-using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Platform;
@@ -35,8 +34,8 @@ public sealed class Popup : Behaviour, IEscapable
     public override void Start()
     {
         opened = true;
-        EventBus.Raise(GameEvents.Hide);
-        Voice.Say(ScreenWords.Of(Node));
+        World.Game.Events.Raise(GameEvents.Hide);
+        World.Game.Voice.Say(ScreenWords.Of(Node));
         TabFocus.Enter(this);
     }
 
@@ -57,9 +56,9 @@ public sealed class Popup : Behaviour, IEscapable
             return;
         Closed = true;
         World.Game.Progress.GameLeft = true;
-        SoundPlayer.Click();
-        EventBus.Raise(GameEvents.Delay);
-        SceneSwitch.Load(0);
+        World.Game.Sounds.Click();
+        World.Game.Events.Raise(GameEvents.Delay);
+        SceneSwitch.Load(World, 0);
     }
 
     /// <summary>Settings: the HUD opens the settings popup before this one closes.</summary>
@@ -67,7 +66,7 @@ public sealed class Popup : Behaviour, IEscapable
     {
         if (Closed)
             return;
-        EventBus.Raise(GameEvents.Set);
+        World.Game.Events.Raise(GameEvents.Set);
         Resume();
     }
 
@@ -76,7 +75,7 @@ public sealed class Popup : Behaviour, IEscapable
     {
         if (Closed)
             return;
-        EventBus.Raise(GameEvents.Rep);
+        World.Game.Events.Raise(GameEvents.Rep);
         Resume();
         AdController.ShowInterstitial();
         AdController.FreeCoinsWatched = false;
@@ -92,7 +91,7 @@ public sealed class Popup : Behaviour, IEscapable
             Restart();
             return;
         }
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         var ask = RestartQuestion.Instantiate(parent).GetComponent<Popup>();
         if (ask is not null)
             ask.Confirmed = Restart;

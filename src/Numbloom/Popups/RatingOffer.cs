@@ -50,7 +50,7 @@ public static class RatingOffer
         root.World.Game.Progress.AddCoins(Reward);
         if (root.Find("omg-coin") is { } coin)
             CoinFlight.Fly(root.World, coin.LocalToCanvas(System.Numerics.Vector2.Zero), 8);
-        PopupEvents.RaiseClosed();
+        PopupEvents.RaiseClosed(root.World);
         root.Destroy();
         StoreActions.OpenStorePage();
     }

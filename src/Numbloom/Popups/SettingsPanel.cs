@@ -1,4 +1,3 @@
-using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Ui;
 
@@ -57,7 +56,7 @@ public sealed class SettingsPanel : Behaviour
     {
         World.Game.Progress.ToggleSound();
         Reload();
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         // The switch says its new state, as it does when focus lands on it.
         FocusNews.Moved(World, ControlNames.Switch(Texts.Sound, World.Game.Progress.SoundOn()));
     }
@@ -66,12 +65,12 @@ public sealed class SettingsPanel : Behaviour
     {
         World.Game.Progress.ToggleMusic();
         Reload();
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         FocusNews.Moved(World, ControlNames.Switch(Texts.Music, World.Game.Progress.MusicOn()));
         if (World.Game.Progress.MusicOn())
-            SoundPlayer.PlayMusic();
+            World.Game.Sounds.PlayMusic();
         else
-            SoundPlayer.StopMusic();
+            World.Game.Sounds.StopMusic();
     }
 
     /// <summary>Replays the tutorial: its first page opens beside this popup, which closes.</summary>

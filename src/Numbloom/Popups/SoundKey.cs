@@ -1,4 +1,3 @@
-using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Ui;
 
@@ -52,15 +51,15 @@ public sealed class SoundKey : Behaviour
         {
             world.Game.Progress.ToggleMusic();
             if (on)
-                SoundPlayer.PlayMusic();
+                world.Game.Sounds.PlayMusic();
             else
-                SoundPlayer.StopMusic();
+                world.Game.Sounds.StopMusic();
         }
         // An open settings popup shows the new state of its switches.
         foreach (var settings in World.Current.FindBehaviours<SettingsPanel>())
             settings.Reload();
         // After the flip, as the popup's sound switch: heard only when the sound has just come on.
-        SoundPlayer.Click();
+        world.Game.Sounds.Click();
         return on;
     }
 

@@ -1,4 +1,3 @@
-using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Popups;
@@ -24,7 +23,7 @@ public sealed class GameList : Behaviour, IEscapable
     /// <summary>The statistics screen's button: the lists open once the store has read the games.</summary>
     public static void Show(World world)
     {
-        SoundPlayer.Click();
+        world.Game.Sounds.Click();
         if (world.Game.History is not { } history)
             return;
         var opening = new Node("games-opening");
@@ -70,7 +69,7 @@ public sealed class GameList : Behaviour, IEscapable
             return;
         if (WatchGame.Check(game.Code, stored, game.Number, out var problem) is not { } watch)
         {
-            SoundPlayer.Play("no");
+            World.Game.Sounds.Play("no");
             if (Problem is not null)
             {
                 Problem.Font = Translations.Font(Theme.Font);
@@ -79,9 +78,9 @@ public sealed class GameList : Behaviour, IEscapable
             return;
         }
         closed = true;
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         WatchGame.Pending = watch;
-        SceneSwitch.Load(SceneSwitch.Game);
+        SceneSwitch.Load(World, SceneSwitch.Game);
     }
 
     private void OnKeys(KeyboardInput keys)

@@ -1,4 +1,3 @@
-using Numbloom.Audio;
 using Numbloom.Database;
 using Numbloom.Engine;
 using Numbloom.Events;
@@ -30,7 +29,7 @@ public sealed class StatisticsScreen : Behaviour, IEscapable
     /// </summary>
     public static void Show(World world)
     {
-        SoundPlayer.Click();
+        world.Game.Sounds.Click();
         if (world.Game.History is not { } history)
         {
             StatisticsLayout.Open([], daily: false, other: []);
@@ -53,7 +52,7 @@ public sealed class StatisticsScreen : Behaviour, IEscapable
     {
         if (closed)
             return;
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         Close();
         StatisticsLayout.Open(games, daily, other);
     }

@@ -48,7 +48,7 @@ public sealed class PlayerProgress(GameSession session)
         int balance = sum <= 0 ? 0 : (int)Math.Min(sum, int.MaxValue);
         Prefs.SetInt(CoinsKey, balance);
         Prefs.Save();
-        EventBus.Raise(GameEvents.Coin);
+        session.Events.Raise(GameEvents.Coin);
     }
 
     public int GetHighScore() => Prefs.GetInt(HighscoreKey, 0);

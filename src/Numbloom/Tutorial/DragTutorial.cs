@@ -1,6 +1,5 @@
 using System.Numerics;
 using Numbloom.Animation;
-using Numbloom.Audio;
 using Numbloom.Board.View;
 using Numbloom.Engine;
 
@@ -121,7 +120,7 @@ public sealed class DragTutorial : Behaviour
         Dragged = null;
         Tiles[3].Node.SetActive(false);
         Tiles[0].Absorb(2);
-        SoundPlayer.Play("block");
+        World.Game.Sounds.Play("block");
         ActionRunner.Run(Node, Sequence.Create(
             Call.Create(() => TutorialScript.Merge(Tiles, TrailLayer, TrailTemplate), TutorialScript.MergeDelay),
             Call.Create(() => TutorialScript.HandOver(Node, NextPage), TutorialScript.HandOverDelay)));

@@ -1,5 +1,4 @@
 using Numbloom.Animation;
-using Numbloom.Audio;
 using Numbloom.Board.View;
 using Numbloom.Engine;
 
@@ -62,7 +61,7 @@ public sealed class TapTutorial : Behaviour
 
     private void Tap()
     {
-        SoundPlayer.Play("block");
+        World.Game.Sounds.Play("block");
         Done = true;
         Tiles[0].Absorb(2);
         ActionRunner.Run(Node, Sequence.Create(

@@ -3,7 +3,6 @@ using Numbloom.Access;
 using Numbloom.Board.View;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.Events;
 using Numbloom.Popups;
 using Numbloom.Tests.Board;
 using Numbloom.Ui;
@@ -19,7 +18,7 @@ public sealed class AccessSettingsTests : BoardStage
 
     private void OpenSettings()
     {
-        EventBus.Raise("set");
+        Running.Game.Events.Raise("set");
         Step();
     }
 

@@ -47,7 +47,7 @@ public sealed class ReducedMotionTests
         var startup = new Node("startup") { KeepAcrossScenes = true };
         var sounds = startup.AddComponent<SoundPlayer>();
         sounds.Source = host.World.Services.Audio.CreateSource();
-        SoundPlayer.Instance = sounds;
+        Running.Game.Sounds.Player = sounds;
         host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         host.Prefs.SetInt(AccessSettings.ReducedMotionKey, reduced ? 1 : 0);
         // Coins for the hammer and the bomb, whose strikes make tiles fall and new ones drop in on every seed.

@@ -1,5 +1,4 @@
 using Numbloom.Card;
-using Numbloom.Events;
 using Numbloom.Leaderboards;
 using Numbloom.Platform;
 using Numbloom.Ui;
@@ -103,7 +102,7 @@ public sealed class DailyLeaderboardTests : BoardStage
         SetTray(1);
         Place(2, 0);
         RunTurn();
-        EventBus.Raise("refuse");
+        Running.Game.Events.Raise("refuse");
         Step(Frames(0.2f));
     }
 }

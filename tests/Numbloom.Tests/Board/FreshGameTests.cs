@@ -1,5 +1,4 @@
 using Numbloom.Board;
-using Numbloom.Events;
 
 namespace Numbloom.Tests.Board;
 
@@ -92,7 +91,7 @@ public sealed class FreshGameTests : BoardStage
     public void A_restart_deals_new_tiles_into_the_same_cells_and_keeps_the_backdrops()
     {
         var oldTiles = Board.BoardTiles.ToList();
-        EventBus.Raise("rep");
+        Running.Game.Events.Raise("rep");
         Step();
         Assert.Equal(25, Board.BoardTiles.Count);
         Assert.All(Board.BoardTiles, t => Assert.True(t is not null && t.Node.IsAlive));

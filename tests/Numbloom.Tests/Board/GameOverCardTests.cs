@@ -40,7 +40,7 @@ public sealed class GameOverCardTests : BoardStage
         SetTray(1);
         Place(2, 0);
         RunTurn();
-        EventBus.Raise("refuse");
+        Running.Game.Events.Raise("refuse");
         Step(Frames(0.1f));
     }
 

@@ -1,4 +1,3 @@
-using Numbloom.Events;
 
 namespace Numbloom.Tests.Board;
 
@@ -21,7 +20,7 @@ public sealed class RandomPlayTests
             if (!stage.Board.AwaitingMove && !stage.Board.ContinueUsed)
             {
                 // Take the continue, so the game goes on past its first empty tray.
-                EventBus.Raise("done");
+                Running.Game.Events.Raise("done");
                 continue;
             }
             if (!stage.Board.AwaitingMove)

@@ -1,5 +1,4 @@
 using Numbloom.Board.Model;
-using Numbloom.Events;
 using Numbloom.Storage;
 
 namespace Numbloom.Tests.Board;
@@ -16,7 +15,7 @@ public sealed class SaveRestoreTests : BoardStage
 
     private int termi;
 
-    private void CountOffers() => EventBus.Listen("termi", () => termi++);
+    private void CountOffers() => Running.Game.Events.Listen("termi", () => termi++);
 
     [Fact]
     public void A_saved_game_comes_back_as_it_was_left_shown_at_once()

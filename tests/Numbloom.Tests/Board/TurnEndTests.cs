@@ -11,7 +11,7 @@ public sealed class TurnEndTests : BoardStage
 
     public TurnEndTests()
     {
-        EventBus.Listen("termi", () => termi++);
+        Running.Game.Events.Listen("termi", () => termi++);
         SetBoard(Boards.FourBetweenSixes);
     }
 
@@ -40,7 +40,7 @@ public sealed class TurnEndTests : BoardStage
     public void Taking_the_continue_gives_three_candidates_and_the_next_empty_tray_ends_the_game_without_a_second_offer()
     {
         PlaceLastWithoutMerge();
-        EventBus.Raise("done");
+        Running.Game.Events.Raise("done");
         Assert.True(Board.ContinueUsed);
         Assert.True(Board.AwaitingMove);
         Assert.Equal(3, Board.TrayTiles.Count);
@@ -60,7 +60,7 @@ public sealed class TurnEndTests : BoardStage
     public void A_taken_continue_is_saved_at_once_so_leaving_or_a_crash_keeps_the_three_candidates_paid_for()
     {
         PlaceLastWithoutMerge();
-        EventBus.Raise("done");
+        Running.Game.Events.Raise("done");
 
         var record = Running.Game.SavedGames.Read()!;
         Assert.Equal(Tray(), record.Tray!);
@@ -83,7 +83,7 @@ public sealed class TurnEndTests : BoardStage
         AdController.FreeCoinsWatched = true;
         int mark = SoundMark();
 
-        EventBus.Raise("refuse");
+        Running.Game.Events.Raise("refuse");
 
         Assert.True(Board.ContinueUsed);
         Assert.Equal(["victory"], SoundNames(mark));
@@ -105,7 +105,7 @@ public sealed class TurnEndTests : BoardStage
         Step();
         Assert.Equal(SceneSwitch.Home, Host.World.CurrentScene);
         // The game's listeners went with it; those left are the home screen's, which starts in the frame that loads it.
-        Assert.All(EventBus.Listeners.Values, listener => Assert.IsType<HomeScreen>(listener.Target));
+        Assert.All(Running.Game.Events.Listeners.Values, listener => Assert.IsType<HomeScreen>(listener.Target));
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public sealed class TurnEndTests : BoardStage
         Board.MeterFill!.FillAmount = 0.5f;
         int mark = SoundMark();
 
-        EventBus.Raise("rep");
+        Running.Game.Events.Raise("rep");
         Step();
 
         Assert.False(Running.Game.SavedGames.Exists());
@@ -134,7 +134,7 @@ public sealed class TurnEndTests : BoardStage
     [Fact]
     public void A_popup_closing_pauses_the_boards_touches_for_two_hundredths_of_a_second()
     {
-        EventBus.Raise("delay");
+        Running.Game.Events.Raise("delay");
         Assert.True(Board.TouchPaused);
         Assert.Equal(0.02f, Board.TouchPauseLeft);
     }

@@ -1,4 +1,3 @@
-using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Leaderboards;
@@ -108,7 +107,7 @@ public sealed class DataFolderLockTests : IDisposable
         stage.Open();
         Assert.Contains(stage.Host.Log.Lines, l => l.Text.StartsWith("start-up: analytics failed", StringComparison.Ordinal));
         Assert.Equal(LocalizedText.French, LocalizedText.Language);
-        Assert.NotNull(SoundPlayer.Instance);
+        Assert.NotNull(Running.Game.Sounds.Player);
         Assert.True(GameServices.Client?.IsSignedIn);
     }
 }

@@ -158,7 +158,7 @@ public sealed class InterstitialCapTests : BoardStage
         SetTray(1);
         Place(2, 0);
         RunTurn();
-        EventBus.Raise(GameEvents.Refuse);
+        Running.Game.Events.Raise(GameEvents.Refuse);
         Step(4);
         Tap(Host.Get("gameover-again"));
         Step();

@@ -29,7 +29,7 @@ public sealed class FirstSceneTests
         Assert.NotNull(Startup.Instance);
         Assert.Equal(LocalizedText.Japanese, LocalizedText.Language);
         Assert.NotNull(AdController.Instance);
-        Assert.Same(Startup.Instance!.Node.GetComponent<SoundPlayer>(), SoundPlayer.Instance);
+        Assert.Same(Startup.Instance!.Node.GetComponent<SoundPlayer>(), Running.Game.Sounds.Player);
         Assert.Equal(Startup.FrameRate, host.Device.TargetFrameRate);
         var caption = host.Find("bestcaption");
         Assert.True(caption is not null || name is "tiles" or "offer" or "code" or "games" or "stats" or "stats-empty" or "leaderboard" or "leaderboard-daily", "the HUD's best-score caption");

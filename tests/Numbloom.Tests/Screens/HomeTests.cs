@@ -178,13 +178,13 @@ public sealed class HomeTests : IDisposable
         var touche = Host.Get("touche");
         Assert.False(touche.ActiveSelf);
 
-        EventBus.Raise("hide");
-        EventBus.Raise("hide");
+        Running.Game.Events.Raise("hide");
+        Running.Game.Events.Raise("hide");
         Assert.True(touche.ActiveSelf);
         Host.Tap(Host.Get("rate-button").LocalToCanvas(Vector2.Zero));
         Assert.Empty(Host.Device.OpenedLinks);
 
-        EventBus.Raise("show");
+        Running.Game.Events.Raise("show");
         Assert.False(touche.ActiveSelf);
     }
 

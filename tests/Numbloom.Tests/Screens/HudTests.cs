@@ -1,5 +1,4 @@
 using System.Numerics;
-using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Storage;
 
@@ -61,13 +60,13 @@ public sealed class HudTests
         using var stage = new ScreensStage();
         Assert.False(stage.ShieldUp);
 
-        EventBus.Raise("hide");
-        EventBus.Raise("hide");
-        EventBus.Raise("show");
+        Running.Game.Events.Raise("hide");
+        Running.Game.Events.Raise("hide");
+        Running.Game.Events.Raise("show");
         Assert.True(stage.ShieldUp);
         Assert.Equal(1, stage.Gui.OpenPopups);
 
-        EventBus.Raise("show");
+        Running.Game.Events.Raise("show");
         Assert.False(stage.ShieldUp);
         Assert.Equal(0, stage.Gui.OpenPopups);
     }
@@ -76,7 +75,7 @@ public sealed class HudTests
     public void The_shield_takes_the_touches_meant_for_the_hud_buttons()
     {
         using var stage = new ScreensStage();
-        EventBus.Raise("hide");
+        Running.Game.Events.Raise("hide");
 
         stage.Tap(stage.Hud.Pause.Node);
 
@@ -93,8 +92,8 @@ public sealed class HudTests
         stage.Host.Step();
         Assert.Equal("1,234,567", stage.Gui.BestLabel!.Text);
 
-        EventBus.Raise("set");
-        EventBus.Raise("termi");
+        Running.Game.Events.Raise("set");
+        Running.Game.Events.Raise("termi");
 
         Assert.Same(stage.Gui.Node, stage.Open("pfmu")!.Parent);
         Assert.Same(stage.Gui.Node, stage.Open("pfcount")!.Parent);
@@ -115,7 +114,7 @@ public sealed class HudTests
         Assert.Equal(1, stage.Gui.OpenPopups);
 
         // The continue offer's video: its reward is the continue's, not the free coins'.
-        EventBus.Raise("reward");
+        Running.Game.Events.Raise("reward");
         Assert.Equal(500, stage.Coins);
         Assert.False(AdController.FreeCoinsWatched);
     }

@@ -84,7 +84,7 @@ public sealed class PopupTests : IDisposable
         Assert.True(Running.Game.Progress.GameLeft);
         Assert.Equal(["delay"], stage.Journal);
         Assert.Equal(SceneSwitch.Home, stage.Host.World.CurrentScene);
-        Assert.Empty(EventBus.Listeners);
+        Assert.Empty(Running.Game.Events.Listeners);
     }
 
     [Fact]
@@ -117,7 +117,7 @@ public sealed class PopupTests : IDisposable
 
         // A notice over the continue offer: Esc closes the notice, and the offer comes back.
         Running.Game.Progress.AddCoins(-400);
-        EventBus.Raise("termi");
+        Running.Game.Events.Raise("termi");
         stage.Host.Step();
         stage.Tap(stage.Button("pfcount", "coins"));
         stage.Host.Step();

@@ -1,5 +1,4 @@
 using Numbloom.Engine.Headless;
-using Numbloom.Events;
 using Numbloom.Popups;
 
 namespace Numbloom.Tests.Screens;
@@ -14,7 +13,7 @@ public sealed class SettingsPanelTests : IDisposable
 
     private void OpenSettings()
     {
-        EventBus.Raise("set");
+        Running.Game.Events.Raise("set");
         stage.Host.Step();
         stage.Host.Audio.Clear();
     }

@@ -37,7 +37,7 @@ public sealed class SoundKeyTests : IDisposable
     {
         Prefs(sound, music);
         stage.Open();
-        bool musicWasPlaying = SoundPlayer.Instance!.Source!.IsPlaying;
+        bool musicWasPlaying = Running.Game.Sounds.Player!.Source!.IsPlaying;
 
         PressM();
 
@@ -48,7 +48,7 @@ public sealed class SoundKeyTests : IDisposable
         Assert.Equal(nowOn ? Texts.SoundOn : Texts.SoundOff, NoticeText);
         // The click follows the flip: heard only when the sound has just come on.
         Assert.Equal(nowOn ? ["button"] : [], Host.SoundsPlayed);
-        Assert.Equal(nowOn, SoundPlayer.Instance.Source.IsPlaying);
+        Assert.Equal(nowOn, Running.Game.Sounds.Player.Source.IsPlaying);
         var kinds = Host.Audio.Events.Select(e => e.Kind).ToList();
         if (nowOn)
             Assert.Contains(AudioEventKind.Play, kinds);
@@ -79,7 +79,7 @@ public sealed class SoundKeyTests : IDisposable
     public void The_M_key_works_in_the_game_scene_and_nothing_after_it_sees_the_press()
     {
         stage.Open();
-        SceneSwitch.Load(SceneSwitch.Game);
+        SceneSwitch.Load(Running.World, SceneSwitch.Game);
         Host.Step();
         var probe = new Node("probe").AddComponent<KeyProbe>();
         probe.Key = Key.M;

@@ -148,7 +148,7 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(1, stage.Host.Prefs.GetInt(PlayerProgress.TutoredKey, 0));
 
         // Leaving mid-tutorial: the next game scene's board knows the tutorial as seen.
-        SceneSwitch.Load(SceneSwitch.Game);
+        SceneSwitch.Load(Running.World, SceneSwitch.Game);
         stage.Host.Step(2);
         Assert.True(stage.Host.GetBehaviour<Numbloom.Board.BoardController>().TutorialSeen);
 

@@ -1,6 +1,4 @@
-using Numbloom.Audio;
 using Numbloom.Engine.Headless;
-using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Platform.Ads;
 
@@ -191,11 +189,11 @@ public sealed class AdControllerTests : IDisposable
     [Fact]
     public void Notices_from_the_client_thread_reach_the_sound_and_the_game_only_on_the_game_thread()
     {
-        var source = new ThreadRecordingSource(SoundPlayer.Instance!.Source!);
-        SoundPlayer.Instance.Source = source;
+        var source = new ThreadRecordingSource(Running.Game.Sounds.Player!.Source!);
+        Running.Game.Sounds.Player.Source = source;
         int gameThread = Environment.CurrentManagedThreadId;
         int rewardThread = 0;
-        EventBus.Listen("reward", () => rewardThread = Environment.CurrentManagedThreadId);
+        Running.Game.Events.Listen("reward", () => rewardThread = Environment.CurrentManagedThreadId);
         var video = LoadVideo();
         Assert.True(AdController.ShowRewardedVideo());
 
@@ -242,7 +240,7 @@ public sealed class AdControllerTests : IDisposable
         var launched = new LaunchStage(new HeadlessOptions { FrameTime = frameTime });
         launched.Install(client).Open();
         rewards = 0;
-        EventBus.Listen("reward", () => rewards++);
+        Running.Game.Events.Listen("reward", () => rewards++);
         return launched;
     }
 }

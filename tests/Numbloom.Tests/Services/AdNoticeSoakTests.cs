@@ -1,7 +1,5 @@
 using System.Collections.Concurrent;
-using Numbloom.Audio;
 using Numbloom.Engine.Headless;
-using Numbloom.Events;
 using Numbloom.Platform;
 
 namespace Numbloom.Tests.Services;
@@ -55,7 +53,7 @@ public sealed class AdNoticeSoakTests
         thread.Start();
 
         stage.Open();
-        EventBus.Listen("reward", () => rewards++);
+        Running.Game.Events.Listen("reward", () => rewards++);
         int frames = 0;
         while (Volatile.Read(ref delivered) < NoticeCount && frames < 1_000_000 && Volatile.Read(ref noticeFault) is null)
         {
@@ -86,7 +84,7 @@ public sealed class AdNoticeSoakTests
         Assert.True(delivered >= NoticeCount, context);
         Assert.True(earned > 100, context);
         Assert.Equal(earned, rewards);
-        Assert.True(SoundPlayer.Instance!.Source!.IsPlaying, "the sound stayed paused: " + context);
+        Assert.True(Running.Game.Sounds.Player!.Source!.IsPlaying, "the sound stayed paused: " + context);
 
         void Count(int n) => Interlocked.Add(ref delivered, n);
 

@@ -75,7 +75,7 @@ public sealed class AdRewardTests : BoardStage
         Tap("vicon");
         Settle();
         // A switch already asked for before the video opened still happens under it.
-        SceneSwitch.Load(SceneSwitch.Home);
+        SceneSwitch.Load(Running.World, SceneSwitch.Home);
         Host.StepSeconds(RewardedOverlay.Length + 0.2f);
         Settle();
         Assert.Equal(SceneSwitch.Home, Host.World.CurrentScene);

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Numbloom.Audio;
-using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Platform.Ads;
 
@@ -12,9 +10,9 @@ public sealed class HouseAdsTests : IDisposable
     private readonly LaunchStage stage = new LaunchStage().Open();
     private int rewards;
 
-    public HouseAdsTests() => EventBus.Listen("reward", () => rewards++);
+    public HouseAdsTests() => Running.Game.Events.Listen("reward", () => rewards++);
 
-    private bool MusicPlaying => SoundPlayer.Instance!.Source!.IsPlaying;
+    private bool MusicPlaying => Running.Game.Sounds.Player!.Source!.IsPlaying;
 
     public void Dispose() => stage.Dispose();
 

@@ -60,7 +60,7 @@ public sealed class StartupTests
         var startup = stage.Host.Get(StartupNode.Name);
         Assert.True(startup.KeepAcrossScenes);
         Assert.Same(startup.GetComponent<Startup>(), Startup.Instance);
-        Assert.Same(startup.GetComponent<SoundPlayer>(), SoundPlayer.Instance);
+        Assert.Same(startup.GetComponent<SoundPlayer>(), Running.Game.Sounds.Player);
         Assert.Same(startup.GetComponent<AdController>(), AdController.Instance);
         Assert.Equal([(AnalyticsSettings.Key, AnalyticsOptions.Game)], analytics.Starts);
         Assert.Equal(new AnalyticsOptions(true, 86400000, false), analytics.Starts[0].Options);
@@ -69,8 +69,8 @@ public sealed class StartupTests
         Assert.Equal(60, stage.Host.Device.TargetFrameRate);
         Assert.False(stage.Host.Log.Enabled);
         Assert.Equal((LocalizedText.Japanese, "novel"), (LocalizedText.Language, LocalizedText.ChosenFont));
-        Assert.Equal("music", SoundPlayer.Instance!.Source!.Clip?.Name);
-        Assert.True(SoundPlayer.Instance.Source.IsPlaying);
+        Assert.Equal("music", Running.Game.Sounds.Player!.Source!.Clip?.Name);
+        Assert.True(Running.Game.Sounds.Player.Source.IsPlaying);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class StartupTests
         Assert.Equal(1, services.SignIns);
         Assert.Equal(1, music);
         Assert.Equal(music, stage.Host.Audio.Events.Count(e => e.Kind == AudioEventKind.Play));
-        Assert.True(SoundPlayer.Instance!.Source!.IsPlaying);
+        Assert.True(Running.Game.Sounds.Player!.Source!.IsPlaying);
     }
 
     [Theory]

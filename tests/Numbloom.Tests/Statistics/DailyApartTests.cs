@@ -59,7 +59,7 @@ public sealed class DailyApartTests : BoardStage
         Place(4, 2);
         RunTurn();
         Step(Frames(1.2f));
-        EventBus.Raise(GameEvents.Refuse);
+        Running.Game.Events.Raise(GameEvents.Refuse);
         Step(Frames(1.2f));
     }
 

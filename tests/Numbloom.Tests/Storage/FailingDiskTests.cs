@@ -52,7 +52,7 @@ public sealed class FailingDiskTests
         var lone = Enumerable.Range(0, 25).First(i => game.Board.TileAt(i) is { } t && t.Digit == 3);
         game.Place(lone / 5, lone % 5);
         game.Step(64);
-        EventBus.Raise("refuse");
+        Running.Game.Events.Raise("refuse");
         game.Step(BoardStage.Frames(0.1f) + 1);
         game.Host.Get(GameOverCardLayout.Name).Require<GameOverCard>().Home();
         game.Step(2);

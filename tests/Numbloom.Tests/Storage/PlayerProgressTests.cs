@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.Events;
 using Numbloom.Leaderboards;
 using Numbloom.Storage;
 
@@ -36,7 +35,7 @@ public sealed class PlayerProgressTests : GameStatics
     {
         Prefs.SetInt(PlayerProgress.CoinsKey, before);
         var seen = new List<(int Read, int Saved)>();
-        EventBus.Listen("coin", () => seen.Add((Running.Game.Progress.GetCoins(), OnDisk.GetInt(PlayerProgress.CoinsKey, -1))));
+        Running.Game.Events.Listen("coin", () => seen.Add((Running.Game.Progress.GetCoins(), OnDisk.GetInt(PlayerProgress.CoinsKey, -1))));
 
         Running.Game.Progress.AddCoins(mod);
 

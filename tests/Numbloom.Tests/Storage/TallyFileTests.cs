@@ -29,7 +29,7 @@ public sealed class TallyFileTests : BoardStage
         SetTray(1);
         Place(2, 0);
         RunTurn();
-        EventBus.Raise(GameEvents.Refuse);
+        Running.Game.Events.Raise(GameEvents.Refuse);
         Step(Frames(1.5f));
         return Host.GetBehaviour<GameOverCard>().Summary;
     }
