@@ -60,7 +60,7 @@ public sealed class IdleGame : IDisposable
     /// <summary>Lets the ad notices land and every animation but the icon's pulse end, then checks that the game is idle.</summary>
     public void Settle()
     {
-        if (PlatformServices.Ads is Numbloom.Platform.Ads.HouseAdClient ads)
+        if (Running.Game.Platform.Ads is Numbloom.Platform.Ads.HouseAdClient ads)
             ads.WaitForNotices();
         Host.StepSeconds(1f);
         if (!Board.AwaitingMove || TurnRunners() != 0 || !Vicon.ActiveInHierarchy)
@@ -71,8 +71,8 @@ public sealed class IdleGame : IDisposable
 
     public void Dispose()
     {
-        PlatformServices.Shutdown();
-        PlatformServices.Reset();
+        Running.Game.Platform.Shutdown();
+        Running.Game.Platform.Reset();
         Host.Dispose();
     }
 }

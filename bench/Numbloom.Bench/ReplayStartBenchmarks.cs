@@ -43,7 +43,7 @@ public class ReplayStartBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        PlatformServices.Shutdown();
+        Running.Game.Platform.Shutdown();
         host.Dispose();
     }
 

@@ -68,7 +68,7 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
             AdCap = options.AdCap is { } cap ? InterstitialCap.Parse(cap) : platform.AdCap,
         };
         // The host is the one place that reads the wall clock; analytics count sessions by it.
-        PlatformServices.Install(platform, dataFolder, () => DateTimeOffset.Now, log, files);
+        world.Game.Platform.Install(platform, dataFolder, () => DateTimeOffset.Now, log, files);
         InstallSpeech(options, world, log);
         // The day lives in the world's session, so it is named only once there is a world.
         if (options.Daily is { } day)
@@ -130,7 +130,7 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
     /// </summary>
     public void Close()
     {
-        PlatformServices.Shutdown();
+        World.Game.Platform.Shutdown();
         World.Game.Voice.Shutdown();
         Resources.Dispose();
         Audio.Dispose();

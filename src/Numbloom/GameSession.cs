@@ -4,9 +4,6 @@ using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Leaderboards;
 using Numbloom.Platform;
-using Numbloom.Platform.Ads;
-using Numbloom.Platform.Analytics;
-using Numbloom.Platform.Share;
 using Numbloom.Replay;
 using Numbloom.Speech;
 using Numbloom.Statistics;
@@ -35,6 +32,9 @@ public sealed class GameSession
         Moves = new MovesFile(world);
         Sounds = new Sounds(Progress);
         Voice = new Voice(Speech);
+        SafeArea = new SafeArea(world);
+        Platform = new PlatformServices(this);
+        Ads = new AdService(this);
     }
 
     /// <summary>The session of the world its host is stepping on this thread, for the static operations still to be handed theirs.</summary>
@@ -74,24 +74,21 @@ public sealed class GameSession
     /// <summary>What the game says aloud, through the installed speech service.</summary>
     public Voice Voice { get; }
 
+    /// <summary>The surviving start-up behaviour.</summary>
+    public Startup? Startup { get; set; }
+
+    public SafeArea SafeArea { get; }
+
+    /// <summary>The game-services client (sign-in, leaderboards).</summary>
+    public GameServices GameServices { get; } = new();
+
+    /// <summary>The platform's clients: ads, analytics, share sheet, and the options they were made with.</summary>
+    public PlatformServices Platform { get; }
+
+    public AdService Ads { get; }
+
     /// <summary>The finished games of this session; none until the host installs the clients.</summary>
     public GameHistory? History { get; internal set; }
-
-    internal Startup? Startup { get; set; }
-
-    internal bool SafeAreaReady { get; set; }
-
-    internal float TopShift { get; set; }
-
-    internal float SideShift { get; set; }
-
-    internal (int Width, int Height, PixelRect Safe) SafeAreaFor { get; set; }
-
-    internal AdController? Ads { get; set; }
-
-    internal bool FreeCoinsWatched { get; set; }
-
-    internal bool DailyFreeCoinsWatched { get; set; }
 
     /// <summary>The board on screen plays the daily game: its flags are the daily game's own.</summary>
     internal bool PlayingDaily { get; set; }
@@ -103,18 +100,6 @@ public sealed class GameSession
     internal int Language { get; set; }
 
     internal string? LanguageFont { get; set; }
-
-    internal PlatformOptions PlatformOptions { get; set; } = PlatformOptions.Default;
-
-    internal IAdClient AdClient { get; set; } = new NoAdClient();
-
-    internal IAnalyticsClient Analytics { get; set; } = new NullAnalytics();
-
-    internal IShareSheet Share { get; set; } = new ClipboardShareSheet();
-
-    internal IGameServicesClient? GameServices { get; set; }
-
-    internal PlayLog Play { get; set; } = new();
 
     /// <summary>The day of the daily game the next game scene plays.</summary>
     internal DateOnly? PendingDaily { get; set; }

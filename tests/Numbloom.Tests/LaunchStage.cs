@@ -39,12 +39,12 @@ public sealed class LaunchStage : IDisposable
 
     public IPreferenceStore Prefs => Host.Prefs;
 
-    public HouseAdClient HouseAds => Assert.IsType<HouseAdClient>(PlatformServices.Ads);
+    public HouseAdClient HouseAds => Assert.IsType<HouseAdClient>(Running.Game.Platform.Ads);
 
     /// <summary>Replaces clients before the first scene; the ones left out keep the installed kind.</summary>
     public LaunchStage Install(IAdClient? ads = null, IAnalyticsClient? analytics = null, IGameServicesClient? services = null)
     {
-        PlatformServices.Install(ads ?? PlatformServices.Ads, analytics ?? PlatformServices.Analytics, PlatformServices.Share, PlatformServices.Options, services ?? GameServices.Client);
+        Running.Game.Platform.Install(ads ?? Running.Game.Platform.Ads, analytics ?? Running.Game.Platform.Analytics, Running.Game.Platform.Share, Running.Game.Platform.Options, services ?? Running.Game.GameServices.Client);
         return this;
     }
 

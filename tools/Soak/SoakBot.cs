@@ -8,7 +8,6 @@ using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Events;
 using Numbloom.Hud;
-using Numbloom.Platform;
 using Numbloom.Platform.Ads;
 using Numbloom.Popups;
 using Numbloom.Scenes;
@@ -612,7 +611,7 @@ public sealed class SoakBot
         }
 
         bool canPay = Running.Game.Progress.GetCoins() >= 200;
-        bool byVideo = ads && offer != offerFrozen && AdController.IsVideoReady() && random.NextDouble() < 0.4;
+        bool byVideo = ads && offer != offerFrozen && Running.Game.Ads.IsVideoReady() && random.NextDouble() < 0.4;
         double r = random.NextDouble();
         string choice = byVideo ? "video" : canPay && r < 0.85 ? "coins" : r < 0.1 ? "coins" : r < 0.2 ? "video" : r < 0.5 ? "close" : "wait";
         // A countdown that stands still runs out never.

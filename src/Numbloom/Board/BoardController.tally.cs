@@ -4,7 +4,6 @@ using Numbloom.Card;
 using Numbloom.Daily;
 using Numbloom.Database;
 using Numbloom.Leaderboards;
-using Numbloom.Platform;
 using Numbloom.Statistics;
 using Numbloom.Storage;
 using Numbloom.Ui;
@@ -124,7 +123,7 @@ public sealed partial class BoardController
     private GameSummary FinishGame()
     {
         IsOver = true;
-        PlatformServices.Play.GameEnded(Tally.Seconds);
+        World.Game.Platform.Play.GameEnded(Tally.Seconds);
         int previousBest = DailyDate is { } today ? DailyGame.Best(today) : World.Game.Progress.GetHighScore();
         var history = World.Game.History;
         // The reports and the game's row are one batch: the file takes them in one transaction, or none of them.
@@ -136,7 +135,7 @@ public sealed partial class BoardController
                 World.Game.Progress.RecordGame(Score, Highest);
             history?.Add(new GameRecord(history.Clock(), Score, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, Tally.Seconds, DailyDate,
                 Code.Text, StoredMoves(), FromCode));
-            if (DailyDate is { } day && GameServices.Client is { IsSignedIn: true } client)
+            if (DailyDate is { } day && World.Game.GameServices.Client is { IsSignedIn: true } client)
                 client.ReportScore(Score, LeaderboardIds.Daily, _ => { }, day);
         }
         return new GameSummary(Score, previousBest, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, DailyDate)

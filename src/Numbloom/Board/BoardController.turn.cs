@@ -2,7 +2,6 @@ using Numbloom.Animation;
 using Numbloom.Board.Model;
 using Numbloom.Board.View;
 using Numbloom.Events;
-using Numbloom.Platform;
 using Numbloom.Replay;
 using Numbloom.Speech;
 
@@ -44,7 +43,7 @@ public sealed partial class BoardController
             AfterCelebrations(0, () => World.Game.Events.Raise(GameEvents.Termi));
             return;
         }
-        AdController.FreeCoinsWatched = false;
+        World.Game.Ads.FreeCoinsWatched = false;
         DeleteSavedGame();
         var summary = FinishGame();
         World.Game.Sounds.Play("victory");
@@ -92,7 +91,7 @@ public sealed partial class BoardController
     {
         // The game thrown away was played too: the ad network's pacing counts it before the restart's ad.
         if (!IsOver)
-            PlatformServices.Play.GameEnded(Tally.Seconds);
+            World.Game.Platform.Play.GameEnded(Tally.Seconds);
         DeleteSavedGame();
         NewGame();
     }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Numbloom.Engine;
 using Numbloom.Events;
-using Numbloom.Platform;
 using Numbloom.Platform.Share;
 using Numbloom.Replay;
 using Numbloom.Speech;
@@ -111,7 +110,7 @@ public sealed class GameOverCard : Behaviour, IEscapable
     public void Share()
     {
         World.Game.Sounds.Click();
-        PlatformServices.Share.Share(ShareLine(Summary), PlatformTexts.TextCopied);
+        World.Game.Platform.Share.Share(ShareLine(Summary), PlatformTexts.TextCopied);
     }
 
     /// <summary>The game just ended, played again on the board from its moves; or why it cannot be.</summary>
@@ -122,7 +121,7 @@ public sealed class GameOverCard : Behaviour, IEscapable
         if (WatchGame.Check(Summary.Code, Summary.Moves, null, out var problem) is not { } watch)
         {
             World.Game.Sounds.Play("no");
-            ShareNotice.Show(problem);
+            ShareNotice.Show(World, problem);
             return;
         }
         closed = true;
@@ -140,7 +139,7 @@ public sealed class GameOverCard : Behaviour, IEscapable
         closed = true;
         World.Game.Sounds.Click();
         SceneSwitch.Load(World, scene);
-        AdController.ShowInterstitial();
+        World.Game.Ads.ShowInterstitial();
     }
 
     private void MoveBurst(float since)

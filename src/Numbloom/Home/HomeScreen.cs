@@ -86,17 +86,17 @@ public sealed class HomeScreen : Behaviour
     public void OpenLeaderboards()
     {
         World.Game.Sounds.Click();
-        if (!Startup.OpenLeaderboards())
-            ShareNotice.Show(Texts.NotSignedIn);
+        if (!Startup.OpenLeaderboards(World))
+            ShareNotice.Show(World, Texts.NotSignedIn);
     }
 
     public void Share()
     {
         World.Game.Sounds.Click();
-        StoreActions.ShareStorePage();
+        StoreActions.ShareStorePage(World);
     }
 
-    public void Rate() => StoreActions.OpenStorePage();
+    public void Rate() => StoreActions.OpenStorePage(World);
 
     private void ShowCoins()
     {
@@ -114,7 +114,7 @@ public sealed class HomeScreen : Behaviour
             return;
         World.Game.Progress.GameLeft = false;
         int n = World.Game.Progress.CountReturnHome();
-        if (n >= 1 && n % OfferEvery == 0 && World.Services.Prefs.GetInt(PlayerProgress.RatingKey, 0) <= 4 && StoreActions.HasStorePage)
+        if (n >= 1 && n % OfferEvery == 0 && World.Services.Prefs.GetInt(PlayerProgress.RatingKey, 0) <= 4 && StoreActions.HasStorePage(World))
             RatingOffer?.Instantiate(Node);
     }
 }

@@ -104,7 +104,7 @@ public sealed class HeadsUpDisplay : Behaviour
                 CoinsLabel.Text = NumberText.GroupDigits(ShownCoins);
         }
         // Watched from here or from a notice, the icon goes for the rest of the game.
-        FreeCoinsIcon?.SetActive(FreeCoinsVideo.Offered);
+        FreeCoinsIcon?.SetActive(FreeCoinsVideo.Offered(World));
         // Live, as the score counts up; the stored best itself changes at the game over.
         if (Board is { } board && Math.Max(board.BestBefore, board.ShownScore) != ShownBest)
         {

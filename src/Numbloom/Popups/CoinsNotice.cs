@@ -49,7 +49,7 @@ public sealed class CoinsNotice : Behaviour
         if (BodyLabel is not null)
             BodyLabel.Text = string.Format(CultureInfo.InvariantCulture, Translations.Local(Body), NumberText.GroupDigits(Missing));
         // OK alone in the middle, or OK and the video side by side.
-        bool video = FreeCoinsVideo.Offered;
+        bool video = FreeCoinsVideo.Offered(World);
         VideoButton?.SetActive(video);
         if (OkButton is not null)
             OkButton.LocalPosition = OkButton.LocalPosition with { X = video ? -180 : 0 };

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Numbloom.Engine;
 using Numbloom.Events;
-using Numbloom.Platform;
 using Numbloom.Speech;
 using Numbloom.Ui;
 
@@ -118,7 +117,7 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
             return;
         Counting = false;
         World.Game.Events.Listen(GameEvents.Reward, Accept);
-        if (AdController.ShowRewardedVideo())
+        if (World.Game.Ads.ShowRewardedVideo())
             return;
         World.Game.Sounds.Click();
         if (Node.Parent is { } parent)

@@ -1,6 +1,5 @@
 using Numbloom.Engine;
 using Numbloom.Events;
-using Numbloom.Platform;
 using Numbloom.Speech;
 using Numbloom.Ui;
 
@@ -77,8 +76,8 @@ public sealed class Popup : Behaviour, IEscapable
             return;
         World.Game.Events.Raise(GameEvents.Rep);
         Resume();
-        AdController.ShowInterstitial();
-        AdController.FreeCoinsWatched = false;
+        World.Game.Ads.ShowInterstitial();
+        World.Game.Ads.FreeCoinsWatched = false;
     }
 
     /// <summary>The restart button: it throws the game away, so it asks first.</summary>

@@ -52,7 +52,7 @@ public static class RatingOffer
             CoinFlight.Fly(root.World, coin.LocalToCanvas(System.Numerics.Vector2.Zero), 8);
         PopupEvents.RaiseClosed(root.World);
         root.Destroy();
-        StoreActions.OpenStorePage();
+        StoreActions.OpenStorePage(root.World);
     }
 
     /// <summary>Declining: the same closing events as any popup, then the offer goes; it comes back five returns later.</summary>

@@ -65,7 +65,7 @@ public sealed class PlayerProgress(GameSession session)
             prefs.SetInt(MaxnumKey, max);
         prefs.Save();
 
-        var client = session.GameServices;
+        var client = session.GameServices.Client;
         if (client is null || !client.IsSignedIn)
             return;
         client.ReportScore(score, LeaderboardIds.HighScore, _ => { });

@@ -55,7 +55,7 @@ public sealed class SpokenGameTests : IDisposable
     {
         host = new HeadlessHost(GameScenes.Create(), new HeadlessOptions { Language = language, Seed = 3, FrameTime = 1f / 64f });
         host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
-        PlatformServices.Install(new PlatformOptions { Ads = AdsMode.None }, host.DataFolderPath, () => new DateTimeOffset(2026, 1, 2, 12, 0, 0, TimeSpan.Zero), host.Log, host.Files);
+        host.World.Game.Platform.Install(new PlatformOptions { Ads = AdsMode.None }, host.DataFolderPath, () => new DateTimeOffset(2026, 1, 2, 12, 0, 0, TimeSpan.Zero), host.Log, host.Files);
         host.World.Game.Voice.Install(new SsipSpeech(new UnixDomainSocketEndPoint(server.SocketPath)), forced: true);
         host.LoadScene(SceneSwitch.Home);
         host.Step();

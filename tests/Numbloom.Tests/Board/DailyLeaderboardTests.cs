@@ -24,7 +24,7 @@ public sealed class DailyLeaderboardTests : BoardStage
     {
         var boards = new LocalLeaderboards(Host.DataFolderPath, offline: false, () => Ended, Host.Log);
         boards.SignIn(_ => { });
-        GameServices.Client = boards;
+        Running.Game.GameServices.Client = boards;
         boards.LeaderboardRequested += pages => LeaderboardOverlay.Open(Host.World, pages);
         if (daily)
             Board.DailyDate = DateOnly.FromDateTime(Ended.DateTime);
@@ -33,7 +33,7 @@ public sealed class DailyLeaderboardTests : BoardStage
         int score = Host.GetBehaviour<GameOverCard>().Summary.Score;
         Assert.Equal(4_321, score);
 
-        Assert.True(Startup.OpenLeaderboards());
+        Assert.True(Startup.OpenLeaderboards(Running.World));
         var overlay = Host.GetBehaviour<LeaderboardOverlay>();
         overlay.Show(LeaderboardTab.Daily);
         Step();
@@ -62,7 +62,7 @@ public sealed class DailyLeaderboardTests : BoardStage
         var now = Midnight.AddMinutes(minutesAfterMidnight);
         var boards = new LocalLeaderboards(Host.DataFolderPath, offline: false, () => now, Host.Log);
         boards.SignIn(_ => { });
-        GameServices.Client = boards;
+        Running.Game.GameServices.Client = boards;
         boards.LeaderboardRequested += pages => LeaderboardOverlay.Open(Host.World, pages);
         Board.DailyDate = new DateOnly(2026, 12, 23);
 
@@ -72,7 +72,7 @@ public sealed class DailyLeaderboardTests : BoardStage
 
         // A minute later, the board as the player opens it, and once more after a restart.
         now = now.AddMinutes(1);
-        foreach (var open in new Func<bool>[] { Startup.OpenLeaderboards, () => { Reopened().ShowLeaderboard(); return true; } })
+        foreach (var open in new Func<bool>[] { () => Startup.OpenLeaderboards(Running.World), () => { Reopened().ShowLeaderboard(); return true; } })
         {
             Host.Find(LeaderboardOverlay.NodeName)?.Destroy();
             Step();

@@ -1,7 +1,6 @@
 using Numbloom.Card;
 using Numbloom.Events;
 using Numbloom.Home;
-using Numbloom.Platform;
 
 namespace Numbloom.Tests.Board;
 
@@ -80,7 +79,7 @@ public sealed class TurnEndTests : BoardStage
         Board.SaveGame();
         PlaceLastWithoutMerge();
         Assert.True(Running.Game.SavedGames.Exists(), "the save of the turn before stays during the offer");
-        AdController.FreeCoinsWatched = true;
+        Running.Game.Ads.FreeCoinsWatched = true;
         int mark = SoundMark();
 
         Running.Game.Events.Raise("refuse");
@@ -91,7 +90,7 @@ public sealed class TurnEndTests : BoardStage
         Assert.Equal(4321, Running.Game.Progress.GetHighScore());
         Assert.Equal(11, Running.Game.Progress.GetHighestDigit());
         Assert.True(Running.Game.Progress.GameLeft);
-        Assert.False(AdController.FreeCoinsWatched);
+        Assert.False(Running.Game.Ads.FreeCoinsWatched);
         Assert.Equal(1, termi);
 
         Step(Frames(0.1f) - 1);

@@ -1,6 +1,5 @@
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.Leaderboards;
 using Numbloom.Platform.Analytics;
 using Numbloom.Ui;
 
@@ -108,6 +107,6 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Contains(stage.Host.Log.Lines, l => l.Text.StartsWith("start-up: analytics failed", StringComparison.Ordinal));
         Assert.Equal(LocalizedText.French, LocalizedText.Language);
         Assert.NotNull(Running.Game.Sounds.Player);
-        Assert.True(GameServices.Client?.IsSignedIn);
+        Assert.True(Running.Game.GameServices.Client?.IsSignedIn);
     }
 }

@@ -141,7 +141,7 @@ public sealed class LocalLeaderboardsTests : IDisposable
         });
         using var host = new HeadlessHost(scenes, new HeadlessOptions { DataFolder = folder }).LoadScene(0);
         var boards = SignedIn();
-        GameServices.Client = boards;
+        Running.Game.GameServices.Client = boards;
         boards.LeaderboardRequested += b => LeaderboardOverlay.Open(host.World, b);
         for (int i = 1; i <= 12; i++)
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Numbloom.Platform;
 using Numbloom.Storage;
 
 namespace Numbloom.Tests.Screens;
@@ -116,7 +115,7 @@ public sealed class HudTests
         // The continue offer's video: its reward is the continue's, not the free coins'.
         Running.Game.Events.Raise("reward");
         Assert.Equal(500, stage.Coins);
-        Assert.False(AdController.FreeCoinsWatched);
+        Assert.False(Running.Game.Ads.FreeCoinsWatched);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using Numbloom.Engine;
 using Numbloom.Events;
-using Numbloom.Platform;
 
 namespace Numbloom.Tests.Screens;
 
@@ -59,18 +58,18 @@ public sealed class PopupTests : IDisposable
     [Fact]
     public void Restart_asks_first_then_raises_rep_closes_both_and_clears_watched_without_an_interstitial()
     {
-        AdController.FreeCoinsWatched = true;
+        Running.Game.Ads.FreeCoinsWatched = true;
         OpenPause();
 
         stage.Tap(stage.Button("pfset", "restart"));
         Assert.Equal(["hide"], stage.Journal); // the question opens; nothing is thrown away yet
-        Assert.True(AdController.FreeCoinsWatched);
+        Assert.True(Running.Game.Ads.FreeCoinsWatched);
         stage.Journal.Clear();
 
         stage.Tap(stage.Button("pfask", "yes"));
 
         Assert.Equal(["show", "show2", "delay", "rep", "show", "show2", "delay"], stage.Journal);
-        Assert.False(AdController.FreeCoinsWatched);
+        Assert.False(Running.Game.Ads.FreeCoinsWatched);
         Assert.Equal(0, stage.Gui.OpenPopups);
     }
 

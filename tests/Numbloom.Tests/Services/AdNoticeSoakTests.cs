@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using Numbloom.Engine.Headless;
-using Numbloom.Platform;
 
 namespace Numbloom.Tests.Services;
 
@@ -64,10 +63,10 @@ public sealed class AdNoticeSoakTests
             // still be delivering it while the next frame runs). Waiting for a thread, not a timing check.
             if (notices.Count > 0)
                 SpinWait.SpinUntil(() => notices.Count == 0 || Volatile.Read(ref noticeFault) is not null, TimeSpan.FromSeconds(30));
-            if (AdController.IsVideoReady())
-                AdController.ShowRewardedVideo();
+            if (Running.Game.Ads.IsVideoReady())
+                Running.Game.Ads.ShowRewardedVideo();
             if (frames % 3 == 0)
-                AdController.ShowInterstitial();
+                Running.Game.Ads.ShowInterstitial();
             // Let a starved notice thread catch up now and then, so a loaded machine cannot run out the
             // frames before the notices; the frames in between still race the deliveries.
             if (frames % 16 == 0)

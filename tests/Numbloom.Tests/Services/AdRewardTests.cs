@@ -16,11 +16,11 @@ public sealed class AdRewardTests : BoardStage
     {
         Host.StepSeconds(Ads.LoadDelay);
         Settle();
-        Assert.True(AdController.IsVideoReady());
-        Assert.True(AdController.Instance!.HasInterstitial);
+        Assert.True(Running.Game.Ads.IsVideoReady());
+        Assert.True(Running.Game.Ads.Controller!.HasInterstitial);
     }
 
-    private HouseAdClient Ads => Assert.IsType<HouseAdClient>(PlatformServices.Ads);
+    private HouseAdClient Ads => Assert.IsType<HouseAdClient>(Running.Game.Platform.Ads);
 
     private void Settle()
     {
@@ -88,16 +88,16 @@ public sealed class AdRewardTests : BoardStage
     [Fact]
     public void An_interstitial_asked_for_over_a_video_says_it_cannot_show_and_shows_at_the_next_chance()
     {
-        Assert.True(AdController.ShowRewardedVideo());
+        Assert.True(Running.Game.Ads.ShowRewardedVideo());
         Settle();
-        Assert.False(AdController.ShowInterstitial() && Host.Find("ad-interstitial") is not null);
+        Assert.False(Running.Game.Ads.ShowInterstitial() && Host.Find("ad-interstitial") is not null);
         Settle();
-        Assert.True(AdController.Instance!.HasInterstitial, "the interstitial is ready again for the next chance");
+        Assert.True(Running.Game.Ads.Controller!.HasInterstitial, "the interstitial is ready again for the next chance");
 
         Host.StepSeconds(0.5f);
         Tap("ad-close");
         Settle();
-        Assert.True(AdController.ShowInterstitial());
+        Assert.True(Running.Game.Ads.ShowInterstitial());
         Settle();
         Assert.NotNull(Host.Find("ad-interstitial"));
     }

@@ -19,7 +19,7 @@ public sealed class CoinsTests : BoardStage
     {
     }
 
-    private HouseAdClient Ads => Assert.IsType<HouseAdClient>(PlatformServices.Ads);
+    private HouseAdClient Ads => Assert.IsType<HouseAdClient>(Running.Game.Platform.Ads);
 
     private void Settle()
     {
@@ -31,7 +31,7 @@ public sealed class CoinsTests : BoardStage
     {
         Host.StepSeconds(Ads.LoadDelay);
         Settle();
-        Assert.True(AdController.IsVideoReady());
+        Assert.True(Running.Game.Ads.IsVideoReady());
     }
 
     private void Tap(Node node) => Host.Tap(node.LocalToCanvas(Vector2.Zero));

@@ -5,7 +5,6 @@ using Numbloom.Daily;
 using Numbloom.Events;
 using Numbloom.Hud;
 using Numbloom.Leaderboards;
-using Numbloom.Platform;
 using Numbloom.Statistics;
 using Numbloom.Storage;
 using Numbloom.Tests.Board;
@@ -28,7 +27,7 @@ public sealed class DailyApartTests : BoardStage
         Running.Game.History = new GameHistory(Host.DataFolderPath, () => Evening);
         boards = new LocalLeaderboards(Host.DataFolderPath, offline: false, () => Evening, Host.Log);
         boards.SignIn(_ => { });
-        GameServices.Client = boards;
+        Running.Game.GameServices.Client = boards;
         Host.Prefs.SetInt(PlayerProgress.HighscoreKey, 500);
         Host.Prefs.SetInt(PlayerProgress.MaxnumKey, 6);
         Host.Prefs.SetInt(Records.HighestTileKey, 7);
@@ -128,15 +127,15 @@ public sealed class DailyApartTests : BoardStage
     public void The_daily_game_and_the_ordinary_one_each_have_their_own_free_coins_video()
     {
         EnterGame();
-        AdController.FreeCoinsWatched = true;
+        Running.Game.Ads.FreeCoinsWatched = true;
         EnterDaily();
-        Assert.False(AdController.FreeCoinsWatched);
-        AdController.FreeCoinsWatched = true;
+        Assert.False(Running.Game.Ads.FreeCoinsWatched);
+        Running.Game.Ads.FreeCoinsWatched = true;
         // The daily game's end gives its own offer back; the ordinary game's stays used.
         FinishWith(100);
-        Assert.False(AdController.FreeCoinsWatched);
+        Assert.False(Running.Game.Ads.FreeCoinsWatched);
         EnterGame();
-        Assert.True(AdController.FreeCoinsWatched);
+        Assert.True(Running.Game.Ads.FreeCoinsWatched);
     }
 
     public static TheoryData<int, string> Tags => new()

@@ -392,7 +392,7 @@ public sealed class StatisticsPlaceholderTests : IDisposable
             Assert.True(history.Flush());
         }
         using var host = new HeadlessHost(Numbloom.Scenes.GameScenes.Create(), new HeadlessOptions { DataFolder = folder, WaitForReads = false });
-        Numbloom.Platform.PlatformServices.Install(new Numbloom.Platform.PlatformOptions(), folder, () => now, host.Log, host.Files);
+        Running.Game.Platform.Install(new Numbloom.Platform.PlatformOptions(), folder, () => now, host.Log, host.Files);
         host.LoadScene(Numbloom.Events.SceneSwitch.Home);
         host.Step(5);
         StatisticsScreen.Show(host.World);

@@ -48,7 +48,7 @@ public sealed class PlayerProgressTests : GameStatics
     public void RecordGame_keeps_the_bests_and_reports_this_games_values_only_when_signed_in(bool signedIn, long[] reported)
     {
         var client = new FakeGameServices { IsSignedIn = signedIn };
-        GameServices.Client = client;
+        Running.Game.GameServices.Client = client;
         Prefs.SetInt(PlayerProgress.HighscoreKey, 1500);
         Prefs.SetInt(PlayerProgress.MaxnumKey, 7);
 

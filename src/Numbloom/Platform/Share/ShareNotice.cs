@@ -16,9 +16,9 @@ public sealed class ShareNotice : Behaviour
     public Label? Text { get; set; }
 
     /// <summary>Shows the notice, its English text in the display language, or restarts the one already showing with the new text.</summary>
-    public static ShareNotice Show(string text)
+    public static ShareNotice Show(World world, string text)
     {
-        var world = World.Current;
+        ArgumentNullException.ThrowIfNull(world);
         foreach (var existing in world.FindBehaviours<ShareNotice>())
         {
             if (existing.finished)
