@@ -50,7 +50,7 @@ public class ReplayStartBenchmarks
     [Benchmark]
     public WatchPlayer Start()
     {
-        WatchGame.Pending = WatchGame.Check(code, moves, 1, out var problem) ?? throw new InvalidOperationException(problem);
+        Running.Game.Watch.Pending = WatchGame.Check(code, moves, 1, out var problem) ?? throw new InvalidOperationException(problem);
         host.LoadScene(SceneSwitch.Game);
         host.Step();
         var player = host.FindBehaviour<WatchPlayer>() ?? throw new InvalidOperationException("no replay");

@@ -1,5 +1,3 @@
-using Numbloom.Codes;
-using Numbloom.Daily;
 using Numbloom.Desktop.Audio;
 using Numbloom.Desktop.Resources;
 using Numbloom.Desktop.Services;
@@ -72,9 +70,9 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
         InstallSpeech(options, world, log);
         // The day lives in the world's session, so it is named only once there is a world.
         if (options.Daily is { } day)
-            DailyGame.Pending = day;
+            world.Game.Daily.Pending = day;
         if (options.Game is { } code)
-            CodeGame.Pending = code;
+            world.Game.Coded.Pending = code;
         if (options.Replay is { } which)
             first = WatchFromCommandLine(world, which, log) ? SceneSwitch.Game : first;
         world.LoadSceneNow(first);
@@ -95,7 +93,7 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
             log.Error($"replay: game {game.Number.ToString(System.Globalization.CultureInfo.InvariantCulture)}: {problem}");
             return false;
         }
-        WatchGame.Pending = watch;
+        world.Game.Watch.Pending = watch;
         return true;
     }
 

@@ -1,5 +1,7 @@
 using Numbloom.Access;
 using Numbloom.Audio;
+using Numbloom.Codes;
+using Numbloom.Daily;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Leaderboards;
@@ -35,6 +37,7 @@ public sealed class GameSession
         SafeArea = new SafeArea(world);
         Platform = new PlatformServices(this);
         Ads = new AdService(this);
+        Daily = new DailyGame(this);
     }
 
     /// <summary>The session of the world its host is stepping on this thread, for the static operations still to be handed theirs.</summary>
@@ -87,31 +90,26 @@ public sealed class GameSession
 
     public AdService Ads { get; }
 
+    /// <summary>The daily game the next game scene plays, and the one on screen.</summary>
+    public DailyGame Daily { get; }
+
+    /// <summary>The game dealt from a code ("Play this code", <c>--game</c>) the next game scene plays, and the code on the board.</summary>
+    public CodeGame Coded { get; } = new();
+
+    /// <summary>The stored game the next game scene shows again.</summary>
+    public WatchGame Watch { get; } = new();
+
     /// <summary>The finished games of this session; none until the host installs the clients.</summary>
     public GameHistory? History { get; internal set; }
 
     /// <summary>The board on screen plays the daily game: its flags are the daily game's own.</summary>
     internal bool PlayingDaily { get; set; }
 
-    internal DateOnly? DayOnScreen { get; set; }
-
     internal bool GameLeft { get; set; }
 
     internal int Language { get; set; }
 
     internal string? LanguageFont { get; set; }
-
-    /// <summary>The day of the daily game the next game scene plays.</summary>
-    internal DateOnly? PendingDaily { get; set; }
-
-    /// <summary>The code the next game scene deals ("Play this code", <c>--game</c>).</summary>
-    internal Codes.GameCode? PendingCode { get; set; }
-
-    /// <summary>The stored game the next game scene shows again.</summary>
-    internal Replay.WatchRequest? PendingWatch { get; set; }
-
-    /// <summary>The code of the game on the board, for the popups that show it.</summary>
-    internal Codes.GameCode? ShownCode { get; set; }
 }
 
 /// <summary>The game of a world, as its behaviours reach it: <c>World.Game.Progress</c>.</summary>

@@ -35,7 +35,7 @@ public sealed partial class BoardController
     /// <summary>Takes a code a "Play this code" or --game named, if any: this board deals it, in a saved game of its own.</summary>
     private void StartCode()
     {
-        if (DailyDate is not null || CodeGame.Take() is not { } code)
+        if (DailyDate is not null || World.Game.Coded.Take() is not { } code)
             return;
         playedCode = code;
         SaveFile = CodeGame.FileName;
@@ -95,7 +95,7 @@ public sealed partial class BoardController
     {
         Code = code;
         gameRandom = DailyDate is { } day ? new DailyRandom(day) : new GameRandom(code.RandomKey);
-        CodeGame.Shown = code;
+        World.Game.Coded.Shown = code;
     }
 
     /// <summary>The random source of a move on <paramref name="cell"/> (-1 for the deal), reseeded from the code and the board.</summary>

@@ -42,14 +42,14 @@ public sealed partial class BoardController
     /// <summary>Takes the day a Daily button or --daily named, if any: this board plays that day's game.</summary>
     private void StartDaily()
     {
-        DailyDate = DailyGame.Take();
-        GameSession.Current.PlayingDaily = DailyDate is not null;
-        DailyGame.OnScreen = DailyDate;
+        DailyDate = World.Game.Daily.Take();
+        World.Game.PlayingDaily = DailyDate is not null;
+        World.Game.Daily.OnScreen = DailyDate;
         if (DailyDate is not { } day)
             return;
-        finishedDay = DailyGame.Result(day);
+        finishedDay = World.Game.Daily.Result(day);
         SaveFile = DailyGame.FileName(day);
-        DailyGame.ForgetOtherDays(day);
+        World.Game.Daily.ForgetOtherDays(day);
     }
 
     /// <summary>A fresh tally for the board just dealt or restored.</summary>
@@ -58,7 +58,7 @@ public sealed partial class BoardController
         IsOver = false;
         int highest = Model.Cells.Max();
         Tally.Reset(highest);
-        BestBefore = DailyDate is { } day ? DailyGame.Best(day) : World.Game.Progress.GetHighScore();
+        BestBefore = DailyDate is { } day ? World.Game.Daily.Best(day) : World.Game.Progress.GetHighScore();
         // Digits up to 7 come in every first game: only a rarer one is worth a celebration.
         recordTile = Math.Max(Math.Max(World.Game.Records.HighestTile(), highest), CelebratedAbove);
     }
@@ -124,7 +124,7 @@ public sealed partial class BoardController
     {
         IsOver = true;
         World.Game.Platform.Play.GameEnded(Tally.Seconds);
-        int previousBest = DailyDate is { } today ? DailyGame.Best(today) : World.Game.Progress.GetHighScore();
+        int previousBest = DailyDate is { } today ? World.Game.Daily.Best(today) : World.Game.Progress.GetHighScore();
         var history = World.Game.History;
         // The reports and the game's row are one batch: the file takes them in one transaction, or none of them.
         using (history?.Storage.Together())

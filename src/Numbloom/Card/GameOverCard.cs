@@ -126,7 +126,7 @@ public sealed class GameOverCard : Behaviour, IEscapable
         }
         closed = true;
         World.Game.Sounds.Click();
-        WatchGame.Pending = watch;
+        World.Game.Watch.Pending = watch;
         SceneSwitch.Load(World, SceneSwitch.Game);
     }
 

@@ -1,6 +1,5 @@
 using Numbloom.Animation;
 using Numbloom.Board.View;
-using Numbloom.Daily;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Platform;
@@ -67,7 +66,7 @@ public sealed class HomeScreen : Behaviour
         SceneSwitch.Load(World, 1);
     }
 
-    public void Daily() => DailyGame.Start();
+    public void Daily() => World.Game.Daily.Start();
 
     /// <summary>"Play a code": the popup to type or paste one into.</summary>
     public void OpenCodeEntry()

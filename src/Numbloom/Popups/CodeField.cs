@@ -88,7 +88,7 @@ public sealed class CodeField : Behaviour
             return;
         }
         World.Game.Sounds.Click();
-        CodeGame.Pending = code;
+        World.Game.Coded.Pending = code;
         SceneSwitch.Load(World, SceneSwitch.Game);
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Numbloom.Daily;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Ui;
@@ -73,8 +72,8 @@ public sealed class LanguageChoice : Behaviour
         LocalizedText.Choose(code);
         // Every label took its words as it started: the scene is built again, the game on it restored from its
         // save (the daily one too).
-        if (World.CurrentScene == SceneSwitch.Game && DailyGame.OnScreen is { } day)
-            DailyGame.Pending = day;
+        if (World.CurrentScene == SceneSwitch.Game && World.Game.Daily.OnScreen is { } day)
+            World.Game.Daily.Pending = day;
         SceneSwitch.Load(World, World.CurrentScene);
     }
 }

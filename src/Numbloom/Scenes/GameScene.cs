@@ -6,7 +6,6 @@ using Numbloom.Engine;
 using Numbloom.Home;
 using Numbloom.Hud;
 using Numbloom.Popups;
-using Numbloom.Replay;
 using Numbloom.Tutorial;
 using Numbloom.Ui;
 using Numbloom.Watch;
@@ -119,7 +118,7 @@ public static class GameScene
         game.NoCoinsNotice = templates.NoCoinsForTool;
         game.TutorialTemplate = TutorialTemplates.First;
         // A stored game watched again: the replay's bar instead of the HUD's buttons (the board takes the game as it starts).
-        if (WatchGame.Pending is not null)
+        if (root.World.Game.Watch.Pending is not null)
             WatchBar.Build(root, board, game);
         GameLandscape.Arrange(root, game, trayPanel.Node);
     }

@@ -79,7 +79,7 @@ public sealed class GameList : Behaviour, IEscapable
         }
         closed = true;
         World.Game.Sounds.Click();
-        WatchGame.Pending = watch;
+        World.Game.Watch.Pending = watch;
         SceneSwitch.Load(World, SceneSwitch.Game);
     }
 

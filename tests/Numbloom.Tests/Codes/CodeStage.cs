@@ -10,7 +10,7 @@ public sealed class CodeStage(int seed, string? dataFolder = null, float frameTi
 {
     public void EnterCode(GameCode code)
     {
-        CodeGame.Pending = code;
+        Running.Game.Coded.Pending = code;
         EnterGame();
     }
 

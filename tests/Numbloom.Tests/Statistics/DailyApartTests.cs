@@ -1,7 +1,6 @@
 using System.Numerics;
 using Numbloom.Board;
 using Numbloom.Card;
-using Numbloom.Daily;
 using Numbloom.Events;
 using Numbloom.Hud;
 using Numbloom.Leaderboards;
@@ -35,7 +34,7 @@ public sealed class DailyApartTests : BoardStage
 
     private void EnterDaily()
     {
-        DailyGame.Pending = Christmas;
+        Running.Game.Daily.Pending = Christmas;
         EnterGame();
         Step();
     }
@@ -82,7 +81,7 @@ public sealed class DailyApartTests : BoardStage
         Assert.Empty(Stored().HighScores);
         Assert.Empty(Stored().Digits);
         Assert.Equal([4_321L], Stored().Daily);
-        Assert.Equal(4_321, DailyGame.Best(Christmas));
+        Assert.Equal(4_321, Running.Game.Daily.Best(Christmas));
         Assert.Equal([Christmas], Running.Game.History!.All().Select(g => g.Daily));
 
         // "Play a normal game" deals an ordinary game, measured against the all-time best.
@@ -101,7 +100,7 @@ public sealed class DailyApartTests : BoardStage
         Assert.Equal([1_234L], after.HighScores);
         Assert.Equal([9L], after.Digits);
         Assert.Equal([4_321L], after.Daily);
-        Assert.Equal(4_321, DailyGame.Best(Christmas));
+        Assert.Equal(4_321, Running.Game.Daily.Best(Christmas));
     }
 
     [Fact]

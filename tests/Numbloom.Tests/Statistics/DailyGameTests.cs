@@ -13,7 +13,7 @@ public sealed class DailyGameTests
     {
         public void EnterDaily(DateOnly day)
         {
-            DailyGame.Pending = day;
+            Running.Game.Daily.Pending = day;
             EnterGame();
         }
     }

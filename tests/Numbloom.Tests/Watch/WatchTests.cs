@@ -28,7 +28,7 @@ public sealed class WatchTests
 
     private static WatchPlayer Watch(CodeStage stage, Played game)
     {
-        WatchGame.Pending = WatchGame.Check(game.Code.Text, MoveLog.Format(game.Moves), null, out var problem)
+        Running.Game.Watch.Pending = WatchGame.Check(game.Code.Text, MoveLog.Format(game.Moves), null, out var problem)
             ?? throw new InvalidOperationException(problem);
         stage.EnterGame();
         Assert.True(stage.Board.Watching);
