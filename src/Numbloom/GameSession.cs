@@ -10,6 +10,7 @@ using Numbloom.Replay;
 using Numbloom.Speech;
 using Numbloom.Statistics;
 using Numbloom.Storage;
+using Numbloom.Ui;
 
 namespace Numbloom;
 
@@ -33,11 +34,13 @@ public sealed class GameSession
         Tallies = new TallyFile(world, SavedGames);
         Moves = new MovesFile(world);
         Sounds = new Sounds(Progress);
-        Voice = new Voice(Speech);
+
         SafeArea = new SafeArea(world);
         Platform = new PlatformServices(this);
         Ads = new AdService(this);
         Daily = new DailyGame(this);
+        Language = new DisplayLanguage(world);
+        Voice = new Voice(Speech, Language);
     }
 
     /// <summary>The session of the world its host is stepping on this thread, for the static operations still to be handed theirs.</summary>
@@ -99,6 +102,9 @@ public sealed class GameSession
     /// <summary>The stored game the next game scene shows again.</summary>
     public WatchGame Watch { get; } = new();
 
+    /// <summary>The display language and its font.</summary>
+    public DisplayLanguage Language { get; }
+
     /// <summary>The finished games of this session; none until the host installs the clients.</summary>
     public GameHistory? History { get; internal set; }
 
@@ -107,9 +113,6 @@ public sealed class GameSession
 
     internal bool GameLeft { get; set; }
 
-    internal int Language { get; set; }
-
-    internal string? LanguageFont { get; set; }
 }
 
 /// <summary>The game of a world, as its behaviours reach it: <c>World.Game.Progress</c>.</summary>

@@ -73,7 +73,7 @@ public sealed partial class BoardController
             // Celebrated in a daily game too, but the record is the ordinary games'.
             if (DailyDate is null)
                 World.Game.Records.SetHighestTile(digit);
-            Celebrate("newnumber", Translations.Local(Texts.NewNumber), cell, NewNumberSize, above: true, burst: true);
+            Celebrate("newnumber", World.Game.Language.Local(Texts.NewNumber), cell, NewNumberSize, above: true, burst: true);
         }
     }
 
@@ -82,7 +82,7 @@ public sealed partial class BoardController
     {
         if (search < 2)
             return;
-        string text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Translations.Local(Texts.Combo), search);
+        string text = string.Format(System.Globalization.CultureInfo.InvariantCulture, World.Game.Language.Local(Texts.Combo), search);
         // Below the tile, so that a new number at the same tile, which goes above, is not covered.
         Celebrate("combo", text, first, ComboSize, above: false, burst: false);
     }
@@ -95,7 +95,7 @@ public sealed partial class BoardController
     {
         if (search.Groups.All(g => g.Won is not null))
             return;
-        Celebrate("trayfull", Translations.Local(Texts.TrayFull), TraySlotPosition(0), TrayFullSize, above: true, burst: false);
+        Celebrate("trayfull", World.Game.Language.Local(Texts.TrayFull), TraySlotPosition(0), TrayFullSize, above: true, burst: false);
     }
 
     public const float TrayFullSize = 60f;

@@ -14,7 +14,7 @@ public sealed partial class BoardController
     {
         Tally.Cleared(result.Groups.Count());
         Tally.TurnEnded(result.LongestCombo);
-        World.Game.Voice.Say(Sentences.Join(TurnWords.Summary(result, Model), Model.TrayCount > 0 ? BoardWords.Tray(Model) : ""));
+        World.Game.Voice.Say(Sentences.Join(TurnWords.Summary(World.Game.Language, result, Model), Model.TrayCount > 0 ? BoardWords.Tray(World.Game.Language, Model) : ""));
         EndTurn(result.Outcome);
     }
 

@@ -55,25 +55,25 @@ public sealed class GameOverCard : Behaviour, IEscapable
     }
 
     /// <summary>The share line of a daily game in the display language.</summary>
-    public static string ShareLine(GameSummary summary) =>
-        string.Format(CultureInfo.InvariantCulture, Translations.Local(Texts.DailyShare),
+    public static string ShareLine(DisplayLanguage language, GameSummary summary) =>
+        string.Format(CultureInfo.InvariantCulture, language.Local(Texts.DailyShare),
             summary.Daily is { } day ? GameHistory.FormatDay(day) : "", NumberText.GroupDigits(summary.Score), summary.HighestDigit);
 
     public override void Start()
     {
-        World.Game.Voice.Say(Spoken(Summary));
+        World.Game.Voice.Say(Spoken(World.Game.Language, Summary));
         TabFocus.Enter(this);
     }
 
     /// <summary>The card aloud: the final score at once, not the count the label runs through.</summary>
-    public static string Spoken(GameSummary summary)
+    public static string Spoken(DisplayLanguage language, GameSummary summary)
     {
-        var parts = new List<string> { Translations.Local(Texts.GameOver) };
+        var parts = new List<string> { language.Local(Texts.GameOver) };
         if (summary.IsNewBest)
-            parts.Add(Translations.Local(Texts.NewBest));
-        parts.Add(ControlNames.Format(SpeechTexts.ScoreOf, BoardWords.Number(summary.Score)));
+            parts.Add(language.Local(Texts.NewBest));
+        parts.Add(ControlNames.Format(language, SpeechTexts.ScoreOf, BoardWords.Number(summary.Score)));
         foreach (var (label, value) in new[] { (Texts.HighestNumber, summary.HighestDigit), (Texts.GroupsCleared, summary.Groups), (Texts.LongestCascade, summary.LongestCascade) })
-            parts.Add(ControlNames.Format(SpeechTexts.Stat, Translations.Local(label), BoardWords.Number(value)));
+            parts.Add(ControlNames.Format(language, SpeechTexts.Stat, language.Local(label), BoardWords.Number(value)));
         return Sentences.Join(parts);
     }
 
@@ -110,7 +110,7 @@ public sealed class GameOverCard : Behaviour, IEscapable
     public void Share()
     {
         World.Game.Sounds.Click();
-        World.Game.Platform.Share.Share(ShareLine(Summary), PlatformTexts.TextCopied);
+        World.Game.Platform.Share.Share(ShareLine(World.Game.Language, Summary), PlatformTexts.TextCopied);
     }
 
     /// <summary>The game just ended, played again on the board from its moves; or why it cannot be.</summary>

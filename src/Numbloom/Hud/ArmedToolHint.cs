@@ -73,8 +73,8 @@ public sealed class ArmedToolHint : Behaviour
         Line?.SetActive(tool != 0);
         if (tool != 0 && Text is not null)
         {
-            Text.Text = Translations.Local(tool == 1 ? Texts.HammerHint : Texts.BombHint);
-            Text.Font = Translations.Font(Theme.Font);
+            Text.Text = World.Game.Language.Local(tool == 1 ? Texts.HammerHint : Texts.BombHint);
+            Text.Font = World.Game.Language.FontFor(Theme.Font);
         }
     }
 }

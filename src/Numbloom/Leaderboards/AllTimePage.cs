@@ -13,7 +13,7 @@ public static class AllTimePage
     {
         var page = Widgets.Group(parent, NodeName);
         // The boards are this player's own: each row says who, by the system account's name.
-        string player = LeaderboardOverlay.PlayerName(Environment.UserName);
+        string player = LeaderboardOverlay.PlayerName(parent.World.Game.Language, Environment.UserName);
         float y = LeaderboardOverlay.FirstTitleY;
         for (int b = 0; b < boards.Count; b++)
         {
@@ -27,7 +27,7 @@ public static class AllTimePage
                 float rowY = y - i * LeaderboardOverlay.RowHeight;
                 const float h = LeaderboardOverlay.RowHeight;
                 Widgets.Text(page, $"lb-{b}-{i + 1}-rank", (i + 1).ToString(CultureInfo.InvariantCulture) + ".", x: -430, y: rowY, width: 100, height: h, fontSize: 44, Theme.InkSoft, TextAlign.Left, Theme.Font);
-                Widgets.Text(page, $"lb-{b}-{i + 1}-name", player, x: -210, y: rowY, width: 320, height: h, fontSize: 44, Theme.Ink, TextAlign.Left, Translations.Font(Theme.Font));
+                Widgets.Text(page, $"lb-{b}-{i + 1}-name", player, x: -210, y: rowY, width: 320, height: h, fontSize: 44, Theme.Ink, TextAlign.Left, parent.World.Game.Language.FontFor(Theme.Font));
                 Widgets.Text(page, $"lb-{b}-{i + 1}-value", LeaderboardOverlay.FormatValue(entries[i].Value), x: 110, y: rowY, width: 240, height: h, fontSize: 44, Theme.Ink, TextAlign.Right, Theme.Font);
                 Widgets.Text(page, $"lb-{b}-{i + 1}-date", LeaderboardOverlay.FormatDate(entries[i].Time), x: 370, y: rowY, width: 250, height: h, fontSize: 40, Theme.InkSoft, TextAlign.Right, Theme.Font);
             }

@@ -85,11 +85,11 @@ public sealed class LeaderboardOverlay : Behaviour, IEscapable
     }
 
     /// <summary>The account's name, cut to fit a row; "You" in the display language when there is none.</summary>
-    public static string PlayerName(string? account)
+    public static string PlayerName(DisplayLanguage language, string? account)
     {
         var name = (account ?? "").Trim();
         if (name.Length == 0)
-            return Translations.Local(PlatformTexts.You);
+            return language.Local(PlatformTexts.You);
         return name.Length > 14 ? name[..13] + "…" : name;
     }
 

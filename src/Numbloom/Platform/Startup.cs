@@ -2,7 +2,6 @@ using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Leaderboards;
 using Numbloom.Platform.Analytics;
-using Numbloom.Ui;
 
 namespace Numbloom.Platform;
 
@@ -37,7 +36,7 @@ public sealed class Startup : Behaviour
         Step("analytics", () => World.Game.Platform.Analytics.Start(analyticsKey, AnalyticsOptions.Game));
         services.Device.TargetFrameRate = FrameRate;
         services.Log.Enabled = false;
-        Step("language", LocalizedText.DetectLanguage);
+        Step("language", World.Game.Language.Detect);
     }
 
     public override void Start()

@@ -82,8 +82,8 @@ public sealed class CodeField : Behaviour
             World.Game.Sounds.Play("no");
             if (Problem is not null)
             {
-                Problem.Font = Translations.Font(Theme.Font);
-                Problem.Text = Translations.Local(CodeTexts.Problem(problem));
+                Problem.Font = World.Game.Language.FontFor(Theme.Font);
+                Problem.Text = World.Game.Language.Local(CodeTexts.Problem(problem));
             }
             return;
         }

@@ -59,7 +59,7 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
         opened = true;
         World.Game.Sounds.Play("countdown");
         World.Game.Events.Raise(GameEvents.Hide);
-        World.Game.Voice.Say(Sentences.Join(ScreenWords.Of(Node), ControlNames.Format(SpeechTexts.SecondsLeft, BoardWords.Number((int)MathF.Ceiling(SecondsLeft)))));
+        World.Game.Voice.Say(Sentences.Join(ScreenWords.Of(Node), ControlNames.Format(World.Game.Language, SpeechTexts.SecondsLeft, BoardWords.Number((int)MathF.Ceiling(SecondsLeft)))));
         TabFocus.Enter(this);
         World.Game.Events.Listen(GameEvents.Show2, () =>
         {

@@ -45,7 +45,7 @@ public sealed class LanguageChoice : Behaviour
             }
             // Each language in itself and in its own face, whatever the display language.
             var font = LocalizedText.FontName(c) is { } own && root.World.Services.Resources.HasFont(own) ? own : Theme.Font;
-            var (fitted, size) = TextFit.Into(NameOf(c), w - 24, ButtonHeight, TextSize * LocalizedText.SizeFactor(c));
+            var (fitted, size) = TextFit.Into(NameOf(root.World.Game.Language, c), w - 24, ButtonHeight, TextSize * LocalizedText.SizeFactor(c));
             Widgets.Text(button.Node, "text", fitted, 0, 0, w - 24, ButtonHeight, size, colour, font: font);
         }
     }
@@ -53,9 +53,9 @@ public sealed class LanguageChoice : Behaviour
     public static string ButtonName(int? code) => code is { } c ? "lang-" + c.ToString(CultureInfo.InvariantCulture) : "lang-system";
 
     /// <summary>A language named in itself; the system's choice in the display language.</summary>
-    public static string NameOf(int? code) => code switch
+    public static string NameOf(DisplayLanguage language, int? code) => code switch
     {
-        null => Translations.Local(Texts.SystemLanguage),
+        null => language.Local(Texts.SystemLanguage),
         LocalizedText.Default => Texts.LanguageName,
         { } c => Translations.Of(Texts.LanguageName)?.In(c) ?? Texts.LanguageName,
     };
@@ -69,7 +69,7 @@ public sealed class LanguageChoice : Behaviour
             return;
         chosen = true;
         World.Game.Sounds.Click();
-        LocalizedText.Choose(code);
+        World.Game.Language.Choose(code);
         // Every label took its words as it started: the scene is built again, the game on it restored from its
         // save (the daily one too).
         if (World.CurrentScene == SceneSwitch.Game && World.Game.Daily.OnScreen is { } day)

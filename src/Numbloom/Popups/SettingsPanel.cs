@@ -58,7 +58,7 @@ public sealed class SettingsPanel : Behaviour
         Reload();
         World.Game.Sounds.Click();
         // The switch says its new state, as it does when focus lands on it.
-        FocusNews.Moved(World, ControlNames.Switch(Texts.Sound, World.Game.Progress.SoundOn()));
+        FocusNews.Moved(World, ControlNames.Switch(World.Game.Language, Texts.Sound, World.Game.Progress.SoundOn()));
     }
 
     public void ToggleMusic()
@@ -66,7 +66,7 @@ public sealed class SettingsPanel : Behaviour
         World.Game.Progress.ToggleMusic();
         Reload();
         World.Game.Sounds.Click();
-        FocusNews.Moved(World, ControlNames.Switch(Texts.Music, World.Game.Progress.MusicOn()));
+        FocusNews.Moved(World, ControlNames.Switch(World.Game.Language, Texts.Music, World.Game.Progress.MusicOn()));
         if (World.Game.Progress.MusicOn())
             World.Game.Sounds.PlayMusic();
         else

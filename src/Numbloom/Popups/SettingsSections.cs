@@ -30,11 +30,11 @@ public static class SettingsSections
         // The focus starts on the first switch rather than on the close button drawn before it.
         root.Require<Popup>().Main = sound;
         PopupParts.Caption(area, "soundcaption", Texts.Sound, -width / 4, y - SwitchSize / 2 - 40);
-        sound.Node.AddComponent<SpokenControl>().Describe = () => ControlNames.Switch(Texts.Sound, root.World.Game.Progress.SoundOn());
+        sound.Node.AddComponent<SpokenControl>().Describe = () => ControlNames.Switch(root.World.Game.Language, Texts.Sound, root.World.Game.Progress.SoundOn());
         var music = PopupParts.IconButton(area, "music", "musicon", width / 4, y, SwitchSize, Theme.Cell, Theme.Ink, settings.ToggleMusic);
         settings.MusicSwitch = music.Node.Find("icon")!.Require<Image>();
         PopupParts.Caption(area, "musiccaption", Texts.Music, width / 4, y - SwitchSize / 2 - 40);
-        music.Node.AddComponent<SpokenControl>().Describe = () => ControlNames.Switch(Texts.Music, root.World.Game.Progress.MusicOn());
+        music.Node.AddComponent<SpokenControl>().Describe = () => ControlNames.Switch(root.World.Game.Language, Texts.Music, root.World.Game.Progress.MusicOn());
     }
 
     // How to play, the hint button's switch and the continue offer's time.

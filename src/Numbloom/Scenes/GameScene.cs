@@ -142,7 +142,7 @@ public static class GameScene
     {
         // Wide enough for the day beside the word ("Défi du jour · 31 déc." the longest).
         var badge = Widgets.Box(root, "dailybadge", x: 0, y: HudLayout.TopY, width: 520, height: 90, Theme.Gold, radius: 45);
-        var text = Widgets.Text(badge.Node, "dailybadge-text", Translations.Local(Texts.Daily), x: 0, y: 0, width: 500, height: 80, fontSize: 46, Theme.OnGold, font: Translations.Font(Theme.Font));
+        var text = Widgets.Text(badge.Node, "dailybadge-text", root.World.Game.Language.Local(Texts.Daily), x: 0, y: 0, width: 500, height: 80, fontSize: 46, Theme.OnGold, font: root.World.Game.Language.FontFor(Theme.Font));
         badge.Node.SetActive(false);
         var shows = board.AddComponent<DailyBadge>();
         shows.Board = game;

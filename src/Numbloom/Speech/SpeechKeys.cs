@@ -40,7 +40,7 @@ public sealed class SpeechKeys : Behaviour
         if (notice is not { IsAlive: true })
             notice = SoundNotice.Template.Instantiate(null);
         if (notice.GetComponentsInChildren<Label>().FirstOrDefault() is { } label)
-            label.Text = Translations.Local(text);
+            label.Text = World.Game.Language.Local(text);
         noticeLeft = NoticeSeconds;
     }
 

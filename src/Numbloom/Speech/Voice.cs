@@ -6,7 +6,7 @@ namespace Numbloom.Speech;
 /// Where the game speaks: every screen hands its messages here, already in the display language, and they go
 /// to the installed speech service while speech is on. Without an installed service nothing is said.
 /// </summary>
-public sealed class Voice(SpeechSettings settings)
+public sealed class Voice(SpeechSettings settings, DisplayLanguage language)
 {
     private bool screenReader;
 
@@ -27,7 +27,7 @@ public sealed class Voice(SpeechSettings settings)
     public bool On => Speaker is not null && settings.Enabled(screenReader, forced);
 
     /// <summary>The display language as the speech service names it.</summary>
-    public static string LanguageTag => LocalizedText.Language switch
+    public string LanguageTag => language.Code switch
     {
         LocalizedText.Traditional => "zh-TW",
         LocalizedText.Japanese => "ja",
@@ -63,7 +63,7 @@ public sealed class Voice(SpeechSettings settings)
         {
             speaker.Language = LanguageTag;
             speaker.Hush();
-            speaker.Say(Translations.Local(on ? SpeechTexts.SpeechOn : SpeechTexts.SpeechOff), SpeechPriority.Alert);
+            speaker.Say(language.Local(on ? SpeechTexts.SpeechOn : SpeechTexts.SpeechOff), SpeechPriority.Alert);
         }
         return on;
     }

@@ -72,8 +72,8 @@ public sealed class GameList : Behaviour, IEscapable
             World.Game.Sounds.Play("no");
             if (Problem is not null)
             {
-                Problem.Font = Translations.Font(Theme.Font);
-                Problem.Text = Translations.Local(problem);
+                Problem.Font = World.Game.Language.FontFor(Theme.Font);
+                Problem.Text = World.Game.Language.Local(problem);
             }
             return;
         }

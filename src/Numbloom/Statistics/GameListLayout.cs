@@ -15,7 +15,7 @@ public static class GameListLayout
     private const float RowHeight = 78;
     private const float FontSize = 44;
 
-    public static GameList Open(IReadOnlyList<StoredGame> games)
+    public static GameList Open(World world, IReadOnlyList<StoredGame> games)
     {
         var root = Widgets.Group(null, Name);
         Widgets.Shield(root, "games-dim", Theme.Dim);
@@ -25,7 +25,7 @@ public static class GameListLayout
         float top = Height / 2 - 110;
         Table(panel, list, "games-best", CodeTexts.BestTen, StoredGames.Best(games), top);
         Table(panel, list, "games-last", CodeTexts.LastTen, StoredGames.Latest(games), top - 60 - 11 * RowHeight - 40);
-        list.Problem = Widgets.Text(panel, "games-problem", "", 0, -Height / 2 + 230, Width - 100, 70, FontSize, Theme.AccentDark, font: Translations.Font(Theme.Font));
+        list.Problem = Widgets.Text(panel, "games-problem", "", 0, -Height / 2 + 230, Width - 100, 70, FontSize, Theme.AccentDark, font: world.Game.Language.FontFor(Theme.Font));
 
         var close = Widgets.Button(panel, "games-close", 0, -Height / 2 + 100, 420, 120, Theme.Deep, list.Close, radius: Theme.ButtonRadius);
         ThemeFill.Mark(close.Node.Require<Image>(), ThemeFill.Role.Deep);

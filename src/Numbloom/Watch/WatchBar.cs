@@ -30,8 +30,8 @@ public static class WatchBar
         player.Board = game;
 
         Widgets.NativeText(bar, "watch-title", CodeTexts.Replay, 0, HudLayout.TopY + 20, 700, 100, 72, Theme.Ink);
-        player.Place = Widgets.Text(bar, "watch-place", "", 0, HudLayout.TopY - 70, 700, 70, 46, Theme.InkSoft, font: Translations.Font(Theme.Font));
-        player.Problem = Widgets.Text(bar, "watch-problem", "", 0, Y - Round / 2 - 32, 1000, 56, 42, Theme.AccentDark, font: Translations.Font(Theme.Font));
+        player.Place = Widgets.Text(bar, "watch-place", "", 0, HudLayout.TopY - 70, 700, 70, 46, Theme.InkSoft, font: root.World.Game.Language.FontFor(Theme.Font));
+        player.Problem = Widgets.Text(bar, "watch-problem", "", 0, Y - Round / 2 - 32, 1000, 56, 42, Theme.AccentDark, font: root.World.Game.Language.FontFor(Theme.Font));
 
         var back = PopupParts.IconButton(bar, "watch-back", "resume", -400, Y, Round * 0.8f, Theme.Cell, Theme.Ink, player.StepBack);
         if (back.Node.Find("icon") is { } mirrored)

@@ -200,16 +200,16 @@ public sealed class WatchPlayer : Behaviour, IEscapable
     {
         // The language's font is known once the scene has started, not yet when it was built.
         if (Place is not null)
-            Place.Font = Translations.Font(Theme.Font);
+            Place.Font = World.Game.Language.FontFor(Theme.Font);
         if (Problem is not null)
-            Problem.Font = Translations.Font(Theme.Font);
+            Problem.Font = World.Game.Language.FontFor(Theme.Font);
         if (Place is not null)
-            Place.Text = string.Format(CultureInfo.InvariantCulture, Translations.Local(CodeTexts.MoveOf), Played, MoveCount);
+            Place.Text = string.Format(CultureInfo.InvariantCulture, World.Game.Language.Local(CodeTexts.MoveOf), Played, MoveCount);
         if (SpeedLabel is not null)
             SpeedLabel.Text = Speeds[SpeedIndex].ToString(CultureInfo.InvariantCulture) + "×";
         PauseIcon?.SetActive(!Paused);
         PlayIcon?.SetActive(Paused);
         if (Problem is not null)
-            Problem.Text = Mismatch is null ? "" : Translations.Local(CodeTexts.NotWatchable);
+            Problem.Text = Mismatch is null ? "" : World.Game.Language.Local(CodeTexts.NotWatchable);
     }
 }

@@ -108,7 +108,7 @@ public sealed class AccessSettingsTests : BoardStage
     [Fact]
     public void The_access_buttons_speak_the_display_language()
     {
-        LocalizedText.Language = LocalizedText.French;
+        Running.Game.Language.Code = LocalizedText.French;
         OpenSettings();
         Assert.Equal("Tuiles : standard", Text("tilelook").Text);
         Press("tilelook");

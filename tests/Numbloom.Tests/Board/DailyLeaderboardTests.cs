@@ -68,7 +68,7 @@ public sealed class DailyLeaderboardTests : BoardStage
 
         FinishWithScore(2_500);
         // The card shares the game as the 23rd's: the board must agree with it.
-        Assert.Contains("2026-12-23", GameOverCard.ShareLine(Host.GetBehaviour<GameOverCard>().Summary), StringComparison.Ordinal);
+        Assert.Contains("2026-12-23", GameOverCard.ShareLine(Running.Game.Language, Host.GetBehaviour<GameOverCard>().Summary), StringComparison.Ordinal);
 
         // A minute later, the board as the player opens it, and once more after a restart.
         now = now.AddMinutes(1);

@@ -105,7 +105,7 @@ public sealed class DataFolderLockTests : IDisposable
         stage.Install(analytics: new BrokenAnalytics());
         stage.Open();
         Assert.Contains(stage.Host.Log.Lines, l => l.Text.StartsWith("start-up: analytics failed", StringComparison.Ordinal));
-        Assert.Equal(LocalizedText.French, LocalizedText.Language);
+        Assert.Equal(LocalizedText.French, Running.Game.Language.Code);
         Assert.NotNull(Running.Game.Sounds.Player);
         Assert.True(Running.Game.GameServices.Client?.IsSignedIn);
     }

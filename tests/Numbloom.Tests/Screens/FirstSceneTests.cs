@@ -27,7 +27,7 @@ public sealed class FirstSceneTests
         host.Step(2);
 
         Assert.NotNull(Running.Game.Startup);
-        Assert.Equal(LocalizedText.Japanese, LocalizedText.Language);
+        Assert.Equal(LocalizedText.Japanese, Running.Game.Language.Code);
         Assert.NotNull(Running.Game.Ads.Controller);
         Assert.Same(Running.Game.Startup!.Node.GetComponent<SoundPlayer>(), Running.Game.Sounds.Player);
         Assert.Equal(Startup.FrameRate, host.Device.TargetFrameRate);

@@ -68,7 +68,7 @@ public sealed class StartupTests
         Assert.Equal(1, services.SignIns);
         Assert.Equal(60, stage.Host.Device.TargetFrameRate);
         Assert.False(stage.Host.Log.Enabled);
-        Assert.Equal((LocalizedText.Japanese, "novel"), (LocalizedText.Language, LocalizedText.ChosenFont));
+        Assert.Equal((LocalizedText.Japanese, "novel"), (Running.Game.Language.Code, Running.Game.Language.Font));
         Assert.Equal("music", Running.Game.Sounds.Player!.Source!.Clip?.Name);
         Assert.True(Running.Game.Sounds.Player.Source.IsPlaying);
     }

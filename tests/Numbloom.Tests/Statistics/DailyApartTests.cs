@@ -74,7 +74,7 @@ public sealed class DailyApartTests : BoardStage
         var card = Host.GetBehaviour<GameOverCard>();
         // The daily game's code names its day.
         Assert.Equal(new GameSummary(4_321, 0, 9, 0, 0, Christmas) { Code = Numbloom.Codes.GameCode.Daily(Christmas).Display, Moves = card.Summary.Moves }, card.Summary);
-        Assert.Equal(Translations.Local(Texts.PlayNormalGame), Host.Get("gameover-again").Find("text")!.Require<Numbloom.Engine.Label>().Text.Replace("\n", " ", StringComparison.Ordinal));
+        Assert.Equal(Running.Game.Language.Local(Texts.PlayNormalGame), Host.Get("gameover-again").Find("text")!.Require<Numbloom.Engine.Label>().Text.Replace("\n", " ", StringComparison.Ordinal));
         Assert.NotNull(Host.Find("gameover-home"));
         // The all-time best, highest digit, highest tile and both all-time boards stay as they were.
         Assert.Equal((500, 6, 7), (Stored().Best, Stored().Digit, Stored().Tile));
@@ -151,7 +151,7 @@ public sealed class DailyApartTests : BoardStage
     [MemberData(nameof(Tags))]
     public void The_tag_says_the_day_in_every_language(int language, string tag)
     {
-        Numbloom.Ui.LocalizedText.Language = language;
-        Assert.Equal(tag, DailyBadge.Tag(new DateOnly(2026, 12, 31)));
+        Running.Game.Language.Code = language;
+        Assert.Equal(tag, DailyBadge.Tag(Running.Game.Language, new DateOnly(2026, 12, 31)));
     }
 }

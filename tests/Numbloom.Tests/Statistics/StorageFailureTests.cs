@@ -220,7 +220,7 @@ public sealed class StorageFailureTests : IDisposable
 
         // Said in words once, with the figures.
         using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { }), new HeadlessOptions { DataFolder = folder }).LoadScene(0);
-        var text = Numbloom.Ui.StorageTexts.Lines(notice);
+        var text = Numbloom.Ui.StorageTexts.Lines(Running.Game.Language, notice);
         Assert.Contains($"{games.Count} of {before} games were recovered", text, StringComparison.Ordinal);
         Assert.Contains(Path.GetFileName(aside), text, StringComparison.Ordinal);
 

@@ -49,7 +49,7 @@ public sealed class FloatingText : Behaviour
         }
         // Wide enough for the longest translation on one line. The outline is the word drawn again, dark, in eight
         // directions beneath it, and a drop shadow under that, so it reads on pale and dark faces alike.
-        string? font = Translations.Font(Theme.Font);
+        string? font = parent.World.Game.Language.FontFor(Theme.Font);
         Widgets.Text(root, name + "-shadow", text, 6, -9, 900, size * LineHeight, size, OutlineColour.WithAlpha(0.6f), font: font);
         for (int i = 0; i < 8; i++)
         {

@@ -36,7 +36,7 @@ public sealed class ShareNotice : Behaviour
         };
         ThemeFill.Mark(Widgets.Box(root, "share-notice-back", x: 0, y: 0, width: 700, height: 130, Theme.Deep.WithAlpha(0.9f), radius: 65), ThemeFill.Role.Deep);
         var notice = root.AddComponent<ShareNotice>();
-        notice.Text = Widgets.Text(root, "share-notice-text", Translations.Local(text), x: 0, y: 0, width: 660, height: 110, fontSize: 56, Theme.White, font: Translations.Font(Theme.Font));
+        notice.Text = Widgets.Text(root, "share-notice-text", world.Game.Language.Local(text), x: 0, y: 0, width: 660, height: 110, fontSize: 56, Theme.White, font: world.Game.Language.FontFor(Theme.Font));
         return notice;
     }
 
@@ -54,6 +54,6 @@ public sealed class ShareNotice : Behaviour
     {
         elapsed = 0;
         if (Text is not null)
-            Text.Text = Translations.Local(text);
+            Text.Text = World.Game.Language.Local(text);
     }
 }
