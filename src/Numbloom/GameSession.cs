@@ -43,9 +43,6 @@ public sealed class GameSession
         Voice = new Voice(Speech, Language);
     }
 
-    /// <summary>The session of the world its host is stepping on this thread, for the static operations still to be handed theirs.</summary>
-    internal static GameSession Current => Of(World.Current);
-
     public static GameSession Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);

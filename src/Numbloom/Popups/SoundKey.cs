@@ -56,7 +56,7 @@ public sealed class SoundKey : Behaviour
                 world.Game.Sounds.StopMusic();
         }
         // An open settings popup shows the new state of its switches.
-        foreach (var settings in World.Current.FindBehaviours<SettingsPanel>())
+        foreach (var settings in world.FindBehaviours<SettingsPanel>())
             settings.Reload();
         // After the flip, as the popup's sound switch: heard only when the sound has just come on.
         world.Game.Sounds.Click();

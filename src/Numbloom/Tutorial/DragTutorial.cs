@@ -75,7 +75,7 @@ public sealed class DragTutorial : Behaviour
         if (Done)
             return;
         // Space or Enter drops the +2 on the 4 for a player without a mouse.
-        if (TutorialScript.MoveKeyPressed())
+        if (TutorialScript.MoveKeyPressed(World))
         {
             Tiles[3].Node.LocalPosition = Tiles[0].Node.LocalPosition;
             Succeed();

@@ -46,7 +46,7 @@ public sealed class TapTutorial : Behaviour
     {
         if (Done)
             return;
-        if (TutorialScript.MoveKeyPressed() || TappedTarget())
+        if (TutorialScript.MoveKeyPressed(World) || TappedTarget())
             Tap();
     }
 

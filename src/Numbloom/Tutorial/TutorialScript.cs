@@ -18,9 +18,9 @@ public static class TutorialScript
         [(4, false), (6, false), (6, false), (2, true), (2, true), (-1, true)];
 
     /// <summary>Space or Enter this frame, taken so nothing after the page acts on it: the keyboard's way to make the page's move.</summary>
-    public static bool MoveKeyPressed()
+    public static bool MoveKeyPressed(World world)
     {
-        var keys = World.Current.Keys;
+        var keys = world.Keys;
         bool pressed = keys.WasPressed(Key.Space) || keys.WasPressed(Key.Enter);
         keys.Consume(Key.Space);
         keys.Consume(Key.Enter);
