@@ -27,7 +27,7 @@ public sealed class CoinsNotice : Behaviour
         var notice = root.AddComponent<CoinsNotice>();
         notice.Body = body;
         PopupParts.Title(panel, Texts.NotEnoughCoins, 205, 700);
-        notice.BodyLabel = Widgets.Text(panel, "body", "", x: 0, y: 20, width: 720, height: PopupParts.BodySize * 2.6f, fontSize: PopupParts.BodySize, Theme.InkSoft, font: root.World.Game.Language.FontFor(Theme.Font));
+        notice.BodyLabel = Widgets.Text(panel, "body", "", x: 0, y: 20, width: 720, height: PopupParts.BodySize * 2.6f, fontSize: PopupParts.BodySize, Theme.Of(panel.World).InkSoft, font: root.World.Game.Language.FontFor(Theme.Font));
         notice.OkButton = PopupParts.WideButton(panel, "ok", null, Texts.Ok, -180, -195, 320, 140, Theme.Accent, pop.Resume).Node;
         notice.VideoButton = PopupParts.WideButton(panel, "video", "video", "+" + FreeCoinsVideo.Coins.ToString(CultureInfo.InvariantCulture), 180, -195, 320, 140, Theme.Good, notice.WatchVideo, translated: false).Node;
         notice.VideoButton.SetActive(false);

@@ -32,8 +32,8 @@ public sealed class LanguageChoice : Behaviour
             float x = -width / 2 + w / 2 + (i % PerRow) * (w + Gap);
             float y = -SettingsSection.HeadingHeight - ButtonHeight / 2 - (i / PerRow) * (ButtonHeight + Gap);
             bool selected = code == current;
-            var button = Widgets.Button(area, ButtonName(code), x, y, w, ButtonHeight, selected ? Theme.Accent : Theme.Cell, () => choice.Choose(code), radius: Theme.ButtonRadius);
-            var colour = selected ? Theme.White : Theme.Ink;
+            var button = Widgets.Button(area, ButtonName(code), x, y, w, ButtonHeight, selected ? Theme.Accent : Theme.Of(area.World).Cell, () => choice.Choose(code), radius: Theme.ButtonRadius);
+            var colour = selected ? Theme.White : Theme.Of(root.World).Ink;
             if (code is not { } c)
             {
                 // The system's choice speaks the display language, whatever it is as the screen starts.

@@ -27,7 +27,7 @@ public static class PausePopup
 
     private static void Round(Node panel, string name, string picture, string caption, float x, Action action)
     {
-        PopupParts.IconButton(panel, name, picture, x, -120, RoundSize, Theme.Cell, Theme.Ink, action);
+        PopupParts.IconButton(panel, name, picture, x, -120, RoundSize, Theme.Of(panel.World).Cell, Theme.Of(panel.World).Ink, action);
         PopupParts.Caption(panel, name + "caption", caption, x, -265);
     }
 }

@@ -25,13 +25,13 @@ public static class SettingsSections
         var settings = root.Require<SettingsPanel>();
         float y = -SettingsSection.HeadingHeight - SwitchSize / 2;
         // The sound switch starts on its off picture and the music switch on its on picture: the settings panel learns them so.
-        var sound = PopupParts.IconButton(area, "sound", "soundoff", -width / 4, y, SwitchSize, Theme.Cell, Theme.Ink, settings.ToggleSound);
+        var sound = PopupParts.IconButton(area, "sound", "soundoff", -width / 4, y, SwitchSize, Theme.Of(area.World).Cell, Theme.Of(area.World).Ink, settings.ToggleSound);
         settings.SoundSwitch = sound.Node.Find("icon")!.Require<Image>();
         // The focus starts on the first switch rather than on the close button drawn before it.
         root.Require<Popup>().Main = sound;
         PopupParts.Caption(area, "soundcaption", Texts.Sound, -width / 4, y - SwitchSize / 2 - 40);
         sound.Node.AddComponent<SpokenControl>().Describe = () => ControlNames.Switch(root.World.Game.Language, Texts.Sound, root.World.Game.Progress.SoundOn());
-        var music = PopupParts.IconButton(area, "music", "musicon", width / 4, y, SwitchSize, Theme.Cell, Theme.Ink, settings.ToggleMusic);
+        var music = PopupParts.IconButton(area, "music", "musicon", width / 4, y, SwitchSize, Theme.Of(area.World).Cell, Theme.Of(area.World).Ink, settings.ToggleMusic);
         settings.MusicSwitch = music.Node.Find("icon")!.Require<Image>();
         PopupParts.Caption(area, "musiccaption", Texts.Music, width / 4, y - SwitchSize / 2 - 40);
         music.Node.AddComponent<SpokenControl>().Describe = () => ControlNames.Switch(root.World.Game.Language, Texts.Music, root.World.Game.Progress.MusicOn());
@@ -61,9 +61,9 @@ public static class SettingsSections
 
     private static Label Access(Node area, string name, string text, float y, float width, Action onClick)
     {
-        var button = PopupParts.WideButton(area, name, null, text, 0, y, width, RowHeight, Theme.Cell, onClick);
+        var button = PopupParts.WideButton(area, name, null, text, 0, y, width, RowHeight, Theme.Of(area.World).Cell, onClick);
         var label = button.Node.Find("text")!.Require<Label>();
-        label.Color = Theme.Ink;
+        label.Color = Theme.Of(area.World).Ink;
         return label;
     }
 }

@@ -50,7 +50,7 @@ public sealed class StorageWarning : Behaviour
             // At the foot of the screen, below the home screen's buttons and the game's tray.
             LocalPosition = new Vector3(0, -Canvas.ReferenceHeight / 2 + height / 2 + 20, 0),
         };
-        Widgets.Box(root, NodeName + "-back", 0, 0, Width, height, Theme.Ink.WithAlpha(0.92f), 40);
+        Widgets.Box(root, NodeName + "-back", 0, 0, Width, height, Theme.Of(root.World).Ink.WithAlpha(0.92f), 40);
         Widgets.Text(root, NodeName + "-text", text, 0, 0, Width - 60, height - 30, 42, Theme.White, font: world.Game.Language.FontFor(Theme.Font));
         return root;
     }

@@ -13,9 +13,9 @@ public static class ThemeSwitch
 {
     public static void SetDark(World world, bool dark)
     {
-        var from = Theme.Colours;
+        var from = Theme.Of(world);
         world.Game.Access.DarkTheme = dark;
-        var to = Theme.Colours;
+        var to = Theme.Of(world);
         if (ReferenceEquals(from, to))
             return;
         foreach (var root in world.Roots)

@@ -60,17 +60,17 @@ public static class GameScene
         // As with the home scene: a first scene starts the services (language, ads, music, the gamepad); a later one's copy goes.
         StartupNode.Build();
         var root = Widgets.Group(null, "game");
-        Widgets.Backdrop(root, "background", Theme.Background);
+        Widgets.Backdrop(root, "background", Theme.Of(root.World).Background);
 
-        var scoret = Widgets.Text(root, "scoret", "0", x: 0, y: ScoreY, width: 900, height: 150, fontSize: 128, Theme.Ink, font: Theme.Font);
-        Widgets.Box(root, "progtrack", x: 0, y: MeterY, width: MeterWidth, height: MeterHeight, Theme.BoardPanel, radius: MeterHeight / 2);
-        var progsp = Widgets.Box(root, "progsp", x: 0, y: MeterY, width: MeterWidth, height: MeterHeight, Theme.AccentInk, radius: MeterHeight / 2);
+        var scoret = Widgets.Text(root, "scoret", "0", x: 0, y: ScoreY, width: 900, height: 150, fontSize: 128, Theme.Of(root.World).Ink, font: Theme.Font);
+        Widgets.Box(root, "progtrack", x: 0, y: MeterY, width: MeterWidth, height: MeterHeight, Theme.Of(root.World).BoardPanel, radius: MeterHeight / 2);
+        var progsp = Widgets.Box(root, "progsp", x: 0, y: MeterY, width: MeterWidth, height: MeterHeight, Theme.Of(root.World).AccentInk, radius: MeterHeight / 2);
         progsp.FillAmount = 0f;
 
         const float pitch = TileTemplates.CellPitch;
         float side = 5 * pitch + PanelPadding;
-        var boardpanel = Widgets.Box(root, "boardpanel", x: BoardX, y: BoardY, width: side, height: side, Theme.BoardPanel, radius: 56);
-        var trayPanel = Widgets.Box(root, "traypanel", x: 0, y: 0, width: 0, height: 0, Theme.BoardPanel, radius: 56);
+        var boardpanel = Widgets.Box(root, "boardpanel", x: BoardX, y: BoardY, width: side, height: side, Theme.Of(root.World).BoardPanel, radius: 56);
+        var trayPanel = Widgets.Box(root, "traypanel", x: 0, y: 0, width: 0, height: 0, Theme.Of(root.World).BoardPanel, radius: 56);
 
         var board = Widgets.Group(root, "board", x: BoardX, y: BoardY, width: 5 * pitch, height: 5 * pitch);
         var game = board.AddComponent<BoardController>();

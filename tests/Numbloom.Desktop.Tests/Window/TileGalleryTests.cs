@@ -87,6 +87,6 @@ public sealed class TileGalleryTests(DisplayServer display)
         // Row 5, column 1 holds no tile: only the backdrop's base face in the empty cell's colour.
         var centre = TileGallery.CellCentre(5, 1);
         var pixel = Pixels.At(shot, Pixels.CanvasPoint(shot, centre.X, centre.Y));
-        Assert.True(Pixels.Near(pixel, Theme.Cell), $"empty cell: {pixel}");
+        Assert.True(Pixels.Near(pixel, ThemeColours.Light.Cell), $"empty cell: {pixel}");
     }
 }

@@ -142,7 +142,7 @@ public sealed class LocalisationTests : GameStatics
 
     private Label Translated(string text, string tai = "", string jap = "", string simp = "", string tko = "", string tfr = "")
     {
-        var label = Widgets.Text(null, "label", text, 0, 0, 600, 100, 60, Theme.Ink, font: Theme.Font);
+        var label = Widgets.Text(null, "label", text, 0, 0, 600, 100, 60, Theme.Of(Running.World).Ink, font: Theme.Font);
         var translations = label.Node.AddComponent<LocalizedText>();
         (translations.TraditionalText, translations.JapaneseText, translations.SimplifiedText, translations.KoreanText, translations.FrenchText) = (tai, jap, simp, tko, tfr);
         return label;

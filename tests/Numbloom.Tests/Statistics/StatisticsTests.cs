@@ -177,7 +177,7 @@ public sealed class StatisticsTests
         stage.Open();
         stage.Host.Tap(stage.Host.Get("statistics").LocalToCanvas(Vector2.Zero));
         stage.Host.Step();
-        var panel = Theme.PopupPanel;
+        var panel = Theme.Of(Running.World).PopupPanel;
         double grid = Numbloom.Tests.Tiles.ColourScience.Contrast(stage.Host.Get("stats-plot-y-grid-1").Require<Image>().Color, panel);
         double axis = Numbloom.Tests.Tiles.ColourScience.Contrast(stage.Host.Get("stats-plot-y-axis").Require<Image>().Color, panel);
         Assert.True(grid > 1.05 && grid < axis, $"grid {grid:F2}:1, axis {axis:F2}:1 on the panel");

@@ -19,7 +19,7 @@ public class TileViewTests
         Assert.False(tile.Top.Node.ActiveSelf);
         Assert.False(tile.DigitLabel.Node.ActiveSelf);
         Assert.True(tile.Bottom.Node.ActiveInHierarchy);
-        Assert.Equal(Theme.Cell, tile.Bottom.Color);
+        Assert.Equal(Theme.Of(Running.World).Cell, tile.Bottom.Color);
         Assert.Equal(0, tile.Digit);
         Assert.Empty(TileStage.Dots(tile));
 

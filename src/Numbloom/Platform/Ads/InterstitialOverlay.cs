@@ -22,7 +22,7 @@ public sealed class InterstitialOverlay : AdOverlay
         var close = AdPanel.CloseButton(root, overlay.Close);
         close.Node.SetActive(false);
         overlay.CloseButton = close.Node;
-        overlay.Wait = Widgets.Text(root, "ad-wait", "", x: 0, y: -AdPanel.Height / 2 + 150, width: 600, height: 120, fontSize: 56, Theme.InkSoft, font: world.Game.Language.FontFor(Theme.Font));
+        overlay.Wait = Widgets.Text(root, "ad-wait", "", x: 0, y: -AdPanel.Height / 2 + 150, width: 600, height: 120, fontSize: 56, Theme.Of(root.World).InkSoft, font: world.Game.Language.FontFor(Theme.Font));
         overlay.Closed = closed;
         overlay.TakeInput();
         overlay.Tick();

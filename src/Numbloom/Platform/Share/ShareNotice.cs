@@ -34,7 +34,7 @@ public sealed class ShareNotice : Behaviour
             // Below the home screen's round buttons, which end 250 units above the bottom edge.
             LocalPosition = new Vector3(0, -Canvas.ReferenceHeight / 2 + 120, 0),
         };
-        ThemeFill.Mark(Widgets.Box(root, "share-notice-back", x: 0, y: 0, width: 700, height: 130, Theme.Deep.WithAlpha(0.9f), radius: 65), ThemeFill.Role.Deep);
+        ThemeFill.Mark(Widgets.Box(root, "share-notice-back", x: 0, y: 0, width: 700, height: 130, Theme.Of(root.World).Deep.WithAlpha(0.9f), radius: 65), ThemeFill.Role.Deep);
         var notice = root.AddComponent<ShareNotice>();
         notice.Text = Widgets.Text(root, "share-notice-text", world.Game.Language.Local(text), x: 0, y: 0, width: 660, height: 110, fontSize: 56, Theme.White, font: world.Game.Language.FontFor(Theme.Font));
         return notice;
