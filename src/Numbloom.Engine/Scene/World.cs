@@ -35,8 +35,8 @@ public sealed class World
     }
 
     /// <summary>
-    /// The world its host is stepping on this thread (or async flow). Static game code (stores, utilities)
-    /// reaches the services and its session through it; behaviours use their own <see cref="Component.World"/>.
+    /// The world its host is stepping on this thread (or async flow): where a node made without a parent belongs.
+    /// Game code is handed its world (a behaviour's own <see cref="Component.World"/>, a builder's root) instead.
     /// </summary>
     public static World Current => CurrentOnThisFlow.Value ?? throw new InvalidOperationException(
         "No world is running on this thread: a host makes its world current while it builds and steps it.");
@@ -82,8 +82,8 @@ public sealed class World
     public void MakeCurrent() => CurrentOnThisFlow.Value = this;
 
     /// <summary>
-    /// This world's one instance of <typeparamref name="T"/>: state that static game code keeps for the world
-    /// it runs in, made on first use and gone with the world.
+    /// This world's one instance of <typeparamref name="T"/>: state the game keeps for this world, made on first
+    /// use and gone with the world.
     /// </summary>
     public T Session<T>()
         where T : class, new()

@@ -93,7 +93,7 @@ public sealed class AccessSettingsTests : BoardStage
         // The dim keeps its own alpha; the tiles keep their colours.
         Assert.Equal(ThemeColours.Dark.Dim, Popup.Find("dim")!.Require<Image>().Color);
         for (int i = 0; i < 25; i++)
-            Assert.Equal(TileColours.TopColour(World.Current, Board.TileAt(i)!.Digit), Board.TileAt(i)!.Top.Color);
+            Assert.Equal(TileColours.TopColour(Running.World, Board.TileAt(i)!.Digit), Board.TileAt(i)!.Top.Color);
         // The sound switch keeps its on and off tints, in dark.
         var settings = Host.GetBehaviour<SettingsPanel>();
         Assert.Equal(ThemeColours.Dark.Ink, settings.OnColor);
