@@ -111,12 +111,3 @@ public sealed class GameSession
     internal bool GameLeft { get; set; }
 
 }
-
-/// <summary>The game of a world, as its behaviours reach it: <c>World.Game.Progress</c>.</summary>
-public static class WorldGame
-{
-    extension(World world)
-    {
-        public GameSession Game => GameSession.Of(world);
-    }
-}
