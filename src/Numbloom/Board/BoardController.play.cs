@@ -3,7 +3,6 @@ using Numbloom.Animation;
 using Numbloom.Audio;
 using Numbloom.Board.Model;
 using Numbloom.Board.View;
-using Numbloom.Storage;
 
 namespace Numbloom.Board;
 
@@ -41,7 +40,7 @@ public sealed partial class BoardController : ITurnStage
         // Paid with the save that holds the turn (or, with the tray left empty, ahead of the card or the offer):
         // a stop before the coins fly leaves neither a wrapped meter without them nor a second payment.
         if (!Watching && result.Coins > 0)
-            PlayerProgress.PayMeter(SaveFile, MeterCoins);
+            World.Game.Progress.PayMeter(SaveFile, MeterCoins);
         player = TurnPlayer.Play(Node, new TurnPlan(before, result, Grid), this);
     }
 
@@ -75,7 +74,7 @@ public sealed partial class BoardController : ITurnStage
         if (!step.Vanished)
             TileAppeared(step.After, Model.Cell(step.Cell));
         TileAt(step.Cell)?.Bounce(step.Vanished);
-        SoundPlayer.Play("block");
+        World.Game.Sounds.Play("block");
         AdvanceTray();
     }
 
@@ -90,7 +89,7 @@ public sealed partial class BoardController : ITurnStage
             ShowClear(group);
         SearchCleared(search.Groups[0].SurvivorCell, search.Combo);
         CandidatesLost(search);
-        SoundPlayer.Play(SoundPlayer.ComboName(search.Combo));
+        World.Game.Sounds.Play(SoundPlayer.ComboName(search.Combo));
         if (MeterFill is not null)
             ActionRunner.Run(MeterFill.Node, FillTo.Create(TurnTiming.Meter, search.MeterBefore / (float)MeterSize, search.MeterTarget / (float)MeterSize));
     }
@@ -119,7 +118,7 @@ public sealed partial class BoardController : ITurnStage
     /// <summary>A full meter: five coins fly to the coin counter, which counts up the 15 coins paid as the turn was saved.</summary>
     private void PayReward()
     {
-        SoundPlayer.Play("getcoin");
+        World.Game.Sounds.Play("getcoin");
         if (CoinTemplate is { } template && Node.Parent is { } parent)
         {
             for (int i = 0; i < 5; i++)
@@ -131,7 +130,7 @@ public sealed partial class BoardController : ITurnStage
                 var dest = CoinDestination?.LocalPosition ?? coin.LocalPosition;
                 var flight = ActionRunner.Run(coin, Sequence.Create(
                     Delay.Create(i * TurnTiming.CoinStagger),
-                    Motion.Reduced
+                    Motion.Reduced(World)
                         ? Sequence.Create(MoveTo.Create(0f, dest), Motion.FadeAway(coin, TurnTiming.CoinFlight))
                         : MoveTo.Create(TurnTiming.CoinFlight, dest).WithEasing(IntervalAction.EaseType.QuadraticIn)));
                 flight.DestroyNodeWhenDone = true;
@@ -139,7 +138,7 @@ public sealed partial class BoardController : ITurnStage
         }
         CoinsEarned += Rules.MeterReward;
         if (!Watching)
-            Events.EventBus.Raise(Events.GameEvents.Coin);
+            World.Game.Events.Raise(Events.GameEvents.Coin);
     }
 
     // The struck tiles fly off; gravity follows while they are still in flight.
@@ -147,7 +146,7 @@ public sealed partial class BoardController : ITurnStage
     {
         foreach (var struck in step.Tiles)
             Fly(struck.Cell, struck.Side);
-        SoundPlayer.Play(step.Tool == ToolKind.Bomb ? "bomb" : "hummer");
+        World.Game.Sounds.Play(step.Tool == ToolKind.Bomb ? "bomb" : "hummer");
     }
 
     // The tile rises, drifts sideways and tumbles off the bottom of the screen: whole, over the board's frame and
@@ -171,7 +170,7 @@ public sealed partial class BoardController : ITurnStage
         {
             node.SetAsLastSibling();
         }
-        if (Motion.Reduced)
+        if (Motion.Reduced(World))
         {
             ActionRunner.Run(node, Together.Create(Motion.FadeAway(node, FlightTime), Delay.Create(FlightTurnTime))).DestroyNodeWhenDone = true;
             return;

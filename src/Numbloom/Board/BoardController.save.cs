@@ -17,11 +17,11 @@ public sealed partial class BoardController
     {
         if (Watching)
             return;
-        SavedGameFile.Save(SavedBoard.ToRecord(Model), SaveFile);
+        World.Game.SavedGames.Save(SavedBoard.ToRecord(Model), SaveFile);
         int groups = Tally.Groups + (turn?.Groups.Count() ?? 0);
         int cascade = Math.Max(Tally.LongestCascade, turn?.LongestCombo ?? 0);
         int highest = Math.Max(Tally.HighestDigit, Model.Cells.Max());
-        TallyFile.Save(SaveFile, groups, cascade, highest, Tally.Seconds, MeterCoins);
+        World.Game.Tallies.Save(SaveFile, groups, cascade, highest, Tally.Seconds, MeterCoins);
         // With every save, so the moves beside it always tell the game it holds.
         SaveMoves();
     }
@@ -30,10 +30,10 @@ public sealed partial class BoardController
     // paid but a stop kept from the balance is paid now.
     private void ResumeTally()
     {
-        var kept = TallyFile.Read(SaveFile);
+        var kept = World.Game.Tallies.Read(SaveFile);
         if (kept is { } figures)
             Tally.Resume(figures.Groups, figures.Cascade, figures.Highest, figures.Seconds);
-        MeterCoins = PlayerProgress.SettleMeter(SaveFile, kept?.MeterCoins);
+        MeterCoins = World.Game.Progress.SettleMeter(SaveFile, kept?.MeterCoins);
     }
 
     /// <summary>
@@ -44,8 +44,8 @@ public sealed partial class BoardController
 
     private void DeleteSavedGame()
     {
-        SavedGameFile.Delete(SaveFile);
-        TallyFile.Delete(SaveFile);
+        World.Game.SavedGames.Delete(SaveFile);
+        World.Game.Tallies.Delete(SaveFile);
         DeleteMoves();
     }
 
@@ -58,11 +58,11 @@ public sealed partial class BoardController
     /// </summary>
     private bool Restore()
     {
-        var record = SavedGameFile.Read(SaveFile);
+        var record = World.Game.SavedGames.Read(SaveFile);
         if (SavedBoard.FromRecord(record, Rows, Columns, out var reason) is not { } saved)
         {
             World.Services.Log.Write("saved game not restored (" + reason + "): dealing a fresh game");
-            SavedGameFile.KeepUnrestorable(SaveFile);
+            World.Game.SavedGames.KeepUnrestorable(SaveFile);
             return false;
         }
         Model.CopyFrom(saved);

@@ -6,7 +6,6 @@ using Numbloom.Daily;
 using Numbloom.Database;
 using Numbloom.Events;
 using Numbloom.Leaderboards;
-using Numbloom.Platform;
 using Numbloom.Statistics;
 using Numbloom.Storage;
 using Numbloom.Ui;
@@ -56,13 +55,13 @@ public sealed partial class BoardController
     /// <summary>Takes the day a Daily button or --daily named, if any: this board plays that day's game.</summary>
     private void StartDaily()
     {
-        DailyDate = DailyGame.Take();
-        GameSession.Current.PlayingDaily = DailyDate is not null;
-        DailyGame.OnScreen = DailyDate;
+        DailyDate = World.Game.Daily.Take();
+        World.Game.PlayingDaily = DailyDate is not null;
+        World.Game.Daily.OnScreen = DailyDate;
         if (DailyDate is not { } day)
             return;
         SaveFile = DailyGame.FileName(day);
-        DailyGame.ForgetOtherDays(day);
+        World.Game.Daily.ForgetOtherDays(day);
         dayKnown = false;
         AskDay(day);
     }
@@ -74,7 +73,7 @@ public sealed partial class BoardController
     // is set out). A file another program holds says nothing of the day: asked again until it does, as a finished
     // day must not be played again for a second result.
     private void AskDay(DateOnly day) =>
-        WhenReady.Then(World, DailyGame.ResultAsync(day), answer =>
+        WhenReady.Then(World, World.Game.Daily.ResultAsync(day), answer =>
         {
             if (answer.Read)
                 DayRead(day, answer.Best);
@@ -107,9 +106,9 @@ public sealed partial class BoardController
         IsOver = false;
         int highest = Model.Cells.Max();
         Tally.Reset(highest);
-        BestBefore = DailyDate is not null ? dayBest : PlayerProgress.GetHighScore();
+        BestBefore = DailyDate is not null ? dayBest : World.Game.Progress.GetHighScore();
         // Digits up to 7 come in every first game: only a rarer one is worth a celebration.
-        recordTile = Math.Max(Math.Max(Records.HighestTile(), highest), CelebratedAbove);
+        recordTile = Math.Max(Math.Max(World.Game.Records.HighestTile(), highest), CelebratedAbove);
     }
 
     /// <summary>A tile of <paramref name="digit"/> appeared at <paramref name="cell"/> (a placement or a merge's survivor).</summary>
@@ -121,8 +120,8 @@ public sealed partial class BoardController
             recordTile = digit;
             // Celebrated in a daily game too, but the record is the ordinary games'.
             if (DailyDate is null)
-                Records.SetHighestTile(digit);
-            Celebrate("newnumber", Translations.Local(Texts.NewNumber), cell, NewNumberSize, above: true, burst: true);
+                World.Game.Records.SetHighestTile(digit);
+            Celebrate("newnumber", World.Game.Language.Local(Texts.NewNumber), cell, NewNumberSize, above: true, burst: true);
         }
     }
 
@@ -131,7 +130,7 @@ public sealed partial class BoardController
     {
         if (search < 2)
             return;
-        string text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Translations.Local(Texts.Combo), search);
+        string text = string.Format(System.Globalization.CultureInfo.InvariantCulture, World.Game.Language.Local(Texts.Combo), search);
         // Below the tile, so that a new number at the same tile, which goes above, is not covered.
         Celebrate("combo", text, first, ComboSize, above: false, burst: false);
     }
@@ -144,7 +143,7 @@ public sealed partial class BoardController
     {
         if (search.Groups.All(g => g.Won is not null))
             return;
-        Celebrate("trayfull", Translations.Local(Texts.TrayFull), TraySlotPosition(0), TrayFullSize, above: true, burst: false);
+        Celebrate("trayfull", World.Game.Language.Local(Texts.TrayFull), TraySlotPosition(0), TrayFullSize, above: true, burst: false);
     }
 
     public const float TrayFullSize = 60f;
@@ -172,19 +171,19 @@ public sealed partial class BoardController
     private GameSummary FinishGame()
     {
         IsOver = true;
-        PlatformServices.Play.GameEnded(Tally.Seconds);
-        int previousBest = DailyDate is not null ? dayBest : PlayerProgress.GetHighScore();
-        var history = GameHistory.Installed;
+        World.Game.Platform.Play.GameEnded(Tally.Seconds);
+        int previousBest = DailyDate is not null ? dayBest : World.Game.Progress.GetHighScore();
+        var history = World.Game.History;
         // The reports and the game's row are one batch: the file takes them in one transaction, or none of them.
         using (history?.Storage.Together())
         {
             // A daily result counts for its day only, and a game dealt from a typed code is no game of the
             // player's own luck: the all-time bests and their two boards are the ordinary games'.
             if (DailyDate is null && !FromCode)
-                PlayerProgress.RecordGame(Score, Highest);
+                World.Game.Progress.RecordGame(Score, Highest);
             history?.Add(new GameRecord(history.Clock(), Score, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, Tally.Seconds, DailyDate,
                 Code.Text, StoredMoves(), FromCode));
-            if (DailyDate is { } day && GameServices.Client is { IsSignedIn: true } client)
+            if (DailyDate is { } day && World.Game.GameServices.Client is { IsSignedIn: true } client)
                 client.ReportScore(Score, LeaderboardIds.Daily, _ => { }, day);
         }
         return new GameSummary(Score, previousBest, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, DailyDate)

@@ -1,6 +1,4 @@
-using Numbloom.Audio;
 using Numbloom.Database;
-using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Replay;
 using Numbloom.Statistics;
@@ -12,28 +10,20 @@ namespace Numbloom.Daily;
 /// The game of the day: the home screen's Daily button (or <c>--daily</c>) names the day, and the next game
 /// scene plays it. One daily game a day counts; until it ends it is saved in a file of its own.
 /// </summary>
-public static class DailyGame
+public sealed class DailyGame(GameSession session)
 {
     /// <summary>The day the next game scene plays; taken (and cleared) by the board as it starts.</summary>
-    public static DateOnly? Pending
-    {
-        get => GameSession.Current.PendingDaily;
-        set => GameSession.Current.PendingDaily = value;
-    }
+    public DateOnly? Pending { get; set; }
 
     /// <summary>The day of the daily game the board on screen plays; null for an ordinary one.</summary>
-    public static DateOnly? OnScreen
-    {
-        get => GameSession.Current.DayOnScreen;
-        set => GameSession.Current.DayOnScreen = value;
-    }
+    public DateOnly? OnScreen { get; set; }
 
     /// <summary>The saved game of a daily game, beside the ordinary one and in the same format.</summary>
     public static string FileName(DateOnly day) =>
         "daily-" + GameHistory.FormatDay(day) + ".txt";
 
     /// <summary>The day the board is to play, once: later scenes play ordinary games again.</summary>
-    public static DateOnly? Take()
+    public DateOnly? Take()
     {
         var day = Pending;
         Pending = null;
@@ -41,12 +31,12 @@ public static class DailyGame
     }
 
     /// <summary>The Daily button: today's game; once it has been played to its end, its card.</summary>
-    public static void Start()
+    public void Start()
     {
-        SoundPlayer.Click();
-        var history = GameHistory.Installed;
+        session.Sounds.Click();
+        var history = session.History;
         Pending = history?.Today ?? DateOnly.FromDateTime(DateTime.Now);
-        SceneSwitch.Load(SceneSwitch.Game);
+        SceneSwitch.Load(session.World, SceneSwitch.Game);
     }
 
     /// <summary>
@@ -54,17 +44,17 @@ public static class DailyGame
     /// its end. Read on the statistics file's thread, so a file another program holds keeps no frame waiting;
     /// <c>Read</c> is false when the file could not be read, and the day's result is not known.
     /// </summary>
-    public static Task<(bool Read, GameRecord? Best)> ResultAsync(DateOnly day) =>
-        GameHistory.Installed is { } history ? history.DailyResultAsync(day) : Task.FromResult<(bool, GameRecord?)>((true, null));
+    public Task<(bool Read, GameRecord? Best)> ResultAsync(DateOnly day) =>
+        session.History is { } history ? history.DailyResultAsync(day) : Task.FromResult<(bool, GameRecord?)>((true, null));
 
     /// <summary>
     /// Removes the saved daily games of other days, with the figures and the moves kept beside each: only today's
     /// can still count. Through the data folder's files, so a write of one still waiting is dropped with it and a
     /// file another copy holds is left alone.
     /// </summary>
-    public static void ForgetOtherDays(DateOnly day)
+    public void ForgetOtherDays(DateOnly day)
     {
-        var folder = DataFolder.Current;
+        var folder = session.World.Services.DataFolder;
         string[] names;
         try
         {
@@ -72,10 +62,10 @@ public static class DailyGame
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            World.CurrentOrNull?.Services.Log.Write("daily: old saved games kept (" + e.Message + ")");
+            session.World.Services.Log.Write("daily: old saved games kept (" + e.Message + ")");
             return;
         }
-        var files = World.Current.Services.Files;
+        var files = session.World.Services.Files;
         foreach (var name in names)
         {
             if (DayOfFile(name) is { } of && of != day)

@@ -41,12 +41,12 @@ public static class NameFaces
     /// in Latin letters whatever the display language), else the display language's, else another language's;
     /// null when none can.
     /// </summary>
-    public static string? FontFor(string name)
+    public static string? FontFor(string name, int displayLanguage)
     {
         ArgumentNullException.ThrowIfNull(name);
         if (Covers(LatinSet.Value, name))
             return Theme.Font;
-        var order = Languages.OrderBy(code => code == LocalizedText.Language ? 0 : 1);
+        var order = Languages.OrderBy(code => code == displayLanguage ? 0 : 1);
         foreach (var code in order)
         {
             if (Covers(LanguageSets.Value[code], name))
@@ -56,7 +56,7 @@ public static class NameFaces
     }
 
     /// <summary>Whether some face of the game writes every character of <paramref name="name"/>.</summary>
-    public static bool CanWrite(string name) => FontFor(name) is not null;
+    public static bool CanWrite(string name) => FontFor(name, LocalizedText.Default) is not null;
 
     private static bool Covers(HashSet<int> set, string name) =>
         name.EnumerateRunes().All(r => Rune.IsWhiteSpace(r) || set.Contains(r.Value));

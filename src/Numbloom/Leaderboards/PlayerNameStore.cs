@@ -9,47 +9,50 @@ namespace Numbloom.Leaderboards;
 /// folder keeps it in memory for the session, and a file another copy holds is never written over. A file that
 /// does not hold a name, or none at all, gives the account's.
 /// </summary>
-public static class PlayerNameStore
+public sealed class PlayerNameStore(GameSession session)
 {
     public const string FileName = "player-name.txt";
 
     /// <summary>A name is a few dozen bytes; a file far past that is not one.</summary>
     public const long MaxBytes = 1024;
 
+    private string? chosen;
+    private bool read;
+
+    private EngineServices Services => session.World.Services;
+
     /// <summary>The name the player chose; null while they have chosen none.</summary>
-    public static string? Chosen
+    public string? Chosen
     {
         get
         {
-            var session = GameSession.Current;
-            if (!session.PlayerNameRead)
+            if (!read)
             {
-                session.PlayerNameRead = true;
-                session.PlayerName = Read(World.Current.Services);
+                read = true;
+                var file = Services.Files.Read(PathIn(Services.DataFolder), MaxBytes);
+                chosen = file.IsRead ? Parse(file.Bytes!) : null;
             }
-            return session.PlayerName;
+            return chosen;
         }
     }
 
     /// <summary>The account's name as the host found it: the full name, else the login; null for neither.</summary>
-    public static string? Default => PlayerName.OfAccount(GameSession.Current.AccountName, Environment.UserName);
+    public string? Default => PlayerName.OfAccount(session.Platform.Options.AccountName, Environment.UserName);
 
     /// <summary>The name rows are reported under now: the chosen one, else the account's.</summary>
-    public static string? Current => Chosen ?? Default;
+    public string? Current => Chosen ?? Default;
 
     /// <summary>Keeps <paramref name="typed"/> as the player's name; one that is empty (or no name) goes back to the account's.</summary>
-    public static void Choose(string? typed)
+    public void Choose(string? typed)
     {
         var name = PlayerName.Clean(typed);
-        var session = GameSession.Current;
-        session.PlayerNameRead = true;
-        session.PlayerName = name;
-        var files = World.Current.Services.Files;
-        var path = PathIn(World.Current.Services.DataFolder);
+        read = true;
+        chosen = name;
+        var path = PathIn(Services.DataFolder);
         if (name is null)
-            files.Delete(path);
+            Services.Files.Delete(path);
         else
-            files.Write(path, Encoding.UTF8.GetBytes(name + "\n"));
+            Services.Files.Write(path, Encoding.UTF8.GetBytes(name + "\n"));
     }
 
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
@@ -71,11 +74,5 @@ public static class PlayerNameStore
         text = text.TrimStart('\uFEFF');
         int end = text.IndexOfAny(['\r', '\n']);
         return PlayerName.Clean(end >= 0 ? text[..end] : text);
-    }
-
-    private static string? Read(EngineServices services)
-    {
-        var read = services.Files.Read(PathIn(services.DataFolder), MaxBytes);
-        return read.IsRead ? Parse(read.Bytes!) : null;
     }
 }

@@ -24,13 +24,13 @@ public static class NameEntry
         var panel = PopupParts.Frame(root, Width, Height);
         var pop = root.AddComponent<Popup>();
         var field = root.AddComponent<NameField>();
-        field.Placeholder = LeaderboardOverlay.PlayerName(PlayerNameStore.Default);
+        field.Placeholder = LeaderboardOverlay.PlayerName(root.World.Game.Language, root.World.Game.Names.Default);
         PopupParts.Title(panel, NameTexts.Name, 310, 700);
-        Widgets.NativeText(panel, "name-hint", NameTexts.ShownOnBoards, 0, 180, Width - 100, 80, 48, Theme.InkSoft);
-        var box = Widgets.Box(panel, "name-box", 0, 40, Width - 160, 150, Theme.Cell, 36).Node;
-        field.Shown = Widgets.Text(box, "name-text", "", 0, 0, Width - 200, 130, 72, Theme.Ink, font: Theme.Font);
-        Widgets.NativeText(panel, "name-empty", NameTexts.EmptyIsAccount, 0, -90, Width - 100, 70, 42, Theme.InkSoft);
-        PopupParts.WideButton(panel, "name-cancel", null, CodeTexts.Cancel, -220, -250, 380, 130, Theme.Muted, pop.Resume);
+        Widgets.NativeText(panel, "name-hint", NameTexts.ShownOnBoards, 0, 180, Width - 100, 80, 48, Theme.Of(panel.World).InkSoft);
+        var box = Widgets.Box(panel, "name-box", 0, 40, Width - 160, 150, Theme.Of(panel.World).Cell, 36).Node;
+        field.Shown = Widgets.Text(box, "name-text", "", 0, 0, Width - 200, 130, 72, Theme.Of(box.World).Ink, font: Theme.Font);
+        Widgets.NativeText(panel, "name-empty", NameTexts.EmptyIsAccount, 0, -90, Width - 100, 70, 42, Theme.Of(panel.World).InkSoft);
+        PopupParts.WideButton(panel, "name-cancel", null, CodeTexts.Cancel, -220, -250, 380, 130, Theme.Of(panel.World).Muted, pop.Resume);
         // Enter on the field saves; the focus starts on Save, so Enter with it there saves too.
         pop.Main = PopupParts.WideButton(panel, "name-save", null, NameTexts.Save, 220, -250, 380, 130, Theme.Accent, field.Save);
         PopupParts.Close(panel, Width, Height, pop.Resume);

@@ -1,5 +1,4 @@
 using System.Text;
-using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Leaderboards;
 using Numbloom.Ui;
@@ -29,7 +28,7 @@ public sealed class NameField : Behaviour
     public override void Start()
     {
         World.Keys.TextEntry = true;
-        SetText(PlayerNameStore.Chosen ?? "");
+        SetText(World.Game.Names.Chosen ?? "");
     }
 
     public override void OnDestroy() => World.Keys.TextEntry = false;
@@ -73,13 +72,13 @@ public sealed class NameField : Behaviour
         if (saved)
             return;
         saved = true;
-        PlayerNameStore.Choose(Text);
+        World.Game.Names.Choose(Text);
         Saved?.Invoke();
-        FocusNews.Moved(World, LeaderboardOverlay.PlayerName(PlayerNameStore.Current));
+        FocusNews.Moved(World, LeaderboardOverlay.PlayerName(World.Game.Language, World.Game.Names.Current));
         if (Node.GetComponent<Popup>() is { } popup)
             popup.Resume();
         else
-            SoundPlayer.Click();
+            World.Game.Sounds.Click();
     }
 
     // Line breaks, other controls and invisible marks are dropped, and what goes past the length.
@@ -106,7 +105,7 @@ public sealed class NameField : Behaviour
             return;
         bool empty = text.Trim().Length == 0;
         Shown.Text = empty ? Placeholder ?? "" : text;
-        Shown.Color = empty ? Theme.InkSoft : Theme.Ink;
-        Shown.Font = LeaderboardOverlay.NameFont(Shown.Text);
+        Shown.Color = empty ? Theme.Of(World).InkSoft : Theme.Of(World).Ink;
+        Shown.Font = LeaderboardOverlay.NameFont(World.Game.Language, Shown.Text);
     }
 }

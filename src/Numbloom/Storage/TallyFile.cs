@@ -12,7 +12,7 @@ namespace Numbloom.Storage;
 /// missing or damaged file gives nothing, and the count starts from the resume; an older build's line, without
 /// the coins, reads with none known.
 /// </summary>
-public static class TallyFile
+public sealed class TallyFile(World world, SavedGameFile savedGames)
 {
     public const string Suffix = ".tally";
     public const long MaxBytes = 256;
@@ -21,19 +21,19 @@ public static class TallyFile
 
     public static string NameFor(string savedGame) => savedGame + Suffix;
 
-    private static DataFiles Files => World.Current.Services.Files;
+    private DataFiles Files => world.Services.Files;
 
-    public static void Save(string savedGame, int groups, int cascade, int highest, double seconds, int meterCoins)
+    public void Save(string savedGame, int groups, int cascade, int highest, double seconds, int meterCoins)
     {
         var c = CultureInfo.InvariantCulture;
         string line = string.Join(' ', Version, groups.ToString(c), cascade.ToString(c), highest.ToString(c), seconds.ToString("R", c), meterCoins.ToString(c)) + "\n";
-        Files.Write(SavedGameFile.PathOf(NameFor(savedGame)), Encoding.ASCII.GetBytes(line));
+        Files.Write(savedGames.PathOf(NameFor(savedGame)), Encoding.ASCII.GetBytes(line));
     }
 
     /// <summary>The stored figures; null when there are none or they are not what a game can have done.</summary>
-    public static (int Groups, int Cascade, int Highest, double Seconds, int? MeterCoins)? Read(string savedGame)
+    public (int Groups, int Cascade, int Highest, double Seconds, int? MeterCoins)? Read(string savedGame)
     {
-        var stored = Files.Read(SavedGameFile.PathOf(NameFor(savedGame)), MaxBytes);
+        var stored = Files.Read(savedGames.PathOf(NameFor(savedGame)), MaxBytes);
         return stored.IsRead ? Parse(Encoding.ASCII.GetString(stored.Bytes!)) : null;
     }
 
@@ -62,5 +62,5 @@ public static class TallyFile
         return (groups, cascade, highest, seconds, coins);
     }
 
-    public static void Delete(string savedGame) => Files.Delete(SavedGameFile.PathOf(NameFor(savedGame)));
+    public void Delete(string savedGame) => Files.Delete(savedGames.PathOf(NameFor(savedGame)));
 }

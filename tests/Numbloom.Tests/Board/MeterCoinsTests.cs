@@ -37,7 +37,7 @@ public sealed class MeterCoinsTests : IDisposable
         int before;
         using (var stage = new MeterStage(folder, frame))
         {
-            before = PlayerProgress.GetCoins();
+            before = Running.Game.Progress.GetCoins();
             FillTheMeter(stage);
             stage.Step();
             // The flight has not started and the counter shows the old balance; the disk has the new one.
@@ -48,7 +48,7 @@ public sealed class MeterCoinsTests : IDisposable
         for (int launch = 0; launch < 2; launch++)
         {
             using var again = new MeterStage(folder, frame);
-            Assert.Equal(before + 15, PlayerProgress.GetCoins());
+            Assert.Equal(before + 15, Running.Game.Progress.GetCoins());
             Assert.InRange(again.Board.Meter, 0, 2);
             Assert.Equal(15, again.Board.MeterCoins);
         }
@@ -60,14 +60,14 @@ public sealed class MeterCoinsTests : IDisposable
         int before;
         using (var stage = new MeterStage(folder, 1 / 64f))
         {
-            before = PlayerProgress.GetCoins();
+            before = Running.Game.Progress.GetCoins();
             FillTheMeter(stage);
             stage.RunTurn();
             stage.Step(BoardStage.Frames(2));
             Assert.Equal(Numbloom.Ui.NumberText.GroupDigits(before + 15), stage.Host.Get("coinlabel").Require<Label>().Text);
         }
         using var again = new MeterStage(folder, 1 / 64f);
-        Assert.Equal(before + 15, PlayerProgress.GetCoins());
+        Assert.Equal(before + 15, Running.Game.Progress.GetCoins());
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public sealed class MeterCoinsTests : IDisposable
         int before;
         using (var stage = new MeterStage(folder, 1 / 64f))
         {
-            before = PlayerProgress.GetCoins();
+            before = Running.Game.Progress.GetCoins();
             FillTheMeter(stage);
             stage.RunTurn();
             // As if the balance's write had not landed: the saved game counts the meter paid, the balance does not.
@@ -87,7 +87,7 @@ public sealed class MeterCoinsTests : IDisposable
         for (int launch = 0; launch < 2; launch++)
         {
             using var again = new MeterStage(folder, 1 / 64f);
-            Assert.Equal(before + 15, PlayerProgress.GetCoins());
+            Assert.Equal(before + 15, Running.Game.Progress.GetCoins());
         }
     }
 
@@ -104,14 +104,14 @@ public sealed class MeterCoinsTests : IDisposable
             File.WriteAllText(Path.Combine(folder, Numbloom.Storage.TallyFile.NameFor(SaveFile)), "1 40 3 8 120.5\n");
             stage.Host.Prefs.DeleteKey(PlayerProgress.MeterPaidKey(SaveFile));
             stage.Host.Prefs.Save();
-            before = PlayerProgress.GetCoins();
+            before = Running.Game.Progress.GetCoins();
         }
         using var again = new MeterStage(folder, 1 / 64f);
-        Assert.Equal(before, PlayerProgress.GetCoins());
+        Assert.Equal(before, Running.Game.Progress.GetCoins());
         Assert.Equal(40, again.Board.Tally.Groups);
         again.Board.Meter = Numbloom.Board.Model.Rules.MeterSize - 1;
         again.Place(2, 2);
         again.RunTurn();
-        Assert.Equal(before + 15, PlayerProgress.GetCoins());
+        Assert.Equal(before + 15, Running.Game.Progress.GetCoins());
     }
 }

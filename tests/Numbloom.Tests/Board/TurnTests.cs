@@ -1,6 +1,5 @@
 using System.Numerics;
 using Numbloom.Board.Model;
-using Numbloom.Storage;
 
 namespace Numbloom.Tests.Board;
 
@@ -62,7 +61,7 @@ public sealed class TurnTests : BoardStage
         Assert.True(Board.AwaitingMove);
         Assert.Equal(Board.CellCentre(new Cell(4, 1)), dropped.Node.LocalPosition);
         Assert.Equal(["block", "combo1", "getblock"], SoundNames(start));
-        Assert.True(SavedGameFile.Exists());
+        Assert.True(Running.Game.SavedGames.Exists());
     }
 
     [Fact]
@@ -152,14 +151,14 @@ public sealed class TurnTests : BoardStage
         SetTray(1);
         Board.Meter = meter;
         Board.AwaitingMove = false;
-        int coins = PlayerProgress.GetCoins();
+        int coins = Running.Game.Progress.GetCoins();
         int start = SoundMark();
 
         Board.SearchBoard();
         Assert.Equal(meterAfter, Board.Meter);
 
         // In the balance with the turn's save at once, so a stop before the flight cannot lose them; shown only as they fly.
-        Assert.Equal(coins + 15, PlayerProgress.GetCoins());
+        Assert.Equal(coins + 15, Running.Game.Progress.GetCoins());
         var counter = Host.Get("coinlabel").Require<Numbloom.Engine.Label>();
         Step(Frames(0.175f) - 1);
         Assert.DoesNotContain("getcoin", SoundNames(start));
@@ -169,7 +168,7 @@ public sealed class TurnTests : BoardStage
         Assert.Equal(fill, Board.MeterFill!.FillAmount, 1e-6f);
         // Once from the board, once from the HUD's coin listener.
         Assert.Equal(2, SoundNames(start).Count(s => s == "getcoin"));
-        Assert.Equal(coins + 15, PlayerProgress.GetCoins());
+        Assert.Equal(coins + 15, Running.Game.Progress.GetCoins());
         var flying = LiveNamed("coin", Board.Node.Parent!);
         Assert.Equal(5, flying.Count);
         Assert.All(flying, c => Assert.Equal(0.5f, c.LocalScale.X));
@@ -182,7 +181,7 @@ public sealed class TurnTests : BoardStage
         Assert.True(last.IsDestroyed);
         Assert.True(Vector3.Distance(Board.CoinDestination!.LocalPosition, last.LocalPosition) < 0.01f, $"the last coin ended at {last.LocalPosition}");
         Assert.Empty(LiveNamed("coin", Board.Node.Parent!));
-        Assert.Equal(coins + 15, PlayerProgress.GetCoins());
+        Assert.Equal(coins + 15, Running.Game.Progress.GetCoins());
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class LeaderboardRowTests
         host.Step();
 
         var name = host.Get("lb-0-1-name").Require<Label>().Text;
-        Assert.Equal(LeaderboardOverlay.PlayerName(Environment.UserName), name);
+        Assert.Equal(LeaderboardOverlay.PlayerName(Running.Game.Language, Environment.UserName), name);
         var pieces = new[] { "rank", "name", "value", "date" }.Select(p => Box(host.Get($"lb-0-1-{p}"))).ToList();
         var panel = Box(host.Get("lb-panel"));
         for (int i = 0; i < pieces.Count; i++)
@@ -37,12 +37,12 @@ public sealed class LeaderboardRowTests
     public void Each_row_shows_the_name_it_was_reported_under_and_one_kept_before_names_the_login()
     {
         using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
-        LocalizedText.Language = LocalizedText.Japanese;
-        LocalizedText.ChosenFont = "novel";
+        host.World.Game.Language.Code = LocalizedText.Japanese;
+        host.World.Game.Language.Font = "novel";
         LeaderboardOverlay.Open(host.World, [("Best score", [new LeaderboardEntry(30, 0, Name: "Zoë"), new LeaderboardEntry(20, 0, Name: "山田"), new LeaderboardEntry(10, 0)])]);
         host.Step();
         var names = Enumerable.Range(1, 3).Select(i => host.Get($"lb-0-{i}-name").Require<Label>()).ToList();
-        Assert.Equal(["Zoë", "山田", LeaderboardOverlay.PlayerName(Environment.UserName)], names.Select(l => l.Text));
+        Assert.Equal(["Zoë", "山田", LeaderboardOverlay.PlayerName(host.World.Game.Language, Environment.UserName)], names.Select(l => l.Text));
         // A Latin name in the Latin face whatever the display language (the CJK faces lack the accents); one beyond it in the language's.
         Assert.Equal(["round", "novel"], names.Take(2).Select(l => l.Font));
     }
@@ -55,7 +55,7 @@ public sealed class LeaderboardRowTests
     public void The_player_is_the_account_s_name_or_You(string? account, string shown)
     {
         using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
-        Assert.Equal(shown, LeaderboardOverlay.PlayerName(account));
+        Assert.Equal(shown, LeaderboardOverlay.PlayerName(Running.Game.Language, account));
     }
 
     private static (Vector2 Min, Vector2 Max) Box(Node node)

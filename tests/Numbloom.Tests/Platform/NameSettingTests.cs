@@ -58,11 +58,11 @@ public sealed class NameSettingTests : IDisposable
         stage.Host.Step(3);
     }
 
-    private static LocalLeaderboards Boards => Assert.IsType<LocalLeaderboards>(GameServices.Client);
+    private static LocalLeaderboards Boards => Assert.IsType<LocalLeaderboards>(Running.Game.GameServices.Client);
 
     private static void Report(long score)
     {
-        GameServices.Client!.ReportScore(score, LeaderboardIds.HighScore, _ => { });
+        Running.Game.GameServices.Client!.ReportScore(score, LeaderboardIds.HighScore, _ => { });
         Boards.Store();
     }
 
@@ -135,7 +135,7 @@ public sealed class NameSettingTests : IDisposable
         stage.Host.Step();
         var shown = stage.Host.Get("name-text").Require<Label>();
         Assert.Equal(new string('m', PlayerName.MaxLength), shown.Text);
-        Assert.Equal(Theme.Ink, shown.Color);
+        Assert.Equal(Theme.Of(stage.Host.World).Ink, shown.Color);
         stage.Host.PressKey(Key.Enter);
         stage.Host.Step(3);
         Assert.False(stage.Host.World.Keys.TextEntry);
@@ -148,7 +148,7 @@ public sealed class NameSettingTests : IDisposable
     {
         using var stage = Launch();
         var settings = OpenSettings(stage);
-        bool soundBefore = Numbloom.Storage.PlayerProgress.SoundOn();
+        bool soundBefore = Running.Game.Progress.SoundOn();
         stage.Host.Tap(settings.Find("player-name")!.LocalToCanvas(Vector2.Zero));
         stage.Host.Step(2);
         var popup = stage.Host.World.Find(NameEntry.Name)!;
@@ -158,8 +158,8 @@ public sealed class NameSettingTests : IDisposable
             stage.Host.Tap(settings.Find(under)!.LocalToCanvas(Vector2.Zero));
             stage.Host.Step(2);
         }
-        Assert.Equal(soundBefore, Numbloom.Storage.PlayerProgress.SoundOn());
-        Assert.Equal(LocalizedText.Default, LocalizedText.Language);
+        Assert.Equal(soundBefore, Running.Game.Progress.SoundOn());
+        Assert.Equal(LocalizedText.Default, Running.Game.Language.Code);
         Assert.False(popup.IsDestroyed);
         Assert.Equal(Account, Row(settings));
     }
@@ -175,7 +175,7 @@ public sealed class NameSettingTests : IDisposable
         disk.Fail();
         TypeName(stage, settings, "Bob");
         Assert.Equal("Bob", Row(settings));
-        Assert.Equal("Bob", PlayerNameStore.Current);
+        Assert.Equal("Bob", Running.Game.Names.Current);
         Assert.Contains(PlayerNameStore.PathIn(disk.Folder), stage.Host.Files.Pending);
 
         disk.Recover();
@@ -193,7 +193,7 @@ public sealed class NameSettingTests : IDisposable
         var settings = OpenSettings(stage);
         Assert.Equal(Account, Row(settings));
         TypeName(stage, settings, "Bob");
-        Assert.Equal("Bob", PlayerNameStore.Current);
+        Assert.Equal("Bob", Running.Game.Names.Current);
         Assert.Equal("someone's", File.ReadAllText(Path.Combine(path, "keep.txt")));
     }
 
@@ -203,6 +203,6 @@ public sealed class NameSettingTests : IDisposable
         File.WriteAllBytes(PlayerNameStore.PathIn(folder), [0x42, 0xFF, 0x0A]);
         using var stage = new LaunchStage(new HeadlessOptions { DataFolder = folder });
         stage.Open();
-        Assert.Equal(PlayerName.Clean(Environment.UserName), PlayerNameStore.Current);
+        Assert.Equal(PlayerName.Clean(Environment.UserName), Running.Game.Names.Current);
     }
 }

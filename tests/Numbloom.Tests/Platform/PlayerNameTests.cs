@@ -79,7 +79,6 @@ public sealed class NameFacesTests
     public void The_face_is_one_that_writes_every_character(string name, int language, string? face)
     {
         using var host = new Numbloom.Engine.Headless.HeadlessHost(new Numbloom.Engine.SceneRegistry().Add(0, _ => { })).LoadScene(0);
-        Numbloom.Ui.LocalizedText.Language = language;
-        Assert.Equal(face, NameFaces.FontFor(name));
+        Assert.Equal(face, NameFaces.FontFor(name, language));
     }
 }

@@ -1,7 +1,6 @@
 using Numbloom.Codes;
 using Numbloom.Platform;
 using Numbloom.Statistics;
-using Numbloom.Storage;
 using Numbloom.Tests.Codes;
 
 namespace Numbloom.Tests.Statistics;
@@ -17,7 +16,7 @@ public sealed class CodedBestTests
             code = first.Board.Code;
 
         using var stage = new CodeStage(424_242);
-        Numbloom.Testing.HeadlessGame.Install(stage.Host, new PlatformOptions { Ads = AdsMode.None });
+        HeadlessGame.Install(stage.Host, new PlatformOptions { Ads = AdsMode.None });
         stage.EnterCode(code);
         stage.PlayToEnd();
         Assert.True(stage.Board.FromCode);
@@ -25,7 +24,7 @@ public sealed class CodedBestTests
         Assert.True(coded > 0);
         stage.Step(30);
         Assert.Null(stage.Host.Find("gameover-newbest"));
-        Assert.Equal(0, PlayerProgress.GetHighScore());
+        Assert.Equal(0, Running.Game.Progress.GetHighScore());
         var figures = Ordinary();
         Assert.Equal((1, 0), (figures.Played, figures.Best));
         Assert.Equal([(coded, 0)], figures.Recent);
@@ -35,9 +34,9 @@ public sealed class CodedBestTests
         Assert.False(stage.Board.FromCode);
         figures = Ordinary();
         Assert.Equal(2, figures.Played);
-        Assert.Equal(stage.Board.Score, PlayerProgress.GetHighScore());
-        Assert.Equal(PlayerProgress.GetHighScore(), figures.Best);
+        Assert.Equal(stage.Board.Score, Running.Game.Progress.GetHighScore());
+        Assert.Equal(Running.Game.Progress.GetHighScore(), figures.Best);
     }
 
-    private static GameStatistics Ordinary() => GameStatistics.From(StatisticsScreen.Ordinary(GameHistory.Installed!.All()));
+    private static GameStatistics Ordinary() => GameStatistics.From(StatisticsScreen.Ordinary(Running.Game.History!.All()));
 }

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Numbloom.Board;
-using Numbloom.Daily;
 using Numbloom.Database;
 using Numbloom.Engine.Headless;
 using Numbloom.Events;
@@ -49,7 +48,7 @@ public sealed class HeldDayTests : IDisposable
         SqliteConnection.ClearAllPools();
 
         using var host = new HeadlessHost(Numbloom.Scenes.GameScenes.Create(), new HeadlessOptions { DataFolder = folder, WaitForReads = false, FrameTime = frame });
-        PlatformServices.Install(new PlatformOptions { Ads = AdsMode.None }, folder, () => Evening, host.Log, host.Files);
+        host.World.Game.Platform.Install(new PlatformOptions { Ads = AdsMode.None }, folder, () => Evening, host.Log, host.Files);
         host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         BoardController board;
         using (var holder = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, LeaderboardsFile.FileName), Pooling = false }.ToString()))
@@ -62,7 +61,7 @@ public sealed class HeldDayTests : IDisposable
             }
 
             var clock = Stopwatch.StartNew();
-            DailyGame.Pending = Christmas;
+            host.World.Game.Daily.Pending = Christmas;
             host.LoadScene(SceneSwitch.Game);
             host.Step(3);
             // The scene comes at once: the file's busy wait is on its own thread.
