@@ -22,7 +22,8 @@ public static class PopupGallery
         ["name"] = world =>
         {
             Open(world, t => t.Settings);
-            NameEntry.Open(world.Find("gui")!, null);
+            // As the row opens it, so a name saved there shows in the row.
+            world.Find("player-name")!.Require<Button>().Click();
         },
         ["continue"] = world => Open(world, t => t.Continue),
         ["novideo"] = world => Open(world, t => t.NoVideo),
