@@ -26,7 +26,7 @@ public static class LatencyBenchmark
 
     private static readonly TimeSpan GiveUp = TimeSpan.FromSeconds(1);
 
-    public sealed record Settings(int Presses, double Settle, int Width, int Height);
+    public sealed record Settings(int Presses, double Settle, int Width, int Height, double Gap);
 
     private sealed record Result(List<double> Latencies, int Missed, (int X, int Y, int W, int H) Area, double ReadMs);
 
@@ -49,7 +49,7 @@ public static class LatencyBenchmark
             if (game is null || bare is null)
                 return 1;
             var c = CultureInfo.InvariantCulture;
-            Console.WriteLine(string.Create(c, $"latency: an XTest key press to the first changed pixel read from the X server, {s.Width}x{s.Height}, {s.Presses} presses each, after a {s.Settle:F0} s settle"));
+            Console.WriteLine(string.Create(c, $"latency: an XTest key press to the first changed pixel read from the X server, {s.Width}x{s.Height}, {s.Presses} presses each, after a {s.Settle:F0} s settle, {(s.Gap > 0 ? $"each {s.Gap:F1} s after the picture was still" : "each as soon as the picture was still (0.1-0.2 s)")}"));
             Print("game", "waiting for a move, the key moving the board's cursor", game, c);
             Print("bare", "raylib's 60 fps loop, the key changing its clear colour", bare, c);
             Console.WriteLine(string.Create(c, $"  ours against the bare window: median {Median(game) / Median(bare):F2}, p99 {P99(game) / P99(bare):F2}"));
@@ -141,6 +141,8 @@ public static class LatencyBenchmark
             }
             int size = area.W * area.H * 4;
             WaitStill(x, area, before.AsSpan(0, size), after.AsSpan(0, size));
+            // With a gap, the press comes as the first after a while without input, when the game polls only once a frame.
+            Thread.Sleep(TimeSpan.FromSeconds(s.Gap));
             // A press lands anywhere in the pass.
             Thread.Sleep(random.Next(0, 17));
             ulong key = press % 2 == 0 ? RightKey : LeftKey;

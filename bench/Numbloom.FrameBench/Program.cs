@@ -17,10 +17,11 @@ const string usage = """
                                                   in turns (default 2 rounds, 8 s settle, 10 s measured, 960x1706;
                                                   --rounds 0 skips it); then fragments per pixel, draws, batch
                                                   flushes and frames drawn a second at 540x960
-      Numbloom.FrameBench latency [--presses N] [--settle S] [--width W --height H]
+      Numbloom.FrameBench latency [--presses N] [--settle S] [--gap S] [--width W --height H]
                                                   a key pressed through XTest to the first changed pixel read from
-                                                  the X server, the game waiting for a move (default 50 presses after a
-                                                  12 s settle, 540x960)
+                                                  the X server, the game waiting for a move, then the bare window
+                                                  (default 50 presses after a 12 s settle, 540x960, each press as soon
+                                                  as the picture is still, or --gap seconds after)
     """;
 
 if (args.Length == 0 || args[0] is "-h" or "--help")
@@ -106,7 +107,7 @@ static int Idle(string[] rest)
 
 static int Latency(string[] rest)
 {
-    var s = new LatencyBenchmark.Settings(Presses: 50, Settle: 12, Width: 540, Height: 960);
+    var s = new LatencyBenchmark.Settings(Presses: 50, Settle: 12, Width: 540, Height: 960, Gap: 0);
     for (int i = 0; i < rest.Length; i++)
     {
         int Number() => i + 1 < rest.Length && int.TryParse(rest[++i], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
@@ -116,6 +117,7 @@ static int Latency(string[] rest)
         {
             "--presses" => s with { Presses = Number() },
             "--settle" => s with { Settle = Number() },
+            "--gap" => s with { Gap = i + 1 < rest.Length && double.TryParse(rest[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out var g) && g >= 0 ? g : throw new ArgumentException("--gap needs seconds") },
             "--width" => s with { Width = Number() },
             "--height" => s with { Height = Number() },
             _ => throw new ArgumentException($"unknown option '{rest[i]}'"),
