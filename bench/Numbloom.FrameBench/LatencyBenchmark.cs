@@ -9,6 +9,8 @@ namespace Numbloom.FrameBench;
 /// window's pixels read back from the X server until the first one changes. Each press comes at a random moment
 /// of the 60 Hz pass, after the picture has been still for a while. Then the same for the bare window in its
 /// "keys" mode (raylib's own 60 fps loop, another clear colour after each key), the yardstick on this machine.
+/// The game runs through this program (<see cref="LatencyProbe"/>), which says when each frame's pass polled and
+/// when it was presented, so that each press splits into the wait for its pass, the frame, and the rest.
 /// The warm-up presses read the whole window and find the rectangle the presses change; the measured ones read
 /// only its top rows (at most 256 x 8 pixels), so that the reads keep the X server from the presented frames as
 /// little as can be: reading the whole window in a loop made each frame's present wait 10-25 ms for the server.
@@ -28,7 +30,7 @@ public static class LatencyBenchmark
 
     public sealed record Settings(int Presses, double Settle, int Width, int Height, double Gap);
 
-    private sealed record Result(List<double> Latencies, int Missed, (int X, int Y, int W, int H) Area, double ReadMs);
+    private sealed record Result(List<double> Latencies, int Missed, (int X, int Y, int W, int H) Area, double ReadMs, List<double> Waits, List<double> Frames);
 
     public static int Run(Settings s)
     {
@@ -43,8 +45,9 @@ public static class LatencyBenchmark
         try
         {
             CascadeGame.Prepare(data);
-            var game = InProcess(x, programs.Game, Numbloom.Desktop.Windowing.WindowIcon.Title, s,
-                ["--scene", "game", "--ads", "none", "--data-dir", data, "--width", Int(s.Width), "--height", Int(s.Height), "--seed", "1"]);
+            string self = Environment.ProcessPath ?? throw new InvalidOperationException("no path to this program");
+            var game = InProcess(x, self, Numbloom.Desktop.Windowing.WindowIcon.Title, s,
+                ["shown", "--scene", "game", "--ads", "none", "--data-dir", data, "--width", Int(s.Width), "--height", Int(s.Height), "--seed", "1"]);
             var bare = InProcess(x, programs.BareWindow, "Bare window", s, [Int(s.Width), Int(s.Height), "keys"]);
             if (game is null || bare is null)
                 return 1;
@@ -53,6 +56,9 @@ public static class LatencyBenchmark
             Print("game", "waiting for a move, the key moving the board's cursor", game, c);
             Print("bare", "raylib's 60 fps loop, the key changing its clear colour", bare, c);
             Console.WriteLine(string.Create(c, $"  ours against the bare window: median {Median(game) / Median(bare):F2}, p99 {P99(game) / P99(bare):F2}"));
+            game.Waits.Sort();
+            game.Frames.Sort();
+            Console.WriteLine(string.Create(c, $"  game, each press split: its pass polled it after a median {Quantile(game.Waits, 0.5):F1} ms (p99 {Quantile(game.Waits, 0.99):F1}), the frame from that poll to presented took a median {Quantile(game.Frames, 0.5):F1} ms (p99 {Quantile(game.Frames, 0.99):F1}); the rest is the X server's and the read's"));
             return game.Missed + bare.Missed == 0 ? 0 : 1;
         }
         finally
@@ -83,13 +89,22 @@ public static class LatencyBenchmark
         foreach (var a in args)
             info.ArgumentList.Add(a);
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"cannot start {program}");
-        process.OutputDataReceived += (_, _) => { };
+        var shown = new List<(double Polled, double Shown)>();
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line && line.StartsWith(LatencyProbe.Prefix, StringComparison.Ordinal))
+            {
+                var parts = line[LatencyProbe.Prefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                lock (shown)
+                    shown.Add((double.Parse(parts[0], CultureInfo.InvariantCulture), double.Parse(parts[1], CultureInfo.InvariantCulture)));
+            }
+        };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         try
         {
-            return Presses(x, process, title, s);
+            return Presses(x, process, title, s, shown);
         }
         finally
         {
@@ -99,8 +114,9 @@ public static class LatencyBenchmark
         }
     }
 
-    private static Result? Presses(XServer x, Process process, string title, Settings s)
+    private static Result? Presses(XServer x, Process process, string title, Settings s, List<(double Polled, double Shown)> shown)
     {
+        var pressedAt = new List<double>();
         ulong window = 0;
         for (var clock = Stopwatch.StartNew(); window == 0 && clock.Elapsed < TimeSpan.FromSeconds(30) && !process.HasExited; Thread.Sleep(100))
             window = x.FindWindow(title);
@@ -148,6 +164,8 @@ public static class LatencyBenchmark
             ulong key = press % 2 == 0 ? RightKey : LeftKey;
             long start = Stopwatch.GetTimestamp();
             x.Key(key, down: true);
+            if (press >= WarmUp)
+                pressedAt.Add(start * 1000.0 / Stopwatch.Frequency);
             bool changed = false;
             while (!changed && Stopwatch.GetElapsedTime(start) < GiveUp)
             {
@@ -179,7 +197,21 @@ public static class LatencyBenchmark
             }
         }
         latencies.Sort();
-        return new Result(latencies, missed, (area.X - wx, area.Y - wy, area.W, area.H), readMs / Math.Max(1, reads));
+        // Each press against the first frame whose pass polled after it.
+        var waits = new List<double>();
+        var frames = new List<double>();
+        lock (shown)
+        {
+            foreach (double at in pressedAt)
+            {
+                int i = shown.FindIndex(f => f.Polled >= at);
+                if (i < 0)
+                    continue;
+                waits.Add(shown[i].Polled - at);
+                frames.Add(shown[i].Shown - shown[i].Polled);
+            }
+        }
+        return new Result(latencies, missed, (area.X - wx, area.Y - wy, area.W, area.H), readMs / Math.Max(1, reads), waits, frames);
     }
 
     // Until two reads a tenth of a second apart agree; the last one is the picture a press is compared with.

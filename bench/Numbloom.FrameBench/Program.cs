@@ -39,6 +39,8 @@ try
         "latency" => Latency(args[1..]),
         // One still scene that says what each frame drew, which idle runs under Mesa's fragment counter.
         "still" => new DesktopHost(DesktopOptions.Parse(args[1..])) { Probe = new StillProbe() }.Run(),
+        // The game saying when each presented frame's pass polled and when it was shown, which latency runs.
+        "shown" => new DesktopHost(DesktopOptions.Parse(args[1..])) { Probe = new LatencyProbe() }.Run(),
         // The 4x MSAA window's floor, which frames runs as a process of its own.
         "floor" when args.Length == 4 => FloorLoop.Run(Int(args[1]), Int(args[2]), Int(args[3]), FrameBenchmark.Clear),
         _ => throw new ArgumentException($"unknown benchmark '{args[0]}'"),
