@@ -1,11 +1,16 @@
 namespace Numbloom.Engine;
 
-/// <summary>Integers by key that survive the process once saved.</summary>
+/// <summary>Integers and texts by key that survive the process once saved.</summary>
 public interface IPreferenceStore
 {
     int GetInt(string key, int defaultValue);
 
     void SetInt(string key, int value);
+
+    /// <summary>The text stored under the key; the default when there is none, or the key holds a number.</summary>
+    string GetString(string key, string defaultValue);
+
+    void SetString(string key, string value);
 
     bool HasKey(string key);
 

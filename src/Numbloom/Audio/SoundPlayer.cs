@@ -67,11 +67,18 @@ public sealed class SoundPlayer : Behaviour
         ApplyFromOtherThreads();
     }
 
-    /// <summary>One-shot over whatever plays; the clip is looked up each time and the resource store caches it.</summary>
+    /// <summary>Makes the music as loud as its setting says, at once if it plays.</summary>
+    public static void ApplyMusicVolume()
+    {
+        if (Instance?.Source is { } source)
+            source.Volume = VolumeSettings.Music / (float)VolumeSettings.Full;
+    }
+
+    /// <summary>One-shot over whatever plays, at the effects' volume; the clip is looked up each time and the resource store caches it.</summary>
     public void PlayEffect(string foo)
     {
         if (Source is not null && World.Services.Resources.LoadClip(foo) is { } clip)
-            Source.PlayOneShot(clip);
+            Source.PlayOneShot(clip, VolumeSettings.Effects / (float)VolumeSettings.Full);
     }
 
     /// <summary>Makes "music" the source's own clip and starts it looping from the beginning.</summary>
@@ -81,6 +88,7 @@ public sealed class SoundPlayer : Behaviour
             return;
         Source.Clip = clip;
         Source.Loop = true;
+        Source.Volume = VolumeSettings.Music / (float)VolumeSettings.Full;
         Source.Play();
     }
 
