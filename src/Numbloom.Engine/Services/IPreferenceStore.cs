@@ -12,6 +12,7 @@ public interface IPreferenceStore
 
     void SetString(string key, string value);
 
+    /// <summary>Whether an integer is stored under the key (a text is not one).</summary>
     bool HasKey(string key);
 
     void DeleteKey(string key);

@@ -53,7 +53,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         texts[key] = value;
     }
 
-    public bool HasKey(string key) => values.ContainsKey(key) || texts.ContainsKey(key);
+    public bool HasKey(string key) => values.ContainsKey(key);
 
     public void DeleteKey(string key)
     {

@@ -2,6 +2,7 @@ using Numbloom.Access;
 using Numbloom.Audio;
 using Numbloom.Board;
 using Numbloom.Board.Model;
+using Numbloom.Controls;
 using Numbloom.Engine;
 
 namespace Numbloom.Hud;
@@ -48,7 +49,7 @@ public sealed class HintGlow : Behaviour
     {
         if (HintButton is not null)
             HintButton.Node.SetActive(HintSettings.Enabled());
-        if (World.Keys.WasPressed(Key.I))
+        if (ActionKeys.Pressed(World, GameAction.Hint))
             Request();
         if (Pending is { IsCompleted: true } done)
         {

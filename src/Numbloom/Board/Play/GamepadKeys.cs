@@ -1,3 +1,4 @@
+using Numbloom.Controls;
 using Numbloom.Engine;
 using Numbloom.Ui;
 
@@ -58,17 +59,27 @@ public sealed class GamepadKeys
         }
 
         var board = play!.Board!;
-        Press(keys, Key.Up, pad.WasPressed(GamepadButton.Up));
-        Press(keys, Key.Down, pad.WasPressed(GamepadButton.Down));
-        Press(keys, Key.Left, pad.WasPressed(GamepadButton.Left));
-        Press(keys, Key.Right, pad.WasPressed(GamepadButton.Right));
-        Press(keys, focus?.Focused is null ? Key.Space : Key.Enter, pad.WasPressed(GamepadButton.A));
-        Press(keys, Key.H, pad.WasPressed(GamepadButton.X));
-        Press(keys, Key.B, pad.WasPressed(GamepadButton.Y));
+        // The board's actions by whatever keys are chosen for them, so a remapped keyboard leaves the pad as it was.
+        Press(world, GameAction.MoveUp, pad.WasPressed(GamepadButton.Up));
+        Press(world, GameAction.MoveDown, pad.WasPressed(GamepadButton.Down));
+        Press(world, GameAction.MoveLeft, pad.WasPressed(GamepadButton.Left));
+        Press(world, GameAction.MoveRight, pad.WasPressed(GamepadButton.Right));
+        if (focus?.Focused is null)
+            Press(world, GameAction.Place, pad.WasPressed(GamepadButton.A));
+        else
+            Press(keys, Key.Enter, pad.WasPressed(GamepadButton.A));
+        Press(world, GameAction.Hammer, pad.WasPressed(GamepadButton.X));
+        Press(world, GameAction.Bomb, pad.WasPressed(GamepadButton.Y));
         bool armed = ToolMode.IsArmed(board.Tool);
         Press(keys, Key.Escape, armed ? back : pad.WasPressed(GamepadButton.Start));
         // Esc only puts an armed tool away; the pause button can be pressed once it has gone.
         pauseNext = armed && pad.WasPressed(GamepadButton.Start);
+    }
+
+    private static void Press(World world, GameAction action, bool pressed)
+    {
+        if (pressed)
+            ActionKeys.Press(world, action);
     }
 
     private static void Press(KeyboardInput keys, Key key, bool pressed)
