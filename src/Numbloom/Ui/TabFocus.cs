@@ -1,5 +1,5 @@
-using Numbloom.Controls;
 using System.Numerics;
+using Numbloom.Controls;
 using Numbloom.Engine;
 
 namespace Numbloom.Ui;

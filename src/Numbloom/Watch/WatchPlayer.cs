@@ -1,7 +1,7 @@
-using Numbloom.Controls;
 using System.Globalization;
 using Numbloom.Audio;
 using Numbloom.Board;
+using Numbloom.Controls;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Replay;
