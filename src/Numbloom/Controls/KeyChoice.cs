@@ -20,8 +20,8 @@ public enum KeyChoiceOutcome
     Clash,
 }
 
-/// <summary>What choosing a key for one action's slot did, and to which other action.</summary>
-public readonly record struct KeyChoice(KeyChoiceOutcome Outcome, KeyBindings Bindings, GameAction? Other = null)
+/// <summary>What choosing a key for one action's slot did, to which other action, and the key that one got in exchange.</summary>
+public readonly record struct KeyChoice(KeyChoiceOutcome Outcome, KeyBindings Bindings, GameAction? Other = null, Key? Given = null)
 {
     /// <summary>
     /// The key for the slot. A key another action has is swapped, not refused: every action keeps two keys
@@ -37,7 +37,7 @@ public readonly record struct KeyChoice(KeyChoiceOutcome Outcome, KeyBindings Bi
             return new(KeyChoiceOutcome.Kept, bindings);
         int otherSlot = 1 - slot;
         if (bindings[action, otherSlot] == key)
-            return new(KeyChoiceOutcome.Swapped, bindings.With(action, otherSlot, old).With(action, slot, key), action);
+            return new(KeyChoiceOutcome.Swapped, bindings.With(action, otherSlot, old).With(action, slot, key), action, old);
         var holders = bindings.Holders(key, action).ToList();
         if (holders.Count == 0)
             return new(KeyChoiceOutcome.Set, bindings.With(action, slot, key));
@@ -46,6 +46,6 @@ public readonly record struct KeyChoice(KeyChoiceOutcome Outcome, KeyBindings Bi
             swapped = swapped.With(other, at, old);
         if (holders.Count > 1 || !swapped.IsSound())
             return new(KeyChoiceOutcome.Clash, bindings, holders[0].Action);
-        return new(KeyChoiceOutcome.Swapped, swapped, holders[0].Action);
+        return new(KeyChoiceOutcome.Swapped, swapped, holders[0].Action, old);
     }
 }

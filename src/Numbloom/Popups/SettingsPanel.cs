@@ -6,8 +6,8 @@ using Numbloom.Ui;
 namespace Numbloom.Popups;
 
 /// <summary>
-/// The settings popup: the sound-effects switch, the music switch and the tutorial button. Its close button
-/// is the <see cref="Popup"/> close on the same node.
+/// The settings popup: the sound-effects and music switches with their volumes, the tutorial button and the
+/// way to the keys screen. Its close button is the <see cref="Popup"/> close on the same node.
 /// </summary>
 public sealed class SettingsPanel : Behaviour
 {
@@ -19,6 +19,11 @@ public sealed class SettingsPanel : Behaviour
 
     /// <summary>The first tutorial page.</summary>
     public NodeTemplate? TutorialTemplate;
+
+    /// <summary>The percentages beside the switches.</summary>
+    public Label? EffectsVolumeLabel;
+
+    public Label? MusicVolumeLabel;
 
     // Each switch has its own icon, so each has its own pair of pictures: learnt from the scene's first
     // pictures (the music switch shows its on picture, the sound switch its off picture), the partners named here.
@@ -44,9 +49,13 @@ public sealed class SettingsPanel : Behaviour
         Reload();
     }
 
-    /// <summary>Both switches show the stored state.</summary>
+    /// <summary>Both switches and both volumes show the stored state.</summary>
     public void Reload()
     {
+        if (EffectsVolumeLabel is not null)
+            EffectsVolumeLabel.Text = Percent(VolumeSettings.Effects);
+        if (MusicVolumeLabel is not null)
+            MusicVolumeLabel.Text = Percent(VolumeSettings.Music);
         if (SoundSwitch is not null)
             ShowSwitch(SoundSwitch, PlayerProgress.SoundOn(), SoundOnPicture, off);
         if (MusicSwitch is not null)
@@ -73,6 +82,36 @@ public sealed class SettingsPanel : Behaviour
             SoundPlayer.PlayMusic();
         else
             SoundPlayer.StopMusic();
+    }
+
+    public static string Percent(int volume) => volume.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
+
+    /// <summary>The effects one step louder or quieter; the click that follows is heard at the new volume.</summary>
+    public void ChangeEffects(int steps)
+    {
+        int now = VolumeSettings.ChangeEffects(steps);
+        Reload();
+        SoundPlayer.Click();
+        FocusNews.Moved(World, ControlNames.Format(KeysTexts.Volume, Translations.Local(Texts.Sound), now));
+    }
+
+    /// <summary>The music one step louder or quieter, heard at once.</summary>
+    public void ChangeMusic(int steps)
+    {
+        int now = VolumeSettings.ChangeMusic(steps);
+        SoundPlayer.ApplyMusicVolume();
+        Reload();
+        SoundPlayer.Click();
+        FocusNews.Moved(World, ControlNames.Format(KeysTexts.Volume, Translations.Local(Texts.Music), now));
+    }
+
+    /// <summary>The keys screen, over this popup, which stays until it closes.</summary>
+    public void OpenKeys()
+    {
+        if (closing || Node.Parent is not { } parent)
+            return;
+        SoundPlayer.Click();
+        KeysScreen.Template.Instantiate(parent);
     }
 
     /// <summary>Replays the tutorial: its first page opens beside this popup, which closes.</summary>

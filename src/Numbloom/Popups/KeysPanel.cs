@@ -1,0 +1,132 @@
+using Numbloom.Audio;
+using Numbloom.Controls;
+using Numbloom.Engine;
+using Numbloom.Speech;
+using Numbloom.Ui;
+
+namespace Numbloom.Popups;
+
+/// <summary>
+/// The keys screen's behaviour. Choosing a key button waits for the next key: it takes the keyboard while it
+/// waits, so Tab, Enter and the arrows can be chosen too; Esc stops the wait and changes nothing. A key another
+/// action has is swapped (see <see cref="KeyChoice"/>); the line under the title says what happened, and speech
+/// says it too. Every change is stored at once.
+/// </summary>
+public sealed class KeysPanel : Behaviour
+{
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
+    private readonly Dictionary<(GameAction, int), (Button Button, Label Label)> slots = [];
+    private readonly Dictionary<GameAction, Label> names = [];
+
+    public Label? Status;
+
+    /// <summary>The slot waiting for its key; null while none waits.</summary>
+    public (GameAction Action, int Slot)? Waiting { get; private set; }
+
+    public void Add(GameAction action, int slot, Button button, Label label) => slots[(action, slot)] = (button, label);
+
+    public void Named(GameAction action, Label label) => names[action] = label;
+
+    public override void Start()
+    {
+        // The display language is known by now: the start-up node starts first.
+        var font = Translations.Font(Theme.Font);
+        foreach (var (action, label) in names)
+            (label.Text, label.Font) = (KeyNames.Local(action), font);
+        foreach (var (_, label) in slots.Values)
+            label.Font = font;
+        if (Status is not null)
+            (Status.Text, Status.Font) = (Translations.Local(KeysTexts.Help), font);
+        Show();
+    }
+
+    public void Choose(GameAction action, int slot)
+    {
+        SoundPlayer.Click();
+        Waiting = (action, slot);
+        // Read before any behaviour: the focus keys and Esc come here, not to the focus or the popup.
+        World.HoldInput(this, Heard);
+        Show();
+        Say(ControlNames.Format(KeysTexts.Waiting, KeyNames.Local(action)));
+    }
+
+    public void Reset()
+    {
+        SoundPlayer.Click();
+        StopWaiting();
+        KeySettings.Reset();
+        Show();
+        Say(Translations.Local(KeysTexts.ResetDone));
+    }
+
+    /// <summary>A key button aloud: the action, which of its keys, the key, and that it is a button.</summary>
+    public string Spoken(GameAction action, int slot) =>
+        ControlNames.Format(SpeechTexts.Button, ControlNames.Format(KeysTexts.Spoken, KeyNames.Local(action), slot + 1, KeyNames.Local(KeySettings.Of(World)[action, slot])));
+
+    public override void OnDestroy() => World.ReleaseInput(this);
+
+    private void Heard(KeyboardInput keys)
+    {
+        if (Waiting is not { } waiting || FirstPressed(keys) is not { } key)
+            return;
+        StopWaiting();
+        if (key == Key.Escape)
+        {
+            Show();
+            Say(Translations.Local(KeysTexts.Unchanged));
+            return;
+        }
+        var choice = KeyChoice.Make(KeySettings.Of(World), waiting.Action, waiting.Slot, key);
+        if (choice.Outcome is KeyChoiceOutcome.Set or KeyChoiceOutcome.Swapped)
+            KeySettings.Save(choice.Bindings);
+        SoundPlayer.Click();
+        Show();
+        Say(Outcome(choice, waiting.Action, key));
+    }
+
+    private string Outcome(KeyChoice choice, GameAction action, Key key) => choice.Outcome switch
+    {
+        KeyChoiceOutcome.Set => ControlNames.Format(KeysTexts.Set, KeyNames.Local(action), KeyNames.Local(key)),
+        KeyChoiceOutcome.Swapped when choice is { Other: { } other, Given: { } given } => ControlNames.Format(KeysTexts.Swapped, KeyNames.Local(other), KeyNames.Local(given)),
+        KeyChoiceOutcome.Kept => ControlNames.Format(KeysTexts.Kept, KeyNames.Local(key)),
+        KeyChoiceOutcome.Clash when choice.Other is { } other => ControlNames.Format(KeysTexts.Clash, KeyNames.Local(key), KeyNames.Local(other)),
+        _ => Translations.Local(KeysTexts.Unchanged),
+    };
+
+    private static Key? FirstPressed(KeyboardInput keys)
+    {
+        foreach (var key in AllKeys)
+        {
+            if (keys.WasPressed(key))
+                return key;
+        }
+        return null;
+    }
+
+    private void StopWaiting()
+    {
+        Waiting = null;
+        World.ReleaseInput(this);
+    }
+
+    private void Show()
+    {
+        var bindings = KeySettings.Of(World);
+        foreach (var ((action, slot), (button, label)) in slots)
+        {
+            bool waits = Waiting == (action, slot);
+            label.Text = waits ? "?" : KeyNames.Local(bindings[action, slot]);
+            label.Color = waits ? Theme.White : Theme.Ink;
+            if (button.Node.GetComponent<Image>() is { } face)
+                face.Color = waits ? Theme.Accent : Theme.Cell;
+        }
+    }
+
+    private void Say(string text)
+    {
+        if (Status is not null)
+            Status.Text = text;
+        Voice.Say(text);
+    }
+}
