@@ -25,6 +25,11 @@ public sealed class SettingsPanel : Behaviour
 
     public Label? MusicVolumeLabel;
 
+    /// <summary>The quieter and louder steps of each volume: the one at its end of the range cannot be pressed, and shows it.</summary>
+    public (Button Quieter, Button Louder)? EffectsSteps;
+
+    public (Button Quieter, Button Louder)? MusicSteps;
+
     // Each switch has its own icon, so each has its own pair of pictures: learnt from the scene's first
     // pictures (the music switch shows its on picture, the sound switch its off picture), the partners named here.
     private string? on;
@@ -56,6 +61,8 @@ public sealed class SettingsPanel : Behaviour
             EffectsVolumeLabel.Text = Percent(VolumeSettings.Effects);
         if (MusicVolumeLabel is not null)
             MusicVolumeLabel.Text = Percent(VolumeSettings.Music);
+        ShowSteps(EffectsSteps, VolumeSettings.Effects);
+        ShowSteps(MusicSteps, VolumeSettings.Music);
         if (SoundSwitch is not null)
             ShowSwitch(SoundSwitch, PlayerProgress.SoundOn(), SoundOnPicture, off);
         if (MusicSwitch is not null)
@@ -82,6 +89,30 @@ public sealed class SettingsPanel : Behaviour
             SoundPlayer.PlayMusic();
         else
             SoundPlayer.StopMusic();
+    }
+
+    // A step that has reached its end goes out of reach; if it had the focus, the step the other way takes it.
+    private void ShowSteps((Button Quieter, Button Louder)? steps, int volume)
+    {
+        if (steps is not var (quieter, louder))
+            return;
+        var focus = World.FindBehaviours<TabFocus>().FirstOrDefault()?.Focused;
+        Enable(quieter, volume > 0);
+        Enable(louder, volume < VolumeSettings.Full);
+        if (focus == quieter && !quieter.Interactable)
+            TabFocus.FocusOn(louder);
+        else if (focus == louder && !louder.Interactable)
+            TabFocus.FocusOn(quieter);
+    }
+
+    // Out of reach it loses its face and its sign softens, still readable: what it would do is still worth reading.
+    private static void Enable(Button button, bool can)
+    {
+        button.Interactable = can;
+        if (button.Node.GetComponent<Image>() is { } face)
+            face.Color = can ? Theme.Cell : Rgba.Clear;
+        if (button.Node.Find("text")?.GetComponent<Label>() is { } sign)
+            sign.Color = can ? Theme.Ink : Theme.InkSoft;
     }
 
     public static string Percent(int volume) => volume.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";

@@ -30,11 +30,13 @@ public static class SettingsSections
         var sound = Channel(area, settings, "sound", "soundoff", Texts.Sound, Row(0), width, settings.ToggleSound, settings.ChangeEffects, () => PlayerProgress.SoundOn(), () => VolumeSettings.Effects);
         settings.SoundSwitch = sound.Node.Find("icon")!.Require<Image>();
         settings.EffectsVolumeLabel = area.Find("sound-volume")!.Require<Label>();
+        settings.EffectsSteps = (area.Find("sound-quieter")!.Require<Button>(), area.Find("sound-louder")!.Require<Button>());
         // The focus starts on the first switch rather than on the close button drawn before it.
         root.Require<Popup>().Main = sound;
         var music = Channel(area, settings, "music", "musicon", Texts.Music, Row(1), width, settings.ToggleMusic, settings.ChangeMusic, () => PlayerProgress.MusicOn(), () => VolumeSettings.Music);
         settings.MusicSwitch = music.Node.Find("icon")!.Require<Image>();
         settings.MusicVolumeLabel = area.Find("music-volume")!.Require<Label>();
+        settings.MusicSteps = (area.Find("music-quieter")!.Require<Button>(), area.Find("music-louder")!.Require<Button>());
     }
 
     // One row: the switch and its caption on the left, the volume's steps on the right.

@@ -27,6 +27,7 @@ public sealed class KeyboardWalkTests
     {
         new Layer("statistics", w => w.Home().Activate("statistics"), "stats", "stats-close", "statistics"),
         new Layer("home settings", w => w.Home().Activate("settings-button"), "pfmu", "sound", "settings-button"),
+        new Layer("keys", w => w.Home().Activate("settings-button").Activate("keys"), "pfkeys", "key-up-0", "keys"),
         new Layer("leaderboard", w => w.Home().Activate("leaderboard-button"), "leaderboard", "lb-tab-all", "leaderboard-button"),
         new Layer("rating offer", w => w.Home().Offer(), "omg", "omg-accept", null),
         new Layer("pause", w => w.Game().Press(Key.Escape), "pfset", "resume", null),
