@@ -105,7 +105,10 @@ public sealed class KeyboardWalkTests
 public sealed class KeyboardWalk : IDisposable
 {
     // No ad client: a video that loads on its own thread would make the popups' buttons differ from run to run.
-    private readonly LaunchStage stage = new(new HeadlessOptions { FrameTime = 1f / 30f }, new PlatformOptions { Ads = AdsMode.None });
+    private readonly LaunchStage stage;
+
+    public KeyboardWalk(float frameTime = 1f / 30f, string? dataFolder = null) =>
+        stage = new(new HeadlessOptions { FrameTime = frameTime, DataFolder = dataFolder }, new PlatformOptions { Ads = AdsMode.None });
 
     public HeadlessHost Host => stage.Host;
 

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Numbloom.Board.Play;
+using Numbloom.Controls;
+using Numbloom.Engine;
+using Numbloom.Engine.Headless;
+using Numbloom.Popups;
+using Numbloom.Tests.Legibility;
+
+namespace Numbloom.Tests.Controls;
+
+/// <summary>The keys screen, reached and used with the keys alone, and the game playing on what it chose.</summary>
+public sealed class KeysScreenTests
+{
+    private static KeyboardWalk OpenKeys(float frame = 1f / 30f, string? folder = null)
+    {
+        var walk = new KeyboardWalk(frame, folder).Home().Activate("settings-button").Activate("keys");
+        walk.Layer(KeysScreen.Name);
+        return walk;
+    }
+
+    private static string Status(KeyboardWalk walk) => walk.Host.Get(KeysScreen.StatusName).Require<Label>().Text;
+
+    private static string Shown(KeyboardWalk walk, GameAction action, int slot) =>
+        walk.Host.Get(KeysScreen.ButtonName(action, slot)).Find("text")!.Require<Label>().Text;
+
+    private static (int Row, int Column) Cursor(KeyboardWalk walk) => walk.Host.GetBehaviour<KeyboardPlay>().Cursor;
+
+    public static TheoryData<float> Frames => [1f / 30f, 1f / 144f];
+
+    [Theory]
+    [MemberData(nameof(Frames))]
+    public void A_key_chosen_drives_its_action_on_the_board_the_old_key_no_longer_does_and_the_pad_still_does(float frame)
+    {
+        using var walk = OpenKeys(frame);
+        walk.Activate(KeysScreen.ButtonName(GameAction.MoveUp, 0));
+        Assert.Equal("Press a key for Move up (Esc: cancel)", Status(walk));
+        Assert.Equal("?", Shown(walk, GameAction.MoveUp, 0));
+        walk.Press(Key.T).Step();
+        Assert.Equal("Move up now on T", Status(walk));
+        Assert.Equal("T", Shown(walk, GameAction.MoveUp, 0));
+        Assert.Contains(" up=T,W ", walk.Host.Prefs.GetString(KeySettings.StoreKey, ""), StringComparison.Ordinal);
+
+        // A new game on the same data folder: T and W move the cursor up, the Up arrow does not any more.
+        walk.Game();
+        var start = Cursor(walk);
+        walk.Press(Key.T).Press(Key.T);
+        Assert.Equal(start.Row + 1, Cursor(walk).Row);
+        walk.Press(Key.Up);
+        Assert.Equal(start.Row + 1, Cursor(walk).Row);
+        walk.Host.PadConnected = true;
+        walk.Step();
+        walk.Host.TapPad(GamepadButton.Up);
+        walk.Step();
+        Assert.Equal(start.Row + 2, Cursor(walk).Row);
+        walk.Press(Key.S);
+        Assert.Equal(start.Row + 1, Cursor(walk).Row);
+    }
+
+    [Fact]
+    public void While_it_waits_Esc_only_stops_the_wait_Tab_is_refused_and_a_taken_key_is_swapped()
+    {
+        using var walk = OpenKeys();
+        string hint = KeysScreen.ButtonName(GameAction.Hint, 0);
+        walk.Activate(hint);
+
+        walk.Press(Key.Escape).Step();
+        Assert.Equal("Nothing changed", Status(walk));
+        Assert.Null(walk.Host.GetBehaviour<KeysPanel>().Waiting);
+        Assert.True(walk.Layer(KeysScreen.Name).IsAlive);
+        Assert.Equal(hint, walk.Focused);
+        Assert.Equal("I", Shown(walk, GameAction.Hint, 0));
+
+        // Tab goes to the wait, not to the focus; the menus keep it.
+        walk.Press(Key.Enter).Press(Key.Tab).Step();
+        Assert.Equal("Tab is kept for the menus", Status(walk));
+        Assert.Equal(hint, walk.Focused);
+        Assert.Equal("I", Shown(walk, GameAction.Hint, 0));
+
+        walk.Press(Key.Enter).Press(Key.W).Step();
+        Assert.Equal("Swapped: Move up now on I", Status(walk));
+        Assert.Equal("W", Shown(walk, GameAction.Hint, 0));
+        Assert.Equal("I", Shown(walk, GameAction.MoveUp, 1));
+        // The watched game's W is heard on another screen: it keeps it.
+        Assert.Equal("W", Shown(walk, GameAction.ReplaySpeed, 1));
+
+        // A refused swap says why and changes nothing: Enter drops on the board and plays a watched game.
+        walk.FocusOn(KeysScreen.ButtonName(GameAction.Mute, 0));
+        walk.Press(Key.Enter).Press(Key.Enter).Step();
+        Assert.Equal("Enter is taken by Drop: nothing changed", Status(walk));
+        Assert.Equal("M", Shown(walk, GameAction.Mute, 0));
+    }
+
+    [Fact]
+    public void Reset_brings_back_the_default_keys_and_forgets_the_stored_map()
+    {
+        using var walk = OpenKeys();
+        walk.Activate(KeysScreen.ButtonName(GameAction.Place, 1));
+        walk.Press(Key.Digit0).Step();
+        Assert.Equal("0", Shown(walk, GameAction.Place, 1));
+
+        walk.Activate(KeysScreen.ResetName);
+        Assert.Equal("Default keys back", Status(walk));
+        Assert.Equal("Space", Shown(walk, GameAction.Place, 1));
+        Assert.Equal("", new JsonPreferenceStore(walk.Host.DataFolderPath, new RecordingLog()).GetString(KeySettings.StoreKey, ""));
+        Assert.Same(KeyBindings.Default, KeySettings.Of(walk.Host.World));
+    }
+
+    [Fact]
+    public void Closing_the_screen_while_it_waits_gives_the_keys_back()
+    {
+        using var walk = OpenKeys();
+        walk.Activate(KeysScreen.ButtonName(GameAction.Hint, 0));
+        Assert.True(walk.Host.World.InputHeld);
+        var close = walk.Layer(KeysScreen.Name).Find("close")!;
+        walk.Host.Tap(close.LocalToCanvas(Vector2.Zero));
+        walk.Step(2);
+        Assert.False(walk.Host.World.InputHeld);
+        Assert.Null(walk.Host.Find(KeysScreen.Name));
+        // The settings screen under it is back on the keys: Esc closes it.
+        walk.Press(Key.Escape).Step(2);
+        Assert.Null(walk.Host.Find("pfmu"));
+    }
+
+    public static TheoryData<string?, int?> Unusable => new()
+    {
+        { "1 hint=W,F", null },
+        { "1 up=Tab,W", null },
+        { "not a key map", null },
+        { null, 7 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unusable))]
+    public void A_stored_map_that_cannot_be_used_gives_the_default_keys_and_says_so_once(string? text, int? number)
+    {
+        using var walk = new KeyboardWalk();
+        if (text is not null)
+            walk.Host.Prefs.SetString(KeySettings.StoreKey, text);
+        if (number is { } n)
+            walk.Host.Prefs.SetInt(KeySettings.StoreKey, n);
+        walk.Game();
+        var start = Cursor(walk);
+        walk.Press(Key.Up).Press(Key.Up).Press(Key.W);
+        Assert.Equal(Math.Min(start.Row + 2, 4), Cursor(walk).Row);
+        int said = walk.Host.AllLogLines.Count(l => l.StartsWith("keys: the stored key map cannot be used", StringComparison.Ordinal));
+        Assert.Equal(text is null ? 0 : 1, said);
+    }
+}
