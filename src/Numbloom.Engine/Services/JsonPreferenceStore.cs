@@ -143,6 +143,19 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         return true;
     }
 
+    // A text that is no text (a lone surrogate escape) throws when read, or reads as a broken string: kept as it was, not used.
+    private static string? TextOf(JsonElement value)
+    {
+        try
+        {
+            return value.GetString() is { } text && IsWellFormed(text) ? text : null;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
     private static bool TryParse(byte[] bytes, Dictionary<string, int> into, Dictionary<string, string> words, Dictionary<string, string> rest)
     {
         // A text editor may have saved the file with a byte-order mark, which the parser does not skip.
@@ -161,8 +174,8 @@ public sealed class JsonPreferenceStore : IPreferenceStore
                 rest.Remove(property.Name);
                 if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var v))
                     into[property.Name] = v;
-                else if (property.Value.ValueKind == JsonValueKind.String && IsWellFormed(property.Value.GetString()!))
-                    words[property.Name] = property.Value.GetString()!;
+                else if (property.Value.ValueKind == JsonValueKind.String && TextOf(property.Value) is { } text)
+                    words[property.Name] = text;
                 else
                     rest[property.Name] = property.Value.GetRawText();
             }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Numbloom.Audio;
 using Numbloom.Board.Play;
 using Numbloom.Controls;
 using Numbloom.Engine;
@@ -144,5 +145,49 @@ public sealed class KeysScreenTests
         Assert.Equal(Math.Min(start.Row + 2, 4), Cursor(walk).Row);
         int said = walk.Host.AllLogLines.Count(l => l.StartsWith("keys: the stored key map cannot be used", StringComparison.Ordinal));
         Assert.Equal(text is null ? 0 : 1, said);
+    }
+}
+
+/// <summary>Keys and volumes chosen while the disk refuses writes: they hold for the session, the notice says so, and they land once it works.</summary>
+public sealed class KeysOnAFailingDiskTests
+{
+    [Theory]
+    [InlineData(28)]
+    [InlineData(5)]
+    public void A_key_and_a_volume_chosen_on_a_failing_disk_play_on_the_notice_shows_and_both_land_later(int errno)
+    {
+        using var walk = new KeyboardWalk().Home().Activate("settings-button");
+        JsonPreferenceStore disk;
+        try
+        {
+            AtomicFile.Faults = SeededWriteFaults.Always(errno);
+            walk.FocusOn("sound-quieter");
+            walk.Press(Key.Enter).Step();
+            walk.Activate("keys").Activate(KeysScreen.ButtonName(GameAction.Hint, 0));
+            walk.Press(Key.T).Step(2);
+
+            Assert.Equal("Hint now on T", walk.Host.Get(KeysScreen.StatusName).Require<Label>().Text);
+            Assert.Equal(Key.T, KeySettings.Of(walk.Host.World)[GameAction.Hint, 0]);
+            Assert.Equal(90, VolumeSettings.Effects);
+            Assert.NotNull(walk.Host.Find(StorageWarning.NodeName));
+            Assert.Single(walk.Host.AllLogLines, l => l.StartsWith("storage: cannot save", StringComparison.Ordinal));
+            disk = new JsonPreferenceStore(walk.Host.DataFolderPath, new RecordingLog());
+            Assert.Equal("", disk.GetString(KeySettings.StoreKey, ""));
+            Assert.Equal(-1, disk.GetInt(VolumeSettings.EffectsKey, -1));
+        }
+        finally
+        {
+            AtomicFile.Faults = null;
+        }
+
+        // The next change once the disk works writes everything held in memory.
+        walk.Activate(KeysScreen.ButtonName(GameAction.Bomb, 0));
+        walk.Press(Key.Y).Step();
+        disk = new JsonPreferenceStore(walk.Host.DataFolderPath, new RecordingLog());
+        var stored = KeyBindingsText.Parse(disk.GetString(KeySettings.StoreKey, ""));
+        Assert.NotNull(stored);
+        Assert.Equal((Key.T, Key.Y), (stored[GameAction.Hint, 0], stored[GameAction.Bomb, 0]));
+        Assert.Equal(90, disk.GetInt(VolumeSettings.EffectsKey, -1));
+        Assert.True(walk.Host.Files.AllWritten);
     }
 }
