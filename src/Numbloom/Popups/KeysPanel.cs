@@ -39,6 +39,8 @@ public sealed class KeysPanel : Behaviour
         if (Status is not null)
             (Status.Text, Status.Font) = (Translations.Local(KeysTexts.Help), font);
         Show();
+        // After the popup's title, which it said as it started: the help was not written yet.
+        Voice.Say(Translations.Local(KeysTexts.Help));
     }
 
     public void Choose(GameAction action, int slot)

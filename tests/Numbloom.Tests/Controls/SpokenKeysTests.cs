@@ -44,6 +44,7 @@ public sealed class SpokenKeysTests
 
         walk.Activate("keys");
         walk.Step(900);
+        Assert.Contains("Choose a key to change it", voice.Heard);
         walk.FocusOn(KeysScreen.ButtonName(GameAction.Hint, 1));
         walk.Step(30);
         Assert.Contains("Hint, key 2: F, button", voice.Heard);

@@ -5,8 +5,8 @@ using Numbloom.Ui;
 namespace Numbloom.Board.Play;
 
 /// <summary>
-/// The gamepad as the keys the game already answers. On the board: the d-pad or stick moves the cursor
-/// (arrows), A drops (Space), X and Y arm the hammer and the bomb (H, B), B puts an armed tool away (Esc),
+/// The gamepad as the keys the game already answers. On the board, through the keys chosen for the actions: the
+/// d-pad or stick moves the cursor, A drops, X and Y arm the hammer and the bomb, B puts an armed tool away (Esc),
 /// Start pauses. In a popup, on a screen without a board, or under a tutorial page: the d-pad moves the focus
 /// over the buttons (Tab, Shift+Tab), A presses the focused one or, with none, focuses the first (Enter, Tab),
 /// and B and Start close the popup (Esc). Over a full-screen ad, A is Enter and B and Start are Esc.
