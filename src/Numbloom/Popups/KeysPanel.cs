@@ -8,7 +8,8 @@ namespace Numbloom.Popups;
 
 /// <summary>
 /// The keys screen's behaviour. Choosing a key button waits for the next key: it takes the keyboard while it
-/// waits, so Tab, Enter and the arrows can be chosen too; Esc stops the wait and changes nothing. A key another
+/// waits, so Tab, Enter and the arrows can be chosen too; Esc stops the wait and changes nothing. A gamepad
+/// chooses no key: its A is not taken for Enter, and its B stops the wait as Esc does. A key another
 /// action has is swapped (see <see cref="KeyChoice"/>); the line under the title says what happened, and speech
 /// says it too. Every change is stored at once.
 /// </summary>
@@ -71,6 +72,9 @@ public sealed class KeysPanel : Behaviour
     private void Heard(KeyboardInput keys)
     {
         if (Waiting is not { } waiting || FirstPressed(keys) is not { } key)
+            return;
+        // The pad's presses arrive as keys too (A as Enter): only its way back (B, Start: Esc) is heard.
+        if (World.Pad.AnyPressed && key != Key.Escape)
             return;
         StopWaiting();
         if (key == Key.Escape)

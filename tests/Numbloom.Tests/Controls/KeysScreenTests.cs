@@ -92,6 +92,24 @@ public sealed class KeysScreenTests
     }
 
     [Fact]
+    public void A_gamepad_chooses_no_key_but_its_B_stops_the_wait()
+    {
+        using var walk = OpenKeys();
+        walk.Host.PadConnected = true;
+        walk.Step();
+        walk.Activate(KeysScreen.ButtonName(GameAction.Hint, 0));
+        walk.Host.TapPad(GamepadButton.A);
+        walk.Step(2);
+        Assert.NotNull(walk.Host.GetBehaviour<KeysPanel>().Waiting);
+        Assert.Equal("I", KeyNames.English(KeySettings.Of(walk.Host.World)[GameAction.Hint, 0]));
+        walk.Host.TapPad(GamepadButton.B);
+        walk.Step(2);
+        Assert.Null(walk.Host.GetBehaviour<KeysPanel>().Waiting);
+        Assert.Equal("Nothing changed", Status(walk));
+        Assert.True(walk.Layer(KeysScreen.Name).IsAlive);
+    }
+
+    [Fact]
     public void Reset_brings_back_the_default_keys_and_forgets_the_stored_map()
     {
         using var walk = OpenKeys();
