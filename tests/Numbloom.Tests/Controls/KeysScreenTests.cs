@@ -6,6 +6,7 @@ using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Popups;
 using Numbloom.Tests.Legibility;
+using Numbloom.Ui;
 
 namespace Numbloom.Tests.Controls;
 
@@ -207,5 +208,72 @@ public sealed class KeysOnAFailingDiskTests
         Assert.Equal((Key.T, Key.Y), (stored[GameAction.Hint, 0], stored[GameAction.Bomb, 0]));
         Assert.Equal(90, disk.GetInt(VolumeSettings.EffectsKey, -1));
         Assert.True(walk.Host.Files.AllWritten);
+    }
+}
+
+/// <summary>The keys screen in every window shape: inside the window, each row's name clear of its keys, no text under 16 px at 540 × 960.</summary>
+public sealed class KeysScreenLayoutTests
+{
+    private static (float Left, float Right, float Bottom, float Top) Box(Node node)
+    {
+        var size = node.Require<RectBox>().Size;
+        var c = node.LocalToCanvas(Vector2.Zero);
+        return (c.X - size.X / 2, c.X + size.X / 2, c.Y - size.Y / 2, c.Y + size.Y / 2);
+    }
+
+    public static TheoryData<int, int, string> Shapes => new()
+    {
+        { 540, 960, "en_US" },
+        { 540, 960, "fr_FR" },
+        { 540, 960, "ja_JP" },
+        { 540, 960, "ko_KR" },
+        { 540, 960, "zh_TW" },
+        { 540, 960, "zh_CN" },
+        { 360, 640, "fr_FR" },
+        { 540, 1200, "en_US" },
+        { 1920, 1080, "ja_JP" },
+        { 2560, 1080, "en_US" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_row_fits_the_window_and_no_name_runs_under_its_keys(int width, int height, string language)
+    {
+        using var stage = new LaunchStage(new HeadlessOptions { ScreenWidth = width, ScreenHeight = height, Language = language });
+        stage.Host.Resources.Fonts.UnionWith(Numbloom.Tests.Screens.EveryScreen.LanguageFonts);
+        stage.Host.Prefs.SetInt(Numbloom.Storage.PlayerProgress.TutoredKey, 1);
+        stage.Host.LoadScene(LaunchStage.SceneIndex("keys"));
+        stage.Host.StepSeconds(1f);
+        var screen = stage.Host.Get(KeysScreen.Name);
+        var panel = Box(screen.Find("panel")!);
+        var visible = stage.Host.World.Canvas.VisibleSize / 2;
+        Assert.True(panel.Left >= -visible.X && panel.Right <= visible.X && panel.Bottom >= -visible.Y && panel.Top <= visible.Y, $"the panel leaves {width} × {height}");
+
+        // Written in the display language, not left in English.
+        Assert.Equal(language == "en_US", screen.Find(KeysScreen.StatusName)!.Require<Label>().Text == KeysTexts.Help);
+        float scale = MathF.Min(width / Canvas.ReferenceWidth, height / Canvas.ReferenceHeight);
+        float lowestRow = float.MaxValue;
+        foreach (var action in DefaultKeys.Actions)
+        {
+            var name = screen.Find("action-" + DefaultKeys.Id(action))!;
+            var label = name.Require<Label>();
+            var first = Box(screen.Find(KeysScreen.ButtonName(action, 0))!);
+            var second = Box(screen.Find(KeysScreen.ButtonName(action, 1))!);
+            // The name's own width as drawn, not its box's.
+            float drawn = TextExtent.Width(label.Text, label.FontSize);
+            Assert.True(Box(name).Left + drawn < first.Left, $"{label.Text} runs under its key in {width} × {height}");
+            Assert.True(first.Right < second.Left && second.Right <= panel.Right, $"{action}'s keys overlap");
+            lowestRow = MathF.Min(lowestRow, first.Bottom);
+            if (width == 540 && height == 960)
+                Assert.True(label.FontSize * scale >= 16, $"{label.Text} is {label.FontSize * scale:0.0} px");
+        }
+        Assert.True(Box(screen.Find(KeysScreen.ResetName)!).Top < lowestRow, "the reset button runs into the last row");
+
+        // Any key the player may choose, in this language, fits its button.
+        var button = screen.Find(KeysScreen.ButtonName(GameAction.Hint, 0))!;
+        float room = button.Require<RectBox>().Size.X - 20;
+        float size = button.Find("text")!.Require<Label>().FontSize;
+        foreach (var key in Enum.GetValues<Key>())
+            Assert.True(TextExtent.Width(KeyNames.Local(key), size) <= room, $"{KeyNames.Local(key)} overflows its button in {language}");
     }
 }
