@@ -13,9 +13,11 @@ namespace Numbloom.Tests.Controls;
 /// <summary>The keys screen, reached and used with the keys alone, and the game playing on what it chose.</summary>
 public sealed class KeysScreenTests
 {
-    private static KeyboardWalk OpenKeys(float frame = 1f / 30f, string? folder = null)
+    private static KeyboardWalk OpenKeys(float frame = 1f / 30f, int? jitterSeed = null)
     {
-        var walk = new KeyboardWalk(frame, folder).Home().Activate("settings-button").Activate("keys");
+        var jitter = new Random(jitterSeed ?? 0);
+        Func<float>? times = jitterSeed is null ? null : () => 0.004f + 0.036f * (float)jitter.NextDouble();
+        var walk = new KeyboardWalk(frame, frameTimes: times).Home().Activate("settings-button").Activate("keys");
         walk.Layer(KeysScreen.Name);
         return walk;
     }
@@ -27,13 +29,14 @@ public sealed class KeysScreenTests
 
     private static (int Row, int Column) Cursor(KeyboardWalk walk) => walk.Host.GetBehaviour<KeyboardPlay>().Cursor;
 
-    public static TheoryData<float> Frames => [1f / 30f, 1f / 144f];
+    /// <summary>Steady frames, and a seeded jitter between 4 and 40 ms.</summary>
+    public static TheoryData<float, int?> Frames => new() { { 1f / 30f, null }, { 1f / 144f, null }, { 1f / 60f, 33 } };
 
     [Theory]
     [MemberData(nameof(Frames))]
-    public void A_key_chosen_drives_its_action_on_the_board_the_old_key_no_longer_does_and_the_pad_still_does(float frame)
+    public void A_key_chosen_drives_its_action_on_the_board_the_old_key_no_longer_does_and_the_pad_still_does(float frame, int? jitterSeed)
     {
-        using var walk = OpenKeys(frame);
+        using var walk = OpenKeys(frame, jitterSeed);
         walk.Activate(KeysScreen.ButtonName(GameAction.MoveUp, 0));
         Assert.Equal("Press a key for Move up (Esc: cancel)", Status(walk));
         Assert.Equal("?", Shown(walk, GameAction.MoveUp, 0));
@@ -172,6 +175,7 @@ public sealed class KeysOnAFailingDiskTests
 {
     [Theory]
     [InlineData(28)]
+    [InlineData(30)]
     [InlineData(5)]
     public void A_key_and_a_volume_chosen_on_a_failing_disk_play_on_the_notice_shows_and_both_land_later(int errno)
     {

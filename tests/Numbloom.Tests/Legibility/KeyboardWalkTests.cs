@@ -107,8 +107,9 @@ public sealed class KeyboardWalk : IDisposable
     // No ad client: a video that loads on its own thread would make the popups' buttons differ from run to run.
     private readonly LaunchStage stage;
 
-    public KeyboardWalk(float frameTime = 1f / 30f, string? dataFolder = null) =>
-        stage = new(new HeadlessOptions { FrameTime = frameTime, DataFolder = dataFolder }, new PlatformOptions { Ads = AdsMode.None });
+    /// <param name="frameTimes">Each frame's time, when they differ (a jitter); otherwise every frame is <paramref name="frameTime"/>.</param>
+    public KeyboardWalk(float frameTime = 1f / 30f, string? dataFolder = null, Func<float>? frameTimes = null) =>
+        stage = new(new HeadlessOptions { FrameTime = frameTime, FrameTimes = frameTimes, DataFolder = dataFolder }, new PlatformOptions { Ads = AdsMode.None });
 
     public HeadlessHost Host => stage.Host;
 
