@@ -12,6 +12,7 @@ public static class SettingsSections
     // Low enough for every section to fit a portrait window; the buttons' text stays above 16 px at 540 × 960.
     private const float RowHeight = 104;
     private const float RowGap = 14;
+    private const float VolumeWidth = 150;
 
     /// <param name="tutorial">The first tutorial page, opened by the tutorial button; null opens nothing.</param>
     public static IReadOnlyList<SettingsSection> All(NodeTemplate? tutorial) =>
@@ -27,20 +28,20 @@ public static class SettingsSections
     {
         var settings = root.Require<SettingsPanel>();
         // The sound switch starts on its off picture and the music switch on its on picture: the settings panel learns them so.
-        var sound = Channel(area, settings, "sound", "soundoff", Texts.Sound, Row(0), width, settings.ToggleSound, settings.ChangeEffects, () => PlayerProgress.SoundOn(), () => VolumeSettings.Effects);
+        var sound = Channel(area, "sound", "soundoff", Texts.Sound, Row(0), width, settings.ToggleSound, settings.ChangeEffects, () => PlayerProgress.SoundOn(), () => VolumeSettings.Effects);
         settings.SoundSwitch = sound.Node.Find("icon")!.Require<Image>();
         settings.EffectsVolumeLabel = area.Find("sound-volume")!.Require<Label>();
         settings.EffectsSteps = (area.Find("sound-quieter")!.Require<Button>(), area.Find("sound-louder")!.Require<Button>());
         // The focus starts on the first switch rather than on the close button drawn before it.
         root.Require<Popup>().Main = sound;
-        var music = Channel(area, settings, "music", "musicon", Texts.Music, Row(1), width, settings.ToggleMusic, settings.ChangeMusic, () => PlayerProgress.MusicOn(), () => VolumeSettings.Music);
+        var music = Channel(area, "music", "musicon", Texts.Music, Row(1), width, settings.ToggleMusic, settings.ChangeMusic, () => PlayerProgress.MusicOn(), () => VolumeSettings.Music);
         settings.MusicSwitch = music.Node.Find("icon")!.Require<Image>();
         settings.MusicVolumeLabel = area.Find("music-volume")!.Require<Label>();
         settings.MusicSteps = (area.Find("music-quieter")!.Require<Button>(), area.Find("music-louder")!.Require<Button>());
     }
 
     // One row: the switch and its caption on the left, the volume's steps on the right.
-    private static Button Channel(Node area, SettingsPanel settings, string name, string picture, string caption, float y, float width, Action toggle, Action<int> change, Func<bool> on, Func<int> volume)
+    private static Button Channel(Node area, string name, string picture, string caption, float y, float width, Action toggle, Action<int> change, Func<bool> on, Func<int> volume)
     {
         float left = -width / 2;
         var button = PopupParts.IconButton(area, name, picture, left + RowHeight / 2, y, RowHeight, Theme.Cell, Theme.Ink, toggle);
@@ -56,8 +57,6 @@ public static class SettingsSections
         Step(area, name + "-louder", "+", louderX, y, () => change(1), KeysTexts.Louder, caption, volume);
         return button;
     }
-
-    private const float VolumeWidth = 150;
 
     private static void Step(Node area, string name, string sign, float x, float y, Action onClick, string what, string caption, Func<int> volume)
     {
