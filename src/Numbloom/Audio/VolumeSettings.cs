@@ -7,41 +7,38 @@ namespace Numbloom.Audio;
 /// kept in the preference store beside the on and off switches, which stay as they are. A stored value outside
 /// 0–100 (a hand-edited file) reads as full.
 /// </summary>
-public static class VolumeSettings
+public sealed class VolumeSettings(World world)
 {
     public const string EffectsKey = "effectsVolume";
     public const string MusicKey = "musicVolume";
     public const int Full = 100;
     public const int Step = 10;
 
-    private static IPreferenceStore? Prefs => World.CurrentOrNull?.Services.Prefs;
+    private IPreferenceStore Prefs => world.Services.Prefs;
 
-    public static int Effects => Read(EffectsKey);
+    public int Effects => Read(EffectsKey);
 
-    public static int Music => Read(MusicKey);
+    public int Music => Read(MusicKey);
 
     /// <summary>The effects' volume one step up (<paramref name="steps"/> &gt; 0) or down, within 0–100; stored and saved.</summary>
-    public static int ChangeEffects(int steps) => Change(EffectsKey, steps);
+    public int ChangeEffects(int steps) => Change(EffectsKey, steps);
 
-    public static int ChangeMusic(int steps) => Change(MusicKey, steps);
+    public int ChangeMusic(int steps) => Change(MusicKey, steps);
 
-    private static int Read(string key)
+    private int Read(string key)
     {
-        int stored = Prefs?.GetInt(key, Full) ?? Full;
+        int stored = Prefs.GetInt(key, Full);
         return stored is >= 0 and <= Full ? stored : Full;
     }
 
-    private static int Change(string key, int steps)
+    private int Change(string key, int steps)
     {
         // From a value between steps (edited by hand) the first step lands on the grid.
         int now = Read(key);
         int next = steps > 0 ? (now / Step + steps) * Step : ((now + Step - 1) / Step + steps) * Step;
         next = Math.Clamp(next, 0, Full);
-        if (Prefs is { } prefs)
-        {
-            prefs.SetInt(key, next);
-            prefs.Save();
-        }
+        Prefs.SetInt(key, next);
+        Prefs.Save();
         return next;
     }
 }

@@ -2,7 +2,6 @@ using Numbloom.Board.Play;
 using Numbloom.Controls;
 using Numbloom.Engine;
 using Numbloom.Speech;
-using Numbloom.Storage;
 
 namespace Numbloom.Board;
 
@@ -26,16 +25,16 @@ public sealed class BoardSpeech : Behaviour
         var model = Game.Model;
         if (ActionKeys.Take(World, GameAction.ReadBoard))
         {
-            Voice.Say(Sentences.Join(BoardWords.Whole(model), BoardWords.Tray(model)));
+            World.Game.Voice.Say(Sentences.Join(BoardWords.Whole(World.Game.Language, model), BoardWords.Tray(World.Game.Language, model)));
         }
         if (ActionKeys.Take(World, GameAction.Coins))
         {
-            Voice.Say(BoardWords.Purse(PlayerProgress.GetCoins(), model.Meter));
+            World.Game.Voice.Say(BoardWords.Purse(World.Game.Language, World.Game.Progress.GetCoins(), model.Meter));
         }
         if (!trayTold && Game.AwaitingMove)
         {
             trayTold = true;
-            Voice.Say(BoardWords.Tray(model));
+            World.Game.Voice.Say(BoardWords.Tray(World.Game.Language, model));
         }
         if (Keys is null)
             return;
@@ -47,7 +46,7 @@ public sealed class BoardSpeech : Behaviour
         if (spokenCell != Keys.Cursor)
         {
             spokenCell = Keys.Cursor;
-            Voice.Say(BoardWords.Cell(model, Keys.Cursor.Row, Keys.Cursor.Column), SpeechPriority.Move);
+            World.Game.Voice.Say(BoardWords.Cell(World.Game.Language, model, Keys.Cursor.Row, Keys.Cursor.Column), SpeechPriority.Move);
         }
     }
 }

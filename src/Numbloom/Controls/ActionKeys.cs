@@ -7,7 +7,7 @@ public static class ActionKeys
 {
     public static bool Pressed(World world, GameAction action)
     {
-        var bindings = KeySettings.Of(world);
+        var bindings = KeySettings.Of(world).Bindings;
         return world.Keys.WasPressed(bindings[action, 0]) || world.Keys.WasPressed(bindings[action, 1]);
     }
 
@@ -22,11 +22,11 @@ public static class ActionKeys
 
     public static void Consume(World world, GameAction action)
     {
-        var bindings = KeySettings.Of(world);
+        var bindings = KeySettings.Of(world).Bindings;
         world.Keys.Consume(bindings[action, 0]);
         world.Keys.Consume(bindings[action, 1]);
     }
 
     /// <summary>Presses the action's first key, as another device (the gamepad) asks for the action.</summary>
-    public static void Press(World world, GameAction action) => world.Keys.Press(KeySettings.Of(world)[action, 0]);
+    public static void Press(World world, GameAction action) => world.Keys.Press(KeySettings.Of(world).Bindings[action, 0]);
 }

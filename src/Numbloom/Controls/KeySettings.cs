@@ -3,53 +3,51 @@ using Numbloom.Engine;
 namespace Numbloom.Controls;
 
 /// <summary>
-/// The chosen keys, kept in the preference store under <see cref="StoreKey"/> and saved on every change; a
+/// A world's chosen keys, kept in the preference store under <see cref="StoreKey"/> and saved on every change; a
 /// stored map that cannot be trusted is the default one, said once in the log. Read on every key check, so
 /// the parsed map is kept while the stored text stays the same.
 /// </summary>
-public static class KeySettings
+public sealed class KeySettings(World world)
 {
     public const string StoreKey = "keyMap";
 
-    private sealed class Parsed
+    private string? parsedText;
+    private KeyBindings parsed = KeyBindings.Default;
+
+    /// <summary>The world's one instance: the game's session holds it, and the key checks find it without the session.</summary>
+    public static KeySettings Of(World world) => world.Session(static w => new KeySettings(w));
+
+    public KeyBindings Bindings
     {
-        public string? Text;
-        public KeyBindings Bindings = KeyBindings.Default;
+        get
+        {
+            var stored = world.Services.Prefs.GetString(StoreKey, "");
+            // The store hands back the same text until it changes: no parse, no allocation in a frame.
+            if (ReferenceEquals(stored, parsedText))
+                return parsed;
+            parsedText = stored;
+            parsed = KeyBindings.Default;
+            if (stored.Length == 0)
+                return parsed;
+            if (KeyBindingsText.Parse(stored) is { } bindings)
+                parsed = bindings;
+            else
+                world.Services.Log.Write("keys: the stored key map cannot be used; the default keys apply");
+            return parsed;
+        }
     }
 
-    public static KeyBindings Current => World.CurrentOrNull is { } world ? Of(world) : KeyBindings.Default;
-
-    public static KeyBindings Of(World world)
+    public void Save(KeyBindings bindings)
     {
-        var stored = world.Services.Prefs.GetString(StoreKey, "");
-        var parsed = world.Session<Parsed>();
-        // The store hands back the same text until it changes: no parse, no allocation in a frame.
-        if (ReferenceEquals(stored, parsed.Text))
-            return parsed.Bindings;
-        parsed.Text = stored;
-        parsed.Bindings = KeyBindings.Default;
-        if (stored.Length == 0)
-            return parsed.Bindings;
-        if (KeyBindingsText.Parse(stored) is { } bindings)
-            parsed.Bindings = bindings;
-        else
-            world.Services.Log.Write("keys: the stored key map cannot be used; the default keys apply");
-        return parsed.Bindings;
-    }
-
-    public static void Save(KeyBindings bindings)
-    {
-        if (World.CurrentOrNull?.Services.Prefs is not { } prefs)
-            return;
+        var prefs = world.Services.Prefs;
         prefs.SetString(StoreKey, KeyBindingsText.Format(bindings));
         prefs.Save();
     }
 
     /// <summary>Back to the default keys: nothing stored, so a later version's defaults apply too.</summary>
-    public static void Reset()
+    public void Reset()
     {
-        if (World.CurrentOrNull?.Services.Prefs is not { } prefs)
-            return;
+        var prefs = world.Services.Prefs;
         prefs.DeleteKey(StoreKey);
         prefs.Save();
     }

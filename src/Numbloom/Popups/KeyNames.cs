@@ -7,7 +7,7 @@ namespace Numbloom.Popups;
 /// <summary>What the keys screen writes for a key and an action, in the display language.</summary>
 public static class KeyNames
 {
-    public static string Local(Key key) => Translations.Local(English(key));
+    public static string Local(DisplayLanguage language, Key key) => language.Local(English(key));
 
     /// <summary>A key as its cap shows it: the letter, digit or sign, a short word for the rest.</summary>
     public static string English(Key key) => key switch
@@ -42,7 +42,7 @@ public static class KeyNames
         _ => key.ToString(),
     };
 
-    public static string Local(GameAction action) => Translations.Local(English(action));
+    public static string Local(DisplayLanguage language, GameAction action) => language.Local(English(action));
 
     public static string English(GameAction action) => action switch
     {

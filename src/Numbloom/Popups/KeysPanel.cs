@@ -1,7 +1,5 @@
-using Numbloom.Audio;
 using Numbloom.Controls;
 using Numbloom.Engine;
-using Numbloom.Speech;
 using Numbloom.Ui;
 
 namespace Numbloom.Popups;
@@ -25,6 +23,10 @@ public sealed class KeysPanel : Behaviour
     /// <summary>The slot waiting for its key; null while none waits.</summary>
     public (GameAction Action, int Slot)? Waiting { get; private set; }
 
+    private DisplayLanguage Language => World.Game.Language;
+
+    private KeySettings Keys => World.Game.Keys;
+
     public void Add(GameAction action, int slot, Button button, Label label) => slots[(action, slot)] = (button, label);
 
     public void Named(GameAction action, Label label) => names[action] = label;
@@ -32,40 +34,40 @@ public sealed class KeysPanel : Behaviour
     public override void Start()
     {
         // The display language is known by now: the start-up node starts first.
-        var font = Translations.Font(Theme.Font);
+        var font = Language.FontFor(Theme.Font);
         foreach (var (action, label) in names)
-            (label.Text, label.Font) = (KeyNames.Local(action), font);
+            (label.Text, label.Font) = (KeyNames.Local(Language, action), font);
         foreach (var (_, label) in slots.Values)
             label.Font = font;
         if (Status is not null)
-            (Status.Text, Status.Font) = (Translations.Local(KeysTexts.Help), font);
+            (Status.Text, Status.Font) = (Language.Local(KeysTexts.Help), font);
         Show();
         // After the popup's title, which it said as it started: the help was not written yet.
-        Voice.Say(Translations.Local(KeysTexts.Help));
+        World.Game.Voice.Say(Language.Local(KeysTexts.Help));
     }
 
     public void Choose(GameAction action, int slot)
     {
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         Waiting = (action, slot);
         // Read before any behaviour: the focus keys and Esc come here, not to the focus or the popup.
         World.HoldInput(this, Heard);
         Show();
-        Say(ControlNames.Format(KeysTexts.Waiting, KeyNames.Local(action)));
+        Say(ControlNames.Format(Language, KeysTexts.Waiting, KeyNames.Local(Language, action)));
     }
 
     public void Reset()
     {
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         StopWaiting();
-        KeySettings.Reset();
+        Keys.Reset();
         Show();
-        Say(Translations.Local(KeysTexts.ResetDone));
+        Say(Language.Local(KeysTexts.ResetDone));
     }
 
     /// <summary>A key button aloud: the action, which of its keys, the key, and that it is a button.</summary>
     public string Spoken(GameAction action, int slot) =>
-        ControlNames.Format(SpeechTexts.Button, ControlNames.Format(KeysTexts.Spoken, KeyNames.Local(action), slot + 1, KeyNames.Local(KeySettings.Of(World)[action, slot])));
+        ControlNames.Format(Language, SpeechTexts.Button, ControlNames.Format(Language, KeysTexts.Spoken, KeyNames.Local(Language, action), slot + 1, KeyNames.Local(Language, Keys.Bindings[action, slot])));
 
     public override void OnDestroy() => World.ReleaseInput(this);
 
@@ -80,24 +82,24 @@ public sealed class KeysPanel : Behaviour
         if (key == Key.Escape)
         {
             Show();
-            Say(Translations.Local(KeysTexts.Unchanged));
+            Say(Language.Local(KeysTexts.Unchanged));
             return;
         }
-        var choice = KeyChoice.Make(KeySettings.Of(World), waiting.Action, waiting.Slot, key);
+        var choice = KeyChoice.Make(Keys.Bindings, waiting.Action, waiting.Slot, key);
         if (choice.Outcome is KeyChoiceOutcome.Set or KeyChoiceOutcome.Swapped)
-            KeySettings.Save(choice.Bindings);
-        SoundPlayer.Click();
+            Keys.Save(choice.Bindings);
+        World.Game.Sounds.Click();
         Show();
         Say(Outcome(choice, waiting.Action, key));
     }
 
     private string Outcome(KeyChoice choice, GameAction action, Key key) => choice.Outcome switch
     {
-        KeyChoiceOutcome.Set => ControlNames.Format(KeysTexts.Set, KeyNames.Local(action), KeyNames.Local(key)),
-        KeyChoiceOutcome.Swapped when choice is { Other: { } other, Given: { } given } => ControlNames.Format(KeysTexts.Swapped, KeyNames.Local(other), KeyNames.Local(given)),
-        KeyChoiceOutcome.Kept => ControlNames.Format(KeysTexts.Kept, KeyNames.Local(key)),
-        KeyChoiceOutcome.Clash when choice.Other is { } other => ControlNames.Format(KeysTexts.Clash, KeyNames.Local(key), KeyNames.Local(other)),
-        _ => Translations.Local(KeysTexts.Unchanged),
+        KeyChoiceOutcome.Set => ControlNames.Format(Language, KeysTexts.Set, KeyNames.Local(Language, action), KeyNames.Local(Language, key)),
+        KeyChoiceOutcome.Swapped when choice is { Other: { } other, Given: { } given } => ControlNames.Format(Language, KeysTexts.Swapped, KeyNames.Local(Language, other), KeyNames.Local(Language, given)),
+        KeyChoiceOutcome.Kept => ControlNames.Format(Language, KeysTexts.Kept, KeyNames.Local(Language, key)),
+        KeyChoiceOutcome.Clash when choice.Other is { } other => ControlNames.Format(Language, KeysTexts.Clash, KeyNames.Local(Language, key), KeyNames.Local(Language, other)),
+        _ => Language.Local(KeysTexts.Unchanged),
     };
 
     private static Key? FirstPressed(KeyboardInput keys)
@@ -118,14 +120,15 @@ public sealed class KeysPanel : Behaviour
 
     private void Show()
     {
-        var bindings = KeySettings.Of(World);
+        var bindings = Keys.Bindings;
+        var theme = Theme.Of(World);
         foreach (var ((action, slot), (button, label)) in slots)
         {
             bool waits = Waiting == (action, slot);
-            label.Text = waits ? "?" : KeyNames.Local(bindings[action, slot]);
-            label.Color = waits ? Theme.White : Theme.Ink;
+            label.Text = waits ? "?" : KeyNames.Local(Language, bindings[action, slot]);
+            label.Color = waits ? Theme.White : theme.Ink;
             if (button.Node.GetComponent<Image>() is { } face)
-                face.Color = waits ? Theme.Accent : Theme.Cell;
+                face.Color = waits ? Theme.Accent : theme.Cell;
         }
     }
 
@@ -133,6 +136,6 @@ public sealed class KeysPanel : Behaviour
     {
         if (Status is not null)
             Status.Text = text;
-        Voice.Say(text);
+        World.Game.Voice.Say(text);
     }
 }

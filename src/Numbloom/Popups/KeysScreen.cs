@@ -33,6 +33,7 @@ public static class KeysScreen
     public static NodeTemplate Template { get; } = new(Name, root =>
     {
         float height = Height;
+        var theme = Theme.Of(root.World);
         var panel = PopupParts.Frame(root, Width, height);
         var pop = root.AddComponent<Popup>();
         var keys = root.AddComponent<KeysPanel>();
@@ -40,19 +41,19 @@ public static class KeysScreen
         PopupParts.Close(panel, Width, height, pop.Resume);
         // The texts are written when the screen starts, in the display language then (see KeysPanel).
         float top = height / 2 - TitleRoom;
-        keys.Status = Widgets.Text(panel, StatusName, "", 0, top - StatusRoom / 2, Width - 2 * Margin, StatusRoom, TextSize, Theme.InkSoft);
+        keys.Status = Widgets.Text(panel, StatusName, "", 0, top - StatusRoom / 2, Width - 2 * Margin, StatusRoom, TextSize, theme.InkSoft);
 
         float left = -Width / 2 + Margin;
         float firstKey = Width / 2 - Margin - KeyWidth * 1.5f - 20;
         float y = top - StatusRoom - RowHeight / 2;
         foreach (var action in DefaultKeys.Actions)
         {
-            keys.Named(action, Widgets.Text(panel, "action-" + DefaultKeys.Id(action), "", left + NameWidth / 2, y, NameWidth, RowHeight, TextSize, Theme.Ink, TextAlign.Left));
+            keys.Named(action, Widgets.Text(panel, "action-" + DefaultKeys.Id(action), "", left + NameWidth / 2, y, NameWidth, RowHeight, TextSize, theme.Ink, TextAlign.Left));
             for (int slot = 0; slot < KeyBindings.Slots; slot++)
             {
                 var (a, s) = (action, slot);
-                var button = Widgets.Button(panel, ButtonName(action, slot), firstKey + slot * (KeyWidth + 20), y, KeyWidth, RowHeight, Theme.Cell, () => keys.Choose(a, s), radius: Theme.ButtonRadius);
-                var label = Widgets.Text(button.Node, "text", "", 0, 0, KeyWidth - 20, RowHeight, TextSize, Theme.Ink);
+                var button = Widgets.Button(panel, ButtonName(action, slot), firstKey + slot * (KeyWidth + 20), y, KeyWidth, RowHeight, theme.Cell, () => keys.Choose(a, s), radius: Theme.ButtonRadius);
+                var label = Widgets.Text(button.Node, "text", "", 0, 0, KeyWidth - 20, RowHeight, TextSize, theme.Ink);
                 keys.Add(action, slot, button, label);
                 button.Node.AddComponent<SpokenControl>().Describe = () => keys.Spoken(a, s);
                 if (pop.Main is null)

@@ -1,4 +1,3 @@
-using Numbloom.Codes;
 using Numbloom.Engine;
 using Numbloom.Ui;
 
@@ -25,13 +24,13 @@ public static class PausePopup
         Round(panel, "home", "home", Texts.Home, -260, pop.GoHome);
         Round(panel, "restart", "restart", Texts.Restart, 0, pop.AskRestart);
         Round(panel, "settings", "settings", Texts.Settings, 260, pop.OpenSettings);
-        if (CodeGame.Shown is { } code)
+        if (root.World.Game.Coded.Shown is { } code)
             CodeLine.Add(panel, "pause-code", code.Display, 0, -Height / 2 + 60);
     });
 
     private static void Round(Node panel, string name, string picture, string caption, float x, Action action)
     {
-        PopupParts.IconButton(panel, name, picture, x, -120, RoundSize, Theme.Cell, Theme.Ink, action);
+        PopupParts.IconButton(panel, name, picture, x, -120, RoundSize, Theme.Of(panel.World).Cell, Theme.Of(panel.World).Ink, action);
         PopupParts.Caption(panel, name + "caption", caption, x, -265);
     }
 }

@@ -1,6 +1,4 @@
-using Numbloom.Audio;
 using Numbloom.Engine;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Popups;
@@ -57,38 +55,39 @@ public sealed class SettingsPanel : Behaviour
     /// <summary>Both switches and both volumes show the stored state.</summary>
     public void Reload()
     {
+        var volumes = World.Game.Volumes;
         if (EffectsVolumeLabel is not null)
-            EffectsVolumeLabel.Text = Percent(VolumeSettings.Effects);
+            EffectsVolumeLabel.Text = Percent(volumes.Effects);
         if (MusicVolumeLabel is not null)
-            MusicVolumeLabel.Text = Percent(VolumeSettings.Music);
-        ShowSteps(EffectsSteps, VolumeSettings.Effects);
-        ShowSteps(MusicSteps, VolumeSettings.Music);
+            MusicVolumeLabel.Text = Percent(volumes.Music);
+        ShowSteps(EffectsSteps, volumes.Effects);
+        ShowSteps(MusicSteps, volumes.Music);
         if (SoundSwitch is not null)
-            ShowSwitch(SoundSwitch, PlayerProgress.SoundOn(), SoundOnPicture, off);
+            ShowSwitch(SoundSwitch, World.Game.Progress.SoundOn(), SoundOnPicture, off);
         if (MusicSwitch is not null)
-            ShowSwitch(MusicSwitch, PlayerProgress.MusicOn(), on, MusicOffPicture);
+            ShowSwitch(MusicSwitch, World.Game.Progress.MusicOn(), on, MusicOffPicture);
     }
 
     /// <summary>Sound switch; its click is heard only when effects have just been switched on.</summary>
     public void ToggleSound()
     {
-        PlayerProgress.ToggleSound();
+        World.Game.Progress.ToggleSound();
         Reload();
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         // The switch says its new state, as it does when focus lands on it.
-        FocusNews.Moved(World, ControlNames.Switch(Texts.Sound, PlayerProgress.SoundOn()));
+        FocusNews.Moved(World, ControlNames.Switch(World.Game.Language, Texts.Sound, World.Game.Progress.SoundOn()));
     }
 
     public void ToggleMusic()
     {
-        PlayerProgress.ToggleMusic();
+        World.Game.Progress.ToggleMusic();
         Reload();
-        SoundPlayer.Click();
-        FocusNews.Moved(World, ControlNames.Switch(Texts.Music, PlayerProgress.MusicOn()));
-        if (PlayerProgress.MusicOn())
-            SoundPlayer.PlayMusic();
+        World.Game.Sounds.Click();
+        FocusNews.Moved(World, ControlNames.Switch(World.Game.Language, Texts.Music, World.Game.Progress.MusicOn()));
+        if (World.Game.Progress.MusicOn())
+            World.Game.Sounds.PlayMusic();
         else
-            SoundPlayer.StopMusic();
+            World.Game.Sounds.StopMusic();
     }
 
     // A step that has reached its end goes out of reach; if it had the focus, the step the other way takes it.
@@ -98,7 +97,7 @@ public sealed class SettingsPanel : Behaviour
             return;
         var focus = World.FindBehaviours<TabFocus>().FirstOrDefault()?.Focused;
         Enable(quieter, volume > 0);
-        Enable(louder, volume < VolumeSettings.Full);
+        Enable(louder, volume < Audio.VolumeSettings.Full);
         if (focus == quieter && !quieter.Interactable)
             TabFocus.FocusOn(louder);
         else if (focus == louder && !louder.Interactable)
@@ -106,13 +105,14 @@ public sealed class SettingsPanel : Behaviour
     }
 
     // Out of reach it loses its face and its sign softens, still readable: what it would do is still worth reading.
-    private static void Enable(Button button, bool can)
+    private void Enable(Button button, bool can)
     {
+        var theme = Theme.Of(World);
         button.Interactable = can;
         if (button.Node.GetComponent<Image>() is { } face)
-            face.Color = can ? Theme.Cell : Rgba.Clear;
+            face.Color = can ? theme.Cell : Rgba.Clear;
         if (button.Node.Find("text")?.GetComponent<Label>() is { } sign)
-            sign.Color = can ? Theme.Ink : Theme.InkSoft;
+            sign.Color = can ? theme.Ink : theme.InkSoft;
     }
 
     public static string Percent(int volume) => volume.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
@@ -120,20 +120,22 @@ public sealed class SettingsPanel : Behaviour
     /// <summary>The effects one step louder or quieter; the click that follows is heard at the new volume.</summary>
     public void ChangeEffects(int steps)
     {
-        int now = VolumeSettings.ChangeEffects(steps);
+        int now = World.Game.Volumes.ChangeEffects(steps);
         Reload();
-        SoundPlayer.Click();
-        FocusNews.Moved(World, ControlNames.Format(KeysTexts.Volume, Translations.Local(Texts.Sound), now));
+        World.Game.Sounds.Click();
+        var language = World.Game.Language;
+        FocusNews.Moved(World, ControlNames.Format(language, KeysTexts.Volume, language.Local(Texts.Sound), now));
     }
 
     /// <summary>The music one step louder or quieter, heard at once.</summary>
     public void ChangeMusic(int steps)
     {
-        int now = VolumeSettings.ChangeMusic(steps);
-        SoundPlayer.ApplyMusicVolume();
+        int now = World.Game.Volumes.ChangeMusic(steps);
+        World.Game.Sounds.ApplyMusicVolume();
         Reload();
-        SoundPlayer.Click();
-        FocusNews.Moved(World, ControlNames.Format(KeysTexts.Volume, Translations.Local(Texts.Music), now));
+        World.Game.Sounds.Click();
+        var language = World.Game.Language;
+        FocusNews.Moved(World, ControlNames.Format(language, KeysTexts.Volume, language.Local(Texts.Music), now));
     }
 
     /// <summary>The keys screen, over this popup, which stays until it closes.</summary>
@@ -141,7 +143,7 @@ public sealed class SettingsPanel : Behaviour
     {
         if (closing || Node.Parent is not { } parent)
             return;
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         KeysScreen.Template.Instantiate(parent);
     }
 

@@ -31,8 +31,8 @@ public static class SettingsPopup
         var panel = PopupParts.Frame(root, width, height);
         var pop = root.AddComponent<Popup>();
         var settings = root.AddComponent<SettingsPanel>();
-        settings.OnColor = Theme.Ink;
-        settings.OffColor = Theme.InkSoft.WithAlpha(0.55f);
+        settings.OnColor = Theme.Of(root.World).Ink;
+        settings.OffColor = Theme.Of(root.World).InkSoft.WithAlpha(0.55f);
         root.AddComponent<AccessButtons>();
         PopupParts.Title(panel, Texts.Settings, height / 2 - 110, 560);
         PopupParts.Close(panel, width, height, pop.Resume);
@@ -44,7 +44,7 @@ public static class SettingsPopup
             foreach (var section in split[c])
             {
                 var area = Widgets.Group(panel, "settings-" + section.Name, x, y);
-                Widgets.NativeText(area, "settings-" + section.Name + "-title", section.Title, x: 0, y: -45, width: ColumnWidth, height: 70, fontSize: 52, Theme.InkSoft, TextAlign.Left);
+                Widgets.NativeText(area, "settings-" + section.Name + "-title", section.Title, x: 0, y: -45, width: ColumnWidth, height: 70, fontSize: 52, Theme.Of(area.World).InkSoft, TextAlign.Left);
                 section.Build(root, area, ColumnWidth);
                 y -= section.Height + SectionGap;
             }

@@ -1,7 +1,4 @@
-using Numbloom.Access;
-using Numbloom.Audio;
 using Numbloom.Engine;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Popups;
@@ -27,14 +24,15 @@ public static class SettingsSections
     private static void Sound(Node root, Node area, float width)
     {
         var settings = root.Require<SettingsPanel>();
+        var game = root.World.Game;
         // The sound switch starts on its off picture and the music switch on its on picture: the settings panel learns them so.
-        var sound = Channel(area, "sound", "soundoff", Texts.Sound, Row(0), width, settings.ToggleSound, settings.ChangeEffects, () => PlayerProgress.SoundOn(), () => VolumeSettings.Effects);
+        var sound = Channel(area, "sound", "soundoff", Texts.Sound, Row(0), width, settings.ToggleSound, settings.ChangeEffects, game.Progress.SoundOn, () => game.Volumes.Effects);
         settings.SoundSwitch = sound.Node.Find("icon")!.Require<Image>();
         settings.EffectsVolumeLabel = area.Find("sound-volume")!.Require<Label>();
         settings.EffectsSteps = (area.Find("sound-quieter")!.Require<Button>(), area.Find("sound-louder")!.Require<Button>());
         // The focus starts on the first switch rather than on the close button drawn before it.
         root.Require<Popup>().Main = sound;
-        var music = Channel(area, "music", "musicon", Texts.Music, Row(1), width, settings.ToggleMusic, settings.ChangeMusic, () => PlayerProgress.MusicOn(), () => VolumeSettings.Music);
+        var music = Channel(area, "music", "musicon", Texts.Music, Row(1), width, settings.ToggleMusic, settings.ChangeMusic, game.Progress.MusicOn, () => game.Volumes.Music);
         settings.MusicSwitch = music.Node.Find("icon")!.Require<Image>();
         settings.MusicVolumeLabel = area.Find("music-volume")!.Require<Label>();
         settings.MusicSteps = (area.Find("music-quieter")!.Require<Button>(), area.Find("music-louder")!.Require<Button>());
@@ -43,28 +41,33 @@ public static class SettingsSections
     // One row: the switch and its caption on the left, the volume's steps on the right.
     private static Button Channel(Node area, string name, string picture, string caption, float y, float width, Action toggle, Action<int> change, Func<bool> on, Func<int> volume)
     {
+        var theme = Theme.Of(area.World);
+        var language = area.World.Game.Language;
         float left = -width / 2;
-        var button = PopupParts.IconButton(area, name, picture, left + RowHeight / 2, y, RowHeight, Theme.Cell, Theme.Ink, toggle);
-        button.Node.AddComponent<SpokenControl>().Describe = () => ControlNames.Switch(caption, on());
+        var button = PopupParts.IconButton(area, name, picture, left + RowHeight / 2, y, RowHeight, theme.Cell, theme.Ink, toggle);
+        button.Node.AddComponent<SpokenControl>().Describe = () => ControlNames.Switch(language, caption, on());
         float louderX = width / 2 - RowHeight / 2;
         float shownX = louderX - RowHeight / 2 - VolumeWidth / 2;
         float quieterX = shownX - VolumeWidth / 2 - RowHeight / 2;
         float captionLeft = left + RowHeight + 24;
         float captionRight = quieterX - RowHeight / 2 - 12;
-        Widgets.NativeText(area, name + "caption", caption, (captionLeft + captionRight) / 2, y, captionRight - captionLeft, RowHeight, PopupParts.CaptionSize, Theme.InkSoft, TextAlign.Left);
+        Widgets.NativeText(area, name + "caption", caption, (captionLeft + captionRight) / 2, y, captionRight - captionLeft, RowHeight, PopupParts.CaptionSize, theme.InkSoft, TextAlign.Left);
         Step(area, name + "-quieter", "−", quieterX, y, () => change(-1), KeysTexts.Quieter, caption, volume);
-        Widgets.Text(area, name + "-volume", SettingsPanel.Percent(volume()), shownX, y, VolumeWidth, RowHeight, 46, Theme.Ink, font: Theme.Font);
+        Widgets.Text(area, name + "-volume", SettingsPanel.Percent(volume()), shownX, y, VolumeWidth, RowHeight, 46, theme.Ink, font: Theme.Font);
         Step(area, name + "-louder", "+", louderX, y, () => change(1), KeysTexts.Louder, caption, volume);
         return button;
     }
 
     private static void Step(Node area, string name, string sign, float x, float y, Action onClick, string what, string caption, Func<int> volume)
     {
-        var button = PopupParts.WideButton(area, name, null, sign, x, y, RowHeight, RowHeight, Theme.Cell, onClick, translated: false);
+        var theme = Theme.Of(area.World);
+        var language = area.World.Game.Language;
+        var button = PopupParts.WideButton(area, name, null, sign, x, y, RowHeight, RowHeight, theme.Cell, onClick, translated: false);
         var label = button.Node.Find("text")!.Require<Label>();
-        label.Color = Theme.Ink;
+        label.Color = theme.Ink;
         label.FontSize = 64;
-        button.Node.AddComponent<SpokenControl>().Describe = () => ControlNames.Format(SpeechTexts.Button, Translations.Local(what) + ", " + ControlNames.Format(KeysTexts.Volume, Translations.Local(caption), volume()));
+        button.Node.AddComponent<SpokenControl>().Describe = () =>
+            ControlNames.Format(language, SpeechTexts.Button, language.Local(what) + ", " + ControlNames.Format(language, KeysTexts.Volume, language.Local(caption), volume()));
     }
 
     // How to play, the keys, the hint button's switch and the continue offer's time.
@@ -75,15 +78,15 @@ public static class SettingsSections
         PopupParts.WideButton(area, "tutorial", null, Texts.Tutorial, 0, Row(0), width, RowHeight, Theme.Accent, settings.ReplayTutorial);
         Access(area, "keys", KeysTexts.Keys, Row(1), width, settings.OpenKeys);
         var access = root.Require<AccessButtons>();
-        access.HintsLabel = Access(area, "hints", HintSettings.Enabled() ? Texts.HintsOn : Texts.HintsOff, Row(2), width, access.ToggleHints);
-        access.ContinueLabel = Access(area, "continuetime", AccessButtons.ContinueText(AccessSettings.ContinueTime), Row(3), width, access.ToggleContinueTime);
+        access.HintsLabel = Access(area, "hints", root.World.Game.Hints.Enabled() ? Texts.HintsOn : Texts.HintsOff, Row(2), width, access.ToggleHints);
+        access.ContinueLabel = Access(area, "continuetime", AccessButtons.ContinueText(root.World.Game.Access.ContinueTime), Row(3), width, access.ToggleContinueTime);
     }
 
     // The tile look, reduced motion and the theme.
     private static void Look(Node root, Node area, float width)
     {
         var access = root.Require<AccessButtons>();
-        access.LookLabel = Access(area, "tilelook", AccessButtons.LookText(AccessSettings.TileLook), Row(0), width, access.ToggleLook);
+        access.LookLabel = Access(area, "tilelook", AccessButtons.LookText(root.World.Game.Access.TileLook), Row(0), width, access.ToggleLook);
         access.MotionLabel = Access(area, "motion", Texts.MotionFull, Row(1), width, access.ToggleMotion);
         access.ThemeLabel = Access(area, "theme", Texts.ThemeLight, Row(2), width, access.ToggleTheme);
     }
@@ -92,9 +95,9 @@ public static class SettingsSections
 
     private static Label Access(Node area, string name, string text, float y, float width, Action onClick)
     {
-        var button = PopupParts.WideButton(area, name, null, text, 0, y, width, RowHeight, Theme.Cell, onClick);
+        var button = PopupParts.WideButton(area, name, null, text, 0, y, width, RowHeight, Theme.Of(area.World).Cell, onClick);
         var label = button.Node.Find("text")!.Require<Label>();
-        label.Color = Theme.Ink;
+        label.Color = Theme.Of(area.World).Ink;
         return label;
     }
 }

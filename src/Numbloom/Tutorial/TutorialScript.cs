@@ -1,4 +1,3 @@
-using Numbloom.Audio;
 using Numbloom.Board.View;
 using Numbloom.Controls;
 using Numbloom.Engine;
@@ -20,7 +19,7 @@ public static class TutorialScript
         [(4, false), (6, false), (6, false), (2, true), (2, true), (-1, true)];
 
     /// <summary>A place key this frame, taken so nothing after the page acts on it: the keyboard's way to make the page's move.</summary>
-    public static bool MoveKeyPressed() => ActionKeys.Take(World.Current, GameAction.Place);
+    public static bool MoveKeyPressed(World world) => ActionKeys.Take(world, GameAction.Place);
 
     public static void Deal(IReadOnlyList<TileView> grid)
     {
@@ -37,7 +36,7 @@ public static class TutorialScript
         AddTrail(grid[1], 0, effnode, pfeff);
         AddTrail(grid[2], 2, effnode, pfeff);
         grid[0].LevelUp(0.5f);
-        SoundPlayer.Play("combo1");
+        grid[0].World.Game.Sounds.Play("combo1");
     }
 
     /// <summary>The next page opens where this one is, the count of open popups drops by this one, and it goes.</summary>
@@ -47,7 +46,7 @@ public static class TutorialScript
         // A skippable tutorial stays skippable on its next page.
         if (page.GetComponent<TutorialPage>() is { SkipButton.ActiveSelf: true })
             opened?.GetComponent<TutorialPage>()?.AllowSkip();
-        EventBus.Raise(GameEvents.Show);
+        page.World.Game.Events.Raise(GameEvents.Show);
         page.Destroy();
     }
 

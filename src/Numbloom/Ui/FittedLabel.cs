@@ -15,8 +15,8 @@ public sealed class FittedLabel : Behaviour
     {
         if (Node.GetComponent<Label>() is not { } label || Node.GetComponent<RectBox>() is not { } box)
             return;
-        string words = Translations.Local(English);
-        (label.Text, label.FontSize) = TextFit.Into(words, box.Size.X, box.Size.Y, Size * LocalizedText.SizeFactor(LocalizedText.Language));
-        label.Font = Translations.Font(label.Font);
+        string words = World.Game.Language.Local(English);
+        (label.Text, label.FontSize) = TextFit.Into(words, box.Size.X, box.Size.Y, Size * LocalizedText.SizeFactor(World.Game.Language.Code));
+        label.Font = World.Game.Language.FontFor(label.Font);
     }
 }

@@ -105,7 +105,7 @@ public sealed class KeysScreenTests
         walk.Host.TapPad(GamepadButton.A);
         walk.Step(2);
         Assert.NotNull(walk.Host.GetBehaviour<KeysPanel>().Waiting);
-        Assert.Equal("I", KeyNames.English(KeySettings.Of(walk.Host.World)[GameAction.Hint, 0]));
+        Assert.Equal("I", KeyNames.English(walk.Host.World.Game.Keys.Bindings[GameAction.Hint, 0]));
         walk.Host.TapPad(GamepadButton.B);
         walk.Step(2);
         Assert.Null(walk.Host.GetBehaviour<KeysPanel>().Waiting);
@@ -125,7 +125,7 @@ public sealed class KeysScreenTests
         Assert.Equal("Default keys back", Status(walk));
         Assert.Equal("Space", Shown(walk, GameAction.Place, 1));
         Assert.Equal("", new JsonPreferenceStore(walk.Host.DataFolderPath, new RecordingLog()).GetString(KeySettings.StoreKey, ""));
-        Assert.Same(KeyBindings.Default, KeySettings.Of(walk.Host.World));
+        Assert.Same(KeyBindings.Default, walk.Host.World.Game.Keys.Bindings);
     }
 
     [Fact]
@@ -190,8 +190,8 @@ public sealed class KeysOnAFailingDiskTests
             walk.Press(Key.T).Step(2);
 
             Assert.Equal("Hint now on T", walk.Host.Get(KeysScreen.StatusName).Require<Label>().Text);
-            Assert.Equal(Key.T, KeySettings.Of(walk.Host.World)[GameAction.Hint, 0]);
-            Assert.Equal(90, VolumeSettings.Effects);
+            Assert.Equal(Key.T, walk.Host.World.Game.Keys.Bindings[GameAction.Hint, 0]);
+            Assert.Equal(90, walk.Host.World.Game.Volumes.Effects);
             Assert.NotNull(walk.Host.Find(StorageWarning.NodeName));
             Assert.Single(walk.Host.AllLogLines, l => l.StartsWith("storage: cannot save", StringComparison.Ordinal));
             disk = new JsonPreferenceStore(walk.Host.DataFolderPath, new RecordingLog());
@@ -277,7 +277,8 @@ public sealed class KeysScreenLayoutTests
         var button = screen.Find(KeysScreen.ButtonName(GameAction.Hint, 0))!;
         float room = button.Require<RectBox>().Size.X - 20;
         float size = button.Find("text")!.Require<Label>().FontSize;
+        var shown = stage.Host.World.Game.Language;
         foreach (var key in Enum.GetValues<Key>())
-            Assert.True(TextExtent.Width(KeyNames.Local(key), size) <= room, $"{KeyNames.Local(key)} overflows its button in {language}");
+            Assert.True(TextExtent.Width(KeyNames.Local(shown, key), size) <= room, $"{KeyNames.Local(shown, key)} overflows its button in {language}");
     }
 }

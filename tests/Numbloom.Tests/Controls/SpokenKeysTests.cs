@@ -31,7 +31,7 @@ public sealed class SpokenKeysTests
     {
         using var walk = new KeyboardWalk().Home();
         var voice = new Recorder();
-        Voice.Install(voice, forced: true);
+        walk.Host.World.Game.Voice.Install(voice, forced: true);
         walk.Activate("settings-button");
         // The screen's words are said first; the focus after them.
         walk.Step(600);

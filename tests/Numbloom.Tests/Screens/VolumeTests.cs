@@ -1,7 +1,6 @@
 using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.Events;
 using Numbloom.Storage;
 using Numbloom.Tests.Legibility;
 
@@ -18,7 +17,7 @@ public sealed class VolumeTests : IDisposable
 
     private void OpenSettings()
     {
-        EventBus.Raise("set");
+        stage.Host.World.Game.Events.Raise("set");
         stage.Host.Step();
         Audio.Clear();
     }
@@ -42,14 +41,14 @@ public sealed class VolumeTests : IDisposable
         Assert.Equal(-1, Stored(VolumeSettings.MusicKey));
         Assert.DoesNotContain(Audio.Events, e => e.Kind == AudioEventKind.Volume);
         Assert.Equal(-1, Stored(PlayerProgress.SoundSettingKey));
-        Assert.True(PlayerProgress.SoundOn() && PlayerProgress.MusicOn());
+        Assert.True(stage.Host.World.Game.Progress.SoundOn() && stage.Host.World.Game.Progress.MusicOn());
         Assert.Equal("100 %", Shown("music-volume"));
     }
 
     [Fact]
     public void A_step_of_the_music_is_heard_at_once_and_the_music_started_again_keeps_it()
     {
-        SoundPlayer.PlayMusic();
+        stage.Host.World.Game.Sounds.PlayMusic();
         OpenSettings();
         stage.Tap(stage.Button("pfmu", "music-quieter"));
         stage.Tap(stage.Button("pfmu", "music-quieter"));
@@ -79,9 +78,9 @@ public sealed class VolumeTests : IDisposable
         stage.Host.Prefs.SetInt(VolumeSettings.EffectsKey, stored);
         OpenSettings();
         Assert.Equal(shown, Shown("sound-volume"));
-        Assert.Equal(down, VolumeSettings.ChangeEffects(-1));
+        Assert.Equal(down, stage.Host.World.Game.Volumes.ChangeEffects(-1));
         stage.Host.Prefs.SetInt(VolumeSettings.EffectsKey, stored);
-        Assert.Equal(up, VolumeSettings.ChangeEffects(1));
+        Assert.Equal(up, stage.Host.World.Game.Volumes.ChangeEffects(1));
     }
 }
 
@@ -98,7 +97,7 @@ public sealed class VolumeKeyTests
         for (int i = 0; i < 10; i++)
             walk.Press(Key.Enter).Step();
 
-        Assert.Equal(0, VolumeSettings.Effects);
+        Assert.Equal(0, walk.Host.World.Game.Volumes.Effects);
         Assert.Equal("0 %", walk.Host.Get("sound-volume").Require<Label>().Text);
         var quieter = walk.Host.Get("sound-quieter").Require<Button>();
         Assert.False(quieter.Interactable);
@@ -108,7 +107,7 @@ public sealed class VolumeKeyTests
         Assert.Equal(0f, walk.Host.Audio.Events.Last(e => e.Kind == AudioEventKind.OneShot).Volume);
 
         walk.Press(Key.Enter).Step();
-        Assert.Equal(10, VolumeSettings.Effects);
+        Assert.Equal(10, walk.Host.World.Game.Volumes.Effects);
         Assert.True(quieter.Interactable);
         Assert.Equal("sound-louder", walk.Focused);
     }
