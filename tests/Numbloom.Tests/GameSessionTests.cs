@@ -32,14 +32,14 @@ public class GameSessionTests
     }
 
     [Fact]
-    public void Without_a_world_there_is_no_session_to_reach_and_no_folder_is_guessed()
+    public void Without_a_world_there_is_no_session_to_reach()
     {
         var errors = new List<Exception>();
         var thread = new Thread(() =>
         {
             // A fresh thread: no host has made a world current on it. The stores and the saved game hang off a
-            // world's session, so they cannot be reached at all; what is left ambient must refuse too.
-            foreach (var call in new Action[] { () => _ = Running.Game, () => _ = DataFolder.Current })
+            // world's session, so they cannot be reached at all; the engine's own accessor must refuse too.
+            foreach (var call in new Action[] { () => _ = Running.Game, () => _ = World.Current })
             {
                 try
                 {
