@@ -102,9 +102,9 @@ public sealed record DesktopOptions
                                 first GAMES games, none after a game under SHORT seconds (default 240,3,60;
                                 0,0,0 lifts it)
           --scene NAME|INDEX    first scene: home, game, test, tiles, tutorial, pause, restart,
-                                settings, name, continue, novideo, toolcoins, continuecoins, offer, gameover,
-                                gameover-plain, gameover-daily, gameover-finished, stats, stats-empty, games,
-                                code, hint, combo, leaderboard, leaderboard-daily, or an index
+                                settings, keys, name, continue, novideo, toolcoins, continuecoins, offer,
+                                gameover, gameover-plain, gameover-daily, gameover-finished, stats, stats-empty,
+                                games, code, hint, combo, leaderboard, leaderboard-daily, or an index
           --font-dir DIR        another folder of .ttf/.otf fonts, named by file name
           --frames N            exit after N frames (each counts as 1/60 s)
           --screenshot PATH     save the last frame as a PNG (needs --frames)

@@ -12,14 +12,17 @@ namespace Numbloom.Popups;
 /// </summary>
 public sealed class LanguageChoice : Behaviour
 {
-    public const float Height = 3 * ButtonHeight + 2 * Gap;
+    /// <summary>The buttons in order: the system's first, then the languages by their codes.</summary>
+    public static readonly int?[] Choices = [null, LocalizedText.Default, LocalizedText.Traditional, LocalizedText.Japanese, LocalizedText.Simplified, LocalizedText.Korean, LocalizedText.French];
+
     private const float ButtonHeight = 110;
     private const float Gap = 20;
     private const int PerRow = 3;
+    private static readonly int Rows = (Choices.Length + PerRow - 1) / PerRow;
+
+    public static float Height => Rows * ButtonHeight + (Rows - 1) * Gap;
     private const float TextSize = 44;
 
-    /// <summary>The buttons in order: the system's first, then the languages by their codes.</summary>
-    public static readonly int?[] Choices = [null, LocalizedText.Default, LocalizedText.Traditional, LocalizedText.Japanese, LocalizedText.Simplified, LocalizedText.Korean, LocalizedText.French];
 
     public static void Build(Node root, Node area, float width)
     {

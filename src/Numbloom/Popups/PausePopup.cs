@@ -6,11 +6,14 @@ namespace Numbloom.Popups;
 /// <summary>The pause popup: resume, and below it home, restart and settings.</summary>
 public static class PausePopup
 {
+    /// <summary>The popup's root: the pause keys close it again.</summary>
+    public const string Name = "pfset";
+
     public const float Width = 860;
     public const float Height = 900;
     private const float RoundSize = 180;
 
-    public static NodeTemplate Create() => new("pfset", root =>
+    public static NodeTemplate Create() => new(Name, root =>
     {
         var panel = PopupParts.Frame(root, Width, Height);
         var pop = root.AddComponent<Popup>();

@@ -19,6 +19,11 @@ public static class PopupGallery
             RestartConfirm.Template.Instantiate(world.Find("gui"));
         },
         ["settings"] = world => Open(world, t => t.Settings),
+        ["keys"] = world =>
+        {
+            Open(world, t => t.Settings);
+            KeysScreen.Template.Instantiate(world.Find("gui"));
+        },
         ["name"] = world =>
         {
             Open(world, t => t.Settings);

@@ -54,7 +54,7 @@ public sealed class SettingsScreenTests
 
         var sections = SettingsSections.All(null).Select(s => settings.Find("settings-" + s.Name)!).ToList();
         Assert.Equal(columns, sections.Select(s => MathF.Round(s.LocalPosition.X)).Distinct().Count());
-        foreach (var name in new[] { "sound", "music", "tutorial", "hints", "tilelook", "motion", "theme", "lang-system", "lang-5", "player-name" })
+        foreach (var name in new[] { "sound", "sound-quieter", "sound-volume", "sound-louder", "music", "music-louder", "tutorial", "keys", "hints", "continuetime", "tilelook", "motion", "theme", "lang-system", "lang-5", "player-name" })
         {
             var box = Box(settings.Find(name)!);
             Assert.True(box.Left >= panel.Left && box.Right <= panel.Right && box.Bottom >= panel.Bottom && box.Top <= panel.Top, $"{name} leaves the panel in {width} × {height}");
