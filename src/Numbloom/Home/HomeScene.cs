@@ -42,8 +42,8 @@ public static class HomeScene
         Widgets.Box(rsp, "best-pill", x: 0, y: 0, width: PillWidth, height: PillHeight, Theme.Cell, radius: PillHeight / 2);
         Widgets.Picture(rsp, "best-icon", "leaderboard", x: -PillWidth / 2 + 60, y: 0, size: 90, Theme.AccentInk);
         // The podium alone does not say what the number is: a caption above it does, as the HUD's does.
-        Widgets.NativeText(rsp, "best-caption", Texts.Best, x: 45, y: 30, width: PillWidth - 150, height: 40, fontSize: 32, Theme.InkSoft);
-        var high = Widgets.Text(rsp, "high", NumberText.GroupDigits(PlayerProgress.GetHighScore()), x: 45, y: -14, width: PillWidth - 150, height: 66, fontSize: 56, Theme.Ink, font: Theme.Font);
+        Widgets.NativeText(rsp, "best-caption", Texts.Best, x: 45, y: 27, width: PillWidth - 150, height: 44, fontSize: Theme.LeastText, Theme.InkSoft);
+        var high = Widgets.Text(rsp, "high", NumberText.GroupDigits(PlayerProgress.GetHighScore()), x: 45, y: -25, width: PillWidth - 150, height: 60, fontSize: 52, Theme.Ink, font: Theme.Font);
 
         // The game's name is a picture in every language; the small "Numbloom" goes with the others.
         var logo = WordPictures.Logo;

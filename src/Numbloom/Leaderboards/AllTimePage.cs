@@ -29,7 +29,7 @@ public static class AllTimePage
                 Widgets.Text(page, $"lb-{b}-{i + 1}-rank", (i + 1).ToString(CultureInfo.InvariantCulture) + ".", x: -430, y: rowY, width: 100, height: h, fontSize: 44, Theme.InkSoft, TextAlign.Left, Theme.Font);
                 Widgets.Text(page, $"lb-{b}-{i + 1}-name", player, x: -210, y: rowY, width: 320, height: h, fontSize: 44, Theme.Ink, TextAlign.Left, Translations.Font(Theme.Font));
                 Widgets.Text(page, $"lb-{b}-{i + 1}-value", LeaderboardOverlay.FormatValue(entries[i].Value), x: 110, y: rowY, width: 240, height: h, fontSize: 44, Theme.Ink, TextAlign.Right, Theme.Font);
-                Widgets.Text(page, $"lb-{b}-{i + 1}-date", LeaderboardOverlay.FormatDate(entries[i].Time), x: 370, y: rowY, width: 250, height: h, fontSize: 40, Theme.InkSoft, TextAlign.Right, Theme.Font);
+                Widgets.Text(page, $"lb-{b}-{i + 1}-date", LeaderboardOverlay.FormatDate(entries[i].Time), x: 370, y: rowY, width: 250, height: h, fontSize: Theme.LeastText, Theme.InkSoft, TextAlign.Right, Theme.Font);
             }
             y -= Math.Max(entries.Count, 1) * LeaderboardOverlay.RowHeight + 50;
         }

@@ -54,7 +54,7 @@ public static class PopupParts
             left = iconX + iconSize / 2 + margin;
         }
         float right = width / 2 - margin;
-        var label = Widgets.Text(button.Node, "text", text, x: (left + right) / 2, y: 0, width: right - left, height: height, fontSize: height * 0.38f, Theme.White, font: Theme.Font);
+        var label = Widgets.Text(button.Node, "text", text, x: (left + right) / 2, y: 0, width: right - left, height: height, fontSize: MathF.Max(height * 0.38f, Theme.LeastText), Theme.White, font: Theme.Font);
         if (fitted)
         {
             var fit = label.Node.AddComponent<FittedLabel>();

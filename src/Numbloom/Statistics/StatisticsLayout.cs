@@ -26,7 +26,7 @@ public static class StatisticsLayout
 
     private const float Dot = 16;
     private const float Line = 8;
-    private const float TickSize = 36;
+    private const float TickSize = Theme.LeastText;
 
     // Fainter than the axes in either theme: the theme's cell colour, read when the screen is built.
     private static Rgba Grid => Theme.Cell;
@@ -85,7 +85,7 @@ public static class StatisticsLayout
         float y = Height / 2 - 290 - row * 200;
         var box = Widgets.Box(panel, name + "-box", x, y, width: 350, height: 180, Theme.Cell, radius: 36).Node;
         Widgets.Text(box, name, value, x: 0, y: 22, width: 330, height: 90, fontSize: 76, Theme.AccentInk, font: Theme.Font);
-        Widgets.NativeText(box, name + "-caption", caption, x: 0, y: -52, width: 330, height: 60, fontSize: 38, Theme.InkSoft);
+        Widgets.NativeText(box, name + "-caption", caption, x: 0, y: -52, width: 330, height: 60, fontSize: Theme.LeastText, Theme.InkSoft);
     }
 
     private static ScorePlot ScoreChart(Node panel, GameStatistics figures)
@@ -99,7 +99,7 @@ public static class StatisticsLayout
         ValueAxis(area, "stats-plot-y", plot.Axis, size, numbered: figures.Recent.Count > 0);
         foreach (var (game, x) in plot.GameTicks)
             Widgets.Text(area, "stats-plot-x-" + game.ToString(CultureInfo.InvariantCulture), game.ToString(CultureInfo.InvariantCulture), x: x, y: -34, width: 90, height: 50, fontSize: TickSize, Theme.InkSoft, font: Theme.Font);
-        Widgets.NativeText(area, "stats-plot-x-title", Texts.GamesAxis, x: size.X / 2, y: -82, width: 400, height: 50, fontSize: 38, Theme.InkSoft);
+        Widgets.NativeText(area, "stats-plot-x-title", Texts.GamesAxis, x: size.X / 2, y: -82, width: 400, height: 50, fontSize: Theme.LeastText, Theme.InkSoft);
         if (figures.Played == 0 && !figures.IsLoading)
         {
             Widgets.NativeText(area, "stats-plot-empty", Texts.NoGames, x: size.X / 2, y: EmptyTextY(size), width: size.X, height: 80, fontSize: 50, Theme.InkSoft);
@@ -120,9 +120,9 @@ public static class StatisticsLayout
     private static void Legend(Node panel, float y)
     {
         Widgets.Box(panel, "stats-legend-score-dot", x: -300, y: y, width: Dot * 1.4f, height: Dot * 1.4f, Theme.AccentInk, radius: Dot);
-        Widgets.NativeText(panel, "stats-legend-score", Texts.ScoreAxis, x: -120, y: y, width: 320, height: 50, fontSize: 38, Theme.InkSoft, TextAlign.Left);
+        Widgets.NativeText(panel, "stats-legend-score", Texts.ScoreAxis, x: -120, y: y, width: 320, height: 50, fontSize: Theme.LeastText, Theme.InkSoft, TextAlign.Left);
         Widgets.Box(panel, "stats-legend-best-line", x: 90, y: y, width: 60, height: Line, Theme.GoldInk, radius: Line / 2);
-        Widgets.NativeText(panel, "stats-legend-best", Texts.BestSoFar, x: 340, y: y, width: 380, height: 50, fontSize: 38, Theme.InkSoft, TextAlign.Left);
+        Widgets.NativeText(panel, "stats-legend-best", Texts.BestSoFar, x: 340, y: y, width: 380, height: 50, fontSize: Theme.LeastText, Theme.InkSoft, TextAlign.Left);
     }
 
     private static void DigitChart(Node panel, GameStatistics figures)
@@ -156,7 +156,7 @@ public static class StatisticsLayout
             if (games > 0)
             {
                 Widgets.Box(area, "stats-bar-" + key, x: x, y: bar / 2, width: slot * 0.7f, height: bar, Theme.GoodInk, radius: Math.Min(12, bar / 2));
-                Widgets.Text(area, "stats-bar-" + key + "-count", NumberText.GroupDigits(games), x: x, y: bar + 24, width: slot, height: 44, fontSize: 32, Theme.Ink, font: Theme.Font);
+                Widgets.Text(area, "stats-bar-" + key + "-count", NumberText.GroupDigits(games), x: x, y: bar + 26, width: slot, height: 48, fontSize: Theme.LeastText, Theme.Ink, font: Theme.Font);
             }
             Widgets.Text(area, "stats-bar-" + key + "-digit", key, x: x, y: -34, width: slot, height: 50, fontSize: TickSize, Theme.InkSoft, font: Theme.Font);
         }
