@@ -71,7 +71,8 @@ public sealed class AccessButtons : Behaviour
         _ => Texts.TilesStandard,
     };
 
-    private void Show()
+    /// <summary>Every button shows the stored state in its text.</summary>
+    public void Show()
     {
         Retext(LookLabel, LookText(AccessSettings.TileLook));
         Retext(MotionLabel, AccessSettings.ReducedMotion ? Texts.MotionReduced : Texts.MotionFull);

@@ -16,7 +16,9 @@ public static class PopupParts
     {
         root.AddComponent<RectBox>();
         Widgets.Shield(root, "dim", Theme.Dim);
-        return Widgets.Box(root, "panel", x: 0, y: 0, width: width, height: height, Theme.PopupPanel, radius: 64, blocksTouches: true).Node;
+        var panel = Widgets.Box(root, "panel", x: 0, y: 0, width: width, height: height, Theme.PopupPanel, radius: 64, blocksTouches: true).Node;
+        InterfaceZoom.Keep(root, panel);
+        return panel;
     }
 
     public static Label Title(Node panel, string text, float y, float width = 600) =>

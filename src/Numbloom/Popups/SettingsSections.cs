@@ -13,12 +13,14 @@ public static class SettingsSections
     private const float RowGap = 20;
 
     /// <param name="tutorial">The first tutorial page, opened by the tutorial button; null opens nothing.</param>
-    public static IReadOnlyList<SettingsSection> All(NodeTemplate? tutorial) =>
+    /// <param name="width">How wide the column is: the language and size choices stand fewer in a row in a narrow one.</param>
+    public static IReadOnlyList<SettingsSection> All(NodeTemplate? tutorial, float width = SettingsPopup.ColumnWidth) =>
     [
         new("sound", Texts.SoundSection, SettingsSection.HeadingHeight + SwitchSize + 90, Sound),
         new("play", Texts.PlaySection, SettingsSection.HeadingHeight + 3 * RowHeight + 2 * RowGap, (root, area, width) => Play(root, area, width, tutorial)),
         new("look", Texts.LookSection, SettingsSection.HeadingHeight + 3 * RowHeight + 2 * RowGap, Look),
-        new("language", Texts.LanguageSection, SettingsSection.HeadingHeight + LanguageChoice.Height, LanguageChoice.Build),
+        new("size", Texts.SizeSection, SettingsSection.HeadingHeight + SizeChoice.Height(width), SizeChoice.Build),
+        new("language", Texts.LanguageSection, SettingsSection.HeadingHeight + LanguageChoice.Height(width), LanguageChoice.Build),
     ];
 
     // The sound-effects and music switches, side by side.

@@ -43,6 +43,7 @@ public static class StatisticsLayout
         var root = Widgets.Group(null, Name);
         Widgets.Shield(root, "stats-dim", Theme.Dim);
         var panel = Widgets.Box(root, "stats-panel", x: 0, y: 0, width: Width, height: Height, Theme.PopupPanel, radius: 64, blocksTouches: true).Node;
+        var zoom = InterfaceZoom.Keep(root, panel);
         var screen = root.AddComponent<StatisticsScreen>();
         screen.Figures = figures;
 
@@ -52,6 +53,7 @@ public static class StatisticsLayout
             // The daily games have figures of their own; a tag in the corner switches between the two.
             var swap = PopupParts.WideButton(panel, "stats-switch", null, daily ? PlatformTexts.AllTimeTab : Texts.Daily, Width / 2 - 170, Height / 2 - 100, 260, 90, Theme.Gold, () => switchKinds(screen), fitted: true);
             swap.Node.Find("text")!.Require<Label>().Color = Theme.OnGold;
+            zoom.Also.Add(swap.Node);
         }
         Figure(panel, "stats-played", Texts.GamesPlayed, NumberText.GroupDigits(figures.Played), 0, 0, figures.IsLoading);
         Figure(panel, "stats-average", Texts.AverageScore, NumberText.GroupDigits(figures.Average), 1, 0, figures.IsLoading);

@@ -98,7 +98,8 @@ public sealed class TabFocus : Behaviour
         if (button.IsDestroyed || !button.Interactable || !button.Focusable || !node.ActiveInHierarchy || node.GetComponent<RectBox>() is not { } rect)
             return false;
         var centre = node.LocalToScreen((rect.Min + rect.Max) / 2);
-        return node.World.ButtonAt(centre) == button;
+        var over = node.World.ButtonAt(centre);
+        return over == button || ScrollBody.Reaches(button, node.World.BlockerAt(centre));
     }
 
     private void Keys(KeyboardInput keys)

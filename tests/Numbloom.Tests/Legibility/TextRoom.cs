@@ -56,9 +56,21 @@ public static class TextRoom
         return new Area(line.Min + new Vector2(0, trim), line.Max - new Vector2(0, trim));
     }
 
-    // Wholly under an opaque box drawn after it that is not its own.
+    // Wholly under an opaque box drawn after it that is not its own, or not wholly inside the view it scrolls in
+    // (a scrolling column's rows pass under its edges).
     private static bool Hidden(DrawnPicture picture, DrawnText text) =>
+        Clip(text.Item.Node) is { } clip && !clip.Holds(text.Ink, Slack) ||
         picture.Items.Any(i => i.Order > text.Item.Order && IsCover(i) && !IsWithin(text.Item.Node, i.Node) && AreaOf(i).Holds(text.Ink));
+
+    private static Area? Clip(Node node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n.ClipTo is { IsDestroyed: false } clip && clip.GetComponent<RectBox>() is { } box)
+                return Area.Of(clip, box.Min, box.Max);
+        }
+        return null;
+    }
 
     private static bool IsCover(Drawn item) => item.Image is { } image && image.Color.A >= 0.5f && image.FillAmount >= 1f && image.Picture is null
         && !item.Node.Name.StartsWith(Numbloom.Ui.TabFocus.RingName, StringComparison.Ordinal);

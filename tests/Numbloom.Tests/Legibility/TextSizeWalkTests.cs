@@ -1,10 +1,13 @@
+using Numbloom.Access;
 using Xunit.Abstractions;
 
 namespace Numbloom.Tests.Legibility;
 
 public class TextSizeWalkTests(ITestOutputHelper output)
 {
-    public static TheoryData<string> Languages => ["en_US.UTF-8", "fr_FR.UTF-8", "ja_JP.UTF-8", "ko_KR.UTF-8", "zh_TW.UTF-8", "zh_CN.UTF-8"];
+    private static readonly string[] Spoken = ["en_US.UTF-8", "fr_FR.UTF-8", "ja_JP.UTF-8", "ko_KR.UTF-8", "zh_TW.UTF-8", "zh_CN.UTF-8"];
+
+    public static TheoryData<string> Languages => [.. Spoken];
 
     [Theory]
     [MemberData(nameof(Languages))]
@@ -36,6 +39,28 @@ public class TextSizeWalkTests(ITestOutputHelper output)
     {
         var faults = new List<string>();
         ScreenWalk.Visit(new WalkShape(Language: language, Focus: false), (host, where) => faults.AddRange(TextRoom.Faults(host.World).Select(f => where + ": " + f)));
+        Assert.True(faults.Count == 0, $"{faults.Count} texts cut or overlapping:\n" + string.Join('\n', faults.Take(120)));
+    }
+
+    public static TheoryData<int, int, int, string> Sizes()
+    {
+        var data = new TheoryData<int, int, int, string>();
+        foreach (var language in Spoken)
+        {
+            foreach (int size in new[] { 125, 150, 200 })
+                data.Add(size, 540, 960, language);
+            data.Add(200, 1920, 1080, language);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Every_text_is_whole_and_apart_from_the_others_at_a_larger_size(int size, int width, int height, string language)
+    {
+        var faults = new List<string>();
+        var shape = new WalkShape(Width: width, Height: height, Language: language, Focus: false) { Prepare = host => host.Prefs.SetInt(AccessSettings.InterfaceSizeKey, size) };
+        ScreenWalk.Visit(shape, (host, where) => faults.AddRange(TextRoom.Faults(host.World).Select(f => where + ": " + f)));
         Assert.True(faults.Count == 0, $"{faults.Count} texts cut or overlapping:\n" + string.Join('\n', faults.Take(120)));
     }
 }

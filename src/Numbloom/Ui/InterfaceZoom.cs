@@ -1,0 +1,84 @@
+using System.Numerics;
+using Numbloom.Access;
+using Numbloom.Engine;
+
+namespace Numbloom.Ui;
+
+/// <summary>
+/// Scales a popup or overlay by the chosen size of text and controls, as far as its panel stays inside the window:
+/// a uniform scale keeps what is apart at 100 % apart. It follows the setting and the window every frame, so a
+/// change shows at once. A node it scales keeps whatever scale it was given besides.
+/// </summary>
+public sealed class InterfaceZoom : Behaviour
+{
+    /// <summary>Canvas units kept between the panel and the window's edges.</summary>
+    public const float Margin = 16f;
+
+    /// <summary>What has to stay on screen: the panel.</summary>
+    public Node? Panel;
+
+    /// <summary>More that has to stay on screen with it: tabs above a panel.</summary>
+    public readonly List<Node> Also = [];
+
+    private float applied = 1f;
+
+    /// <summary>The zoom in use now.</summary>
+    public float Applied => applied;
+
+    /// <summary>Scales <paramref name="root"/> to the setting at once, so its first frame is the right size, and from then on.</summary>
+    public static InterfaceZoom Keep(Node root, Node panel)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var zoom = root.GetComponent<InterfaceZoom>() ?? root.AddComponent<InterfaceZoom>();
+        zoom.Panel = panel;
+        zoom.Apply();
+        return zoom;
+    }
+
+    /// <summary>The canvas units a layout has at <paramref name="world"/>'s window once scaled by the setting.</summary>
+    public static Vector2 Room(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.Canvas.VisibleSize / AccessSettings.InterfaceScale;
+    }
+
+    public override void Update(float dt) => Apply();
+
+    public void Apply()
+    {
+        if (Panel is not { IsDestroyed: false } panel || panel.GetComponent<RectBox>() is not { } box)
+            return;
+        float fit = Fit(panel, box);
+        foreach (var also in Also)
+        {
+            if (!also.IsDestroyed && also.GetComponent<RectBox>() is { } alsoBox)
+                fit = MathF.Min(fit, Fit(also, alsoBox));
+        }
+        float wanted = MathF.Max(1f, MathF.Min(AccessSettings.InterfaceScale, fit));
+        if (MathF.Abs(wanted - applied) < 1e-4f)
+            return;
+        var s = Node.LocalScale;
+        Node.LocalScale = new Vector3(s.X / applied * wanted, s.Y / applied * wanted, s.Z);
+        applied = wanted;
+    }
+
+    // The largest zoom at which the panel, scaled about this node's origin, stays inside the window.
+    private float Fit(Node panel, RectBox box)
+    {
+        var half = World.Canvas.VisibleSize / 2 - new Vector2(Margin);
+        var origin = Node.LocalToCanvas(Vector2.Zero);
+        var a = panel.LocalToCanvas(box.Min);
+        var b = panel.LocalToCanvas(box.Max);
+        // Reaches from the origin at the zoom in use, brought back to no zoom.
+        var low = (origin - Vector2.Min(a, b)) / applied;
+        var high = (Vector2.Max(a, b) - origin) / applied;
+        float fit = float.MaxValue;
+        fit = Limit(fit, half.X + origin.X, low.X);
+        fit = Limit(fit, half.X - origin.X, high.X);
+        fit = Limit(fit, half.Y + origin.Y, low.Y);
+        fit = Limit(fit, half.Y - origin.Y, high.Y);
+        return fit;
+    }
+
+    private static float Limit(float fit, float room, float reach) => reach > 0.5f ? MathF.Min(fit, room / reach) : fit;
+}
