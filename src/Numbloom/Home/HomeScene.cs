@@ -90,6 +90,14 @@ public static class HomeScene
         screen.RatingOffer = RatingOffer.Template;
         screen.SettingsTemplate = SettingsPopup.Create(TutorialTemplates.First);
         Landscape(root);
+        // Last, so that it sees the pieces where the landscape layout has put them. The buttons grow as one block,
+        // so that their rows stay apart; the logo and the highest tile keep their size.
+        PieceZoom.On(root)
+            .Grow(lsp, coin.Node)
+            .Grow(rsp)
+            .Grow(root.Find("large"))
+            .Grow(root.Find("play"), root.Find("daily"), root.Find("statistics"), root.Find("settings-button"), root.Find("leaderboard-button"), root.Find("share-button"), root.Find("rate-button"), root.Find("playcode"))
+            .Keep(title.Node, tile);
     }
 
     // Landscape: the logo, the caption and the highest tile on the left; the coins and best, Play and the other
