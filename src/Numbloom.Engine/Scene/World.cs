@@ -282,6 +282,7 @@ public sealed class World
         }
         Touches.SetNone();
         Touches.PointerMoved = false;
+        Touches.Wheel = 0f;
         Keys.Clear();
         Pad.Clear();
     }

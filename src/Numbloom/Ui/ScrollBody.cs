@@ -4,7 +4,7 @@ using Numbloom.Engine;
 namespace Numbloom.Ui;
 
 /// <summary>
-/// A column longer than its view: drawn only inside the view, moved up and down by a drag, and brought round to
+/// A column longer than its view: drawn only inside the view, moved up and down by a drag or the mouse wheel, and brought round to
 /// whatever button the keyboard focus lands on. A drag that moves it is not a tap on the button it began on.
 /// Sits on the moving node itself, whose top edge is at y = 0.
 /// </summary>
@@ -62,12 +62,23 @@ public sealed class ScrollBody : Behaviour
         return false;
     }
 
+    /// <summary>Canvas units of the column one notch of the mouse wheel moves.</summary>
+    public const float WheelStep = 150f;
+
     public override void Update(float dt)
     {
+        var touches = World.Touches;
+        if (touches.Wheel != 0f && touches.Pointer is { } pointer && InView(World.Canvas.ScreenToCanvas(pointer)))
+            ScrollTo(offset - touches.Wheel * WheelStep);
         Drag();
-        if (FocusedInside() is { } focused)
+        // Only as the focus lands: a drag or the wheel may then take the column away from it.
+        var focused = FocusedInside();
+        if (focused is not null && focused != shown)
             Show(focused);
+        shown = focused;
     }
+
+    private Button? shown;
 
     private void Drag()
     {
