@@ -6,8 +6,9 @@ namespace Numbloom.Ui;
 
 /// <summary>
 /// Scales a popup or overlay by the chosen size of text and controls, as far as its panel stays inside the window:
-/// a uniform scale keeps what is apart at 100 % apart. It follows the setting and the window every frame, so a
-/// change shows at once. A node it scales keeps whatever scale it was given besides.
+/// a uniform scale keeps what is apart at 100 % apart. What is left of the size, its texts take inside their own
+/// boxes. It follows the setting and the window every frame, so a change shows at once. A node it scales keeps
+/// whatever scale it was given besides.
 /// </summary>
 public sealed class InterfaceZoom : Behaviour
 {
@@ -55,11 +56,46 @@ public sealed class InterfaceZoom : Behaviour
                 fit = MathF.Min(fit, Fit(also, alsoBox));
         }
         float wanted = MathF.Max(1f, MathF.Min(AccessSettings.InterfaceScale, fit));
-        if (MathF.Abs(wanted - applied) < 1e-4f)
+        if (MathF.Abs(wanted - applied) >= 1e-4f)
+        {
+            var s = Node.LocalScale;
+            Node.LocalScale = new Vector3(s.X / applied * wanted, s.Y / applied * wanted, s.Z);
+            applied = wanted;
+        }
+        GrowTexts(AccessSettings.InterfaceScale / applied);
+    }
+
+    // Each label's own size, and the size it was given here, so a size set by someone else is taken as its own.
+    private readonly Dictionary<Label, (float Own, float Given, string Text)> texts = [];
+
+    // What the panel cannot grow by any more, its texts grow by inside their boxes (a generous measure of the words).
+    private void GrowTexts(float more)
+    {
+        if (more <= 1.001f && texts.Count == 0)
             return;
-        var s = Node.LocalScale;
-        Node.LocalScale = new Vector3(s.X / applied * wanted, s.Y / applied * wanted, s.Z);
-        applied = wanted;
+        foreach (var label in Node.GetComponentsInChildren<Label>())
+        {
+            if (label.Node.GetComponent<RectBox>() is not { } box || string.IsNullOrEmpty(label.Text))
+                continue;
+            if (!texts.TryGetValue(label, out var seen) || MathF.Abs(label.FontSize - seen.Given) > 1e-3f)
+                seen = (label.FontSize, label.FontSize, "");
+            else if (seen.Text == label.Text && MathF.Abs(seen.Given - Grown(label, box, seen.Own, more)) < 1e-3f)
+                continue;
+            float size = Grown(label, box, seen.Own, more);
+            label.FontSize = size;
+            texts[label] = (seen.Own, size, label.Text);
+        }
+    }
+
+    private static float Grown(Label label, RectBox box, float own, float more)
+    {
+        if (more <= 1.001f)
+            return own;
+        var lines = label.Text.Split('\n');
+        float wide = lines.Max(l => TextExtent.Width(l, 1f));
+        float tall = 1f + label.LineSpacing * (lines.Length - 1);
+        float fits = MathF.Min(wide > 0 ? box.Size.X / wide : float.MaxValue, box.Size.Y / tall);
+        return MathF.Max(own, MathF.Min(own * more, fits));
     }
 
     // The largest zoom at which the panel, scaled about this node's origin, stays inside the window.

@@ -72,9 +72,13 @@ public sealed class PieceZoom : Behaviour
             return;
         solvedFor = key;
         Undo();
-        float wanted = AccessSettings.InterfaceScale;
-        if (wanted <= 1f)
-            return;
+        if (AccessSettings.InterfaceScale > 1f)
+            Solve(AccessSettings.InterfaceScale);
+    }
+
+    // Apart from the check above: its local functions' captures are allocated as it is entered.
+    private void Solve(float wanted)
+    {
         var half = World.Canvas.VisibleSize / 2 - new Vector2(Margin);
         var shown = pieces.Where(p => p.Nodes.Any(n => n.ActiveInHierarchy)).ToList();
         var bounds = shown.Select(p => Bounds(p.Nodes)).ToList();
