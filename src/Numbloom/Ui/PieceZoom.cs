@@ -91,6 +91,25 @@ public sealed class PieceZoom : Behaviour
             var b = node.LocalToCanvas(high);
             walls.Add((Vector2.Min(a, b), Vector2.Max(a, b)));
         }
+        // A piece hemmed in on the side it would grow to (the hint beside the tray) grows from another of its
+        // corners or edges instead, the one that lets it grow most on its own.
+        for (int i = 0; i < bounds.Count; i++)
+        {
+            if (bounds[i] is not { } b)
+                continue;
+            int me = i;
+            float best = Largest(1f, wanted, t => Fits(k => k == me ? t : 1f));
+            var chosen = pivots[i];
+            foreach (var candidate in Candidates(b))
+            {
+                pivots[i] = candidate;
+                float reach = Largest(1f, wanted, t => Fits(k => k == me ? t : 1f));
+                if (reach > best + 0.02f)
+                    (best, chosen) = (reach, candidate);
+            }
+            pivots[i] = chosen;
+        }
+
         // Water filling: all grow together by the largest scale at which all is well (found by halving, as growing
         // only ever adds overlaps); a piece that can grow no further stops there and the others go on.
         var zoom = Enumerable.Repeat(1f, shown.Count).ToArray();
@@ -201,6 +220,16 @@ public sealed class PieceZoom : Behaviour
 
     // Grown, a piece comes closer to another than the gap, or than they stood at their own sizes if that was less.
     // Two that overlapped from the start are left as they were built.
+    // The corners, the middles of the edges and the centre of a piece.
+    private static IEnumerable<Vector2> Candidates((Vector2 Min, Vector2 Max) b)
+    {
+        foreach (float x in new[] { b.Min.X, (b.Min.X + b.Max.X) / 2, b.Max.X })
+        {
+            foreach (float y in new[] { b.Min.Y, (b.Min.Y + b.Max.Y) / 2, b.Max.Y })
+                yield return new Vector2(x, y);
+        }
+    }
+
     private static bool Closer((Vector2 Min, Vector2 Max) grown, (Vector2 Min, Vector2 Max) other, (Vector2 Min, Vector2 Max) built, (Vector2 Min, Vector2 Max)? otherBuilt = null)
     {
         float before = Separation(built, otherBuilt ?? other);
