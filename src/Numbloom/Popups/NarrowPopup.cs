@@ -1,0 +1,96 @@
+using System.Numerics;
+using Numbloom.Engine;
+using Numbloom.Ui;
+
+namespace Numbloom.Popups;
+
+/// <summary>
+/// A short popup for a window narrower than it at the size of text and controls chosen: its title and body wrapped
+/// to the width there is, its buttons one under another as wide as the panel; the panel as tall as all that. Laid
+/// out as it is built and again as it starts, when the first scene's language has been picked.
+/// </summary>
+public sealed class NarrowPopup : Behaviour
+{
+    private const float Margin = 50;
+    private const float ButtonHeight = 140;
+    private const float Gap = 30;
+
+    private sealed record Entry(Node Node, string? English, float Size, Rgba Color);
+
+    private readonly List<Entry> entries = [];
+    private Node? panel;
+    private float width;
+
+    /// <summary>The close in the corner, when the popup has one.</summary>
+    public Button? CloseButton { get; private set; }
+
+    /// <summary>The frame, a <see cref="Popup"/> on the root, the title and the body (English; each in the display language).</summary>
+    public static NarrowPopup Build(Node root, float width, string title, string? body, bool closable = false)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var panel = PopupParts.Frame(root, width, 100);
+        var pop = root.AddComponent<Popup>();
+        var column = root.AddComponent<NarrowPopup>();
+        column.panel = panel;
+        column.width = width;
+        column.Words("title", title, PopupParts.TitleSize, Theme.Ink);
+        if (body is not null)
+            column.Words("body", body, PopupParts.BodySize, Theme.InkSoft);
+        if (closable)
+            column.CloseButton = PopupParts.Close(panel, width, 100, pop.Resume);
+        return column;
+    }
+
+    public Button Button(string name, string? picture, string text, Rgba color, Action onClick)
+    {
+        var button = PopupParts.WideButton(panel!, name, picture, text, 0, 0, width - 2 * Margin, ButtonHeight, color, onClick);
+        entries.Add(new Entry(button.Node, null, ButtonHeight, color));
+        return button;
+    }
+
+    /// <summary>Lays the column out now, so that its first frame is right.</summary>
+    public void Finish() => LayOut();
+
+    public override void Start() => LayOut();
+
+    private void Words(string name, string english, float size, Rgba color)
+    {
+        var label = Widgets.Text(panel!, name, english, 0, 0, width - 2 * Margin, size * 1.3f, size, color, font: Theme.Font);
+        entries.Add(new Entry(label.Node, english, size, color));
+    }
+
+    // Top down: the texts in the display language broken into lines (a word longer than the line set smaller, down
+    // to the least size), each in a box as tall as its lines; then the panel around them, the column in its middle.
+    private void LayOut()
+    {
+        if (panel is null)
+            return;
+        float room = width - 2 * Margin;
+        float factor = LocalizedText.SizeFactor(LocalizedText.Language);
+        float y = CloseButton is not null ? -PopupParts.CloseSize * 1.3f : -Margin;
+        foreach (var entry in entries)
+        {
+            float tall = entry.Size;
+            if (entry.English is { } english && entry.Node.GetComponent<Label>() is { } label)
+            {
+                float drawn = entry.Size * factor;
+                string lines = TextWrap.Lines(Translations.Local(english), room, drawn);
+                label.Text = lines;
+                label.FontSize = TextWrap.Fitting(lines, room, drawn, Theme.LeastText * factor);
+                label.Font = Translations.Font(Theme.Font);
+                tall = label.FontSize * (1 + label.LineSpacing * (TextWrap.Count(lines) - 1)) + entry.Size * 0.3f;
+                entry.Node.Require<RectBox>().Size = new Vector2(room, tall);
+            }
+            y -= Gap;
+            entry.Node.LocalPosition = new Vector3(0, y - tall / 2, 0);
+            y -= tall;
+        }
+        float height = -y + Margin;
+        panel.Require<RectBox>().Size = new Vector2(width, height);
+        foreach (var entry in entries)
+            entry.Node.LocalPosition += new Vector3(0, height / 2, 0);
+        if (CloseButton is not null)
+            CloseButton.Node.LocalPosition = new Vector3(width / 2 - PopupParts.CloseSize * 0.8f, height / 2 - PopupParts.CloseSize * 0.8f, 0);
+        Node.GetComponent<InterfaceZoom>()?.Apply();
+    }
+}
