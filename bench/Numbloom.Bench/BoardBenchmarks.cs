@@ -58,7 +58,7 @@ public class BoardBenchmarks
         Rebuild(Typical);
         board.ContinueUsed = false;
         // The offer's popup would open at every turn end: the search alone is measured.
-        EventBus.RemoveListener("termi");
+        Running.Game.Events.RemoveListener("termi");
     }
 
     private void Init()

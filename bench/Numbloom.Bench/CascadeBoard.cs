@@ -36,7 +36,7 @@ public static class CascadeBoard
     /// <summary>Puts the cascade back on the board the way a resumed game does, and waits until the game is idle.</summary>
     public static void Deal(IdleGame session)
     {
-        SavedGameFile.Save(Record());
+        Running.Game.SavedGames.Save(Record());
         session.Board.NewGame();
         session.Settle();
     }

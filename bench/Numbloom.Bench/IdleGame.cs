@@ -6,7 +6,6 @@ using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Scenes;
 using Numbloom.Storage;
-using Numbloom.Testing;
 
 namespace Numbloom.Bench;
 
@@ -28,11 +27,11 @@ public sealed class IdleGame : IDisposable
         HeadlessGame.Install(Host, new PlatformOptions { AdFailureShare = 0 });
         Host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         if (saved is not null)
-            SavedGameFile.Save(saved);
+            Running.Game.SavedGames.Save(saved);
 
         Host.LoadScene(SceneSwitch.Home);
         Host.StepSeconds(0.5f);
-        SceneSwitch.Load(SceneSwitch.Game);
+        SceneSwitch.Load(Running.World, SceneSwitch.Game);
         Host.StepSeconds(3f);
         Board = Host.GetBehaviour<BoardController>();
         Vicon = Host.Get("vicon");
@@ -61,7 +60,7 @@ public sealed class IdleGame : IDisposable
     /// <summary>Lets the ad notices land and every animation but the icon's pulse end, then checks that the game is idle.</summary>
     public void Settle()
     {
-        if (PlatformServices.Ads is Numbloom.Platform.Ads.HouseAdClient ads)
+        if (Running.Game.Platform.Ads is Numbloom.Platform.Ads.HouseAdClient ads)
             ads.WaitForNotices();
         Host.StepSeconds(1f);
         if (!Board.AwaitingMove || TurnRunners() != 0 || !Vicon.ActiveInHierarchy)
@@ -72,8 +71,8 @@ public sealed class IdleGame : IDisposable
 
     public void Dispose()
     {
-        PlatformServices.Shutdown();
-        PlatformServices.Reset();
+        Running.Game.Platform.Shutdown();
+        Running.Game.Platform.Reset();
         Host.Dispose();
     }
 }

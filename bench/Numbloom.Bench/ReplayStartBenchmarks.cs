@@ -7,7 +7,6 @@ using Numbloom.Platform;
 using Numbloom.Replay;
 using Numbloom.Scenes;
 using Numbloom.Storage;
-using Numbloom.Testing;
 using Numbloom.Watch;
 
 namespace Numbloom.Bench;
@@ -44,14 +43,14 @@ public class ReplayStartBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        PlatformServices.Shutdown();
+        Running.Game.Platform.Shutdown();
         host.Dispose();
     }
 
     [Benchmark]
     public WatchPlayer Start()
     {
-        WatchGame.Pending = WatchGame.Check(code, moves, 1, out var problem) ?? throw new InvalidOperationException(problem);
+        Running.Game.Watch.Pending = WatchGame.Check(code, moves, 1, out var problem) ?? throw new InvalidOperationException(problem);
         host.LoadScene(SceneSwitch.Game);
         host.Step();
         var player = host.FindBehaviour<WatchPlayer>() ?? throw new InvalidOperationException("no replay");

@@ -32,8 +32,8 @@ public class SavedGameBenchmarks
     {
         host = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
         bytes = SavedGameWriter.Write(record);
-        SavedGameFile.Save(record);
-        if (SavedGameFile.Read() is not { Board.Length: 25, Tray.Length: 3 })
+        Running.Game.SavedGames.Save(record);
+        if (Running.Game.SavedGames.Read() is not { Board.Length: 25, Tray.Length: 3 })
             throw new InvalidOperationException("The save did not read back.");
     }
 
@@ -55,8 +55,8 @@ public class SavedGameBenchmarks
     public SavedGameRecord? ReadFromArray() => SavedGameReader.Read(new MemoryStream(bytes, writable: false));
 
     [Benchmark]
-    public void SaveToDisk() => SavedGameFile.Save(record);
+    public void SaveToDisk() => Running.Game.SavedGames.Save(record);
 
     [Benchmark]
-    public SavedGameRecord? ReadFromDisk() => SavedGameFile.Read();
+    public SavedGameRecord? ReadFromDisk() => Running.Game.SavedGames.Read();
 }

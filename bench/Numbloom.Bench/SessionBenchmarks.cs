@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Events;
-using Numbloom.Storage;
 
 namespace Numbloom.Bench;
 
@@ -20,21 +19,21 @@ public class SessionBenchmarks
     public void Setup()
     {
         host = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
-        EventBus.Listen(GameEvents.Coin, () => { });
+        Running.Game.Events.Listen(GameEvents.Coin, () => { });
     }
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
-    /// <summary>The session of the current world.</summary>
+    /// <summary>The session of a world.</summary>
     [Benchmark]
-    public GameSession SessionLookup() => GameSession.Current;
+    public GameSession SessionLookup() => GameSession.Of(host.World);
 
-    /// <summary>A static flag read through the session.</summary>
+    /// <summary>A flag read through the session.</summary>
     [Benchmark]
-    public bool StaticFlag() => PlayerProgress.GameLeft;
+    public bool SessionFlag() => host.World.Game.Progress.GameLeft;
 
     /// <summary>A named event raised to a listener that does nothing.</summary>
     [Benchmark]
-    public void RaiseEvent() => EventBus.Raise(GameEvents.Coin);
+    public void RaiseEvent() => Running.Game.Events.Raise(GameEvents.Coin);
 }

@@ -96,13 +96,13 @@ public static class StorageBench
     private static void Frames(string folder, int games)
     {
         using var host = new HeadlessHost(GameScenes.Create(), new HeadlessOptions { DataFolder = folder, WaitForReads = false });
-        PlatformServices.Install(new PlatformOptions(), folder, () => Start, host.Log, host.Files);
+        Running.Game.Platform.Install(new PlatformOptions(), folder, () => Start, host.Log, host.Files);
         host.LoadScene(SceneSwitch.Home);
         host.Step(30);
         // Warm: the screen's code compiled, the store's thread started, as after the first open of a session.
         for (int warm = 0; warm < 3; warm++)
         {
-            StatisticsScreen.Show();
+            StatisticsScreen.Show(host.World);
             while (host.World.FindBehaviours<StatisticsScreen>() is not [{ Figures.IsLoading: false }])
                 host.Step();
             host.World.FindBehaviours<StatisticsScreen>()[0].Close();
@@ -115,7 +115,7 @@ public static class StorageBench
         {
             var whole = Stopwatch.StartNew();
             var clock = Stopwatch.StartNew();
-            StatisticsScreen.Show();
+            StatisticsScreen.Show(host.World);
             host.Step();
             press.Add(clock.Elapsed.TotalMilliseconds);
             double worst = 0;
@@ -135,8 +135,8 @@ public static class StorageBench
         shown.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"statistics screen, {games:N0} games: the button's frame (placeholder) median {press[5]:F2} ms, slowest {press[^1]:F2} ms; the frame the figures arrive in median {slowest[5]:F2} ms, slowest {slowest[^1]:F2} ms; from the button to the figures on screen median {shown[5]:F1} ms, slowest {shown[^1]:F1} ms"));
-        PlatformServices.Shutdown();
-        PlatformServices.Reset();
+        Running.Game.Platform.Shutdown();
+        Running.Game.Platform.Reset();
     }
 
     /// <summary>A game over while another connection holds the exclusive lock: the frame's cost, and the landing after.</summary>

@@ -13,8 +13,8 @@ namespace Numbloom.FrameBench;
 /// </summary>
 public static class FrameBenchmark
 {
-    /// <summary>The colour every frame starts from, the game's background.</summary>
-    public static Color Clear => new((byte)(Theme.Background.R * 255), (byte)(Theme.Background.G * 255), (byte)(Theme.Background.B * 255), (byte)255);
+    /// <summary>The colour every frame starts from, the game's background in the light theme a fresh player has.</summary>
+    public static Color Clear => new((byte)(ThemeColours.Light.Background.R * 255), (byte)(ThemeColours.Light.Background.G * 255), (byte)(ThemeColours.Light.Background.B * 255), (byte)255);
 
     public static int Run(DesktopOptions options, string label, CascadeGame? cascade)
     {

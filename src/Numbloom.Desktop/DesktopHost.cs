@@ -128,7 +128,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 log.Error("window: cannot open a window (is there a display? try xvfb-run)");
                 return 1;
             }
-            PlaceWindow(ask, window, icon, log);
+            PlaceWindow(world, ask, window, icon, log);
             DesktopDevice.WindowOpened();
             Raylib.SetExitKey(KeyboardKey.Null);
             using var renderer = new SceneRenderer(resources) { CachesCover = !options.NoCoverCache };
@@ -232,7 +232,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 continue;
             }
             Raylib.BeginDrawing();
-            renderer.Draw(world, Background());
+            renderer.Draw(world, Background(world));
             for (; shot < options.Shots.Count && options.Shots[shot].Frame == frame; shot++)
             {
                 if (!SaveScreenshot(options.Shots[shot].Path, log))
@@ -261,7 +261,7 @@ public sealed class DesktopHost(DesktopOptions options)
     // The window's picture also depends on the background the frame is cleared to and on the GL drawable's size.
     private static ulong Stamp(World world, WindowState state)
     {
-        var background = Background();
+        var background = Background(world);
         ulong stamp = PictureStamp.With(PictureStamp.Of(world), (ulong)background.R | ((ulong)background.G << 8) | ((ulong)background.B << 16));
         return PictureStamp.With(stamp, (ulong)(uint)state.RenderWidth | ((ulong)(uint)state.RenderHeight << 32));
     }
@@ -395,7 +395,7 @@ public sealed class DesktopHost(DesktopOptions options)
         return new WindowAsk(sized, huge);
     }
 
-    private void PlaceWindow(WindowAsk ask, WindowKeeper window, Task<(string Path, Raylib_cs.Image? Image)[]> icon, IDebugLog log)
+    private void PlaceWindow(World world, WindowAsk ask, WindowKeeper window, Task<(string Path, Raylib_cs.Image? Image)[]> icon, IDebugLog log)
     {
         var opened = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         WindowIcon.Apply(icon.Result, log);
@@ -418,12 +418,12 @@ public sealed class DesktopHost(DesktopOptions options)
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         }
         if ((Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) != opened)
-            SettleResize();
+            SettleResize(world);
     }
 
     // A new size reaches raylib's viewport with the system's configure event, and the GL drawable at the next
     // swap. Without both, the first frame would be drawn into the corner the window had when it opened.
-    private static void SettleResize()
+    private static void SettleResize(World world)
     {
         var patience = System.Diagnostics.Stopwatch.StartNew();
         while ((Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) && patience.ElapsedMilliseconds < 100)
@@ -431,7 +431,7 @@ public sealed class DesktopHost(DesktopOptions options)
             Raylib.PollInputEvents();
             Thread.Sleep(1);
         }
-        Raylib.ClearBackground(Background());
+        Raylib.ClearBackground(Background(world));
         Raylib.SwapScreenBuffer();
     }
 
@@ -442,9 +442,9 @@ public sealed class DesktopHost(DesktopOptions options)
     }
 
     // Read each frame: the dark theme can be switched in the settings.
-    private static Color Background()
+    private static Color Background(World world)
     {
-        var background = Theme.Background;
+        var background = Theme.Of(world).Background;
         return new Color((byte)(background.R * 255), (byte)(background.G * 255), (byte)(background.B * 255), (byte)255);
     }
 }

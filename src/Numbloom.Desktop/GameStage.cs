@@ -1,5 +1,3 @@
-using Numbloom.Codes;
-using Numbloom.Daily;
 using Numbloom.Desktop.Audio;
 using Numbloom.Desktop.Resources;
 using Numbloom.Desktop.Services;
@@ -68,24 +66,24 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
             AdCap = options.AdCap is { } cap ? InterstitialCap.Parse(cap) : platform.AdCap,
         };
         // The host is the one place that reads the wall clock; analytics count sessions by it.
-        PlatformServices.Install(platform, dataFolder, () => DateTimeOffset.Now, log, files);
+        world.Game.Platform.Install(platform, dataFolder, () => DateTimeOffset.Now, log, files);
         InstallSpeech(options, world, log);
         // The day lives in the world's session, so it is named only once there is a world.
         if (options.Daily is { } day)
-            DailyGame.Pending = day;
+            world.Game.Daily.Pending = day;
         if (options.Game is { } code)
-            CodeGame.Pending = code;
+            world.Game.Coded.Pending = code;
         if (options.Replay is { } which)
-            first = WatchFromCommandLine(which, log) ? SceneSwitch.Game : first;
+            first = WatchFromCommandLine(world, which, log) ? SceneSwitch.Game : first;
         world.LoadSceneNow(first);
         resources.Decode(PicturesShown(world));
         return new GameStage(resources, audio, screen, device, world);
     }
 
     // --replay: the stored game it names, or the home screen with the reason on stderr.
-    private static bool WatchFromCommandLine(string which, IDebugLog log)
+    private static bool WatchFromCommandLine(World world, string which, IDebugLog log)
     {
-        if (GameHistory.Installed is not { } history || StoredGames.Pick(StoredGames.All(history), which) is not { } game)
+        if (world.Game.History is not { } history || StoredGames.Pick(StoredGames.All(history), which) is not { } game)
         {
             log.Error($"replay: no stored game '{which}'");
             return false;
@@ -95,7 +93,7 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
             log.Error($"replay: game {game.Number.ToString(System.Globalization.CultureInfo.InvariantCulture)}: {problem}");
             return false;
         }
-        WatchGame.Pending = watch;
+        world.Game.Watch.Pending = watch;
         return true;
     }
 
@@ -105,8 +103,9 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
         var output = SystemSpeech.ForThisSystem(log);
         bool chosen = options.Speech || world.Services.Prefs.GetInt(SpeechSettings.Key, 0) != 0;
         bool reader = !chosen && ScreenReader.Running(log);
-        Voice.Install(output, reader, options.Speech);
-        if (Voice.On && output.Problem is { } problem)
+        var voice = world.Game.Voice;
+        voice.Install(output, reader, options.Speech);
+        if (voice.On && output.Problem is { } problem)
             log.Error($"speech: {problem}; the game goes on silent");
     }
 
@@ -129,8 +128,8 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
     /// </summary>
     public void Close()
     {
-        PlatformServices.Shutdown();
-        Voice.Shutdown();
+        World.Game.Platform.Shutdown();
+        World.Game.Voice.Shutdown();
         Resources.Dispose();
         Audio.Dispose();
     }

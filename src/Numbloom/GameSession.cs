@@ -1,81 +1,113 @@
+using Numbloom.Access;
 using Numbloom.Audio;
+using Numbloom.Codes;
+using Numbloom.Daily;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Leaderboards;
 using Numbloom.Platform;
-using Numbloom.Platform.Ads;
-using Numbloom.Platform.Analytics;
-using Numbloom.Platform.Share;
+using Numbloom.Replay;
+using Numbloom.Speech;
+using Numbloom.Statistics;
+using Numbloom.Storage;
+using Numbloom.Ui;
 
 namespace Numbloom;
 
 /// <summary>
-/// What the game's static operations (<c>PlayerProgress</c>, <c>SoundPlayer</c>, <c>EventBus</c>, <c>PlatformServices</c>…) keep
-/// for one world: made with the world's first use of it and gone with the world, so two games in one process
-/// (tests, tools) never share coins, listeners or clients, and nothing has to be put back between them.
+/// One world's game: the services its behaviours use (progress, settings, files, clients…) and the state they
+/// share, made with the world's first use of it and gone with the world, so two games in one process (tests,
+/// tools) never share coins, listeners or clients, and nothing has to be put back between them. Behaviours
+/// reach it through their own world (<c>World.Game</c>); builders and helpers are handed the world.
 /// </summary>
 public sealed class GameSession
 {
-    /// <summary>The session of the world its host is stepping on this thread.</summary>
-    public static GameSession Current => World.Current.Session<GameSession>();
+    private GameSession(World world)
+    {
+        World = world;
+        Progress = new PlayerProgress(this);
+        Access = new AccessSettings(world);
+        Hints = new HintSettings(world);
+        Speech = new SpeechSettings(world);
+        Records = new Records(world);
+        SavedGames = new SavedGameFile(world);
+        Tallies = new TallyFile(world, SavedGames);
+        Moves = new MovesFile(world);
+        Sounds = new Sounds(Progress);
 
-    public static GameSession Of(World world) => world.Session<GameSession>();
+        SafeArea = new SafeArea(world);
+        Platform = new PlatformServices(this);
+        Ads = new AdService(this);
+        Daily = new DailyGame(this);
+        Language = new DisplayLanguage(world);
+        Voice = new Voice(Speech, Language);
+    }
 
-    /// <summary>The named-event listeners, one per name.</summary>
-    internal Dictionary<string, GameEventHandler> Events { get; } = new(StringComparer.Ordinal);
+    public static GameSession Of(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.Session(static w => new GameSession(w));
+    }
 
-    internal SoundPlayer? Sound { get; set; }
+    public World World { get; }
 
-    internal Startup? Startup { get; set; }
+    public PlayerProgress Progress { get; }
 
-    internal bool SafeAreaReady { get; set; }
+    public AccessSettings Access { get; }
 
-    internal float TopShift { get; set; }
+    public HintSettings Hints { get; }
 
-    internal float SideShift { get; set; }
+    public SpeechSettings Speech { get; }
 
-    internal (int Width, int Height, PixelRect Safe) SafeAreaFor { get; set; }
+    public Records Records { get; }
 
-    internal AdController? Ads { get; set; }
+    public SavedGameFile SavedGames { get; }
 
-    internal bool FreeCoinsWatched { get; set; }
+    /// <summary>The figures of a game so far, beside its saved game.</summary>
+    public TallyFile Tallies { get; }
 
-    internal bool DailyFreeCoinsWatched { get; set; }
+    /// <summary>The moves of a game in progress, beside its saved game.</summary>
+    public MovesFile Moves { get; }
+
+    /// <summary>The named-event listeners, one per name; emptied with every scene switch.</summary>
+    public EventBus Events { get; } = new();
+
+    public Sounds Sounds { get; }
+
+    /// <summary>What the game says aloud, through the installed speech service.</summary>
+    public Voice Voice { get; }
+
+    /// <summary>The surviving start-up behaviour.</summary>
+    public Startup? Startup { get; set; }
+
+    public SafeArea SafeArea { get; }
+
+    /// <summary>The game-services client (sign-in, leaderboards).</summary>
+    public GameServices GameServices { get; } = new();
+
+    /// <summary>The platform's clients: ads, analytics, share sheet, and the options they were made with.</summary>
+    public PlatformServices Platform { get; }
+
+    public AdService Ads { get; }
+
+    /// <summary>The daily game the next game scene plays, and the one on screen.</summary>
+    public DailyGame Daily { get; }
+
+    /// <summary>The game dealt from a code ("Play this code", <c>--game</c>) the next game scene plays, and the code on the board.</summary>
+    public CodeGame Coded { get; } = new();
+
+    /// <summary>The stored game the next game scene shows again.</summary>
+    public WatchGame Watch { get; } = new();
+
+    /// <summary>The display language and its font.</summary>
+    public DisplayLanguage Language { get; }
+
+    /// <summary>The finished games of this session; none until the host installs the clients.</summary>
+    public GameHistory? History { get; internal set; }
 
     /// <summary>The board on screen plays the daily game: its flags are the daily game's own.</summary>
     internal bool PlayingDaily { get; set; }
 
-    internal DateOnly? DayOnScreen { get; set; }
-
     internal bool GameLeft { get; set; }
 
-    internal int Language { get; set; }
-
-    internal string? LanguageFont { get; set; }
-
-    internal PlatformOptions PlatformOptions { get; set; } = PlatformOptions.Default;
-
-    internal IAdClient AdClient { get; set; } = new NoAdClient();
-
-    internal IAnalyticsClient Analytics { get; set; } = new NullAnalytics();
-
-    internal IShareSheet Share { get; set; } = new ClipboardShareSheet();
-
-    internal IGameServicesClient? GameServices { get; set; }
-
-    internal PlayLog Play { get; set; } = new();
-
-    internal Statistics.GameHistory? History { get; set; }
-
-    /// <summary>The day of the daily game the next game scene plays.</summary>
-    internal DateOnly? PendingDaily { get; set; }
-
-    /// <summary>The code the next game scene deals ("Play this code", <c>--game</c>).</summary>
-    internal Codes.GameCode? PendingCode { get; set; }
-
-    /// <summary>The stored game the next game scene shows again.</summary>
-    internal Replay.WatchRequest? PendingWatch { get; set; }
-
-    /// <summary>The code of the game on the board, for the popups that show it.</summary>
-    internal Codes.GameCode? ShownCode { get; set; }
 }

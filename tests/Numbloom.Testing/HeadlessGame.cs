@@ -15,7 +15,7 @@ public static class HeadlessGame
 
     public static HeadlessHost Install(HeadlessHost host, PlatformOptions options, Func<DateTimeOffset>? clock = null)
     {
-        PlatformServices.Install(options, host.DataFolderPath, clock ?? (() => Epoch), host.Log, host.Files);
+        host.World.Game.Platform.Install(options, host.DataFolderPath, clock ?? (() => Epoch), host.Log, host.Files);
         return host;
     }
 }

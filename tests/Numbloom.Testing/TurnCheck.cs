@@ -4,7 +4,6 @@ using Numbloom.Board;
 using Numbloom.Board.Model;
 using Numbloom.Board.View;
 using Numbloom.Engine;
-using Numbloom.Storage;
 
 namespace Numbloom.Testing;
 
@@ -38,7 +37,7 @@ public static class TurnCheck
             yield return $"a tray of {tray} when idle";
         if (!saved)
             yield break;
-        var record = SavedGameFile.Exists() ? SavedGameFile.Read() : null;
+        var record = world.Game.SavedGames.Exists() ? world.Game.SavedGames.Read() : null;
         if (record is null)
             yield return "no saved game at an idle board";
         else if (SavedGames.Difference(board, record) is { } difference)
@@ -62,7 +61,7 @@ public static class TurnCheck
             if (!cand.Node.IsAlive)
                 yield return "a candidate whose node is gone";
         }
-        int coins = PlayerProgress.GetCoins();
+        int coins = world.Game.Progress.GetCoins();
         if (coins < 0)
             yield return $"coins {coins}";
         if (board.Score is < 0 or > 1_000_000_000)
@@ -86,8 +85,8 @@ public static class TurnCheck
             var cell = new Cell(i / board.Columns, i % board.Columns);
             foreach (var problem in AtRest(tile, board.CellCentre(cell), 1f, $"the tile at {cell}"))
                 yield return problem;
-            if (tile.Top.Color != TileColours.TopColour(tile.Digit) || tile.Bottom.Color != TileColours.BottomColour(tile.Digit)
-                || tile.DigitLabel.Color != TileColours.LabelColour(tile.Digit))
+            if (tile.Top.Color != TileColours.TopColour(board.World, tile.Digit) || tile.Bottom.Color != TileColours.BottomColour(board.World, tile.Digit)
+                || tile.DigitLabel.Color != TileColours.LabelColour(board.World, tile.Digit))
                 yield return $"the tile at {cell} is not in the colours of {tile.Digit}";
         }
         for (int i = 0; i < board.TrayTiles.Count; i++)

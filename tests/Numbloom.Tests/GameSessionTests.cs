@@ -1,7 +1,4 @@
-using Numbloom.Audio;
 using Numbloom.Engine;
-using Numbloom.Events;
-using Numbloom.Storage;
 using SaveLoop;
 
 namespace Numbloom.Tests;
@@ -35,13 +32,14 @@ public class GameSessionTests
     }
 
     [Fact]
-    public void Without_a_world_the_stores_and_the_saved_game_fail_with_a_clear_error_and_guess_no_folder()
+    public void Without_a_world_there_is_no_session_to_reach()
     {
         var errors = new List<Exception>();
         var thread = new Thread(() =>
         {
-            // A fresh thread: no host has made a world current on it.
-            foreach (var call in new Action[] { () => PlayerProgress.GetCoins(), () => SavedGameFile.Save(SaveLoopRecord.For(1)), () => SavedGameFile.Read(), () => _ = DataFolder.Current })
+            // A fresh thread: no host has made a world current on it. The stores and the saved game hang off a
+            // world's session, so they cannot be reached at all; the engine's own accessor must refuse too.
+            foreach (var call in new Action[] { () => _ = Running.Game, () => _ = World.Current })
             {
                 try
                 {
@@ -56,7 +54,7 @@ public class GameSessionTests
         thread.Start();
         thread.Join();
 
-        Assert.Equal(4, errors.Count);
+        Assert.Equal(2, errors.Count);
         Assert.All(errors, e => Assert.Contains("No world is running", Assert.IsType<InvalidOperationException>(e).Message));
     }
 
@@ -77,17 +75,17 @@ public class GameSessionTests
             try
             {
                 using var stage = new LaunchStage().Open();
-                EventBus.Listen("coin", () => CoinEvents++);
+                Running.Game.Events.Listen("coin", () => CoinEvents++);
                 for (int round = 0; round < Rounds; round++)
                 {
-                    PlayerProgress.AddCoins(delta);
-                    SavedGameFile.Save(SaveLoopRecord.For(firstSave + round));
+                    Running.Game.Progress.AddCoins(delta);
+                    Running.Game.SavedGames.Save(SaveLoopRecord.For(firstSave + round));
                     stage.Host.Step();
                     lockstep.SignalAndWait();
                 }
-                Coins = PlayerProgress.GetCoins();
-                SavedScore = SavedGameFile.Read()!.Score;
-                SoundsAreItsOwn = SoundPlayer.Instance?.World == stage.Host.World;
+                Coins = Running.Game.Progress.GetCoins();
+                SavedScore = Running.Game.SavedGames.Read()!.Score;
+                SoundsAreItsOwn = Running.Game.Sounds.Player?.World == stage.Host.World;
             }
             catch (Exception e)
             {

@@ -6,8 +6,6 @@ using Numbloom.Platform;
 using Numbloom.Platform.Ads;
 using Numbloom.Platform.Analytics;
 using Numbloom.Scenes;
-using Numbloom.Storage;
-using Numbloom.Testing;
 
 namespace Numbloom.Tests;
 
@@ -41,12 +39,12 @@ public sealed class LaunchStage : IDisposable
 
     public IPreferenceStore Prefs => Host.Prefs;
 
-    public HouseAdClient HouseAds => Assert.IsType<HouseAdClient>(PlatformServices.Ads);
+    public HouseAdClient HouseAds => Assert.IsType<HouseAdClient>(Running.Game.Platform.Ads);
 
     /// <summary>Replaces clients before the first scene; the ones left out keep the installed kind.</summary>
     public LaunchStage Install(IAdClient? ads = null, IAnalyticsClient? analytics = null, IGameServicesClient? services = null)
     {
-        PlatformServices.Install(ads ?? PlatformServices.Ads, analytics ?? PlatformServices.Analytics, PlatformServices.Share, PlatformServices.Options, services ?? GameServices.Client);
+        Running.Game.Platform.Install(ads ?? Running.Game.Platform.Ads, analytics ?? Running.Game.Platform.Analytics, Running.Game.Platform.Share, Running.Game.Platform.Options, services ?? Running.Game.GameServices.Client);
         return this;
     }
 
@@ -69,8 +67,8 @@ public sealed class LaunchStage : IDisposable
     /// <summary>Comes back to the home screen as the end of a game does, and waits for the offer check.</summary>
     public void ReturnFromGame()
     {
-        PlayerProgress.GameLeft = true;
-        SceneSwitch.Load(SceneSwitch.Home);
+        Running.Game.Progress.GameLeft = true;
+        SceneSwitch.Load(Running.World, SceneSwitch.Home);
         Host.Step();
         Host.StepSeconds(0.1f);
     }

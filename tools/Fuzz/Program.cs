@@ -1,6 +1,5 @@
 using System.Globalization;
 using Fuzz;
-using Numbloom.Testing;
 
 // Fuzzes the saved-game reader (in memory and through the file handler on disk) and the preference file;
 // each damaged saved game is also put in a game's data folder and the game scene started over it.

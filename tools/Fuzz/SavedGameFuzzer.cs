@@ -44,7 +44,7 @@ public sealed class SavedGameFuzzer : Fuzzer<SavedGameMutant, SavedGameRead>, ID
         if (disk is not null)
         {
             int before = disk.Log.Count;
-            var record = SavedGameFile.Read();
+            var record = Running.Game.SavedGames.Read();
             return new(record, disk.Log.Count > before ? new InvalidDataException(disk.Log.Last) : null);
         }
         try

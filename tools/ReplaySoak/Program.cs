@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Numbloom.Statistics;
-using Numbloom.Testing;
 
 // Games by the hint bot and by random moves, stored in a statistics file of their own, read back and replayed
 // move by move; prints what it played and every violation, and exits 1 on any.

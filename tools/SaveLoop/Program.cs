@@ -1,7 +1,7 @@
 using System.Globalization;
+using Numbloom;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.Storage;
 using SaveLoop;
 
 // Saves the game over and over into the data folder (--data-dir DIR or NUMBLOOM_DATA_DIR) until it is killed,
@@ -25,7 +25,7 @@ if (DataFolder.Explicit(folderArg) is not { } folder)
 using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { }), new HeadlessOptions { DataFolder = folder });
 for (int n = start; ; n++)
 {
-    SavedGameFile.Save(SaveLoopRecord.For(n));
+    host.World.Game.SavedGames.Save(SaveLoopRecord.For(n));
     if (n == start)
     {
         Console.WriteLine("ready");

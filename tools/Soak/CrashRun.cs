@@ -3,7 +3,6 @@ using System.Globalization;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Storage;
-using Numbloom.Testing;
 
 namespace Soak;
 

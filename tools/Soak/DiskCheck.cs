@@ -36,7 +36,7 @@ public static class DiskCheck
             }
         }
         var path = Path.Combine(host.DataFolderPath, SavedGameFile.FileName);
-        bool inGame = SavedGameFile.Exists();
+        bool inGame = Running.Game.SavedGames.Exists();
         var saved = RegularFile.ReadAll(path, SavedGameReader.MaxBytes);
         if (inGame != saved.IsRead)
         {
@@ -45,7 +45,7 @@ public static class DiskCheck
         else if (saved.IsRead)
         {
             var onDisk = SavedGameReader.Read(new MemoryStream(saved.Bytes!));
-            var inMemory = SavedGameFile.Read();
+            var inMemory = Running.Game.SavedGames.Read();
             if (onDisk is null || inMemory is null || !SameRecord(onDisk, inMemory))
                 problems.Add("the saved game on disk is not the one the game holds");
         }

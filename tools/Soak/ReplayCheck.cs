@@ -35,7 +35,7 @@ public sealed class ReplayCheck(Action<string> violation)
     /// <summary>The game just ended on <paramref name="board"/>: its stored row replayed against what the board showed.</summary>
     public void Ended(BoardController board)
     {
-        var history = GameHistory.Installed;
+        var history = Running.Game.History;
         if (history is null || !board.MovesWhole)
             return;
         // By its code: a killed and restarted soak's clock starts again, so the game need not be the latest.

@@ -8,12 +8,9 @@ using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Events;
 using Numbloom.Hud;
-using Numbloom.Platform;
 using Numbloom.Platform.Ads;
 using Numbloom.Popups;
 using Numbloom.Scenes;
-using Numbloom.Storage;
-using Numbloom.Testing;
 using Numbloom.Tutorial;
 
 namespace Soak;
@@ -116,7 +113,7 @@ public sealed class SoakBot
     public void Recover()
     {
         leftMidGame = false;
-        SceneSwitch.Load(SceneSwitch.Home);
+        SceneSwitch.Load(Running.World, SceneSwitch.Home);
         Step();
         Step();
     }
@@ -170,7 +167,7 @@ public sealed class SoakBot
         Step();
         Step();
         // After a game over the offer check is still to run when a frame is shorter than its delay.
-        for (int i = 0; i < StuckFrames && PlayerProgress.GameLeft; i++)
+        for (int i = 0; i < StuckFrames && Running.Game.Progress.GameLeft; i++)
             Step();
         if (Live(Interstitial) is { } ad)
             CloseInterstitial(ad);
@@ -186,7 +183,7 @@ public sealed class SoakBot
     // Play: the game scene restores the saved game, or deals a fresh one when there is none to restore.
     private bool EnterGame()
     {
-        var record = SavedGameFile.Exists() ? SavedGameFile.Read() : null;
+        var record = Running.Game.SavedGames.Exists() ? Running.Game.SavedGames.Read() : null;
         if (Live("play") is not { } play)
         {
             Violation("no play button at home");
@@ -210,17 +207,17 @@ public sealed class SoakBot
     // The game is over: the saved game is gone and the best score holds this game's.
     private void GameOver()
     {
-        if (SavedGameFile.Exists())
+        if (Running.Game.SavedGames.Exists())
             Violation("the saved game outlived its game over");
         if (board is { } b)
         {
             Replays.Ended(b);
             report.BestScore = Math.Max(report.BestScore, b.Score);
             report.Finished.Add((b.Score, b.Tally.HighestDigit));
-            if (PlayerProgress.GetHighScore() < b.Score)
-                Violation($"best score {PlayerProgress.GetHighScore()} below the game's {b.Score}");
+            if (Running.Game.Progress.GetHighScore() < b.Score)
+                Violation($"best score {Running.Game.Progress.GetHighScore()} below the game's {b.Score}");
         }
-        report.HighestDigit = Math.Max(report.HighestDigit, PlayerProgress.GetHighestDigit());
+        report.HighestDigit = Math.Max(report.HighestDigit, Running.Game.Progress.GetHighestDigit());
     }
 
     private bool Stuck()
@@ -361,7 +358,7 @@ public sealed class SoakBot
     // pressed now and then, for its notice.
     private void ToolOrPlace(BoardController b, string name, int price)
     {
-        int coins = PlayerProgress.GetCoins();
+        int coins = Running.Game.Progress.GetCoins();
         bool affordable = coins >= price;
         bool spend = affordable && (coins - price >= 200 || random.NextDouble() < 0.3);
         if (spend || (!affordable && random.NextDouble() < 0.1))
@@ -580,7 +577,7 @@ public sealed class SoakBot
                 }
                 if (SavedGames.WhyNotFresh(board!) is { } notFresh)
                     Violation("a restart gave no fresh game: " + notFresh);
-                if (SavedGameFile.Exists())
+                if (Running.Game.SavedGames.Exists())
                     Violation("a restart kept the saved game");
                 saved = false;
                 break;
@@ -613,8 +610,8 @@ public sealed class SoakBot
                 Violation($"the continue offer with {board.TrayTiles.Count} candidates");
         }
 
-        bool canPay = PlayerProgress.GetCoins() >= 200;
-        bool byVideo = ads && offer != offerFrozen && AdController.IsVideoReady() && random.NextDouble() < 0.4;
+        bool canPay = Running.Game.Progress.GetCoins() >= 200;
+        bool byVideo = ads && offer != offerFrozen && Running.Game.Ads.IsVideoReady() && random.NextDouble() < 0.4;
         double r = random.NextDouble();
         string choice = byVideo ? "video" : canPay && r < 0.85 ? "coins" : r < 0.1 ? "coins" : r < 0.2 ? "video" : r < 0.5 ? "close" : "wait";
         // A countdown that stands still runs out never.
@@ -622,7 +619,7 @@ public sealed class SoakBot
             choice = "close";
         report.Count("continue " + (choice == "coins" && !canPay ? "coins short" : choice));
         var b = board!;
-        int before = PlayerProgress.GetCoins();
+        int before = Running.Game.Progress.GetCoins();
         switch (choice)
         {
             case "wait":
@@ -644,8 +641,8 @@ public sealed class SoakBot
         }
         if (choice == "coins" && canPay)
         {
-            if (!b.AwaitingMove || b.TrayTiles.Count != 3 || PlayerProgress.GetCoins() != before - 200)
-                Violation($"a paid continue gave {b.TrayTiles.Count} candidates for {before - PlayerProgress.GetCoins()} coins");
+            if (!b.AwaitingMove || b.TrayTiles.Count != 3 || Running.Game.Progress.GetCoins() != before - 200)
+                Violation($"a paid continue gave {b.TrayTiles.Count} candidates for {before - Running.Game.Progress.GetCoins()} coins");
             else if (random.NextDouble() < 0.7)
                 PlaceWhileSliding(b);
         }
@@ -669,7 +666,7 @@ public sealed class SoakBot
     private void FreeCoins(Node vicon)
     {
         report.Count("free coins");
-        int before = PlayerProgress.GetCoins();
+        int before = Running.Game.Progress.GetCoins();
         Tap(vicon);
         if (WatchVideo() is not bool earned)
         {
@@ -678,15 +675,15 @@ public sealed class SoakBot
         }
         Step();
         Step();
-        int paid = PlayerProgress.GetCoins() - before;
+        int paid = Running.Game.Progress.GetCoins() - before;
         if (paid != (earned ? HeadsUpDisplay.FreeCoins : 0))
             Violation($"a free-coins video {(earned ? "watched to the end" : "closed early")} paid {paid} coins");
         else if (earned)
             report.VideosPaid++;
         for (int i = 0; i < 3; i++)
             Step();
-        if (PlayerProgress.GetCoins() - before != paid)
-            Violation($"a free-coins video paid again: {PlayerProgress.GetCoins() - before} coins in all");
+        if (Running.Game.Progress.GetCoins() - before != paid)
+            Violation($"a free-coins video paid again: {Running.Game.Progress.GetCoins() - before} coins in all");
         if (earned && Live("vicon") is { ActiveInHierarchy: true })
             Violation("the free coins offered again after they were paid");
     }
@@ -698,9 +695,9 @@ public sealed class SoakBot
         Step();
         if (earned)
         {
-            if (offer.IsAlive || !b.AwaitingMove || b.TrayTiles.Count != 3 || PlayerProgress.GetCoins() != coinsBefore)
+            if (offer.IsAlive || !b.AwaitingMove || b.TrayTiles.Count != 3 || Running.Game.Progress.GetCoins() != coinsBefore)
             {
-                Violation($"a watched continue video gave {b.TrayTiles.Count} candidates, offer open {offer.IsAlive}, for {coinsBefore - PlayerProgress.GetCoins()} coins");
+                Violation($"a watched continue video gave {b.TrayTiles.Count} candidates, offer open {offer.IsAlive}, for {coinsBefore - Running.Game.Progress.GetCoins()} coins");
                 return;
             }
             report.VideosPaid++;
@@ -799,7 +796,7 @@ public sealed class SoakBot
 
     private void Observe(BoardController b)
     {
-        report.Trace?.Add($"{SavedGames.Show(SavedGames.Digits(b))} {SavedGames.Show(SavedGames.Tray(b))} {b.Score} {PlayerProgress.GetCoins()}");
+        report.Trace?.Add($"{SavedGames.Show(SavedGames.Digits(b))} {SavedGames.Show(SavedGames.Tray(b))} {b.Score} {Running.Game.Progress.GetCoins()}");
         report.MostLiveNodes = Math.Max(report.MostLiveNodes, World.LiveNodeCount());
         report.HighestDigit = Math.Max(report.HighestDigit, b.Highest);
     }

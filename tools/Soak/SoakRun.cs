@@ -4,8 +4,6 @@ using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Platform.Ads;
 using Numbloom.Scenes;
-using Numbloom.Statistics;
-using Numbloom.Testing;
 
 namespace Soak;
 
@@ -28,7 +26,7 @@ public static class SoakRun
         var platform = new PlatformOptions { Ads = options.Ads, AdFailureShare = options.AdFailureShare, AdSeed = BotSeed(options.Seed) ^ 0x2f6b, AdCap = InterstitialCap.None };
         HeadlessGame.Install(host, platform, () => Epoch + TimeSpan.FromSeconds(host.World.Time));
         var report = new SoakReport(options.Seed) { OnViolation = options.OnViolation, Trace = options.Trace ? [] : null, Ads = options.Ads == AdsMode.House };
-        if (PlatformServices.Ads is HouseAdClient ads)
+        if (Running.Game.Platform.Ads is HouseAdClient ads)
         {
             // The ads' notices come on their own thread; they go out between frames only, and each frame waits
             // for all of them, so the game sees them at the same frames in every run of a seed.
@@ -102,7 +100,7 @@ public static class SoakRun
                 holder.Dispose();
                 report.LockHeld = (holder.Holds, holder.Held);
             }
-            if (!options.Forever && GameHistory.Installed is { } history)
+            if (!options.Forever && Running.Game.History is { } history)
             {
                 // Every game handed over reaches the file once nothing holds it and the disk works again.
                 bool landed = history.Store();
@@ -111,7 +109,7 @@ public static class SoakRun
                 if (!landed || inFile != history.Storage.GamesAdded)
                     report.Add($"the statistics file holds {inFile} new games of the {history.Storage.GamesAdded} finished ({history.Unsaved} still waiting)");
             }
-            PlatformServices.Shutdown();
+            Running.Game.Platform.Shutdown();
         }
         if (report.SlowestFrame > MaxFrameSeconds)
             report.Add($"a frame took {report.SlowestFrame:F2} s by the wall clock");

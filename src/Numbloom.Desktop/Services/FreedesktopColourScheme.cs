@@ -39,12 +39,7 @@ public sealed class FreedesktopColourScheme(IDebugLog log, string? busAddress) :
         }
         catch (AggregateException e) when (e.InnerException is OperationCanceledException)
         {
-            // The cancellation can end the call a moment before the wait gives up: the same time-out.
-        }
-        catch (AggregateException e) when (e.InnerException is OperationCanceledException)
-        {
-            // The token and the wait share one timeout; on a busy machine the token may fire first.
-            log.Write("colour scheme: the desktop did not answer in time");
+            // The token and the wait share one timeout; on a busy machine the token may fire first: the same time-out.
         }
         catch (AggregateException e)
         {

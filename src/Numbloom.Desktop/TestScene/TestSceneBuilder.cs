@@ -68,14 +68,14 @@ public static class TestSceneBuilder
         AddFill(root, "fillR", 250, 400, Teal, FillMethod.Radial360, 0.25f);
 
         Widgets.Text(root, "latin", "Numbloom 1,234 +2 −5", x: 0, y: 120, width: 1000, height: 140, fontSize: 80, Navy);
-        Widgets.Text(root, "lines", "two lines,\nleft aligned", x: -100, y: -80, width: 800, height: 220, fontSize: 70, Theme.Ink, TextAlign.Left);
+        Widgets.Text(root, "lines", "two lines,\nleft aligned", x: -100, y: -80, width: 800, height: 220, fontSize: 70, Theme.Of(world).Ink, TextAlign.Left);
         Widgets.Text(root, "cjk", CjkText, x: 0, y: -330, width: 900, height: 160, fontSize: 120, Crimson, font: CjkFont);
         // The Latin font has no CJK glyphs: this label must draw nothing at all, not boxes or question marks.
         Widgets.Text(root, "nocjk", CjkText, x: 0, y: -500, width: 900, height: 140, fontSize: 100, Green);
 
         var drag = Widgets.Box(root, "dragbox", x: -300, y: -800, width: 160, height: 160, DragProbe.Idle, radius: 24, blocksTouches: true).Node;
         drag.AddComponent<DragProbe>();
-        Widgets.Text(root, "draghint", "drag me", x: 200, y: -800, width: 400, height: 100, fontSize: 60, Theme.InkSoft);
+        Widgets.Text(root, "draghint", "drag me", x: 200, y: -800, width: 400, height: 100, fontSize: 60, Theme.Of(world).InkSoft);
     }
 
     private static void AddFill(Node parent, string name, float x, float y, Rgba color, FillMethod method, float amount)

@@ -35,8 +35,8 @@ public sealed class World
     }
 
     /// <summary>
-    /// The world its host is stepping on this thread (or async flow). Static game code (stores, utilities)
-    /// reaches the services and its session through it; behaviours use their own <see cref="Component.World"/>.
+    /// The world its host is stepping on this thread (or async flow): where a node made without a parent belongs.
+    /// Game code is handed its world (a behaviour's own <see cref="Component.World"/>, a builder's root) instead.
     /// </summary>
     public static World Current => CurrentOnThisFlow.Value ?? throw new InvalidOperationException(
         "No world is running on this thread: a host makes its world current while it builds and steps it.");
@@ -82,12 +82,17 @@ public sealed class World
     public void MakeCurrent() => CurrentOnThisFlow.Value = this;
 
     /// <summary>
-    /// This world's one instance of <typeparamref name="T"/>: state that static game code keeps for the world
-    /// it runs in, made on first use and gone with the world.
+    /// This world's one instance of <typeparamref name="T"/>: state the game keeps for this world, made on first
+    /// use and gone with the world.
     /// </summary>
     public T Session<T>()
         where T : class, new()
         => (T)sessions.GetOrAdd(typeof(T), static _ => new T());
+
+    /// <summary>This world's one instance of <typeparamref name="T"/>, made by <paramref name="make"/> over this world on first use.</summary>
+    public T Session<T>(Func<World, T> make)
+        where T : class
+        => (T)sessions.GetOrAdd(typeof(T), static (_, made) => made.make(made.world), (make, world: this));
 
     /// <summary>Loads a scene at the end of the frame: every node not kept across scenes is destroyed, then the scene is built.</summary>
     public void LoadScene(int index) => pendingScene = index;

@@ -34,8 +34,4 @@ public static class DataFolder
         var fromEnv = Environment.GetEnvironmentVariable(EnvironmentVariable);
         return string.IsNullOrWhiteSpace(fromEnv) ? null : Path.GetFullPath(fromEnv);
     }
-
-    /// <summary>The running world's data folder. Without a world there is none: no folder is guessed.</summary>
-    public static string Current => World.CurrentOrNull?.Services.DataFolder ?? throw new InvalidOperationException(
-        "No world is running on this thread, so there is no data folder to read or write.");
 }

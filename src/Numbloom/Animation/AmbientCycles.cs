@@ -22,15 +22,15 @@ public sealed class AmbientCycles(float period, int cycles)
     public void Restart() => time = 0f;
 
     /// <summary>
-    /// Moves the clock on by a frame's time: where in its cycle the motion is (0 to 1, in steps of
+    /// Moves the clock on by a frame's time (resting while <paramref name="reducedMotion"/>): where in its cycle the motion is (0 to 1, in steps of
     /// 1 / <see cref="StepsPerSecond"/> s), or null once it rests.
     /// </summary>
-    public float? Advance(float dt, bool windowFocused)
+    public float? Advance(float dt, bool windowFocused, bool reducedMotion)
     {
         if (windowFocused && !focused)
             time = 0f;
         focused = windowFocused;
-        if (!windowFocused || Motion.Reduced || time >= Duration)
+        if (!windowFocused || reducedMotion || time >= Duration)
             return null;
         time += dt;
         if (time >= Duration)

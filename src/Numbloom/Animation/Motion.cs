@@ -1,4 +1,3 @@
-using Numbloom.Access;
 using Numbloom.Engine;
 
 namespace Numbloom.Animation;
@@ -14,7 +13,7 @@ public static class Motion
 
     public const float HighlightAlpha = 0.5f;
 
-    public static bool Reduced => AccessSettings.ReducedMotion;
+    public static bool Reduced(World world) => world.Game.Access.ReducedMotion;
 
     /// <summary>The node fades out over <paramref name="duration"/> where it stands (a tile through its own fade).</summary>
     public static NodeAction FadeAway(Node node, float duration)

@@ -19,9 +19,9 @@ public static class SoundNotice
         root.LocalPosition = new Vector3(0, Y, 0);
         root.AddComponent<RectBox>().Size = new Vector2(Width, Height);
         var back = root.AddComponent<Image>();
-        back.Color = Theme.Dim;
+        back.Color = Theme.Of(root.World).Dim;
         back.CornerRadius = Height / 2;
         // Built when the key is pressed, long after the language is picked; the text comes from the key.
-        Widgets.Text(root, Name + "-text", "", x: 0, y: 0, width: Width - 40, height: Height, fontSize: 64, Theme.White, font: Translations.Font(Theme.Font));
+        Widgets.Text(root, Name + "-text", "", x: 0, y: 0, width: Width - 40, height: Height, fontSize: 64, Theme.White, font: root.World.Game.Language.FontFor(Theme.Font));
     }
 }

@@ -1,13 +1,12 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using Numbloom.Engine;
-using Numbloom.Storage;
 
 namespace Numbloom.Audio;
 
 /// <summary>
-/// Plays the sound effects and the looping music on one audio source. Callers use the static operations,
-/// which do nothing until the start-up behaviour has stored the surviving instance in <see cref="Instance"/>.
+/// Plays the sound effects and the looping music on one audio source. Callers go through their world's
+/// <see cref="Sounds"/>, which does nothing until the start-up behaviour has given it the surviving player.
 /// The source is only ever touched on the game's thread: a pause or resume asked for on another thread
 /// (the ad client's notices) waits for this behaviour's next frame tick.
 /// </summary>
@@ -15,13 +14,6 @@ public sealed class SoundPlayer : Behaviour
 {
     /// <summary>The highest numbered combo sound; later waves of a turn repeat it.</summary>
     public const int MaxCombo = 6;
-
-    /// <summary>The instance every static operation goes to; empty until start-up stores it.</summary>
-    public static SoundPlayer? Instance
-    {
-        get => GameSession.Current.Sound;
-        set => GameSession.Current.Sound = value;
-    }
 
     /// <summary>The one audio source, set by the scene: effects and music both play on it.</summary>
     public IAudioSource? Source;
@@ -37,29 +29,6 @@ public sealed class SoundPlayer : Behaviour
     /// <summary>The combo sound of a merge wave: "combo1" for the first wave of a turn, up to "combo6".</summary>
     public static string ComboName(int wave) =>
         "combo" + Math.Clamp(wave, 1, MaxCombo).ToString(CultureInfo.InvariantCulture);
-
-    public static void Play(string snam)
-    {
-        if (Instance is not null && PlayerProgress.SoundOn())
-            Instance.PlayEffect(snam);
-    }
-
-    public static void Click() => Play("button");
-
-    public static void PlayMusic()
-    {
-        if (Instance is not null && PlayerProgress.MusicOn())
-            Instance.StartMusic();
-    }
-
-    /// <summary>Stops the music whatever the music switch says.</summary>
-    public static void StopMusic() => Instance?.EndMusic();
-
-    /// <summary>Pauses the whole source; from another thread, at the next frame tick.</summary>
-    public static void Pause() => Instance?.PauseOrResume(true);
-
-    /// <summary>Un-pauses the whole source; from another thread, at the next frame tick.</summary>
-    public static void Resume() => Instance?.PauseOrResume(false);
 
     public override void Update(float dt)
     {
@@ -90,7 +59,8 @@ public sealed class SoundPlayer : Behaviour
 
     public void ResumeSource() => Source?.Resume();
 
-    private void PauseOrResume(bool paused)
+    /// <summary>Pauses or un-pauses the whole source; from another thread, at the next frame tick.</summary>
+    internal void PauseOrResume(bool paused)
     {
         // Before the first update only the thread that builds the scene touches the player.
         if (gameThread != NotStepped && Environment.CurrentManagedThreadId != gameThread)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Numbloom.Animation;
-using Numbloom.Audio;
 using Numbloom.Board.Model;
 using Numbloom.Board.View;
 
@@ -57,12 +56,12 @@ public sealed partial class BoardController
         if (idx >= 1)
             node.LocalScale *= 0.5f;
         // With reduced motion a candidate is cut into its slot and fades in for as long as the slide would take.
-        bool still = Motion.Reduced;
+        bool still = Motion.Reduced(World);
         if (arrival == Arrival.Won)
         {
             node.LocalPosition = slot - new Vector3(3500f, 0f, 0f);
             ActionRunner.Run(node, Sequence.Create(
-                Call.Create(() => SoundPlayer.Play("getblock"), TurnTiming.WonCandidateWait),
+                Call.Create(() => World.Game.Sounds.Play("getblock"), TurnTiming.WonCandidateWait),
                 MoveBy.Create(0f, new Vector3(still ? 3500f : 3000f, 0f, 0f)),
                 still ? Call.Create(() => tile.FadeIn(TurnTiming.TraySlide), 0f) : MoveBy.Create(TurnTiming.TraySlide, new Vector3(500f, 0f, 0f)),
                 Delay.Create(still ? TurnTiming.TraySlide : 0f)));

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Numbloom.Animation;
-using Numbloom.Audio;
 using Numbloom.Board.Model;
 using Numbloom.Board.View;
 using Numbloom.Engine;
 using Numbloom.Events;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Board;
@@ -115,7 +113,7 @@ public sealed partial class BoardController : Behaviour
     /// <summary>Backdrops, the board list and the listeners, then a game.</summary>
     public override void Start()
     {
-        TutorialSeen = PlayerProgress.TutorialSeen();
+        TutorialSeen = World.Game.Progress.TutorialSeen();
         if (Model.Rows != Rows || Model.Columns != Columns)
             Model = new BoardState(Rows, Columns);
         StartWatch();
@@ -141,19 +139,19 @@ public sealed partial class BoardController : Behaviour
             if (i >= 1)
                 slot.LocalScale *= 0.5f;
         }
-        EventBus.Listen(GameEvents.Rep, OnRestart);
+        World.Game.Events.Listen(GameEvents.Rep, OnRestart);
         NewGame();
         ShowFinishedDay();
-        EventBus.Listen(GameEvents.Done, OnContinue);
-        EventBus.Listen(GameEvents.Refuse, OnContinueDeclined);
-        EventBus.Listen(GameEvents.Delay, OnPopupClosed);
+        World.Game.Events.Listen(GameEvents.Done, OnContinue);
+        World.Game.Events.Listen(GameEvents.Refuse, OnContinueDeclined);
+        World.Game.Events.Listen(GameEvents.Delay, OnPopupClosed);
         // The engine reports one touch at a time already: there is no multi-touch to switch off.
     }
 
     /// <summary>Ends whatever game the board holds and starts a fresh one, or resumes the saved one.</summary>
     public void NewGame()
     {
-        SoundPlayer.Play("play");
+        World.Game.Sounds.Play("play");
         StopContinuations();
         for (int i = 0; i < BoardTiles.Count; i++)
         {
@@ -167,7 +165,7 @@ public sealed partial class BoardController : Behaviour
         Dragged = null;
 
         // A finished day's deal is only the backdrop of its card, and a watched game deals its own: neither resumes a saved game.
-        bool restored = !Watching && finishedDay is null && SavedGameFile.Exists(SaveFile) && Restore();
+        bool restored = !Watching && finishedDay is null && World.Game.SavedGames.Exists(SaveFile) && Restore();
         if (restored)
         {
             ResumeMoves();

@@ -35,15 +35,15 @@ public sealed partial class BoardController
     /// <summary>Takes a code a "Play this code" or --game named, if any: this board deals it, in a saved game of its own.</summary>
     private void StartCode()
     {
-        if (DailyDate is not null || CodeGame.Take() is not { } code)
+        if (DailyDate is not null || World.Game.Coded.Take() is not { } code)
             return;
         playedCode = code;
         SaveFile = CodeGame.FileName;
         // A game of another code in progress there gives way to this one.
-        if (MovesFile.Read(SaveFile, Rows * Columns) is not { } kept || kept.Code != code)
+        if (World.Game.Moves.Read(SaveFile, Rows * Columns) is not { } kept || kept.Code != code)
         {
-            Storage.SavedGameFile.Delete(SaveFile);
-            MovesFile.Delete(SaveFile);
+            World.Game.SavedGames.Delete(SaveFile);
+            World.Game.Moves.Delete(SaveFile);
         }
     }
 
@@ -71,7 +71,7 @@ public sealed partial class BoardController
     private void ResumeMoves()
     {
         moves.Clear();
-        var kept = MovesFile.Read(SaveFile, Rows * Columns);
+        var kept = World.Game.Moves.Read(SaveFile, Rows * Columns);
         if (kept is not null && !Belongs(kept.Code))
             kept = null;
         UseCode(kept?.Code ?? FreshCode());
@@ -95,7 +95,7 @@ public sealed partial class BoardController
     {
         Code = code;
         gameRandom = DailyDate is { } day ? new DailyRandom(day) : new GameRandom(code.RandomKey);
-        CodeGame.Shown = code;
+        World.Game.Coded.Shown = code;
     }
 
     /// <summary>The random source of a move on <paramref name="cell"/> (-1 for the deal), reseeded from the code and the board.</summary>
@@ -122,9 +122,9 @@ public sealed partial class BoardController
         movesOffset = Math.Max(0, last - (int)Math.Min(int.MaxValue, Tally.Seconds * 1000.0));
     }
 
-    private void SaveMoves() => MovesFile.Save(SaveFile, new MoveRecord(Code, MovesWhole, moves));
+    private void SaveMoves() => World.Game.Moves.Save(SaveFile, new MoveRecord(Code, MovesWhole, moves));
 
-    private void DeleteMoves() => MovesFile.Delete(SaveFile);
+    private void DeleteMoves() => World.Game.Moves.Delete(SaveFile);
 
     /// <summary>The moves as the statistics keep them; null when they do not replay the game.</summary>
     private string? StoredMoves() => MovesWhole ? MoveLog.Format(moves) : null;

@@ -1,4 +1,3 @@
-using Numbloom.Audio;
 using Numbloom.Engine;
 
 namespace Numbloom.Board;
@@ -40,7 +39,7 @@ public sealed partial class BoardController
         // Esc in the middle of a drag: the candidate goes home before the popup covers the board.
         if (Dragging)
             PutBack();
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         PauseTemplate?.Instantiate(Node.Parent);
     }
 }

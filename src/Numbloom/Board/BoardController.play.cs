@@ -3,7 +3,6 @@ using Numbloom.Animation;
 using Numbloom.Audio;
 using Numbloom.Board.Model;
 using Numbloom.Board.View;
-using Numbloom.Storage;
 
 namespace Numbloom.Board;
 
@@ -69,7 +68,7 @@ public sealed partial class BoardController : ITurnStage
         if (!step.Vanished)
             TileAppeared(step.After, Model.Cell(step.Cell));
         TileAt(step.Cell)?.Bounce(step.Vanished);
-        SoundPlayer.Play("block");
+        World.Game.Sounds.Play("block");
         AdvanceTray();
     }
 
@@ -84,7 +83,7 @@ public sealed partial class BoardController : ITurnStage
             ShowClear(group);
         SearchCleared(search.Groups[0].SurvivorCell, search.Combo);
         CandidatesLost(search);
-        SoundPlayer.Play(SoundPlayer.ComboName(search.Combo));
+        World.Game.Sounds.Play(SoundPlayer.ComboName(search.Combo));
         if (MeterFill is not null)
             ActionRunner.Run(MeterFill.Node, FillTo.Create(TurnTiming.Meter, search.MeterBefore / (float)MeterSize, search.MeterTarget / (float)MeterSize));
     }
@@ -113,7 +112,7 @@ public sealed partial class BoardController : ITurnStage
     /// <summary>A full meter: five coins fly to the coin counter, and the 15 coins are paid before they land.</summary>
     private void PayReward()
     {
-        SoundPlayer.Play("getcoin");
+        World.Game.Sounds.Play("getcoin");
         if (CoinTemplate is { } template && Node.Parent is { } parent)
         {
             for (int i = 0; i < 5; i++)
@@ -125,7 +124,7 @@ public sealed partial class BoardController : ITurnStage
                 var dest = CoinDestination?.LocalPosition ?? coin.LocalPosition;
                 var flight = ActionRunner.Run(coin, Sequence.Create(
                     Delay.Create(i * TurnTiming.CoinStagger),
-                    Motion.Reduced
+                    Motion.Reduced(World)
                         ? Sequence.Create(MoveTo.Create(0f, dest), Motion.FadeAway(coin, TurnTiming.CoinFlight))
                         : MoveTo.Create(TurnTiming.CoinFlight, dest).WithEasing(IntervalAction.EaseType.QuadraticIn)));
                 flight.DestroyNodeWhenDone = true;
@@ -133,7 +132,7 @@ public sealed partial class BoardController : ITurnStage
         }
         CoinsEarned += Rules.MeterReward;
         if (!Watching)
-            PlayerProgress.AddCoins(Rules.MeterReward);
+            World.Game.Progress.AddCoins(Rules.MeterReward);
     }
 
     // The struck tiles fly off; gravity follows while they are still in flight.
@@ -141,7 +140,7 @@ public sealed partial class BoardController : ITurnStage
     {
         foreach (var struck in step.Tiles)
             Fly(struck.Cell, struck.Side);
-        SoundPlayer.Play(step.Tool == ToolKind.Bomb ? "bomb" : "hummer");
+        World.Game.Sounds.Play(step.Tool == ToolKind.Bomb ? "bomb" : "hummer");
     }
 
     // The tile rises, drifts sideways and tumbles off the bottom of the screen: whole, over the board's frame and
@@ -165,7 +164,7 @@ public sealed partial class BoardController : ITurnStage
         {
             node.SetAsLastSibling();
         }
-        if (Motion.Reduced)
+        if (Motion.Reduced(World))
         {
             ActionRunner.Run(node, Together.Create(Motion.FadeAway(node, FlightTime), Delay.Create(FlightTurnTime))).DestroyNodeWhenDone = true;
             return;

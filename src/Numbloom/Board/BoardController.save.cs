@@ -17,11 +17,11 @@ public sealed partial class BoardController
     {
         if (Watching)
             return;
-        SavedGameFile.Save(SavedBoard.ToRecord(Model), SaveFile);
+        World.Game.SavedGames.Save(SavedBoard.ToRecord(Model), SaveFile);
         int groups = Tally.Groups + (turn?.Groups.Count() ?? 0);
         int cascade = Math.Max(Tally.LongestCascade, turn?.LongestCombo ?? 0);
         int highest = Math.Max(Tally.HighestDigit, Model.Cells.Max());
-        TallyFile.Save(SaveFile, groups, cascade, highest, Tally.Seconds);
+        World.Game.Tallies.Save(SaveFile, groups, cascade, highest, Tally.Seconds);
         // With every save, so the moves beside it always tell the game it holds.
         SaveMoves();
     }
@@ -29,14 +29,14 @@ public sealed partial class BoardController
     // The figures kept with the saved game just restored, if they are there and whole.
     private void ResumeTally()
     {
-        if (TallyFile.Read(SaveFile) is { } kept)
+        if (World.Game.Tallies.Read(SaveFile) is { } kept)
             Tally.Resume(kept.Groups, kept.Cascade, kept.Highest, kept.Seconds);
     }
 
     private void DeleteSavedGame()
     {
-        SavedGameFile.Delete(SaveFile);
-        TallyFile.Delete(SaveFile);
+        World.Game.SavedGames.Delete(SaveFile);
+        World.Game.Tallies.Delete(SaveFile);
         DeleteMoves();
     }
 
@@ -49,11 +49,11 @@ public sealed partial class BoardController
     /// </summary>
     private bool Restore()
     {
-        var record = SavedGameFile.Read(SaveFile);
+        var record = World.Game.SavedGames.Read(SaveFile);
         if (SavedBoard.FromRecord(record, Rows, Columns, out var reason) is not { } saved)
         {
             World.Services.Log.Write("saved game not restored (" + reason + "): dealing a fresh game");
-            SavedGameFile.KeepUnrestorable(SaveFile);
+            World.Game.SavedGames.KeepUnrestorable(SaveFile);
             return false;
         }
         Model.CopyFrom(saved);

@@ -4,7 +4,6 @@ using Numbloom.Card;
 using Numbloom.Daily;
 using Numbloom.Database;
 using Numbloom.Leaderboards;
-using Numbloom.Platform;
 using Numbloom.Statistics;
 using Numbloom.Storage;
 using Numbloom.Ui;
@@ -43,14 +42,14 @@ public sealed partial class BoardController
     /// <summary>Takes the day a Daily button or --daily named, if any: this board plays that day's game.</summary>
     private void StartDaily()
     {
-        DailyDate = DailyGame.Take();
-        GameSession.Current.PlayingDaily = DailyDate is not null;
-        DailyGame.OnScreen = DailyDate;
+        DailyDate = World.Game.Daily.Take();
+        World.Game.PlayingDaily = DailyDate is not null;
+        World.Game.Daily.OnScreen = DailyDate;
         if (DailyDate is not { } day)
             return;
-        finishedDay = DailyGame.Result(day);
+        finishedDay = World.Game.Daily.Result(day);
         SaveFile = DailyGame.FileName(day);
-        DailyGame.ForgetOtherDays(day);
+        World.Game.Daily.ForgetOtherDays(day);
     }
 
     /// <summary>A fresh tally for the board just dealt or restored.</summary>
@@ -59,9 +58,9 @@ public sealed partial class BoardController
         IsOver = false;
         int highest = Model.Cells.Max();
         Tally.Reset(highest);
-        BestBefore = DailyDate is { } day ? DailyGame.Best(day) : PlayerProgress.GetHighScore();
+        BestBefore = DailyDate is { } day ? World.Game.Daily.Best(day) : World.Game.Progress.GetHighScore();
         // Digits up to 7 come in every first game: only a rarer one is worth a celebration.
-        recordTile = Math.Max(Math.Max(Records.HighestTile(), highest), CelebratedAbove);
+        recordTile = Math.Max(Math.Max(World.Game.Records.HighestTile(), highest), CelebratedAbove);
     }
 
     /// <summary>A tile of <paramref name="digit"/> appeared at <paramref name="cell"/> (a placement or a merge's survivor).</summary>
@@ -73,8 +72,8 @@ public sealed partial class BoardController
             recordTile = digit;
             // Celebrated in a daily game too, but the record is the ordinary games'.
             if (DailyDate is null)
-                Records.SetHighestTile(digit);
-            Celebrate("newnumber", Translations.Local(Texts.NewNumber), cell, NewNumberSize, above: true, burst: true);
+                World.Game.Records.SetHighestTile(digit);
+            Celebrate("newnumber", World.Game.Language.Local(Texts.NewNumber), cell, NewNumberSize, above: true, burst: true);
         }
     }
 
@@ -83,7 +82,7 @@ public sealed partial class BoardController
     {
         if (search < 2)
             return;
-        string text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Translations.Local(Texts.Combo), search);
+        string text = string.Format(System.Globalization.CultureInfo.InvariantCulture, World.Game.Language.Local(Texts.Combo), search);
         // Below the tile, so that a new number at the same tile, which goes above, is not covered.
         Celebrate("combo", text, first, ComboSize, above: false, burst: false);
     }
@@ -96,7 +95,7 @@ public sealed partial class BoardController
     {
         if (search.Groups.All(g => g.Won is not null))
             return;
-        Celebrate("trayfull", Translations.Local(Texts.TrayFull), TraySlotPosition(0), TrayFullSize, above: true, burst: false);
+        Celebrate("trayfull", World.Game.Language.Local(Texts.TrayFull), TraySlotPosition(0), TrayFullSize, above: true, burst: false);
     }
 
     public const float TrayFullSize = 60f;
@@ -124,19 +123,19 @@ public sealed partial class BoardController
     private GameSummary FinishGame()
     {
         IsOver = true;
-        PlatformServices.Play.GameEnded(Tally.Seconds);
-        int previousBest = DailyDate is { } today ? DailyGame.Best(today) : PlayerProgress.GetHighScore();
-        var history = GameHistory.Installed;
+        World.Game.Platform.Play.GameEnded(Tally.Seconds);
+        int previousBest = DailyDate is { } today ? World.Game.Daily.Best(today) : World.Game.Progress.GetHighScore();
+        var history = World.Game.History;
         // The reports and the game's row are one batch: the file takes them in one transaction, or none of them.
         using (history?.Storage.Together())
         {
             // A daily result counts for its day only, and a game dealt from a typed code is no game of the
             // player's own luck: the all-time bests and their two boards are the ordinary games'.
             if (DailyDate is null && !FromCode)
-                PlayerProgress.RecordGame(Score, Highest);
+                World.Game.Progress.RecordGame(Score, Highest);
             history?.Add(new GameRecord(history.Clock(), Score, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, Tally.Seconds, DailyDate,
                 Code.Text, StoredMoves(), FromCode));
-            if (DailyDate is { } day && GameServices.Client is { IsSignedIn: true } client)
+            if (DailyDate is { } day && World.Game.GameServices.Client is { IsSignedIn: true } client)
                 client.ReportScore(Score, LeaderboardIds.Daily, _ => { }, day);
         }
         return new GameSummary(Score, previousBest, Tally.HighestDigit, Tally.Groups, Tally.LongestCascade, DailyDate)

@@ -24,7 +24,7 @@ public sealed partial class BoardController
         // Refused (the cell held no tile): the candidate stays in the tray.
         if (AwaitingMove)
             return;
-        var flight = ActionRunner.Run(node, Motion.Reduced
+        var flight = ActionRunner.Run(node, Motion.Reduced(World)
             ? Sequence.Create(MoveTo.Create(0f, CellCentre(cell)), Motion.FadeAway(node, TapFlight))
             : Together.Create(
                 MoveTo.Create(TapFlight, CellCentre(cell)),

@@ -3,7 +3,6 @@ using Numbloom.Board.Play;
 using Numbloom.Board.View;
 using Numbloom.Popups;
 using Numbloom.Replay;
-using Numbloom.Storage;
 
 namespace Numbloom.Board;
 
@@ -38,7 +37,7 @@ public sealed partial class BoardController
         RecordMove(tool == ToolKind.Bomb ? MoveKind.Bomb : MoveKind.Hammer, cell);
         var random = TurnRandom(cell, price);
         if (!Watching)
-            PlayerProgress.AddCoins(-price);
+            World.Game.Progress.AddCoins(-price);
         var before = Model.Cells.ToArray();
         PlayTurn(before, Turn.Use(Model, tool, cell, MiddleColumn, random));
     }
@@ -48,7 +47,7 @@ public sealed partial class BoardController
         // Not while a finger holds a candidate: its release would fire the tool.
         if (!AwaitingMove || Dragging)
             return;
-        int coins = PlayerProgress.GetCoins();
+        int coins = World.Game.Progress.GetCoins();
         if (coins < price)
         {
             CoinsNotice.Open(NoCoinsNotice, Node.Parent, price - coins);

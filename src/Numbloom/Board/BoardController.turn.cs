@@ -1,12 +1,9 @@
 using Numbloom.Animation;
-using Numbloom.Audio;
 using Numbloom.Board.Model;
 using Numbloom.Board.View;
 using Numbloom.Events;
-using Numbloom.Platform;
 using Numbloom.Replay;
 using Numbloom.Speech;
-using Numbloom.Storage;
 
 namespace Numbloom.Board;
 
@@ -17,7 +14,7 @@ public sealed partial class BoardController
     {
         Tally.Cleared(result.Groups.Count());
         Tally.TurnEnded(result.LongestCombo);
-        Voice.Say(Sentences.Join(TurnWords.Summary(result, Model), Model.TrayCount > 0 ? BoardWords.Tray(Model) : ""));
+        World.Game.Voice.Say(Sentences.Join(TurnWords.Summary(World.Game.Language, result, Model), Model.TrayCount > 0 ? BoardWords.Tray(World.Game.Language, Model) : ""));
         EndTurn(result.Outcome);
     }
 
@@ -43,14 +40,14 @@ public sealed partial class BoardController
         if (outcome == TurnOutcome.Offer)
         {
             // A record made on the last move is seen before the offer covers it.
-            AfterCelebrations(0, () => EventBus.Raise(GameEvents.Termi));
+            AfterCelebrations(0, () => World.Game.Events.Raise(GameEvents.Termi));
             return;
         }
-        AdController.FreeCoinsWatched = false;
+        World.Game.Ads.FreeCoinsWatched = false;
         DeleteSavedGame();
         var summary = FinishGame();
-        SoundPlayer.Play("victory");
-        PlayerProgress.GameLeft = true;
+        World.Game.Sounds.Play("victory");
+        World.Game.Progress.GameLeft = true;
         // The card's buttons go home or play again, each with the interstitial chance.
         ShowCard(summary);
     }
@@ -94,7 +91,7 @@ public sealed partial class BoardController
     {
         // The game thrown away was played too: the ad network's pacing counts it before the restart's ad.
         if (!IsOver)
-            PlatformServices.Play.GameEnded(Tally.Seconds);
+            World.Game.Platform.Play.GameEnded(Tally.Seconds);
         DeleteSavedGame();
         NewGame();
     }

@@ -24,7 +24,7 @@ public sealed partial class BoardController
     /// <summary>Takes a game to watch again, if one is pending: this board deals its code and plays nothing of its own.</summary>
     private void StartWatch()
     {
-        if (WatchGame.Take() is not { } watch)
+        if (World.Game.Watch.Take() is not { } watch)
             return;
         watched = watch;
         TutorialSeen = true;

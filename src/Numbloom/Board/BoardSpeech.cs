@@ -1,7 +1,6 @@
 using Numbloom.Board.Play;
 using Numbloom.Engine;
 using Numbloom.Speech;
-using Numbloom.Storage;
 
 namespace Numbloom.Board;
 
@@ -27,17 +26,17 @@ public sealed class BoardSpeech : Behaviour
         if (keys.WasPressed(Key.R))
         {
             keys.Consume(Key.R);
-            Voice.Say(Sentences.Join(BoardWords.Whole(model), BoardWords.Tray(model)));
+            World.Game.Voice.Say(Sentences.Join(BoardWords.Whole(World.Game.Language, model), BoardWords.Tray(World.Game.Language, model)));
         }
         if (keys.WasPressed(Key.C))
         {
             keys.Consume(Key.C);
-            Voice.Say(BoardWords.Purse(PlayerProgress.GetCoins(), model.Meter));
+            World.Game.Voice.Say(BoardWords.Purse(World.Game.Language, World.Game.Progress.GetCoins(), model.Meter));
         }
         if (!trayTold && Game.AwaitingMove)
         {
             trayTold = true;
-            Voice.Say(BoardWords.Tray(model));
+            World.Game.Voice.Say(BoardWords.Tray(World.Game.Language, model));
         }
         if (Keys is null)
             return;
@@ -49,7 +48,7 @@ public sealed class BoardSpeech : Behaviour
         if (spokenCell != Keys.Cursor)
         {
             spokenCell = Keys.Cursor;
-            Voice.Say(BoardWords.Cell(model, Keys.Cursor.Row, Keys.Cursor.Column), SpeechPriority.Move);
+            World.Game.Voice.Say(BoardWords.Cell(World.Game.Language, model, Keys.Cursor.Row, Keys.Cursor.Column), SpeechPriority.Move);
         }
     }
 }

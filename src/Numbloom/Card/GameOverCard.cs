@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Events;
-using Numbloom.Platform;
 using Numbloom.Platform.Share;
 using Numbloom.Replay;
 using Numbloom.Speech;
@@ -57,25 +55,25 @@ public sealed class GameOverCard : Behaviour, IEscapable
     }
 
     /// <summary>The share line of a daily game in the display language.</summary>
-    public static string ShareLine(GameSummary summary) =>
-        string.Format(CultureInfo.InvariantCulture, Translations.Local(Texts.DailyShare),
+    public static string ShareLine(DisplayLanguage language, GameSummary summary) =>
+        string.Format(CultureInfo.InvariantCulture, language.Local(Texts.DailyShare),
             summary.Daily is { } day ? GameHistory.FormatDay(day) : "", NumberText.GroupDigits(summary.Score), summary.HighestDigit);
 
     public override void Start()
     {
-        Voice.Say(Spoken(Summary));
+        World.Game.Voice.Say(Spoken(World.Game.Language, Summary));
         TabFocus.Enter(this);
     }
 
     /// <summary>The card aloud: the final score at once, not the count the label runs through.</summary>
-    public static string Spoken(GameSummary summary)
+    public static string Spoken(DisplayLanguage language, GameSummary summary)
     {
-        var parts = new List<string> { Translations.Local(Texts.GameOver) };
+        var parts = new List<string> { language.Local(Texts.GameOver) };
         if (summary.IsNewBest)
-            parts.Add(Translations.Local(Texts.NewBest));
-        parts.Add(ControlNames.Format(SpeechTexts.ScoreOf, BoardWords.Number(summary.Score)));
+            parts.Add(language.Local(Texts.NewBest));
+        parts.Add(ControlNames.Format(language, SpeechTexts.ScoreOf, BoardWords.Number(summary.Score)));
         foreach (var (label, value) in new[] { (Texts.HighestNumber, summary.HighestDigit), (Texts.GroupsCleared, summary.Groups), (Texts.LongestCascade, summary.LongestCascade) })
-            parts.Add(ControlNames.Format(SpeechTexts.Stat, Translations.Local(label), BoardWords.Number(value)));
+            parts.Add(ControlNames.Format(language, SpeechTexts.Stat, language.Local(label), BoardWords.Number(value)));
         return Sentences.Join(parts);
     }
 
@@ -95,9 +93,9 @@ public sealed class GameOverCard : Behaviour, IEscapable
             Badge.SetActive(true);
             // A short pop, then a few slow breaths.
             float since = elapsed - CountSeconds;
-            float? breath = since < 0.2f ? null : badgeBreath.Advance(dt, World.Focus.Focused);
+            float? breath = since < 0.2f ? null : badgeBreath.Advance(dt, World.Focus.Focused, Numbloom.Animation.Motion.Reduced(World));
             // Reduced motion: the badge simply shows, without pop, breath or flying pieces.
-            float scale = Numbloom.Animation.Motion.Reduced ? 1f
+            float scale = Numbloom.Animation.Motion.Reduced(World) ? 1f
                 : since < 0.2f ? 0.6f + 2f * since
                 : breath is { } phase ? 1f + 0.05f * MathF.Sin(phase * MathF.Tau) : 1f;
             Badge.LocalScale = new Vector3(scale, scale, 1f);
@@ -111,8 +109,8 @@ public sealed class GameOverCard : Behaviour, IEscapable
 
     public void Share()
     {
-        SoundPlayer.Click();
-        PlatformServices.Share.Share(ShareLine(Summary), PlatformTexts.TextCopied);
+        World.Game.Sounds.Click();
+        World.Game.Platform.Share.Share(ShareLine(World.Game.Language, Summary), PlatformTexts.TextCopied);
     }
 
     /// <summary>The game just ended, played again on the board from its moves; or why it cannot be.</summary>
@@ -122,14 +120,14 @@ public sealed class GameOverCard : Behaviour, IEscapable
             return;
         if (WatchGame.Check(Summary.Code, Summary.Moves, null, out var problem) is not { } watch)
         {
-            SoundPlayer.Play("no");
-            ShareNotice.Show(problem);
+            World.Game.Sounds.Play("no");
+            ShareNotice.Show(World, problem);
             return;
         }
         closed = true;
-        SoundPlayer.Click();
-        WatchGame.Pending = watch;
-        SceneSwitch.Load(SceneSwitch.Game);
+        World.Game.Sounds.Click();
+        World.Game.Watch.Pending = watch;
+        SceneSwitch.Load(World, SceneSwitch.Game);
     }
 
     public void Escape() => Home();
@@ -139,14 +137,14 @@ public sealed class GameOverCard : Behaviour, IEscapable
         if (closed)
             return;
         closed = true;
-        SoundPlayer.Click();
-        SceneSwitch.Load(scene);
-        AdController.ShowInterstitial();
+        World.Game.Sounds.Click();
+        SceneSwitch.Load(World, scene);
+        World.Game.Ads.ShowInterstitial();
     }
 
     private void MoveBurst(float since)
     {
-        bool on = since < BurstSeconds && !Numbloom.Animation.Motion.Reduced;
+        bool on = since < BurstSeconds && !Numbloom.Animation.Motion.Reduced(World);
         float fade = on ? 1f - since / BurstSeconds : 0f;
         foreach (var (piece, velocity) in Burst)
         {

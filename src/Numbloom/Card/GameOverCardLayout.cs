@@ -27,15 +27,15 @@ public static class GameOverCardLayout
     public static GameOverCard Open(GameSummary summary)
     {
         var root = Widgets.Group(null, Name);
-        Widgets.Shield(root, "gameover-dim", Theme.Dim);
-        var panel = Widgets.Box(root, "gameover-panel", 0, 0, Width, Height, Theme.PopupPanel, 64, blocksTouches: true).Node;
+        Widgets.Shield(root, "gameover-dim", Theme.Of(root.World).Dim);
+        var panel = Widgets.Box(root, "gameover-panel", 0, 0, Width, Height, Theme.Of(root.World).PopupPanel, 64, blocksTouches: true).Node;
         InterfaceZoom.Keep(root, panel);
         var card = root.AddComponent<GameOverCard>();
         card.Summary = summary;
 
         float top = Height / 2;
-        Widgets.NativeText(panel, "gameover-title", Texts.GameOver, 0, top - 130, Width - 100, 130, 100, Theme.Ink);
-        card.ScoreLabel = Widgets.Text(panel, "gameover-score", "0", 0, top - 320, Width - 100, 200, 190, Theme.AccentInk, font: Theme.Font);
+        Widgets.NativeText(panel, "gameover-title", Texts.GameOver, 0, top - 130, Width - 100, 130, 100, Theme.Of(panel.World).Ink);
+        card.ScoreLabel = Widgets.Text(panel, "gameover-score", "0", 0, top - 320, Width - 100, 200, 190, Theme.Of(panel.World).AccentInk, font: Theme.Font);
 
         float y = top - 500;
         if (summary.IsNewBest)
@@ -58,12 +58,12 @@ public static class GameOverCardLayout
         }
         else
         {
-            Widgets.NativeText(panel, "gameover-best-caption", Texts.BestScore, -280, y, 520, 100, 60, Theme.InkSoft, TextAlign.Right);
-            Widgets.Text(panel, "gameover-best", NumberText.GroupDigits(summary.Best), 200, y, 400, 100, 70, Theme.Ink, TextAlign.Left, Theme.Font);
+            Widgets.NativeText(panel, "gameover-best-caption", Texts.BestScore, -280, y, 520, 100, 60, Theme.Of(panel.World).InkSoft, TextAlign.Right);
+            Widgets.Text(panel, "gameover-best", NumberText.GroupDigits(summary.Best), 200, y, 400, 100, 70, Theme.Of(panel.World).Ink, TextAlign.Left, Theme.Font);
         }
 
         y -= 170;
-        Widgets.Box(panel, "gameover-rows", 0, y - RowHeight, Width - 120, RowHeight * 3 + 40, Theme.Cell, 40);
+        Widgets.Box(panel, "gameover-rows", 0, y - RowHeight, Width - 120, RowHeight * 3 + 40, Theme.Of(panel.World).Cell, 40);
         Row(panel, "gameover-highest", Texts.HighestNumber, y, null);
         var tile = TileTemplates.Tile.Instantiate(panel);
         tile.Name = "gameover-tile";
@@ -93,7 +93,7 @@ public static class GameOverCardLayout
         else
             // Without the replay arrow: the words need the room, and this is no replay.
             PopupParts.WideButton(panel, "gameover-again", null, Texts.PlayNormalGame, -ButtonWidth / 2 - 20, buttons, ButtonWidth, ButtonHeight, Theme.Accent, card.PlayAgain, fitted: true);
-        var home = PopupParts.WideButton(panel, "gameover-home", "home", Texts.Home, ButtonWidth / 2 + 20, buttons, ButtonWidth, ButtonHeight, Theme.Muted, card.Home);
+        var home = PopupParts.WideButton(panel, "gameover-home", "home", Texts.Home, ButtonWidth / 2 + 20, buttons, ButtonWidth, ButtonHeight, Theme.Of(panel.World).Muted, card.Home);
         ThemeFill.Mark(home.Node.Require<Image>(), ThemeFill.Role.Muted);
         if (summary.Code is { } code)
         {
@@ -114,8 +114,8 @@ public static class GameOverCardLayout
 
     private static void Row(Node panel, string name, string caption, float y, string? value)
     {
-        Widgets.NativeText(panel, name + "-caption", caption, -130, y, 600, RowHeight, 58, Theme.InkSoft, TextAlign.Left);
+        Widgets.NativeText(panel, name + "-caption", caption, -130, y, 600, RowHeight, 58, Theme.Of(panel.World).InkSoft, TextAlign.Left);
         if (value is not null)
-            Widgets.Text(panel, name, value, 330, y, 300, RowHeight, 72, Theme.Ink, font: Theme.Font);
+            Widgets.Text(panel, name, value, 330, y, 300, RowHeight, 72, Theme.Of(panel.World).Ink, font: Theme.Font);
     }
 }

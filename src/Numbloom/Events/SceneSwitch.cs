@@ -9,9 +9,10 @@ public static class SceneSwitch
     public const int Game = 1;
 
     /// <summary>Empties the event table, then loads scene <paramref name="scene"/> at the end of the frame.</summary>
-    public static void Load(int scene)
+    public static void Load(World world, int scene)
     {
-        EventBus.Clear();
-        World.Current.LoadScene(scene);
+        ArgumentNullException.ThrowIfNull(world);
+        world.Game.Events.Clear();
+        world.LoadScene(scene);
     }
 }

@@ -3,7 +3,6 @@ using Numbloom.Board.View;
 using Numbloom.Engine;
 using Numbloom.Popups;
 using Numbloom.Statistics;
-using Numbloom.Storage;
 using Numbloom.Tutorial;
 using Numbloom.Ui;
 
@@ -28,28 +27,28 @@ public static class HomeScene
         StartupNode.Build();
 
         var root = Widgets.Group(null, Name, x: 0, y: 0, width: Canvas.ReferenceWidth, height: Canvas.ReferenceHeight);
-        Widgets.Backdrop(root, "back", Theme.Background);
+        Widgets.Backdrop(root, "back", Theme.Of(root.World).Background);
         var screen = root.AddComponent<HomeScreen>();
 
         var lsp = Widgets.Group(root, "lsp", x: -GroupX, y: TopY);
-        Widgets.Box(lsp, "coin-pill", x: 0, y: 0, width: PillWidth, height: PillHeight, Theme.Cell, radius: PillHeight / 2);
+        Widgets.Box(lsp, "coin-pill", x: 0, y: 0, width: PillWidth, height: PillHeight, Theme.Of(lsp.World).Cell, radius: PillHeight / 2);
         Widgets.Picture(lsp, "coin-icon", "coin", x: -PillWidth / 2 + 60, y: 0, size: 120);
         // The label is a sibling of its group, not a child, so the offsets move it just once.
         // Filled now, not only when the screen starts: under an ad the scene is drawn before it starts.
-        var coin = Widgets.Text(root, "coin", NumberText.GroupDigits(PlayerProgress.GetCoins()), x: -GroupX + 45, y: TopY, width: PillWidth - 150, height: PillHeight, fontSize: 64, Theme.Ink, font: Theme.Font);
+        var coin = Widgets.Text(root, "coin", NumberText.GroupDigits(world.Game.Progress.GetCoins()), x: -GroupX + 45, y: TopY, width: PillWidth - 150, height: PillHeight, fontSize: 64, Theme.Of(root.World).Ink, font: Theme.Font);
 
         var rsp = Widgets.Group(root, "rsp", x: GroupX, y: TopY);
-        Widgets.Box(rsp, "best-pill", x: 0, y: 0, width: PillWidth, height: PillHeight, Theme.Cell, radius: PillHeight / 2);
-        Widgets.Picture(rsp, "best-icon", "leaderboard", x: -PillWidth / 2 + 60, y: 0, size: 90, Theme.AccentInk);
+        Widgets.Box(rsp, "best-pill", x: 0, y: 0, width: PillWidth, height: PillHeight, Theme.Of(rsp.World).Cell, radius: PillHeight / 2);
+        Widgets.Picture(rsp, "best-icon", "leaderboard", x: -PillWidth / 2 + 60, y: 0, size: 90, Theme.Of(rsp.World).AccentInk);
         // The podium alone does not say what the number is: a caption above it does, as the HUD's does.
-        Widgets.NativeText(rsp, "best-caption", Texts.Best, x: 45, y: 27, width: PillWidth - 150, height: 44, fontSize: Theme.LeastText, Theme.InkSoft);
-        var high = Widgets.Text(rsp, "high", NumberText.GroupDigits(PlayerProgress.GetHighScore()), x: 45, y: -25, width: PillWidth - 150, height: 60, fontSize: 52, Theme.Ink, font: Theme.Font);
+        Widgets.NativeText(rsp, "best-caption", Texts.Best, x: 45, y: 27, width: PillWidth - 150, height: 44, fontSize: Theme.LeastText, Theme.Of(rsp.World).InkSoft);
+        var high = Widgets.Text(rsp, "high", NumberText.GroupDigits(world.Game.Progress.GetHighScore()), x: 45, y: -25, width: PillWidth - 150, height: 60, fontSize: 52, Theme.Of(rsp.World).Ink, font: Theme.Font);
 
         // The game's name is a picture in every language; the small "Numbloom" goes with the others.
         var logo = WordPictures.Logo;
         var title = Widgets.Box(root, "title", x: 0, y: 660, width: LogoWidth, height: LogoWidth * logo.Height / logo.Width, Theme.White, picture: logo.Name);
         logo.Attach(title);
-        Widgets.NativeText(root, "large", Texts.HighestNumber, x: 0, y: 430, width: 800, height: 80, fontSize: 56, Theme.InkSoft);
+        Widgets.NativeText(root, "large", Texts.HighestNumber, x: 0, y: 430, width: 800, height: 80, fontSize: 56, Theme.Of(root.World).InkSoft);
 
         var tile = TileTemplates.Tile.Instantiate(root);
         tile.Name = "mgrid";
@@ -61,19 +60,19 @@ public static class HomeScene
         // "Continue" when a saved game waits: Play resumes it.
         var playText = Widgets.Text(play.Node, "play-text", Texts.Play, x: 60, y: 0, width: 380, height: 200, fontSize: 120, Theme.White, font: Theme.Font);
         var fit = playText.Node.AddComponent<FittedLabel>();
-        fit.English = SavedGameFile.Exists() ? Texts.ContinueGame : Texts.Play;
+        fit.English = world.Game.SavedGames.Exists() ? Texts.ContinueGame : Texts.Play;
         fit.Size = playText.FontSize;
 
         // The daily game and the statistics, in the room between Play and the round buttons.
         PopupParts.WideButton(root, "daily", null, Texts.Daily, -230, -540, 420, 130, Theme.Good, screen.Daily);
-        PopupParts.WideButton(root, "statistics", null, Texts.Statistics, 230, -540, 420, 130, Theme.AccentDark, StatisticsScreen.Show);
+        PopupParts.WideButton(root, "statistics", null, Texts.Statistics, 230, -540, 420, 130, Theme.AccentDark, () => StatisticsScreen.Show(world));
 
-        ThemeFill.Mark(RoundIconButton(root, "settings", -420, Theme.Muted, screen.OpenSettings).Node.Require<Image>(), ThemeFill.Role.Muted);
+        ThemeFill.Mark(RoundIconButton(root, "settings", -420, Theme.Of(world).Muted, screen.OpenSettings).Node.Require<Image>(), ThemeFill.Role.Muted);
         RoundIconButton(root, "leaderboard", -140, Theme.Good, screen.OpenLeaderboards);
         RoundIconButton(root, "share", 140, Theme.AccentDark, screen.Share);
         // White on gold is under 2:1; the gold buttons carry the dark ink their texts have.
         RoundIconButton(root, "rate", 420, Theme.Gold, screen.Rate, Theme.OnGold);
-        var playCode = PopupParts.WideButton(root, "playcode", null, CodeTexts.PlayCode, 0, -950, 520, 110, Theme.Muted, screen.OpenCodeEntry);
+        var playCode = PopupParts.WideButton(root, "playcode", null, CodeTexts.PlayCode, 0, -950, 520, 110, Theme.Of(root.World).Muted, screen.OpenCodeEntry);
         ThemeFill.Mark(playCode.Node.Require<Image>(), ThemeFill.Role.Muted);
 
         var touche = Widgets.Shield(root, "touche", Rgba.Clear);

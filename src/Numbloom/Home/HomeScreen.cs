@@ -1,7 +1,5 @@
 using Numbloom.Animation;
-using Numbloom.Audio;
 using Numbloom.Board.View;
-using Numbloom.Daily;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Platform;
@@ -48,61 +46,61 @@ public sealed class HomeScreen : Behaviour
 
     public override void Start()
     {
-        EventBus.Listen(GameEvents.Hide, () => TouchShield?.SetActive(true));
-        EventBus.Listen(GameEvents.Show, () => TouchShield?.SetActive(false));
+        World.Game.Events.Listen(GameEvents.Hide, () => TouchShield?.SetActive(true));
+        World.Game.Events.Listen(GameEvents.Show, () => TouchShield?.SetActive(false));
 
         CornerShift.TopStrip(LeftGroup, RightGroup, CoinsLabel?.Node);
 
         ShowCoins();
         if (BestLabel is not null)
-            BestLabel.Text = NumberText.GroupDigits(PlayerProgress.GetHighScore());
-        HighestTile?.Show(PlayerProgress.GetHighestDigit(), false);
+            BestLabel.Text = NumberText.GroupDigits(World.Game.Progress.GetHighScore());
+        HighestTile?.Show(World.Game.Progress.GetHighestDigit(), false);
 
-        EventBus.Listen(GameEvents.Coin, ShowCoins);
+        World.Game.Events.Listen(GameEvents.Coin, ShowCoins);
         ActionRunner.Run(Node, Call.Create(CheckRatingOffer, OfferDelay));
     }
 
     public void Play()
     {
-        SoundPlayer.Click();
-        SceneSwitch.Load(1);
+        World.Game.Sounds.Click();
+        SceneSwitch.Load(World, 1);
     }
 
-    public void Daily() => DailyGame.Start();
+    public void Daily() => World.Game.Daily.Start();
 
     /// <summary>"Play a code": the popup to type or paste one into.</summary>
     public void OpenCodeEntry()
     {
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         CodeEntry.Template.Instantiate(Node);
     }
 
     public void OpenSettings()
     {
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         SettingsTemplate?.Instantiate(Node);
     }
 
     /// <summary>The leaderboards; signed out (offline), a notice says so while sign-in is tried again.</summary>
     public void OpenLeaderboards()
     {
-        SoundPlayer.Click();
-        if (!Startup.OpenLeaderboards())
-            ShareNotice.Show(Texts.NotSignedIn);
+        World.Game.Sounds.Click();
+        if (!Startup.OpenLeaderboards(World))
+            ShareNotice.Show(World, Texts.NotSignedIn);
     }
 
     public void Share()
     {
-        SoundPlayer.Click();
-        StoreActions.ShareStorePage();
+        World.Game.Sounds.Click();
+        StoreActions.ShareStorePage(World);
     }
 
-    public void Rate() => StoreActions.OpenStorePage();
+    public void Rate() => StoreActions.OpenStorePage(World);
 
     private void ShowCoins()
     {
         if (CoinsLabel is not null)
-            CoinsLabel.Text = NumberText.GroupDigits(PlayerProgress.GetCoins());
+            CoinsLabel.Text = NumberText.GroupDigits(World.Game.Progress.GetCoins());
     }
 
     /// <summary>
@@ -111,11 +109,11 @@ public sealed class HomeScreen : Behaviour
     /// </summary>
     private void CheckRatingOffer()
     {
-        if (!PlayerProgress.GameLeft)
+        if (!World.Game.Progress.GameLeft)
             return;
-        PlayerProgress.GameLeft = false;
-        int n = PlayerProgress.CountReturnHome();
-        if (n >= 1 && n % OfferEvery == 0 && World.Services.Prefs.GetInt(PlayerProgress.RatingKey, 0) <= 4 && StoreActions.HasStorePage)
+        World.Game.Progress.GameLeft = false;
+        int n = World.Game.Progress.CountReturnHome();
+        if (n >= 1 && n % OfferEvery == 0 && World.Services.Prefs.GetInt(PlayerProgress.RatingKey, 0) <= 4 && StoreActions.HasStorePage(World))
             RatingOffer?.Instantiate(Node);
     }
 }

@@ -22,7 +22,7 @@ public static class StartupNode
         node.AddComponent<AdController>();
         var soundKey = node.AddComponent<SoundKey>();
         soundKey.NoticeTemplate = SoundNotice.Template;
-        soundKey.Translate = Translations.Local;
+        soundKey.Translate = node.World.Game.Language.Local;
         node.AddComponent<TabFocus>();
         node.AddComponent<SpeechKeys>();
         node.AddComponent<StorageWarning>();

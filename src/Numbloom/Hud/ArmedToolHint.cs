@@ -43,8 +43,8 @@ public sealed class ArmedToolHint : Behaviour
         hint.Board = game;
         hint.LitHammer = Lit(root, "hammer", HudLayout.HammerX);
         hint.LitBomb = Lit(root, "bomb", HudLayout.BombX);
-        var line = Widgets.Box(root, "armedline", x: 0, y: LineY, width: 1120, height: 130, Theme.PopupPanel, radius: 65).Node;
-        hint.Text = Widgets.Text(line, "armedtext", "", x: 0, y: 0, width: 1060, height: 120, fontSize: 50, Theme.Ink, font: Theme.Font);
+        var line = Widgets.Box(root, "armedline", x: 0, y: LineY, width: 1120, height: 130, Theme.Of(root.World).PopupPanel, radius: 65).Node;
+        hint.Text = Widgets.Text(line, "armedtext", "", x: 0, y: 0, width: 1060, height: 120, fontSize: 50, Theme.Of(line.World).Ink, font: Theme.Font);
         hint.Line = line;
         hint.Show(0);
         return hint;
@@ -73,8 +73,8 @@ public sealed class ArmedToolHint : Behaviour
         Line?.SetActive(tool != 0);
         if (tool != 0 && Text is not null)
         {
-            Text.Text = Translations.Local(tool == 1 ? Texts.HammerHint : Texts.BombHint);
-            Text.Font = Translations.Font(Theme.Font);
+            Text.Text = World.Game.Language.Local(tool == 1 ? Texts.HammerHint : Texts.BombHint);
+            Text.Font = World.Game.Language.FontFor(Theme.Font);
         }
     }
 }

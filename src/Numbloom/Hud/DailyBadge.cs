@@ -25,10 +25,10 @@ public sealed class DailyBadge : Behaviour
         if (day is not { } today || today == shownDay || Text is null)
             return;
         shownDay = today;
-        Text.Text = Tag(today);
+        Text.Text = Tag(World.Game.Language, today);
     }
 
     /// <summary>"Daily · 31 Dec" in the display language.</summary>
-    public static string Tag(DateOnly day) =>
-        string.Format(CultureInfo.InvariantCulture, Translations.Local(Texts.DailyTag), DayText.Short(day));
+    public static string Tag(DisplayLanguage language, DateOnly day) =>
+        string.Format(CultureInfo.InvariantCulture, language.Local(Texts.DailyTag), DayText.Short(day, language.Code));
 }

@@ -1,11 +1,9 @@
 using Numbloom.Animation;
-using Numbloom.Audio;
 using Numbloom.Board;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Popups;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Hud;
@@ -65,24 +63,24 @@ public sealed class HeadsUpDisplay : Behaviour
 
     public override void Start()
     {
-        EventBus.Listen(GameEvents.Hide, () =>
+        World.Game.Events.Listen(GameEvents.Hide, () =>
         {
             OpenPopups++;
             if (OpenPopups >= 1)
                 TouchShield?.SetActive(true);
         });
-        EventBus.Listen(GameEvents.Show, () =>
+        World.Game.Events.Listen(GameEvents.Show, () =>
         {
             OpenPopups--;
             if (OpenPopups <= 0)
                 TouchShield?.SetActive(false);
         });
-        EventBus.Listen(GameEvents.Set, () => SettingsTemplate?.Instantiate(Node));
-        EventBus.Listen(GameEvents.Coin, () =>
+        World.Game.Events.Listen(GameEvents.Set, () => SettingsTemplate?.Instantiate(Node));
+        World.Game.Events.Listen(GameEvents.Coin, () =>
         {
-            TargetCoins = PlayerProgress.GetCoins();
-            SoundPlayer.Play("getcoin");
-            if (LeftGroup is not null && !Motion.Reduced)
+            TargetCoins = World.Game.Progress.GetCoins();
+            World.Game.Sounds.Play("getcoin");
+            if (LeftGroup is not null && !Motion.Reduced(World))
             {
                 // From the size it is drawn at, which the size of text and controls may have grown.
                 float s = LeftGroup.LocalScale.X;
@@ -92,13 +90,13 @@ public sealed class HeadsUpDisplay : Behaviour
         CornerShift.TopStrip(LeftGroup, RightGroup, CoinsLabel?.Node);
         CornerShift.TopRight(FreeCoinsIcon);
 
-        TargetCoins = ShownCoins = PlayerProgress.GetCoins();
+        TargetCoins = ShownCoins = World.Game.Progress.GetCoins();
         if (CoinsLabel is not null)
             CoinsLabel.Text = NumberText.GroupDigits(ShownCoins);
-        ShownBest = PlayerProgress.GetHighScore();
+        ShownBest = World.Game.Progress.GetHighScore();
         if (BestLabel is not null)
             BestLabel.Text = NumberText.GroupDigits(ShownBest);
-        EventBus.Listen(GameEvents.Termi, () => ContinueTemplate?.Instantiate(Node));
+        World.Game.Events.Listen(GameEvents.Termi, () => ContinueTemplate?.Instantiate(Node));
     }
 
     public override void Update(float dt)
@@ -110,7 +108,7 @@ public sealed class HeadsUpDisplay : Behaviour
                 CoinsLabel.Text = NumberText.GroupDigits(ShownCoins);
         }
         // Watched from here or from a notice, the icon goes for the rest of the game.
-        FreeCoinsIcon?.SetActive(FreeCoinsVideo.Offered);
+        FreeCoinsIcon?.SetActive(FreeCoinsVideo.Offered(World));
         // Live, as the score counts up; the stored best itself changes at the game over.
         if (Board is { } board && Math.Max(board.BestBefore, board.ShownScore) != ShownBest)
         {
@@ -132,7 +130,7 @@ public sealed class HeadsUpDisplay : Behaviour
         freeCoinsShown = shown;
         if (!shown)
             return;
-        float scale = freeCoinsPulse.Advance(dt, World.Focus.Focused) is { } phase ? 1f + 0.1f * AmbientCycles.Triangle(phase) : 1f;
+        float scale = freeCoinsPulse.Advance(dt, World.Focus.Focused, Motion.Reduced(World)) is { } phase ? 1f + 0.1f * AmbientCycles.Triangle(phase) : 1f;
         icon.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
     }
 
@@ -153,9 +151,9 @@ public sealed class HeadsUpDisplay : Behaviour
     {
         // Paid by the ad controller, not by a listener of this scene: a scene switched meanwhile would lose it.
         var icon = FreeCoinsIcon;
-        if (FreeCoinsVideo.Watch(icon, () => icon?.SetActive(false)))
+        if (FreeCoinsVideo.Watch(World, icon, () => icon?.SetActive(false)))
             return;
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         NoVideoNotice?.Instantiate(Node);
     }
 }

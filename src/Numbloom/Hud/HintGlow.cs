@@ -1,5 +1,3 @@
-using Numbloom.Access;
-using Numbloom.Audio;
 using Numbloom.Board;
 using Numbloom.Board.Model;
 using Numbloom.Engine;
@@ -35,9 +33,9 @@ public sealed class HintGlow : Behaviour
     /// <summary>The button or the key: a hint for the board as it is now, while it waits for a move.</summary>
     public void Request()
     {
-        if (Board is not { AwaitingMove: true } b || Pending is not null || !HintSettings.Enabled())
+        if (Board is not { AwaitingMove: true } b || Pending is not null || !World.Game.Hints.Enabled())
             return;
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         // The search only reads its board (it plays each move on a copy of its own), so the snapshot serves both.
         var snapshot = b.Model.Clone();
         askedFor = snapshot;
@@ -47,7 +45,7 @@ public sealed class HintGlow : Behaviour
     public override void Update(float dt)
     {
         if (HintButton is not null)
-            HintButton.Node.SetActive(HintSettings.Enabled());
+            HintButton.Node.SetActive(World.Game.Hints.Enabled());
         if (World.Keys.WasPressed(Key.I))
             Request();
         if (Pending is { IsCompleted: true } done)
@@ -62,7 +60,7 @@ public sealed class HintGlow : Behaviour
             Hide();
         if (Shown >= 0 && Glow is not null)
         {
-            float swell = pulse.Advance(dt, World.Focus.Focused) is { } phase ? MathF.Sin(phase * MathF.Tau) : 0f;
+            float swell = pulse.Advance(dt, World.Focus.Focused, Numbloom.Animation.Motion.Reduced(World)) is { } phase ? MathF.Sin(phase * MathF.Tau) : 0f;
             Glow.Color = Glow.Color.WithAlpha(0.75f + 0.25f * swell);
         }
     }

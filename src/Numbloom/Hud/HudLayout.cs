@@ -5,7 +5,6 @@ using Numbloom.Board.Model;
 using Numbloom.Board.Play;
 using Numbloom.Engine;
 using Numbloom.Popups;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Hud;
@@ -41,11 +40,11 @@ public static class HudLayout
         Widgets.Picture(lsp, "coinicon", "coin", x: CoinIconPosition.X + 400, y: 0, size: IconSize * 0.85f);
         // The label is a sibling of its group, not a child, so the safe-area offsets move it just once.
         // Filled now, not only when the HUD starts: under an ad the scene is drawn before it starts.
-        var coin = Widgets.Text(back, "coinlabel", NumberText.GroupDigits(PlayerProgress.GetCoins()), x: -400 + 180, y: TopY, width: 320, height: IconSize, fontSize: 76, Theme.Ink, TextAlign.Left, Theme.Font);
+        var coin = Widgets.Text(back, "coinlabel", NumberText.GroupDigits(canvas.World.Game.Progress.GetCoins()), x: -400 + 180, y: TopY, width: 320, height: IconSize, fontSize: 76, Theme.Of(back.World).Ink, TextAlign.Left, Theme.Font);
 
         var rsp = Widgets.Group(back, "rsp", x: 380, y: TopY, width: 480, height: IconSize);
-        Widgets.NativeText(rsp, "bestcaption", Texts.Best, x: -60, y: 38, width: 260, height: 50, fontSize: 42, Theme.InkSoft, TextAlign.Right);
-        var high = Widgets.Text(rsp, "high", NumberText.GroupDigits(PlayerProgress.GetHighScore()), x: -60, y: -22, width: 260, height: 70, fontSize: 62, Theme.Ink, TextAlign.Right, Theme.Font);
+        Widgets.NativeText(rsp, "bestcaption", Texts.Best, x: -60, y: 38, width: 260, height: 50, fontSize: 42, Theme.Of(rsp.World).InkSoft, TextAlign.Right);
+        var high = Widgets.Text(rsp, "high", NumberText.GroupDigits(canvas.World.Game.Progress.GetHighScore()), x: -60, y: -22, width: 260, height: 70, fontSize: 62, Theme.Of(rsp.World).Ink, TextAlign.Right, Theme.Font);
         var pause = PopupParts.IconButton(rsp, "pause", "pause", 150, 0, IconSize, Theme.Accent, Theme.White, null);
 
         var vicon = PopupParts.IconButton(back, "vicon", "video", 530, 830, IconSize, Theme.Good, Theme.White, null);
@@ -58,7 +57,7 @@ public static class HudLayout
         var bomb = Tool(back, "bomb", BombX, BombPrice);
 
         board.SetAsLastSibling();
-        var toolOverlay = Widgets.Shield(board, "itemhide", Theme.Dim).Node;
+        var toolOverlay = Widgets.Shield(board, "itemhide", Theme.Of(board.World).Dim).Node;
         toolOverlay.SetActive(false);
         // Drawn over the board's dim, under the popups.
         ArmedToolHint.Build(canvas, board.GetComponent<IKeyboardBoard>());
@@ -87,10 +86,10 @@ public static class HudLayout
     // A tool button with its price and a small coin under it.
     private static Button Tool(Node parent, string name, float x, int price)
     {
-        var button = PopupParts.IconButton(parent, name, name, x, ToolY, ToolSize, Theme.BoardPanel, Theme.Ink, null);
+        var button = PopupParts.IconButton(parent, name, name, x, ToolY, ToolSize, Theme.Of(parent.World).BoardPanel, Theme.Of(parent.World).Ink, null);
         float priceY = ToolY - ToolSize / 2 - 38;
         Widgets.Picture(parent, name + "coin", "coin", x: x - 48, y: priceY, size: 46);
-        Widgets.Text(parent, name + "price", price.ToString(CultureInfo.InvariantCulture), x: x + 26, y: priceY, width: 96, height: 56, fontSize: 48, Theme.Ink, font: Theme.Font);
+        Widgets.Text(parent, name + "price", price.ToString(CultureInfo.InvariantCulture), x: x + 26, y: priceY, width: 96, height: 56, fontSize: 48, Theme.Of(parent.World).Ink, font: Theme.Font);
         return button;
     }
 }

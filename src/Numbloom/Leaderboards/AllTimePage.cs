@@ -13,23 +13,23 @@ public static class AllTimePage
     {
         var page = Widgets.Group(parent, NodeName);
         // The boards are this player's own: each row says who, by the system account's name.
-        string player = LeaderboardOverlay.PlayerName(Environment.UserName);
+        string player = LeaderboardOverlay.PlayerName(parent.World.Game.Language, Environment.UserName);
         float y = LeaderboardOverlay.FirstTitleY;
         for (int b = 0; b < boards.Count; b++)
         {
             var (title, entries) = boards[b];
-            Widgets.Native(Widgets.Text(page, $"lb-{b}-title", title, x: 0, y: y, width: LeaderboardOverlay.Width - 120, height: 80, fontSize: 56, Theme.Ink, font: Theme.Font));
+            Widgets.Native(Widgets.Text(page, $"lb-{b}-title", title, x: 0, y: y, width: LeaderboardOverlay.Width - 120, height: 80, fontSize: 56, Theme.Of(page.World).Ink, font: Theme.Font));
             y -= 80;
             if (entries.Count == 0)
-                Widgets.Native(Widgets.Text(page, $"lb-{b}-empty", PlatformTexts.NoScores, x: 0, y: y, width: LeaderboardOverlay.Width - 120, height: LeaderboardOverlay.RowHeight, fontSize: 44, Theme.InkSoft, font: Theme.Font));
+                Widgets.Native(Widgets.Text(page, $"lb-{b}-empty", PlatformTexts.NoScores, x: 0, y: y, width: LeaderboardOverlay.Width - 120, height: LeaderboardOverlay.RowHeight, fontSize: 44, Theme.Of(page.World).InkSoft, font: Theme.Font));
             for (int i = 0; i < entries.Count; i++)
             {
                 float rowY = y - i * LeaderboardOverlay.RowHeight;
                 const float h = LeaderboardOverlay.RowHeight;
-                Widgets.Text(page, $"lb-{b}-{i + 1}-rank", (i + 1).ToString(CultureInfo.InvariantCulture) + ".", x: -430, y: rowY, width: 100, height: h, fontSize: 44, Theme.InkSoft, TextAlign.Left, Theme.Font);
-                Widgets.Text(page, $"lb-{b}-{i + 1}-name", player, x: -210, y: rowY, width: 320, height: h, fontSize: 44, Theme.Ink, TextAlign.Left, Translations.Font(Theme.Font));
-                Widgets.Text(page, $"lb-{b}-{i + 1}-value", LeaderboardOverlay.FormatValue(entries[i].Value), x: 110, y: rowY, width: 240, height: h, fontSize: 44, Theme.Ink, TextAlign.Right, Theme.Font);
-                Widgets.Text(page, $"lb-{b}-{i + 1}-date", LeaderboardOverlay.FormatDate(entries[i].Time), x: 370, y: rowY, width: 250, height: h, fontSize: Theme.LeastText, Theme.InkSoft, TextAlign.Right, Theme.Font);
+                Widgets.Text(page, $"lb-{b}-{i + 1}-rank", (i + 1).ToString(CultureInfo.InvariantCulture) + ".", x: -430, y: rowY, width: 100, height: h, fontSize: 44, Theme.Of(page.World).InkSoft, TextAlign.Left, Theme.Font);
+                Widgets.Text(page, $"lb-{b}-{i + 1}-name", player, x: -210, y: rowY, width: 320, height: h, fontSize: 44, Theme.Of(page.World).Ink, TextAlign.Left, parent.World.Game.Language.FontFor(Theme.Font));
+                Widgets.Text(page, $"lb-{b}-{i + 1}-value", LeaderboardOverlay.FormatValue(entries[i].Value), x: 110, y: rowY, width: 240, height: h, fontSize: 44, Theme.Of(page.World).Ink, TextAlign.Right, Theme.Font);
+                Widgets.Text(page, $"lb-{b}-{i + 1}-date", LeaderboardOverlay.FormatDate(entries[i].Time), x: 370, y: rowY, width: 250, height: h, fontSize: Theme.LeastText, Theme.Of(page.World).InkSoft, TextAlign.Right, Theme.Font);
             }
             y -= Math.Max(entries.Count, 1) * LeaderboardOverlay.RowHeight + 50;
         }

@@ -21,12 +21,12 @@ public static class DailyPage
         const float width = LeaderboardOverlay.Width - 120;
         const float h = LeaderboardOverlay.RowHeight;
         float y = LeaderboardOverlay.FirstTitleY;
-        Widgets.Native(Widgets.Text(page, "lb-daily-title", PlatformTexts.DailyBoard, x: 0, y: y, width: width, height: 80, fontSize: 56, Theme.Ink, font: Theme.Font));
+        Widgets.Native(Widgets.Text(page, "lb-daily-title", PlatformTexts.DailyBoard, x: 0, y: y, width: width, height: 80, fontSize: 56, Theme.Of(page.World).Ink, font: Theme.Font));
         y -= 80;
         if (rows.Count == 0)
         {
-            Widgets.Native(Widgets.Text(page, "lb-daily-empty", PlatformTexts.NoDailyScores, x: 0, y: y, width: width, height: h, fontSize: 44, Theme.InkSoft, font: Theme.Font));
-            Widgets.Native(Widgets.Text(page, "lb-daily-hint", PlatformTexts.DailyHint, x: 0, y: y - 110, width: width, height: 120, fontSize: Theme.LeastText, Theme.InkSoft, font: Theme.Font));
+            Widgets.Native(Widgets.Text(page, "lb-daily-empty", PlatformTexts.NoDailyScores, x: 0, y: y, width: width, height: h, fontSize: 44, Theme.Of(page.World).InkSoft, font: Theme.Font));
+            Widgets.Native(Widgets.Text(page, "lb-daily-hint", PlatformTexts.DailyHint, x: 0, y: y - 110, width: width, height: 120, fontSize: Theme.LeastText, Theme.Of(page.World).InkSoft, font: Theme.Font));
             return page;
         }
         for (int i = 0; i < rows.Count; i++)
@@ -36,9 +36,9 @@ public static class DailyPage
             string at = $"lb-daily-{i + 1}";
             if (row.IsToday)
                 Widgets.Box(page, at + "-band", x: 0, y: rowY, width: width + 20, height: h - 4, Theme.Gold.WithAlpha(0.22f), radius: (h - 4) / 2);
-            Widgets.Text(page, at + "-rank", row.Rank.ToString(CultureInfo.InvariantCulture) + ".", x: -430, y: rowY, width: 100, height: h, fontSize: 44, Theme.InkSoft, TextAlign.Left, Theme.Font);
-            Widgets.Text(page, at + "-date", FormatDay(row.Day), x: -210, y: rowY, width: 320, height: h, fontSize: 44, Theme.Ink, TextAlign.Left, Theme.Font);
-            Widgets.Text(page, at + "-value", LeaderboardOverlay.FormatValue(row.Value), x: 110, y: rowY, width: 240, height: h, fontSize: 44, Theme.Ink, TextAlign.Right, Theme.Font);
+            Widgets.Text(page, at + "-rank", row.Rank.ToString(CultureInfo.InvariantCulture) + ".", x: -430, y: rowY, width: 100, height: h, fontSize: 44, Theme.Of(page.World).InkSoft, TextAlign.Left, Theme.Font);
+            Widgets.Text(page, at + "-date", FormatDay(row.Day), x: -210, y: rowY, width: 320, height: h, fontSize: 44, Theme.Of(page.World).Ink, TextAlign.Left, Theme.Font);
+            Widgets.Text(page, at + "-value", LeaderboardOverlay.FormatValue(row.Value), x: 110, y: rowY, width: 240, height: h, fontSize: 44, Theme.Of(page.World).Ink, TextAlign.Right, Theme.Font);
             if (row.IsToday)
             {
                 var tag = Widgets.Box(page, at + "-today", x: 375, y: rowY, width: 230, height: h - 14, Theme.Gold, radius: (h - 14) / 2);

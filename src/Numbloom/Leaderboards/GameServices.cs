@@ -1,13 +1,9 @@
 namespace Numbloom.Leaderboards;
 
-/// <summary>Where the game finds its game-services client. Without one the player counts as not signed in.</summary>
-public static class GameServices
+/// <summary>Where a world's game finds its game-services client. Without one the player counts as not signed in.</summary>
+public sealed class GameServices
 {
-    public static IGameServicesClient? Client
-    {
-        get => GameSession.Current.GameServices;
-        set => GameSession.Current.GameServices = value;
-    }
+    public IGameServicesClient? Client { get; set; }
 
-    public static bool IsSignedIn => Client?.IsSignedIn == true;
+    public bool IsSignedIn => Client?.IsSignedIn == true;
 }

@@ -43,19 +43,19 @@ public sealed class LeaderboardOverlay : Behaviour, IEscapable
             open.Node.Destroy();
 
         var root = new Node(NodeName, world) { KeepAcrossScenes = true };
-        Widgets.Shield(root, "lb-shield", Theme.Dim);
+        Widgets.Shield(root, "lb-shield", Theme.Of(root.World).Dim);
         var overlay = root.AddComponent<LeaderboardOverlay>();
         // Before the panel, which covers the tabs' lower edge: the tab showing runs on into it.
         overlay.AddTab(root, LeaderboardTab.AllTime, "lb-tab-all", PlatformTexts.AllTimeTab, x: -(TabWidth + TabGap) / 2);
         overlay.AddTab(root, LeaderboardTab.Daily, "lb-tab-daily", Texts.Daily, x: (TabWidth + TabGap) / 2);
-        var panel = Widgets.Box(root, "lb-panel", x: 0, y: 0, width: Width, height: Height, Theme.PopupPanel, radius: Theme.ButtonRadius).Node;
+        var panel = Widgets.Box(root, "lb-panel", x: 0, y: 0, width: Width, height: Height, Theme.Of(root.World).PopupPanel, radius: Theme.ButtonRadius).Node;
         InterfaceZoom.Keep(root, panel).Also.AddRange(root.Children.Where(c => c.Name.StartsWith("lb-tab-", StringComparison.Ordinal)));
-        Widgets.Native(Widgets.Text(root, "lb-title", PlatformTexts.LeaderboardTitle, x: 0, y: Height / 2 - 90, width: Width - 80, height: 110, fontSize: 84, Theme.AccentInk, font: Theme.Font));
+        Widgets.Native(Widgets.Text(root, "lb-title", PlatformTexts.LeaderboardTitle, x: 0, y: Height / 2 - 90, width: Width - 80, height: 110, fontSize: 84, Theme.Of(root.World).AccentInk, font: Theme.Font));
         overlay.pages[LeaderboardTab.AllTime] = AllTimePage.Build(root, pages.Boards);
         overlay.pages[LeaderboardTab.Daily] = DailyPage.Build(root, pages.Daily);
         overlay.Show(LeaderboardTab.AllTime);
 
-        var close = Widgets.Button(root, "lb-close", x: 0, y: -Height / 2 + 110, width: 420, height: 130, Theme.Deep, overlay.Close, radius: Theme.ButtonRadius);
+        var close = Widgets.Button(root, "lb-close", x: 0, y: -Height / 2 + 110, width: 420, height: 130, Theme.Of(root.World).Deep, overlay.Close, radius: Theme.ButtonRadius);
         ThemeFill.Mark(close.Node.Require<Image>(), ThemeFill.Role.Deep);
         Widgets.Native(Widgets.Text(close.Node, "lb-close-text", PlatformTexts.AdClose, x: 0, y: 0, width: 400, height: 110, fontSize: 56, Theme.White, font: Theme.Font));
         // Like the ads: the screen beneath gets no key while the boards are up; Esc is the close button.
@@ -71,26 +71,26 @@ public sealed class LeaderboardOverlay : Behaviour, IEscapable
         foreach (var (which, (image, text)) in tabs)
         {
             bool shown = which == tab;
-            image.Color = shown ? Theme.PopupPanel : Theme.BoardPanel;
+            image.Color = shown ? Theme.Of(World).PopupPanel : Theme.Of(World).BoardPanel;
             // The tab behind is on the darker fill, where the soft ink is under 4.5:1.
-            text.Color = shown ? Theme.AccentInk : Theme.Ink;
+            text.Color = shown ? Theme.Of(World).AccentInk : Theme.Of(World).Ink;
             pages[which].SetActive(shown);
         }
     }
 
     private void AddTab(Node root, LeaderboardTab tab, string name, string text, float x)
     {
-        var button = Widgets.Button(root, name, x: x, y: TabY, width: TabWidth, height: TabHeight, Theme.BoardPanel, () => Show(tab), radius: TabTuck + 6);
-        var label = Widgets.NativeText(button.Node, name + "-text", text, x: 0, y: TabTuck / 2, width: TabWidth - 40, height: TabHeight - TabTuck, fontSize: 52, Theme.InkSoft);
+        var button = Widgets.Button(root, name, x: x, y: TabY, width: TabWidth, height: TabHeight, Theme.Of(World).BoardPanel, () => Show(tab), radius: TabTuck + 6);
+        var label = Widgets.NativeText(button.Node, name + "-text", text, x: 0, y: TabTuck / 2, width: TabWidth - 40, height: TabHeight - TabTuck, fontSize: 52, Theme.Of(World).InkSoft);
         tabs[tab] = (button.Node.Require<Image>(), label);
     }
 
     /// <summary>The account's name, cut to fit a row; "You" in the display language when there is none.</summary>
-    public static string PlayerName(string? account)
+    public static string PlayerName(DisplayLanguage language, string? account)
     {
         var name = (account ?? "").Trim();
         if (name.Length == 0)
-            return Translations.Local(PlatformTexts.You);
+            return language.Local(PlatformTexts.You);
         return name.Length > 14 ? name[..13] + "…" : name;
     }
 

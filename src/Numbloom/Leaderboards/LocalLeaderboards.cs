@@ -111,12 +111,17 @@ public sealed class LocalLeaderboards : IGameServicesClient
     /// </summary>
     public event Action<LeaderboardPages>? LeaderboardRequested;
 
+    private World? shownIn;
+
+    /// <summary>The world whose frames the boards are handed over in; until one is given, they come at once.</summary>
+    public void ShowIn(World world) => shownIn = world;
+
     public void ShowLeaderboard()
     {
         if (!IsSignedIn)
             return;
         var pages = PagesAsync();
-        if (World.CurrentOrNull is { } world)
+        if (shownIn is { } world)
             WhenReady.Then(world, pages, p => LeaderboardRequested?.Invoke(p));
         else
             LeaderboardRequested?.Invoke(pages.GetAwaiter().GetResult());

@@ -1,4 +1,3 @@
-using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Platform.Ads;
@@ -13,23 +12,6 @@ namespace Numbloom.Platform;
 /// </summary>
 public sealed class AdController : Behaviour
 {
-    /// <summary>
-    /// The free-coins video has paid out in the current game. The daily game keeps a flag of its own, so a video
-    /// watched in one game does not take the offer from the other. Kept for the world, never stored.
-    /// </summary>
-    public static bool FreeCoinsWatched
-    {
-        get => GameSession.Current.PlayingDaily ? GameSession.Current.DailyFreeCoinsWatched : GameSession.Current.FreeCoinsWatched;
-        set
-        {
-            var session = GameSession.Current;
-            if (session.PlayingDaily)
-                session.DailyFreeCoinsWatched = value;
-            else
-                session.FreeCoinsWatched = value;
-        }
-    }
-
     /// <summary>Nothing is scheduled.</summary>
     public const float Idle = -11f;
 
@@ -48,13 +30,6 @@ public sealed class AdController : Behaviour
 
     /// <summary>The current rewarded video; replaced at every request.</summary>
     public IRewardedAd? RewardedAd;
-
-    /// <summary>The controller; empty until <see cref="Initialize"/>.</summary>
-    public static AdController? Instance
-    {
-        get => GameSession.Current.Ads;
-        set => GameSession.Current.Ads = value;
-    }
 
     /// <summary>The current interstitial; destroyed and replaced at every request.</summary>
     public IInterstitialAd? Interstitial;
@@ -89,25 +64,17 @@ public sealed class AdController : Behaviour
         set => Volatile.Write(ref vidQueueValue, value);
     }
 
-    public static bool IsVideoReady() =>
-        Instance is { } ads && ads.HasVideo && ads.RewardedAd?.IsLoaded() == true;
-
-    /// <summary>
-    /// Shows a rewarded video. A reward earned runs <paramref name="pay"/> on the game's thread, whatever scene is
-    /// up by then (the coins are the player's); without one it raises the "reward" event for the scene's listeners.
-    /// </summary>
-    public static bool ShowRewardedVideo(Action? pay = null) => Instance is not null && Instance.PresentRewardedVideo(pay);
-
-    public static bool ShowInterstitial() => Instance is not null && Instance.PresentInterstitial();
+    public bool IsVideoReady() => HasVideo && RewardedAd?.IsLoaded() == true;
 
     /// <summary>Starts the client and asks for both kinds of ad at once, without waiting for the client to be ready.</summary>
     public void Initialize()
     {
         // Our own house ads are drawn by the game: they show in this world.
-        if (PlatformServices.Ads is HouseAdClient house)
+        var client = World.Game.Platform.Ads;
+        if (client is HouseAdClient house)
             house.ShowIn(World);
-        PlatformServices.Ads.Initialize(() => { });
-        Instance = this;
+        client.Initialize(() => { });
+        World.Game.Ads.Controller = this;
         RequestInterstitial();
         RequestRewardBasedVideo();
     }
@@ -144,7 +111,7 @@ public sealed class AdController : Behaviour
         Interstitial?.Destroy();
         HasInterstitial = false;
         Log("handle start req fsa");
-        var ad = PlatformServices.Ads.CreateInterstitial(InterstitialUnit);
+        var ad = World.Game.Platform.Ads.CreateInterstitial(InterstitialUnit);
         ad.OnAdLoaded += HandleOnAdLoaded;
         ad.OnAdFailedToLoad += HandleOnAdFailedToLoad;
         ad.OnAdOpened += HandleOnAdOpened;
@@ -157,7 +124,7 @@ public sealed class AdController : Behaviour
 
     public void RequestRewardBasedVideo()
     {
-        var ad = PlatformServices.Ads.CreateRewardedAd(RewardedUnit);
+        var ad = World.Game.Platform.Ads.CreateRewardedAd(RewardedUnit);
         ad.OnAdLoaded += HandleRewardedAdLoaded;
         ad.OnAdFailedToLoad += HandleRewardedAdFailedToLoad;
         ad.OnAdOpening += HandleRewardedAdOpening;
@@ -181,7 +148,7 @@ public sealed class AdController : Behaviour
             if (pay is not null)
                 pay();
             else
-                EventBus.Raise(GameEvents.Reward);
+                World.Game.Events.Raise(GameEvents.Reward);
         }
         if (CountDown(ref fsaQueueValue, dt))
             RequestInterstitial();
@@ -206,12 +173,12 @@ public sealed class AdController : Behaviour
     {
         Log("HandleAdOpened event received");
         HasInterstitial = false;
-        SoundPlayer.Pause();
+        World.Game.Sounds.Pause();
     }
 
     public void HandleOnAdClosed(object? sender, EventArgs args)
     {
-        SoundPlayer.Resume();
+        World.Game.Sounds.Resume();
         Log("HandleAdClosed event received");
         InterstitialDelay = ReloadDelay;
         HasInterstitial = false;
@@ -251,7 +218,7 @@ public sealed class AdController : Behaviour
     {
         Log("HandleRewardedAdOpening event received");
         HasVideo = false;
-        SoundPlayer.Pause();
+        World.Game.Sounds.Pause();
     }
 
     public void HandleRewardedAdFailedToShow(object? sender, AdErrorEventArgs args)
@@ -259,7 +226,7 @@ public sealed class AdController : Behaviour
         Log("HandleRewardedAdFailedToShow event received with message: " + args.Message);
         VideoDelay = RetryDelay;
         HasVideo = false;
-        SoundPlayer.Resume();
+        World.Game.Sounds.Resume();
     }
 
     public void HandleUserEarnedReward(object? sender, AdReward args)
@@ -272,7 +239,7 @@ public sealed class AdController : Behaviour
     {
         Log("HandleRewardedAdClosed event received");
         HasVideo = false;
-        SoundPlayer.Resume();
+        World.Game.Sounds.Resume();
         if (RewardEarned)
         {
             // Due before the new delay is set, so the tick that sees the delay also sees the reward.
@@ -288,7 +255,7 @@ public sealed class AdController : Behaviour
     private static AdRequest BuildRequest() =>
         new AdRequestBuilder().AddTestDevice(AdSettings.TestDevice1).AddTestDevice(AdSettings.TestDevice2).Build();
 
-    private static void Log(string line) => World.CurrentOrNull?.Services.Log.Write(line);
+    private void Log(string line) => World.Services.Log.Write(line);
 
     /// <summary>
     /// Counts a scheduled delay down by a frame; true, with the delay back to idle, when its request is due.

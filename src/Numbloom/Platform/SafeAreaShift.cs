@@ -23,7 +23,7 @@ public sealed class SafeAreaShift : Behaviour
 
     private void Apply()
     {
-        var shift = new Vector3(Startup.GetSideShift() * direction.X, Startup.GetTopShift() * direction.Y, 0);
+        var shift = new Vector3(World.Game.SafeArea.GetSideShift() * direction.X, World.Game.SafeArea.GetTopShift() * direction.Y, 0);
         if (shift == applied)
             return;
         Node.LocalPosition += shift - applied;

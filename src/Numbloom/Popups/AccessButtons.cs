@@ -1,5 +1,4 @@
 using Numbloom.Access;
-using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Ui;
 
@@ -21,37 +20,37 @@ public sealed class AccessButtons : Behaviour
 
     public void ToggleLook()
     {
-        ThemeSwitch.SetTileLook(World, AccessSettings.Next(AccessSettings.TileLook));
-        SoundPlayer.Click();
+        ThemeSwitch.SetTileLook(World, AccessSettings.Next(World.Game.Access.TileLook));
+        World.Game.Sounds.Click();
         Show();
     }
 
     public void ToggleMotion()
     {
-        AccessSettings.ReducedMotion = !AccessSettings.ReducedMotion;
-        SoundPlayer.Click();
+        World.Game.Access.ReducedMotion = !World.Game.Access.ReducedMotion;
+        World.Game.Sounds.Click();
         Show();
     }
 
     public void ToggleTheme()
     {
-        ThemeSwitch.SetDark(World, !AccessSettings.DarkTheme);
-        SoundPlayer.Click();
+        ThemeSwitch.SetDark(World, !World.Game.Access.DarkTheme);
+        World.Game.Sounds.Click();
         Show();
     }
 
     public void ToggleHints()
     {
-        SoundPlayer.Click();
-        HintSettings.Toggle();
+        World.Game.Sounds.Click();
+        World.Game.Hints.Toggle();
         Show();
     }
 
     /// <summary>The continue offer's time in a round: 5 s, 15 s, no limit.</summary>
     public void ToggleContinueTime()
     {
-        AccessSettings.ContinueTime = (ContinueTime)(((int)AccessSettings.ContinueTime + 1) % 3);
-        SoundPlayer.Click();
+        World.Game.Access.ContinueTime = (ContinueTime)(((int)World.Game.Access.ContinueTime + 1) % 3);
+        World.Game.Sounds.Click();
         Show();
     }
 
@@ -74,11 +73,11 @@ public sealed class AccessButtons : Behaviour
     /// <summary>Every button shows the stored state in its text.</summary>
     public void Show()
     {
-        Retext(LookLabel, LookText(AccessSettings.TileLook));
-        Retext(MotionLabel, AccessSettings.ReducedMotion ? Texts.MotionReduced : Texts.MotionFull);
-        Retext(ThemeLabel, AccessSettings.DarkTheme ? Texts.ThemeDark : Texts.ThemeLight);
-        Retext(HintsLabel, HintSettings.Enabled() ? Texts.HintsOn : Texts.HintsOff);
-        Retext(ContinueLabel, ContinueText(AccessSettings.ContinueTime));
+        Retext(LookLabel, LookText(World.Game.Access.TileLook));
+        Retext(MotionLabel, World.Game.Access.ReducedMotion ? Texts.MotionReduced : Texts.MotionFull);
+        Retext(ThemeLabel, World.Game.Access.DarkTheme ? Texts.ThemeDark : Texts.ThemeLight);
+        Retext(HintsLabel, World.Game.Hints.Enabled() ? Texts.HintsOn : Texts.HintsOff);
+        Retext(ContinueLabel, ContinueText(World.Game.Access.ContinueTime));
     }
 
     private static void Retext(Label? label, string english)

@@ -16,11 +16,11 @@ public static class CodeEntry
         var pop = root.AddComponent<Popup>();
         var field = root.AddComponent<CodeField>();
         PopupParts.Title(panel, CodeTexts.PlayCode, 330, 700);
-        Widgets.NativeText(panel, "code-hint", CodeTexts.TypeCode, 0, 200, Width - 100, 80, 48, Theme.InkSoft);
-        var box = Widgets.Box(panel, "code-box", 0, 70, Width - 160, 150, Theme.Cell, 36).Node;
-        field.Shown = Widgets.Text(box, "code-text", "", 0, 0, Width - 200, 130, 84, Theme.Ink, font: Theme.Font);
-        field.Problem = Widgets.Text(panel, "code-problem", "", 0, -60, Width - 100, 80, 46, Theme.AccentDark, font: Translations.Font(Theme.Font));
-        PopupParts.WideButton(panel, "code-paste", null, CodeTexts.Paste, -220, -200, 380, 130, Theme.Muted, field.Paste);
+        Widgets.NativeText(panel, "code-hint", CodeTexts.TypeCode, 0, 200, Width - 100, 80, 48, Theme.Of(panel.World).InkSoft);
+        var box = Widgets.Box(panel, "code-box", 0, 70, Width - 160, 150, Theme.Of(panel.World).Cell, 36).Node;
+        field.Shown = Widgets.Text(box, "code-text", "", 0, 0, Width - 200, 130, 84, Theme.Of(box.World).Ink, font: Theme.Font);
+        field.Problem = Widgets.Text(panel, "code-problem", "", 0, -60, Width - 100, 80, 46, Theme.AccentDark, font: root.World.Game.Language.FontFor(Theme.Font));
+        PopupParts.WideButton(panel, "code-paste", null, CodeTexts.Paste, -220, -200, 380, 130, Theme.Of(panel.World).Muted, field.Paste);
         // Enter on the field plays; the focus starts on Play, so Enter with it there plays too.
         pop.Main = PopupParts.WideButton(panel, "code-play", "resume", Texts.Play, 220, -200, 380, 130, Theme.Accent, field.Play);
         PopupParts.Close(panel, Width, Height, pop.Resume);

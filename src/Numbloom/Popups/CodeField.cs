@@ -1,4 +1,3 @@
-using Numbloom.Audio;
 using Numbloom.Codes;
 using Numbloom.Engine;
 using Numbloom.Events;
@@ -80,17 +79,17 @@ public sealed class CodeField : Behaviour
         if (problem != CodeProblem.None)
         {
             Refused = problem;
-            SoundPlayer.Play("no");
+            World.Game.Sounds.Play("no");
             if (Problem is not null)
             {
-                Problem.Font = Translations.Font(Theme.Font);
-                Problem.Text = Translations.Local(CodeTexts.Problem(problem));
+                Problem.Font = World.Game.Language.FontFor(Theme.Font);
+                Problem.Text = World.Game.Language.Local(CodeTexts.Problem(problem));
             }
             return;
         }
-        SoundPlayer.Click();
-        CodeGame.Pending = code;
-        SceneSwitch.Load(SceneSwitch.Game);
+        World.Game.Sounds.Click();
+        World.Game.Coded.Pending = code;
+        SceneSwitch.Load(World, SceneSwitch.Game);
     }
 
     // Line breaks and other controls are dropped; the rest is kept for the code to judge.

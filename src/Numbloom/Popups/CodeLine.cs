@@ -10,7 +10,7 @@ public static class CodeLine
 
     public static void Add(Node panel, string name, string code, float x, float y)
     {
-        Widgets.NativeText(panel, name + "-caption", CodeTexts.Code, x - 172, y, 320, FontSize * 1.4f, FontSize, Theme.InkSoft, TextAlign.Right);
-        Widgets.Text(panel, name, code, x + 192, y, 360, FontSize * 1.4f, FontSize, Theme.Ink, TextAlign.Left, Theme.Font);
+        Widgets.NativeText(panel, name + "-caption", CodeTexts.Code, x - 172, y, 320, FontSize * 1.4f, FontSize, Theme.Of(panel.World).InkSoft, TextAlign.Right);
+        Widgets.Text(panel, name, code, x + 192, y, 360, FontSize * 1.4f, FontSize, Theme.Of(panel.World).Ink, TextAlign.Left, Theme.Font);
     }
 }

@@ -27,7 +27,7 @@ public sealed class CoinsNotice : Behaviour
         var notice = root.AddComponent<CoinsNotice>();
         notice.Body = body;
         PopupParts.Title(panel, Texts.NotEnoughCoins, 205, 700);
-        notice.BodyLabel = Widgets.Text(panel, "body", "", x: 0, y: 20, width: 720, height: PopupParts.BodySize * 2.6f, fontSize: PopupParts.BodySize, Theme.InkSoft, font: Translations.Font(Theme.Font));
+        notice.BodyLabel = Widgets.Text(panel, "body", "", x: 0, y: 20, width: 720, height: PopupParts.BodySize * 2.6f, fontSize: PopupParts.BodySize, Theme.Of(panel.World).InkSoft, font: root.World.Game.Language.FontFor(Theme.Font));
         notice.OkButton = PopupParts.WideButton(panel, "ok", null, Texts.Ok, -180, -195, 320, 140, Theme.Accent, pop.Resume).Node;
         notice.VideoButton = PopupParts.WideButton(panel, "video", "video", "+" + FreeCoinsVideo.Coins.ToString(CultureInfo.InvariantCulture), 180, -195, 320, 140, Theme.Good, notice.WatchVideo, translated: false).Node;
         notice.VideoButton.SetActive(false);
@@ -47,9 +47,9 @@ public sealed class CoinsNotice : Behaviour
     public override void Start()
     {
         if (BodyLabel is not null)
-            BodyLabel.Text = string.Format(CultureInfo.InvariantCulture, Translations.Local(Body), NumberText.GroupDigits(Missing));
+            BodyLabel.Text = string.Format(CultureInfo.InvariantCulture, World.Game.Language.Local(Body), NumberText.GroupDigits(Missing));
         // OK alone in the middle, or OK and the video side by side.
-        bool video = FreeCoinsVideo.Offered;
+        bool video = FreeCoinsVideo.Offered(World);
         VideoButton?.SetActive(video);
         if (OkButton is not null)
             OkButton.LocalPosition = OkButton.LocalPosition with { X = video ? -180 : 0 };
@@ -60,7 +60,7 @@ public sealed class CoinsNotice : Behaviour
     {
         if (Node.GetComponent<Popup>() is not { Closed: false } pop)
             return;
-        if (FreeCoinsVideo.Watch(VideoButton))
+        if (FreeCoinsVideo.Watch(World, VideoButton))
             pop.Resume();
     }
 }

@@ -1,11 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Events;
-using Numbloom.Platform;
 using Numbloom.Speech;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Popups;
@@ -55,16 +52,16 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
     public Button? CoinsButton;
 
     /// <summary>The focus starts on the way to go on: the coins when they pay for it, else the video.</summary>
-    public Button? MainControl => PlayerProgress.GetCoins() >= Price ? CoinsButton : VideoButton;
+    public Button? MainControl => World.Game.Progress.GetCoins() >= Price ? CoinsButton : VideoButton;
 
     public override void Start()
     {
         opened = true;
-        SoundPlayer.Play("countdown");
-        EventBus.Raise(GameEvents.Hide);
-        Voice.Say(Sentences.Join(ScreenWords.Of(Node), ControlNames.Format(SpeechTexts.SecondsLeft, BoardWords.Number((int)MathF.Ceiling(SecondsLeft)))));
+        World.Game.Sounds.Play("countdown");
+        World.Game.Events.Raise(GameEvents.Hide);
+        World.Game.Voice.Say(Sentences.Join(ScreenWords.Of(Node), ControlNames.Format(World.Game.Language, SpeechTexts.SecondsLeft, BoardWords.Number((int)MathF.Ceiling(SecondsLeft)))));
         TabFocus.Enter(this);
-        EventBus.Listen(GameEvents.Show2, () =>
+        World.Game.Events.Listen(GameEvents.Show2, () =>
         {
             Counting = true;
             Node.LocalScale = Vector3.One;
@@ -94,8 +91,8 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
             return;
         answered = true;
         Counting = false;
-        EventBus.Raise(GameEvents.Refuse);
-        EventBus.Raise(GameEvents.Show);
+        World.Game.Events.Raise(GameEvents.Refuse);
+        World.Game.Events.Raise(GameEvents.Show);
         Node.Destroy();
     }
 
@@ -105,11 +102,11 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
         if (answered)
             return;
         answered = true;
-        EventBus.RemoveListener(GameEvents.Reward);
-        EventBus.RemoveListener(GameEvents.Show2);
-        EventBus.Raise(GameEvents.Show);
-        EventBus.Raise(GameEvents.Done);
-        EventBus.Raise(GameEvents.Delay);
+        World.Game.Events.RemoveListener(GameEvents.Reward);
+        World.Game.Events.RemoveListener(GameEvents.Show2);
+        World.Game.Events.Raise(GameEvents.Show);
+        World.Game.Events.Raise(GameEvents.Done);
+        World.Game.Events.Raise(GameEvents.Delay);
         Node.Destroy();
     }
 
@@ -119,10 +116,10 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
         if (answered)
             return;
         Counting = false;
-        EventBus.Listen(GameEvents.Reward, Accept);
-        if (AdController.ShowRewardedVideo())
+        World.Game.Events.Listen(GameEvents.Reward, Accept);
+        if (World.Game.Ads.ShowRewardedVideo())
             return;
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         if (Node.Parent is { } parent)
             NoVideoNotice?.Instantiate(parent);
         Node.LocalScale = Vector3.Zero;
@@ -133,12 +130,12 @@ public sealed class ContinueCountdown : Behaviour, IEscapable
     {
         if (answered)
             return;
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         Counting = false;
-        int coins = PlayerProgress.GetCoins();
+        int coins = World.Game.Progress.GetCoins();
         if (coins >= Price)
         {
-            PlayerProgress.AddCoins(-Price);
+            World.Game.Progress.AddCoins(-Price);
             Accept();
             return;
         }

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Numbloom.Engine;
-using Numbloom.Platform;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Popups;
@@ -12,17 +10,16 @@ public static class FreeCoinsVideo
     public const int Coins = 50;
 
     /// <summary>Whether a video is ready and the game's one has not been watched yet.</summary>
-    public static bool Offered => !AdController.FreeCoinsWatched && AdController.IsVideoReady();
+    public static bool Offered(World world) => !world.Game.Ads.FreeCoinsWatched && world.Game.Ads.IsVideoReady();
 
     /// <summary>Shows the video; false when none is ready. Its reward is paid by the ad controller, whatever scene is up then.</summary>
-    public static bool Watch(Node? from, Action? paid = null)
+    public static bool Watch(World world, Node? from, Action? paid = null)
     {
-        var world = World.Current;
         var at = from is { IsAlive: true } ? from.LocalToCanvas(Vector2.Zero) : Vector2.Zero;
-        return AdController.ShowRewardedVideo(() =>
+        return world.Game.Ads.ShowRewardedVideo(() =>
         {
-            PlayerProgress.AddCoins(Coins);
-            AdController.FreeCoinsWatched = true;
+            world.Game.Progress.AddCoins(Coins);
+            world.Game.Ads.FreeCoinsWatched = true;
             CoinFlight.Fly(world, at);
             paid?.Invoke();
         });

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Numbloom.Audio;
-using Numbloom.Daily;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Ui;
@@ -41,8 +39,8 @@ public sealed class LanguageChoice : Behaviour
             float x = -width / 2 + w / 2 + (i % perRow) * (w + Gap);
             float y = -SettingsSection.HeadingHeight - ButtonHeight / 2 - (i / perRow) * (ButtonHeight + Gap);
             bool selected = code == current;
-            var button = Widgets.Button(area, ButtonName(code), x, y, w, ButtonHeight, selected ? Theme.Accent : Theme.Cell, () => choice.Choose(code), radius: Theme.ButtonRadius);
-            var colour = selected ? Theme.White : Theme.Ink;
+            var button = Widgets.Button(area, ButtonName(code), x, y, w, ButtonHeight, selected ? Theme.Accent : Theme.Of(area.World).Cell, () => choice.Choose(code), radius: Theme.ButtonRadius);
+            var colour = selected ? Theme.White : Theme.Of(root.World).Ink;
             if (code is not { } c)
             {
                 // The system's choice speaks the display language, whatever it is as the screen starts.
@@ -54,7 +52,7 @@ public sealed class LanguageChoice : Behaviour
             }
             // Each language in itself and in its own face, whatever the display language.
             var font = LocalizedText.FontName(c) is { } own && root.World.Services.Resources.HasFont(own) ? own : Theme.Font;
-            var (fitted, size) = TextFit.Into(NameOf(c), w - 24, ButtonHeight, TextSize * LocalizedText.SizeFactor(c));
+            var (fitted, size) = TextFit.Into(NameOf(root.World.Game.Language, c), w - 24, ButtonHeight, TextSize * LocalizedText.SizeFactor(c));
             Widgets.Text(button.Node, "text", fitted, 0, 0, w - 24, ButtonHeight, size, colour, font: font);
         }
     }
@@ -62,9 +60,9 @@ public sealed class LanguageChoice : Behaviour
     public static string ButtonName(int? code) => code is { } c ? "lang-" + c.ToString(CultureInfo.InvariantCulture) : "lang-system";
 
     /// <summary>A language named in itself; the system's choice in the display language.</summary>
-    public static string NameOf(int? code) => code switch
+    public static string NameOf(DisplayLanguage language, int? code) => code switch
     {
-        null => Translations.Local(Texts.SystemLanguage),
+        null => language.Local(Texts.SystemLanguage),
         LocalizedText.Default => Texts.LanguageName,
         { } c => Translations.Of(Texts.LanguageName)?.In(c) ?? Texts.LanguageName,
     };
@@ -77,12 +75,12 @@ public sealed class LanguageChoice : Behaviour
         if (chosen)
             return;
         chosen = true;
-        SoundPlayer.Click();
-        LocalizedText.Choose(code);
+        World.Game.Sounds.Click();
+        World.Game.Language.Choose(code);
         // Every label took its words as it started: the scene is built again, the game on it restored from its
         // save (the daily one too).
-        if (World.CurrentScene == SceneSwitch.Game && DailyGame.OnScreen is { } day)
-            DailyGame.Pending = day;
-        SceneSwitch.Load(World.CurrentScene);
+        if (World.CurrentScene == SceneSwitch.Game && World.Game.Daily.OnScreen is { } day)
+            World.Game.Daily.Pending = day;
+        SceneSwitch.Load(World, World.CurrentScene);
     }
 }

@@ -33,9 +33,9 @@ public sealed class NarrowPopup : Behaviour
         var column = root.AddComponent<NarrowPopup>();
         column.panel = panel;
         column.width = width;
-        column.Words("title", title, PopupParts.TitleSize, Theme.Ink);
+        column.Words("title", title, PopupParts.TitleSize, Theme.Of(root.World).Ink);
         if (body is not null)
-            column.Words("body", body, PopupParts.BodySize, Theme.InkSoft);
+            column.Words("body", body, PopupParts.BodySize, Theme.Of(root.World).InkSoft);
         if (closable)
             column.CloseButton = PopupParts.Close(panel, width, 100, pop.Resume);
         return column;
@@ -66,7 +66,8 @@ public sealed class NarrowPopup : Behaviour
         if (panel is null)
             return;
         float room = width - 2 * Margin;
-        float factor = LocalizedText.SizeFactor(LocalizedText.Language);
+        var language = World.Game.Language;
+        float factor = LocalizedText.SizeFactor(language.Code);
         float y = CloseButton is not null ? -PopupParts.CloseSize * 1.3f : -Margin;
         foreach (var entry in entries)
         {
@@ -74,10 +75,10 @@ public sealed class NarrowPopup : Behaviour
             if (entry.English is { } english && entry.Node.GetComponent<Label>() is { } label)
             {
                 float drawn = entry.Size * factor;
-                string lines = TextWrap.Lines(Translations.Local(english), room, drawn);
+                string lines = TextWrap.Lines(language.Local(english), room, drawn);
                 label.Text = lines;
                 label.FontSize = TextWrap.Fitting(lines, room, drawn, Theme.LeastText * factor);
-                label.Font = Translations.Font(Theme.Font);
+                label.Font = language.FontFor(Theme.Font);
                 tall = label.FontSize * (1 + label.LineSpacing * (TextWrap.Count(lines) - 1)) + entry.Size * 0.3f;
                 entry.Node.Require<RectBox>().Size = new Vector2(room, tall);
             }

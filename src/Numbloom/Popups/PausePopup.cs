@@ -1,4 +1,3 @@
-using Numbloom.Codes;
 using Numbloom.Engine;
 using Numbloom.Ui;
 
@@ -33,14 +32,14 @@ public static class PausePopup
         Round(panel, "home", "home", Texts.Home, -260, pop.GoHome);
         Round(panel, "restart", "restart", Texts.Restart, 0, pop.AskRestart);
         Round(panel, "settings", "settings", Texts.Settings, 260, pop.OpenSettings);
-        if (CodeGame.Shown is { } code)
+        if (root.World.Game.Coded.Shown is { } code)
             CodeLine.Add(panel, "pause-code", code.Display, 0, -Height / 2 + 60);
     });
 
     // Resume, then home, restart and settings one under another, each caption beside its button; the code last, on two lines.
     private static void Column(Node root, float width)
     {
-        var code = CodeGame.Shown;
+        var code = root.World.Game.Coded.Shown;
         float rows = 3 * RowSize + 2 * RowGap;
         float height = 200 + 170 + 60 + rows + (code is null ? 70 : 70 + 2 * CodeLine.FontSize * 1.4f);
         var panel = PopupParts.Frame(root, width, height);
@@ -54,23 +53,23 @@ public static class PausePopup
         float left = -width / 2 + 50 + RowSize / 2;
         foreach (var (name, caption, action) in new (string, string, Action)[] { ("home", Texts.Home, pop.GoHome), ("restart", Texts.Restart, pop.AskRestart), ("settings", Texts.Settings, pop.OpenSettings) })
         {
-            PopupParts.IconButton(panel, name, name, left, y, RowSize, Theme.Cell, Theme.Ink, action);
+            PopupParts.IconButton(panel, name, name, left, y, RowSize, Theme.Of(root.World).Cell, Theme.Of(root.World).Ink, action);
             float textLeft = left + RowSize / 2 + 30;
             float textWidth = width / 2 - 50 - textLeft;
-            Widgets.NativeText(panel, name + "caption", caption, textLeft + textWidth / 2, y, textWidth, RowSize, PopupParts.CaptionSize, Theme.InkSoft, TextAlign.Left);
+            Widgets.NativeText(panel, name + "caption", caption, textLeft + textWidth / 2, y, textWidth, RowSize, PopupParts.CaptionSize, Theme.Of(root.World).InkSoft, TextAlign.Left);
             y -= RowSize + RowGap;
         }
         if (code is { } shown)
         {
             y += RowSize / 2 + RowGap - 40 - CodeLine.FontSize * 0.7f;
-            Widgets.NativeText(panel, "pause-code-caption", CodeTexts.Code, 0, y, width - 80, CodeLine.FontSize * 1.4f, CodeLine.FontSize, Theme.InkSoft);
-            Widgets.Text(panel, "pause-code", shown.Display, 0, y - CodeLine.FontSize * 1.4f, width - 80, CodeLine.FontSize * 1.4f, CodeLine.FontSize, Theme.Ink, font: Theme.Font);
+            Widgets.NativeText(panel, "pause-code-caption", CodeTexts.Code, 0, y, width - 80, CodeLine.FontSize * 1.4f, CodeLine.FontSize, Theme.Of(root.World).InkSoft);
+            Widgets.Text(panel, "pause-code", shown.Display, 0, y - CodeLine.FontSize * 1.4f, width - 80, CodeLine.FontSize * 1.4f, CodeLine.FontSize, Theme.Of(root.World).Ink, font: Theme.Font);
         }
     }
 
     private static void Round(Node panel, string name, string picture, string caption, float x, Action action)
     {
-        PopupParts.IconButton(panel, name, picture, x, -120, RoundSize, Theme.Cell, Theme.Ink, action);
+        PopupParts.IconButton(panel, name, picture, x, -120, RoundSize, Theme.Of(panel.World).Cell, Theme.Of(panel.World).Ink, action);
         PopupParts.Caption(panel, name + "caption", caption, x, -265);
     }
 }

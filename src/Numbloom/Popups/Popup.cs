@@ -1,9 +1,6 @@
-using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Events;
-using Numbloom.Platform;
 using Numbloom.Speech;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Popups;
@@ -36,8 +33,8 @@ public sealed class Popup : Behaviour, IEscapable
     public override void Start()
     {
         opened = true;
-        EventBus.Raise(GameEvents.Hide);
-        Voice.Say(ScreenWords.Of(Node));
+        World.Game.Events.Raise(GameEvents.Hide);
+        World.Game.Voice.Say(ScreenWords.Of(Node));
         TabFocus.Enter(this);
     }
 
@@ -57,10 +54,10 @@ public sealed class Popup : Behaviour, IEscapable
         if (Closed)
             return;
         Closed = true;
-        PlayerProgress.GameLeft = true;
-        SoundPlayer.Click();
-        EventBus.Raise(GameEvents.Delay);
-        SceneSwitch.Load(0);
+        World.Game.Progress.GameLeft = true;
+        World.Game.Sounds.Click();
+        World.Game.Events.Raise(GameEvents.Delay);
+        SceneSwitch.Load(World, 0);
     }
 
     /// <summary>Settings: the HUD opens the settings popup before this one closes.</summary>
@@ -68,7 +65,7 @@ public sealed class Popup : Behaviour, IEscapable
     {
         if (Closed)
             return;
-        EventBus.Raise(GameEvents.Set);
+        World.Game.Events.Raise(GameEvents.Set);
         Resume();
     }
 
@@ -77,10 +74,10 @@ public sealed class Popup : Behaviour, IEscapable
     {
         if (Closed)
             return;
-        EventBus.Raise(GameEvents.Rep);
+        World.Game.Events.Raise(GameEvents.Rep);
         Resume();
-        AdController.ShowInterstitial();
-        AdController.FreeCoinsWatched = false;
+        World.Game.Ads.ShowInterstitial();
+        World.Game.Ads.FreeCoinsWatched = false;
     }
 
     /// <summary>The restart button: it throws the game away, so it asks first.</summary>
@@ -93,7 +90,7 @@ public sealed class Popup : Behaviour, IEscapable
             Restart();
             return;
         }
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         var ask = RestartQuestion.Instantiate(parent).GetComponent<Popup>();
         if (ask is not null)
             ask.Confirmed = Restart;

@@ -1,4 +1,3 @@
-using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Events;
 
@@ -11,18 +10,19 @@ public static class PopupEvents
     /// "show" lowers the HUD's shield count, "show2" lets a waiting continue offer count on, and "delay" keeps the
     /// board from taking the end of the closing tap as a move.
     /// </summary>
-    public static void RaiseClosed()
+    public static void RaiseClosed(World world)
     {
-        EventBus.Raise(GameEvents.Show);
-        EventBus.Raise(GameEvents.Show2);
-        EventBus.Raise(GameEvents.Delay);
+        var events = world.Game.Events;
+        events.Raise(GameEvents.Show);
+        events.Raise(GameEvents.Show2);
+        events.Raise(GameEvents.Delay);
     }
 
     /// <summary>A popup's close: its click, the closing events, then the popup goes at the end of the frame.</summary>
     public static void Close(Node popup)
     {
-        SoundPlayer.Click();
-        RaiseClosed();
+        popup.World.Game.Sounds.Click();
+        RaiseClosed(popup.World);
         popup.Destroy();
     }
 }

@@ -15,20 +15,20 @@ public static class PopupParts
     public static Node Frame(Node root, float width, float height)
     {
         root.AddComponent<RectBox>();
-        Widgets.Shield(root, "dim", Theme.Dim);
-        var panel = Widgets.Box(root, "panel", x: 0, y: 0, width: width, height: height, Theme.PopupPanel, radius: 64, blocksTouches: true).Node;
+        Widgets.Shield(root, "dim", Theme.Of(root.World).Dim);
+        var panel = Widgets.Box(root, "panel", x: 0, y: 0, width: width, height: height, Theme.Of(root.World).PopupPanel, radius: 64, blocksTouches: true).Node;
         InterfaceZoom.Keep(root, panel);
         return panel;
     }
 
     public static Label Title(Node panel, string text, float y, float width = 600) =>
-        Widgets.NativeText(panel, "title", text, x: 0, y: y, width: width, height: TitleSize * 1.3f, fontSize: TitleSize, Theme.Ink);
+        Widgets.NativeText(panel, "title", text, x: 0, y: y, width: width, height: TitleSize * 1.3f, fontSize: TitleSize, Theme.Of(panel.World).Ink);
 
     public static Label Body(Node panel, string text, float y, float width = 720) =>
-        Widgets.NativeText(panel, "body", text, x: 0, y: y, width: width, height: BodySize * 2.6f, fontSize: BodySize, Theme.InkSoft);
+        Widgets.NativeText(panel, "body", text, x: 0, y: y, width: width, height: BodySize * 2.6f, fontSize: BodySize, Theme.Of(panel.World).InkSoft);
 
     public static Label Caption(Node parent, string name, string text, float x, float y, float width = 240) =>
-        Widgets.NativeText(parent, name, text, x: x, y: y, width: width, height: CaptionSize * 1.3f, fontSize: CaptionSize, Theme.InkSoft);
+        Widgets.NativeText(parent, name, text, x: x, y: y, width: width, height: CaptionSize * 1.3f, fontSize: CaptionSize, Theme.Of(parent.World).InkSoft);
 
     /// <summary>A rounded button with a tinted picture in its middle; the picture takes no touches of its own.</summary>
     public static Button IconButton(Node parent, string name, string picture, float x, float y, float size, Rgba color, Rgba tint, Action? onClick)
@@ -72,5 +72,5 @@ public static class PopupParts
 
     /// <summary>The X in the panel's top right corner.</summary>
     public static Button Close(Node panel, float panelWidth, float panelHeight, Action onClick) =>
-        IconButton(panel, "close", "close", panelWidth / 2 - CloseSize * 0.8f, panelHeight / 2 - CloseSize * 0.8f, CloseSize, Theme.Cell, Theme.Ink, onClick);
+        IconButton(panel, "close", "close", panelWidth / 2 - CloseSize * 0.8f, panelHeight / 2 - CloseSize * 0.8f, CloseSize, Theme.Of(panel.World).Cell, Theme.Of(panel.World).Ink, onClick);
 }

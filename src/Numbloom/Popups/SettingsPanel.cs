@@ -1,6 +1,4 @@
-using Numbloom.Audio;
 using Numbloom.Engine;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Popups;
@@ -48,31 +46,31 @@ public sealed class SettingsPanel : Behaviour
     public void Reload()
     {
         if (SoundSwitch is not null)
-            ShowSwitch(SoundSwitch, PlayerProgress.SoundOn(), SoundOnPicture, off);
+            ShowSwitch(SoundSwitch, World.Game.Progress.SoundOn(), SoundOnPicture, off);
         if (MusicSwitch is not null)
-            ShowSwitch(MusicSwitch, PlayerProgress.MusicOn(), on, MusicOffPicture);
+            ShowSwitch(MusicSwitch, World.Game.Progress.MusicOn(), on, MusicOffPicture);
     }
 
     /// <summary>Sound switch; its click is heard only when effects have just been switched on.</summary>
     public void ToggleSound()
     {
-        PlayerProgress.ToggleSound();
+        World.Game.Progress.ToggleSound();
         Reload();
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         // The switch says its new state, as it does when focus lands on it.
-        FocusNews.Moved(World, ControlNames.Switch(Texts.Sound, PlayerProgress.SoundOn()));
+        FocusNews.Moved(World, ControlNames.Switch(World.Game.Language, Texts.Sound, World.Game.Progress.SoundOn()));
     }
 
     public void ToggleMusic()
     {
-        PlayerProgress.ToggleMusic();
+        World.Game.Progress.ToggleMusic();
         Reload();
-        SoundPlayer.Click();
-        FocusNews.Moved(World, ControlNames.Switch(Texts.Music, PlayerProgress.MusicOn()));
-        if (PlayerProgress.MusicOn())
-            SoundPlayer.PlayMusic();
+        World.Game.Sounds.Click();
+        FocusNews.Moved(World, ControlNames.Switch(World.Game.Language, Texts.Music, World.Game.Progress.MusicOn()));
+        if (World.Game.Progress.MusicOn())
+            World.Game.Sounds.PlayMusic();
         else
-            SoundPlayer.StopMusic();
+            World.Game.Sounds.StopMusic();
     }
 
     /// <summary>Replays the tutorial: its first page opens beside this popup, which closes.</summary>

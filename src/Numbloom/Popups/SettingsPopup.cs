@@ -23,11 +23,11 @@ public static class SettingsPopup
     public static NodeTemplate Create(NodeTemplate? pftut) => new("pfmu", root =>
     {
         root.AddComponent<RectBox>();
-        Widgets.Shield(root, "dim", Theme.Dim);
+        Widgets.Shield(root, "dim", Theme.Of(root.World).Dim);
         root.AddComponent<Popup>();
         var settings = root.AddComponent<SettingsPanel>();
-        settings.OnColor = Theme.Ink;
-        settings.OffColor = Theme.InkSoft.WithAlpha(0.55f);
+        settings.OnColor = Theme.Of(root.World).Ink;
+        settings.OffColor = Theme.Of(root.World).InkSoft.WithAlpha(0.55f);
         settings.TutorialTemplate = pftut;
         root.AddComponent<AccessButtons>();
         LayOut(root, pftut);
@@ -64,7 +64,7 @@ public static class SettingsPopup
         float whole = TitleRoom + tallest + Margin;
         float height = MathF.Min(whole, room.Y);
 
-        var panel = Widgets.Box(root, "panel", x: 0, y: 0, width: width, height: height, Theme.PopupPanel, radius: 64, blocksTouches: true).Node;
+        var panel = Widgets.Box(root, "panel", x: 0, y: 0, width: width, height: height, Theme.Of(root.World).PopupPanel, radius: 64, blocksTouches: true).Node;
         var body = Widgets.Group(panel, "settings-body", 0, height / 2 - TitleRoom);
         for (int c = 0; c < split.Count; c++)
         {
@@ -73,7 +73,7 @@ public static class SettingsPopup
             foreach (var section in split[c])
             {
                 var area = Widgets.Group(body, "settings-" + section.Name, x, y);
-                Widgets.NativeText(area, "settings-" + section.Name + "-title", section.Title, x: 0, y: -45, width: column, height: 70, fontSize: 52, Theme.InkSoft, TextAlign.Left);
+                Widgets.NativeText(area, "settings-" + section.Name + "-title", section.Title, x: 0, y: -45, width: column, height: 70, fontSize: 52, Theme.Of(area.World).InkSoft, TextAlign.Left);
                 section.Build(root, area, column);
                 y -= section.Height + SectionGap;
             }
@@ -85,7 +85,7 @@ public static class SettingsPopup
         float titleWidth = MathF.Min(560, width - 2 * PopupParts.CloseSize - 40);
         // Between the close and the left edge of a narrow column, a smaller title.
         float titleSize = titleWidth < 400 ? PopupParts.TitleSize * 0.8f : PopupParts.TitleSize;
-        Widgets.NativeText(panel, "title", Texts.Settings, x: 0, y: height / 2 - 110, width: titleWidth, height: PopupParts.TitleSize * 1.3f, fontSize: titleSize, Theme.Ink);
+        Widgets.NativeText(panel, "title", Texts.Settings, x: 0, y: height / 2 - 110, width: titleWidth, height: PopupParts.TitleSize * 1.3f, fontSize: titleSize, Theme.Of(root.World).Ink);
         PopupParts.Close(panel, width, height, pop.Resume);
         InterfaceZoom.Keep(root, panel);
         return panel;
@@ -101,7 +101,7 @@ public static class SettingsPopup
         const float reach = 4000;
         foreach (var (name, y) in new[] { ("settings-cover-top", viewTop + reach / 2), ("settings-cover-bottom", viewBottom - reach / 2) })
         {
-            var cover = Widgets.Box(panel, name, 0, y, width, reach, Theme.PopupPanel.WithAlpha(0f), blocksTouches: true);
+            var cover = Widgets.Box(panel, name, 0, y, width, reach, Theme.Of(panel.World).PopupPanel.WithAlpha(0f), blocksTouches: true);
             scroll.Covers.Add(cover.Node);
         }
     }

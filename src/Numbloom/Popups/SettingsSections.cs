@@ -1,6 +1,4 @@
-using Numbloom.Access;
 using Numbloom.Engine;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Popups;
@@ -29,16 +27,16 @@ public static class SettingsSections
         var settings = root.Require<SettingsPanel>();
         float y = -SettingsSection.HeadingHeight - SwitchSize / 2;
         // The sound switch starts on its off picture and the music switch on its on picture: the settings panel learns them so.
-        var sound = PopupParts.IconButton(area, "sound", "soundoff", -width / 4, y, SwitchSize, Theme.Cell, Theme.Ink, settings.ToggleSound);
+        var sound = PopupParts.IconButton(area, "sound", "soundoff", -width / 4, y, SwitchSize, Theme.Of(area.World).Cell, Theme.Of(area.World).Ink, settings.ToggleSound);
         settings.SoundSwitch = sound.Node.Find("icon")!.Require<Image>();
         // The focus starts on the first switch rather than on the close button drawn before it.
         root.Require<Popup>().Main = sound;
         PopupParts.Caption(area, "soundcaption", Texts.Sound, -width / 4, y - SwitchSize / 2 - 40);
-        sound.Node.AddComponent<SpokenControl>().Describe = () => ControlNames.Switch(Texts.Sound, PlayerProgress.SoundOn());
-        var music = PopupParts.IconButton(area, "music", "musicon", width / 4, y, SwitchSize, Theme.Cell, Theme.Ink, settings.ToggleMusic);
+        sound.Node.AddComponent<SpokenControl>().Describe = () => ControlNames.Switch(root.World.Game.Language, Texts.Sound, root.World.Game.Progress.SoundOn());
+        var music = PopupParts.IconButton(area, "music", "musicon", width / 4, y, SwitchSize, Theme.Of(area.World).Cell, Theme.Of(area.World).Ink, settings.ToggleMusic);
         settings.MusicSwitch = music.Node.Find("icon")!.Require<Image>();
         PopupParts.Caption(area, "musiccaption", Texts.Music, width / 4, y - SwitchSize / 2 - 40);
-        music.Node.AddComponent<SpokenControl>().Describe = () => ControlNames.Switch(Texts.Music, PlayerProgress.MusicOn());
+        music.Node.AddComponent<SpokenControl>().Describe = () => ControlNames.Switch(root.World.Game.Language, Texts.Music, root.World.Game.Progress.MusicOn());
     }
 
     // How to play, the hint button's switch and the continue offer's time.
@@ -48,15 +46,15 @@ public static class SettingsSections
         settings.TutorialTemplate = tutorial;
         PopupParts.WideButton(area, "tutorial", null, Texts.Tutorial, 0, Row(0), width, RowHeight, Theme.Accent, settings.ReplayTutorial);
         var access = root.Require<AccessButtons>();
-        access.HintsLabel = Access(area, "hints", HintSettings.Enabled() ? Texts.HintsOn : Texts.HintsOff, Row(1), width, access.ToggleHints);
-        access.ContinueLabel = Access(area, "continuetime", AccessButtons.ContinueText(AccessSettings.ContinueTime), Row(2), width, access.ToggleContinueTime);
+        access.HintsLabel = Access(area, "hints", root.World.Game.Hints.Enabled() ? Texts.HintsOn : Texts.HintsOff, Row(1), width, access.ToggleHints);
+        access.ContinueLabel = Access(area, "continuetime", AccessButtons.ContinueText(root.World.Game.Access.ContinueTime), Row(2), width, access.ToggleContinueTime);
     }
 
     // The tile look, reduced motion and the theme.
     private static void Look(Node root, Node area, float width)
     {
         var access = root.Require<AccessButtons>();
-        access.LookLabel = Access(area, "tilelook", AccessButtons.LookText(AccessSettings.TileLook), Row(0), width, access.ToggleLook);
+        access.LookLabel = Access(area, "tilelook", AccessButtons.LookText(root.World.Game.Access.TileLook), Row(0), width, access.ToggleLook);
         access.MotionLabel = Access(area, "motion", Texts.MotionFull, Row(1), width, access.ToggleMotion);
         access.ThemeLabel = Access(area, "theme", Texts.ThemeLight, Row(2), width, access.ToggleTheme);
     }
@@ -65,9 +63,9 @@ public static class SettingsSections
 
     private static Label Access(Node area, string name, string text, float y, float width, Action onClick)
     {
-        var button = PopupParts.WideButton(area, name, null, text, 0, y, width, RowHeight, Theme.Cell, onClick);
+        var button = PopupParts.WideButton(area, name, null, text, 0, y, width, RowHeight, Theme.Of(area.World).Cell, onClick);
         var label = button.Node.Find("text")!.Require<Label>();
-        label.Color = Theme.Ink;
+        label.Color = Theme.Of(area.World).Ink;
         return label;
     }
 }

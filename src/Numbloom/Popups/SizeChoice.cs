@@ -1,6 +1,5 @@
 using System.Globalization;
 using Numbloom.Access;
-using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Ui;
 
@@ -31,8 +30,11 @@ public sealed class SizeChoice : Behaviour
     public static string ButtonName(int percent) => "size-" + percent.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A size as the player reads it, "125%" ("125 %" in French).</summary>
-    public static string TextOf(int percent) =>
-        string.Format(CultureInfo.InvariantCulture, Translations.Local(Texts.SizePercent), percent.ToString(CultureInfo.InvariantCulture));
+    public static string TextOf(World world, int percent)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return string.Format(CultureInfo.InvariantCulture, world.Game.Language.Local(Texts.SizePercent), percent.ToString(CultureInfo.InvariantCulture));
+    }
 
     public static void Build(Node root, Node area, float width)
     {
@@ -40,26 +42,27 @@ public sealed class SizeChoice : Behaviour
         int perRow = PerRow(width);
         float w = (width - (perRow - 1) * Gap) / perRow;
         var sizes = AccessSettings.InterfaceSizes;
-        int current = AccessSettings.InterfaceSize;
+        var world = root.World;
+        int current = world.Game.Access.InterfaceSize;
         for (int i = 0; i < sizes.Length; i++)
         {
             int percent = sizes[i];
             float x = -width / 2 + w / 2 + (i % perRow) * (w + Gap);
             float y = -SettingsSection.HeadingHeight - ButtonHeight / 2 - (i / perRow) * (ButtonHeight + Gap);
             bool selected = percent == current;
-            var button = Widgets.Button(area, ButtonName(percent), x, y, w, ButtonHeight, selected ? Theme.Accent : Theme.Cell, () => choice.Choose(percent), radius: Theme.ButtonRadius);
-            Widgets.Text(button.Node, "text", TextOf(percent), 0, 0, w - 24, ButtonHeight, TextSize, selected ? Theme.White : Theme.Ink, font: Theme.Font);
-            button.Node.AddComponent<SpokenControl>().Describe = () => Translations.Local(Texts.SizeSection) + " " + TextOf(percent);
+            var button = Widgets.Button(area, ButtonName(percent), x, y, w, ButtonHeight, selected ? Theme.Accent : Theme.Of(world).Cell, () => choice.Choose(percent), radius: Theme.ButtonRadius);
+            Widgets.Text(button.Node, "text", TextOf(world, percent), 0, 0, w - 24, ButtonHeight, TextSize, selected ? Theme.White : Theme.Of(world).Ink, font: Theme.Font);
+            button.Node.AddComponent<SpokenControl>().Describe = () => world.Game.Language.Local(Texts.SizeSection) + " " + TextOf(world, percent);
         }
     }
 
     /// <summary>Stores the size; the settings are laid out again at it with the focus on this choice.</summary>
     public void Choose(int percent)
     {
-        SoundPlayer.Click();
-        if (percent == AccessSettings.InterfaceSize)
+        World.Game.Sounds.Click();
+        if (percent == World.Game.Access.InterfaceSize)
             return;
-        AccessSettings.InterfaceSize = percent;
+        World.Game.Access.InterfaceSize = percent;
         SettingsPopup.LayOutAgain(Node, ButtonName(percent));
     }
 }

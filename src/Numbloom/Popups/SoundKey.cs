@@ -1,6 +1,4 @@
-using Numbloom.Audio;
 using Numbloom.Engine;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Popups;
@@ -30,7 +28,7 @@ public sealed class SoundKey : Behaviour
         if (keys.WasPressed(Key.M))
         {
             keys.Consume(Key.M);
-            Show(Toggle() ? Texts.SoundOn : Texts.SoundOff);
+            Show(Toggle(World) ? Texts.SoundOn : Texts.SoundOff);
             return;
         }
         if (notice is null)
@@ -44,24 +42,24 @@ public sealed class SoundKey : Behaviour
     }
 
     /// <summary>Flips what differs from the new state, as the popup's switches would; true when both are now on.</summary>
-    public static bool Toggle()
+    public static bool Toggle(World world)
     {
-        bool on = !(PlayerProgress.SoundOn() || PlayerProgress.MusicOn());
-        if (PlayerProgress.SoundOn() != on)
-            PlayerProgress.ToggleSound();
-        if (PlayerProgress.MusicOn() != on)
+        bool on = !(world.Game.Progress.SoundOn() || world.Game.Progress.MusicOn());
+        if (world.Game.Progress.SoundOn() != on)
+            world.Game.Progress.ToggleSound();
+        if (world.Game.Progress.MusicOn() != on)
         {
-            PlayerProgress.ToggleMusic();
+            world.Game.Progress.ToggleMusic();
             if (on)
-                SoundPlayer.PlayMusic();
+                world.Game.Sounds.PlayMusic();
             else
-                SoundPlayer.StopMusic();
+                world.Game.Sounds.StopMusic();
         }
         // An open settings popup shows the new state of its switches.
-        foreach (var settings in World.Current.FindBehaviours<SettingsPanel>())
+        foreach (var settings in world.FindBehaviours<SettingsPanel>())
             settings.Reload();
         // After the flip, as the popup's sound switch: heard only when the sound has just come on.
-        SoundPlayer.Click();
+        world.Game.Sounds.Click();
         return on;
     }
 

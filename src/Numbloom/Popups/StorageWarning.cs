@@ -23,7 +23,7 @@ public sealed class StorageWarning : Behaviour
         if (World.Services.Files.TakeNotice() is { } notice)
         {
             shown?.Destroy();
-            shown = Build(StorageTexts.Lines(notice));
+            shown = Build(World, StorageTexts.Lines(World.Game.Language, notice));
             left = Duration;
             return;
         }
@@ -39,7 +39,7 @@ public sealed class StorageWarning : Behaviour
         shown = null;
     }
 
-    private static Node Build(string text)
+    private static Node Build(World world, string text)
     {
         // Two lines fit the usual box; a longer notice (a damaged file and where its copy is) gets a line's height more each.
         int lines = text.Count(c => c == '\n') + 1;
@@ -50,8 +50,8 @@ public sealed class StorageWarning : Behaviour
             // At the foot of the screen, below the home screen's buttons and the game's tray.
             LocalPosition = new Vector3(0, -Canvas.ReferenceHeight / 2 + height / 2 + 20, 0),
         };
-        Widgets.Box(root, NodeName + "-back", 0, 0, Width, height, Theme.Ink.WithAlpha(0.92f), 40);
-        Widgets.Text(root, NodeName + "-text", text, 0, 0, Width - 60, height - 30, 42, Theme.White, font: Translations.Font(Theme.Font));
+        Widgets.Box(root, NodeName + "-back", 0, 0, Width, height, Theme.Of(root.World).Ink.WithAlpha(0.92f), 40);
+        Widgets.Text(root, NodeName + "-text", text, 0, 0, Width - 60, height - 30, 42, Theme.White, font: world.Game.Language.FontFor(Theme.Font));
         return root;
     }
 

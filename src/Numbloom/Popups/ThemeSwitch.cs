@@ -13,9 +13,9 @@ public static class ThemeSwitch
 {
     public static void SetDark(World world, bool dark)
     {
-        var from = Theme.Colours;
-        AccessSettings.DarkTheme = dark;
-        var to = Theme.Colours;
+        var from = Theme.Of(world);
+        world.Game.Access.DarkTheme = dark;
+        var to = Theme.Of(world);
         if (ReferenceEquals(from, to))
             return;
         foreach (var root in world.Roots)
@@ -40,7 +40,7 @@ public static class ThemeSwitch
 
     public static void SetTileLook(World world, TileLook look)
     {
-        AccessSettings.TileLook = look;
+        world.Game.Access.TileLook = look;
         foreach (var tile in world.FindBehaviours<TileView>())
             tile.Restyle();
     }

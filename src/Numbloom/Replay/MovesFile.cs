@@ -9,7 +9,7 @@ namespace Numbloom.Replay;
 /// written with every save so the two always tell the same game: its code, whether the moves are whole from
 /// the deal, and the moves. The saved game's own record is left as it is.
 /// </summary>
-public static class MovesFile
+public sealed class MovesFile(World world)
 {
     public const string Extension = ".moves";
 
@@ -19,18 +19,18 @@ public static class MovesFile
     /// <summary>The moves file beside the saved game <paramref name="savedGame"/>.</summary>
     public static string NameFor(string savedGame) => Path.ChangeExtension(savedGame, null) + Extension;
 
-    public static void Save(string savedGame, MoveRecord record)
+    public void Save(string savedGame, MoveRecord record)
     {
         var text = "code " + record.Code.Text + " " + (record.Whole ? "whole" : "partial") + "\n" + MoveLog.Format(record.Moves) + "\n";
-        World.Current.Services.Files.Write(PathOf(savedGame), Encoding.UTF8.GetBytes(text));
+        world.Services.Files.Write(PathOf(savedGame), Encoding.UTF8.GetBytes(text));
     }
 
-    public static void Delete(string savedGame) => World.Current.Services.Files.Delete(PathOf(savedGame));
+    public void Delete(string savedGame) => world.Services.Files.Delete(PathOf(savedGame));
 
     /// <summary>The record in the file; null when there is none or it is not one this build wrote.</summary>
-    public static MoveRecord? Read(string savedGame, int cells = 25)
+    public MoveRecord? Read(string savedGame, int cells = 25)
     {
-        var stored = World.Current.Services.Files.Read(PathOf(savedGame), MaxBytes);
+        var stored = world.Services.Files.Read(PathOf(savedGame), MaxBytes);
         if (!stored.IsRead)
             return null;
         string text;
@@ -61,9 +61,9 @@ public static class MovesFile
         return new MoveRecord(code, head[2] == "whole", moves);
     }
 
-    private static string PathOf(string savedGame)
+    private string PathOf(string savedGame)
     {
-        var folder = DataFolder.Current;
+        var folder = world.Services.DataFolder;
         return (folder.EndsWith('/') ? folder : folder + "/") + NameFor(savedGame);
     }
 }

@@ -11,16 +11,12 @@ public sealed record WatchRequest(GameCode Code, IReadOnlyList<GameMove> Moves, 
 /// scene. A stored code and moves are read as strictly as a typed code, and played through once first, so a
 /// game that would not replay is refused with a reason rather than shown wrongly.
 /// </summary>
-public static class WatchGame
+public sealed class WatchGame
 {
     /// <summary>The game the next game scene shows again; taken (and cleared) by the board as it starts.</summary>
-    public static WatchRequest? Pending
-    {
-        get => GameSession.Current.PendingWatch;
-        set => GameSession.Current.PendingWatch = value;
-    }
+    public WatchRequest? Pending { get; set; }
 
-    public static WatchRequest? Take()
+    public WatchRequest? Take()
     {
         var watch = Pending;
         Pending = null;

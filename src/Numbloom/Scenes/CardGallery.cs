@@ -37,10 +37,10 @@ public static class CardGallery
         {
             // A tile of the left column, where a word centred on it would be cut off by the window's edge.
             var cell = new Numbloom.Board.Model.Cell(3, 0);
-            string combo = string.Format(System.Globalization.CultureInfo.InvariantCulture, Translations.Local(Texts.Combo), 3);
+            string combo = string.Format(System.Globalization.CultureInfo.InvariantCulture, world.Game.Language.Local(Texts.Combo), 3);
             board.Celebrate("combo", combo, cell, BoardController.ComboSize, above: false, burst: false);
-            board.Celebrate("newnumber", Translations.Local(Texts.NewNumber), cell, BoardController.NewNumberSize, above: true, burst: true);
-            board.Celebrate("trayfull", Translations.Local(Texts.TrayFull), board.TraySlotPosition(0), BoardController.TrayFullSize, above: true, burst: false);
+            board.Celebrate("newnumber", world.Game.Language.Local(Texts.NewNumber), cell, BoardController.NewNumberSize, above: true, burst: true);
+            board.Celebrate("trayfull", world.Game.Language.Local(Texts.TrayFull), board.TraySlotPosition(0), BoardController.TrayFullSize, above: true, burst: false);
         }),
         ["games"] = world =>
         {
@@ -48,7 +48,7 @@ public static class CardGallery
             StatisticsLayout.Open(SampleGames(100));
             var games = SampleGames(100).Select((g, i) => new StoredGame(i + 1, i + 1, g.Ended, g.Score,
                 i % 17 == 3 ? null : Numbloom.Codes.GameCode.Ordinary((ulong)(i * 2654435761L % (1L << 40))).Text, i % 11 == 5, i % 17 != 3, g.Daily)).ToList();
-            GameListLayout.Open(games);
+            GameListLayout.Open(world, games);
         },
         ["stats-empty"] = world =>
         {

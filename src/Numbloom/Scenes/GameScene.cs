@@ -6,7 +6,6 @@ using Numbloom.Engine;
 using Numbloom.Home;
 using Numbloom.Hud;
 using Numbloom.Popups;
-using Numbloom.Replay;
 using Numbloom.Tutorial;
 using Numbloom.Ui;
 using Numbloom.Watch;
@@ -61,17 +60,17 @@ public static class GameScene
         // As with the home scene: a first scene starts the services (language, ads, music, the gamepad); a later one's copy goes.
         StartupNode.Build();
         var root = Widgets.Group(null, "game");
-        Widgets.Backdrop(root, "background", Theme.Background);
+        Widgets.Backdrop(root, "background", Theme.Of(root.World).Background);
 
-        var scoret = Widgets.Text(root, "scoret", "0", x: 0, y: ScoreY, width: 900, height: 150, fontSize: 128, Theme.Ink, font: Theme.Font);
-        Widgets.Box(root, "progtrack", x: 0, y: MeterY, width: MeterWidth, height: MeterHeight, Theme.BoardPanel, radius: MeterHeight / 2);
-        var progsp = Widgets.Box(root, "progsp", x: 0, y: MeterY, width: MeterWidth, height: MeterHeight, Theme.AccentInk, radius: MeterHeight / 2);
+        var scoret = Widgets.Text(root, "scoret", "0", x: 0, y: ScoreY, width: 900, height: 150, fontSize: 128, Theme.Of(root.World).Ink, font: Theme.Font);
+        Widgets.Box(root, "progtrack", x: 0, y: MeterY, width: MeterWidth, height: MeterHeight, Theme.Of(root.World).BoardPanel, radius: MeterHeight / 2);
+        var progsp = Widgets.Box(root, "progsp", x: 0, y: MeterY, width: MeterWidth, height: MeterHeight, Theme.Of(root.World).AccentInk, radius: MeterHeight / 2);
         progsp.FillAmount = 0f;
 
         const float pitch = TileTemplates.CellPitch;
         float side = 5 * pitch + PanelPadding;
-        var boardpanel = Widgets.Box(root, "boardpanel", x: BoardX, y: BoardY, width: side, height: side, Theme.BoardPanel, radius: 56);
-        var trayPanel = Widgets.Box(root, "traypanel", x: 0, y: 0, width: 0, height: 0, Theme.BoardPanel, radius: 56);
+        var boardpanel = Widgets.Box(root, "boardpanel", x: BoardX, y: BoardY, width: side, height: side, Theme.Of(root.World).BoardPanel, radius: 56);
+        var trayPanel = Widgets.Box(root, "traypanel", x: 0, y: 0, width: 0, height: 0, Theme.Of(root.World).BoardPanel, radius: 56);
 
         var board = Widgets.Group(root, "board", x: BoardX, y: BoardY, width: 5 * pitch, height: 5 * pitch);
         var game = board.AddComponent<BoardController>();
@@ -119,7 +118,7 @@ public static class GameScene
         game.NoCoinsNotice = templates.NoCoinsForTool;
         game.TutorialTemplate = TutorialTemplates.First;
         // A stored game watched again: the replay's bar instead of the HUD's buttons (the board takes the game as it starts).
-        if (WatchGame.Pending is not null)
+        if (root.World.Game.Watch.Pending is not null)
             WatchBar.Build(root, board, game);
         GameLandscape.Arrange(root, game, trayPanel.Node);
         // Last, so that it sees the pieces where the landscape layout has put them.
@@ -159,7 +158,7 @@ public static class GameScene
     {
         // Wide enough for the day beside the word ("Défi du jour · 31 déc." the longest).
         var badge = Widgets.Box(root, "dailybadge", x: 0, y: HudLayout.TopY, width: 520, height: 90, Theme.Gold, radius: 45);
-        var text = Widgets.Text(badge.Node, "dailybadge-text", Translations.Local(Texts.Daily), x: 0, y: 0, width: 500, height: 80, fontSize: 46, Theme.OnGold, font: Translations.Font(Theme.Font));
+        var text = Widgets.Text(badge.Node, "dailybadge-text", root.World.Game.Language.Local(Texts.Daily), x: 0, y: 0, width: 500, height: 80, fontSize: 46, Theme.OnGold, font: root.World.Game.Language.FontFor(Theme.Font));
         badge.Node.SetActive(false);
         var shows = board.AddComponent<DailyBadge>();
         shows.Board = game;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Numbloom.Access;
 using Numbloom.Board.View;
 using Numbloom.Engine;
 using Numbloom.Home;
@@ -40,9 +39,9 @@ public static class TileGallery
     {
         StartupNode.Build();
         var root = Widgets.Group(null, "tiles");
-        Widgets.Backdrop(root, "background", Theme.Background);
+        Widgets.Backdrop(root, "background", Theme.Of(root.World).Background);
         // The title names the look the tiles are shown in.
-        Widgets.NativeText(root, "title", AccessButtons.LookText(AccessSettings.TileLook), x: 0, y: TopRowY + 200, width: Canvas.ReferenceWidth, height: 120, fontSize: 84, Theme.Ink);
+        Widgets.NativeText(root, "title", AccessButtons.LookText(world.Game.Access.TileLook), x: 0, y: TopRowY + 200, width: Canvas.ReferenceWidth, height: 120, fontSize: 84, Theme.Of(root.World).Ink);
         Panel(root, "board", 0, BoardRows);
         Panel(root, "tray", BoardRows, 1);
 
@@ -75,7 +74,7 @@ public static class TileGallery
         float lower = CellCentre(firstRow + rows - 1, 0).Y;
         float height = rows * TileTemplates.CellPitch + PanelPadding;
         float width = Columns * TileTemplates.CellPitch + PanelPadding;
-        Widgets.Box(root, name, x: 0, y: (upper + lower) / 2, width: width, height: height, Theme.BoardPanel, radius: 56);
+        Widgets.Box(root, name, x: 0, y: (upper + lower) / 2, width: width, height: height, Theme.Of(root.World).BoardPanel, radius: 56);
     }
 
     private static TileView Place(Node root, int row, int column)

@@ -1,5 +1,4 @@
 using Numbloom.Engine;
-using Numbloom.Storage;
 using Numbloom.Tutorial;
 
 namespace Numbloom.Scenes;
@@ -13,7 +12,7 @@ public static class TutorialGallery
     public static void Build(World world)
     {
         // Counted as seen first, so the board does not open a second tutorial of its own.
-        PlayerProgress.MarkTutorialSeen();
+        world.Game.Progress.MarkTutorialSeen();
         GameScene.Build(world);
         TutorialTemplates.First.Instantiate(world.Find("game"));
     }

@@ -21,17 +21,17 @@ public sealed class SpeechKeys : Behaviour
         if (keys.WasPressed(Key.V))
         {
             keys.Consume(Key.V);
-            bool on = Voice.Toggle();
-            Show(on && Voice.Problem is not null ? SpeechTexts.NoService : on ? SpeechTexts.SpeechOn : SpeechTexts.SpeechOff);
+            bool on = World.Game.Voice.Toggle();
+            Show(on && World.Game.Voice.Problem is not null ? SpeechTexts.NoService : on ? SpeechTexts.SpeechOn : SpeechTexts.SpeechOff);
         }
         if (keys.WasPressed(Key.L))
         {
             keys.Consume(Key.L);
-            Voice.Repeat();
+            World.Game.Voice.Repeat();
         }
         if (FocusNews.Take(World) is { } focus)
-            Voice.Say(focus, SpeechPriority.Move);
-        Voice.Advance(dt);
+            World.Game.Voice.Say(focus, SpeechPriority.Move);
+        World.Game.Voice.Advance(dt);
         Fade(dt);
     }
 
@@ -40,7 +40,7 @@ public sealed class SpeechKeys : Behaviour
         if (notice is not { IsAlive: true })
             notice = SoundNotice.Template.Instantiate(null);
         if (notice.GetComponentsInChildren<Label>().FirstOrDefault() is { } label)
-            label.Text = Translations.Local(text);
+            label.Text = World.Game.Language.Local(text);
         noticeLeft = NoticeSeconds;
     }
 

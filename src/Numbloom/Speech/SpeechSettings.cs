@@ -6,7 +6,7 @@ namespace Numbloom.Speech;
 /// The speech setting in the preference store: unset it follows the system (on while a screen reader runs),
 /// then the player's own choice; <c>--speech</c> turns it on for one run without storing anything.
 /// </summary>
-public static class SpeechSettings
+public sealed class SpeechSettings(World world)
 {
     public const string Key = "speech";
 
@@ -14,11 +14,11 @@ public static class SpeechSettings
     private const int On = 1;
     private const int Off = 2;
 
-    public static bool Enabled(bool screenReader, bool forced)
+    public bool Enabled(bool screenReader, bool forced)
     {
         if (forced)
             return true;
-        return World.Current.Services.Prefs.GetInt(Key, FollowSystem) switch
+        return world.Services.Prefs.GetInt(Key, FollowSystem) switch
         {
             On => true,
             Off => false,
@@ -26,9 +26,9 @@ public static class SpeechSettings
         };
     }
 
-    public static void Store(bool on)
+    public void Store(bool on)
     {
-        var prefs = World.Current.Services.Prefs;
+        var prefs = world.Services.Prefs;
         prefs.SetInt(Key, on ? On : Off);
         prefs.Save();
     }

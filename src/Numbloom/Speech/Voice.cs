@@ -1,4 +1,3 @@
-using Numbloom.Engine;
 using Numbloom.Ui;
 
 namespace Numbloom.Speech;
@@ -7,33 +6,28 @@ namespace Numbloom.Speech;
 /// Where the game speaks: every screen hands its messages here, already in the display language, and they go
 /// to the installed speech service while speech is on. Without an installed service nothing is said.
 /// </summary>
-public static class Voice
+public sealed class Voice(SpeechSettings settings, DisplayLanguage language)
 {
-    private static SpeechSession Session => World.Current.Session<SpeechSession>();
+    private bool screenReader;
+
+    // On for this run whatever is stored (--speech), until the player switches it.
+    private bool forced;
 
     /// <summary>Installs the system's speech service; <paramref name="screenReader"/> is whether one runs, <paramref name="forced"/> the one-run switch.</summary>
-    public static void Install(ISpeechOutput output, bool screenReader = false, bool forced = false)
+    public void Install(ISpeechOutput output, bool screenReader = false, bool forced = false)
     {
-        var session = Session;
-        session.Speaker?.Output.Dispose();
-        session.Speaker = new Speaker(output);
-        session.ScreenReader = screenReader;
-        session.Forced = forced;
+        Speaker?.Output.Dispose();
+        Speaker = new Speaker(output);
+        this.screenReader = screenReader;
+        this.forced = forced;
     }
 
-    public static Speaker? Speaker => Session.Speaker;
+    public Speaker? Speaker { get; private set; }
 
-    public static bool On
-    {
-        get
-        {
-            var session = Session;
-            return session.Speaker is not null && SpeechSettings.Enabled(session.ScreenReader, session.Forced);
-        }
-    }
+    public bool On => Speaker is not null && settings.Enabled(screenReader, forced);
 
     /// <summary>The display language as the speech service names it.</summary>
-    public static string LanguageTag => LocalizedText.Language switch
+    public string LanguageTag => language.Code switch
     {
         LocalizedText.Traditional => "zh-TW",
         LocalizedText.Japanese => "ja",
@@ -43,48 +37,46 @@ public static class Voice
         _ => "en",
     };
 
-    public static void Say(string text, SpeechPriority priority = SpeechPriority.Message)
+    public void Say(string text, SpeechPriority priority = SpeechPriority.Message)
     {
         if (!On)
             return;
-        var speaker = Session.Speaker!;
+        var speaker = Speaker!;
         speaker.Language = LanguageTag;
         speaker.Say(text, priority);
     }
 
     /// <summary>The last message once more.</summary>
-    public static void Repeat()
+    public void Repeat()
     {
-        if (Session.Speaker?.Last is { } last)
+        if (Speaker?.Last is { } last)
             Say(last, SpeechPriority.Message);
     }
 
     /// <summary>Switches speech and says so (the last thing said before it goes quiet); true when it is now on.</summary>
-    public static bool Toggle()
+    public bool Toggle()
     {
-        var session = Session;
         bool on = !On;
-        session.Forced = false;
-        SpeechSettings.Store(on);
-        if (session.Speaker is { } speaker)
+        forced = false;
+        settings.Store(on);
+        if (Speaker is { } speaker)
         {
             speaker.Language = LanguageTag;
             speaker.Hush();
-            speaker.Say(Translations.Local(on ? SpeechTexts.SpeechOn : SpeechTexts.SpeechOff), SpeechPriority.Alert);
+            speaker.Say(language.Local(on ? SpeechTexts.SpeechOn : SpeechTexts.SpeechOff), SpeechPriority.Alert);
         }
         return on;
     }
 
     /// <summary>Why the service cannot speak, or null when it can.</summary>
-    public static string? Problem => Session.Speaker is { } speaker ? speaker.Output.Problem : "no speech service installed";
+    public string? Problem => Speaker is { } speaker ? speaker.Output.Problem : "no speech service installed";
 
-    public static void Advance(double seconds) => Session.Speaker?.Advance(seconds);
+    public void Advance(double seconds) => Speaker?.Advance(seconds);
 
     /// <summary>The game is closing: the service's connection goes.</summary>
-    public static void Shutdown()
+    public void Shutdown()
     {
-        var session = Session;
-        session.Speaker?.Output.Dispose();
-        session.Speaker = null;
+        Speaker?.Output.Dispose();
+        Speaker = null;
     }
 }

@@ -14,13 +14,6 @@ namespace Numbloom.Statistics;
 /// </summary>
 public sealed class GameHistory
 {
-    /// <summary>The finished games of this session; none until the host installs the clients.</summary>
-    public static GameHistory? Installed
-    {
-        get => GameSession.Current.History;
-        set => GameSession.Current.History = value;
-    }
-
     /// <summary>The schema this build writes; a file of a newer one is read and written as far as it matches.</summary>
     public static int SchemaVersion => LeaderboardsFile.Version;
 

@@ -1,4 +1,3 @@
-using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Popups;
@@ -22,10 +21,10 @@ public sealed class GameList : Behaviour, IEscapable
     public bool CanEscape => !closed;
 
     /// <summary>The statistics screen's button: the lists open once the store has read the games.</summary>
-    public static void Show()
+    public static void Show(World world)
     {
-        SoundPlayer.Click();
-        if (GameHistory.Installed is not { } history)
+        world.Game.Sounds.Click();
+        if (world.Game.History is not { } history)
             return;
         var opening = new Node("games-opening");
         opening.AddComponent<GameListOpening>().Games = StoredGames.AllAsync(history);
@@ -46,7 +45,7 @@ public sealed class GameList : Behaviour, IEscapable
     /// <summary>Watches <paramref name="game"/> again once its moves are read; or says why it cannot be.</summary>
     public void Watch(StoredGame game)
     {
-        if (closed || moves is not null || GameHistory.Installed is not { } history)
+        if (closed || moves is not null || World.Game.History is not { } history)
             return;
         watching = game;
         moves = StoredGames.MovesAsync(history, game);
@@ -70,18 +69,18 @@ public sealed class GameList : Behaviour, IEscapable
             return;
         if (WatchGame.Check(game.Code, stored, game.Number, out var problem) is not { } watch)
         {
-            SoundPlayer.Play("no");
+            World.Game.Sounds.Play("no");
             if (Problem is not null)
             {
-                Problem.Font = Translations.Font(Theme.Font);
-                Problem.Text = Translations.Local(problem);
+                Problem.Font = World.Game.Language.FontFor(Theme.Font);
+                Problem.Text = World.Game.Language.Local(problem);
             }
             return;
         }
         closed = true;
-        SoundPlayer.Click();
-        WatchGame.Pending = watch;
-        SceneSwitch.Load(SceneSwitch.Game);
+        World.Game.Sounds.Click();
+        World.Game.Watch.Pending = watch;
+        SceneSwitch.Load(World, SceneSwitch.Game);
     }
 
     private void OnKeys(KeyboardInput keys)

@@ -12,7 +12,7 @@ public sealed class GameListOpening : Behaviour
         if (Games is not { IsCompleted: true } read)
             return;
         Games = null;
-        GameListLayout.Open(read.IsCompletedSuccessfully ? read.Result : []);
+        GameListLayout.Open(World, read.IsCompletedSuccessfully ? read.Result : []);
         Node.Destroy();
     }
 }

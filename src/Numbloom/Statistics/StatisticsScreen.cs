@@ -1,4 +1,3 @@
-using Numbloom.Audio;
 using Numbloom.Database;
 using Numbloom.Engine;
 using Numbloom.Events;
@@ -28,16 +27,15 @@ public sealed class StatisticsScreen : Behaviour, IEscapable
     /// file's thread has the games; then the screen over the ordinary games (daily games count for their day, behind
     /// the corner's switch) is built in the frame they arrive.
     /// </summary>
-    public static void Show()
+    public static void Show(World world)
     {
-        SoundPlayer.Click();
-        if (GameHistory.Installed is not { } history)
+        world.Game.Sounds.Click();
+        if (world.Game.History is not { } history)
         {
             StatisticsLayout.Open([], daily: false, other: []);
             return;
         }
         var placeholder = StatisticsLayout.Open(GameStatistics.Loading);
-        var world = World.Current;
         WhenReady.Then(world, history.AllAsync(), games =>
         {
             // Closed before they came: nothing to show them on.
@@ -54,7 +52,7 @@ public sealed class StatisticsScreen : Behaviour, IEscapable
     {
         if (closed)
             return;
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         Close();
         StatisticsLayout.Open(games, daily, other);
     }

@@ -8,13 +8,13 @@ namespace Numbloom.Storage;
 /// Everything that outlives a game except the game in progress, kept in the engine's preference store.
 /// Nothing is cached: every read goes to the store, and every write is saved at once.
 /// </summary>
-public static class PlayerProgress
+public sealed class PlayerProgress(GameSession session)
 {
     /// <summary>Set when a game ends or is left for the home screen; the home screen reads and clears it.</summary>
-    public static bool GameLeft
+    public bool GameLeft
     {
-        get => GameSession.Current.GameLeft;
-        set => GameSession.Current.GameLeft = value;
+        get => session.GameLeft;
+        set => session.GameLeft = value;
     }
 
     private static readonly string KeyPrefix = "prefix1.";
@@ -36,27 +36,27 @@ public static class PlayerProgress
     /// <summary>The rating offer's flag: 11 once accepted; the offer shows while it is at most 4.</summary>
     public const string RatingKey = "openu";
 
-    private static IPreferenceStore Prefs => World.Current.Services.Prefs;
+    private IPreferenceStore Prefs => session.World.Services.Prefs;
 
-    public static int GetCoins() => Prefs.GetInt(CoinsKey, 500);
+    public int GetCoins() => Prefs.GetInt(CoinsKey, 500);
 
     /// <summary>Adds <paramref name="mod"/> to the balance, never going below 0, saves, and only then raises "coin".</summary>
-    public static void AddCoins(int mod)
+    public void AddCoins(int mod)
     {
         // Summed wide so a large balance cannot wrap round to negative and be clamped to nothing.
         long sum = (long)GetCoins() + mod;
         int balance = sum <= 0 ? 0 : (int)Math.Min(sum, int.MaxValue);
         Prefs.SetInt(CoinsKey, balance);
         Prefs.Save();
-        EventBus.Raise(GameEvents.Coin);
+        session.Events.Raise(GameEvents.Coin);
     }
 
-    public static int GetHighScore() => Prefs.GetInt(HighscoreKey, 0);
+    public int GetHighScore() => Prefs.GetInt(HighscoreKey, 0);
 
-    public static int GetHighestDigit() => Prefs.GetInt(MaxnumKey, 1);
+    public int GetHighestDigit() => Prefs.GetInt(MaxnumKey, 1);
 
     /// <summary>Keeps the bests, then reports this game's own score and digit when the player is signed in.</summary>
-    public static void RecordGame(int score, int max)
+    public void RecordGame(int score, int max)
     {
         var prefs = Prefs;
         if (prefs.GetInt(HighscoreKey, 0) < score)
@@ -65,41 +65,41 @@ public static class PlayerProgress
             prefs.SetInt(MaxnumKey, max);
         prefs.Save();
 
-        var client = GameServices.Client;
+        var client = session.GameServices.Client;
         if (client is null || !client.IsSignedIn)
             return;
         client.ReportScore(score, LeaderboardIds.HighScore, _ => { });
         client.ReportScore(max, LeaderboardIds.HighestNumber, _ => { });
     }
 
-    public static bool TutorialSeen() => Prefs.GetInt(TutoredKey, 0) != 0;
+    public bool TutorialSeen() => Prefs.GetInt(TutoredKey, 0) != 0;
 
-    public static void MarkTutorialSeen()
+    public void MarkTutorialSeen()
     {
         Prefs.SetInt(TutoredKey, 1);
         Prefs.Save();
     }
 
     /// <summary>Music on while the stored value is 0.</summary>
-    public static bool MusicOn() => Prefs.GetInt(MusicKey, 0) == 0;
+    public bool MusicOn() => Prefs.GetInt(MusicKey, 0) == 0;
 
-    public static void ToggleMusic()
+    public void ToggleMusic()
     {
         Prefs.SetInt(MusicKey, 1 - Prefs.GetInt(MusicKey, 0));
         Prefs.Save();
     }
 
     /// <summary>Sound effects on while the stored value is 0.</summary>
-    public static bool SoundOn() => Prefs.GetInt(SoundSettingKey, 0) == 0;
+    public bool SoundOn() => Prefs.GetInt(SoundSettingKey, 0) == 0;
 
-    public static void ToggleSound()
+    public void ToggleSound()
     {
         Prefs.SetInt(SoundSettingKey, 1 - Prefs.GetInt(SoundSettingKey, 0));
         Prefs.Save();
     }
 
     /// <summary>Counts one more return to the home screen and gives the new count.</summary>
-    public static int CountReturnHome()
+    public int CountReturnHome()
     {
         int count = Prefs.GetInt(ExitKey, 0) + 1;
         Prefs.SetInt(ExitKey, count);

@@ -3,12 +3,11 @@ using Numbloom.Engine;
 namespace Numbloom.Storage;
 
 /// <summary>
-/// The saved-game file "prog2xvw.txt" in the current world's data folder. No storage fault ever fails its
+/// The saved-game file "prog2xvw.txt" in its world's data folder. No storage fault ever fails its
 /// caller: a save or delete that cannot reach the disk is kept in memory and tried again (see
-/// <see cref="DataFiles"/>), and a failed read is logged and gives an empty record. Called with no world
-/// current, each throws: there is no folder, and none is guessed.
+/// <see cref="DataFiles"/>), and a failed read is logged and gives an empty record.
 /// </summary>
-public static class SavedGameFile
+public sealed class SavedGameFile(World world)
 {
     public const string FileName = "prog2xvw.txt";
 
@@ -17,15 +16,15 @@ public static class SavedGameFile
 
     public const string UnreadableMark = ".unreadable-";
 
-    private static DataFiles Files => World.Current.Services.Files;
+    private DataFiles Files => world.Services.Files;
 
     /// <summary>Replaces the file as a whole. The new bytes go to a temporary file that is renamed over the old
     /// one, so a crash or a full disk leaves the previous save intact rather than a torn one.</summary>
-    public static void Save(SavedGameRecord data, string file = FileName) => Files.Write(PathOf(file), SavedGameWriter.Write(data));
+    public void Save(SavedGameRecord data, string file = FileName) => Files.Write(PathOf(file), SavedGameWriter.Write(data));
 
     /// <summary>The saved record; null when the file holds a message of something else; an empty record,
     /// with one log line, when the file is missing or cannot be read.</summary>
-    public static SavedGameRecord? Read(string file = FileName)
+    public SavedGameRecord? Read(string file = FileName)
     {
         var path = PathOf(file);
         var stored = Files.Read(path, SavedGameReader.MaxBytes);
@@ -45,15 +44,15 @@ public static class SavedGameFile
         }
     }
 
-    public static bool Exists(string file = FileName) => Files.Exists(PathOf(file));
+    public bool Exists(string file = FileName) => Files.Exists(PathOf(file));
 
-    public static void Delete(string file = FileName) => Files.Delete(PathOf(file));
+    public void Delete(string file = FileName) => Files.Delete(PathOf(file));
 
     /// <summary>
     /// Moves a saved game that could not be restored out of the way before a fresh game replaces it, as
     /// "prog2xvw.txt.unreadable-STAMP" (or the daily game's file likewise); another version may read it. Keeps the newest few.
     /// </summary>
-    public static void KeepUnrestorable(string file = FileName)
+    public void KeepUnrestorable(string file = FileName)
     {
         var path = PathOf(file);
         var files = Files;
@@ -79,17 +78,11 @@ public static class SavedGameFile
     }
 
     /// <summary>The folder, one "/" unless the folder already ends with one, then the file name.</summary>
-    internal static string PathOf(string file = FileName)
+    internal string PathOf(string file = FileName)
     {
-        var folder = DataFolder.Current;
+        var folder = world.Services.DataFolder;
         return folder.EndsWith('/') ? folder + file : folder + "/" + file;
     }
 
-    private static void Log(string line)
-    {
-        if (World.CurrentOrNull is { } world)
-            world.Services.Log.Write(line);
-        else
-            Console.Error.WriteLine(line);
-    }
+    private void Log(string line) => world.Services.Log.Write(line);
 }

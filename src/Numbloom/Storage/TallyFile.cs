@@ -10,7 +10,7 @@ namespace Numbloom.Storage;
 /// file of its own ("prog2xvw.txt.tally"), so that a resumed game's card counts the whole game. The saved game's
 /// own format is left as it is. A missing or damaged file gives nothing, and the count starts from the resume.
 /// </summary>
-public static class TallyFile
+public sealed class TallyFile(World world, SavedGameFile savedGames)
 {
     public const string Suffix = ".tally";
     public const long MaxBytes = 256;
@@ -18,19 +18,19 @@ public static class TallyFile
 
     public static string NameFor(string savedGame) => savedGame + Suffix;
 
-    private static DataFiles Files => World.Current.Services.Files;
+    private DataFiles Files => world.Services.Files;
 
-    public static void Save(string savedGame, int groups, int cascade, int highest, double seconds)
+    public void Save(string savedGame, int groups, int cascade, int highest, double seconds)
     {
         var c = CultureInfo.InvariantCulture;
         string line = string.Join(' ', Version, groups.ToString(c), cascade.ToString(c), highest.ToString(c), seconds.ToString("R", c)) + "\n";
-        Files.Write(SavedGameFile.PathOf(NameFor(savedGame)), Encoding.ASCII.GetBytes(line));
+        Files.Write(savedGames.PathOf(NameFor(savedGame)), Encoding.ASCII.GetBytes(line));
     }
 
     /// <summary>The stored figures; null when there are none or they are not what a game can have done.</summary>
-    public static (int Groups, int Cascade, int Highest, double Seconds)? Read(string savedGame)
+    public (int Groups, int Cascade, int Highest, double Seconds)? Read(string savedGame)
     {
-        var stored = Files.Read(SavedGameFile.PathOf(NameFor(savedGame)), MaxBytes);
+        var stored = Files.Read(savedGames.PathOf(NameFor(savedGame)), MaxBytes);
         return stored.IsRead ? Parse(Encoding.ASCII.GetString(stored.Bytes!)) : null;
     }
 
@@ -50,5 +50,5 @@ public static class TallyFile
         return (groups, cascade, highest, seconds);
     }
 
-    public static void Delete(string savedGame) => Files.Delete(SavedGameFile.PathOf(NameFor(savedGame)));
+    public void Delete(string savedGame) => Files.Delete(savedGames.PathOf(NameFor(savedGame)));
 }

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Numbloom.Animation;
-using Numbloom.Audio;
 using Numbloom.Board.View;
 using Numbloom.Engine;
-using Numbloom.Storage;
 
 namespace Numbloom.Tutorial;
 
@@ -50,10 +48,10 @@ public sealed class DragTutorial : Behaviour
     {
         // Leaving it is the player's choice from the first page on, on a first launch too: by its close or Esc.
         Node.GetComponent<TutorialPage>()?.AllowSkip();
-        PlayerProgress.MarkTutorialSeen();
+        World.Game.Progress.MarkTutorialSeen();
         TutorialScript.Deal(Tiles);
         StartPosition = Tiles[3].Node.LocalPosition;
-        if (Hand is not null && Motion.Reduced)
+        if (Hand is not null && Motion.Reduced(World))
         {
             // Cuts instead of a glide: the hand shows where the drag starts, then where it ends.
             ActionRunner.Run(Hand, RepeatForever.Create(Sequence.Create(
@@ -77,7 +75,7 @@ public sealed class DragTutorial : Behaviour
         if (Done)
             return;
         // Space or Enter drops the +2 on the 4 for a player without a mouse.
-        if (TutorialScript.MoveKeyPressed())
+        if (TutorialScript.MoveKeyPressed(World))
         {
             Tiles[3].Node.LocalPosition = Tiles[0].Node.LocalPosition;
             Succeed();
@@ -122,7 +120,7 @@ public sealed class DragTutorial : Behaviour
         Dragged = null;
         Tiles[3].Node.SetActive(false);
         Tiles[0].Absorb(2);
-        SoundPlayer.Play("block");
+        World.Game.Sounds.Play("block");
         ActionRunner.Run(Node, Sequence.Create(
             Call.Create(() => TutorialScript.Merge(Tiles, TrailLayer, TrailTemplate), TutorialScript.MergeDelay),
             Call.Create(() => TutorialScript.HandOver(Node, NextPage), TutorialScript.HandOverDelay)));

@@ -1,5 +1,4 @@
 using Numbloom.Animation;
-using Numbloom.Audio;
 using Numbloom.Board.View;
 using Numbloom.Engine;
 
@@ -35,7 +34,7 @@ public sealed class TapTutorial : Behaviour
     {
         TutorialScript.Deal(Tiles);
         // Reduced motion: the hand points at the tile and holds still.
-        if (Hand is not null && !Motion.Reduced)
+        if (Hand is not null && !Motion.Reduced(World))
         {
             ActionRunner.Run(Hand, RepeatForever.Create(Sequence.Create(
                 ScaleTo.Create(1f, 1f, 0.8f),
@@ -47,7 +46,7 @@ public sealed class TapTutorial : Behaviour
     {
         if (Done)
             return;
-        if (TutorialScript.MoveKeyPressed() || TappedTarget())
+        if (TutorialScript.MoveKeyPressed(World) || TappedTarget())
             Tap();
     }
 
@@ -62,7 +61,7 @@ public sealed class TapTutorial : Behaviour
 
     private void Tap()
     {
-        SoundPlayer.Play("block");
+        World.Game.Sounds.Play("block");
         Done = true;
         Tiles[0].Absorb(2);
         ActionRunner.Run(Node, Sequence.Create(

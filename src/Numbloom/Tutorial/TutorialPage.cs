@@ -33,7 +33,7 @@ public sealed class TutorialPage : Behaviour, IEscapable
     public override void Start()
     {
         opened = true;
-        EventBus.Raise(GameEvents.Hide);
+        World.Game.Events.Raise(GameEvents.Hide);
     }
 
     /// <summary>Closes the page as a popup closes.</summary>

@@ -1,4 +1,3 @@
-using Numbloom.Audio;
 using Numbloom.Board.View;
 using Numbloom.Engine;
 using Numbloom.Events;
@@ -19,9 +18,9 @@ public static class TutorialScript
         [(4, false), (6, false), (6, false), (2, true), (2, true), (-1, true)];
 
     /// <summary>Space or Enter this frame, taken so nothing after the page acts on it: the keyboard's way to make the page's move.</summary>
-    public static bool MoveKeyPressed()
+    public static bool MoveKeyPressed(World world)
     {
-        var keys = World.Current.Keys;
+        var keys = world.Keys;
         bool pressed = keys.WasPressed(Key.Space) || keys.WasPressed(Key.Enter);
         keys.Consume(Key.Space);
         keys.Consume(Key.Enter);
@@ -43,7 +42,7 @@ public static class TutorialScript
         AddTrail(grid[1], 0, effnode, pfeff);
         AddTrail(grid[2], 2, effnode, pfeff);
         grid[0].LevelUp(0.5f);
-        SoundPlayer.Play("combo1");
+        grid[0].World.Game.Sounds.Play("combo1");
     }
 
     /// <summary>The next page opens where this one is, the count of open popups drops by this one, and it goes.</summary>
@@ -53,7 +52,7 @@ public static class TutorialScript
         // A skippable tutorial stays skippable on its next page.
         if (page.GetComponent<TutorialPage>() is { SkipButton.ActiveSelf: true })
             opened?.GetComponent<TutorialPage>()?.AllowSkip();
-        EventBus.Raise(GameEvents.Show);
+        page.World.Game.Events.Raise(GameEvents.Show);
         page.Destroy();
     }
 

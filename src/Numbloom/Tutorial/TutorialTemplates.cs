@@ -42,7 +42,7 @@ public static class TutorialTemplates
         var panel = Frame(root, TutorialTexts.ToolsTitle, 3, closable: true);
         var page = root.Require<TutorialPage>();
 
-        var rules = Widgets.NativeText(panel, "rules", TutorialTexts.Rules, x: 0, y: 430, width: PanelWidth - 100, height: 330, fontSize: 46, Theme.Ink);
+        var rules = Widgets.NativeText(panel, "rules", TutorialTexts.Rules, x: 0, y: 430, width: PanelWidth - 100, height: 330, fontSize: 46, Theme.Of(panel.World).Ink);
         rules.LineSpacing = 1.35f;
         Row(panel, "hammer", 120, TutorialTexts.Hammer, HudLayout.HammerPrice, icon => Tool(icon, "hammer"));
         Row(panel, "bomb", -140, TutorialTexts.Bomb, HudLayout.BombPrice, icon => Tool(icon, "bomb"));
@@ -55,7 +55,7 @@ public static class TutorialTemplates
     public static readonly NodeTemplate Second = new("pftut2", root =>
     {
         var panel = Frame(root, TutorialTexts.Title, 2, closable: false);
-        Widgets.NativeText(panel, "instruction", TutorialTexts.Tap, x: 0, y: 500, width: PanelWidth - 120, height: 180, fontSize: 64, Theme.Ink);
+        Widgets.NativeText(panel, "instruction", TutorialTexts.Tap, x: 0, y: 500, width: PanelWidth - 120, height: 180, fontSize: 64, Theme.Of(panel.World).Ink);
         KeyHint(panel);
         var (effnode, grid) = MiniBoard(root, panel);
         var hand = Hand(root, grid[0].Node.LocalPosition);
@@ -72,7 +72,7 @@ public static class TutorialTemplates
     public static readonly NodeTemplate First = new("pftut", root =>
     {
         var panel = Frame(root, TutorialTexts.Title, 1, closable: false);
-        Widgets.NativeText(panel, "instruction", TutorialTexts.Drag, x: 0, y: 500, width: PanelWidth - 120, height: 180, fontSize: 64, Theme.Ink);
+        Widgets.NativeText(panel, "instruction", TutorialTexts.Drag, x: 0, y: 500, width: PanelWidth - 120, height: 180, fontSize: 64, Theme.Of(panel.World).Ink);
         KeyHint(panel);
         var (effnode, grid) = MiniBoard(root, panel);
         var hand = Hand(root, grid[3].Node.LocalPosition);
@@ -101,10 +101,10 @@ public static class TutorialTemplates
     {
         root.AddComponent<RectBox>().Size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         root.AddComponent<TutorialPage>().Closable = closable;
-        Widgets.Shield(root, "shield", Theme.Dim);
-        var panel = Widgets.Box(root, "panel", x: 0, y: 0, width: PanelWidth, height: PanelHeight, Theme.PopupPanel, radius: 64, blocksTouches: true).Node;
+        Widgets.Shield(root, "shield", Theme.Of(root.World).Dim);
+        var panel = Widgets.Box(root, "panel", x: 0, y: 0, width: PanelWidth, height: PanelHeight, Theme.Of(root.World).PopupPanel, radius: 64, blocksTouches: true).Node;
         InterfaceZoom.Keep(root, panel);
-        Widgets.NativeText(panel, "title", title, x: 0, y: 690, width: PanelWidth - 300, height: 130, fontSize: PopupParts.TitleSize, Theme.AccentInk);
+        Widgets.NativeText(panel, "title", title, x: 0, y: 690, width: PanelWidth - 300, height: 130, fontSize: PopupParts.TitleSize, Theme.Of(panel.World).AccentInk);
         if (!closable)
         {
             // Every page may be left at once (the first page shows it as it starts, the next ones keep it).
@@ -117,7 +117,7 @@ public static class TutorialTemplates
         const float dot = 30;
         for (int i = 1; i <= 3; i++)
         {
-            var color = i == number ? Theme.AccentInk : Theme.BoardPanel;
+            var color = i == number ? Theme.Of(root.World).AccentInk : Theme.Of(root.World).BoardPanel;
             Widgets.Box(panel, "pagedot" + i.ToString(CultureInfo.InvariantCulture), x: (i - 2) * 60, y: -PanelHeight / 2 + 70, width: dot, height: dot, color, radius: dot / 2);
         }
         return panel;
@@ -126,13 +126,13 @@ public static class TutorialTemplates
     // The backdrops, the effect node holding the six tiles (the trails go in after them, so on top), and the merge hint.
     private static (Node Effnode, TileView[] Grid) MiniBoard(Node root, Node panel)
     {
-        Widgets.Box(panel, "minipanel", x: 0, y: RowY, width: 3 * Pitch + Padding, height: Pitch + Padding, Theme.BoardPanel, radius: 56);
+        Widgets.Box(panel, "minipanel", x: 0, y: RowY, width: 3 * Pitch + Padding, height: Pitch + Padding, Theme.Of(panel.World).BoardPanel, radius: 56);
         var trayLeft = TilePosition(5).X - TileTemplates.TileSize / 4 - Padding;
         var trayRight = TileTemplates.TileSize / 2 + Padding;
         var trayTop = TrayY + TileTemplates.TileSize / 2 + Padding;
         var trayBottom = TilePosition(5).Y - TileTemplates.TileSize / 4 - Padding;
-        Widgets.Box(panel, "minitray", x: (trayLeft + trayRight) / 2, y: (trayTop + trayBottom) / 2, width: trayRight - trayLeft, height: trayTop - trayBottom, Theme.BoardPanel, radius: 56);
-        Widgets.NativeText(panel, "merge", TutorialTexts.Merge, x: 0, y: -560, width: PanelWidth - 80, height: 150, fontSize: 50, Theme.InkSoft);
+        Widgets.Box(panel, "minitray", x: (trayLeft + trayRight) / 2, y: (trayTop + trayBottom) / 2, width: trayRight - trayLeft, height: trayTop - trayBottom, Theme.Of(panel.World).BoardPanel, radius: 56);
+        Widgets.NativeText(panel, "merge", TutorialTexts.Merge, x: 0, y: -560, width: PanelWidth - 80, height: 150, fontSize: 50, Theme.Of(panel.World).InkSoft);
 
         var effnode = Widgets.Group(root, "effnode", x: 0, y: 0, width: Canvas.ReferenceWidth, height: Canvas.ReferenceHeight);
         var grid = new TileView[6];
@@ -150,7 +150,7 @@ public static class TutorialTemplates
 
     // Under the instruction, above the miniature board: the key that makes the same move.
     private static void KeyHint(Node panel) =>
-        Widgets.NativeText(panel, "keyhint", TutorialTexts.KeyHint, x: 0, y: 375, width: PanelWidth - 120, height: 70, fontSize: 48, Theme.InkSoft);
+        Widgets.NativeText(panel, "keyhint", TutorialTexts.KeyHint, x: 0, y: 375, width: PanelWidth - 120, height: 70, fontSize: 48, Theme.Of(panel.World).InkSoft);
 
     // The pointing hand, its fingertip on a tile; above the tiles and the trails, and taking no touches.
     private static Node Hand(Node root, Vector3 pointsAt)
@@ -165,25 +165,25 @@ public static class TutorialTemplates
     {
         const float iconX = -360;
         const float round = 170;
-        var icon = Widgets.Box(panel, name + "back", x: iconX, y: y, width: round, height: round, Theme.BoardPanel, radius: round / 2).Node;
+        var icon = Widgets.Box(panel, name + "back", x: iconX, y: y, width: round, height: round, Theme.Of(panel.World).BoardPanel, radius: round / 2).Node;
         picture(icon);
         if (price is int coins)
         {
             Widgets.Picture(panel, name + "coin", "coin", x: iconX - 48, y: y - round / 2 - 38, size: 46);
-            Widgets.Text(panel, name + "price", coins.ToString(CultureInfo.InvariantCulture), x: iconX + 32, y: y - round / 2 - 38, width: 110, height: 56, fontSize: 48, Theme.Ink, font: Theme.Font);
+            Widgets.Text(panel, name + "price", coins.ToString(CultureInfo.InvariantCulture), x: iconX + 32, y: y - round / 2 - 38, width: 110, height: 56, fontSize: 48, Theme.Of(panel.World).Ink, font: Theme.Font);
         }
-        Widgets.NativeText(panel, name + "text", text, x: 140, y: y, width: 640, height: 170, fontSize: 50, Theme.Ink, TextAlign.Left);
+        Widgets.NativeText(panel, name + "text", text, x: 140, y: y, width: 640, height: 170, fontSize: 50, Theme.Of(panel.World).Ink, TextAlign.Left);
     }
 
-    private static void Tool(Node icon, string picture) => Widgets.Picture(icon, "icon", picture, x: 0, y: 0, size: 110, Theme.Ink);
+    private static void Tool(Node icon, string picture) => Widgets.Picture(icon, "icon", picture, x: 0, y: 0, size: 110, Theme.Of(icon.World).Ink);
 
     // The progress meter two thirds full, with the coins it pays.
     private static void Meter(Node icon)
     {
         const float width = 150;
         const float height = 26;
-        Widgets.Box(icon, "track", x: 0, y: -30, width: width, height: height, Theme.Cell, radius: height / 2);
-        Widgets.Box(icon, "fill", x: 0, y: -30, width: width, height: height, Theme.AccentInk, radius: height / 2).FillAmount = 2f / 3f;
+        Widgets.Box(icon, "track", x: 0, y: -30, width: width, height: height, Theme.Of(icon.World).Cell, radius: height / 2);
+        Widgets.Box(icon, "fill", x: 0, y: -30, width: width, height: height, Theme.Of(icon.World).AccentInk, radius: height / 2).FillAmount = 2f / 3f;
         Widgets.Picture(icon, "coin", "coin", x: 0, y: 38, size: 80);
     }
 }

@@ -42,7 +42,7 @@ public static class CoinFlight
             var dest = new Vector3(to, 0);
             var flight = ActionRunner.Run(coin.Node, Sequence.Create(
                 Delay.Create(i * Stagger),
-                Motion.Reduced
+                Motion.Reduced(world)
                     ? Sequence.Create(MoveTo.Create(0f, dest), Motion.FadeAway(coin.Node, Seconds))
                     : MoveTo.Create(Seconds, dest).WithEasing(IntervalAction.EaseType.QuadraticIn)));
             flight.DestroyNodeWhenDone = true;

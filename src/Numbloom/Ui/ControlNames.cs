@@ -26,18 +26,18 @@ public static class ControlNames
         var node = button.Node;
         if (node.GetComponent<SpokenControl>()?.Describe is { } describe)
             return describe();
-        return Format(SpeechTexts.Button, Name(node));
+        return Format(node.World.Game.Language, SpeechTexts.Button, Name(node));
     }
 
     /// <summary>A switch: its name and whether it is on.</summary>
-    public static string Switch(string englishName, bool on) =>
-        Format(on ? SpeechTexts.SwitchOn : SpeechTexts.SwitchOff, Translations.Local(englishName));
+    public static string Switch(DisplayLanguage language, string englishName, bool on) =>
+        Format(language, on ? SpeechTexts.SwitchOn : SpeechTexts.SwitchOff, language.Local(englishName));
 
     /// <summary>The control's own text when it shows one, else the name its picture stands for, else its node's name.</summary>
     public static string Name(Node node)
     {
         if (Pictured.TryGetValue(node.Name, out var english))
-            return Translations.Local(english);
+            return node.World.Game.Language.Local(english);
         var texts = node.GetComponentsInChildren<Label>(includeInactive: false)
             .Select(l => l.Text.Replace('\n', ' ').Trim())
             .Where(t => t.Any(char.IsLetter))
@@ -46,6 +46,6 @@ public static class ControlNames
     }
 
     /// <summary>A speech text in the display language with its values in place.</summary>
-    public static string Format(string english, params object[] values) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, Translations.Local(english), values);
+    public static string Format(DisplayLanguage language, string english, params object[] values) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, language.Local(english), values);
 }

@@ -11,8 +11,6 @@ public static class DayText
     private static readonly string[] English = ["Jan", "Feb", "Mar", "Apr", "May", "Jun", "Jul", "Aug", "Sep", "Oct", "Nov", "Dec"];
     private static readonly string[] French = ["janv.", "févr.", "mars", "avr.", "mai", "juin", "juil.", "août", "sept.", "oct.", "nov.", "déc."];
 
-    public static string Short(DateOnly day) => Short(day, LocalizedText.Language);
-
     public static string Short(DateOnly day, int language)
     {
         var c = CultureInfo.InvariantCulture;

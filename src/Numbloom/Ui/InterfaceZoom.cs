@@ -1,5 +1,4 @@
 using System.Numerics;
-using Numbloom.Access;
 using Numbloom.Engine;
 
 namespace Numbloom.Ui;
@@ -40,7 +39,7 @@ public sealed class InterfaceZoom : Behaviour
     public static Vector2 Room(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.Canvas.VisibleSize / AccessSettings.InterfaceScale;
+        return world.Canvas.VisibleSize / world.Game.Access.InterfaceScale;
     }
 
     public override void Update(float dt) => Apply();
@@ -55,14 +54,14 @@ public sealed class InterfaceZoom : Behaviour
             if (!also.IsDestroyed && also.GetComponent<RectBox>() is { } alsoBox)
                 fit = MathF.Min(fit, Fit(also, alsoBox));
         }
-        float wanted = MathF.Max(1f, MathF.Min(AccessSettings.InterfaceScale, fit));
+        float wanted = MathF.Max(1f, MathF.Min(World.Game.Access.InterfaceScale, fit));
         if (MathF.Abs(wanted - applied) >= 1e-4f)
         {
             var s = Node.LocalScale;
             Node.LocalScale = new Vector3(s.X / applied * wanted, s.Y / applied * wanted, s.Z);
             applied = wanted;
         }
-        GrowTexts(AccessSettings.InterfaceScale / applied);
+        GrowTexts(World.Game.Access.InterfaceScale / applied);
     }
 
     // Each label's own size, and the size it was given here, so a size set by someone else is taken as its own.

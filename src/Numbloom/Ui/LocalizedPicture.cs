@@ -25,9 +25,9 @@ public sealed class LocalizedPicture : Behaviour
 
     public override void Start()
     {
-        if (Target is null || LocalizedText.Language == LocalizedText.Default)
+        if (Target is null || World.Game.Language.Code == LocalizedText.Default)
             return;
-        var picture = LocalizedText.Language switch
+        var picture = World.Game.Language.Code switch
         {
             LocalizedText.Traditional => TraditionalChinese,
             LocalizedText.Japanese => Japanese,

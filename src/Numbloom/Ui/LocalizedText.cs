@@ -3,7 +3,7 @@ using Numbloom.Engine;
 namespace Numbloom.Ui;
 
 /// <summary>
-/// A label's translations. The display language is picked once per process by <see cref="DetectLanguage"/>; each
+/// A label's translations. The display language is picked by its world's <see cref="DisplayLanguage"/>; each
 /// label then swaps in its own translation at its scene start. An empty translation keeps the scene's text.
 /// </summary>
 public sealed class LocalizedText : Behaviour
@@ -14,20 +14,6 @@ public sealed class LocalizedText : Behaviour
     public const int Simplified = 3;
     public const int Korean = 4;
     public const int French = 5;
-
-    /// <summary>The display language, 0 to 5; 0 until <see cref="DetectLanguage"/> has run.</summary>
-    public static int Language
-    {
-        get => GameSession.Current.Language;
-        set => GameSession.Current.Language = value;
-    }
-
-    /// <summary>The chosen language's font; empty for the scene's own languages and when the resource is missing.</summary>
-    public static string? ChosenFont
-    {
-        get => GameSession.Current.LanguageFont;
-        set => GameSession.Current.LanguageFont = value;
-    }
 
     /// <summary>Chinese (traditional, and Chinese not said to be simplified).</summary>
     public string TraditionalText = "";
@@ -44,16 +30,6 @@ public sealed class LocalizedText : Behaviour
     /// <summary>The player's choice of language in the settings; absent until one is made.</summary>
     public const string ChoiceKey = "language";
 
-    /// <summary>
-    /// The language the player chose in the settings; until one is chosen (or when a run is given one, --lang),
-    /// the system's list decides. Loads the font that goes with it.
-    /// </summary>
-    public static void DetectLanguage()
-    {
-        var services = World.Current.Services;
-        Use(Chosen(services) ?? LanguageCode(services.Device.Language));
-    }
-
     /// <summary>The stored choice, when there is one and the run was not given a language.</summary>
     public static int? Chosen(EngineServices services)
     {
@@ -62,25 +38,6 @@ public sealed class LocalizedText : Behaviour
             return null;
         int code = services.Prefs.GetInt(ChoiceKey, Default);
         return code is >= Default and <= French ? code : null;
-    }
-
-    /// <summary>Stores the player's choice (null: back to the system's) and switches to it; labels built from now on speak it.</summary>
-    public static void Choose(int? code)
-    {
-        var services = World.Current.Services;
-        if (code is { } chosen)
-            services.Prefs.SetInt(ChoiceKey, chosen);
-        else
-            services.Prefs.DeleteKey(ChoiceKey);
-        services.Prefs.Save();
-        DetectLanguage();
-    }
-
-    private static void Use(int code)
-    {
-        var services = World.Current.Services;
-        Language = code;
-        ChosenFont = FontName(code) is { } font && services.Resources.HasFont(font) ? font : null;
     }
 
     /// <summary>
@@ -130,7 +87,8 @@ public sealed class LocalizedText : Behaviour
     /// </summary>
     public void Apply()
     {
-        var text = Language switch
+        var language = World.Game.Language;
+        var text = language.Code switch
         {
             Traditional => TraditionalText,
             Japanese => JapaneseText,
@@ -143,10 +101,10 @@ public sealed class LocalizedText : Behaviour
             return;
         label.Text = text.Replace('#', '\n');
         // French reads well in the scene's own font.
-        if (Language != French)
-            label.Font = ChosenFont;
+        if (language.Code != French)
+            label.Font = language.Font;
         ownSize ??= label.FontSize;
-        label.FontSize = ownSize.Value * SizeFactor(Language);
+        label.FontSize = ownSize.Value * SizeFactor(language.Code);
     }
 
     // The size the scene gave the label, before any language's factor.

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Numbloom.Access;
 using Numbloom.Engine;
 
 namespace Numbloom.Ui;
@@ -67,13 +66,13 @@ public sealed class PieceZoom : Behaviour
         int active = 0;
         foreach (var piece in pieces)
             active = active * 2 + (piece.Nodes[0].ActiveInHierarchy ? 1 : 0);
-        var key = (AccessSettings.InterfaceScale, World.Canvas.VisibleSize, active);
+        var key = (World.Game.Access.InterfaceScale, World.Canvas.VisibleSize, active);
         if (key == solvedFor)
             return;
         solvedFor = key;
         Undo();
-        if (AccessSettings.InterfaceScale > 1f)
-            Solve(AccessSettings.InterfaceScale);
+        if (World.Game.Access.InterfaceScale > 1f)
+            Solve(World.Game.Access.InterfaceScale);
     }
 
     // Apart from the check above: its local functions' captures are allocated as it is entered.

@@ -18,12 +18,12 @@ public static class StorageTexts
     ];
 
     /// <summary>The notice's lines in the display language.</summary>
-    public static string Lines(StorageNotice notice) => notice.Kind switch
+    public static string Lines(DisplayLanguage language, StorageNotice notice) => notice.Kind switch
     {
-        StorageNoticeKind.CannotRead => Translations.Local(CannotRead),
-        StorageNoticeKind.AlreadyOpen => Translations.Local(AlreadyOpen),
-        StorageNoticeKind.Damaged => string.Format(System.Globalization.CultureInfo.CurrentCulture, Translations.Local(Damaged),
+        StorageNoticeKind.CannotRead => language.Local(CannotRead),
+        StorageNoticeKind.AlreadyOpen => language.Local(AlreadyOpen),
+        StorageNoticeKind.Damaged => string.Format(System.Globalization.CultureInfo.CurrentCulture, language.Local(Damaged),
             notice.Recovered, Math.Max(notice.Recovered, notice.Total), notice.KeptAs ?? ""),
-        _ => Translations.Local(CannotSave) + "\n" + Translations.Local(notice.Reason),
+        _ => language.Local(CannotSave) + "\n" + language.Local(notice.Reason),
     };
 }

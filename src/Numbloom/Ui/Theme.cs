@@ -1,4 +1,3 @@
-using Numbloom.Access;
 using Numbloom.Engine;
 
 namespace Numbloom.Ui;
@@ -9,21 +8,8 @@ namespace Numbloom.Ui;
 /// </summary>
 public static class Theme
 {
-    public static ThemeColours Colours => AccessSettings.DarkTheme ? ThemeColours.Dark : ThemeColours.Light;
-
-    public static Rgba Background => Colours.Background;
-    public static Rgba BoardPanel => Colours.BoardPanel;
-    public static Rgba Cell => Colours.Cell;
-    public static Rgba Ink => Colours.Ink;
-    public static Rgba InkSoft => Colours.InkSoft;
-    public static Rgba PopupPanel => Colours.PopupPanel;
-    public static Rgba Dim => Colours.Dim;
-    public static Rgba Deep => Colours.Deep;
-    public static Rgba Muted => Colours.Muted;
-    public static Rgba Veil => Colours.Veil;
-    public static Rgba AccentInk => Colours.AccentInk;
-    public static Rgba GoodInk => Colours.GoodInk;
-    public static Rgba GoldInk => Colours.GoldInk;
+    /// <summary>The colours of the theme the player chose in <paramref name="world"/>.</summary>
+    public static ThemeColours Of(World world) => world.Game.Access.DarkTheme ? ThemeColours.Dark : ThemeColours.Light;
 
     /// <summary>The fills that carry white text: deep enough for 4.5:1 under it.</summary>
     public static readonly Rgba Accent = Rgba.FromBytes(200, 74, 0);

@@ -34,7 +34,7 @@ public sealed class ThemeFill : Component
     {
         var fill = image.Node.GetComponent<ThemeFill>() ?? image.Node.AddComponent<ThemeFill>();
         fill.Fill = role;
-        image.Color = Of(Theme.Colours, role).WithAlpha(image.Color.A);
+        image.Color = Of(Theme.Of(image.World), role).WithAlpha(image.Color.A);
         return image;
     }
 }

@@ -3,7 +3,7 @@ namespace Numbloom.Ui;
 /// <summary>One English text in the five other languages, as the <see cref="LocalizedText"/> fields take them: "#" breaks a line.</summary>
 public sealed record Translation(string TraditionalChinese, string Japanese, string SimplifiedChinese, string Korean, string French)
 {
-    /// <summary>The text for a display language (<see cref="LocalizedText.Language"/>); null for the scene's own language.</summary>
+    /// <summary>The text for a display language (<see cref="DisplayLanguage.Code"/>); null for the scene's own language.</summary>
     public string? In(int code) => code switch
     {
         LocalizedText.Traditional => TraditionalChinese,

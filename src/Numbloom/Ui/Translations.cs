@@ -209,13 +209,9 @@ public static class Translations
     public static Translation? Of(string english) => All.GetValueOrDefault(english);
 
     /// <summary>
-    /// An English text in the display language as a label shows it, "#" turned into line breaks; the English
+    /// An English text in <paramref name="language"/> as a label shows it, "#" turned into line breaks; the English
     /// itself for the scene's own language and for a text without a translation.
     /// </summary>
-    public static string Local(string english) =>
-        Of(english)?.In(LocalizedText.Language) is { Length: > 0 } text ? text.Replace('#', '\n') : english;
-
-    /// <summary>The font a label of <paramref name="own"/> font is drawn with in the display language, as <see cref="LocalizedText"/> sets it.</summary>
-    public static string? Font(string? own) =>
-        LocalizedText.Language is >= LocalizedText.Traditional and <= LocalizedText.Korean ? LocalizedText.ChosenFont : own;
+    public static string Local(string english, int language) =>
+        Of(english)?.In(language) is { Length: > 0 } text ? text.Replace('#', '\n') : english;
 }

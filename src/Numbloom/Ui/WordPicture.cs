@@ -9,7 +9,7 @@ namespace Numbloom.Ui;
 /// </summary>
 public sealed record WordPicture(string Name, string English, Translation Words, int Width, int Height)
 {
-    /// <summary>The languages in the order of <see cref="LocalizedText.Language"/>, by the suffixes of their pictures.</summary>
+    /// <summary>The languages in the order of <see cref="DisplayLanguage.Code"/>, by the suffixes of their pictures.</summary>
     public static IReadOnlyList<(int Code, string Suffix)> Languages { get; } =
     [
         (LocalizedText.Traditional, "tai"), (LocalizedText.Japanese, "jap"), (LocalizedText.Simplified, "simp"), (LocalizedText.Korean, "ko"), (LocalizedText.French, "fr"),

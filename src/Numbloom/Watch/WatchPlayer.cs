@@ -1,5 +1,4 @@
 using System.Globalization;
-using Numbloom.Audio;
 using Numbloom.Board;
 using Numbloom.Engine;
 using Numbloom.Events;
@@ -87,7 +86,7 @@ public sealed class WatchPlayer : Behaviour, IEscapable
     /// <summary>The next move at once, whatever its time; after a pause, one step.</summary>
     public void StepForward()
     {
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         if (request is null || checkPending || Played >= MoveCount || Mismatch is not null || !Ready())
             return;
         Forward();
@@ -96,7 +95,7 @@ public sealed class WatchPlayer : Behaviour, IEscapable
     /// <summary>The board as it was one move earlier, at once, and paused there.</summary>
     public void StepBack()
     {
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         if (Board is null || request is null || Played == 0)
             return;
         Paused = true;
@@ -113,7 +112,7 @@ public sealed class WatchPlayer : Behaviour, IEscapable
 
     public void TogglePause()
     {
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         Paused = !Paused;
         if (!Paused && request is not null && Played < MoveCount)
             clock = Math.Max(clock, request.Moves[Played].Millis / 1000f - 0.5f);
@@ -122,7 +121,7 @@ public sealed class WatchPlayer : Behaviour, IEscapable
 
     public void NextSpeed()
     {
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         SpeedIndex = (SpeedIndex + 1) % Speeds.Length;
         World.TimeScale = Speeds[SpeedIndex];
         Show();
@@ -130,9 +129,9 @@ public sealed class WatchPlayer : Behaviour, IEscapable
 
     public void Leave()
     {
-        SoundPlayer.Click();
+        World.Game.Sounds.Click();
         World.TimeScale = 1f;
-        SceneSwitch.Load(SceneSwitch.Home);
+        SceneSwitch.Load(World, SceneSwitch.Home);
     }
 
     public void Escape() => Leave();
@@ -201,16 +200,16 @@ public sealed class WatchPlayer : Behaviour, IEscapable
     {
         // The language's font is known once the scene has started, not yet when it was built.
         if (Place is not null)
-            Place.Font = Translations.Font(Theme.Font);
+            Place.Font = World.Game.Language.FontFor(Theme.Font);
         if (Problem is not null)
-            Problem.Font = Translations.Font(Theme.Font);
+            Problem.Font = World.Game.Language.FontFor(Theme.Font);
         if (Place is not null)
-            Place.Text = string.Format(CultureInfo.InvariantCulture, Translations.Local(CodeTexts.MoveOf), Played, MoveCount);
+            Place.Text = string.Format(CultureInfo.InvariantCulture, World.Game.Language.Local(CodeTexts.MoveOf), Played, MoveCount);
         if (SpeedLabel is not null)
             SpeedLabel.Text = Speeds[SpeedIndex].ToString(CultureInfo.InvariantCulture) + "×";
         PauseIcon?.SetActive(!Paused);
         PlayIcon?.SetActive(Paused);
         if (Problem is not null)
-            Problem.Text = Mismatch is null ? "" : Translations.Local(CodeTexts.NotWatchable);
+            Problem.Text = Mismatch is null ? "" : World.Game.Language.Local(CodeTexts.NotWatchable);
     }
 }

@@ -73,7 +73,7 @@ public sealed partial class LinuxArchiveTests(DisplayServer display, ReleaseArch
         Assert.DoesNotContain(run.Log, l => l.StartsWith("window: icon", StringComparison.Ordinal));
         var shot = run.Screenshot!;
         Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, -290, -340)), Theme.Accent), "the installed game's home screen has no play button");
-        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, 500, 400)), Theme.Background), "something covers the installed game's home screen");
+        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, 500, 400)), ThemeColours.Light.Background), "something covers the installed game's home screen");
 
         var (wmClass, iconSizes) = WindowProperties(command, home);
         Assert.Equal($"\"{WindowIcon.Title}\", \"{WindowIcon.Title}\"", wmClass);

@@ -6,7 +6,6 @@ using Numbloom.Engine.Headless;
 using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Scenes;
-using Numbloom.Speech;
 using Numbloom.Storage;
 
 namespace Numbloom.Desktop.Tests.Speech;
@@ -45,7 +44,7 @@ public sealed class SpokenGameTests : IDisposable
         if (host is not null)
         {
             host.World.MakeCurrent();
-            Voice.Shutdown();
+            host.World.Game.Voice.Shutdown();
             host.Dispose();
         }
         server.Dispose();
@@ -56,8 +55,8 @@ public sealed class SpokenGameTests : IDisposable
     {
         host = new HeadlessHost(GameScenes.Create(), new HeadlessOptions { Language = language, Seed = 3, FrameTime = 1f / 64f });
         host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
-        PlatformServices.Install(new PlatformOptions { Ads = AdsMode.None }, host.DataFolderPath, () => new DateTimeOffset(2026, 1, 2, 12, 0, 0, TimeSpan.Zero), host.Log, host.Files);
-        Voice.Install(new SsipSpeech(new UnixDomainSocketEndPoint(server.SocketPath)), forced: true);
+        host.World.Game.Platform.Install(new PlatformOptions { Ads = AdsMode.None }, host.DataFolderPath, () => new DateTimeOffset(2026, 1, 2, 12, 0, 0, TimeSpan.Zero), host.Log, host.Files);
+        host.World.Game.Voice.Install(new SsipSpeech(new UnixDomainSocketEndPoint(server.SocketPath)), forced: true);
         host.LoadScene(SceneSwitch.Home);
         host.Step();
         return host;
@@ -132,7 +131,7 @@ public sealed class SpokenGameTests : IDisposable
     public void A_game_says_the_tray_the_cursor_a_cascade_the_continue_offer_and_the_game_over_in_order(string language, string[] starts)
     {
         Start(language);
-        SceneSwitch.Load(SceneSwitch.Game);
+        SceneSwitch.Load(host!.World, SceneSwitch.Game);
         // The tray is said first; the keys wait for it.
         host!.StepSeconds(6);
         var board = host.GetBehaviour<BoardController>();

@@ -59,7 +59,7 @@ public sealed class BoardClipWindowTests(DisplayServer display)
         // The frame's top edge, and the highest a falling tile reaches: a cell above the top row, and half a tile.
         float frameTop = GameScene.BoardY + (5 * Pitch + 24) / 2;
         float reach = GameScene.BoardY + 3 * Pitch + TileTemplates.TileSize / 2;
-        var tileColours = Enumerable.Range(1, 9).SelectMany(d => new[] { TileColours.TopColour(d), TileColours.BottomColour(d) }).ToArray();
+        var tileColours = Enumerable.Range(1, 9).SelectMany(d => new[] { TilePalettes.Standard.Top(d), TilePalettes.Standard.Bottom(d) }).ToArray();
         bool TileColoured((int R, int G, int B) p) => tileColours.Any(c => Pixels.Near(p, c, 16));
         // Two pixels clear of the edge, whose own row the scissor may share with the frame's soft edge.
         float margin = 2f / new Canvas(Width, Height).Scale;

@@ -32,7 +32,7 @@ public sealed class DailyWindowTests(DisplayServer display)
         int gold = Pixels.Count(board, new(-150, HudLayout.TopY - 40), new(150, HudLayout.TopY + 40), p => Pixels.Near(p, Theme.Gold));
         Assert.True(gold > 500, $"the daily badge over the board: only {gold} gold pixels");
         var card = run.Screenshot!;
-        Assert.True(Pixels.Near(Pixels.At(card, Pixels.CanvasPoint(card, 0, 600)), Theme.PopupPanel), "the game-over card");
+        Assert.True(Pixels.Near(Pixels.At(card, Pixels.CanvasPoint(card, 0, 600)), ThemeColours.Light.PopupPanel), "the game-over card");
 
         var boards = new LocalLeaderboards(data, offline: false, () => DateTimeOffset.Now);
         Assert.Contains(boards.Top(LeaderboardIds.Daily), e => e.Day == Day);

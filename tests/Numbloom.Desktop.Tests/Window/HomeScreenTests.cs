@@ -23,9 +23,9 @@ public sealed class HomeScreenTests(DisplayServer display)
         var shot = run.Screenshot!;
 
         Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, -290, -340)), Theme.Accent), "play button");
-        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, -132, 184)), TileColours.TopColour(1)), "tile face");
-        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, 500, 400)), Theme.Background), "background");
-        int coinInk = Pixels.Count(shot, new(-470, 950), new(-240, 1010), p => Pixels.Near(p, Theme.Ink, 40));
+        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, -132, 184)), TilePalettes.Standard.Top(1)), "tile face");
+        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, 500, 400)), ThemeColours.Light.Background), "background");
+        int coinInk = Pixels.Count(shot, new(-470, 950), new(-240, 1010), p => Pixels.Near(p, ThemeColours.Light.Ink, 40));
         Assert.True(coinInk > 40, $"only {coinInk} ink pixels in the coin label");
     }
 
@@ -36,7 +36,7 @@ public sealed class HomeScreenTests(DisplayServer display)
         Assert.True(run.ExitCode == 0 && run.Screenshot is not null, run.Describe());
         var shot = run.Screenshot!;
 
-        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, 0, -200)), Theme.PopupPanel), "the leaderboard panel");
+        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, 0, -200)), ThemeColours.Light.PopupPanel), "the leaderboard panel");
     }
 
     [WindowFact]
@@ -53,7 +53,7 @@ public sealed class HomeScreenTests(DisplayServer display)
 
         var (min, max) = (new Vector2(-560, GameScene.BoardY - 560), new Vector2(560, GameScene.BoardY + 560));
         int total = Pixels.Count(shot, min, max, _ => true);
-        int bare = Pixels.Count(shot, min, max, p => Pixels.Near(p, Theme.BoardPanel) || Pixels.Near(p, Theme.Cell));
+        int bare = Pixels.Count(shot, min, max, p => Pixels.Near(p, ThemeColours.Light.BoardPanel) || Pixels.Near(p, ThemeColours.Light.Cell));
         Assert.True(bare < total / 3, $"{bare} of {total} board pixels are the empty board's");
     }
 }

@@ -20,7 +20,7 @@ public sealed class InterfaceSizeWindowTests(DisplayServer display)
             var run = display.Run(["--scene", "pause", "--width", "1920", "--height", "1080"], frames: 40, dataDir: Prepared(size));
             Assert.True(run.ExitCode == 0 && run.Screenshot is not null, run.Describe());
             // The panel's own colour, less what stands on it: both scale alike, so the area goes with the square of the size.
-            area[size] = Pixels.Count(run.Screenshot!, new Vector2(-1900, -1100), new Vector2(1900, 1100), p => Pixels.Near(p, Theme.PopupPanel, 2));
+            area[size] = Pixels.Count(run.Screenshot!, new Vector2(-1900, -1100), new Vector2(1900, 1100), p => Pixels.Near(p, ThemeColours.Light.PopupPanel, 2));
         }
         Assert.True(area[100] > 50_000, $"only {area[100]} pixels of the panel at 100 %");
         Assert.InRange(area[125] / (double)area[100], 1.5625 * 0.93, 1.5625 * 1.07);

@@ -90,7 +90,7 @@ public sealed class PlayerSessionTests(DisplayServer display)
         Assert.InRange(firstMax, 60, 62);
         Assert.False(File.Exists(Path.Combine(data, SavedGameFile.FileName)), "the finished game's save is gone");
         var tileFace = Pixels.At(first.Screenshot!, Pixels.CanvasPoint(first.Screenshot!, -132, 184));
-        Assert.True(Pixels.Near(tileFace, TileColours.TopColour(firstMax)), $"the home tile shows the colour of {firstMax}, not {tileFace}");
+        Assert.True(Pixels.Near(tileFace, TilePalettes.Standard.Top(firstMax)), $"the home tile shows the colour of {firstMax}, not {tileFace}");
 
         LosingBoard.Save(data, LosingBoard.Game(SecondScore, -1));
         var second = display.Run(Options(), frames: LeaderboardShot, script: SecondLaunch(), dataDir: data, shotsAt: [RefuseOfferShot]);
@@ -161,35 +161,35 @@ public sealed class PlayerSessionTests(DisplayServer display)
     private static void SeeHome(PngImage shot, string what)
     {
         Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, -290, -340)), Theme.Accent), $"{what}: the play button");
-        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, 500, 400)), Theme.Background), $"{what}: nothing over it");
+        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, 500, 400)), ThemeColours.Light.Background), $"{what}: nothing over it");
     }
 
     private static void SeeAdPanel(PngImage shot, string what)
     {
         var panel = Pixels.At(shot, Pixels.CanvasPoint(shot, 0, -420));
-        Assert.True(Pixels.Near(panel, Theme.PopupPanel), $"{what}: the ad's panel, not {panel}");
+        Assert.True(Pixels.Near(panel, ThemeColours.Light.PopupPanel), $"{what}: the ad's panel, not {panel}");
     }
 
     // The bar fills from the left over 5 s: after 138 of its 300 frames a little less than half is full.
     private static void SeeVideoPartway(PngImage shot)
     {
         SeeAdPanel(shot, "the free-coins video");
-        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, -300, -200)), Theme.AccentInk), "the filled part of the bar");
-        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, 100, -200)), Theme.Cell), "the part still to fill");
+        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, -300, -200)), ThemeColours.Light.AccentInk), "the filled part of the bar");
+        Assert.True(Pixels.Near(Pixels.At(shot, Pixels.CanvasPoint(shot, 100, -200)), ThemeColours.Light.Cell), "the part still to fill");
     }
 
     private static void SeeBoardWithoutVideoIcon(PngImage shot)
     {
         var icon = Pixels.At(shot, Pixels.CanvasPoint(shot, VideoIcon.X, VideoIcon.Y - 50));
-        Assert.True(Pixels.Near(icon, Theme.Background), $"the video icon went with the paid coins, yet {icon}");
+        Assert.True(Pixels.Near(icon, ThemeColours.Light.Background), $"the video icon went with the paid coins, yet {icon}");
         var panel = Pixels.At(shot, Pixels.CanvasPoint(shot, 0, -420));
-        Assert.False(Pixels.Near(panel, Theme.PopupPanel, 12), "no ad over the board any more");
+        Assert.False(Pixels.Near(panel, ThemeColours.Light.PopupPanel, 12), "no ad over the board any more");
     }
 
     private static void SeeOffer(PngImage shot, string what)
     {
         var panel = Pixels.At(shot, Pixels.CanvasPoint(shot, 0, -420));
-        Assert.True(Pixels.Near(panel, Theme.PopupPanel), $"{what}: the popup's panel, not {panel}");
+        Assert.True(Pixels.Near(panel, ThemeColours.Light.PopupPanel), $"{what}: the popup's panel, not {panel}");
         var watch = Pixels.At(shot, Pixels.CanvasPoint(shot, OfferVideo.X + 150, OfferVideo.Y + 60));
         Assert.True(Pixels.Near(watch, Theme.Good), $"{what}: the video button, not {watch}");
     }
@@ -198,7 +198,7 @@ public sealed class PlayerSessionTests(DisplayServer display)
     private static void SeeTrayRefilled(PngImage before, PngImage after)
     {
         var panel = Pixels.At(after, Pixels.CanvasPoint(after, 0, -420));
-        Assert.False(Pixels.Near(panel, Theme.PopupPanel, 12), "the offer has closed");
+        Assert.False(Pixels.Near(panel, ThemeColours.Light.PopupPanel, 12), "the offer has closed");
         var slot0 = new Vector2(0, GameScene.BoardY - 2 * TileTemplates.CellPitch - (1.5f * TileTemplates.CellPitch + 15));
         foreach (int slot in new[] { 1, 2 })
         {
@@ -214,7 +214,7 @@ public sealed class PlayerSessionTests(DisplayServer display)
     {
         SeeAdPanel(shot, "the leaderboard");
         const float firstRow = 1960f / 2 - 210 - 80;
-        int Ink(float y) => Pixels.Count(shot, new(-20, y - 20), new(190, y + 20), p => Pixels.Near(p, Theme.Ink, 40));
+        int Ink(float y) => Pixels.Count(shot, new(-20, y - 20), new(190, y + 20), p => Pixels.Near(p, ThemeColours.Light.Ink, 40));
         Assert.True(Ink(firstRow) > 30, $"the first score's row has {Ink(firstRow)} ink pixels");
         Assert.True(Ink(firstRow - 62) > 30, $"the second score's row has {Ink(firstRow - 62)} ink pixels");
         Assert.Equal(0, Ink(firstRow - 2 * 62));

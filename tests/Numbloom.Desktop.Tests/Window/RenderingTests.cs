@@ -128,6 +128,6 @@ public sealed class RenderingTests(DisplayServer display)
     {
         // 900 × 1200 is wider than the reference: the canvas grows sideways and the sides show the background.
         var shot = Shot(900, 1200);
-        Assert.True(Pixels.Near(shot[2, shot.Height / 2], Theme.Background), $"{shot[2, shot.Height / 2]}");
+        Assert.True(Pixels.Near(shot[2, shot.Height / 2], ThemeColours.Light.Background), $"{shot[2, shot.Height / 2]}");
     }
 }

@@ -50,13 +50,13 @@ public sealed class TileGalleryTests(DisplayServer display)
         int shown = Math.Min(digit, TileView.MaxDigit);
 
         var top = Pixels.At(shot, Screen(shot, tile, OnTop));
-        Assert.True(Pixels.Near(top, TileColours.TopColour(shown)), $"top face of {digit}: {top}");
+        Assert.True(Pixels.Near(top, TilePalettes.Standard.Top(shown)), $"top face of {digit}: {top}");
         var bottom = Pixels.At(shot, Screen(shot, tile, OnBase));
-        Assert.True(Pixels.Near(bottom, TileColours.BottomColour(shown)), $"base face of {digit}: {bottom}");
+        Assert.True(Pixels.Near(bottom, TilePalettes.Standard.Bottom(shown)), $"base face of {digit}: {bottom}");
 
         // The number: plenty of label-coloured pixels in the middle of the face, none outside the tile.
         var centre = TileGallery.CellCentre(tile.Row, tile.Column);
-        bool Ink((int R, int G, int B) p) => Pixels.Near(p, TileColours.LabelColour(shown), 12);
+        bool Ink((int R, int G, int B) p) => Pixels.Near(p, TilePalettes.Standard.Label(shown), 12);
         int inside = Pixels.Count(shot, centre + new Vector2(-80, -45), centre + new Vector2(80, 65), Ink);
         Assert.True(inside > 300, $"only {inside} label pixels on {digit}");
     }
@@ -76,7 +76,7 @@ public sealed class TileGalleryTests(DisplayServer display)
         {
             var at = new Vector2(dot.Node.LocalPosition.X, dot.Node.LocalPosition.Y);
             var pixel = Pixels.At(shot, Screen(shot, tile, at));
-            Assert.True(Pixels.Near(pixel, TileColours.BottomColour(digit)), $"dot of {digit} at {at}: {pixel}");
+            Assert.True(Pixels.Near(pixel, TilePalettes.Standard.Bottom(digit)), $"dot of {digit} at {at}: {pixel}");
         }
     }
 
@@ -87,6 +87,6 @@ public sealed class TileGalleryTests(DisplayServer display)
         // Row 5, column 1 holds no tile: only the backdrop's base face in the empty cell's colour.
         var centre = TileGallery.CellCentre(5, 1);
         var pixel = Pixels.At(shot, Pixels.CanvasPoint(shot, centre.X, centre.Y));
-        Assert.True(Pixels.Near(pixel, Theme.Cell), $"empty cell: {pixel}");
+        Assert.True(Pixels.Near(pixel, ThemeColours.Light.Cell), $"empty cell: {pixel}");
     }
 }

@@ -34,7 +34,7 @@ public sealed class WideWindowTests(DisplayServer display)
         var before = run.Shots[25];
         var after = run.Screenshot!;
 
-        var dimmed = Blend(Theme.Background, Theme.Dim);
+        var dimmed = Blend(ThemeColours.Light.Background, ThemeColours.Light.Dim);
         foreach (var shot in new[] { before, after })
         {
             foreach (var x in new[] { 1, width - 2 })
@@ -47,10 +47,10 @@ public sealed class WideWindowTests(DisplayServer display)
             }
         }
         // The free-coins icon was there to click, under the dim.
-        Assert.True(Pixels.Near(Pixels.At(before, Pixels.CanvasPoint(before, video.X - 40, video.Y)), Blend(Theme.Good, Theme.Dim), 12), "the free-coins icon under the dim");
+        Assert.True(Pixels.Near(Pixels.At(before, Pixels.CanvasPoint(before, video.X - 40, video.Y)), Blend(Theme.Good, ThemeColours.Light.Dim), 12), "the free-coins icon under the dim");
         // No video over the popup, no second popup: the panel is as it was.
         var panel = Pixels.CanvasPoint(after, -300, -PausePopup.Height / 2 + 40);
-        Assert.True(Pixels.Near(Pixels.At(after, panel), Theme.PopupPanel), $"the pause panel shows {Pixels.At(after, panel)}");
+        Assert.True(Pixels.Near(Pixels.At(after, panel), ThemeColours.Light.PopupPanel), $"the pause panel shows {Pixels.At(after, panel)}");
         Assert.DoesNotContain(run.Log, l => l.Contains("reward", StringComparison.OrdinalIgnoreCase));
     }
 

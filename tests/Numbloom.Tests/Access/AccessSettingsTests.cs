@@ -3,7 +3,6 @@ using Numbloom.Access;
 using Numbloom.Board.View;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.Events;
 using Numbloom.Popups;
 using Numbloom.Tests.Board;
 using Numbloom.Ui;
@@ -19,7 +18,7 @@ public sealed class AccessSettingsTests : BoardStage
 
     private void OpenSettings()
     {
-        EventBus.Raise("set");
+        Running.Game.Events.Raise("set");
         Step();
     }
 
@@ -68,7 +67,7 @@ public sealed class AccessSettingsTests : BoardStage
         Press("motion");
         Assert.Equal(Texts.MotionReduced, Text("motion").Text);
         Assert.Equal(1, Stored(AccessSettings.ReducedMotionKey));
-        Assert.True(AccessSettings.ReducedMotion);
+        Assert.True(Running.Game.Access.ReducedMotion);
 
         Host.Tap(Popup.Find("close")!.LocalToCanvas(Vector2.Zero));
         Host.StepSeconds(1f);
@@ -94,7 +93,7 @@ public sealed class AccessSettingsTests : BoardStage
         // The dim keeps its own alpha; the tiles keep their colours.
         Assert.Equal(ThemeColours.Dark.Dim, Popup.Find("dim")!.Require<Image>().Color);
         for (int i = 0; i < 25; i++)
-            Assert.Equal(TileColours.TopColour(Board.TileAt(i)!.Digit), Board.TileAt(i)!.Top.Color);
+            Assert.Equal(TileColours.TopColour(Running.World, Board.TileAt(i)!.Digit), Board.TileAt(i)!.Top.Color);
         // The sound switch keeps its on and off tints, in dark.
         var settings = Host.GetBehaviour<SettingsPanel>();
         Assert.Equal(ThemeColours.Dark.Ink, settings.OnColor);
@@ -109,7 +108,7 @@ public sealed class AccessSettingsTests : BoardStage
     [Fact]
     public void The_access_buttons_speak_the_display_language()
     {
-        LocalizedText.Language = LocalizedText.French;
+        Running.Game.Language.Code = LocalizedText.French;
         OpenSettings();
         Assert.Equal("Tuiles : standard", Text("tilelook").Text);
         Press("tilelook");

@@ -38,7 +38,7 @@ public sealed class DesktopThemeTests
             var later = new FixedColourScheme(ColourScheme.Light);
             using var second = new LaunchStage(new HeadlessOptions { DataFolder = folder, ColourScheme = later });
             second.Open();
-            Assert.True(AccessSettings.DarkTheme);
+            Assert.True(Running.Game.Access.DarkTheme);
             Assert.Equal(0, later.Asked);
         }
         finally

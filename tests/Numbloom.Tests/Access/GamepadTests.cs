@@ -194,8 +194,8 @@ public sealed class GamepadTests : IDisposable
     {
         EnterGame();
         int refused = 0;
-        EventBus.Listen(GameEvents.Refuse, () => refused++);
-        EventBus.Raise(GameEvents.Termi);
+        Running.Game.Events.Listen(GameEvents.Refuse, () => refused++);
+        Running.Game.Events.Raise(GameEvents.Termi);
         Host.Step(3);
         Assert.NotNull(Host.Find("pfcount"));
 

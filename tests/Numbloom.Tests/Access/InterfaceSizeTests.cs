@@ -23,7 +23,7 @@ public sealed class InterfaceSizeTests
         using var stage = new LaunchStage();
         stage.Prefs.SetInt(AccessSettings.InterfaceSizeKey, stored);
         stage.Open();
-        Assert.Equal(read, AccessSettings.InterfaceSize);
+        Assert.Equal(read, stage.Host.World.Game.Access.InterfaceSize);
     }
 
     private static float Height(Node node)

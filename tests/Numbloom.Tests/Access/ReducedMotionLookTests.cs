@@ -59,7 +59,7 @@ public sealed class ReducedMotionLookTests : IDisposable
         var size = image.Node.Require<RectBox>().Size;
         effect.Run(0.25f, 0.125f, 0.375f);
         stage.Step(TileStage.Frames(0.125f));
-        Assert.Equal(TileColours.TopColour(6), image.Color);
+        Assert.Equal(TileColours.TopColour(Running.World, 6), image.Color);
         stage.Step(TileStage.Frames(0.125f));
         Assert.Equal(size, image.Node.Require<RectBox>().Size);
         Assert.InRange(image.Color.A, 0.3f, 0.7f);

@@ -47,7 +47,7 @@ public sealed class ReducedMotionTests
         var startup = new Node("startup") { KeepAcrossScenes = true };
         var sounds = startup.AddComponent<SoundPlayer>();
         sounds.Source = host.World.Services.Audio.CreateSource();
-        SoundPlayer.Instance = sounds;
+        Running.Game.Sounds.Player = sounds;
         host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         host.Prefs.SetInt(AccessSettings.ReducedMotionKey, reduced ? 1 : 0);
         // Coins for the hammer and the bomb, whose strikes make tiles fall and new ones drop in on every seed.
@@ -78,7 +78,7 @@ public sealed class ReducedMotionTests
                 text.Append(board.TileAt(i) is { } t ? t.Digit.ToString(CultureInfo.InvariantCulture) : ".").Append(' ');
             text.Append("| tray ").AppendJoin(',', board.TrayTiles.Select(c => c.Digit));
             text.Append(" | score ").Append(board.Score).Append(" meter ").Append(board.Meter).Append(" in ").Append(board.AwaitingMove);
-            text.Append(" | coins ").Append(PlayerProgress.GetCoins()).Append(" nodes ").Append(host.World.LiveNodeCount());
+            text.Append(" | coins ").Append(Running.Game.Progress.GetCoins()).Append(" nodes ").Append(host.World.LiveNodeCount());
             frames.Add(text.ToString());
             for (int i = 0; i < board.Rows * board.Columns; i++)
             {

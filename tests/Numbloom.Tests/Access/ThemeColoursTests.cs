@@ -45,9 +45,9 @@ public class ThemeColoursTests
     {
         using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
         var root = new Node("root");
-        var close = ThemeFill.Mark(Widgets.Box(root, "close", 0, 0, 100, 100, Theme.Deep), ThemeFill.Role.Deep);
-        var second = ThemeFill.Mark(Widgets.Box(root, "second", 0, 0, 100, 100, Theme.Muted), ThemeFill.Role.Muted);
-        var text = Widgets.Text(root, "text", "ink", 0, 0, 100, 100, 40, Theme.Ink);
+        var close = ThemeFill.Mark(Widgets.Box(root, "close", 0, 0, 100, 100, Theme.Of(Running.World).Deep), ThemeFill.Role.Deep);
+        var second = ThemeFill.Mark(Widgets.Box(root, "second", 0, 0, 100, 100, Theme.Of(Running.World).Muted), ThemeFill.Role.Muted);
+        var text = Widgets.Text(root, "text", "ink", 0, 0, 100, 100, 40, Theme.Of(Running.World).Ink);
         Assert.Equal(ThemeColours.Light.Ink, close.Color); // the same colour as the ink in the light theme
 
         ThemeSwitch.SetDark(host.World, true);

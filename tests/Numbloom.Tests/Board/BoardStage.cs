@@ -11,7 +11,6 @@ using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Scenes;
 using Numbloom.Storage;
-using Numbloom.Testing;
 
 namespace Numbloom.Tests.Board;
 
@@ -53,7 +52,7 @@ public class BoardStage : IDisposable
         var startup = new Node("startup") { KeepAcrossScenes = true };
         var sounds = startup.AddComponent<SoundPlayer>();
         sounds.Source = Host.World.Services.Audio.CreateSource();
-        SoundPlayer.Instance = sounds;
+        Running.Game.Sounds.Player = sounds;
         if (tutored)
             Host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         if (ads is not null)

@@ -234,7 +234,7 @@ public sealed class CelebrationTests
         }
         Assert.All(shown, s => Assert.Equal(Numbloom.Ui.NumberText.GroupDigits(Math.Max(100, s.Score)), s.Best));
         Assert.Equal("1,234", best.Text);
-        Assert.Equal(100, PlayerProgress.GetHighScore());
+        Assert.Equal(100, Running.Game.Progress.GetHighScore());
     }
 
     [Theory]

@@ -1,5 +1,4 @@
 using Numbloom.Card;
-using Numbloom.Events;
 using Numbloom.Leaderboards;
 using Numbloom.Platform;
 using Numbloom.Ui;
@@ -25,7 +24,7 @@ public sealed class DailyLeaderboardTests : BoardStage
     {
         var boards = new LocalLeaderboards(Host.DataFolderPath, offline: false, () => Ended, Host.Log);
         boards.SignIn(_ => { });
-        GameServices.Client = boards;
+        Running.Game.GameServices.Client = boards;
         boards.LeaderboardRequested += pages => LeaderboardOverlay.Open(Host.World, pages);
         if (daily)
             Board.DailyDate = DateOnly.FromDateTime(Ended.DateTime);
@@ -34,7 +33,7 @@ public sealed class DailyLeaderboardTests : BoardStage
         int score = Host.GetBehaviour<GameOverCard>().Summary.Score;
         Assert.Equal(4_321, score);
 
-        Assert.True(Startup.OpenLeaderboards());
+        Assert.True(Startup.OpenLeaderboards(Running.World));
         var overlay = Host.GetBehaviour<LeaderboardOverlay>();
         overlay.Show(LeaderboardTab.Daily);
         Step();
@@ -63,17 +62,17 @@ public sealed class DailyLeaderboardTests : BoardStage
         var now = Midnight.AddMinutes(minutesAfterMidnight);
         var boards = new LocalLeaderboards(Host.DataFolderPath, offline: false, () => now, Host.Log);
         boards.SignIn(_ => { });
-        GameServices.Client = boards;
+        Running.Game.GameServices.Client = boards;
         boards.LeaderboardRequested += pages => LeaderboardOverlay.Open(Host.World, pages);
         Board.DailyDate = new DateOnly(2026, 12, 23);
 
         FinishWithScore(2_500);
         // The card shares the game as the 23rd's: the board must agree with it.
-        Assert.Contains("2026-12-23", GameOverCard.ShareLine(Host.GetBehaviour<GameOverCard>().Summary), StringComparison.Ordinal);
+        Assert.Contains("2026-12-23", GameOverCard.ShareLine(Running.Game.Language, Host.GetBehaviour<GameOverCard>().Summary), StringComparison.Ordinal);
 
         // A minute later, the board as the player opens it, and once more after a restart.
         now = now.AddMinutes(1);
-        foreach (var open in new Func<bool>[] { Startup.OpenLeaderboards, () => { Reopened().ShowLeaderboard(); return true; } })
+        foreach (var open in new Func<bool>[] { () => Startup.OpenLeaderboards(Running.World), () => { Reopened().ShowLeaderboard(); return true; } })
         {
             Host.Find(LeaderboardOverlay.NodeName)?.Destroy();
             Step();
@@ -103,7 +102,7 @@ public sealed class DailyLeaderboardTests : BoardStage
         SetTray(1);
         Place(2, 0);
         RunTurn();
-        EventBus.Raise("refuse");
+        Running.Game.Events.Raise("refuse");
         Step(Frames(0.2f));
     }
 }

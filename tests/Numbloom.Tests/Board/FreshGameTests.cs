@@ -1,6 +1,4 @@
 using Numbloom.Board;
-using Numbloom.Events;
-using Numbloom.Storage;
 
 namespace Numbloom.Tests.Board;
 
@@ -63,7 +61,7 @@ public sealed class FreshGameTests : BoardStage
         }
         Assert.Equal([1, 2, 3, 4, 5], firstDigits.Order());
         Assert.Equal([-2, -1, 1, 2], others.Order());
-        Assert.False(SavedGameFile.Exists(), "a fresh game writes nothing before its first turn ends");
+        Assert.False(Running.Game.SavedGames.Exists(), "a fresh game writes nothing before its first turn ends");
     }
 
     [Theory]
@@ -93,7 +91,7 @@ public sealed class FreshGameTests : BoardStage
     public void A_restart_deals_new_tiles_into_the_same_cells_and_keeps_the_backdrops()
     {
         var oldTiles = Board.BoardTiles.ToList();
-        EventBus.Raise("rep");
+        Running.Game.Events.Raise("rep");
         Step();
         Assert.Equal(25, Board.BoardTiles.Count);
         Assert.All(Board.BoardTiles, t => Assert.True(t is not null && t.Node.IsAlive));

@@ -18,7 +18,7 @@ public sealed class GameOverCardTests : BoardStage
 
     public GameOverCardTests()
     {
-        GameHistory.Installed = new GameHistory(Host.DataFolderPath, () => Ended);
+        Running.Game.History = new GameHistory(Host.DataFolderPath, () => Ended);
     }
 
     /// <summary>
@@ -40,7 +40,7 @@ public sealed class GameOverCardTests : BoardStage
         SetTray(1);
         Place(2, 0);
         RunTurn();
-        EventBus.Raise("refuse");
+        Running.Game.Events.Raise("refuse");
         Step(Frames(0.1f));
     }
 
@@ -81,7 +81,7 @@ public sealed class GameOverCardTests : BoardStage
             Assert.True(Host.Get("gameover-newbest").ActiveInHierarchy);
             Assert.Contains(Card.Burst, p => p.Piece.ActiveSelf && p.Piece.LocalPosition.Length() > 50);
         }
-        Assert.Equal(Math.Max(10_540, previousBest), PlayerProgress.GetHighScore());
+        Assert.Equal(Math.Max(10_540, previousBest), Running.Game.Progress.GetHighScore());
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class GameOverCardTests : BoardStage
     {
         PlayScriptedGame(0);
 
-        var game = Assert.Single(GameHistory.Installed!.All());
+        var game = Assert.Single(Running.Game.History!.All());
         Assert.Equal((Ended, 10_540, 8, 3, 3, (DateOnly?)null), (game.Ended, game.Score, game.HighestDigit, game.Groups, game.LongestCascade, game.Daily));
         Assert.True(game.Seconds > 0);
     }
@@ -138,7 +138,7 @@ public sealed class GameOverCardTests : BoardStage
         Assert.Equal(["Combo ×2", "Combo ×3"], combos.Select(c => c.Text));
         Assert.All(combos, c => Assert.Equal(Board.CellCentre(new Cell(0, 2)).X, c.X, 1));
         Assert.True(celebrated, "the 8 is higher than any tile before");
-        Assert.Equal(8, Records.HighestTile());
+        Assert.Equal(8, Running.Game.Records.HighestTile());
         Step(Frames(FloatingText.Seconds) + 1);
         Assert.Empty(LiveNamed("combo", Board.Node));
     }

@@ -1,4 +1,3 @@
-using Numbloom.Access;
 using Numbloom.Board.Model;
 using Numbloom.Hud;
 
@@ -97,7 +96,7 @@ public sealed class HintTests : BoardStage
         Assert.Equal(-1, glow.Shown);
         Assert.False(Host.Get("hintglow").ActiveSelf);
 
-        HintSettings.Toggle();
+        Running.Game.Hints.Toggle();
         Step();
         Assert.False(Host.Get("hint").ActiveSelf);
         glow.Request();

@@ -67,7 +67,7 @@ public sealed class IdleFrameAllocationTests : IDisposable
         stage.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         stage.Open();
         Host.StepSeconds(0.5f);
-        SceneSwitch.Load(SceneSwitch.Game);
+        SceneSwitch.Load(Running.World, SceneSwitch.Game);
         Host.StepSeconds(3f);
         stage.HouseAds.WaitForNotices();
         Host.StepSeconds(1f);

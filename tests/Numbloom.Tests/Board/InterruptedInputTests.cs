@@ -1,7 +1,5 @@
 using Numbloom.Engine;
-using Numbloom.Events;
 using Numbloom.Storage;
-using Numbloom.Testing;
 
 namespace Numbloom.Tests.Board;
 
@@ -72,7 +70,7 @@ public sealed class InterruptedInputTests : TouchStage
     {
         SetTray();
         Board.AwaitingMove = false;
-        EventBus.Raise("done");
+        Running.Game.Events.Raise("done");
         Step(framesIntoSlide);
         Host.Tap(Cell(2, 2));
         Assert.False(Board.AwaitingMove, "the tap made no move");

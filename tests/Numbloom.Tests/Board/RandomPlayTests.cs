@@ -1,5 +1,3 @@
-using Numbloom.Events;
-using Numbloom.Storage;
 
 namespace Numbloom.Tests.Board;
 
@@ -22,12 +20,12 @@ public sealed class RandomPlayTests
             if (!stage.Board.AwaitingMove && !stage.Board.ContinueUsed)
             {
                 // Take the continue, so the game goes on past its first empty tray.
-                EventBus.Raise("done");
+                Running.Game.Events.Raise("done");
                 continue;
             }
             if (!stage.Board.AwaitingMove)
                 break;
-            var record = SavedGameFile.Read()!;
+            var record = Running.Game.SavedGames.Read()!;
             saved++;
             string where = $"(seed {seed}, turn {turn})";
             Assert.True(record.Board!.Length == 25 && record.Board.All(d => d >= 1), $"board not full {where}");

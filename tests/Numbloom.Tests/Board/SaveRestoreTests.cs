@@ -1,5 +1,4 @@
 using Numbloom.Board.Model;
-using Numbloom.Events;
 using Numbloom.Storage;
 
 namespace Numbloom.Tests.Board;
@@ -16,7 +15,7 @@ public sealed class SaveRestoreTests : BoardStage
 
     private int termi;
 
-    private void CountOffers() => EventBus.Listen("termi", () => termi++);
+    private void CountOffers() => Running.Game.Events.Listen("termi", () => termi++);
 
     [Fact]
     public void A_saved_game_comes_back_as_it_was_left_shown_at_once()
@@ -26,7 +25,7 @@ public sealed class SaveRestoreTests : BoardStage
         (Board.Score, Board.Highest, Board.Meter, Board.ContinueUsed) = (1234, 12, 7, false);
         Board.SaveGame();
 
-        var record = SavedGameFile.Read()!;
+        var record = Running.Game.SavedGames.Read()!;
         Assert.Equal([12, 11, 10, 20, 79], record.Board![..5]); // row 0, the bottom row, first
         Assert.Equal([9, 8, 7, 6, 5], record.Board[20..]);
 
@@ -76,7 +75,7 @@ public sealed class SaveRestoreTests : BoardStage
         Step(16);
         Assert.Equal(0, termi);
         Assert.Contains("victory", SoundNames(mark));
-        Assert.False(SavedGameFile.Exists());
+        Assert.False(Running.Game.SavedGames.Exists());
     }
 
     public static TheoryData<string, SavedGameRecord?> Incomplete => new()
@@ -110,7 +109,7 @@ public sealed class SaveRestoreTests : BoardStage
         if (record is null)
             File.WriteAllText(Path.Combine(Host.DataFolderPath, SavedGameFile.FileName), "not a saved game");
         else
-            SavedGameFile.Save(record);
+            Running.Game.SavedGames.Save(record);
         int lines = Host.AllLogLines.Count();
 
         EnterGame();
@@ -127,13 +126,13 @@ public sealed class SaveRestoreTests : BoardStage
     [Fact]
     public void The_next_turn_end_overwrites_a_rejected_record()
     {
-        SavedGameFile.Save(With(r => r.Tray = []));
+        Running.Game.SavedGames.Save(With(r => r.Tray = []));
         EnterGame();
         SetBoard(Boards.FourBetweenSixes);
         SetTray(1, 1);
         Place(2, 0);
         Step(16);
-        var record = SavedGameFile.Read()!;
+        var record = Running.Game.SavedGames.Read()!;
         Assert.Equal([1], record.Tray!);
         Assert.Equal(25, record.Board!.Length);
     }
@@ -143,7 +142,7 @@ public sealed class SaveRestoreTests : BoardStage
     [InlineData(79, 0, 0)]
     public void The_extremes_a_game_can_save_are_restored(int max, int score, int cprogr)
     {
-        SavedGameFile.Save(With(r => (r.Highest, r.Score, r.Meter) = (max, score, cprogr)));
+        Running.Game.SavedGames.Save(With(r => (r.Highest, r.Score, r.Meter) = (max, score, cprogr)));
         EnterGame();
         Assert.Equal((max, score, cprogr), (Board.Highest, Board.Score, Board.Meter));
     }
@@ -151,7 +150,7 @@ public sealed class SaveRestoreTests : BoardStage
     [Fact]
     public void A_record_with_a_highest_digit_below_five_is_restored_with_five()
     {
-        SavedGameFile.Save(With(r => r.Highest = 0));
+        Running.Game.SavedGames.Save(With(r => r.Highest = 0));
         EnterGame();
         Assert.Equal(5, Board.Highest);
         Assert.Equal(555, Board.Score);

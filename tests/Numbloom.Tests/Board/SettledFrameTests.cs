@@ -1,7 +1,6 @@
 using Numbloom.Board.Model;
 using Numbloom.Popups;
 using Numbloom.Storage;
-using Numbloom.Testing;
 
 namespace Numbloom.Tests.Board;
 

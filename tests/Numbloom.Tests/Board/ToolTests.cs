@@ -48,7 +48,7 @@ public sealed class ToolTests : TouchStage
         Host.Tap(onCell ? Cell(2, 2) : Slot(0));
         Assert.Equal(0, Board.Tool);
         Assert.False(Board.ToolOverlay.ActiveSelf);
-        Assert.Equal(onCell ? 200 : 300, PlayerProgress.GetCoins());
+        Assert.Equal(onCell ? 200 : 300, Running.Game.Progress.GetCoins());
         Assert.Equal(!onCell, Board.AwaitingMove);
         Assert.Equal(onCell, Board.TileAt(new Cell(2, 2)) is null);
         Assert.Equal([1, 2, -1], Tray()); // a tool uses no candidate
@@ -67,7 +67,7 @@ public sealed class ToolTests : TouchStage
         Assert.Equal(0, Board.Tool);
         Assert.False(Board.ToolOverlay!.ActiveSelf);
         Assert.Equal(strikes, Board.TileAt(new Cell(2, 2)) is null);
-        Assert.Equal(strikes ? 400 : 500, PlayerProgress.GetCoins());
+        Assert.Equal(strikes ? 400 : 500, Running.Game.Progress.GetCoins());
         Assert.Null(Live("pfset")); // Esc put the tool away; it did not pause
     }
 
@@ -95,7 +95,7 @@ public sealed class ToolTests : TouchStage
         Assert.Equal(arms ? (tool == "hammer" ? 1 : 2) : 0, Board.Tool);
         Assert.Equal(arms, Board.ToolOverlay!.ActiveSelf);
         Assert.Equal(!arms, Live("pfnoc") is not null);
-        Assert.Equal(coins, PlayerProgress.GetCoins()); // charged only on the strike
+        Assert.Equal(coins, Running.Game.Progress.GetCoins()); // charged only on the strike
     }
 
     [Fact]
@@ -164,7 +164,7 @@ public sealed class ToolTests : TouchStage
         Host.Tap(Cell(0, 2)); // the arming touch's end
         Host.Tap(Cell(2, 1)); // a 3
 
-        Assert.Equal(100, PlayerProgress.GetCoins());
+        Assert.Equal(100, Running.Game.Progress.GetCoins());
         Assert.Equal(["getcoin", "bomb"], SoundNames(mark)); // one charge, one sound
         Assert.DoesNotContain(Enumerable.Range(0, 25).Select(Board.TileAt), t => t is { Digit: 3 });
         Assert.Equal(17, Enumerable.Range(0, 25).Count(i => Board.TileAt(i) is not null));

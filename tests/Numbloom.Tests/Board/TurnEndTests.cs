@@ -1,8 +1,6 @@
 using Numbloom.Card;
 using Numbloom.Events;
 using Numbloom.Home;
-using Numbloom.Platform;
-using Numbloom.Storage;
 
 namespace Numbloom.Tests.Board;
 
@@ -12,7 +10,7 @@ public sealed class TurnEndTests : BoardStage
 
     public TurnEndTests()
     {
-        EventBus.Listen("termi", () => termi++);
+        Running.Game.Events.Listen("termi", () => termi++);
         SetBoard(Boards.FourBetweenSixes);
     }
 
@@ -30,7 +28,7 @@ public sealed class TurnEndTests : BoardStage
         PlaceLastWithoutMerge();
         Assert.Equal(1, termi);
         Assert.False(Board.AwaitingMove);
-        Assert.False(SavedGameFile.Exists());
+        Assert.False(Running.Game.SavedGames.Exists());
         Step(64);
         Assert.Equal(1, termi);
         Assert.Equal(0, TurnRunners());
@@ -41,7 +39,7 @@ public sealed class TurnEndTests : BoardStage
     public void Taking_the_continue_gives_three_candidates_and_the_next_empty_tray_ends_the_game_without_a_second_offer()
     {
         PlaceLastWithoutMerge();
-        EventBus.Raise("done");
+        Running.Game.Events.Raise("done");
         Assert.True(Board.ContinueUsed);
         Assert.True(Board.AwaitingMove);
         Assert.Equal(3, Board.TrayTiles.Count);
@@ -61,9 +59,9 @@ public sealed class TurnEndTests : BoardStage
     public void A_taken_continue_is_saved_at_once_so_leaving_or_a_crash_keeps_the_three_candidates_paid_for()
     {
         PlaceLastWithoutMerge();
-        EventBus.Raise("done");
+        Running.Game.Events.Raise("done");
 
-        var record = SavedGameFile.Read()!;
+        var record = Running.Game.SavedGames.Read()!;
         Assert.Equal(Tray(), record.Tray!);
         Assert.True(record.Rescued);
         Assert.Equal(Enumerable.Range(0, 25).Select(i => Board.TileAt(i)!.Digit), record.Board!);
@@ -80,19 +78,19 @@ public sealed class TurnEndTests : BoardStage
         Board.Highest = 11;
         Board.SaveGame();
         PlaceLastWithoutMerge();
-        Assert.True(SavedGameFile.Exists(), "the save of the turn before stays during the offer");
-        AdController.FreeCoinsWatched = true;
+        Assert.True(Running.Game.SavedGames.Exists(), "the save of the turn before stays during the offer");
+        Running.Game.Ads.FreeCoinsWatched = true;
         int mark = SoundMark();
 
-        EventBus.Raise("refuse");
+        Running.Game.Events.Raise("refuse");
 
         Assert.True(Board.ContinueUsed);
         Assert.Equal(["victory"], SoundNames(mark));
-        Assert.False(SavedGameFile.Exists());
-        Assert.Equal(4321, PlayerProgress.GetHighScore());
-        Assert.Equal(11, PlayerProgress.GetHighestDigit());
-        Assert.True(PlayerProgress.GameLeft);
-        Assert.False(AdController.FreeCoinsWatched);
+        Assert.False(Running.Game.SavedGames.Exists());
+        Assert.Equal(4321, Running.Game.Progress.GetHighScore());
+        Assert.Equal(11, Running.Game.Progress.GetHighestDigit());
+        Assert.True(Running.Game.Progress.GameLeft);
+        Assert.False(Running.Game.Ads.FreeCoinsWatched);
         Assert.Equal(1, termi);
 
         Step(Frames(0.1f) - 1);
@@ -106,7 +104,7 @@ public sealed class TurnEndTests : BoardStage
         Step();
         Assert.Equal(SceneSwitch.Home, Host.World.CurrentScene);
         // The game's listeners went with it; those left are the home screen's, which starts in the frame that loads it.
-        Assert.All(EventBus.Listeners.Values, listener => Assert.IsType<HomeScreen>(listener.Target));
+        Assert.All(Running.Game.Events.Listeners.Values, listener => Assert.IsType<HomeScreen>(listener.Target));
     }
 
     [Fact]
@@ -120,10 +118,10 @@ public sealed class TurnEndTests : BoardStage
         Board.MeterFill!.FillAmount = 0.5f;
         int mark = SoundMark();
 
-        EventBus.Raise("rep");
+        Running.Game.Events.Raise("rep");
         Step();
 
-        Assert.False(SavedGameFile.Exists());
+        Assert.False(Running.Game.SavedGames.Exists());
         Assert.Equal((0, 5, 0, false, true), (Board.Score, Board.Highest, Board.Meter, Board.ContinueUsed, Board.AwaitingMove));
         Assert.Equal("0", Board.ScoreLabel!.Text);
         Assert.Equal(0f, Board.MeterFill.FillAmount);
@@ -135,7 +133,7 @@ public sealed class TurnEndTests : BoardStage
     [Fact]
     public void A_popup_closing_pauses_the_boards_touches_for_two_hundredths_of_a_second()
     {
-        EventBus.Raise("delay");
+        Running.Game.Events.Raise("delay");
         Assert.True(Board.TouchPaused);
         Assert.Equal(0.02f, Board.TouchPauseLeft);
     }

@@ -30,7 +30,7 @@ public sealed class TurnOnScreenTests
         board.Score = 10_000;
         stage.SetBoard(move == "cascade" ? Boards.ThreeSearchCascade : Boards.FourBetweenSixes);
         stage.SetTray(move == "vanish" ? -1 : 1, 1, 1);
-        Numbloom.Storage.PlayerProgress.AddCoins(1_000);
+        Running.Game.Progress.AddCoins(1_000);
         switch (move)
         {
             case "cascade":

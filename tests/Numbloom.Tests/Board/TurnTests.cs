@@ -1,6 +1,5 @@
 using System.Numerics;
 using Numbloom.Board.Model;
-using Numbloom.Storage;
 
 namespace Numbloom.Tests.Board;
 
@@ -62,7 +61,7 @@ public sealed class TurnTests : BoardStage
         Assert.True(Board.AwaitingMove);
         Assert.Equal(Board.CellCentre(new Cell(4, 1)), dropped.Node.LocalPosition);
         Assert.Equal(["block", "combo1", "getblock"], SoundNames(start));
-        Assert.True(SavedGameFile.Exists());
+        Assert.True(Running.Game.SavedGames.Exists());
     }
 
     [Fact]
@@ -152,7 +151,7 @@ public sealed class TurnTests : BoardStage
         SetTray(1);
         Board.Meter = meter;
         Board.AwaitingMove = false;
-        int coins = PlayerProgress.GetCoins();
+        int coins = Running.Game.Progress.GetCoins();
         int start = SoundMark();
 
         Board.SearchBoard();
@@ -160,13 +159,13 @@ public sealed class TurnTests : BoardStage
 
         Step(Frames(0.175f) - 1);
         Assert.DoesNotContain("getcoin", SoundNames(start));
-        Assert.Equal(coins, PlayerProgress.GetCoins());
+        Assert.Equal(coins, Running.Game.Progress.GetCoins());
         Assert.Empty(LiveNamed("coin", Board.Node.Parent!));
         Step(); // 0.175 s: the meter has run and the reward is paid
         Assert.Equal(fill, Board.MeterFill!.FillAmount, 1e-6f);
         // Once from the board, once from the HUD's coin listener.
         Assert.Equal(2, SoundNames(start).Count(s => s == "getcoin"));
-        Assert.Equal(coins + 15, PlayerProgress.GetCoins());
+        Assert.Equal(coins + 15, Running.Game.Progress.GetCoins());
         var flying = LiveNamed("coin", Board.Node.Parent!);
         Assert.Equal(5, flying.Count);
         Assert.All(flying, c => Assert.Equal(0.5f, c.LocalScale.X));
@@ -179,7 +178,7 @@ public sealed class TurnTests : BoardStage
         Assert.True(last.IsDestroyed);
         Assert.True(Vector3.Distance(Board.CoinDestination!.LocalPosition, last.LocalPosition) < 0.01f, $"the last coin ended at {last.LocalPosition}");
         Assert.Empty(LiveNamed("coin", Board.Node.Parent!));
-        Assert.Equal(coins + 15, PlayerProgress.GetCoins());
+        Assert.Equal(coins + 15, Running.Game.Progress.GetCoins());
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed class TutorialOpenerTests : BoardStage
     [Fact]
     public void A_player_who_completed_it_never_sees_it()
     {
-        PlayerProgress.MarkTutorialSeen();
+        Running.Game.Progress.MarkTutorialSeen();
         EnterGame();
         Step(30);
         Assert.Equal(1, Opened()); // only the first scene's, from before the flag was set

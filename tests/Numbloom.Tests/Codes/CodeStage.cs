@@ -10,7 +10,7 @@ public sealed class CodeStage(int seed, string? dataFolder = null, float frameTi
 {
     public void EnterCode(GameCode code)
     {
-        CodeGame.Pending = code;
+        Running.Game.Coded.Pending = code;
         EnterGame();
     }
 
@@ -36,7 +36,7 @@ public sealed class CodeStage(int seed, string? dataFolder = null, float frameTi
                 }
                 else
                 {
-                    Numbloom.Events.EventBus.Raise("refuse");
+                    Running.Game.Events.Raise("refuse");
                 }
                 Step(4);
                 trace.Add(IdleLine());

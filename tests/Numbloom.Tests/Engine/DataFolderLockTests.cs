@@ -1,7 +1,5 @@
-using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.Leaderboards;
 using Numbloom.Platform.Analytics;
 using Numbloom.Ui;
 
@@ -107,8 +105,8 @@ public sealed class DataFolderLockTests : IDisposable
         stage.Install(analytics: new BrokenAnalytics());
         stage.Open();
         Assert.Contains(stage.Host.Log.Lines, l => l.Text.StartsWith("start-up: analytics failed", StringComparison.Ordinal));
-        Assert.Equal(LocalizedText.French, LocalizedText.Language);
-        Assert.NotNull(SoundPlayer.Instance);
-        Assert.True(GameServices.Client?.IsSignedIn);
+        Assert.Equal(LocalizedText.French, Running.Game.Language.Code);
+        Assert.NotNull(Running.Game.Sounds.Player);
+        Assert.True(Running.Game.GameServices.Client?.IsSignedIn);
     }
 }

@@ -94,7 +94,7 @@ public sealed class KeyboardWalkTests
             bool changed = PictureStamp.Of(walk.Host.World) != before || !root.IsAlive;
             // The tab showing is already shown: its press only sounds.
             // So is the size of text already chosen.
-            if (name == walk.ShownTab || name == Numbloom.Popups.SizeChoice.ButtonName(Numbloom.Access.AccessSettings.InterfaceSize))
+            if (name == walk.ShownTab || name == Numbloom.Popups.SizeChoice.ButtonName(walk.Host.World.Game.Access.InterfaceSize))
                 changed = walk.Host.Audio.Events.Count > sounds || walk.Focused == name;
             Assert.True(changed, $"Enter on {name} in {layer.Name} changed nothing");
         }

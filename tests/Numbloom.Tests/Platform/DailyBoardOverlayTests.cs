@@ -122,12 +122,12 @@ public sealed class DailyBoardOverlayTests : IDisposable
         // Drawn first, so the panel covers the tucked edge.
         Assert.True(host.Get("lb-tab-daily").SiblingIndex < host.Get("lb-panel").SiblingIndex);
 
-        Assert.Equal((Theme.PopupPanel, Theme.BoardPanel), (Fill("lb-tab-all"), Fill("lb-tab-daily")));
-        Assert.Equal((Theme.AccentInk, Theme.Ink), (Ink("lb-tab-all-text"), Ink("lb-tab-daily-text")));
+        Assert.Equal((Theme.Of(Running.World).PopupPanel, Theme.Of(Running.World).BoardPanel), (Fill("lb-tab-all"), Fill("lb-tab-daily")));
+        Assert.Equal((Theme.Of(Running.World).AccentInk, Theme.Of(Running.World).Ink), (Ink("lb-tab-all-text"), Ink("lb-tab-daily-text")));
         Assert.Same(host.Get("lb-tab-daily").Require<Button>(), host.World.ButtonAt(host.CanvasToScreen(TabFace(host, "lb-tab-daily"))));
         overlay.Show(LeaderboardTab.Daily);
-        Assert.Equal((Theme.BoardPanel, Theme.PopupPanel), (Fill("lb-tab-all"), Fill("lb-tab-daily")));
-        Assert.Equal((Theme.Ink, Theme.AccentInk), (Ink("lb-tab-all-text"), Ink("lb-tab-daily-text")));
+        Assert.Equal((Theme.Of(Running.World).BoardPanel, Theme.Of(Running.World).PopupPanel), (Fill("lb-tab-all"), Fill("lb-tab-daily")));
+        Assert.Equal((Theme.Of(Running.World).Ink, Theme.Of(Running.World).AccentInk), (Ink("lb-tab-all-text"), Ink("lb-tab-daily-text")));
 
         Rgba Fill(string node) => host.Get(node).Require<Image>().Color;
         Rgba Ink(string node) => host.Get(node).Require<Label>().Color;

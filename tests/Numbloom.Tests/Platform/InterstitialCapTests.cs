@@ -65,7 +65,7 @@ public sealed class InterstitialCapTests : BoardStage
                 PlayToCardAndAgain();
             Step(2);
             shown.Add(ShowsAd());
-            Assert.Equal(shown.Count, PlatformServices.Play.GamesEnded);
+            Assert.Equal(shown.Count, Running.Game.Platform.Play.GamesEnded);
         }
         Assert.Equal(games.Select(g => g.Ad).ToArray(), shown.ToArray());
     }
@@ -158,7 +158,7 @@ public sealed class InterstitialCapTests : BoardStage
         SetTray(1);
         Place(2, 0);
         RunTurn();
-        EventBus.Raise(GameEvents.Refuse);
+        Running.Game.Events.Raise(GameEvents.Refuse);
         Step(4);
         Tap(Host.Get("gameover-again"));
         Step();

@@ -18,7 +18,7 @@ public sealed class LeaderboardRowTests
         host.Step();
 
         var name = host.Get("lb-0-1-name").Require<Label>().Text;
-        Assert.Equal(LeaderboardOverlay.PlayerName(Environment.UserName), name);
+        Assert.Equal(LeaderboardOverlay.PlayerName(Running.Game.Language, Environment.UserName), name);
         var pieces = new[] { "rank", "name", "value", "date" }.Select(p => Box(host.Get($"lb-0-1-{p}"))).ToList();
         var panel = Box(host.Get("lb-panel"));
         for (int i = 0; i < pieces.Count; i++)
@@ -41,7 +41,7 @@ public sealed class LeaderboardRowTests
     public void The_player_is_the_account_s_name_or_You(string? account, string shown)
     {
         using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
-        Assert.Equal(shown, LeaderboardOverlay.PlayerName(account));
+        Assert.Equal(shown, LeaderboardOverlay.PlayerName(Running.Game.Language, account));
     }
 
     private static (Vector2 Min, Vector2 Max) Box(Node node)

@@ -3,7 +3,6 @@ using Numbloom.Database;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Leaderboards;
-using Numbloom.Storage;
 using Numbloom.Ui;
 
 namespace Numbloom.Tests.Platform;
@@ -142,11 +141,11 @@ public sealed class LocalLeaderboardsTests : IDisposable
         });
         using var host = new HeadlessHost(scenes, new HeadlessOptions { DataFolder = folder }).LoadScene(0);
         var boards = SignedIn();
-        GameServices.Client = boards;
+        Running.Game.GameServices.Client = boards;
         boards.LeaderboardRequested += b => LeaderboardOverlay.Open(host.World, b);
         for (int i = 1; i <= 12; i++)
         {
-            PlayerProgress.RecordGame(i * 1000, 1 + i % 3);
+            Running.Game.Progress.RecordGame(i * 1000, 1 + i % 3);
             now = now.AddDays(1);
         }
 

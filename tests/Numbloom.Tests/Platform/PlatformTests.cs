@@ -13,16 +13,16 @@ public sealed class PlatformTests
     public void With_nothing_installed_ads_never_load_and_analytics_write_nothing()
     {
         using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
-        PlatformServices.Reset();
-        Assert.False(GameServices.IsSignedIn);
+        Running.Game.Platform.Reset();
+        Assert.False(Running.Game.GameServices.IsSignedIn);
         int notices = 0;
         bool initialised = false;
-        PlatformServices.Ads.Initialize(() => initialised = true);
-        var video = PlatformServices.Ads.CreateRewardedAd(AdSettings.RewardedUnitId);
+        Running.Game.Platform.Ads.Initialize(() => initialised = true);
+        var video = Running.Game.Platform.Ads.CreateRewardedAd(AdSettings.RewardedUnitId);
         video.OnAdLoaded += (_, _) => notices++;
         video.OnAdFailedToLoad += (_, _) => notices++;
         video.LoadAd(AdHarness.Request());
-        PlatformServices.Analytics.Start(AnalyticsSettings.Key, AnalyticsOptions.Game);
+        Running.Game.Platform.Analytics.Start(AnalyticsSettings.Key, AnalyticsOptions.Game);
         host.StepSeconds(60);
 
         Assert.True(initialised);
@@ -38,31 +38,31 @@ public sealed class PlatformTests
     {
         using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { })).LoadScene(0);
         var options = new PlatformOptions { Ads = mode, AdLoadDelay = 0.25f, AdFailureShare = 0.5, AdSeed = 7, Offline = offline, AdCap = new InterstitialCap(30, 1, 5) };
-        PlatformServices.Install(options, host.DataFolderPath, () => DateTimeOffset.UnixEpoch, host.Log);
+        Running.Game.Platform.Install(options, host.DataFolderPath, () => DateTimeOffset.UnixEpoch, host.Log);
         try
         {
             Check(host, expected, options, offline);
         }
         finally
         {
-            PlatformServices.Reset(); // stops the analytics while its folder is still there
+            Running.Game.Platform.Reset(); // stops the analytics while its folder is still there
         }
     }
 
     private static void Check(HeadlessHost host, Type expected, PlatformOptions options, bool offline)
     {
-        Assert.IsType(expected, PlatformServices.Ads);
-        if (PlatformServices.Ads is HouseAdClient house)
+        Assert.IsType(expected, Running.Game.Platform.Ads);
+        if (Running.Game.Platform.Ads is HouseAdClient house)
         {
             Assert.Equal((0.25f, 0.5, 7, options.AdCap), (house.LoadDelay, house.FailureShare, house.Seed, house.Cap));
             // The game tells the client's log of play, not one of its own.
-            Assert.Same(house.Play, PlatformServices.Play);
+            Assert.Same(house.Play, Running.Game.Platform.Play);
         }
-        Assert.Same(options, PlatformServices.Options);
-        PlatformServices.Analytics.Start(AnalyticsSettings.Key, AnalyticsOptions.Game);
+        Assert.Same(options, Running.Game.Platform.Options);
+        Running.Game.Platform.Analytics.Start(AnalyticsSettings.Key, AnalyticsOptions.Game);
         Assert.True(File.Exists(Path.Combine(host.DataFolderPath, AnalyticsSettings.FileName)));
-        var boards = Assert.IsType<LocalLeaderboards>(GameServices.Client);
+        var boards = Assert.IsType<LocalLeaderboards>(Running.Game.GameServices.Client);
         boards.SignIn(_ => { });
-        Assert.Equal(!offline, GameServices.IsSignedIn);
+        Assert.Equal(!offline, Running.Game.GameServices.IsSignedIn);
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Numbloom.Engine;
 using Numbloom.Storage;
-using Numbloom.Testing;
 using Soak;
 using Xunit.Abstractions;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Numbloom.Replay;
 using Numbloom.Statistics;
-using Numbloom.Testing;
 using Numbloom.Tests.Codes;
 using Numbloom.Watch;
 using Xunit.Abstractions;
@@ -41,7 +40,7 @@ public sealed class ReplaySoakTests(ITestOutputHelper output) : IDisposable
         {
             var game = stored[number - 1];
             using var stage = new CodeStage(number);
-            WatchGame.Pending = WatchGame.Check(game.Code, StoredGames.Moves(history, game), game.Number, out var problem)
+            Running.Game.Watch.Pending = WatchGame.Check(game.Code, StoredGames.Moves(history, game), game.Number, out var problem)
                 ?? throw new InvalidOperationException($"game {number}: {problem}");
             stage.EnterGame();
             var player = stage.Host.FindBehaviour<WatchPlayer>()!;

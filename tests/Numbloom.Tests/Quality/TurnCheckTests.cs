@@ -1,5 +1,4 @@
 using Numbloom.Storage;
-using Numbloom.Testing;
 using Numbloom.Tests.Board;
 
 namespace Numbloom.Tests.Quality;
@@ -15,7 +14,7 @@ public sealed class TurnCheckTests : BoardStage
         { "an empty tray", s => s.SetTray(), "a tray of 0" },
         { "coins below 0", s => s.Host.Prefs.SetInt(PlayerProgress.CoinsKey, -1), "coins -1" },
         { "a save that misses a tile's change", s => s.TileAt(0, 0).Show(9, false), "the saved game differs from the board" },
-        { "no save at all", _ => SavedGameFile.Delete(), "no saved game" },
+        { "no save at all", _ => Running.Game.SavedGames.Delete(), "no saved game" },
     };
 
     [Theory]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Numbloom.Access;
 using Numbloom.Engine;
-using Numbloom.Events;
 using Numbloom.Popups;
 using Numbloom.Ui;
 
@@ -23,7 +22,7 @@ public sealed class ContinueCountdownTests : IDisposable
             stage.Dispose();
             stage = new ScreensStage(coins);
         }
-        EventBus.Raise("termi");
+        Running.Game.Events.Raise("termi");
         stage.Spy("show", "hide");
         stage.Host.Step();
         stage.Spy("show2");
@@ -116,7 +115,7 @@ public sealed class ContinueCountdownTests : IDisposable
         Assert.Equal(0, stage.Coins);
         Assert.Equal(["hide", "show", "done", "delay"], stage.Journal);
         Assert.Null(stage.Open("pfcount"));
-        Assert.False(EventBus.Listeners.ContainsKey("show2"));
+        Assert.False(Running.Game.Events.Listeners.ContainsKey("show2"));
         Assert.False(stage.ShieldUp);
     }
 
@@ -168,11 +167,11 @@ public sealed class ContinueCountdownTests : IDisposable
         stage.Tap(stage.Button("pfvid", "ok"));
         stage.Journal.Clear();
 
-        EventBus.Raise("reward");
+        Running.Game.Events.Raise("reward");
 
         Assert.Equal(["show", "done", "delay"], stage.Journal);
-        Assert.False(EventBus.Listeners.ContainsKey("reward"));
-        Assert.False(EventBus.Listeners.ContainsKey("show2"));
+        Assert.False(Running.Game.Events.Listeners.ContainsKey("reward"));
+        Assert.False(Running.Game.Events.Listeners.ContainsKey("show2"));
         Assert.Equal(500, stage.Coins);
     }
 

@@ -9,10 +9,10 @@ public sealed class EventBusTests : GameStatics
     [Fact]
     public void Registering_again_replaces_the_listener_and_only_the_second_runs_once()
     {
-        EventBus.Listen("reward", () => calls.Add("free coins"));
-        EventBus.Listen("reward", () => calls.Add("continue"));
+        Running.Game.Events.Listen("reward", () => calls.Add("free coins"));
+        Running.Game.Events.Listen("reward", () => calls.Add("continue"));
 
-        EventBus.Raise("reward");
+        Running.Game.Events.Raise("reward");
 
         Assert.Equal(["continue"], calls);
     }
@@ -20,34 +20,34 @@ public sealed class EventBusTests : GameStatics
     [Fact]
     public void A_listener_that_removes_its_own_entry_completes_and_the_name_is_then_silent()
     {
-        EventBus.Listen("reward", () =>
+        Running.Game.Events.Listen("reward", () =>
         {
             calls.Add("before");
-            EventBus.RemoveListener("reward");
-            EventBus.RemoveListener("show2");
-            EventBus.Raise("done");
+            Running.Game.Events.RemoveListener("reward");
+            Running.Game.Events.RemoveListener("show2");
+            Running.Game.Events.Raise("done");
             calls.Add("after");
         });
-        EventBus.Listen("done", () => calls.Add("done"));
+        Running.Game.Events.Listen("done", () => calls.Add("done"));
 
-        EventBus.Raise("reward");
-        EventBus.Raise("reward");
+        Running.Game.Events.Raise("reward");
+        Running.Game.Events.Raise("reward");
 
         Assert.Equal(["before", "done", "after"], calls);
-        Assert.False(EventBus.Listeners.ContainsKey("reward"));
+        Assert.False(Running.Game.Events.Listeners.ContainsKey("reward"));
     }
 
     [Fact]
     public void A_listener_may_replace_its_own_entry_and_the_replacement_answers_next_time()
     {
-        EventBus.Listen("coin", () =>
+        Running.Game.Events.Listen("coin", () =>
         {
             calls.Add("first");
-            EventBus.Listen("coin", () => calls.Add("second"));
+            Running.Game.Events.Listen("coin", () => calls.Add("second"));
         });
 
-        EventBus.Raise("coin");
-        EventBus.Raise("coin");
+        Running.Game.Events.Raise("coin");
+        Running.Game.Events.Raise("coin");
 
         Assert.Equal(["first", "second"], calls);
     }
@@ -59,31 +59,31 @@ public sealed class EventBusTests : GameStatics
     [InlineData("shоw")] // Cyrillic o
     public void Names_are_compared_exactly(string raised)
     {
-        EventBus.Listen("show", () => calls.Add("show"));
+        Running.Game.Events.Listen("show", () => calls.Add("show"));
 
-        EventBus.Raise(raised);
+        Running.Game.Events.Raise(raised);
         Assert.Empty(calls);
-        EventBus.Raise("show");
+        Running.Game.Events.Raise("show");
         Assert.Equal(["show"], calls);
     }
 
     [Fact]
     public void Raising_or_removing_a_name_nobody_registered_does_nothing()
     {
-        EventBus.Raise("show");
-        EventBus.RemoveListener("show");
-        Assert.Empty(EventBus.Listeners);
+        Running.Game.Events.Raise("show");
+        Running.Game.Events.RemoveListener("show");
+        Assert.Empty(Running.Game.Events.Listeners);
     }
 
     [Fact]
     public void After_clearEvents_no_name_reaches_a_listener()
     {
         foreach (var name in new[] { "hide", "show", "show2", "delay", "coin" })
-            EventBus.Listen(name, () => calls.Add(name));
+            Running.Game.Events.Listen(name, () => calls.Add(name));
 
-        EventBus.Clear();
+        Running.Game.Events.Clear();
         foreach (var name in new[] { "hide", "show", "show2", "delay", "coin" })
-            EventBus.Raise(name);
+            Running.Game.Events.Raise(name);
 
         Assert.Empty(calls);
     }
@@ -91,12 +91,12 @@ public sealed class EventBusTests : GameStatics
     [Fact]
     public void LoadScene_empties_the_table_before_the_next_scene_registers_anything()
     {
-        EventBus.Listen("show", () => calls.Add("old scene"));
+        Running.Game.Events.Listen("show", () => calls.Add("old scene"));
 
-        SceneSwitch.Load(1);
-        EventBus.Raise("show"); // still inside the frame that asked for the switch
+        SceneSwitch.Load(Running.World, 1);
+        Running.Game.Events.Raise("show"); // still inside the frame that asked for the switch
         Host.Step();
-        EventBus.Raise("show");
+        Running.Game.Events.Raise("show");
 
         Assert.Empty(calls);
         Assert.Equal(1, Host.World.CurrentScene);

@@ -53,7 +53,7 @@ public static class EveryScreen
         Look("daily leaderboard");
         // Replaced by the all-time boards, its daily tab empty.
         LeaderboardOverlay.Open(host.World, [(PlatformTexts.HighScoreBoard, [new LeaderboardEntry(12345, 0)]), (PlatformTexts.MaxNumberBoard, [])]);
-        ShareNotice.Show(PlatformTexts.LinkCopied);
+        ShareNotice.Show(Running.World, PlatformTexts.LinkCopied);
         InterstitialOverlay.Open(host.World, () => { });
         RewardedOverlay.Open(host.World, () => { }, () => { });
         Look("overlays");

@@ -1,5 +1,4 @@
 using Numbloom.Engine;
-using Numbloom.Events;
 
 namespace Numbloom.Tests.Screens;
 
@@ -18,8 +17,8 @@ public sealed class FakeBoard : Behaviour
     public override void Start()
     {
         foreach (var name in new[] { "done", "refuse", "rep" })
-            EventBus.Listen(name, () => Journal.Add(name));
-        EventBus.Listen("delay", () =>
+            Running.Game.Events.Listen(name, () => Journal.Add(name));
+        Running.Game.Events.Listen("delay", () =>
         {
             Journal.Add("delay");
             TouchPauseLeft = 0.02f;

@@ -26,10 +26,10 @@ public sealed class FirstSceneTests
         host.LoadScene(index);
         host.Step(2);
 
-        Assert.NotNull(Startup.Instance);
-        Assert.Equal(LocalizedText.Japanese, LocalizedText.Language);
-        Assert.NotNull(AdController.Instance);
-        Assert.Same(Startup.Instance!.Node.GetComponent<SoundPlayer>(), SoundPlayer.Instance);
+        Assert.NotNull(Running.Game.Startup);
+        Assert.Equal(LocalizedText.Japanese, Running.Game.Language.Code);
+        Assert.NotNull(Running.Game.Ads.Controller);
+        Assert.Same(Running.Game.Startup!.Node.GetComponent<SoundPlayer>(), Running.Game.Sounds.Player);
         Assert.Equal(Startup.FrameRate, host.Device.TargetFrameRate);
         var caption = host.Find("bestcaption");
         Assert.True(caption is not null || name is "tiles" or "offer" or "code" or "games" or "stats" or "stats-empty" or "leaderboard" or "leaderboard-daily", "the HUD's best-score caption");

@@ -1,5 +1,4 @@
 using Numbloom.Engine;
-using Numbloom.Events;
 using Numbloom.Tests.Board;
 using Numbloom.Ui;
 
@@ -37,7 +36,7 @@ public sealed class FocusPauseTests : BoardStage
     [Fact]
     public void With_a_popup_open_losing_the_focus_presses_nothing()
     {
-        EventBus.Raise("set");
+        Running.Game.Events.Raise("set");
         Step(2);
         Assert.NotNull(EscapeKey.Topmost(Host.World));
         Blur();

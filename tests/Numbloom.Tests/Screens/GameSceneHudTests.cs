@@ -3,7 +3,6 @@ using Numbloom.Card;
 using Numbloom.Events;
 using Numbloom.Hud;
 using Numbloom.Popups;
-using Numbloom.Storage;
 using Numbloom.Tests.Board;
 
 namespace Numbloom.Tests.Screens;
@@ -38,7 +37,7 @@ public sealed class GameSceneHudTests : BoardStage
         Assert.True(Board.AwaitingMove);
         Assert.Equal(3, Board.TrayTiles.Count);
         Assert.False(Board.TouchShield.ActiveSelf);
-        Assert.Equal(300, PlayerProgress.GetCoins());
+        Assert.Equal(300, Running.Game.Progress.GetCoins());
         Step(30);
         Assert.Equal("300", Hud.CoinsLabel!.Text);
     }

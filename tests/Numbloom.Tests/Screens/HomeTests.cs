@@ -51,7 +51,7 @@ public sealed class HomeTests : IDisposable
     {
         stage.Open();
 
-        PlayerProgress.AddCoins(1500);
+        Running.Game.Progress.AddCoins(1500);
 
         Assert.Equal("2,000", stage.Label("coin").Text);
     }
@@ -66,7 +66,7 @@ public sealed class HomeTests : IDisposable
             stage.ReturnFromGame();
             if (Host.Find(RatingOffer.Name) is not null)
                 offered.Add(n);
-            Assert.False(PlayerProgress.GameLeft);
+            Assert.False(Running.Game.Progress.GameLeft);
         }
         Assert.Equal([5, 10], offered);
 
@@ -149,7 +149,7 @@ public sealed class HomeTests : IDisposable
     public void Play_says_Continue_when_a_saved_game_waits(bool saved, string words)
     {
         if (saved)
-            SavedGameFile.Save(new SavedGameRecord());
+            Running.Game.SavedGames.Save(new SavedGameRecord());
         stage.Open();
         Assert.Equal(words, stage.Label("play-text").Text);
     }
@@ -178,13 +178,13 @@ public sealed class HomeTests : IDisposable
         var touche = Host.Get("touche");
         Assert.False(touche.ActiveSelf);
 
-        EventBus.Raise("hide");
-        EventBus.Raise("hide");
+        Running.Game.Events.Raise("hide");
+        Running.Game.Events.Raise("hide");
         Assert.True(touche.ActiveSelf);
         Host.Tap(Host.Get("rate-button").LocalToCanvas(Vector2.Zero));
         Assert.Empty(Host.Device.OpenedLinks);
 
-        EventBus.Raise("show");
+        Running.Game.Events.Raise("show");
         Assert.False(touche.ActiveSelf);
     }
 

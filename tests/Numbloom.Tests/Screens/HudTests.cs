@@ -1,6 +1,4 @@
 using System.Numerics;
-using Numbloom.Events;
-using Numbloom.Platform;
 using Numbloom.Storage;
 
 namespace Numbloom.Tests.Screens;
@@ -26,7 +24,7 @@ public sealed class HudTests
         var label = stage.Gui.CoinsLabel!;
         Assert.Equal(Numbloom.Ui.NumberText.GroupDigits(start), label.Text);
 
-        PlayerProgress.AddCoins(change);
+        Running.Game.Progress.AddCoins(change);
         var shown = new List<string>();
         for (int i = 0; i < frames + 3; i++)
         {
@@ -47,7 +45,7 @@ public sealed class HudTests
         using var stage = new ScreensStage();
         var lsp = stage.Gui.LeftGroup!;
 
-        PlayerProgress.AddCoins(15);
+        Running.Game.Progress.AddCoins(15);
         Assert.Equal(["getcoin"], stage.Host.SoundsPlayed);
         stage.Host.StepSeconds(0.5f);
         Assert.Equal(1.3f, lsp.LocalScale.X, 3);
@@ -61,13 +59,13 @@ public sealed class HudTests
         using var stage = new ScreensStage();
         Assert.False(stage.ShieldUp);
 
-        EventBus.Raise("hide");
-        EventBus.Raise("hide");
-        EventBus.Raise("show");
+        Running.Game.Events.Raise("hide");
+        Running.Game.Events.Raise("hide");
+        Running.Game.Events.Raise("show");
         Assert.True(stage.ShieldUp);
         Assert.Equal(1, stage.Gui.OpenPopups);
 
-        EventBus.Raise("show");
+        Running.Game.Events.Raise("show");
         Assert.False(stage.ShieldUp);
         Assert.Equal(0, stage.Gui.OpenPopups);
     }
@@ -76,7 +74,7 @@ public sealed class HudTests
     public void The_shield_takes_the_touches_meant_for_the_hud_buttons()
     {
         using var stage = new ScreensStage();
-        EventBus.Raise("hide");
+        Running.Game.Events.Raise("hide");
 
         stage.Tap(stage.Hud.Pause.Node);
 
@@ -93,8 +91,8 @@ public sealed class HudTests
         stage.Host.Step();
         Assert.Equal("1,234,567", stage.Gui.BestLabel!.Text);
 
-        EventBus.Raise("set");
-        EventBus.Raise("termi");
+        Running.Game.Events.Raise("set");
+        Running.Game.Events.Raise("termi");
 
         Assert.Same(stage.Gui.Node, stage.Open("pfmu")!.Parent);
         Assert.Same(stage.Gui.Node, stage.Open("pfcount")!.Parent);
@@ -115,9 +113,9 @@ public sealed class HudTests
         Assert.Equal(1, stage.Gui.OpenPopups);
 
         // The continue offer's video: its reward is the continue's, not the free coins'.
-        EventBus.Raise("reward");
+        Running.Game.Events.Raise("reward");
         Assert.Equal(500, stage.Coins);
-        Assert.False(AdController.FreeCoinsWatched);
+        Assert.False(Running.Game.Ads.FreeCoinsWatched);
     }
 
     [Fact]

@@ -59,14 +59,14 @@ public sealed class LandscapeLayoutTests
         using var stage = Game(width, height);
         var host = stage.Host;
         var board = Board(host);
-        int coins = PlayerProgress.GetCoins();
+        int coins = Running.Game.Progress.GetCoins();
 
         // The hammer's drawn centre arms it; the drawn centre of cell (3, 1) is struck.
         Click(host, host.Get("hammer"));
         Assert.NotEqual(0, board.Tool);
         var target = board.TileAt(new Cell(3, 1))!.Node;
         Click(host, target);
-        Assert.Equal(coins - BoardController.HammerPrice, PlayerProgress.GetCoins());
+        Assert.Equal(coins - BoardController.HammerPrice, Running.Game.Progress.GetCoins());
         Assert.False(target.IsAlive && target.Parent == board.Node, "the cell clicked was not the one struck");
         for (int i = 0; i < 64 * 10 && !board.AwaitingMove; i++)
             host.Step();

@@ -16,8 +16,8 @@ public sealed class LanguageSizeTests
     {
         using var statics = new GameStatics();
         statics.Host.Device.Language = language;
-        LocalizedText.DetectLanguage();
-        var label = Widgets.NativeText(new Node("parent"), "label", Texts.Play, 0, 0, 400, 100, 50, Theme.Ink);
+        Running.Game.Language.Detect();
+        var label = Widgets.NativeText(new Node("parent"), "label", Texts.Play, 0, 0, 400, 100, 50, Theme.Of(Running.World).Ink);
         var translations = label.Node.Require<LocalizedText>();
         translations.Apply();
         translations.Apply();

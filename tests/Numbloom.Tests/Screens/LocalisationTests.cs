@@ -41,12 +41,12 @@ public sealed class LocalisationTests : GameStatics
     public void Each_asian_language_loads_its_font_and_a_missing_one_leaves_it_empty(string language, string font)
     {
         Host.Device.Language = language;
-        LocalizedText.DetectLanguage();
-        Assert.Null(LocalizedText.ChosenFont);
+        Running.Game.Language.Detect();
+        Assert.Null(Running.Game.Language.Font);
 
         Host.Resources.Fonts.Add(font);
-        LocalizedText.DetectLanguage();
-        Assert.Equal(font, LocalizedText.ChosenFont);
+        Running.Game.Language.Detect();
+        Assert.Equal(font, Running.Game.Language.Font);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class LocalisationTests : GameStatics
         Choose("fr_FR.UTF-8");
 
         Assert.Equal(("Jouer", Theme.Font), (label.Text, label.Font));
-        Assert.Null(LocalizedText.ChosenFont);
+        Assert.Null(Running.Game.Language.Font);
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class LocalisationTests : GameStatics
 
     private Label Translated(string text, string tai = "", string jap = "", string simp = "", string tko = "", string tfr = "")
     {
-        var label = Widgets.Text(null, "label", text, 0, 0, 600, 100, 60, Theme.Ink, font: Theme.Font);
+        var label = Widgets.Text(null, "label", text, 0, 0, 600, 100, 60, Theme.Of(Running.World).Ink, font: Theme.Font);
         var translations = label.Node.AddComponent<LocalizedText>();
         (translations.TraditionalText, translations.JapaneseText, translations.SimplifiedText, translations.KoreanText, translations.FrenchText) = (tai, jap, simp, tko, tfr);
         return label;
@@ -152,7 +152,7 @@ public sealed class LocalisationTests : GameStatics
     private void Choose(string language)
     {
         Host.Device.Language = language;
-        LocalizedText.DetectLanguage();
+        Running.Game.Language.Detect();
         Host.Step();
     }
 }

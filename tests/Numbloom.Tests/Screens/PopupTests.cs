@@ -1,7 +1,5 @@
 using Numbloom.Engine;
 using Numbloom.Events;
-using Numbloom.Platform;
-using Numbloom.Storage;
 
 namespace Numbloom.Tests.Screens;
 
@@ -60,18 +58,18 @@ public sealed class PopupTests : IDisposable
     [Fact]
     public void Restart_asks_first_then_raises_rep_closes_both_and_clears_watched_without_an_interstitial()
     {
-        AdController.FreeCoinsWatched = true;
+        Running.Game.Ads.FreeCoinsWatched = true;
         OpenPause();
 
         stage.Tap(stage.Button("pfset", "restart"));
         Assert.Equal(["hide"], stage.Journal); // the question opens; nothing is thrown away yet
-        Assert.True(AdController.FreeCoinsWatched);
+        Assert.True(Running.Game.Ads.FreeCoinsWatched);
         stage.Journal.Clear();
 
         stage.Tap(stage.Button("pfask", "yes"));
 
         Assert.Equal(["show", "show2", "delay", "rep", "show", "show2", "delay"], stage.Journal);
-        Assert.False(AdController.FreeCoinsWatched);
+        Assert.False(Running.Game.Ads.FreeCoinsWatched);
         Assert.Equal(0, stage.Gui.OpenPopups);
     }
 
@@ -82,16 +80,16 @@ public sealed class PopupTests : IDisposable
 
         stage.Tap(stage.Button("pfset", "home"));
 
-        Assert.True(PlayerProgress.GameLeft);
+        Assert.True(Running.Game.Progress.GameLeft);
         Assert.Equal(["delay"], stage.Journal);
         Assert.Equal(SceneSwitch.Home, stage.Host.World.CurrentScene);
-        Assert.Empty(EventBus.Listeners);
+        Assert.Empty(Running.Game.Events.Listeners);
     }
 
     [Fact]
     public void The_tool_notice_opens_and_closes_like_a_popup()
     {
-        PlayerProgress.AddCoins(-450);
+        Running.Game.Progress.AddCoins(-450);
         stage.Tap(stage.Hud.Hammer.Node);
         stage.Host.Step();
         Assert.Equal(1, stage.Gui.OpenPopups);
@@ -117,8 +115,8 @@ public sealed class PopupTests : IDisposable
         Assert.Equal(0, stage.Gui.OpenPopups);
 
         // A notice over the continue offer: Esc closes the notice, and the offer comes back.
-        PlayerProgress.AddCoins(-400);
-        EventBus.Raise("termi");
+        Running.Game.Progress.AddCoins(-400);
+        Running.Game.Events.Raise("termi");
         stage.Host.Step();
         stage.Tap(stage.Button("pfcount", "coins"));
         stage.Host.Step();

@@ -27,7 +27,7 @@ public class ScreensStage : IDisposable
         var startup = new Node("startup") { KeepAcrossScenes = true };
         var sounds = startup.AddComponent<SoundPlayer>();
         sounds.Source = Host.World.Services.Audio.CreateSource();
-        SoundPlayer.Instance = sounds;
+        Running.Game.Sounds.Player = sounds;
         Host.LoadScene(SceneSwitch.Game);
         Host.Step(); // scene starts: the HUD and the board register their listeners
     }
@@ -53,8 +53,8 @@ public class ScreensStage : IDisposable
     {
         foreach (var name in names)
         {
-            var listener = EventBus.Listeners.TryGetValue(name, out var l) ? l : null;
-            EventBus.Listen(name, () =>
+            var listener = Running.Game.Events.Listeners.TryGetValue(name, out var l) ? l : null;
+            Running.Game.Events.Listen(name, () =>
             {
                 Journal.Add(name);
                 listener?.Invoke();
@@ -77,7 +77,7 @@ public class ScreensStage : IDisposable
     public Node Button(string popupName, string buttonName) =>
         Open(popupName)?.Find(buttonName) ?? throw new InvalidOperationException($"No button '{buttonName}' in an open '{popupName}'.");
 
-    public int Coins => PlayerProgress.GetCoins();
+    public int Coins => Running.Game.Progress.GetCoins();
 
     public virtual void Dispose()
     {
@@ -97,12 +97,12 @@ public class ScreensStage : IDisposable
         {
             if (!Board.AwaitingMove)
                 return;
-            SoundPlayer.Click();
+            Running.Game.Sounds.Click();
             Templates.Pause.Instantiate(Canvas);
         };
         Hud.Hammer.OnClick = () =>
         {
-            if (PlayerProgress.GetCoins() < HudLayout.HammerPrice)
+            if (Running.Game.Progress.GetCoins() < HudLayout.HammerPrice)
                 Templates.NoCoinsForTool.Instantiate(Canvas);
         };
     }

@@ -1,7 +1,5 @@
 using Numbloom.Engine.Headless;
-using Numbloom.Events;
 using Numbloom.Popups;
-using Numbloom.Storage;
 
 namespace Numbloom.Tests.Screens;
 
@@ -15,7 +13,7 @@ public sealed class SettingsPanelTests : IDisposable
 
     private void OpenSettings()
     {
-        EventBus.Raise("set");
+        Running.Game.Events.Raise("set");
         stage.Host.Step();
         stage.Host.Audio.Clear();
     }
@@ -28,9 +26,9 @@ public sealed class SettingsPanelTests : IDisposable
     public void The_switches_open_showing_the_stored_state(bool sound, bool music, string soundPicture, string musicPicture)
     {
         if (!sound)
-            PlayerProgress.ToggleSound();
+            Running.Game.Progress.ToggleSound();
         if (!music)
-            PlayerProgress.ToggleMusic();
+            Running.Game.Progress.ToggleMusic();
 
         OpenSettings();
 
@@ -41,16 +39,16 @@ public sealed class SettingsPanelTests : IDisposable
     [Fact]
     public void The_sound_switch_clicks_only_when_it_switches_effects_on()
     {
-        PlayerProgress.ToggleSound();
+        Running.Game.Progress.ToggleSound();
         OpenSettings();
 
         stage.Tap(stage.Button("pfmu", "sound"));
-        Assert.True(PlayerProgress.SoundOn());
+        Assert.True(Running.Game.Progress.SoundOn());
         Assert.Equal("soundon", Settings.SoundSwitch!.Picture);
         Assert.Equal(["button"], stage.Host.SoundsPlayed);
 
         stage.Tap(stage.Button("pfmu", "sound"));
-        Assert.False(PlayerProgress.SoundOn());
+        Assert.False(Running.Game.Progress.SoundOn());
         Assert.Equal("soundoff", Settings.SoundSwitch.Picture);
         Assert.Equal(["button"], stage.Host.SoundsPlayed);
     }
@@ -61,12 +59,12 @@ public sealed class SettingsPanelTests : IDisposable
         OpenSettings();
 
         stage.Tap(stage.Button("pfmu", "music"));
-        Assert.False(PlayerProgress.MusicOn());
+        Assert.False(Running.Game.Progress.MusicOn());
         Assert.Equal("musicoff", Settings.MusicSwitch!.Picture);
         Assert.Equal(AudioEventKind.Stop, stage.Host.Audio.Events.Last().Kind);
 
         stage.Tap(stage.Button("pfmu", "music"));
-        Assert.True(PlayerProgress.MusicOn());
+        Assert.True(Running.Game.Progress.MusicOn());
         var last = stage.Host.Audio.Events.Last();
         Assert.Equal((AudioEventKind.Play, "music"), (last.Kind, last.Clip));
     }

@@ -85,7 +85,7 @@ public sealed class SettingsScreenTests
         {
             stage.Host.Resources.Fonts.UnionWith(EveryScreen.LanguageFonts);
             var settings = OpenSettings(stage);
-            Assert.Equal(LocalizedText.Japanese, LocalizedText.Language);
+            Assert.Equal(LocalizedText.Japanese, Running.Game.Language.Code);
             Assert.Equal(Theme.Accent, settings.Find("lang-system")!.Require<Image>().Color);
 
             var french = settings.Find(LanguageChoice.ButtonName(LocalizedText.French))!;
@@ -94,7 +94,7 @@ public sealed class SettingsScreenTests
             stage.Host.Step();
             stage.Host.Tap(french.LocalToCanvas(Vector2.Zero));
             stage.Host.Step(3);
-            Assert.Equal(LocalizedText.French, LocalizedText.Language);
+            Assert.Equal(LocalizedText.French, Running.Game.Language.Code);
             Assert.Equal(LocalizedText.French, stage.Host.Prefs.GetInt(LocalizedText.ChoiceKey, -1));
             Assert.Equal("Jouer", stage.Label("play-text").Text);
         }
@@ -106,12 +106,12 @@ public sealed class SettingsScreenTests
         {
             again.Host.Resources.Fonts.UnionWith(EveryScreen.LanguageFonts);
             var settings = OpenSettings(again);
-            Assert.Equal(LocalizedText.French, LocalizedText.Language);
+            Assert.Equal(LocalizedText.French, Running.Game.Language.Code);
             Assert.Equal(Theme.Accent, settings.Find(LanguageChoice.ButtonName(LocalizedText.French))!.Require<Image>().Color);
             // Back to the system's: Japanese again, and nothing stored.
             again.Host.Tap(settings.Find("lang-system")!.LocalToCanvas(Vector2.Zero));
             again.Host.Step(3);
-            Assert.Equal(LocalizedText.Japanese, LocalizedText.Language);
+            Assert.Equal(LocalizedText.Japanese, Running.Game.Language.Code);
             Assert.False(again.Host.Prefs.HasKey(LocalizedText.ChoiceKey));
         }
     }

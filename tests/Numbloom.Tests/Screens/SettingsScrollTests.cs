@@ -73,9 +73,9 @@ public sealed class SettingsScrollTests : IDisposable
         // The sound switch now lies under the title: a tap there does not switch the sound off.
         var sound = At("sound");
         Assert.True(sound.Y > settings.Find("settings-view")!.LocalToCanvas(new Vector2(0, settings.Find("settings-view")!.Require<RectBox>().Max.Y)).Y);
-        bool on = Numbloom.Storage.PlayerProgress.SoundOn();
+        bool on = stage.Host.World.Game.Progress.SoundOn();
         stage.Host.Tap(sound);
         stage.Host.Step(2);
-        Assert.Equal(on, Numbloom.Storage.PlayerProgress.SoundOn());
+        Assert.Equal(on, stage.Host.World.Game.Progress.SoundOn());
     }
 }

@@ -37,18 +37,18 @@ public sealed class SoundKeyTests : IDisposable
     {
         Prefs(sound, music);
         stage.Open();
-        bool musicWasPlaying = SoundPlayer.Instance!.Source!.IsPlaying;
+        bool musicWasPlaying = Running.Game.Sounds.Player!.Source!.IsPlaying;
 
         PressM();
 
-        Assert.Equal((nowOn, nowOn), (PlayerProgress.SoundOn(), PlayerProgress.MusicOn()));
+        Assert.Equal((nowOn, nowOn), (Running.Game.Progress.SoundOn(), Running.Game.Progress.MusicOn()));
         // Written through at once, as the switches are.
         var stored = new JsonPreferenceStore(Host.DataFolderPath, Host.Log);
         Assert.Equal((nowOn ? 0 : 1, nowOn ? 0 : 1), (stored.GetInt(PlayerProgress.SoundSettingKey, 0), stored.GetInt(PlayerProgress.MusicKey, 0)));
         Assert.Equal(nowOn ? Texts.SoundOn : Texts.SoundOff, NoticeText);
         // The click follows the flip: heard only when the sound has just come on.
         Assert.Equal(nowOn ? ["button"] : [], Host.SoundsPlayed);
-        Assert.Equal(nowOn, SoundPlayer.Instance.Source.IsPlaying);
+        Assert.Equal(nowOn, Running.Game.Sounds.Player.Source.IsPlaying);
         var kinds = Host.Audio.Events.Select(e => e.Kind).ToList();
         if (nowOn)
             Assert.Contains(AudioEventKind.Play, kinds);
@@ -79,7 +79,7 @@ public sealed class SoundKeyTests : IDisposable
     public void The_M_key_works_in_the_game_scene_and_nothing_after_it_sees_the_press()
     {
         stage.Open();
-        SceneSwitch.Load(SceneSwitch.Game);
+        SceneSwitch.Load(Running.World, SceneSwitch.Game);
         Host.Step();
         var probe = new Node("probe").AddComponent<KeyProbe>();
         probe.Key = Key.M;
@@ -87,7 +87,7 @@ public sealed class SoundKeyTests : IDisposable
 
         PressM();
 
-        Assert.Equal((false, false), (PlayerProgress.SoundOn(), PlayerProgress.MusicOn()));
+        Assert.Equal((false, false), (Running.Game.Progress.SoundOn(), Running.Game.Progress.MusicOn()));
         Assert.Equal(Texts.SoundOff, NoticeText);
         Assert.Equal(0, probe.Seen);
     }

@@ -1,7 +1,6 @@
 using Numbloom.Audio;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.Storage;
 using Numbloom.Tests.Services;
 
 namespace Numbloom.Tests.Screens;
@@ -23,12 +22,12 @@ public sealed class SoundPlayerTests : GameStatics
     [Fact]
     public void Every_operation_does_nothing_before_start_up_stores_the_instance()
     {
-        SoundPlayer.Play("block");
-        SoundPlayer.Click();
-        SoundPlayer.PlayMusic();
-        SoundPlayer.StopMusic();
-        SoundPlayer.Pause();
-        SoundPlayer.Resume();
+        Running.Game.Sounds.Play("block");
+        Running.Game.Sounds.Click();
+        Running.Game.Sounds.PlayMusic();
+        Running.Game.Sounds.StopMusic();
+        Running.Game.Sounds.Pause();
+        Running.Game.Sounds.Resume();
 
         Assert.Empty(Host.Audio.Events);
     }
@@ -36,15 +35,15 @@ public sealed class SoundPlayerTests : GameStatics
     [Fact]
     public void Effects_play_as_one_shots_over_the_music_and_the_switch_silences_only_new_effects()
     {
-        SoundPlayer.Instance = manager;
-        SoundPlayer.PlayMusic();
-        SoundPlayer.Play("block");
-        SoundPlayer.Click();
+        Running.Game.Sounds.Player = manager;
+        Running.Game.Sounds.PlayMusic();
+        Running.Game.Sounds.Play("block");
+        Running.Game.Sounds.Click();
         Assert.Equal(["block", "button"], Host.SoundsPlayed);
 
-        PlayerProgress.ToggleSound();
-        SoundPlayer.Play("block");
-        SoundPlayer.Click();
+        Running.Game.Progress.ToggleSound();
+        Running.Game.Sounds.Play("block");
+        Running.Game.Sounds.Click();
 
         Assert.Equal(["block", "button"], Host.SoundsPlayed);
         Assert.True(source.IsPlaying);
@@ -54,37 +53,37 @@ public sealed class SoundPlayerTests : GameStatics
     [Fact]
     public void Music_loops_on_the_source_restarts_when_asked_again_and_obeys_its_switch_only_when_starting()
     {
-        SoundPlayer.Instance = manager;
-        SoundPlayer.PlayMusic();
-        SoundPlayer.PlayMusic();
+        Running.Game.Sounds.Player = manager;
+        Running.Game.Sounds.PlayMusic();
+        Running.Game.Sounds.PlayMusic();
         Assert.Equal("music", source.Clip?.Name);
         Assert.True(source.Loop);
         Assert.Equal([AudioEventKind.Play, AudioEventKind.Play], Kinds);
 
-        PlayerProgress.ToggleMusic();
+        Running.Game.Progress.ToggleMusic();
         Host.Audio.Clear();
-        SoundPlayer.PlayMusic();
+        Running.Game.Sounds.PlayMusic();
         Assert.Empty(Host.Audio.Events);
         Assert.True(source.IsPlaying); // switching off does not cut the music; the settings popup stops it
 
-        SoundPlayer.StopMusic();
+        Running.Game.Sounds.StopMusic();
         Assert.False(source.IsPlaying);
     }
 
     [Fact]
     public void Resume_after_pause_continues_and_resume_alone_changes_nothing()
     {
-        SoundPlayer.Instance = manager;
-        SoundPlayer.Resume();
+        Running.Game.Sounds.Player = manager;
+        Running.Game.Sounds.Resume();
         Assert.False(source.IsPlaying);
 
-        SoundPlayer.PlayMusic();
-        SoundPlayer.Resume();
+        Running.Game.Sounds.PlayMusic();
+        Running.Game.Sounds.Resume();
         Assert.True(source.IsPlaying);
 
-        SoundPlayer.Pause();
+        Running.Game.Sounds.Pause();
         Assert.False(source.IsPlaying);
-        SoundPlayer.Resume();
+        Running.Game.Sounds.Resume();
         Assert.True(source.IsPlaying);
         Assert.Equal("music", source.Clip?.Name);
     }
@@ -92,15 +91,15 @@ public sealed class SoundPlayerTests : GameStatics
     [Fact]
     public void A_name_without_a_clip_plays_nothing_and_stop_pause_resume_are_safe_without_music()
     {
-        SoundPlayer.Instance = manager;
+        Running.Game.Sounds.Player = manager;
         Host.Resources.MissingClips.Add("hummer");
         Host.Resources.MissingClips.Add("music");
 
-        SoundPlayer.Play("hummer");
-        SoundPlayer.PlayMusic();
-        SoundPlayer.StopMusic();
-        SoundPlayer.Pause();
-        SoundPlayer.Resume();
+        Running.Game.Sounds.Play("hummer");
+        Running.Game.Sounds.PlayMusic();
+        Running.Game.Sounds.StopMusic();
+        Running.Game.Sounds.Pause();
+        Running.Game.Sounds.Resume();
 
         Assert.Empty(Host.SoundsPlayed);
         Assert.DoesNotContain(AudioEventKind.Play, Kinds);
@@ -110,9 +109,9 @@ public sealed class SoundPlayerTests : GameStatics
     [Fact]
     public void Merge_waves_play_combo1_to_combo5_then_combo6_for_every_later_wave()
     {
-        SoundPlayer.Instance = manager;
+        Running.Game.Sounds.Player = manager;
         for (int wave = 1; wave <= 8; wave++)
-            SoundPlayer.Play(SoundPlayer.ComboName(wave));
+            Running.Game.Sounds.Play(SoundPlayer.ComboName(wave));
 
         Assert.Equal(["combo1", "combo2", "combo3", "combo4", "combo5", "combo6", "combo6", "combo6"], Host.SoundsPlayed);
     }
@@ -124,11 +123,11 @@ public sealed class SoundPlayerTests : GameStatics
         SoundPlayer? built = null;
         Background.Run(() => built = new Node("startup").AddComponent<SoundPlayer>());
         built!.Source = source;
-        SoundPlayer.Instance = built;
-        SoundPlayer.PlayMusic();
+        Running.Game.Sounds.Player = built;
+        Running.Game.Sounds.PlayMusic();
         Host.Step();
 
-        SoundPlayer.Pause();
+        Running.Game.Sounds.Pause();
 
         Assert.False(source.IsPlaying);
     }
@@ -136,18 +135,18 @@ public sealed class SoundPlayerTests : GameStatics
     [Fact]
     public void Pause_and_resume_from_another_thread_wait_for_the_next_tick_and_keep_their_order()
     {
-        SoundPlayer.Instance = manager;
-        SoundPlayer.PlayMusic();
+        Running.Game.Sounds.Player = manager;
+        Running.Game.Sounds.PlayMusic();
         Host.Step(); // the manager's scene start
 
-        Background.Run(SoundPlayer.Pause);
+        Background.Run(Running.Game.Sounds.Pause);
         Assert.True(source.IsPlaying);
         Host.Step();
         Assert.False(source.IsPlaying);
 
         // A resume queued by the other thread comes before a pause asked for on the game's thread afterwards.
-        Background.Run(SoundPlayer.Resume);
-        SoundPlayer.Pause();
+        Background.Run(Running.Game.Sounds.Resume);
+        Running.Game.Sounds.Pause();
         Assert.False(source.IsPlaying);
         Host.Step();
         Assert.False(source.IsPlaying);

@@ -45,19 +45,19 @@ public sealed class TranslationTests
     public void Every_text_any_screen_shows_is_its_translation_in_the_display_language(string language)
     {
         var shown = EveryScreen.Labels(language);
-        LocalizedText.Language = LocalizedText.LanguageCode(language);
+        Running.Game.Language.Code = LocalizedText.LanguageCode(language);
         try
         {
             // What code formats ("Close in 2") matches its row with the number in place.
             var rows = Translations.All.Keys
-                .Select(key => new Regex("^" + Regex.Escape(Translations.Local(key)).Replace(@"\{0}", @"\d+", StringComparison.Ordinal) + "$"))
+                .Select(key => new Regex("^" + Regex.Escape(Running.Game.Language.Local(key)).Replace(@"\{0}", @"\d+", StringComparison.Ordinal) + "$"))
                 .ToList();
             // The leaderboard's player is the system account's name, no text of the game (or "You", which is).
             // The settings' language buttons name each language in itself, whatever the display language.
-            var names = Numbloom.Popups.LanguageChoice.Choices.OfType<int>().Select(c => Numbloom.Popups.LanguageChoice.NameOf(c)).ToHashSet();
+            var names = Numbloom.Popups.LanguageChoice.Choices.OfType<int>().Select(c => Numbloom.Popups.LanguageChoice.NameOf(Running.Game.Language, c)).ToHashSet();
             var wordy = shown.Where(l => l.Text.EnumerateRunes().Any(Rune.IsLetter))
                 .Where(l => !names.Contains(l.Text))
-                .Where(l => !(l.Where.Contains("/lb-", StringComparison.Ordinal) && l.Where.EndsWith("-name", StringComparison.Ordinal) && l.Text != Translations.Local(Numbloom.Ui.PlatformTexts.You)))
+                .Where(l => !(l.Where.Contains("/lb-", StringComparison.Ordinal) && l.Where.EndsWith("-name", StringComparison.Ordinal) && l.Text != Running.Game.Language.Local(Numbloom.Ui.PlatformTexts.You)))
                 .ToList();
 
             foreach (var where in new[] { "popups/", "tutorial/", "sound on/soundnotice", "overlays done/ad-status" })
@@ -66,7 +66,7 @@ public sealed class TranslationTests
         }
         finally
         {
-            LocalizedText.Language = 0;
+            Running.Game.Language.Code = 0;
         }
     }
 

@@ -33,7 +33,7 @@ public sealed class TutorialStage : IDisposable
         var startup = new Node("startup") { KeepAcrossScenes = true };
         var sounds = startup.AddComponent<SoundPlayer>();
         sounds.Source = Host.World.Services.Audio.CreateSource();
-        SoundPlayer.Instance = sounds;
+        Running.Game.Sounds.Player = sounds;
         // The board's own opener is kept shut (the flag is up while the scene starts), so each test opens page one itself.
         Host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
         Host.LoadScene(SceneSwitch.Game);
@@ -88,8 +88,8 @@ public sealed class TutorialStage : IDisposable
     {
         foreach (var name in names)
         {
-            var listener = EventBus.Listeners.TryGetValue(name, out var l) ? l : null;
-            EventBus.Listen(name, () =>
+            var listener = Running.Game.Events.Listeners.TryGetValue(name, out var l) ? l : null;
+            Running.Game.Events.Listen(name, () =>
             {
                 Journal.Add(name);
                 listener?.Invoke();

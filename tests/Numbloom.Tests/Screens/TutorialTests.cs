@@ -139,16 +139,16 @@ public sealed class TutorialTests : IDisposable
     [Fact]
     public void The_tutorial_counts_as_seen_from_the_start_of_page_one_and_page_two_leaves_the_flag_alone()
     {
-        Assert.False(PlayerProgress.TutorialSeen());
+        Assert.False(Running.Game.Progress.TutorialSeen());
         stage.Board.TutorialTemplate!.Instantiate(stage.Board.Node.Parent);
-        Assert.False(PlayerProgress.TutorialSeen());
+        Assert.False(Running.Game.Progress.TutorialSeen());
 
         stage.Host.Step();
-        Assert.True(PlayerProgress.TutorialSeen());
+        Assert.True(Running.Game.Progress.TutorialSeen());
         Assert.Equal(1, stage.Host.Prefs.GetInt(PlayerProgress.TutoredKey, 0));
 
         // Leaving mid-tutorial: the next game scene's board knows the tutorial as seen.
-        SceneSwitch.Load(SceneSwitch.Game);
+        SceneSwitch.Load(Running.World, SceneSwitch.Game);
         stage.Host.Step(2);
         Assert.True(stage.Host.GetBehaviour<Numbloom.Board.BoardController>().TutorialSeen);
 
@@ -156,7 +156,7 @@ public sealed class TutorialTests : IDisposable
         TutorialTemplates.Second.Instantiate(stage.Board.Node.Parent);
         stage.Host.Step();
         Assert.NotNull(stage.Host.FindBehaviour<TapTutorial>());
-        Assert.False(PlayerProgress.TutorialSeen());
+        Assert.False(Running.Game.Progress.TutorialSeen());
     }
 
     public static TheoryData<string, string?, bool> Taps => new()

@@ -3,7 +3,6 @@ using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Events;
 using Numbloom.Hud;
-using Numbloom.Platform;
 using Numbloom.Storage;
 
 namespace Numbloom.Tests.Screens;
@@ -38,7 +37,7 @@ public sealed class WindowShapeTests
         var high = dim.LocalToScreen(rect.Max);
         Assert.True(low.X <= 0 && high.X >= width && high.Y <= 0 && low.Y >= height, $"dim spans ({low}) to ({high}) in a {width} × {height} window");
 
-        int coins = PlayerProgress.GetCoins();
+        int coins = Running.Game.Progress.GetCoins();
         foreach (var name in HudButtons)
         {
             var node = host.Get(name);
@@ -48,7 +47,7 @@ public sealed class WindowShapeTests
         host.StepSeconds(1);
         Assert.Single(Popups(host));
         Assert.Null(host.Find("ad-video"));
-        Assert.Equal(coins, PlayerProgress.GetCoins());
+        Assert.Equal(coins, Running.Game.Progress.GetCoins());
         Assert.True(stage.HouseAds.WaitForNotices(TimeSpan.FromSeconds(10)));
     }
 
@@ -77,14 +76,14 @@ public sealed class WindowShapeTests
                 $"{name} spans {a} to {b} in a {width} × {height} window");
         }
         // The right group reaches towards the window's edge, as a launch at that size places it.
-        float side = Startup.GetSideShift();
-        Assert.Equal(HudLayout.TopY + Startup.GetTopShift(), host.Get("rsp").LocalPosition.Y, 2);
+        float side = Running.Game.SafeArea.GetSideShift();
+        Assert.Equal(HudLayout.TopY + Running.Game.SafeArea.GetTopShift(), host.Get("rsp").LocalPosition.Y, 2);
         Assert.Equal(380 + side, host.Get("rsp").LocalPosition.X, 2);
 
         // And back: the first place again.
         (host.Screen.Width, host.Screen.Height) = (400, 866);
         host.Step();
-        Assert.Equal(new Vector3(380, HudLayout.TopY + Startup.GetTopShift(), 0), host.Get("rsp").LocalPosition);
+        Assert.Equal(new Vector3(380, HudLayout.TopY + Running.Game.SafeArea.GetTopShift(), 0), host.Get("rsp").LocalPosition);
         Assert.True(stage.HouseAds.WaitForNotices(TimeSpan.FromSeconds(10)));
     }
 

@@ -1,6 +1,4 @@
-using Numbloom.Audio;
 using Numbloom.Engine.Headless;
-using Numbloom.Events;
 using Numbloom.Platform;
 using Numbloom.Platform.Ads;
 
@@ -14,17 +12,17 @@ public sealed class AdControllerTests : IDisposable
 
     public AdControllerTests() => stage = Launch(1f / 60f);
 
-    private AdController Ads => AdController.Instance!;
+    private AdController Ads => Running.Game.Ads.Controller!;
 
     public void Dispose() => stage.Dispose();
 
     [Fact]
     public void Before_init_every_static_operation_says_no()
     {
-        AdController.Instance = null;
-        Assert.False(AdController.IsVideoReady());
-        Assert.False(AdController.ShowRewardedVideo());
-        Assert.False(AdController.ShowInterstitial());
+        Running.Game.Ads.Controller = null;
+        Assert.False(Running.Game.Ads.IsVideoReady());
+        Assert.False(Running.Game.Ads.ShowRewardedVideo());
+        Assert.False(Running.Game.Ads.ShowInterstitial());
     }
 
     [Fact]
@@ -51,9 +49,9 @@ public sealed class AdControllerTests : IDisposable
         Ads.RewardEarned = true;
         var before = Fields();
 
-        Assert.False(AdController.IsVideoReady());
-        Assert.False(AdController.ShowRewardedVideo());
-        Assert.False(AdController.ShowInterstitial());
+        Assert.False(Running.Game.Ads.IsVideoReady());
+        Assert.False(Running.Game.Ads.ShowRewardedVideo());
+        Assert.False(Running.Game.Ads.ShowInterstitial());
 
         Assert.Equal(before, Fields());
         Assert.Equal((0, 0), (client.Video.Shows, client.Interstitial.Shows));
@@ -97,8 +95,8 @@ public sealed class AdControllerTests : IDisposable
     {
         Relaunch(0.0625f);
         var video = LoadVideo();
-        Assert.True(AdController.ShowRewardedVideo());
-        Assert.False(AdController.ShowRewardedVideo()); // used up at once, before its opening notice
+        Assert.True(Running.Game.Ads.ShowRewardedVideo());
+        Assert.False(Running.Game.Ads.ShowRewardedVideo()); // used up at once, before its opening notice
         Assert.Equal(1, video.Shows);
 
         Background.Run(() =>
@@ -114,7 +112,7 @@ public sealed class AdControllerTests : IDisposable
                 }
             }
         });
-        Assert.False(AdController.IsVideoReady());
+        Assert.False(Running.Game.Ads.IsVideoReady());
         Assert.Equal(0, rewards);
 
         stage.Host.Step();
@@ -123,7 +121,7 @@ public sealed class AdControllerTests : IDisposable
         Assert.Single(client.Videos);
         stage.Host.Step();
         Assert.Equal(2, client.Videos.Count);
-        Assert.False(AdController.IsVideoReady());
+        Assert.False(Running.Game.Ads.IsVideoReady());
 
         stage.Host.StepSeconds(30);
         Assert.Equal(paid, rewards);
@@ -136,9 +134,9 @@ public sealed class AdControllerTests : IDisposable
         Relaunch(0.0625f);
         var first = client.Interstitial;
         Background.Run(first.Loaded);
-        Assert.True(AdController.ShowInterstitial());
+        Assert.True(Running.Game.Ads.ShowInterstitial());
         Background.Run(first.Opened);
-        Assert.False(AdController.ShowInterstitial());
+        Assert.False(Running.Game.Ads.ShowInterstitial());
         Assert.Equal(1, first.Shows);
 
         Background.Run(first.Closed);
@@ -191,13 +189,13 @@ public sealed class AdControllerTests : IDisposable
     [Fact]
     public void Notices_from_the_client_thread_reach_the_sound_and_the_game_only_on_the_game_thread()
     {
-        var source = new ThreadRecordingSource(SoundPlayer.Instance!.Source!);
-        SoundPlayer.Instance.Source = source;
+        var source = new ThreadRecordingSource(Running.Game.Sounds.Player!.Source!);
+        Running.Game.Sounds.Player.Source = source;
         int gameThread = Environment.CurrentManagedThreadId;
         int rewardThread = 0;
-        EventBus.Listen("reward", () => rewardThread = Environment.CurrentManagedThreadId);
+        Running.Game.Events.Listen("reward", () => rewardThread = Environment.CurrentManagedThreadId);
         var video = LoadVideo();
-        Assert.True(AdController.ShowRewardedVideo());
+        Assert.True(Running.Game.Ads.ShowRewardedVideo());
 
         int noticeThread = Background.Run(video.Opening);
         Assert.Empty(source.Calls);
@@ -226,7 +224,7 @@ public sealed class AdControllerTests : IDisposable
     {
         var video = client.Video;
         Background.Run(video.Loaded);
-        Assert.True(AdController.IsVideoReady());
+        Assert.True(Running.Game.Ads.IsVideoReady());
         return video;
     }
 
@@ -242,7 +240,7 @@ public sealed class AdControllerTests : IDisposable
         var launched = new LaunchStage(new HeadlessOptions { FrameTime = frameTime });
         launched.Install(client).Open();
         rewards = 0;
-        EventBus.Listen("reward", () => rewards++);
+        Running.Game.Events.Listen("reward", () => rewards++);
         return launched;
     }
 }

@@ -1,8 +1,5 @@
 using System.Collections.Concurrent;
-using Numbloom.Audio;
 using Numbloom.Engine.Headless;
-using Numbloom.Events;
-using Numbloom.Platform;
 
 namespace Numbloom.Tests.Services;
 
@@ -55,7 +52,7 @@ public sealed class AdNoticeSoakTests
         thread.Start();
 
         stage.Open();
-        EventBus.Listen("reward", () => rewards++);
+        Running.Game.Events.Listen("reward", () => rewards++);
         int frames = 0;
         while (Volatile.Read(ref delivered) < NoticeCount && frames < 1_000_000 && Volatile.Read(ref noticeFault) is null)
         {
@@ -66,10 +63,10 @@ public sealed class AdNoticeSoakTests
             // still be delivering it while the next frame runs). Waiting for a thread, not a timing check.
             if (notices.Count > 0)
                 SpinWait.SpinUntil(() => notices.Count == 0 || Volatile.Read(ref noticeFault) is not null, TimeSpan.FromSeconds(30));
-            if (AdController.IsVideoReady())
-                AdController.ShowRewardedVideo();
+            if (Running.Game.Ads.IsVideoReady())
+                Running.Game.Ads.ShowRewardedVideo();
             if (frames % 3 == 0)
-                AdController.ShowInterstitial();
+                Running.Game.Ads.ShowInterstitial();
             // Let a starved notice thread catch up now and then, so a loaded machine cannot run out the
             // frames before the notices; the frames in between still race the deliveries.
             if (frames % 16 == 0)
@@ -86,7 +83,7 @@ public sealed class AdNoticeSoakTests
         Assert.True(delivered >= NoticeCount, context);
         Assert.True(earned > 100, context);
         Assert.Equal(earned, rewards);
-        Assert.True(SoundPlayer.Instance!.Source!.IsPlaying, "the sound stayed paused: " + context);
+        Assert.True(Running.Game.Sounds.Player!.Source!.IsPlaying, "the sound stayed paused: " + context);
 
         void Count(int n) => Interlocked.Add(ref delivered, n);
 

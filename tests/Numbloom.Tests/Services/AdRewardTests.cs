@@ -4,7 +4,6 @@ using Numbloom.Hud;
 using Numbloom.Platform;
 using Numbloom.Platform.Ads;
 using Numbloom.Popups;
-using Numbloom.Storage;
 using Numbloom.Tests.Board;
 
 namespace Numbloom.Tests.Services;
@@ -17,11 +16,11 @@ public sealed class AdRewardTests : BoardStage
     {
         Host.StepSeconds(Ads.LoadDelay);
         Settle();
-        Assert.True(AdController.IsVideoReady());
-        Assert.True(AdController.Instance!.HasInterstitial);
+        Assert.True(Running.Game.Ads.IsVideoReady());
+        Assert.True(Running.Game.Ads.Controller!.HasInterstitial);
     }
 
-    private HouseAdClient Ads => Assert.IsType<HouseAdClient>(PlatformServices.Ads);
+    private HouseAdClient Ads => Assert.IsType<HouseAdClient>(Running.Game.Platform.Ads);
 
     private void Settle()
     {
@@ -34,7 +33,7 @@ public sealed class AdRewardTests : BoardStage
     [Fact]
     public void A_free_coins_video_started_during_the_last_turn_pays_its_coins_and_the_game_over_comes_after_it_with_an_interstitial()
     {
-        int coins = PlayerProgress.GetCoins();
+        int coins = Running.Game.Progress.GetCoins();
         SetBoard(Boards.FourBetweenSixes);
         SetTray(1);
         Board.ContinueUsed = true; // the continue is used: this turn's end is the game over
@@ -54,7 +53,7 @@ public sealed class AdRewardTests : BoardStage
         Tap("ad-close");
         Settle();
         Step();
-        Assert.Equal(coins + HeadsUpDisplay.FreeCoins, PlayerProgress.GetCoins());
+        Assert.Equal(coins + HeadsUpDisplay.FreeCoins, Running.Game.Progress.GetCoins());
         Assert.False(Host.Get("vicon").ActiveSelf);
 
         // Then the turn ends: the game is over and its card opens; its Home brings home, and with it the interstitial.
@@ -66,39 +65,39 @@ public sealed class AdRewardTests : BoardStage
         Step();
         Assert.Equal(SceneSwitch.Home, Host.World.CurrentScene);
         Assert.NotNull(Host.Find("ad-interstitial"));
-        Assert.Equal(coins + HeadsUpDisplay.FreeCoins, PlayerProgress.GetCoins());
+        Assert.Equal(coins + HeadsUpDisplay.FreeCoins, Running.Game.Progress.GetCoins());
     }
 
     [Fact]
     public void A_reward_earned_is_paid_though_the_scene_changed_meanwhile()
     {
-        int coins = PlayerProgress.GetCoins();
+        int coins = Running.Game.Progress.GetCoins();
         Tap("vicon");
         Settle();
         // A switch already asked for before the video opened still happens under it.
-        SceneSwitch.Load(SceneSwitch.Home);
+        SceneSwitch.Load(Running.World, SceneSwitch.Home);
         Host.StepSeconds(RewardedOverlay.Length + 0.2f);
         Settle();
         Assert.Equal(SceneSwitch.Home, Host.World.CurrentScene);
         Tap("ad-close");
         Settle();
         Step();
-        Assert.Equal(coins + HeadsUpDisplay.FreeCoins, PlayerProgress.GetCoins());
+        Assert.Equal(coins + HeadsUpDisplay.FreeCoins, Running.Game.Progress.GetCoins());
     }
 
     [Fact]
     public void An_interstitial_asked_for_over_a_video_says_it_cannot_show_and_shows_at_the_next_chance()
     {
-        Assert.True(AdController.ShowRewardedVideo());
+        Assert.True(Running.Game.Ads.ShowRewardedVideo());
         Settle();
-        Assert.False(AdController.ShowInterstitial() && Host.Find("ad-interstitial") is not null);
+        Assert.False(Running.Game.Ads.ShowInterstitial() && Host.Find("ad-interstitial") is not null);
         Settle();
-        Assert.True(AdController.Instance!.HasInterstitial, "the interstitial is ready again for the next chance");
+        Assert.True(Running.Game.Ads.Controller!.HasInterstitial, "the interstitial is ready again for the next chance");
 
         Host.StepSeconds(0.5f);
         Tap("ad-close");
         Settle();
-        Assert.True(AdController.ShowInterstitial());
+        Assert.True(Running.Game.Ads.ShowInterstitial());
         Settle();
         Assert.NotNull(Host.Find("ad-interstitial"));
     }

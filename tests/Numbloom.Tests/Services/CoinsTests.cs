@@ -19,7 +19,7 @@ public sealed class CoinsTests : BoardStage
     {
     }
 
-    private HouseAdClient Ads => Assert.IsType<HouseAdClient>(PlatformServices.Ads);
+    private HouseAdClient Ads => Assert.IsType<HouseAdClient>(Running.Game.Platform.Ads);
 
     private void Settle()
     {
@@ -31,7 +31,7 @@ public sealed class CoinsTests : BoardStage
     {
         Host.StepSeconds(Ads.LoadDelay);
         Settle();
-        Assert.True(AdController.IsVideoReady());
+        Assert.True(Running.Game.Ads.IsVideoReady());
     }
 
     private void Tap(Node node) => Host.Tap(node.LocalToCanvas(Vector2.Zero));
@@ -93,7 +93,7 @@ public sealed class CoinsTests : BoardStage
         Settle();
         Step();
 
-        Assert.Equal(90, PlayerProgress.GetCoins());
+        Assert.Equal(90, Running.Game.Progress.GetCoins());
         var coins = Host.World.Roots.Where(r => r.Name == CoinFlight.NodeName && r.IsAlive).ToList();
         Assert.Equal(5, coins.Count);
         var counter = Host.Get("coinicon").LocalToCanvas(Vector2.Zero);

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Numbloom.Audio;
-using Numbloom.Events;
-using Numbloom.Platform;
 using Numbloom.Platform.Ads;
 
 namespace Numbloom.Tests.Services;
@@ -12,9 +9,9 @@ public sealed class HouseAdsTests : IDisposable
     private readonly LaunchStage stage = new LaunchStage().Open();
     private int rewards;
 
-    public HouseAdsTests() => EventBus.Listen("reward", () => rewards++);
+    public HouseAdsTests() => Running.Game.Events.Listen("reward", () => rewards++);
 
-    private bool MusicPlaying => SoundPlayer.Instance!.Source!.IsPlaying;
+    private bool MusicPlaying => Running.Game.Sounds.Player!.Source!.IsPlaying;
 
     public void Dispose() => stage.Dispose();
 
@@ -22,10 +19,10 @@ public sealed class HouseAdsTests : IDisposable
     public void The_interstitial_pauses_the_sound_while_it_shows_and_another_loads_after_its_close()
     {
         WaitUntilLoaded();
-        Assert.True(AdController.ShowInterstitial());
+        Assert.True(Running.Game.Ads.ShowInterstitial());
         Settle();
         Assert.False(MusicPlaying);
-        Assert.False(AdController.ShowInterstitial());
+        Assert.False(Running.Game.Ads.ShowInterstitial());
 
         stage.Host.StepSeconds(InterstitialOverlay.CloseAfter + 0.1f);
         Assert.False(MusicPlaying);
@@ -44,10 +41,10 @@ public sealed class HouseAdsTests : IDisposable
     public void A_video_pauses_the_sound_and_pays_once_when_watched_to_the_end(float watched, int paid)
     {
         WaitUntilLoaded();
-        Assert.True(AdController.ShowRewardedVideo());
+        Assert.True(Running.Game.Ads.ShowRewardedVideo());
         Settle();
         Assert.False(MusicPlaying);
-        Assert.False(AdController.IsVideoReady());
+        Assert.False(Running.Game.Ads.IsVideoReady());
 
         stage.Host.StepSeconds(watched);
         Settle();
@@ -64,8 +61,8 @@ public sealed class HouseAdsTests : IDisposable
     {
         stage.Host.StepSeconds(stage.HouseAds.LoadDelay);
         Settle();
-        Assert.True(AdController.IsVideoReady());
-        Assert.True(AdController.Instance!.HasInterstitial);
+        Assert.True(Running.Game.Ads.IsVideoReady());
+        Assert.True(Running.Game.Ads.Controller!.HasInterstitial);
     }
 
     private void TapClose() => stage.Host.Tap(stage.Host.Get("ad-close").LocalToCanvas(Vector2.Zero));

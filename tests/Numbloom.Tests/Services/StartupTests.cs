@@ -29,8 +29,8 @@ public sealed class StartupTests
         Startup.ShiftNode(left, -1, 1);
         Startup.ShiftNode(right, 1, 1);
 
-        Assert.Equal(top, Startup.TopShift, 3);
-        Assert.Equal(side, Startup.SideShift, 3);
+        Assert.Equal(top, Running.Game.SafeArea.TopShift, 3);
+        Assert.Equal(side, Running.Game.SafeArea.SideShift, 3);
         Assert.Equal(new Vector3(-400 - side, 900 + top, 0), left.LocalPosition);
         Assert.Equal(new Vector3(400 + side, 900 + top, 0), right.LocalPosition);
         Assert.Contains(statics.Host.AllLogLines, l => l.StartsWith($"screen {width}x{height}", StringComparison.Ordinal));
@@ -38,7 +38,7 @@ public sealed class StartupTests
         // A desktop window changes size: the offsets are computed for the new one, and the groups move by the change.
         (screen.Width, screen.Height) = (1440, 1920);
         screen.SafeArea = new PixelRect(0, 0, 1440, 1920);
-        Assert.Equal((0f, 207f), (Startup.GetTopShift(), Startup.GetSideShift()));
+        Assert.Equal((0f, 207f), (Running.Game.SafeArea.GetTopShift(), Running.Game.SafeArea.GetSideShift()));
         statics.Host.Step();
         Assert.Equal(new Vector3(-400 - 207, 900, 0), left.LocalPosition);
         Assert.Equal(new Vector3(400 + 207, 900, 0), right.LocalPosition);
@@ -59,18 +59,18 @@ public sealed class StartupTests
 
         var startup = stage.Host.Get(StartupNode.Name);
         Assert.True(startup.KeepAcrossScenes);
-        Assert.Same(startup.GetComponent<Startup>(), Startup.Instance);
-        Assert.Same(startup.GetComponent<SoundPlayer>(), SoundPlayer.Instance);
-        Assert.Same(startup.GetComponent<AdController>(), AdController.Instance);
+        Assert.Same(startup.GetComponent<Startup>(), Running.Game.Startup);
+        Assert.Same(startup.GetComponent<SoundPlayer>(), Running.Game.Sounds.Player);
+        Assert.Same(startup.GetComponent<AdController>(), Running.Game.Ads.Controller);
         Assert.Equal([(AnalyticsSettings.Key, AnalyticsOptions.Game)], analytics.Starts);
         Assert.Equal(new AnalyticsOptions(true, 86400000, false), analytics.Starts[0].Options);
         Assert.Equal(1, ads.Initializations);
         Assert.Equal(1, services.SignIns);
         Assert.Equal(60, stage.Host.Device.TargetFrameRate);
         Assert.False(stage.Host.Log.Enabled);
-        Assert.Equal((LocalizedText.Japanese, "novel"), (LocalizedText.Language, LocalizedText.ChosenFont));
-        Assert.Equal("music", SoundPlayer.Instance!.Source!.Clip?.Name);
-        Assert.True(SoundPlayer.Instance.Source.IsPlaying);
+        Assert.Equal((LocalizedText.Japanese, "novel"), (Running.Game.Language.Code, Running.Game.Language.Font));
+        Assert.Equal("music", Running.Game.Sounds.Player!.Source!.Clip?.Name);
+        Assert.True(Running.Game.Sounds.Player.Source.IsPlaying);
     }
 
     [Fact]
@@ -81,13 +81,13 @@ public sealed class StartupTests
         var ads = new ScriptedAdClient();
         var services = new RecordingGameServices(signInSucceeds: true);
         stage.Install(ads, analytics, services).Open();
-        var first = Startup.Instance;
+        var first = Running.Game.Startup;
         var music = stage.Host.Audio.Events.Count(e => e.Kind == AudioEventKind.Play);
 
         stage.ReturnFromGame();
         stage.ReturnFromGame();
 
-        Assert.Same(first, Startup.Instance);
+        Assert.Same(first, Running.Game.Startup);
         Assert.Single(stage.Host.FindBehaviours<Startup>());
         Assert.Single(stage.Host.FindBehaviours<AdController>());
         Assert.Single(stage.Host.FindBehaviours<SoundPlayer>());
@@ -98,7 +98,7 @@ public sealed class StartupTests
         Assert.Equal(1, services.SignIns);
         Assert.Equal(1, music);
         Assert.Equal(music, stage.Host.Audio.Events.Count(e => e.Kind == AudioEventKind.Play));
-        Assert.True(SoundPlayer.Instance!.Source!.IsPlaying);
+        Assert.True(Running.Game.Sounds.Player!.Source!.IsPlaying);
     }
 
     [Theory]
@@ -110,7 +110,7 @@ public sealed class StartupTests
         stage.Open();
         stage.Host.Step();
 
-        bool shown = Startup.OpenLeaderboards();
+        bool shown = Startup.OpenLeaderboards(Running.World);
         stage.Host.Step();
 
         Assert.Equal(!offline, shown);
@@ -124,10 +124,10 @@ public sealed class StartupTests
         var services = new RecordingGameServices(signInSucceeds: false);
         stage.Install(services: services).Open();
 
-        Assert.False(Startup.OpenLeaderboards());
+        Assert.False(Startup.OpenLeaderboards(Running.World));
         Assert.Equal((2, 0), (services.SignIns, services.LeaderboardsShown));
 
-        GameServices.Client = null;
-        Assert.False(Startup.OpenLeaderboards());
+        Running.Game.GameServices.Client = null;
+        Assert.False(Startup.OpenLeaderboards(Running.World));
     }
 }

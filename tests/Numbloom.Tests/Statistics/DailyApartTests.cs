@@ -1,11 +1,9 @@
 using System.Numerics;
 using Numbloom.Board;
 using Numbloom.Card;
-using Numbloom.Daily;
 using Numbloom.Events;
 using Numbloom.Hud;
 using Numbloom.Leaderboards;
-using Numbloom.Platform;
 using Numbloom.Statistics;
 using Numbloom.Storage;
 using Numbloom.Tests.Board;
@@ -25,10 +23,10 @@ public sealed class DailyApartTests : BoardStage
 
     public DailyApartTests()
     {
-        GameHistory.Installed = new GameHistory(Host.DataFolderPath, () => Evening);
+        Running.Game.History = new GameHistory(Host.DataFolderPath, () => Evening);
         boards = new LocalLeaderboards(Host.DataFolderPath, offline: false, () => Evening, Host.Log);
         boards.SignIn(_ => { });
-        GameServices.Client = boards;
+        Running.Game.GameServices.Client = boards;
         Host.Prefs.SetInt(PlayerProgress.HighscoreKey, 500);
         Host.Prefs.SetInt(PlayerProgress.MaxnumKey, 6);
         Host.Prefs.SetInt(Records.HighestTileKey, 7);
@@ -36,7 +34,7 @@ public sealed class DailyApartTests : BoardStage
 
     private void EnterDaily()
     {
-        DailyGame.Pending = Christmas;
+        Running.Game.Daily.Pending = Christmas;
         EnterGame();
         Step();
     }
@@ -44,7 +42,7 @@ public sealed class DailyApartTests : BoardStage
     private string BestShown => Host.GetBehaviour<HeadsUpDisplay>().BestLabel!.Text;
 
     private (int Best, int Digit, int Tile, long[] HighScores, long[] Digits, long[] Daily) Stored() =>
-        (PlayerProgress.GetHighScore(), PlayerProgress.GetHighestDigit(), Records.HighestTile(),
+        (Running.Game.Progress.GetHighScore(), Running.Game.Progress.GetHighestDigit(), Running.Game.Records.HighestTile(),
          [.. boards.Top(LeaderboardIds.HighScore).Select(e => e.Value)],
          [.. boards.Top(LeaderboardIds.HighestNumber).Select(e => e.Value)],
          [.. boards.Top(LeaderboardIds.Daily).Select(e => e.Value)]);
@@ -59,7 +57,7 @@ public sealed class DailyApartTests : BoardStage
         Place(4, 2);
         RunTurn();
         Step(Frames(1.2f));
-        EventBus.Raise(GameEvents.Refuse);
+        Running.Game.Events.Raise(GameEvents.Refuse);
         Step(Frames(1.2f));
     }
 
@@ -76,15 +74,15 @@ public sealed class DailyApartTests : BoardStage
         var card = Host.GetBehaviour<GameOverCard>();
         // The daily game's code names its day.
         Assert.Equal(new GameSummary(4_321, 0, 9, 0, 0, Christmas) { Code = Numbloom.Codes.GameCode.Daily(Christmas).Display, Moves = card.Summary.Moves }, card.Summary);
-        Assert.Equal(Translations.Local(Texts.PlayNormalGame), Host.Get("gameover-again").Find("text")!.Require<Numbloom.Engine.Label>().Text.Replace("\n", " ", StringComparison.Ordinal));
+        Assert.Equal(Running.Game.Language.Local(Texts.PlayNormalGame), Host.Get("gameover-again").Find("text")!.Require<Numbloom.Engine.Label>().Text.Replace("\n", " ", StringComparison.Ordinal));
         Assert.NotNull(Host.Find("gameover-home"));
         // The all-time best, highest digit, highest tile and both all-time boards stay as they were.
         Assert.Equal((500, 6, 7), (Stored().Best, Stored().Digit, Stored().Tile));
         Assert.Empty(Stored().HighScores);
         Assert.Empty(Stored().Digits);
         Assert.Equal([4_321L], Stored().Daily);
-        Assert.Equal(4_321, DailyGame.Best(Christmas));
-        Assert.Equal([Christmas], GameHistory.Installed!.All().Select(g => g.Daily));
+        Assert.Equal(4_321, Running.Game.Daily.Best(Christmas));
+        Assert.Equal([Christmas], Running.Game.History!.All().Select(g => g.Daily));
 
         // "Play a normal game" deals an ordinary game, measured against the all-time best.
         Tap("gameover-again");
@@ -102,7 +100,7 @@ public sealed class DailyApartTests : BoardStage
         Assert.Equal([1_234L], after.HighScores);
         Assert.Equal([9L], after.Digits);
         Assert.Equal([4_321L], after.Daily);
-        Assert.Equal(4_321, DailyGame.Best(Christmas));
+        Assert.Equal(4_321, Running.Game.Daily.Best(Christmas));
     }
 
     [Fact]
@@ -120,7 +118,7 @@ public sealed class DailyApartTests : BoardStage
         Assert.Equal(Christmas, card.Summary.Daily);
         Assert.True(Board.IsOver);
         Assert.False(Board.AwaitingMove);
-        Assert.Single(GameHistory.Installed!.All());
+        Assert.Single(Running.Game.History!.All());
         Assert.Equal([4_321L], Stored().Daily);
     }
 
@@ -128,15 +126,15 @@ public sealed class DailyApartTests : BoardStage
     public void The_daily_game_and_the_ordinary_one_each_have_their_own_free_coins_video()
     {
         EnterGame();
-        AdController.FreeCoinsWatched = true;
+        Running.Game.Ads.FreeCoinsWatched = true;
         EnterDaily();
-        Assert.False(AdController.FreeCoinsWatched);
-        AdController.FreeCoinsWatched = true;
+        Assert.False(Running.Game.Ads.FreeCoinsWatched);
+        Running.Game.Ads.FreeCoinsWatched = true;
         // The daily game's end gives its own offer back; the ordinary game's stays used.
         FinishWith(100);
-        Assert.False(AdController.FreeCoinsWatched);
+        Assert.False(Running.Game.Ads.FreeCoinsWatched);
         EnterGame();
-        Assert.True(AdController.FreeCoinsWatched);
+        Assert.True(Running.Game.Ads.FreeCoinsWatched);
     }
 
     public static TheoryData<int, string> Tags => new()
@@ -153,7 +151,7 @@ public sealed class DailyApartTests : BoardStage
     [MemberData(nameof(Tags))]
     public void The_tag_says_the_day_in_every_language(int language, string tag)
     {
-        Numbloom.Ui.LocalizedText.Language = language;
-        Assert.Equal(tag, DailyBadge.Tag(new DateOnly(2026, 12, 31)));
+        Running.Game.Language.Code = language;
+        Assert.Equal(tag, DailyBadge.Tag(Running.Game.Language, new DateOnly(2026, 12, 31)));
     }
 }

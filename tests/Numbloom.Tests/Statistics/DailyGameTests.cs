@@ -1,6 +1,5 @@
 using Numbloom.Board.Model;
 using Numbloom.Daily;
-using Numbloom.Storage;
 using Numbloom.Tests.Board;
 
 namespace Numbloom.Tests.Statistics;
@@ -14,7 +13,7 @@ public sealed class DailyGameTests
     {
         public void EnterDaily(DateOnly day)
         {
-            DailyGame.Pending = day;
+            Running.Game.Daily.Pending = day;
             EnterGame();
         }
     }
@@ -48,8 +47,8 @@ public sealed class DailyGameTests
         stage.EnterDaily(Christmas);
         var resumed = stage.Play(4);
         Assert.Equal(5, resumed.Count);
-        Assert.True(SavedGameFile.Exists(DailyGame.FileName(Christmas)));
-        Assert.False(SavedGameFile.Exists(), "the ordinary saved game is not touched");
+        Assert.True(Running.Game.SavedGames.Exists(DailyGame.FileName(Christmas)));
+        Assert.False(Running.Game.SavedGames.Exists(), "the ordinary saved game is not touched");
         stage.EnterDaily(Christmas);
         var rest = stage.Play(8, from: 4);
         Assert.Equal(resumed[^1], rest[0]);

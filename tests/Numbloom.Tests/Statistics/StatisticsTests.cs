@@ -69,7 +69,7 @@ public sealed class StatisticsTests
     {
         using var stage = new LaunchStage();
         stage.Open();
-        var history = GameHistory.Installed!;
+        var history = Running.Game.History!;
         foreach (var game in CardGallery.SampleGames(100))
             history.Add(game);
 
@@ -107,7 +107,7 @@ public sealed class StatisticsTests
     {
         using var stage = new LaunchStage();
         stage.Open();
-        var history = GameHistory.Installed!;
+        var history = Running.Game.History!;
         var games = CardGallery.SampleGames(100);
         foreach (var game in games)
             history.Add(game);
@@ -135,7 +135,7 @@ public sealed class StatisticsTests
         using var stage = new LaunchStage();
         stage.Open();
         foreach (var game in CardGallery.SampleGames(games))
-            GameHistory.Installed!.Add(game);
+            Running.Game.History!.Add(game);
         stage.Host.Tap(stage.Host.Get("statistics").LocalToCanvas(Vector2.Zero));
         stage.Host.Step();
         foreach (var axis in new[] { "stats-plot-y", "stats-bars-y" })
@@ -177,7 +177,7 @@ public sealed class StatisticsTests
         stage.Open();
         stage.Host.Tap(stage.Host.Get("statistics").LocalToCanvas(Vector2.Zero));
         stage.Host.Step();
-        var panel = Theme.PopupPanel;
+        var panel = Theme.Of(Running.World).PopupPanel;
         double grid = Numbloom.Tests.Tiles.ColourScience.Contrast(stage.Host.Get("stats-plot-y-grid-1").Require<Image>().Color, panel);
         double axis = Numbloom.Tests.Tiles.ColourScience.Contrast(stage.Host.Get("stats-plot-y-axis").Require<Image>().Color, panel);
         Assert.True(grid > 1.05 && grid < axis, $"grid {grid:F2}:1, axis {axis:F2}:1 on the panel");

@@ -220,7 +220,7 @@ public sealed class StorageFailureTests : IDisposable
 
         // Said in words once, with the figures.
         using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { }), new HeadlessOptions { DataFolder = folder }).LoadScene(0);
-        var text = Numbloom.Ui.StorageTexts.Lines(notice);
+        var text = Numbloom.Ui.StorageTexts.Lines(Running.Game.Language, notice);
         Assert.Contains($"{games.Count} of {before} games were recovered", text, StringComparison.Ordinal);
         Assert.Contains(Path.GetFileName(aside), text, StringComparison.Ordinal);
 
@@ -392,10 +392,10 @@ public sealed class StatisticsPlaceholderTests : IDisposable
             Assert.True(history.Flush());
         }
         using var host = new HeadlessHost(Numbloom.Scenes.GameScenes.Create(), new HeadlessOptions { DataFolder = folder, WaitForReads = false });
-        Numbloom.Platform.PlatformServices.Install(new Numbloom.Platform.PlatformOptions(), folder, () => now, host.Log, host.Files);
+        Running.Game.Platform.Install(new Numbloom.Platform.PlatformOptions(), folder, () => now, host.Log, host.Files);
         host.LoadScene(Numbloom.Events.SceneSwitch.Home);
         host.Step(5);
-        StatisticsScreen.Show();
+        StatisticsScreen.Show(host.World);
         var placeholder = Assert.Single(host.World.FindBehaviours<StatisticsScreen>());
         Assert.True(placeholder.Figures!.IsLoading);
         Assert.Null(host.Find("stats-plot-empty"));

@@ -1,4 +1,3 @@
-using Numbloom.Access;
 using Numbloom.Animation;
 using Numbloom.Engine;
 using Numbloom.Storage;
@@ -71,7 +70,7 @@ public sealed class AmbientPulseTests
     {
         var (stage, loop, icon) = Game("1/60");
         using var _ = stage;
-        AccessSettings.ReducedMotion = true;
+        Running.Game.Access.ReducedMotion = true;
         for (int i = 0; i < 240; i++)
         {
             loop.Step();
@@ -98,7 +97,7 @@ public sealed class AmbientPulseTests
         var clock = new AmbientCycles(period, cycles);
         float? shown = null;
         for (int i = 0; i < (int)(seconds * 128); i++)
-            shown = clock.Advance(1 / 128f, windowFocused: true);
+            shown = clock.Advance(1 / 128f, windowFocused: true, reducedMotion: false);
         if (phase is null)
             Assert.Null(shown);
         else

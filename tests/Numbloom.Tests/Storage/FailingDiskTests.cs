@@ -42,7 +42,7 @@ public sealed class FailingDiskTests
         game.Board.ArmHammer();
         game.Host.Tap(game.Cell(2, 2));
         game.Host.Tap(game.Cell(2, 2));
-        Assert.Equal(400, PlayerProgress.GetCoins());
+        Assert.Equal(400, Running.Game.Progress.GetCoins());
         Assert.Null(game.Board.TileAt(new Cell(2, 2)));
         game.RunTurn();
         Assert.True(game.Board.AwaitingMove);
@@ -52,13 +52,13 @@ public sealed class FailingDiskTests
         var lone = Enumerable.Range(0, 25).First(i => game.Board.TileAt(i) is { } t && t.Digit == 3);
         game.Place(lone / 5, lone % 5);
         game.Step(64);
-        EventBus.Raise("refuse");
+        Running.Game.Events.Raise("refuse");
         game.Step(BoardStage.Frames(0.1f) + 1);
         game.Host.Get(GameOverCardLayout.Name).Require<GameOverCard>().Home();
         game.Step(2);
         Assert.Equal(SceneSwitch.Home, game.Host.World.CurrentScene);
-        Assert.True(PlayerProgress.GetHighScore() >= 4321);
-        Assert.False(SavedGameFile.Exists());
+        Assert.True(Running.Game.Progress.GetHighScore() >= 4321);
+        Assert.False(Running.Game.SavedGames.Exists());
 
         // What is on disk is whole: the old values (a full disk may take a write again once a delete frees room).
         Assert.Contains(DiskInt(disk.Folder, PlayerProgress.CoinsKey), (int[])(trouble == DiskTrouble.TmpfsFull ? [500, 400] : [500]));
@@ -74,10 +74,10 @@ public sealed class FailingDiskTests
 
         // The next write after the disk recovers brings every value in memory to it.
         disk.Recover();
-        PlayerProgress.CountReturnHome();
+        Running.Game.Progress.CountReturnHome();
         Assert.True(game.Host.Files.AllWritten);
         Assert.Equal(400, DiskInt(disk.Folder, PlayerProgress.CoinsKey));
-        Assert.Equal(PlayerProgress.GetHighScore(), DiskInt(disk.Folder, PlayerProgress.HighscoreKey));
+        Assert.Equal(Running.Game.Progress.GetHighScore(), DiskInt(disk.Folder, PlayerProgress.HighscoreKey));
         Assert.False(File.Exists(Path.Combine(disk.Folder, SavedGameFile.FileName)));
         Assert.Null(game.Host.Files.TakeNotice()); // once a session
         Assert.Contains(game.Host.Log.Lines, l => l.Text.EndsWith(JsonPreferenceStore.FileName + " saved again", StringComparison.Ordinal));

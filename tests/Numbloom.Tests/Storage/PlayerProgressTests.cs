@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
-using Numbloom.Events;
 using Numbloom.Leaderboards;
 using Numbloom.Storage;
 
@@ -15,14 +14,14 @@ public sealed class PlayerProgressTests : GameStatics
     [Fact]
     public void A_first_start_reads_the_defaults()
     {
-        Assert.Equal(500, PlayerProgress.GetCoins());
-        Assert.Equal(0, PlayerProgress.GetHighScore());
-        Assert.Equal(1, PlayerProgress.GetHighestDigit());
-        Assert.False(PlayerProgress.TutorialSeen());
-        Assert.True(PlayerProgress.MusicOn());
-        Assert.True(PlayerProgress.SoundOn());
-        Assert.False(PlayerProgress.GameLeft);
-        Assert.Equal(1, PlayerProgress.CountReturnHome());
+        Assert.Equal(500, Running.Game.Progress.GetCoins());
+        Assert.Equal(0, Running.Game.Progress.GetHighScore());
+        Assert.Equal(1, Running.Game.Progress.GetHighestDigit());
+        Assert.False(Running.Game.Progress.TutorialSeen());
+        Assert.True(Running.Game.Progress.MusicOn());
+        Assert.True(Running.Game.Progress.SoundOn());
+        Assert.False(Running.Game.Progress.GameLeft);
+        Assert.Equal(1, Running.Game.Progress.CountReturnHome());
         Assert.Equal(1, OnDisk.GetInt("onExit", 0));
     }
 
@@ -36,9 +35,9 @@ public sealed class PlayerProgressTests : GameStatics
     {
         Prefs.SetInt(PlayerProgress.CoinsKey, before);
         var seen = new List<(int Read, int Saved)>();
-        EventBus.Listen("coin", () => seen.Add((PlayerProgress.GetCoins(), OnDisk.GetInt(PlayerProgress.CoinsKey, -1))));
+        Running.Game.Events.Listen("coin", () => seen.Add((Running.Game.Progress.GetCoins(), OnDisk.GetInt(PlayerProgress.CoinsKey, -1))));
 
-        PlayerProgress.AddCoins(mod);
+        Running.Game.Progress.AddCoins(mod);
 
         Assert.Equal([(after, after)], seen);
     }
@@ -49,11 +48,11 @@ public sealed class PlayerProgressTests : GameStatics
     public void RecordGame_keeps_the_bests_and_reports_this_games_values_only_when_signed_in(bool signedIn, long[] reported)
     {
         var client = new FakeGameServices { IsSignedIn = signedIn };
-        GameServices.Client = client;
+        Running.Game.GameServices.Client = client;
         Prefs.SetInt(PlayerProgress.HighscoreKey, 1500);
         Prefs.SetInt(PlayerProgress.MaxnumKey, 7);
 
-        PlayerProgress.RecordGame(1200, 9);
+        Running.Game.Progress.RecordGame(1200, 9);
 
         Assert.Equal(1500, OnDisk.GetInt(PlayerProgress.HighscoreKey, 0));
         Assert.Equal(9, OnDisk.GetInt(PlayerProgress.MaxnumKey, 0));
@@ -65,39 +64,39 @@ public sealed class PlayerProgressTests : GameStatics
     [Fact]
     public void RecordGame_without_a_client_keeps_the_bests_and_reports_nothing()
     {
-        PlayerProgress.RecordGame(800, 4);
-        PlayerProgress.RecordGame(300, 2);
+        Running.Game.Progress.RecordGame(800, 4);
+        Running.Game.Progress.RecordGame(300, 2);
 
-        Assert.Equal(800, PlayerProgress.GetHighScore());
-        Assert.Equal(4, PlayerProgress.GetHighestDigit());
+        Assert.Equal(800, Running.Game.Progress.GetHighScore());
+        Assert.Equal(4, Running.Game.Progress.GetHighestDigit());
     }
 
     [Fact]
     public void The_switches_toggle_and_are_read_from_the_store_on_every_call()
     {
-        PlayerProgress.ToggleMusic();
-        Assert.False(PlayerProgress.MusicOn());
-        PlayerProgress.ToggleMusic();
-        Assert.True(PlayerProgress.MusicOn());
+        Running.Game.Progress.ToggleMusic();
+        Assert.False(Running.Game.Progress.MusicOn());
+        Running.Game.Progress.ToggleMusic();
+        Assert.True(Running.Game.Progress.MusicOn());
 
-        PlayerProgress.ToggleSound();
-        Assert.False(PlayerProgress.SoundOn());
+        Running.Game.Progress.ToggleSound();
+        Assert.False(Running.Game.Progress.SoundOn());
         Prefs.SetInt("son", 0);
-        Assert.True(PlayerProgress.SoundOn());
+        Assert.True(Running.Game.Progress.SoundOn());
 
-        PlayerProgress.MarkTutorialSeen();
-        Assert.True(OnDisk.GetInt(PlayerProgress.TutoredKey, 0) == 1 && PlayerProgress.TutorialSeen());
+        Running.Game.Progress.MarkTutorialSeen();
+        Assert.True(OnDisk.GetInt(PlayerProgress.TutoredKey, 0) == 1 && Running.Game.Progress.TutorialSeen());
     }
 
     [Fact]
     public void Four_keys_carry_the_prefix_and_the_switches_counter_and_rating_flag_do_not()
     {
-        PlayerProgress.AddCoins(10);
-        PlayerProgress.RecordGame(50, 3);
-        PlayerProgress.MarkTutorialSeen();
-        PlayerProgress.ToggleMusic();
-        PlayerProgress.ToggleSound();
-        PlayerProgress.CountReturnHome();
+        Running.Game.Progress.AddCoins(10);
+        Running.Game.Progress.RecordGame(50, 3);
+        Running.Game.Progress.MarkTutorialSeen();
+        Running.Game.Progress.ToggleMusic();
+        Running.Game.Progress.ToggleSound();
+        Running.Game.Progress.CountReturnHome();
         Prefs.SetInt(PlayerProgress.RatingKey, 11);
         Prefs.Save();
 

@@ -2,7 +2,6 @@ using System.Formats.Nrbf;
 using System.Globalization;
 using Fuzz;
 using Numbloom.Storage;
-using Numbloom.Testing;
 using Xunit.Abstractions;
 
 namespace Numbloom.Tests.Storage;

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Numbloom.Engine.Headless;
-using Numbloom.Storage;
 using SaveLoop;
 using Xunit.Abstractions;
 
@@ -35,7 +34,7 @@ public sealed class SaveCrashTests(ITestOutputHelper output) : GameStatics
                     loop.WaitForExit();
                 }
 
-                var data = SavedGameFile.Read();
+                var data = Running.Game.SavedGames.Read();
                 var wrong = SaveLoopRecord.Mismatch(data);
                 Assert.True(wrong is null, $"seed {seed}, kill {kill}: {wrong}; log: {string.Join(" | ", reader.AllLogLines)}");
                 Assert.True(data!.Score >= firstSave, $"seed {seed}, kill {kill}: the file still holds an older process's save");

@@ -51,11 +51,11 @@ public sealed class SavedGameFileTests : GameStatics
     {
         Assert.Equal(Convert.ToHexString(KnownBytes), Convert.ToHexString(SavedGameWriter.Write(Known())));
 
-        SavedGameFile.Save(Known());
+        Running.Game.SavedGames.Save(Known());
         Assert.Equal(KnownBytes, File.ReadAllBytes(SavePath));
 
         File.WriteAllBytes(SavePath, KnownBytes);
-        AssertSame(Known(), SavedGameFile.Read());
+        AssertSame(Known(), Running.Game.SavedGames.Read());
         Assert.Equal(0, LogCount);
     }
 
@@ -75,10 +75,10 @@ public sealed class SavedGameFileTests : GameStatics
     {
         var data = new SavedGameRecord { Rescued = rescued, Score = int.MaxValue, Highest = 79, Meter = -3, Board = bd, Tray = candis };
 
-        SavedGameFile.Save(data);
+        Running.Game.SavedGames.Save(data);
 
-        Assert.True(SavedGameFile.Exists());
-        AssertSame(data, SavedGameFile.Read());
+        Assert.True(Running.Game.SavedGames.Exists());
+        AssertSame(data, Running.Game.SavedGames.Read());
         Assert.Equal(0, LogCount);
     }
 
@@ -117,7 +117,7 @@ public sealed class SavedGameFileTests : GameStatics
     {
         File.WriteAllBytes(SavePath, content);
 
-        var data = SavedGameFile.Read();
+        var data = Running.Game.SavedGames.Read();
 
         AssertEmpty(data, what);
         Assert.Equal(1, LogCount);
@@ -131,7 +131,7 @@ public sealed class SavedGameFileTests : GameStatics
         {
             File.WriteAllBytes(SavePath, KnownBytes[..length]);
             int before = LogCount;
-            AssertEmpty(SavedGameFile.Read(), $"cut at {length} bytes");
+            AssertEmpty(Running.Game.SavedGames.Read(), $"cut at {length} bytes");
             Assert.Equal(before + 1, LogCount);
         }
     }
@@ -147,7 +147,7 @@ public sealed class SavedGameFileTests : GameStatics
             random.NextBytes(bytes);
             File.WriteAllBytes(SavePath, bytes);
             int before = LogCount;
-            AssertEmpty(SavedGameFile.Read(), $"seed {seed}, buffer {i}");
+            AssertEmpty(Running.Game.SavedGames.Read(), $"seed {seed}, buffer {i}");
             Assert.True(before + 1 == LogCount, $"seed {seed}, buffer {i}: expected one log line");
         }
     }
@@ -161,7 +161,7 @@ public sealed class SavedGameFileTests : GameStatics
         {
             var bytes = WithByte(KnownBytes, at, (byte)random.Next(256));
             File.WriteAllBytes(SavePath, bytes);
-            var ex = Record.Exception(() => SavedGameFile.Read());
+            var ex = Record.Exception(() => Running.Game.SavedGames.Read());
             Assert.True(ex is null, $"seed {seed}, byte {at}: {ex}");
         }
     }
@@ -177,7 +177,7 @@ public sealed class SavedGameFileTests : GameStatics
         KnownBytes.CopyTo(content, 0);
         File.WriteAllBytes(SavePath, content);
 
-        var data = SavedGameFile.Read();
+        var data = Running.Game.SavedGames.Read();
 
         if (read)
         {
@@ -206,38 +206,38 @@ public sealed class SavedGameFileTests : GameStatics
     {
         File.WriteAllBytes(SavePath, content);
 
-        Assert.True(SavedGameFile.Read() is null, what);
+        Assert.True(Running.Game.SavedGames.Read() is null, what);
         Assert.Equal(0, LogCount);
     }
 
     [Fact]
     public void A_missing_file_logs_and_gives_an_empty_record_and_deleting_it_does_nothing()
     {
-        Assert.False(SavedGameFile.Exists());
-        SavedGameFile.Delete();
-        AssertEmpty(SavedGameFile.Read(), "missing");
+        Assert.False(Running.Game.SavedGames.Exists());
+        Running.Game.SavedGames.Delete();
+        AssertEmpty(Running.Game.SavedGames.Read(), "missing");
         Assert.Equal(1, LogCount);
 
-        SavedGameFile.Save(Known());
-        SavedGameFile.Delete();
-        Assert.False(SavedGameFile.Exists());
+        Running.Game.SavedGames.Save(Known());
+        Running.Game.SavedGames.Delete();
+        Assert.False(Running.Game.SavedGames.Exists());
         Assert.Empty(Directory.GetFiles(Host.DataFolderPath, SavedGameFile.FileName + "*"));
     }
 
     [Fact]
     public void A_save_that_fails_leaves_the_previous_save_whole_on_disk_and_the_new_one_in_memory_until_it_lands()
     {
-        SavedGameFile.Save(Known());
+        Running.Game.SavedGames.Save(Known());
         var before = File.ReadAllBytes(SavePath);
         var later = new SavedGameRecord { Score = 1, Board = [1], Tray = [1] };
         try
         {
             AtomicFile.Faults = SeededWriteFaults.Always();
-            SavedGameFile.Save(later);
+            Running.Game.SavedGames.Save(later);
             Assert.Equal(before, File.ReadAllBytes(SavePath));
-            AssertSame(later, SavedGameFile.Read()); // the game goes on with what it saved
-            SavedGameFile.Delete();
-            Assert.False(SavedGameFile.Exists());
+            AssertSame(later, Running.Game.SavedGames.Read()); // the game goes on with what it saved
+            Running.Game.SavedGames.Delete();
+            Assert.False(Running.Game.SavedGames.Exists());
             Assert.True(File.Exists(SavePath));
         }
         finally
@@ -258,9 +258,9 @@ public sealed class SavedGameFileTests : GameStatics
         try
         {
             using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { }), new HeadlessOptions { DataFolder = folder + trailing });
-            Assert.Equal(folder + "/prog2xvw.txt", SavedGameFile.PathOf());
+            Assert.Equal(folder + "/prog2xvw.txt", Running.Game.SavedGames.PathOf());
 
-            SavedGameFile.Save(Known());
+            Running.Game.SavedGames.Save(Known());
             Assert.True(File.Exists(Path.Combine(folder, "prog2xvw.txt")));
         }
         finally

@@ -113,7 +113,7 @@ public sealed class SpecialFileTests : IDisposable
             return; // a link to a real file is an ordinary file, tested with each store
         using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { }), new HeadlessOptions { DataFolder = folder }).LoadScene(0);
         Make(kind, Path.Combine(folder, SavedGameFile.FileName));
-        var record = SavedGameFile.Read(); // the reader itself is shown above not to hang
+        var record = Running.Game.SavedGames.Read(); // the reader itself is shown above not to hang
         Assert.NotNull(record);
         Assert.Null(record.Board);
 

@@ -29,7 +29,7 @@ public sealed class TallyFileTests : BoardStage
         SetTray(1);
         Place(2, 0);
         RunTurn();
-        EventBus.Raise(GameEvents.Refuse);
+        Running.Game.Events.Raise(GameEvents.Refuse);
         Step(Frames(1.5f));
         return Host.GetBehaviour<GameOverCard>().Summary;
     }
@@ -52,7 +52,7 @@ public sealed class TallyFileTests : BoardStage
         Assert.Equal((3, 3), (card.Groups, card.LongestCascade));
         Assert.True(card.HighestDigit >= 8);
         // The game over forgets both.
-        Assert.False(SavedGameFile.Exists());
+        Assert.False(Running.Game.SavedGames.Exists());
         Assert.False(File.Exists(TallyPath));
     }
 
@@ -74,7 +74,7 @@ public sealed class TallyFileTests : BoardStage
     public void The_count_kept_reads_back_as_written()
     {
         PlayCascade();
-        var kept = TallyFile.Read(SavedGameFile.FileName);
+        var kept = Running.Game.Tallies.Read(SavedGameFile.FileName);
         Assert.NotNull(kept);
         Assert.Equal((3, 3, 8), (kept.Value.Groups, kept.Value.Cascade, kept.Value.Highest));
         Assert.Equal(TallyFile.Parse(File.ReadAllText(TallyPath)), kept);

@@ -44,19 +44,19 @@ public class TileColoursTests
     [MemberData(nameof(Digits))]
     public void Lookups_give_the_table_colours_for_each_digit(int digit, int[] top, int[] bottom, int[] label)
     {
-        Assert.Equal(C(top[0], top[1], top[2]), TileColours.TopColour(digit));
-        Assert.Equal(C(bottom[0], bottom[1], bottom[2]), TileColours.BottomColour(digit));
-        Assert.Equal(C(label[0], label[1], label[2]), TileColours.LabelColour(digit));
+        Assert.Equal(C(top[0], top[1], top[2]), TilePalettes.Standard.Top(digit));
+        Assert.Equal(C(bottom[0], bottom[1], bottom[2]), TilePalettes.Standard.Bottom(digit));
+        Assert.Equal(C(label[0], label[1], label[2]), TilePalettes.Standard.Label(digit));
     }
 
     [Fact]
     public void Channels_are_divided_by_255_in_single_precision_with_full_alpha()
     {
-        var one = TileColours.TopColour(1); // (85, 228, 131)
+        var one = TilePalettes.Standard.Top(1); // (85, 228, 131)
         Assert.Equal(0.33333334f, one.R);
         Assert.Equal(0.89411765f, one.G);
         Assert.Equal(1f, one.A);
-        Assert.Equal(Rgba.White, TileColours.LabelColour(10));
+        Assert.Equal(Rgba.White, TilePalettes.Standard.Label(10));
     }
 
     [Theory]
@@ -67,9 +67,9 @@ public class TileColoursTests
     [InlineData(int.MinValue)]
     public void Negative_digits_share_the_grey_set(int digit)
     {
-        Assert.Equal(C(140, 133, 133), TileColours.TopColour(digit));
-        Assert.Equal(C(115, 105, 104), TileColours.BottomColour(digit));
-        Assert.Equal(C(32, 31, 31), TileColours.LabelColour(digit));
+        Assert.Equal(C(140, 133, 133), TilePalettes.Standard.Top(digit));
+        Assert.Equal(C(115, 105, 104), TilePalettes.Standard.Bottom(digit));
+        Assert.Equal(C(32, 31, 31), TilePalettes.Standard.Label(digit));
     }
 
     [Theory]
@@ -83,5 +83,5 @@ public class TileColoursTests
     [InlineData(-5, 115, 105, 104)]
     [InlineData(-15, 115, 105, 104)]
     public void Dot_colour_follows_the_tens_of_the_digit(int digit, int r, int g, int b) =>
-        Assert.Equal(C(r, g, b), TileColours.DotColour(digit));
+        Assert.Equal(C(r, g, b), TilePalettes.Standard.Dot(digit));
 }

@@ -19,7 +19,7 @@ public class TileViewTests
         Assert.False(tile.Top.Node.ActiveSelf);
         Assert.False(tile.DigitLabel.Node.ActiveSelf);
         Assert.True(tile.Bottom.Node.ActiveInHierarchy);
-        Assert.Equal(Theme.Cell, tile.Bottom.Color);
+        Assert.Equal(Theme.Of(Running.World).Cell, tile.Bottom.Color);
         Assert.Equal(0, tile.Digit);
         Assert.Empty(TileStage.Dots(tile));
 
@@ -47,9 +47,9 @@ public class TileViewTests
         Assert.Equal(text, tile.DigitLabel.Text);
         Assert.Equal(shown, tile.Digit);
         Assert.Equal(cand, tile.IsCandidate);
-        Assert.Equal(TileColours.TopColour(shown), tile.Top.Color);
-        Assert.Equal(TileColours.BottomColour(shown), tile.Bottom.Color);
-        Assert.Equal(TileColours.LabelColour(shown), tile.DigitLabel.Color);
+        Assert.Equal(TileColours.TopColour(Running.World, shown), tile.Top.Color);
+        Assert.Equal(TileColours.BottomColour(Running.World, shown), tile.Bottom.Color);
+        Assert.Equal(TileColours.LabelColour(Running.World, shown), tile.DigitLabel.Color);
         Assert.Empty(TileStage.Dots(tile));
     }
 
@@ -81,7 +81,7 @@ public class TileViewTests
         Assert.All(dots, d =>
         {
             Assert.Same(tile.Node, d.Node.Parent);
-            Assert.Equal(TileColours.BottomColour(digit), d.Node.Require<Image>().Color);
+            Assert.Equal(TileColours.BottomColour(Running.World, digit), d.Node.Require<Image>().Color);
         });
     }
 
@@ -164,7 +164,7 @@ public class TileViewTests
         stage.Step();
         Assert.Equal(6, tile.Digit);
         Assert.Equal("6", tile.DigitLabel.Text);
-        Assert.Equal(TileColours.TopColour(6), tile.Top.Color);
+        Assert.Equal(TileColours.TopColour(Running.World, 6), tile.Top.Color);
         Assert.Equal(new Vector3(0.5f), tile.Node.LocalScale);
 
         stage.Step(TileStage.Frames(0.125f) - 1);
@@ -204,10 +204,10 @@ public class TileViewTests
     {
         using var stage = new TileStage();
         var tile = stage.Tile(9);
-        var nextTop = TileColours.TopColour(10);
+        var nextTop = TileColours.TopColour(Running.World, 10);
 
         tile.LevelUp(0.35f);
-        Assert.Equal(TileColours.TopColour(9), tile.Bottom.Color); // the base takes the top's colour at once
+        Assert.Equal(TileColours.TopColour(Running.World, 9), tile.Bottom.Color); // the base takes the top's colour at once
 
         stage.Step(TileStage.Frames(0.35f) - 1);
         Assert.Equal(9, tile.Digit);
@@ -215,14 +215,14 @@ public class TileViewTests
         Assert.Empty(TileStage.Dots(tile));
         // Both faces cross-fade together towards the next digit's top colour, nearly there.
         Assert.Equal(tile.Top.Color, tile.Bottom.Color);
-        Assert.True(Distance(tile.Top.Color, nextTop) < Distance(TileColours.TopColour(9), nextTop) * 0.1f);
+        Assert.True(Distance(tile.Top.Color, nextTop) < Distance(TileColours.TopColour(Running.World, 9), nextTop) * 0.1f);
 
         stage.Step();
         Assert.Equal(10, tile.Digit);
         Assert.Equal("10", tile.DigitLabel.Text);
         Assert.Equal(nextTop, tile.Top.Color);
-        Assert.Equal(TileColours.BottomColour(10), tile.Bottom.Color);
-        Assert.Equal(TileColours.LabelColour(10), tile.DigitLabel.Color);
+        Assert.Equal(TileColours.BottomColour(Running.World, 10), tile.Bottom.Color);
+        Assert.Equal(TileColours.LabelColour(Running.World, 10), tile.DigitLabel.Color);
         var dot = Assert.Single(TileStage.Dots(tile));
         Assert.Equal(TileView.DotPosition(4), dot.Node.LocalPosition);
     }
@@ -235,12 +235,12 @@ public class TileViewTests
 
         tile.Highlight(true);
         stage.Step(TileStage.Frames(0.5f));
-        Assert.Equal(TileColours.TopColour(3).WithAlpha(0f), tile.Top.Color);
-        Assert.Equal(TileColours.BottomColour(3).WithAlpha(0f), tile.Bottom.Color);
-        Assert.Equal(TileColours.LabelColour(3), tile.DigitLabel.Color);
+        Assert.Equal(TileColours.TopColour(Running.World, 3).WithAlpha(0f), tile.Top.Color);
+        Assert.Equal(TileColours.BottomColour(Running.World, 3).WithAlpha(0f), tile.Bottom.Color);
+        Assert.Equal(TileColours.LabelColour(Running.World, 3), tile.DigitLabel.Color);
 
         stage.Step(TileStage.Frames(0.5f));
-        Assert.Equal(TileColours.TopColour(3), tile.Top.Color);
+        Assert.Equal(TileColours.TopColour(Running.World, 3), tile.Top.Color);
         stage.Step(TileStage.Frames(0.25f));
         Assert.Equal(0.5f, tile.Top.Color.A, 4);
     }
@@ -260,12 +260,12 @@ public class TileViewTests
         stage.Step(frames);
 
         tile.Highlight(false);
-        Assert.Equal(TileColours.TopColour(47), tile.Top.Color);
-        Assert.Equal(TileColours.BottomColour(47), tile.Bottom.Color);
+        Assert.Equal(TileColours.TopColour(Running.World, 47), tile.Top.Color);
+        Assert.Equal(TileColours.BottomColour(Running.World, 47), tile.Bottom.Color);
 
         stage.Step(20);
-        Assert.Equal(TileColours.TopColour(47), tile.Top.Color);
-        Assert.Equal(TileColours.BottomColour(47), tile.Bottom.Color);
+        Assert.Equal(TileColours.TopColour(Running.World, 47), tile.Top.Color);
+        Assert.Equal(TileColours.BottomColour(Running.World, 47), tile.Bottom.Color);
         Assert.Empty(TileStage.Runners(tile.Node));
     }
 
@@ -287,9 +287,9 @@ public class TileViewTests
         Assert.Equal(0.5f, tile.DigitLabel.Color.A, 4);
 
         stage.Step(TileStage.Frames(0.125f));
-        Assert.Equal(TileColours.TopColour(30).WithAlpha(0f), tile.Top.Color);
-        Assert.Equal(TileColours.BottomColour(30).WithAlpha(0f), tile.Bottom.Color);
-        Assert.Equal(TileColours.LabelColour(30).WithAlpha(0f), tile.DigitLabel.Color);
+        Assert.Equal(TileColours.TopColour(Running.World, 30).WithAlpha(0f), tile.Top.Color);
+        Assert.Equal(TileColours.BottomColour(Running.World, 30).WithAlpha(0f), tile.Bottom.Color);
+        Assert.Equal(TileColours.LabelColour(Running.World, 30).WithAlpha(0f), tile.DigitLabel.Color);
         Assert.All(TileStage.Dots(tile), d => Assert.Equal(1f, d.Node.Require<Image>().Color.A));
         Assert.Equal(3, TileStage.Dots(tile).Count);
     }

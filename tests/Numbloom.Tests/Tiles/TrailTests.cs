@@ -27,7 +27,7 @@ public class TrailTests
         Assert.Equal(new Vector3(X + dx, Y + dy, 0), effect.Node.LocalPosition);
         Assert.Equal(rotation, effect.Node.Rotation);
         Assert.Equal(digit, effect.Digit);
-        Assert.All(effect.Node.GetComponentsInChildren<Image>(), i => Assert.Equal(TileColours.TopColour(digit), i.Color));
+        Assert.All(effect.Node.GetComponentsInChildren<Image>(), i => Assert.Equal(TileColours.TopColour(Running.World, digit), i.Color));
         for (int i = 0; i < rects.Count; i++)
             Assert.Equal(before[i] + new Vector2(0, grow), rects[i].Size);
         Assert.Equal(rects.Max(r => r.Size.Y), effect.MaxLength);
@@ -98,7 +98,7 @@ public class TrailTests
             else
                 Assert.Equal(maxlen * (1 - (t - delay) / dur), longest.Size.Y, 2);
             Assert.All(rects, r => Assert.Equal(set[rects.IndexOf(r)].X, r.Size.X));
-            var expected = Lerp(TileColours.TopColour(5), TileColours.TopColour(6), MathF.Min(t / total, 1f));
+            var expected = Lerp(TileColours.TopColour(Running.World, 5), TileColours.TopColour(Running.World, 6), MathF.Min(t / total, 1f));
             Assert.All(images, i => AssertColor(expected, i.Color));
         }
 

@@ -28,7 +28,7 @@ public sealed class WatchTests
 
     private static WatchPlayer Watch(CodeStage stage, Played game)
     {
-        WatchGame.Pending = WatchGame.Check(game.Code.Text, MoveLog.Format(game.Moves), null, out var problem)
+        Running.Game.Watch.Pending = WatchGame.Check(game.Code.Text, MoveLog.Format(game.Moves), null, out var problem)
             ?? throw new InvalidOperationException(problem);
         stage.EnterGame();
         Assert.True(stage.Board.Watching);
@@ -81,7 +81,7 @@ public sealed class WatchTests
         stage.Step(120);
         Assert.Equal(Numbloom.Ui.NumberText.GroupDigits(game.Final.Score), stage.Host.Get("scoret").Require<Numbloom.Engine.Label>().Text);
         Assert.Equal(coins, stage.Host.Prefs.GetInt(PlayerProgress.CoinsKey, 500));
-        Assert.False(SavedGameFile.Exists(), "watching saved a game");
+        Assert.False(Running.Game.SavedGames.Exists(), "watching saved a game");
         Assert.False(File.Exists(Path.Combine(stage.Host.DataFolderPath, MovesFile.NameFor(SavedGameFile.FileName))));
         Assert.Null(stage.Board.Card);
     }

@@ -49,7 +49,7 @@ public sealed class FloatingText : Behaviour
         }
         // Wide enough for the longest translation on one line. The outline is the word drawn again, dark, in eight
         // directions beneath it, and a drop shadow under that, so it reads on pale and dark faces alike.
-        string? font = Translations.Font(Theme.Font);
+        string? font = parent.World.Game.Language.FontFor(Theme.Font);
         Widgets.Text(root, name + "-shadow", text, 6, -9, 900, size * LineHeight, size, OutlineColour.WithAlpha(0.6f), font: font);
         for (int i = 0; i < 8; i++)
         {
@@ -78,7 +78,7 @@ public sealed class FloatingText : Behaviour
         float t = elapsed / Seconds;
         // A quick pop to full size, then rising and fading in the last half.
         // Reduced motion: no pop, no rise, no burst; the words only fade.
-        bool still = Numbloom.Animation.Motion.Reduced;
+        bool still = Numbloom.Animation.Motion.Reduced(World);
         float scale = still ? 1f : t < 0.15f ? 0.5f + t / 0.15f * 0.6f : t < 0.25f ? 1.1f - (t - 0.15f) : 1f;
         float alpha = t < 0.5f ? 1f : 1f - (t - 0.5f) * 2f;
         Node.LocalPosition = start + new Vector3(0, still ? 0 : Rise * t, 0);

@@ -46,7 +46,7 @@ public static class TileTemplates
     public static readonly NodeTemplate Tile = new("grid", root =>
     {
         root.AddComponent<RectBox>().Size = new Vector2(TileSize, TileSize);
-        var bottom = Widgets.Box(root, "bottom", x: 0, y: -Lift / 2, width: TileSize, height: FaceHeight, Theme.Cell, radius: FaceRadius);
+        var bottom = Widgets.Box(root, "bottom", x: 0, y: -Lift / 2, width: TileSize, height: FaceHeight, Theme.Of(root.World).Cell, radius: FaceRadius);
         var top = Widgets.Box(root, "top", x: 0, y: Lift / 2, width: TileSize, height: FaceHeight, Rgba.White, radius: FaceRadius);
         // The label's box is the top face's, so the number sits in the middle of what the player reads.
         var rep = Widgets.Text(root, "rep", "", x: 0, y: Lift / 2, width: TileSize, height: FaceHeight, fontSize: LabelSize, Rgba.White, font: Theme.Font);

@@ -93,11 +93,11 @@ public sealed class TileView : Behaviour, IFadeAway
         Highlight(false);
         if (vanish)
         {
-            var shrink = Motion.Reduced ? Motion.FadeAway(Node, VanishTime) : ScaleTo.Create(VanishTime, 1f, 0f);
+            var shrink = Motion.Reduced(World) ? Motion.FadeAway(Node, VanishTime) : ScaleTo.Create(VanishTime, 1f, 0f);
             ActionRunner.Run(Node, shrink).DestroyNodeWhenDone = true;
             return;
         }
-        bool still = Motion.Reduced;
+        bool still = Motion.Reduced(World);
         ActionRunner.Run(Node, Sequence.Create(
             still ? Delay.Create(AbsorbHalf) : ScaleTo.Create(AbsorbHalf, 1f, 0.5f),
             still ? Delay.Create(AbsorbHalf) : ScaleTo.Create(AbsorbHalf, 0.5f, 1f)));
@@ -116,9 +116,9 @@ public sealed class TileView : Behaviour, IFadeAway
     {
         int next = Digit + 1;
         Bottom.Color = Top.Color;
-        ActionRunner.Run(Bottom.Node, TintTo.Create(dur, TileColours.TopColour(next)));
-        ActionRunner.Run(Top.Node, TintTo.Create(dur, TileColours.TopColour(next)));
-        ActionRunner.Run(DigitLabel.Node, TintTextTo.Create(dur, TileColours.LabelColour(next)));
+        ActionRunner.Run(Bottom.Node, TintTo.Create(dur, TileColours.TopColour(World, next)));
+        ActionRunner.Run(Top.Node, TintTo.Create(dur, TileColours.TopColour(World, next)));
+        ActionRunner.Run(DigitLabel.Node, TintTextTo.Create(dur, TileColours.LabelColour(World, next)));
     }
 
     /// <summary>The end of a level-up: the cross-fade stops wherever it is and the tile shows <paramref name="digit"/> in its own colours.</summary>
@@ -156,8 +156,8 @@ public sealed class TileView : Behaviour, IFadeAway
         }
         foreach (var runner in Node.GetComponentsInChildren<ActionRunner>())
             runner.Stop();
-        Top.Color = TileColours.TopColour(Digit);
-        Bottom.Color = TileColours.BottomColour(Digit);
+        Top.Color = TileColours.TopColour(World, Digit);
+        Bottom.Color = TileColours.BottomColour(World, Digit);
     }
 
     /// <summary>Fades both faces and the label to transparent over <paramref name="dur"/> seconds; the dots stay.</summary>
@@ -189,10 +189,10 @@ public sealed class TileView : Behaviour, IFadeAway
             SetDigit(Digit, IsCandidate);
     }
 
-    private static void Pulse(Image face)
+    private void Pulse(Image face)
     {
         var c = face.Color;
-        if (Motion.Reduced)
+        if (Motion.Reduced(World))
         {
             ActionRunner.Run(face.Node, TintTo.Create(Motion.HighlightFade, c.WithAlpha(c.A * Motion.HighlightAlpha)));
             return;
@@ -213,9 +213,9 @@ public sealed class TileView : Behaviour, IFadeAway
         IsCandidate = cand;
         string number = Digit.ToString(CultureInfo.InvariantCulture);
         DigitLabel.Text = cand && Digit > 0 ? "+" + number : number;
-        Bottom.Color = TileColours.BottomColour(Digit);
-        Top.Color = TileColours.TopColour(Digit);
-        DigitLabel.Color = TileColours.LabelColour(Digit);
+        Bottom.Color = TileColours.BottomColour(World, Digit);
+        Top.Color = TileColours.TopColour(World, Digit);
+        DigitLabel.Color = TileColours.LabelColour(World, Digit);
         // By index: a foreach over the children would allocate an enumerator for every digit change.
         var children = Node.Children;
         for (int i = 0; i < children.Count; i++)
@@ -223,11 +223,11 @@ public sealed class TileView : Behaviour, IFadeAway
             if (children[i].Name == TileMarks.Name)
                 children[i].Destroy();
         }
-        if (TileColours.Palette.Marks && !cand)
+        if (TileColours.Palette(World).Marks && !cand)
             TileMarks.Add(Node, Digit, DigitLabel.Color, Top.Color);
         if (!IsTens(Digit))
             return;
-        var dotColor = TileColours.DotColour(Digit);
+        var dotColor = TileColours.DotColour(World, Digit);
         foreach (int slot in DotLayouts[Digit / 10 - 1])
         {
             var dot = DotTemplate.Instantiate(Node);

@@ -31,7 +31,7 @@ public sealed class Trail : Behaviour
         Node.Rotation = dir * 90 + 90;
         Node.LocalPosition += Shift * Towards(dir);
         Digit = digit;
-        var color = TileColours.TopColour(digit);
+        var color = TileColours.TopColour(World, digit);
         foreach (var image in Node.GetComponentsInChildren<Image>())
             image.Color = color;
         float grow = len * PerCell - Base;
@@ -48,11 +48,11 @@ public sealed class Trail : Behaviour
     /// </summary>
     public void Run(float dur, float delay, float total)
     {
-        var next = TileColours.TopColour(Digit + 1);
+        var next = TileColours.TopColour(World, Digit + 1);
         foreach (var image in Node.GetComponentsInChildren<Image>())
         {
             // Reduced motion: the trail keeps its length and fades out instead of shrinking.
-            if (Motion.Reduced)
+            if (Motion.Reduced(World))
             {
                 ActionRunner.Run(image.Node, Sequence.Create(TintTo.Create(delay, next), TintTo.Create(dur, next.WithAlpha(0f))));
                 continue;

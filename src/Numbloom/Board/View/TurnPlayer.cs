@@ -18,7 +18,7 @@ public sealed class TurnPlayer : Behaviour
     /// <summary>Starts <paramref name="plan"/> on <paramref name="node"/>; the cues of its first moment come at once. Null when the turn ended there.</summary>
     public static TurnPlayer? Play(Node node, TurnPlan plan, ITurnStage stage)
     {
-        var show = new TurnShow(plan, stage);
+        var show = new TurnShow(node.World, plan, stage);
         if (show.Playback.Over)
             return null;
         var player = node.AddComponent<TurnPlayer>();
@@ -45,9 +45,11 @@ internal sealed class TurnShow
     private readonly List<TurnCue> due = [];
     private readonly ITurnStage stage;
     private readonly TileView?[] views;
+    private readonly World world;
 
-    public TurnShow(TurnPlan plan, ITurnStage stage)
+    public TurnShow(World world, TurnPlan plan, ITurnStage stage)
     {
+        this.world = world;
         Playback = new TurnPlayback(plan);
         this.stage = stage;
         views = new TileView?[plan.Tracks.Count];
@@ -83,7 +85,7 @@ internal sealed class TurnShow
         foreach (var track in playback.Plan.Tracks)
         {
             if (views[track.Id] is { } view && view.Node.IsAlive && playback.OnBoard(track) && playback.Moved(track))
-                view.Node.LocalPosition = Motion.Reduced ? playback.Landing(track) : playback.Show(track).Position;
+                view.Node.LocalPosition = Motion.Reduced(world) ? playback.Landing(track) : playback.Show(track).Position;
         }
     }
 
@@ -137,7 +139,7 @@ internal sealed class TurnShow
                         continue;
                     var view = stage.Spawn(track.Digit);
                     // Cut to its cell rather than falling in, it fades in over the fall's time.
-                    if (Motion.Reduced)
+                    if (Motion.Reduced(world))
                         view.FadeIn(TurnTiming.Fall);
                     views[track.Id] = view;
                     tiles[track.Cell] = view;

@@ -22,7 +22,7 @@ public sealed class InterstitialOverlay : AdOverlay
         var close = AdPanel.CloseButton(root, overlay.Close);
         close.Node.SetActive(false);
         overlay.CloseButton = close.Node;
-        overlay.Wait = Widgets.Text(root, "ad-wait", "", x: 0, y: -AdPanel.Height / 2 + 150, width: 600, height: 120, fontSize: 56, Theme.InkSoft, font: Translations.Font(Theme.Font));
+        overlay.Wait = Widgets.Text(root, "ad-wait", "", x: 0, y: -AdPanel.Height / 2 + 150, width: 600, height: 120, fontSize: 56, Theme.Of(root.World).InkSoft, font: world.Game.Language.FontFor(Theme.Font));
         overlay.Closed = closed;
         overlay.TakeInput();
         overlay.Tick();
@@ -36,6 +36,6 @@ public sealed class InterstitialOverlay : AdOverlay
             return;
         Wait.Node.SetActive(!CanClose);
         int left = (int)Math.Ceiling(CloseAfter - Elapsed - 1e-4);
-        Wait.Text = string.Format(CultureInfo.InvariantCulture, Translations.Local(PlatformTexts.CloseIn), Math.Max(left, 1));
+        Wait.Text = string.Format(CultureInfo.InvariantCulture, World.Game.Language.Local(PlatformTexts.CloseIn), Math.Max(left, 1));
     }
 }

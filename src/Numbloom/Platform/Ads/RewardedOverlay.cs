@@ -24,12 +24,12 @@ public sealed class RewardedOverlay : AdOverlay
     {
         var root = AdPanel.Build(world, "ad-video", PlatformTexts.VideoTitle, PlatformTexts.VideoLine);
         var overlay = root.AddComponent<RewardedOverlay>();
-        Widgets.Box(root, "ad-bar-back", x: 0, y: -200, width: 800, height: 60, Theme.Cell, radius: 30);
-        var bar = Widgets.Box(root, "ad-bar", x: 0, y: -200, width: 800, height: 60, Theme.AccentInk, radius: 30);
+        Widgets.Box(root, "ad-bar-back", x: 0, y: -200, width: 800, height: 60, Theme.Of(root.World).Cell, radius: 30);
+        var bar = Widgets.Box(root, "ad-bar", x: 0, y: -200, width: 800, height: 60, Theme.Of(root.World).AccentInk, radius: 30);
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0;
         overlay.Bar = bar;
-        overlay.Status = Widgets.Text(root, "ad-status", "", x: 0, y: -320, width: 800, height: 100, fontSize: 56, Theme.InkSoft, font: Translations.Font(Theme.Font));
+        overlay.Status = Widgets.Text(root, "ad-status", "", x: 0, y: -320, width: 800, height: 100, fontSize: 56, Theme.Of(root.World).InkSoft, font: world.Game.Language.FontFor(Theme.Font));
         AdPanel.CloseButton(root, overlay.Close);
         overlay.Earned = earned;
         overlay.Closed = closed;
@@ -55,6 +55,6 @@ public sealed class RewardedOverlay : AdOverlay
         if (Status is null)
             return;
         int left = (int)Math.Ceiling(Length - Elapsed - 1e-4);
-        Status.Text = HasEarned ? Translations.Local(PlatformTexts.VideoDone) : string.Format(CultureInfo.InvariantCulture, Translations.Local(PlatformTexts.VideoLeft), left);
+        Status.Text = HasEarned ? World.Game.Language.Local(PlatformTexts.VideoDone) : string.Format(CultureInfo.InvariantCulture, World.Game.Language.Local(PlatformTexts.VideoLeft), left);
     }
 }

@@ -121,5 +121,5 @@ public sealed class LocalAnalytics : IAnalyticsClient
 
     private void Write() => files.Write(path, AnalyticsFile.Bytes(record));
 
-    private void Log(string line) => (log ?? World.CurrentOrNull?.Services.Log)?.Error(line);
+    private void Log(string line) => log?.Error(line);
 }

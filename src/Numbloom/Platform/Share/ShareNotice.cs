@@ -16,9 +16,9 @@ public sealed class ShareNotice : Behaviour
     public Label? Text { get; set; }
 
     /// <summary>Shows the notice, its English text in the display language, or restarts the one already showing with the new text.</summary>
-    public static ShareNotice Show(string text)
+    public static ShareNotice Show(World world, string text)
     {
-        var world = World.Current;
+        ArgumentNullException.ThrowIfNull(world);
         foreach (var existing in world.FindBehaviours<ShareNotice>())
         {
             if (existing.finished)
@@ -34,9 +34,9 @@ public sealed class ShareNotice : Behaviour
             // Below the home screen's round buttons, which end 250 units above the bottom edge.
             LocalPosition = new Vector3(0, -Canvas.ReferenceHeight / 2 + 120, 0),
         };
-        ThemeFill.Mark(Widgets.Box(root, "share-notice-back", x: 0, y: 0, width: 700, height: 130, Theme.Deep.WithAlpha(0.9f), radius: 65), ThemeFill.Role.Deep);
+        ThemeFill.Mark(Widgets.Box(root, "share-notice-back", x: 0, y: 0, width: 700, height: 130, Theme.Of(root.World).Deep.WithAlpha(0.9f), radius: 65), ThemeFill.Role.Deep);
         var notice = root.AddComponent<ShareNotice>();
-        notice.Text = Widgets.Text(root, "share-notice-text", Translations.Local(text), x: 0, y: 0, width: 660, height: 110, fontSize: 56, Theme.White, font: Translations.Font(Theme.Font));
+        notice.Text = Widgets.Text(root, "share-notice-text", world.Game.Language.Local(text), x: 0, y: 0, width: 660, height: 110, fontSize: 56, Theme.White, font: world.Game.Language.FontFor(Theme.Font));
         return notice;
     }
 
@@ -54,6 +54,6 @@ public sealed class ShareNotice : Behaviour
     {
         elapsed = 0;
         if (Text is not null)
-            Text.Text = Translations.Local(text);
+            Text.Text = World.Game.Language.Local(text);
     }
 }
