@@ -15,7 +15,7 @@ public sealed class NarrowPopup : Behaviour
     private const float ButtonHeight = 140;
     private const float Gap = 30;
 
-    private sealed record Entry(Node Node, string? English, float Size, Rgba Color);
+    private sealed record Entry(Node Node, Func<string>? Words, float Size);
 
     private readonly List<Entry> entries = [];
     private Node? panel;
@@ -33,9 +33,10 @@ public sealed class NarrowPopup : Behaviour
         var column = root.AddComponent<NarrowPopup>();
         column.panel = panel;
         column.width = width;
-        column.Words("title", title, PopupParts.TitleSize, Theme.Of(root.World).Ink);
+        var language = root.World.Game.Language;
+        column.Words("title", () => language.Local(title), PopupParts.TitleSize, Theme.Of(root.World).Ink);
         if (body is not null)
-            column.Words("body", body, PopupParts.BodySize, Theme.Of(root.World).InkSoft);
+            column.Words("body", () => language.Local(body), PopupParts.BodySize, Theme.Of(root.World).InkSoft);
         if (closable)
             column.CloseButton = PopupParts.Close(panel, width, 100, pop.Resume);
         return column;
@@ -44,19 +45,23 @@ public sealed class NarrowPopup : Behaviour
     public Button Button(string name, string? picture, string text, Rgba color, Action onClick)
     {
         var button = PopupParts.WideButton(panel!, name, picture, text, 0, 0, width - 2 * Margin, ButtonHeight, color, onClick);
-        entries.Add(new Entry(button.Node, null, ButtonHeight, color));
+        entries.Add(new Entry(button.Node, null, ButtonHeight));
         return button;
     }
 
-    /// <summary>Lays the column out now, so that its first frame is right.</summary>
+    /// <summary>A text worked out as the popup lays out, in the display language (a count put into its words).</summary>
+    public Label Text(string name, Func<string> words) => Words(name, words, PopupParts.BodySize, Theme.Of(panel!.World).InkSoft);
+
+    /// <summary>Lays the column out now, so that its first frame is right; again after a button is shown or hidden.</summary>
     public void Finish() => LayOut();
 
     public override void Start() => LayOut();
 
-    private void Words(string name, string english, float size, Rgba color)
+    private Label Words(string name, Func<string> words, float size, Rgba color)
     {
-        var label = Widgets.Text(panel!, name, english, 0, 0, width - 2 * Margin, size * 1.3f, size, color, font: Theme.Font);
-        entries.Add(new Entry(label.Node, english, size, color));
+        var label = Widgets.Text(panel!, name, "", 0, 0, width - 2 * Margin, size * 1.3f, size, color, font: Theme.Font);
+        entries.Add(new Entry(label.Node, words, size));
+        return label;
     }
 
     // Top down: the texts in the display language broken into lines (a word longer than the line set smaller, down
@@ -69,13 +74,15 @@ public sealed class NarrowPopup : Behaviour
         var language = World.Game.Language;
         float factor = LocalizedText.SizeFactor(language.Code);
         float y = CloseButton is not null ? -PopupParts.CloseSize * 1.3f : -Margin;
-        foreach (var entry in entries)
+        // What is hidden (a video button with no video) takes no room.
+        var shown = entries.Where(e => e.Node.ActiveSelf).ToList();
+        foreach (var entry in shown)
         {
             float tall = entry.Size;
-            if (entry.English is { } english && entry.Node.GetComponent<Label>() is { } label)
+            if (entry.Words is { } words && entry.Node.GetComponent<Label>() is { } label)
             {
                 float drawn = entry.Size * factor;
-                string lines = TextWrap.Lines(language.Local(english), room, drawn);
+                string lines = TextWrap.Lines(words(), room, drawn);
                 label.Text = lines;
                 label.FontSize = TextWrap.Fitting(lines, room, drawn, Theme.LeastText * factor);
                 label.Font = language.FontFor(Theme.Font);
@@ -88,7 +95,7 @@ public sealed class NarrowPopup : Behaviour
         }
         float height = -y + Margin;
         panel.Require<RectBox>().Size = new Vector2(width, height);
-        foreach (var entry in entries)
+        foreach (var entry in shown)
             entry.Node.LocalPosition += new Vector3(0, height / 2, 0);
         if (CloseButton is not null)
             CloseButton.Node.LocalPosition = new Vector3(width / 2 - PopupParts.CloseSize * 0.8f, height / 2 - PopupParts.CloseSize * 0.8f, 0);

@@ -58,4 +58,38 @@ public sealed class InterfaceSizeTests
         host.Step();
         Assert.Equal(2f * Notice.Height, Height(notice.Find("panel")!), 1);
     }
+
+    // The coins notice in one column in a narrow window: the video (once one has loaded) under OK, both inside the panel.
+    [Fact]
+    public void In_a_narrow_window_the_coins_notice_stands_its_video_under_OK_inside_the_panel()
+    {
+        using var stage = new LaunchStage(new HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960 });
+        stage.Prefs.SetInt(Numbloom.Storage.PlayerProgress.TutoredKey, 1);
+        stage.Prefs.SetInt(AccessSettings.InterfaceSizeKey, 200);
+        stage.Open();
+        var host = stage.Host;
+        Numbloom.Events.SceneSwitch.Load(host.World, Numbloom.Events.SceneSwitch.Game);
+        host.StepSeconds(3f);
+        stage.HouseAds.WaitForNotices();
+        host.StepSeconds(1f);
+        Assert.True(host.Get("vicon").ActiveInHierarchy, "the free-coins video is not ready");
+
+        var notice = CoinsNotice.Open(Notice.ToolCoins(), host.Get("gui"), 380)!;
+        host.Step(2);
+        (float Bottom, float Top, float Left, float Right) Edges(string name)
+        {
+            var node = notice.Find(name)!;
+            var rect = node.Require<RectBox>();
+            var (a, b) = (node.LocalToCanvas(rect.Min), node.LocalToCanvas(rect.Max));
+            return (a.Y, b.Y, a.X, b.X);
+        }
+        var (panel, ok, video, body) = (Edges("panel"), Edges("ok"), Edges("video"), Edges("body"));
+        Assert.True(notice.Find("video")!.ActiveInHierarchy);
+        Assert.True(body.Bottom > ok.Top && ok.Bottom > video.Top, $"body {body}, OK {ok}, video {video} are not one under another");
+        foreach (var part in new[] { ok, video, body })
+            Assert.True(part.Left >= panel.Left && part.Right <= panel.Right && part.Bottom >= panel.Bottom && part.Top <= panel.Top, $"{part} leaves the panel {panel}");
+        Assert.Contains("380", notice.Find("body")!.Require<Label>().Text, StringComparison.Ordinal);
+        // As tall as the window lets it be at nearly the whole size.
+        Assert.InRange(notice.Require<InterfaceZoom>().Applied, 1.9f, 2f);
+    }
 }
