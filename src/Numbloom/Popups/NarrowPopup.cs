@@ -25,11 +25,16 @@ public sealed class NarrowPopup : Behaviour
     public Button? CloseButton { get; private set; }
 
     /// <summary>The frame, a <see cref="Popup"/> on the root, the title and the body (English; each in the display language).</summary>
-    public static NarrowPopup Build(Node root, float width, string title, string? body, bool closable = false)
+    public static NarrowPopup Build(Node root, float width, string title, string? body, bool closable = false) =>
+        Build(root, width, title, body, closable ? root.AddComponent<Popup>().Resume : null, popup: !closable);
+
+    /// <summary>As the other, with a close that runs <paramref name="close"/> (none when null); a <see cref="Popup"/> only when asked.</summary>
+    public static NarrowPopup Build(Node root, float width, string title, string? body, Action? close, bool popup)
     {
         ArgumentNullException.ThrowIfNull(root);
         var panel = PopupParts.Frame(root, width, 100);
-        var pop = root.AddComponent<Popup>();
+        if (popup)
+            root.AddComponent<Popup>();
         var column = root.AddComponent<NarrowPopup>();
         column.panel = panel;
         column.width = width;
@@ -37,17 +42,28 @@ public sealed class NarrowPopup : Behaviour
         column.Words("title", () => language.Local(title), PopupParts.TitleSize, Theme.Of(root.World).Ink);
         if (body is not null)
             column.Words("body", () => language.Local(body), PopupParts.BodySize, Theme.Of(root.World).InkSoft);
-        if (closable)
-            column.CloseButton = PopupParts.Close(panel, width, 100, pop.Resume);
+        if (close is not null)
+            column.CloseButton = PopupParts.Close(panel, width, 100, close);
         return column;
     }
 
-    public Button Button(string name, string? picture, string text, Rgba color, Action onClick)
+    public Button Button(string name, string? picture, string text, Rgba color, Action onClick, bool translated = true)
     {
-        var button = PopupParts.WideButton(panel!, name, picture, text, 0, 0, width - 2 * Margin, ButtonHeight, color, onClick);
+        var button = PopupParts.WideButton(panel!, name, picture, text, 0, 0, width - 2 * Margin, ButtonHeight, color, onClick, translated);
         entries.Add(new Entry(button.Node, null, ButtonHeight));
         return button;
     }
+
+    /// <summary>A node of its own (a group), as tall as <paramref name="height"/>, in the column.</summary>
+    public Node Add(Node node, float height)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        entries.Add(new Entry(node, null, height));
+        return node;
+    }
+
+    /// <summary>The panel the column stands on.</summary>
+    public Node Panel => panel!;
 
     /// <summary>A text worked out as the popup lays out, in the display language (a count put into its words).</summary>
     public Label Text(string name, Func<string> words) => Words(name, words, PopupParts.BodySize, Theme.Of(panel!.World).InkSoft);
