@@ -101,6 +101,33 @@ public static class FrameBenchmark
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  idle frames: {idle}, {clean} of them allocating nothing on the game's thread; {bytes} bytes in all{(allocating.Count > 0 ? " (" + string.Join(", ", allocating) + ")" : "")}"));
+        if (cascade is not null)
+            PrintBusy(recorder, cascade);
+    }
+
+    // Busy: the frames a turn ran in (and the one after), on the game's thread alone, so that the ads' and the
+    // audio's threads do not hide where the frame itself allocates.
+    private static void PrintBusy(FrameRecorder recorder, CascadeGame cascade)
+    {
+        long bytes = 0;
+        int busy = 0, clean = 0;
+        var sizes = new List<long>();
+        for (int f = 1; f < recorder.Frames; f++)
+        {
+            int frame = f + 1;
+            if (frame >= cascade.Busy.Length || !(cascade.Busy[frame] || cascade.Busy[frame - 1]))
+                continue;
+            busy++;
+            bytes += recorder.FrameBytes[f];
+            if (recorder.FrameBytes[f] == 0)
+                clean++;
+            else
+                sizes.Add(recorder.FrameBytes[f]);
+        }
+        sizes.Sort();
+        string median = sizes.Count > 0 ? sizes[sizes.Count / 2].ToString(CultureInfo.InvariantCulture) : "0";
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  busy frames: {busy}, {clean} of them allocating nothing on the game's thread; {bytes} bytes in all ({bytes / (double)Math.Max(1, busy):F0} per frame; of those allocating, median {median} B, most {(sizes.Count > 0 ? sizes[^1] : 0)} B)"));
     }
 
     private static void PrintRatios(string against, FrameStats ours, FrameStats raw, FrameStats floor)

@@ -17,6 +17,11 @@ const string usage = """
                                                   in turns (default 2 rounds, 8 s settle, 10 s measured, 960x1706;
                                                   --rounds 0 skips it); then fragments per pixel, draws, batch
                                                   flushes and frames drawn a second at 540x960
+      Numbloom.FrameBench latency [--presses N] [--settle S] [--gap S] [--width W --height H]
+                                                  a key pressed through XTest to the first changed pixel read from
+                                                  the X server, the game waiting for a move, then the bare window
+                                                  (default 50 presses after a 12 s settle, 540x960, each press as soon
+                                                  as the picture is still, or --gap seconds after)
     """;
 
 if (args.Length == 0 || args[0] is "-h" or "--help")
@@ -31,8 +36,11 @@ try
         "frames" => Frames(args[1..]),
         "startup" => Startup(args[1..]),
         "idle" => Idle(args[1..]),
+        "latency" => Latency(args[1..]),
         // One still scene that says what each frame drew, which idle runs under Mesa's fragment counter.
         "still" => new DesktopHost(DesktopOptions.Parse(args[1..])) { Probe = new StillProbe() }.Run(),
+        // The game saying when each presented frame's pass polled and when it was shown, which latency runs.
+        "shown" => new DesktopHost(DesktopOptions.Parse(args[1..])) { Probe = new LatencyProbe() }.Run(),
         // The 4x MSAA window's floor, which frames runs as a process of its own.
         "floor" when args.Length == 4 => FloorLoop.Run(Int(args[1]), Int(args[2]), Int(args[3]), FrameBenchmark.Clear),
         _ => throw new ArgumentException($"unknown benchmark '{args[0]}'"),
@@ -97,6 +105,27 @@ static int Idle(string[] rest)
         };
     }
     return IdleBenchmark.Run(s);
+}
+
+static int Latency(string[] rest)
+{
+    var s = new LatencyBenchmark.Settings(Presses: 50, Settle: 12, Width: 540, Height: 960, Gap: 0);
+    for (int i = 0; i < rest.Length; i++)
+    {
+        int Number() => i + 1 < rest.Length && int.TryParse(rest[++i], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new ArgumentException($"{rest[i]} needs a positive whole number");
+        s = rest[i] switch
+        {
+            "--presses" => s with { Presses = Number() },
+            "--settle" => s with { Settle = Number() },
+            "--gap" => s with { Gap = i + 1 < rest.Length && double.TryParse(rest[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out var g) && g >= 0 ? g : throw new ArgumentException("--gap needs seconds") },
+            "--width" => s with { Width = Number() },
+            "--height" => s with { Height = Number() },
+            _ => throw new ArgumentException($"unknown option '{rest[i]}'"),
+        };
+    }
+    return LatencyBenchmark.Run(s);
 }
 
 static int Startup(string[] rest)

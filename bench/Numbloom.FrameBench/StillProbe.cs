@@ -27,7 +27,7 @@ public sealed class StillProbe : IHostProbe
             return;
         var c = renderer.Counts;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Prefix} {c.Draws} draws ({c.Shapes} shapes in {c.ShapeQuads} quads, {c.Pictures} pictures, {c.Texts} texts), {c.Flushes} batch flushes, {c.TextureSwitches} texture switches{(c.FromCover ? ", over the cached scene" : "")}; cache drawn {renderer.CoverRedraws} time(s)"));
+            $"{Prefix} {c.Draws} draws ({c.Shapes} shapes in {c.ShapeQuads} quads, {c.Pictures} pictures, {c.Texts} texts), quads covering {c.QuadPixels / Math.Max(1, renderer.WindowPixels):F2} pixels per pixel, {c.Flushes} batch flushes, {c.TextureSwitches} texture switches{(c.FromCover ? ", over the cached scene" : "")}; cache drawn {renderer.CoverRedraws} time(s)"));
         Console.Out.Flush();
     }
 

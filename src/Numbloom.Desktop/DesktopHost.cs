@@ -17,7 +17,7 @@ namespace Numbloom.Desktop;
 /// <summary>
 /// The game in a raylib window. Each pass: poll input, step the world by the time that passed, feed the
 /// music, and draw only if the picture changed (<see cref="FrameGate"/>); then sleep until the next pass is
-/// due. Test runs (<c>--frames</c>) count every frame as 1/60 s and draw every one, so that they repeat exactly.
+/// due: a frame interval on, or a short poll on after a pass that drew nothing soon after the player's input. Test runs (<c>--frames</c>) count every frame as 1/60 s and draw every one, so that they repeat exactly.
 /// </summary>
 public sealed class DesktopHost(DesktopOptions options)
 {
@@ -158,7 +158,7 @@ public sealed class DesktopHost(DesktopOptions options)
         var memory = Diagnostics.MemoryLog.FromEnvironment(log);
         var gate = new FrameGate();
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        double due = 0, stepped = 0;
+        double due = 0, stepped = 0, inputAt = double.NegativeInfinity;
         var window0 = new WindowState(false, false, 0, 0);
         for (int frame = 1; !signals.Requested; frame++)
         {
@@ -168,7 +168,7 @@ public sealed class DesktopHost(DesktopOptions options)
             if (Raylib.WindowShouldClose())
                 break;
             double now = clock.Elapsed.TotalSeconds;
-            due = FrameGate.NextDue(due, now, device.FrameInterval);
+            double passDue = due;
             probe?.FrameStarting(frame);
             memory?.Frame(frame);
             if (beacon?.TakeRaise() == true)
@@ -210,6 +210,12 @@ public sealed class DesktopHost(DesktopOptions options)
                     world.Touches.SetNone();
             }
 
+            if (world.Keys.AnyPressed || world.Pad.AnyPressed || world.Touches.TouchCount > 0 || world.Touches.PointerMoved)
+                inputAt = now;
+            // Until this pass draws, the next one comes soon while the player is at it: a key over a still picture
+            // is drawn without waiting a frame.
+            due = FrameGate.NextDue(passDue, now, FrameGate.PassInterval(device.FrameInterval, drew: false, now - inputAt));
+
             if (HostShortcuts.TakeFullscreenToggle(world.Keys))
                 window.ToggleBorderless();
             audio.Suspended = Raylib.IsWindowMinimized();
@@ -231,6 +237,7 @@ public sealed class DesktopHost(DesktopOptions options)
                     break;
                 continue;
             }
+            due = FrameGate.NextDue(passDue, now, FrameGate.PassInterval(device.FrameInterval, drew: true, now - inputAt));
             Raylib.BeginDrawing();
             renderer.Draw(world, Background(world));
             for (; shot < options.Shots.Count && options.Shots[shot].Frame == frame; shot++)

@@ -67,6 +67,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Whether the scene under a window-wide dim is kept in a texture; off, every frame draws it all.</summary>
     public bool CachesCover { get; set; } = true;
 
+    /// <summary>The window's size in pixels at the last frame.</summary>
+    public long WindowPixels { get; private set; }
+
     /// <summary>What the last frame drew.</summary>
     public RenderCounts Counts => counts;
 
@@ -80,6 +83,7 @@ public sealed class SceneRenderer : IDisposable
         counts = default;
         renderHeight = Raylib.GetRenderHeight();
         int renderWidth = Raylib.GetRenderWidth();
+        WindowPixels = (long)renderWidth * renderHeight;
         pixelsPerPoint = canvas.ScreenHeight > 0 ? renderHeight / canvas.ScreenHeight : 1f;
         Flush();
         // The canvas is y up: flipping y mirrors the winding, so no face may be culled.
@@ -105,6 +109,8 @@ public sealed class SceneRenderer : IDisposable
             cuts.Add(window);
             occluders.Cut(coverOrder, Matrix4x4.Identity, window, false, false, cuts, spare);
             cover.Draw(cuts, width, height);
+            foreach (var cut in cuts)
+                counts.QuadPixels += (cut.Hi.X - cut.Lo.X) * (cut.Hi.Y - cut.Lo.Y) * pixelsPerPoint * pixelsPerPoint;
             counts.Flushes += 2;
             boundTexture = 0;
             counts.FromCover = true;
@@ -348,6 +354,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         Recorder?.Box(Rlgl.GetMatrixTransform(), min, max, image.CornerRadius, image.FillAmount, image.FillMethod, color, texture);
         counts.Pictures++;
+        counts.QuadPixels += PixelsPerUnit(Rlgl.GetMatrixTransform()) * Area(quads);
         if (Rlgl.CheckRenderBatchLimit(quads.Length))
             Flushed();
         UseTexture(texture.Value.Id);
@@ -398,6 +405,7 @@ public sealed class SceneRenderer : IDisposable
                 return;
         }
         counts.ShapeQuads += count / 4;
+        counts.QuadPixels += PixelsPerUnit(transform) * Area(send.AsSpan(0, count));
         if (Rlgl.CheckRenderBatchLimit(count))
             Flushed();
         // rlgl textures quads in every build; the shader never samples a plain shape's, so any texture will do.
@@ -451,6 +459,28 @@ public sealed class SceneRenderer : IDisposable
         return n;
     }
 
+    // Window pixels a local unit of area covers under the transform.
+    private float PixelsPerUnit(in Matrix4x4 m) => MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21) * pixelsPerPoint * pixelsPerPoint;
+
+    // The area of quads, four corners each in order (a triangle repeats its last).
+    private static double Area(ReadOnlySpan<Vector2> quads)
+    {
+        double area = 0;
+        for (int q = 0; q + 3 < quads.Length; q += 4)
+            area += Math.Abs(Cross(quads[q], quads[q + 1]) + Cross(quads[q + 1], quads[q + 2]) + Cross(quads[q + 2], quads[q + 3]) + Cross(quads[q + 3], quads[q])) * 0.5;
+        return area;
+    }
+
+    private static double Area(ReadOnlySpan<SoftVertex> quads)
+    {
+        double area = 0;
+        for (int q = 0; q + 3 < quads.Length; q += 4)
+            area += Math.Abs(Cross(quads[q].Position, quads[q + 1].Position) + Cross(quads[q + 1].Position, quads[q + 2].Position) + Cross(quads[q + 2].Position, quads[q + 3].Position) + Cross(quads[q + 3].Position, quads[q].Position)) * 0.5;
+        return area;
+    }
+
+    private static double Cross(Vector2 a, Vector2 b) => (double)a.X * b.Y - (double)b.X * a.Y;
+
     private static SoftVertex Corner(Vector2 p, Vector2 min, Vector2 max, float band) => new(p, SoftShape.BandOf(p, min, max, band));
 
     private void DrawLabel(Label label, RectBox rect)
@@ -466,6 +496,10 @@ public sealed class SceneRenderer : IDisposable
         var glyphs = texts.Layout(label.Text, atlas, label.FontSize, label.LineSpacing, label.Align, min, max, missing);
         Recorder?.Text(Rlgl.GetMatrixTransform(), min, max, label.Text, atlas, label.FontSize, label.LineSpacing, label.Align, color);
         counts.Texts++;
+        double glyphArea = 0;
+        foreach (var glyph in glyphs)
+            glyphArea += glyph.Dest.Width * glyph.Dest.Height;
+        counts.QuadPixels += PixelsPerUnit(Rlgl.GetMatrixTransform()) * glyphArea;
         // DrawTexturePro names the atlas for each glyph: a switch rlgl makes, not one we see.
         if (boundTexture != atlas.Texture.Id)
             counts.TextureSwitches++;

@@ -14,6 +14,16 @@ public sealed class TextCache
 
     private readonly Dictionary<TextKey, GlyphQuad[]> texts = [];
 
+    // A new text (a counting score makes one every frame) is laid out through these, so that only its glyphs' array is new.
+    private readonly List<PlacedGlyph> placed = [];
+    private readonly List<(int Codepoint, float Advance)> line = [];
+    private readonly Func<int, float?> advance;
+    private GlyphAtlas? atlas;
+    private float scale;
+    private Func<GlyphAtlas, int, float?>? missing;
+
+    public TextCache() => advance = Advance;
+
     public int Count => texts.Count;
 
     /// <param name="missing">Called (on the first layout only) for a codepoint the font lacks; its advance, or null for none.</param>
@@ -27,12 +37,12 @@ public sealed class TextCache
         return texts[key] = Place(text, atlas, fontSize, lineSpacing, align, min, max, missing);
     }
 
-    // Apart from the look-up: the closure below would otherwise be allocated on every call, found or not.
-    private static GlyphQuad[] Place(string text, GlyphAtlas atlas, float fontSize, float lineSpacing, TextAlign align, System.Numerics.Vector2 min, System.Numerics.Vector2 max, Func<GlyphAtlas, int, float?> missing)
+    private GlyphQuad[] Place(string text, GlyphAtlas atlas, float fontSize, float lineSpacing, TextAlign align, System.Numerics.Vector2 min, System.Numerics.Vector2 max, Func<GlyphAtlas, int, float?> missing)
     {
         float k = fontSize / atlas.BaseSize;
-        var placed = TextLayout.Place(text, min.X, max.X, -max.Y, -min.Y, fontSize, lineSpacing, align,
-            cp => atlas.TryGet(cp, out var g) ? g.Advance * k : missing(atlas, cp));
+        (this.atlas, scale, this.missing) = (atlas, k, missing);
+        TextLayout.Place(text, min.X, max.X, -max.Y, -min.Y, fontSize, lineSpacing, align, advance, placed, line);
+        (this.atlas, this.missing) = (null, null);
         var quads = new GlyphQuad[placed.Count];
         for (int i = 0; i < placed.Count; i++)
         {
@@ -42,6 +52,9 @@ public sealed class TextCache
         }
         return quads;
     }
+
+    private float? Advance(int codepoint) =>
+        atlas!.TryGet(codepoint, out var g) ? g.Advance * scale : missing!(atlas, codepoint);
 
     private readonly record struct TextKey(string Text, GlyphAtlas Atlas, float FontSize, float LineSpacing, TextAlign Align, System.Numerics.Vector2 Min, System.Numerics.Vector2 Max);
 }

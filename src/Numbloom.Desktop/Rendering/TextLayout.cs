@@ -18,19 +18,40 @@ public static class TextLayout
     public static List<PlacedGlyph> Place(string text, float left, float right, float top, float bottom, float fontSize, float lineSpacing, TextAlign align, Func<int, float?> advance)
     {
         var placed = new List<PlacedGlyph>();
-        var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
-        float lineHeight = fontSize * lineSpacing;
-        float blockHeight = lineHeight * (lines.Length - 1) + fontSize;
-        float y = (top + bottom) * 0.5f - blockHeight * 0.5f;
-        foreach (var line in lines)
+        Place(text, left, right, top, bottom, fontSize, lineSpacing, align, advance, placed, []);
+        return placed;
+    }
+
+    /// <summary>The same into lists the caller keeps (<paramref name="into"/> cleared first, <paramref name="line"/> scratch), so that a layout allocates nothing of its own.</summary>
+    public static void Place(string text, float left, float right, float top, float bottom, float fontSize, float lineSpacing, TextAlign align, Func<int, float?> advance,
+        List<PlacedGlyph> into, List<(int Codepoint, float Advance)> line)
+    {
+        into.Clear();
+        int lines = 1;
+        foreach (char c in text)
         {
-            var runes = new List<(int Codepoint, float Advance)>();
+            if (c == '\n')
+                lines++;
+        }
+        float lineHeight = fontSize * lineSpacing;
+        float blockHeight = lineHeight * (lines - 1) + fontSize;
+        float y = (top + bottom) * 0.5f - blockHeight * 0.5f;
+        for (int start = 0; start <= text.Length;)
+        {
+            int end = text.IndexOf('\n', start);
+            if (end < 0)
+                end = text.Length;
+            var chars = text.AsSpan(start, end - start);
+            // "\r\n" breaks a line as "\n" does.
+            if (end < text.Length && chars.EndsWith('\r'))
+                chars = chars[..^1];
+            line.Clear();
             float width = 0f;
-            foreach (var rune in line.EnumerateRunes())
+            foreach (var rune in chars.EnumerateRunes())
             {
                 if (advance(rune.Value) is float a)
                 {
-                    runes.Add((rune.Value, a));
+                    line.Add((rune.Value, a));
                     width += a;
                 }
             }
@@ -40,14 +61,14 @@ public static class TextLayout
                 TextAlign.Right => right - width,
                 _ => (left + right) * 0.5f - width * 0.5f,
             };
-            foreach (var (codepoint, a) in runes)
+            foreach (var (codepoint, a) in line)
             {
                 if (!Rune.IsWhiteSpace(new Rune(codepoint)))
-                    placed.Add(new PlacedGlyph(codepoint, new Vector2(x, y)));
+                    into.Add(new PlacedGlyph(codepoint, new Vector2(x, y)));
                 x += a;
             }
             y += lineHeight;
+            start = end + 1;
         }
-        return placed;
     }
 }

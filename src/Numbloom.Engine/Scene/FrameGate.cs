@@ -11,6 +11,15 @@ public sealed class FrameGate(double refreshSeconds = FrameGate.RefreshSeconds)
     /// <summary>How long a still picture goes undrawn at most.</summary>
     public const double RefreshSeconds = 2.0;
 
+    /// <summary>
+    /// How soon the pass after one that drew nothing comes while the player is at it: a key pressed over a still
+    /// picture waits this long at most to be stepped and drawn, not a whole frame interval.
+    /// </summary>
+    public const double StillPollSeconds = 0.004;
+
+    /// <summary>How long after the player's last input the passes poll that soon; a window left alone polls once a frame interval, which costs a quarter as much.</summary>
+    public const double LivelySeconds = 1.0;
+
     private ulong? drawn;
     private double drawnAt;
 
@@ -34,6 +43,13 @@ public sealed class FrameGate(double refreshSeconds = FrameGate.RefreshSeconds)
         }
         return draw;
     }
+
+    /// <summary>
+    /// The interval to the next pass: the frame interval after a drawn frame or while no input came for
+    /// <see cref="LivelySeconds"/>, the short still poll after a pass that drew nothing soon after input.
+    /// </summary>
+    public static double PassInterval(double frameInterval, bool drew, double sinceInput) =>
+        drew || !(sinceInput < LivelySeconds) ? frameInterval : Math.Min(frameInterval, StillPollSeconds);
 
     /// <summary>The next pass after one due at <paramref name="due"/>: one interval on, or now if that is past.</summary>
     public static double NextDue(double due, double now, double interval) =>

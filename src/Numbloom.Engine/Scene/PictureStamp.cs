@@ -53,8 +53,11 @@ public static class PictureStamp
         RectBox? box = null;
         Image? image = null;
         Label? label = null;
-        foreach (var c in node.Components)
+        // By index: a foreach over the read-only list boxes its enumerator wherever the JIT has not yet optimised it away.
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed)
                 continue;
             box ??= c as RectBox;

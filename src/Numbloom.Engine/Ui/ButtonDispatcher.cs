@@ -61,8 +61,10 @@ internal sealed class ButtonDispatcher(World world)
     {
         var canvas = world.Canvas.ScreenToCanvas(screen);
         Node? top = null;
-        foreach (var root in world.Roots)
-            Visit(root, canvas, ref top);
+        // Indexed loops: a drag hit-tests every frame, and a foreach over the read-only lists boxes an enumerator per node.
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            Visit(roots[i], canvas, ref top);
         return top;
     }
 
@@ -75,7 +77,8 @@ internal sealed class ButtonDispatcher(World world)
         {
             top = node;
         }
-        foreach (var child in node.Children)
-            Visit(child, canvas, ref top);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            Visit(children[i], canvas, ref top);
     }
 }

@@ -99,6 +99,33 @@ public sealed class GeometryTests
         Assert.Equal([new('a', new(35, 0)), new PlacedGlyph('b', new(55, 0))], centred);
     }
 
+    [Theory]
+    [InlineData("a\r\nb", "a\nb")]
+    [InlineData("a\r\r\nb", "a\r\nb")]
+    [InlineData("\r\n", "\n")]
+    [InlineData("a\n\nb\n", "a\n\nb\n")]
+    public void A_carriage_return_before_a_line_break_is_part_of_the_break_and_a_lone_one_a_character(string text, string same)
+    {
+        // "\r" advances 10 like any codepoint here, so a lone one shifts what follows it on its line.
+        float? Advance(int cp) => 10f;
+        var placed = TextLayout.Place(text, 0, 100, 0, 100, 20, 1.5f, TextAlign.Left, Advance);
+        Assert.Equal(TextLayout.Place(same, 0, 100, 0, 100, 20, 1.5f, TextAlign.Left, Advance), placed);
+    }
+
+    [Fact]
+    public void Text_laid_out_into_kept_lists_allocates_nothing()
+    {
+        var into = new List<PlacedGlyph>();
+        var line = new List<(int, float)>();
+        Func<int, float?> advance = cp => cp == '?' ? null : 10f;
+        TextLayout.Place("12,345\nbest ?", 0, 100, 0, 100, 20, 1.5f, TextAlign.Center, advance, into, line);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TextLayout.Place("12,346\nbest ?", 0, 100, 0, 100, 20, 1.5f, TextAlign.Center, advance, into, line);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(TextLayout.Place("12,346\nbest ?", 0, 100, 0, 100, 20, 1.5f, TextAlign.Center, advance), into);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void Packed_glyphs_never_overlap_and_stay_inside_the_atlas()
     {

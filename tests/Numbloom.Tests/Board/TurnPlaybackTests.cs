@@ -120,4 +120,42 @@ public sealed class TurnPlaybackTests
                 Assert.Equal(to, shown.Position);
         }
     }
+
+    [Fact]
+    public void A_frame_of_the_playback_allocates_nothing()
+    {
+        var state = BoardState.Parse(Boards.FourBetweenSixes);
+        state.SetTray([2, 1]);
+        state.Score = 10_000;
+        var before = state.Cells.ToArray();
+        var result = Turn.Place(state, 12, new SeededRandom(5));
+        var playback = new TurnPlayback(new TurnPlan(before, result, Grid));
+        var tracks = playback.Plan.Tracks;
+        // Room for every cue up front, as the turn player keeps its list.
+        var due = new List<TurnCue>(playback.Plan.Cues.Count);
+        playback.Start(due);
+
+        // What the turn player asks of every tile in every frame, counted over the whole turn.
+        int frames = 0, moved = 0;
+        long allocated = 0;
+        while (!playback.Over)
+        {
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            playback.Advance(1f / 60f, due);
+            for (int i = 0; i < tracks.Count; i++)
+            {
+                var track = tracks[i];
+                if (playback.OnBoard(track) && playback.Moved(track))
+                {
+                    _ = playback.Show(track);
+                    moved++;
+                }
+            }
+            allocated += GC.GetAllocatedBytesForCurrentThread() - start;
+            frames++;
+        }
+
+        Assert.True(frames > 30 && moved > 0, $"{frames} frames, {moved} tiles shown moving");
+        Assert.Equal(0, allocated);
+    }
 }

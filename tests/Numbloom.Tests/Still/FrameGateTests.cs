@@ -55,4 +55,25 @@ public sealed class FrameGateTests
     [MemberData(nameof(Dues))]
     public void Passes_are_paced_one_interval_apart_without_catching_up(double due, double now, double interval, double next) =>
         Assert.Equal(next, FrameGate.NextDue(due, now, interval), 9);
+
+    public static TheoryData<double, bool, double, double> Intervals() => new()
+    {
+        // frame interval, drew, seconds since the last input, the interval to the next pass
+        { 1 / 60.0, true, 0.1, 1 / 60.0 },
+        // A still picture while the player is at it: the next pass polls soon, so a key waits little for its frame.
+        { 1 / 60.0, false, 0.1, FrameGate.StillPollSeconds },
+        { 1 / 30.0, false, 0.0, FrameGate.StillPollSeconds },
+        // Left alone (or never touched), a still window polls once a frame interval.
+        { 1 / 60.0, false, FrameGate.LivelySeconds, 1 / 60.0 },
+        { 1 / 60.0, false, double.PositiveInfinity, 1 / 60.0 },
+        // An uncapped run never waits; a frame interval shorter than the poll is kept.
+        { 0, false, 0.1, 0 },
+        { 0, true, 0.1, 0 },
+        { 1 / 500.0, false, 0.1, 1 / 500.0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Intervals))]
+    public void A_pass_that_drew_nothing_soon_after_input_is_followed_soon_and_any_other_a_frame_interval_on(double frame, bool drew, double sinceInput, double interval) =>
+        Assert.Equal(interval, FrameGate.PassInterval(frame, drew, sinceInput), 9);
 }

@@ -25,6 +25,11 @@ public sealed class FloatingText : Behaviour
     private float elapsed;
     private Vector3 start;
 
+    // Kept from the build, so that a frame's fade looks nothing up.
+    private Label? shadow;
+    private readonly List<Label> outlines = new(8);
+    private readonly List<Image> rays = new(12);
+
     public Label? Text { get; set; }
 
     /// <summary>Grows from the middle of it, so a burst reads as one shape.</summary>
@@ -44,17 +49,18 @@ public sealed class FloatingText : Behaviour
                 float angle = i * MathF.Tau / 12;
                 var ray = Widgets.Box(ring, name + "-ray", MathF.Cos(angle) * 150, MathF.Sin(angle) * 150, 60, 18, i % 2 == 0 ? Theme.Gold : Theme.Accent, 9);
                 ray.Node.Rotation = angle * 180 / MathF.PI;
+                floating.rays.Add(ray);
             }
             floating.Burst = ring;
         }
         // Wide enough for the longest translation on one line. The outline is the word drawn again, dark, in eight
         // directions beneath it, and a drop shadow under that, so it reads on pale and dark faces alike.
         string? font = parent.World.Game.Language.FontFor(Theme.Font);
-        Widgets.Text(root, name + "-shadow", text, 6, -9, 900, size * LineHeight, size, OutlineColour.WithAlpha(0.6f), font: font);
+        floating.shadow = Widgets.Text(root, name + "-shadow", text, 6, -9, 900, size * LineHeight, size, OutlineColour.WithAlpha(0.6f), font: font);
         for (int i = 0; i < 8; i++)
         {
             float angle = i * MathF.Tau / 8;
-            Widgets.Text(root, name + "-outline", text, MathF.Cos(angle) * OutlineWidth, MathF.Sin(angle) * OutlineWidth, 900, size * LineHeight, size, OutlineColour, font: font);
+            floating.outlines.Add(Widgets.Text(root, name + "-outline", text, MathF.Cos(angle) * OutlineWidth, MathF.Sin(angle) * OutlineWidth, 900, size * LineHeight, size, OutlineColour, font: font));
         }
         floating.Text = Widgets.Text(root, name + "-text", text, 0, 0, 900, size * LineHeight, size, colour, font: font);
         floating.Apply();
@@ -83,14 +89,18 @@ public sealed class FloatingText : Behaviour
         float alpha = t < 0.5f ? 1f : 1f - (t - 0.5f) * 2f;
         Node.LocalPosition = start + new Vector3(0, still ? 0 : Rise * t, 0);
         Node.LocalScale = new Vector3(scale, scale, 1);
-        foreach (var label in Node.GetComponentsInChildren<Label>())
-            label.Color = label.Color.WithAlpha(label.Node.Name.EndsWith("-shadow", StringComparison.Ordinal) ? alpha * 0.6f : alpha);
+        if (shadow is not null)
+            shadow.Color = shadow.Color.WithAlpha(alpha * 0.6f);
+        foreach (var outline in outlines)
+            outline.Color = outline.Color.WithAlpha(alpha);
+        if (Text is not null)
+            Text.Color = Text.Color.WithAlpha(alpha);
         Burst?.SetActive(!still);
         if (Burst is not null && !still)
         {
             float grow = 0.4f + 1.2f * t;
             Burst.LocalScale = new Vector3(grow, grow, 1);
-            foreach (var ray in Burst.GetComponentsInChildren<Image>())
+            foreach (var ray in rays)
                 ray.Color = ray.Color.WithAlpha(alpha);
         }
     }

@@ -93,7 +93,16 @@ public sealed class TurnPlayback
     public IEnumerable<ShownTile> Tiles() => Plan.Tracks.Where(OnBoard).Select(Show);
 
     /// <summary>Whether the tile has begun a move this turn: then the playback, not the tile, says where it is.</summary>
-    public bool Moved(TileTrack track) => track.Motions.Exists(m => fired[m.Cue]);
+    public bool Moved(TileTrack track)
+    {
+        // A loop, not Exists with a lambda: this runs for every tile in every frame of a turn.
+        foreach (var motion in track.Motions)
+        {
+            if (fired[motion.Cue])
+                return true;
+        }
+        return false;
+    }
 
     private Vector3 Along(TileMotion motion)
     {
@@ -111,8 +120,11 @@ public sealed class TurnPlayback
         while (any)
         {
             any = false;
-            foreach (var cue in Plan.Cues)
+            // By index: a foreach over the read-only list would box its enumerator every frame.
+            var cues = Plan.Cues;
+            for (int i = 0; i < cues.Count; i++)
             {
+                var cue = cues[i];
                 if (fired[cue.Index])
                     continue;
                 float waited = cue.After < 0 ? sinceStart : fired[cue.After] ? since[cue.After] : -1f;

@@ -82,8 +82,10 @@ internal sealed class TurnShow
             Keep(cue);
         }
         due.Clear();
-        foreach (var track in playback.Plan.Tracks)
+        var tracks = playback.Plan.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             if (views[track.Id] is { } view && view.Node.IsAlive && playback.OnBoard(track) && playback.Moved(track))
                 view.Node.LocalPosition = Motion.Reduced(world) ? playback.Landing(track) : playback.Show(track).Position;
         }
