@@ -8,7 +8,7 @@ namespace Numbloom.Tests.Screens;
 public sealed class KeyRingTests
 {
     [Fact]
-    public void Round_and_rounded_shapes_get_two_rings_of_dots_along_their_outline_and_square_ones_two_sets_of_four_bars()
+    public void Round_shapes_get_rings_of_dots_rounded_ones_bars_joined_by_dotted_arcs_and_square_ones_bars()
     {
         using var statics = new GameStatics();
         var parent = new Node("button");
@@ -36,6 +36,13 @@ public sealed class KeyRingTests
             float band = KeyRing.Thickness + KeyRing.InnerThickness;
             Assert.True(p.X >= size.X / 2 - band - 60 || p.Y >= size.Y / 2 - band - 60, $"dot at {p} inside");
         }
+        // Its straight sides are one bar each per band, reaching the corners' arcs: no dots stacked along them.
+        var bars = rounded.Children.Where(n => n.Require<RectBox>().Size.X != n.Require<RectBox>().Size.Y).ToList();
+        Assert.Equal(8, bars.Count);
+        Assert.All(bars.Where(b => b.Require<RectBox>().Size.X > b.Require<RectBox>().Size.Y), b => Assert.Equal(size.X - 2 * 60 + b.Require<RectBox>().Size.Y, b.Require<RectBox>().Size.X, 1));
+        // Every dot lies in a corner, where the outline turns.
+        Assert.All(rounded.Children.Except(bars), dot =>
+            Assert.True(MathF.Abs(dot.LocalPosition.X) >= size.X / 2 - 60 - 1 && MathF.Abs(dot.LocalPosition.Y) >= size.Y / 2 - 60 - 1, $"dot at {dot.LocalPosition} along a side"));
 
         var square = KeyRing.Create(parent, "square", new Vector2(232, 232), 0);
         Assert.Equal(4, square.Children.Count(b => b.Require<Image>().Color == KeyRing.Color));
