@@ -102,7 +102,7 @@ public sealed record DesktopOptions
                                 first GAMES games, none after a game under SHORT seconds (default 240,3,60;
                                 0,0,0 lifts it)
           --scene NAME|INDEX    first scene: home, game, test, tiles, tutorial, pause, restart,
-                                settings, continue, novideo, toolcoins, continuecoins, offer, gameover,
+                                settings, keys, continue, novideo, toolcoins, continuecoins, offer, gameover,
                                 gameover-plain, gameover-daily, stats, stats-empty, games, code, hint, combo,
                                 leaderboard, leaderboard-daily, or an index
           --font-dir DIR        another folder of .ttf/.otf fonts, named by file name

@@ -1,6 +1,7 @@
 using Numbloom.Access;
 using Numbloom.Audio;
 using Numbloom.Codes;
+using Numbloom.Controls;
 using Numbloom.Daily;
 using Numbloom.Engine;
 using Numbloom.Events;
@@ -33,7 +34,8 @@ public sealed class GameSession
         SavedGames = new SavedGameFile(world);
         Tallies = new TallyFile(world, SavedGames);
         Moves = new MovesFile(world);
-        Sounds = new Sounds(Progress);
+        Volumes = new VolumeSettings(world);
+        Sounds = new Sounds(Progress, Volumes);
 
         SafeArea = new SafeArea(world);
         Platform = new PlatformServices(this);
@@ -73,6 +75,12 @@ public sealed class GameSession
     public EventBus Events { get; } = new();
 
     public Sounds Sounds { get; }
+
+    /// <summary>How loud the effects and the music play.</summary>
+    public VolumeSettings Volumes { get; }
+
+    /// <summary>The keys chosen for the actions.</summary>
+    public KeySettings Keys => KeySettings.Of(World);
 
     /// <summary>What the game says aloud, through the installed speech service.</summary>
     public Voice Voice { get; }

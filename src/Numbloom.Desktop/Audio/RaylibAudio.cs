@@ -19,6 +19,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
     private readonly HashSet<string> heldSounds = new(StringComparer.Ordinal);
     private Music? music;
     private string? musicName;
+    private float musicVolume = 1f;
     private bool musicHeld;
     private bool suspended;
     private bool effectsHeld;
@@ -109,20 +110,35 @@ public sealed class RaylibAudio : IAudio, IDisposable
         }
     }
 
-    internal void PlayOneShot(string name)
+    internal void PlayOneShot(string name, float volume = 1f)
     {
         if (!IsReady || suspended || effectsHeld || Voice(name) is not { } voices)
             return;
+        // All busy: restart the first.
+        var free = voices[0];
         foreach (var voice in voices)
         {
             if (!Raylib.IsSoundPlaying(voice))
             {
-                Raylib.PlaySound(voice);
-                return;
+                free = voice;
+                break;
             }
         }
-        // All busy: restart the first.
-        Raylib.PlaySound(voices[0]);
+        // Set on the voice each time: a voice keeps the loudness it was last played at.
+        Raylib.SetSoundVolume(free, Math.Clamp(volume, 0f, 1f));
+        Raylib.PlaySound(free);
+    }
+
+    /// <summary>The music stream's loudness, 0 to 1: heard at once on the stream that plays, and kept for the next.</summary>
+    internal float MusicVolume
+    {
+        get => musicVolume;
+        set
+        {
+            musicVolume = Math.Clamp(value, 0f, 1f);
+            if (IsReady && music is { } m)
+                Raylib.SetMusicVolume(m, musicVolume);
+        }
     }
 
     internal void StopSound(string name)
@@ -172,6 +188,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
             musicName = name;
         }
         musicHeld = false;
+        Raylib.SetMusicVolume(music!.Value, musicVolume);
         Raylib.PlayMusicStream(music!.Value);
         ApplyMusicPause();
     }

@@ -18,7 +18,14 @@ internal sealed class RaylibAudioSource(RaylibAudio audio) : IAudioSource
 
     public bool IsPlaying { get; private set; }
 
-    public void PlayOneShot(AudioClip clip) => audio.PlayOneShot(clip.Name);
+    /// <summary>The clip's loudness; the device keeps one for the music stream, which is what a looping clip plays as.</summary>
+    public float Volume
+    {
+        get => audio.MusicVolume;
+        set => audio.MusicVolume = value;
+    }
+
+    public void PlayOneShot(AudioClip clip, float volume = 1f) => audio.PlayOneShot(clip.Name, volume);
 
     public void Play()
     {
@@ -32,7 +39,7 @@ internal sealed class RaylibAudioSource(RaylibAudio audio) : IAudioSource
         if (Loop)
             audio.PlayMusic(Clip.Name);
         else
-            audio.PlayOneShot(Clip.Name);
+            audio.PlayOneShot(Clip.Name, Volume);
     }
 
     public void Stop()

@@ -11,7 +11,7 @@ public sealed class HeadlessAudio(Func<long> frame) : IAudio
 
     public void Clear() => events.Clear();
 
-    private void Record(AudioEventKind kind, string? clip) => events.Add(new AudioEvent(kind, clip, frame()));
+    private void Record(AudioEventKind kind, string? clip, float volume = 1f) => events.Add(new AudioEvent(kind, clip, frame(), volume));
 
     private sealed class Source(HeadlessAudio audio) : IAudioSource
     {
@@ -21,15 +21,30 @@ public sealed class HeadlessAudio(Func<long> frame) : IAudio
 
         public bool Loop { get; set; }
 
+        private float volume = 1f;
+
         public bool IsPlaying { get; private set; }
 
-        public void PlayOneShot(AudioClip clip) => audio.Record(AudioEventKind.OneShot, clip.Name);
+        public float Volume
+        {
+            get => volume;
+            set
+            {
+                // Only a change is news: setting the same loudness again leaves the record as it was.
+                if (value == volume)
+                    return;
+                volume = value;
+                audio.Record(AudioEventKind.Volume, Clip?.Name, value);
+            }
+        }
+
+        public void PlayOneShot(AudioClip clip, float volume = 1f) => audio.Record(AudioEventKind.OneShot, clip.Name, volume);
 
         public void Play()
         {
             IsPlaying = Clip is not null;
             paused = false;
-            audio.Record(AudioEventKind.Play, Clip?.Name);
+            audio.Record(AudioEventKind.Play, Clip?.Name, volume);
         }
 
         public void Stop()

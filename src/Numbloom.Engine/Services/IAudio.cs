@@ -19,7 +19,11 @@ public interface IAudioSource
 
     bool IsPlaying { get; }
 
-    void PlayOneShot(AudioClip clip);
+    /// <summary>The loudness of the source's own clip, 0 (silent) to 1 (as recorded); it changes a clip that plays at once.</summary>
+    float Volume { get; set; }
+
+    /// <summary>A one-shot over whatever plays, at its own loudness (0 to 1), whatever <see cref="Volume"/> says.</summary>
+    void PlayOneShot(AudioClip clip, float volume = 1f);
 
     void Play();
 

@@ -19,6 +19,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
 
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
 
     // Members this version does not use, as raw JSON, so that saving keeps them.
     private readonly Dictionary<string, string> others = new(StringComparer.Ordinal);
@@ -39,7 +40,17 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     public void SetInt(string key, int value)
     {
         others.Remove(key);
+        texts.Remove(key);
         values[key] = value;
+    }
+
+    public string GetString(string key, string defaultValue) => texts.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public void SetString(string key, string value)
+    {
+        others.Remove(key);
+        values.Remove(key);
+        texts[key] = value;
     }
 
     public bool HasKey(string key) => values.ContainsKey(key);
@@ -47,6 +58,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     public void DeleteKey(string key)
     {
         values.Remove(key);
+        texts.Remove(key);
         others.Remove(key);
     }
 
@@ -59,8 +71,10 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         }
         catch (ArgumentException)
         {
-            // Another version's member whose name cannot be written back (a lone surrogate): ours matter more.
+            // A member whose name or text cannot be written (a lone surrogate): ours matter more.
             others.Clear();
+            foreach (var bad in texts.Where(t => !IsWellFormed(t.Key) || !IsWellFormed(t.Value)).Select(t => t.Key).ToList())
+                texts.Remove(bad);
             bytes = Bytes();
         }
         files.Write(path, bytes);
@@ -73,11 +87,15 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             json.WriteStartObject();
-            foreach (var key in values.Keys.Concat(others.Keys).Order(StringComparer.Ordinal))
+            foreach (var key in values.Keys.Concat(texts.Keys).Concat(others.Keys).Order(StringComparer.Ordinal))
             {
                 if (values.TryGetValue(key, out var value))
                 {
                     json.WriteNumber(key, value);
+                }
+                else if (texts.TryGetValue(key, out var text))
+                {
+                    json.WriteString(key, text);
                 }
                 else
                 {
@@ -103,16 +121,42 @@ public sealed class JsonPreferenceStore : IPreferenceStore
                 return;
         }
 
-        if (read.Bytes is not { } bytes || !TryParse(bytes, values, others))
+        if (read.Bytes is not { } bytes || !TryParse(bytes, values, texts, others))
         {
             values.Clear();
+            texts.Clear();
             others.Clear();
             var aside = SetAside();
             log.Error($"preferences: {path} is unreadable; kept as {aside ?? "(could not be moved)"}, starting with defaults");
         }
     }
 
-    private static bool TryParse(byte[] bytes, Dictionary<string, int> into, Dictionary<string, string> rest)
+    private static bool IsWellFormed(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                i++;
+            else if (char.IsSurrogate(text[i]))
+                return false;
+        }
+        return true;
+    }
+
+    // A text that is no text (a lone surrogate escape) throws when read, or reads as a broken string: kept as it was, not used.
+    private static string? TextOf(JsonElement value)
+    {
+        try
+        {
+            return value.GetString() is { } text && IsWellFormed(text) ? text : null;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private static bool TryParse(byte[] bytes, Dictionary<string, int> into, Dictionary<string, string> words, Dictionary<string, string> rest)
     {
         // A text editor may have saved the file with a byte-order mark, which the parser does not skip.
         var json = bytes.AsMemory();
@@ -125,16 +169,15 @@ public sealed class JsonPreferenceStore : IPreferenceStore
                 return false;
             foreach (var property in doc.RootElement.EnumerateObject())
             {
+                into.Remove(property.Name);
+                words.Remove(property.Name);
+                rest.Remove(property.Name);
                 if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var v))
-                {
                     into[property.Name] = v;
-                    rest.Remove(property.Name);
-                }
+                else if (property.Value.ValueKind == JsonValueKind.String && TextOf(property.Value) is { } text)
+                    words[property.Name] = text;
                 else
-                {
                     rest[property.Name] = property.Value.GetRawText();
-                    into.Remove(property.Name);
-                }
             }
             return true;
         }

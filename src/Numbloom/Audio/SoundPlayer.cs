@@ -36,21 +36,29 @@ public sealed class SoundPlayer : Behaviour
         ApplyFromOtherThreads();
     }
 
-    /// <summary>One-shot over whatever plays; the clip is looked up each time and the resource store caches it.</summary>
-    public void PlayEffect(string foo)
+    /// <summary>One-shot over whatever plays, at <paramref name="volume"/> (0 to 1); the clip is looked up each time and the resource store caches it.</summary>
+    public void PlayEffect(string foo, float volume = 1f)
     {
         if (Source is not null && World.Services.Resources.LoadClip(foo) is { } clip)
-            Source.PlayOneShot(clip);
+            Source.PlayOneShot(clip, volume);
     }
 
-    /// <summary>Makes "music" the source's own clip and starts it looping from the beginning.</summary>
-    public void StartMusic()
+    /// <summary>Makes "music" the source's own clip and starts it looping from the beginning, at <paramref name="volume"/>.</summary>
+    public void StartMusic(float volume = 1f)
     {
         if (Source is null || World.Services.Resources.LoadClip("music") is not { } clip)
             return;
         Source.Clip = clip;
         Source.Loop = true;
+        Source.Volume = volume;
         Source.Play();
+    }
+
+    /// <summary>The music's loudness, heard at once if it plays, and kept for the next start.</summary>
+    public void SetMusicVolume(float volume)
+    {
+        if (Source is not null)
+            Source.Volume = volume;
     }
 
     public void EndMusic() => Source?.Stop();

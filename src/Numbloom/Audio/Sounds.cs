@@ -4,9 +4,9 @@ namespace Numbloom.Audio;
 
 /// <summary>
 /// A world's sound: effects and music go to its one <see cref="SoundPlayer"/> while the player's switches allow,
-/// and nothing happens until start-up has handed the player over.
+/// at the volumes the player chose, and nothing happens until start-up has handed the player over.
 /// </summary>
-public sealed class Sounds(PlayerProgress progress)
+public sealed class Sounds(PlayerProgress progress, VolumeSettings volumes)
 {
     /// <summary>The player every operation goes to; empty until start-up stores it.</summary>
     public SoundPlayer? Player { get; set; }
@@ -14,7 +14,7 @@ public sealed class Sounds(PlayerProgress progress)
     public void Play(string name)
     {
         if (Player is { } player && progress.SoundOn())
-            player.PlayEffect(name);
+            player.PlayEffect(name, volumes.Effects / (float)VolumeSettings.Full);
     }
 
     public void Click() => Play("button");
@@ -22,8 +22,11 @@ public sealed class Sounds(PlayerProgress progress)
     public void PlayMusic()
     {
         if (Player is { } player && progress.MusicOn())
-            player.StartMusic();
+            player.StartMusic(volumes.Music / (float)VolumeSettings.Full);
     }
+
+    /// <summary>The music as loud as its setting says, at once.</summary>
+    public void ApplyMusicVolume() => Player?.SetMusicVolume(volumes.Music / (float)VolumeSettings.Full);
 
     /// <summary>Stops the music whatever the music switch says.</summary>
     public void StopMusic() => Player?.EndMusic();

@@ -1,4 +1,5 @@
 using Numbloom.Board.Play;
+using Numbloom.Controls;
 using Numbloom.Engine;
 using Numbloom.Speech;
 
@@ -6,7 +7,7 @@ namespace Numbloom.Board;
 
 /// <summary>
 /// The board aloud: the keyboard cursor's cell as it moves, the tray when the game first waits for a move,
-/// R for the whole board and the tray, C for the coins, the meter and the tools' prices.
+/// the read keys (O, R) for the whole board and the tray, the coin keys (K, C) for the coins, the meter and the tools' prices.
 /// </summary>
 public sealed class BoardSpeech : Behaviour
 {
@@ -22,15 +23,12 @@ public sealed class BoardSpeech : Behaviour
         if (Game is null)
             return;
         var model = Game.Model;
-        var keys = World.Keys;
-        if (keys.WasPressed(Key.R))
+        if (ActionKeys.Take(World, GameAction.ReadBoard))
         {
-            keys.Consume(Key.R);
             World.Game.Voice.Say(Sentences.Join(BoardWords.Whole(World.Game.Language, model), BoardWords.Tray(World.Game.Language, model)));
         }
-        if (keys.WasPressed(Key.C))
+        if (ActionKeys.Take(World, GameAction.Coins))
         {
-            keys.Consume(Key.C);
             World.Game.Voice.Say(BoardWords.Purse(World.Game.Language, World.Game.Progress.GetCoins(), model.Meter));
         }
         if (!trayTold && Game.AwaitingMove)

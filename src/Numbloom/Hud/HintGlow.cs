@@ -1,5 +1,6 @@
 using Numbloom.Board;
 using Numbloom.Board.Model;
+using Numbloom.Controls;
 using Numbloom.Engine;
 
 namespace Numbloom.Hud;
@@ -46,7 +47,7 @@ public sealed class HintGlow : Behaviour
     {
         if (HintButton is not null)
             HintButton.Node.SetActive(World.Game.Hints.Enabled());
-        if (World.Keys.WasPressed(Key.I))
+        if (ActionKeys.Pressed(World, GameAction.Hint))
             Request();
         if (Pending is { IsCompleted: true } done)
         {

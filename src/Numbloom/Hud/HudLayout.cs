@@ -80,6 +80,7 @@ public static class HudLayout
 
         var escape = layer.AddComponent<EscapeKey>();
         escape.PauseButton = pause;
+        escape.PausedLayer = PausePopup.Name;
         return new HudNodes(hud, escape, touchShield, toolOverlay, pause, hammer, bomb);
     }
 

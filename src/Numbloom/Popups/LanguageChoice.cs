@@ -12,6 +12,12 @@ namespace Numbloom.Popups;
 /// </summary>
 public sealed class LanguageChoice : Behaviour
 {
+    /// <summary>The buttons in order: the system's first, then the languages by their codes.</summary>
+    public static readonly int?[] Choices = [null, LocalizedText.Default, LocalizedText.Traditional, LocalizedText.Japanese, LocalizedText.Simplified, LocalizedText.Korean, LocalizedText.French];
+
+    private const float ButtonHeight = 110;
+    private const float Gap = 20;
+
     public static float Height(float width)
     {
         int rows = (Choices.Length + PerRow(width) - 1) / PerRow(width);
@@ -20,12 +26,8 @@ public sealed class LanguageChoice : Behaviour
 
     // Three in a row, two in a narrow column: each language's name whole at its size.
     private static int PerRow(float width) => width >= 600 ? 3 : 2;
-    private const float ButtonHeight = 110;
-    private const float Gap = 20;
     private const float TextSize = 44;
 
-    /// <summary>The buttons in order: the system's first, then the languages by their codes.</summary>
-    public static readonly int?[] Choices = [null, LocalizedText.Default, LocalizedText.Traditional, LocalizedText.Japanese, LocalizedText.Simplified, LocalizedText.Korean, LocalizedText.French];
 
     public static void Build(Node root, Node area, float width)
     {

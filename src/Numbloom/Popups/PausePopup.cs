@@ -6,6 +6,9 @@ namespace Numbloom.Popups;
 /// <summary>The pause popup: resume, and below it home, restart and settings.</summary>
 public static class PausePopup
 {
+    /// <summary>The popup's root: the pause keys close it again.</summary>
+    public const string Name = "pfset";
+
     public const float Width = 860;
     public const float Height = 900;
     private const float RoundSize = 180;
@@ -14,7 +17,7 @@ public static class PausePopup
     private const float RowSize = 150;
     private const float RowGap = 30;
 
-    public static NodeTemplate Create() => new("pfset", root =>
+    public static NodeTemplate Create() => new(Name, root =>
     {
         // Narrower than the popup at the size chosen, the window gets it in one column.
         float room = InterfaceZoom.Room(root.World).X - 2 * InterfaceZoom.Margin;

@@ -1,10 +1,11 @@
+using Numbloom.Controls;
 using Numbloom.Engine;
 using Numbloom.Ui;
 
 namespace Numbloom.Popups;
 
 /// <summary>
-/// The M key: sound effects and music on or off together, through the same switches as the settings popup,
+/// The mute keys (M, X): sound effects and music on or off together, through the same switches as the settings popup,
 /// and a short notice of the new state. When the two switches disagree, M turns both off.
 /// </summary>
 public sealed class SoundKey : Behaviour
@@ -24,10 +25,8 @@ public sealed class SoundKey : Behaviour
 
     public override void Update(float dt)
     {
-        var keys = World.Keys;
-        if (keys.WasPressed(Key.M))
+        if (ActionKeys.Take(World, GameAction.Mute))
         {
-            keys.Consume(Key.M);
             Show(Toggle(World) ? Texts.SoundOn : Texts.SoundOff);
             return;
         }

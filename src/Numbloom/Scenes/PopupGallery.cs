@@ -19,6 +19,11 @@ public static class PopupGallery
             RestartConfirm.Template.Instantiate(world.Find("gui"));
         },
         ["settings"] = world => Open(world, t => t.Settings),
+        ["keys"] = world =>
+        {
+            Open(world, t => t.Settings);
+            KeysScreen.Template.Instantiate(world.Find("gui"));
+        },
         ["continue"] = world => Open(world, t => t.Continue),
         ["novideo"] = world => Open(world, t => t.NoVideo),
         // As the bomb's and the continue's would open on 120 coins.

@@ -1,12 +1,13 @@
 using Numbloom.Audio;
+using Numbloom.Controls;
 using Numbloom.Engine;
 using Numbloom.Ui;
 
 namespace Numbloom.Speech;
 
 /// <summary>
-/// Keeps the speech going on every screen: V switches it on or off (said, and shown as a short notice), L says
-/// the last message again, what focus reports is said as it moves, and the speaker follows the game's clock.
+/// Keeps the speech going on every screen: the speech keys (U, V) switch it on or off (said, and shown as a short
+/// notice), the say-again keys (L, E) say the last message again, what focus reports is said as it moves, and the speaker follows the game's clock.
 /// </summary>
 public sealed class SpeechKeys : Behaviour
 {
@@ -17,18 +18,13 @@ public sealed class SpeechKeys : Behaviour
 
     public override void Update(float dt)
     {
-        var keys = World.Keys;
-        if (keys.WasPressed(Key.V))
+        if (ActionKeys.Take(World, GameAction.Speech))
         {
-            keys.Consume(Key.V);
             bool on = World.Game.Voice.Toggle();
             Show(on && World.Game.Voice.Problem is not null ? SpeechTexts.NoService : on ? SpeechTexts.SpeechOn : SpeechTexts.SpeechOff);
         }
-        if (keys.WasPressed(Key.L))
-        {
-            keys.Consume(Key.L);
+        if (ActionKeys.Take(World, GameAction.SayAgain))
             World.Game.Voice.Repeat();
-        }
         if (FocusNews.Take(World) is { } focus)
             World.Game.Voice.Say(focus, SpeechPriority.Move);
         World.Game.Voice.Advance(dt);

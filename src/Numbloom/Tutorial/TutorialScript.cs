@@ -1,4 +1,5 @@
 using Numbloom.Board.View;
+using Numbloom.Controls;
 using Numbloom.Engine;
 using Numbloom.Events;
 
@@ -17,15 +18,8 @@ public static class TutorialScript
     public static readonly (int Digit, bool Candidate)[] Digits =
         [(4, false), (6, false), (6, false), (2, true), (2, true), (-1, true)];
 
-    /// <summary>Space or Enter this frame, taken so nothing after the page acts on it: the keyboard's way to make the page's move.</summary>
-    public static bool MoveKeyPressed(World world)
-    {
-        var keys = world.Keys;
-        bool pressed = keys.WasPressed(Key.Space) || keys.WasPressed(Key.Enter);
-        keys.Consume(Key.Space);
-        keys.Consume(Key.Enter);
-        return pressed;
-    }
+    /// <summary>A place key this frame, taken so nothing after the page acts on it: the keyboard's way to make the page's move.</summary>
+    public static bool MoveKeyPressed(World world) => ActionKeys.Take(world, GameAction.Place);
 
     public static void Deal(IReadOnlyList<TileView> grid)
     {

@@ -1,19 +1,26 @@
+using Numbloom.Controls;
 using Numbloom.Engine;
 
 namespace Numbloom.Ui;
 
 /// <summary>
 /// Esc closes the topmost open popup as its close button would; with none open it presses the pause button,
-/// but only where a finger could: when nothing covers it.
+/// but only where a finger could: when nothing covers it. The pause keys (P, G) press the pause button too,
+/// and close the pause popup again; other popups they leave alone.
 /// </summary>
 public sealed class EscapeKey : Behaviour
 {
     /// <summary>The button Esc presses when no popup is open.</summary>
     public Button? PauseButton;
 
+    /// <summary>The root name of the popup the pause button opens.</summary>
+    public string? PausedLayer;
+
     public override void Update(float dt)
     {
         var keys = World.Keys;
+        if (ActionKeys.Take(World, GameAction.Pause))
+            PauseOrResume();
         if (!keys.WasPressed(Key.Escape))
             return;
         keys.Consume(Key.Escape);
@@ -24,6 +31,15 @@ public sealed class EscapeKey : Behaviour
         }
         if (PauseButton is { Interactable: true } button && Reachable(button))
             button.Click();
+    }
+
+    private void PauseOrResume()
+    {
+        var open = Topmost(World);
+        if (open is null && PauseButton is { Interactable: true } button && Reachable(button))
+            button.Click();
+        else if (open is Component { Node.Name: var name } && name == PausedLayer)
+            open.Escape();
     }
 
     /// <summary>The last open popup in draw order, skipping hidden ones (inactive or shrunk to nothing).</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Numbloom.Controls;
 using Numbloom.Engine;
 
 namespace Numbloom.Ui;
@@ -6,7 +7,7 @@ namespace Numbloom.Ui;
 /// <summary>
 /// Tab (Shift+Tab backwards) moves a keyboard focus over the buttons a finger could press now, in draw
 /// order, so while a popup is open only its own; Enter presses the focused one as a tap would. In a popup or
-/// overlay the arrows move it too. A popup or overlay that opens (<see cref="Enter"/>) takes the focus onto its
+/// overlay the move keys (the arrows, WASD) move it too. A popup or overlay that opens (<see cref="Enter"/>) takes the focus onto its
 /// main control, and gives it back to the button that had it when it closes. The mouse, or an arrow key going
 /// back to the board, lets the focus go. <see cref="FocusNews"/> tells whoever follows the focus (speech).
 /// </summary>
@@ -40,13 +41,22 @@ public sealed class TabFocus : Behaviour
     public static void Steer(World world, KeyboardInput keys)
     {
         // Looked up only for a key it would take, so an idle overlay's frame finds nothing.
-        if (!keys.WasPressed(Key.Tab) && !keys.WasPressed(Key.Enter) && !keys.WasPressed(Key.Left) && !keys.WasPressed(Key.Right) && !keys.WasPressed(Key.Up) && !keys.WasPressed(Key.Down))
+        if (!keys.WasPressed(Key.Tab) && !keys.WasPressed(Key.Enter) && !AnyMove(world))
             return;
         if (Of(world) is { } focus)
         {
             focus.Follow();
             focus.Keys(keys);
         }
+    }
+
+    private static bool AnyMove(World world) =>
+        ActionKeys.Pressed(world, GameAction.MoveLeft) || ActionKeys.Pressed(world, GameAction.MoveRight) || ActionKeys.Pressed(world, GameAction.MoveUp) || ActionKeys.Pressed(world, GameAction.MoveDown);
+
+    private void Consume(GameAction first, GameAction second)
+    {
+        ActionKeys.Consume(World, first);
+        ActionKeys.Consume(World, second);
     }
 
     private static TabFocus? Of(World world)
@@ -99,7 +109,7 @@ public sealed class TabFocus : Behaviour
             return false;
         var centre = node.LocalToScreen((rect.Min + rect.Max) / 2);
         var over = node.World.ButtonAt(centre);
-        return over == button || ScrollBody.Reaches(button, node.World.BlockerAt(centre));
+        return over == button || (ScrollBody.Reaches(button, node.World.BlockerAt(centre)) && InTopLayer(button));
     }
 
     private void Keys(KeyboardInput keys)
@@ -116,19 +126,17 @@ public sealed class TabFocus : Behaviour
             // The button's own action, sound included, as a tap on it would run it.
             Focused.Click();
         }
-        else if (inLayer && (keys.WasPressed(Key.Right) || keys.WasPressed(Key.Down)))
+        else if (inLayer && (ActionKeys.Pressed(World, GameAction.MoveRight) || ActionKeys.Pressed(World, GameAction.MoveDown)))
         {
-            keys.Consume(Key.Right);
-            keys.Consume(Key.Down);
+            Consume(GameAction.MoveRight, GameAction.MoveDown);
             Move(1);
         }
-        else if (inLayer && (keys.WasPressed(Key.Left) || keys.WasPressed(Key.Up)))
+        else if (inLayer && (ActionKeys.Pressed(World, GameAction.MoveLeft) || ActionKeys.Pressed(World, GameAction.MoveUp)))
         {
-            keys.Consume(Key.Left);
-            keys.Consume(Key.Up);
+            Consume(GameAction.MoveLeft, GameAction.MoveUp);
             Move(-1);
         }
-        else if (keys.WasPressed(Key.Left) || keys.WasPressed(Key.Right) || keys.WasPressed(Key.Up) || keys.WasPressed(Key.Down))
+        else if (AnyMove(World))
         {
             Drop();
         }
@@ -173,6 +181,19 @@ public sealed class TabFocus : Behaviour
         {
             restore = null;
         }
+    }
+
+    // Within the topmost open layer: a scrolled column's button under a cover is not reached past a screen opened over it.
+    private static bool InTopLayer(Button button)
+    {
+        if (Of(button.Node.World)?.Top() is not { Escapable: Component { Node: var top } })
+            return false;
+        for (var n = button.Node; n is not null; n = n.Parent)
+        {
+            if (n == top)
+                return true;
+        }
+        return false;
     }
 
     // The last opened layer that is open and shown (a continue offer hidden under its notice is not).

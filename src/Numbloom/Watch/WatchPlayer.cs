@@ -1,5 +1,6 @@
 using System.Globalization;
 using Numbloom.Board;
+using Numbloom.Controls;
 using Numbloom.Engine;
 using Numbloom.Events;
 using Numbloom.Replay;
@@ -138,23 +139,14 @@ public sealed class WatchPlayer : Behaviour, IEscapable
 
     private void Keys()
     {
-        var keys = World.Keys;
-        if (Take(keys, Key.Space))
+        if (ActionKeys.Take(World, GameAction.ReplayPlay))
             TogglePause();
-        if (Take(keys, Key.Right))
+        if (ActionKeys.Take(World, GameAction.ReplayForward))
             StepForward();
-        if (Take(keys, Key.Left))
+        if (ActionKeys.Take(World, GameAction.ReplayBack))
             StepBack();
-        if (Take(keys, Key.Up))
+        if (ActionKeys.Take(World, GameAction.ReplaySpeed))
             NextSpeed();
-    }
-
-    private static bool Take(KeyboardInput keys, Key key)
-    {
-        if (!keys.WasPressed(key))
-            return false;
-        keys.Consume(key);
-        return true;
     }
 
     // The board waits for the kind of move that comes next: a placement or a strike, or the continue's answer.

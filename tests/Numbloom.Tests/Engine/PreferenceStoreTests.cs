@@ -83,6 +83,39 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Texts_survive_reopening_beside_integers_and_a_key_holds_one_kind_at_a_time()
+    {
+        var store = new JsonPreferenceStore(folder, log);
+        store.SetString("map", "1 up=Up,W \"quoted\" ü 日本");
+        store.SetInt("coin", 5);
+        store.SetString("was", "text");
+        store.SetInt("was", 3);
+        store.Save();
+
+        var reopened = new JsonPreferenceStore(folder, log);
+        Assert.Equal("1 up=Up,W \"quoted\" ü 日本", reopened.GetString("map", ""));
+        Assert.Equal(3, reopened.GetInt("was", 0));
+        Assert.Equal("none", reopened.GetString("was", "none"));
+        // A text is not an integer, and an integer is not a text.
+        Assert.False(reopened.HasKey("map"));
+        Assert.Equal(-1, reopened.GetInt("map", -1));
+        Assert.Equal("none", reopened.GetString("coin", "none"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_text_that_is_no_text_reads_as_absent_and_keeps_the_other_values()
+    {
+        File.WriteAllBytes(FilePath, "{\"coin\": 5, \"map\": \"\\ud800x\"}"u8.ToArray());
+        var store = new JsonPreferenceStore(folder, log);
+        Assert.Equal(5, store.GetInt("coin", 0));
+        Assert.Equal("none", store.GetString("map", "none"));
+        store.SetString("bad", "\ud800");
+        store.Save();
+        Assert.Equal(5, new JsonPreferenceStore(folder, log).GetInt("coin", 0));
+    }
+
+    [Fact]
     public void Stray_temporaries_from_an_interrupted_write_never_cost_the_saved_values_and_are_cleaned_at_start()
     {
         var store = new JsonPreferenceStore(folder, log);

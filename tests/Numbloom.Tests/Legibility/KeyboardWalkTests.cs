@@ -27,6 +27,7 @@ public sealed class KeyboardWalkTests
     {
         new Layer("statistics", w => w.Home().Activate("statistics"), "stats", "stats-close", "statistics"),
         new Layer("home settings", w => w.Home().Activate("settings-button"), "pfmu", "sound", "settings-button"),
+        new Layer("keys", w => w.Home().Activate("settings-button").Activate("keys"), "pfkeys", "key-up-0", "keys"),
         new Layer("leaderboard", w => w.Home().Activate("leaderboard-button"), "leaderboard", "lb-tab-all", "leaderboard-button"),
         new Layer("rating offer", w => w.Home().Offer(), "omg", "omg-accept", null),
         new Layer("pause", w => w.Game().Press(Key.Escape), "pfset", "resume", null),
@@ -105,7 +106,11 @@ public sealed class KeyboardWalkTests
 public sealed class KeyboardWalk : IDisposable
 {
     // No ad client: a video that loads on its own thread would make the popups' buttons differ from run to run.
-    private readonly LaunchStage stage = new(new HeadlessOptions { FrameTime = 1f / 30f }, new PlatformOptions { Ads = AdsMode.None });
+    private readonly LaunchStage stage;
+
+    /// <param name="frameTimes">Each frame's time, when they differ (a jitter); otherwise every frame is <paramref name="frameTime"/>.</param>
+    public KeyboardWalk(float frameTime = 1f / 30f, string? dataFolder = null, Func<float>? frameTimes = null) =>
+        stage = new(new HeadlessOptions { FrameTime = frameTime, FrameTimes = frameTimes, DataFolder = dataFolder }, new PlatformOptions { Ads = AdsMode.None });
 
     public HeadlessHost Host => stage.Host;
 

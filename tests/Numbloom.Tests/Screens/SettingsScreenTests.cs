@@ -52,11 +52,12 @@ public sealed class SettingsScreenTests
 
         var sections = SettingsSections.All(null).Select(s => settings.Find("settings-" + s.Name)!).ToList();
         Assert.Equal(columns, sections.Select(s => MathF.Round(s.LocalPosition.X)).Distinct().Count());
-        foreach (var name in new[] { "sound", "music", "tutorial", "hints", "tilelook", "motion", "theme", "lang-system", "lang-5" })
+        foreach (var name in new[] { "sound", "sound-quieter", "sound-volume", "sound-louder", "music", "music-louder", "tutorial", "keys", "hints", "continuetime", "tilelook", "motion", "theme", "lang-system", "lang-5" })
         {
             // A control scrolled out of the view comes into it with the focus.
             var button = settings.Find(name)!;
-            TabFocus.FocusOn(button.Require<Button>());
+            if (button.GetComponent<Button>() is { } pressable)
+                TabFocus.FocusOn(pressable);
             stage.Host.Step();
             var box = Box(button);
             Assert.True(box.Left >= panel.Left && box.Right <= panel.Right && box.Bottom >= panel.Bottom && box.Top <= panel.Top, $"{name} leaves the panel in {width} × {height}");

@@ -15,7 +15,7 @@ public sealed class TranslationTests
     [Fact]
     public void Every_english_text_has_five_translations_broken_into_as_many_lines()
     {
-        var english = new[] { typeof(Texts), typeof(TutorialTexts), typeof(PlatformTexts), typeof(StorageTexts), typeof(SpeechTexts), typeof(CodeTexts) }
+        var english = new[] { typeof(Texts), typeof(TutorialTexts), typeof(PlatformTexts), typeof(StorageTexts), typeof(SpeechTexts), typeof(CodeTexts), typeof(KeysTexts) }
             .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
             .Where(f => f.IsLiteral)
             .Select(f => (string)f.GetRawConstantValue()!)

@@ -31,7 +31,13 @@ internal sealed class ThreadRecordingSource(IAudioSource inner) : IAudioSource
 
     public bool IsPlaying => inner.IsPlaying;
 
-    public void PlayOneShot(AudioClip clip) => Record("one-shot", () => inner.PlayOneShot(clip));
+    public float Volume
+    {
+        get => inner.Volume;
+        set => Record("volume", () => inner.Volume = value);
+    }
+
+    public void PlayOneShot(AudioClip clip, float volume = 1f) => Record("one-shot", () => inner.PlayOneShot(clip, volume));
 
     public void Play() => Record("play", inner.Play);
 

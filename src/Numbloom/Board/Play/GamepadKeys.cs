@@ -1,11 +1,12 @@
+using Numbloom.Controls;
 using Numbloom.Engine;
 using Numbloom.Ui;
 
 namespace Numbloom.Board.Play;
 
 /// <summary>
-/// The gamepad as the keys the game already answers. On the board: the d-pad or stick moves the cursor
-/// (arrows), A drops (Space), X and Y arm the hammer and the bomb (H, B), B puts an armed tool away (Esc),
+/// The gamepad as the keys the game already answers. On the board, through the keys chosen for the actions: the
+/// d-pad or stick moves the cursor, A drops, X and Y arm the hammer and the bomb, B puts an armed tool away (Esc),
 /// Start pauses. In a popup, on a screen without a board, or under a tutorial page: the d-pad moves the focus
 /// over the buttons (Tab, Shift+Tab), A presses the focused one or, with none, focuses the first (Enter, Tab),
 /// and B and Start close the popup (Esc). Over a full-screen ad, A is Enter and B and Start are Esc.
@@ -58,17 +59,27 @@ public sealed class GamepadKeys
         }
 
         var board = play!.Board!;
-        Press(keys, Key.Up, pad.WasPressed(GamepadButton.Up));
-        Press(keys, Key.Down, pad.WasPressed(GamepadButton.Down));
-        Press(keys, Key.Left, pad.WasPressed(GamepadButton.Left));
-        Press(keys, Key.Right, pad.WasPressed(GamepadButton.Right));
-        Press(keys, focus?.Focused is null ? Key.Space : Key.Enter, pad.WasPressed(GamepadButton.A));
-        Press(keys, Key.H, pad.WasPressed(GamepadButton.X));
-        Press(keys, Key.B, pad.WasPressed(GamepadButton.Y));
+        // The board's actions by whatever keys are chosen for them, so a remapped keyboard leaves the pad as it was.
+        Press(world, GameAction.MoveUp, pad.WasPressed(GamepadButton.Up));
+        Press(world, GameAction.MoveDown, pad.WasPressed(GamepadButton.Down));
+        Press(world, GameAction.MoveLeft, pad.WasPressed(GamepadButton.Left));
+        Press(world, GameAction.MoveRight, pad.WasPressed(GamepadButton.Right));
+        if (focus?.Focused is null)
+            Press(world, GameAction.Place, pad.WasPressed(GamepadButton.A));
+        else
+            Press(keys, Key.Enter, pad.WasPressed(GamepadButton.A));
+        Press(world, GameAction.Hammer, pad.WasPressed(GamepadButton.X));
+        Press(world, GameAction.Bomb, pad.WasPressed(GamepadButton.Y));
         bool armed = ToolMode.IsArmed(board.Tool);
         Press(keys, Key.Escape, armed ? back : pad.WasPressed(GamepadButton.Start));
         // Esc only puts an armed tool away; the pause button can be pressed once it has gone.
         pauseNext = armed && pad.WasPressed(GamepadButton.Start);
+    }
+
+    private static void Press(World world, GameAction action, bool pressed)
+    {
+        if (pressed)
+            ActionKeys.Press(world, action);
     }
 
     private static void Press(KeyboardInput keys, Key key, bool pressed)

@@ -1,11 +1,13 @@
+using Numbloom.Controls;
 using Numbloom.Engine;
 using Numbloom.Ui;
 
 namespace Numbloom.Board.Play;
 
 /// <summary>
-/// Keyboard play: the arrows move a cursor over the board, Space or Enter taps the cursor's tile, H and B
-/// press the tool buttons (the next Space or Enter is the tool's target) and Esc puts an armed tool away.
+/// Keyboard play, on the chosen keys: the move keys (the arrows, WASD) move a cursor over the board, the place
+/// keys (Enter, Space) tap the cursor's tile, the tool keys press the tool buttons (the next place key is the
+/// tool's target) and Esc puts an armed tool away.
 /// Everything goes through the board's own touch and button entry points. The mouse hides the cursor; the
 /// next key brings it back, and a key that only brings it back does nothing else.
 /// </summary>
@@ -27,7 +29,7 @@ public sealed class KeyboardPlay : Behaviour
 
     private Node? ring;
 
-    private static readonly Key[] HeldKeys = [Key.H, Key.B, Key.Space, Key.Enter, Key.Up, Key.Down, Key.Left, Key.Right];
+    private static readonly GameAction[] HeldActions = [GameAction.Hammer, GameAction.Bomb, GameAction.Place, GameAction.MoveUp, GameAction.MoveDown, GameAction.MoveLeft, GameAction.MoveRight];
 
     public override void Start()
     {
@@ -50,8 +52,8 @@ public sealed class KeyboardPlay : Behaviour
         {
             // A finger holds a candidate: the keys make no move until it lets go. Esc is left to the pause,
             // which puts the candidate back first.
-            foreach (var key in HeldKeys)
-                Take(keys, key);
+            foreach (var action in HeldActions)
+                ActionKeys.Consume(World, action);
             Draw();
             return;
         }
@@ -60,32 +62,30 @@ public sealed class KeyboardPlay : Behaviour
             keys.Consume(Key.Escape);
             Board.EndTouch(null);
         }
-        if (Take(keys, Key.H))
+        if (ActionKeys.Take(World, GameAction.Hammer))
             Arm(ToolMode.Hammer, HammerButton);
-        if (Take(keys, Key.B))
+        if (ActionKeys.Take(World, GameAction.Bomb))
             Arm(ToolMode.Bomb, BombButton);
-        Steer(keys);
-        // Under a shield the board takes no tap: Space and Enter are left to what covers it (a tutorial page).
+        Steer();
+        // Under a shield the board takes no tap: the place keys are left to what covers it (a tutorial page).
         if (!Board.Shielded)
         {
-            bool tap = Take(keys, Key.Space);
-            tap |= Take(keys, Key.Enter);
-            if (tap && Reveal())
+            if (ActionKeys.Take(World, GameAction.Place) && Reveal())
                 Board.EndTouch(Cursor);
         }
         Draw();
     }
 
-    private void Steer(KeyboardInput keys)
+    private void Steer()
     {
         int dr = 0, dc = 0;
-        if (Take(keys, Key.Up))
+        if (ActionKeys.Take(World, GameAction.MoveUp))
             dr++;
-        if (Take(keys, Key.Down))
+        if (ActionKeys.Take(World, GameAction.MoveDown))
             dr--;
-        if (Take(keys, Key.Right))
+        if (ActionKeys.Take(World, GameAction.MoveRight))
             dc++;
-        if (Take(keys, Key.Left))
+        if (ActionKeys.Take(World, GameAction.MoveLeft))
             dc--;
         if ((dr != 0 || dc != 0) && Reveal())
         {
@@ -133,13 +133,5 @@ public sealed class KeyboardPlay : Behaviour
         // Placed tiles and candidates move to the top as they fly; the cursor stays above them.
         if (ring.Parent is { } parent && parent.Children[^1] != ring)
             ring.SetAsLastSibling();
-    }
-
-    private static bool Take(KeyboardInput keys, Key key)
-    {
-        if (!keys.WasPressed(key))
-            return false;
-        keys.Consume(key);
-        return true;
     }
 }
