@@ -197,6 +197,8 @@ public sealed class DesktopHost(DesktopOptions options)
                 pad.Poll(world.Pad);
                 world.Focus.Set(Raylib.IsWindowFocused());
                 world.Touches.PointerMoved = Raylib.IsWindowFocused() && Raylib.GetMouseDelta() != Vector2.Zero;
+                world.Touches.Wheel = Raylib.GetMouseWheelMove();
+                world.Touches.Pointer = Raylib.GetMousePosition();
                 var touch = mouse.Next(
                     Raylib.IsMouseButtonDown(MouseButton.Left),
                     Raylib.IsMouseButtonPressed(MouseButton.Left),

@@ -117,6 +117,16 @@ public sealed class HeadlessHost : IDisposable
 
     public Vector2 CanvasToScreen(Vector2 canvas) => World.Canvas.CanvasToScreen(canvas);
 
+    /// <summary>The mouse wheel turned by <paramref name="notches"/> (away from the player positive) with the pointer at a canvas point, in the next frame.</summary>
+    public void Wheel(Vector2 canvas, float notches)
+    {
+        wheelForNextFrame = notches;
+        pointerScreen = CanvasToScreen(canvas);
+    }
+
+    private float wheelForNextFrame;
+    private Vector2? pointerScreen;
+
     /// <summary>Finger down at a canvas point: the next frame sees Began.</summary>
     public void Down(Vector2 canvas) => DownAtScreen(CanvasToScreen(canvas));
 
@@ -253,6 +263,9 @@ public sealed class HeadlessHost : IDisposable
         World.Pad.Poll(PadConnected, PadHeld | padForNextFrame, PadStick);
         padForNextFrame = GamepadButton.None;
         World.Focus.Set(Focused);
+        World.Touches.Wheel = wheelForNextFrame;
+        World.Touches.Pointer = pointerScreen;
+        wheelForNextFrame = 0f;
 
         if (nextPhase is TouchPhase phase)
         {

@@ -18,6 +18,12 @@ public sealed class TouchInput
     /// </summary>
     public bool IsPointer { get; set; }
 
+    /// <summary>Notches the mouse wheel turned this frame, away from the player positive; set by hosts that have one.</summary>
+    public float Wheel { get; set; }
+
+    /// <summary>Where the pointer is on the window (pixels, y down), pressed or not; null without a pointer.</summary>
+    public Vector2? Pointer { get; set; }
+
     public Touch GetTouch(int index) =>
         index == 0 && TouchCount == 1 ? touch : throw new ArgumentOutOfRangeException(nameof(index));
 

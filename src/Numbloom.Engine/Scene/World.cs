@@ -188,6 +188,9 @@ public sealed class World
     /// <summary>The button a touch at this screen point would press: the owner of the topmost touch-blocking image there.</summary>
     public Button? ButtonAt(System.Numerics.Vector2 screen) => buttons.HitButton(screen);
 
+    /// <summary>The topmost touch-blocking node under a screen point, a button or not.</summary>
+    public Node? BlockerAt(System.Numerics.Vector2 screen) => buttons.TopmostBlocker(screen);
+
     /// <summary>The first node of this name anywhere in the scene graph (depth first, inactive included).</summary>
     public Node? Find(string name)
     {
@@ -284,6 +287,7 @@ public sealed class World
         }
         Touches.SetNone();
         Touches.PointerMoved = false;
+        Touches.Wheel = 0f;
         Keys.Clear();
         Pad.Clear();
     }

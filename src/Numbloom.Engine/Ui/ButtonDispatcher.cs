@@ -56,7 +56,8 @@ internal sealed class ButtonDispatcher(World world)
         return null;
     }
 
-    private Node? TopmostBlocker(Vector2 screen)
+    /// <summary>The node of the topmost touch-blocking image under a screen point, if any.</summary>
+    public Node? TopmostBlocker(Vector2 screen)
     {
         var canvas = world.Canvas.ScreenToCanvas(screen);
         Node? top = null;

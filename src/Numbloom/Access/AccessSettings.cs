@@ -11,6 +11,10 @@ public sealed class AccessSettings(World world)
     public const string TileLookKey = "tileLook";
     public const string ReducedMotionKey = "reducedMotion";
     public const string ContinueTimeKey = "continueTime";
+    public const string InterfaceSizeKey = "interfaceSize";
+
+    /// <summary>The sizes of text and controls the settings offer, in per cent.</summary>
+    public static readonly int[] InterfaceSizes = [100, 125, 150, 200];
 
     /// <summary>1 dark, 0 light; missing until the desktop has reported a preference or the player has switched.</summary>
     public const string DarkThemeKey = "darkTheme";
@@ -43,6 +47,20 @@ public sealed class AccessSettings(World world)
         }
         set => Save(ContinueTimeKey, (int)value);
     }
+
+    /// <summary>The size of text and controls in per cent; a stored value that is not one of the offered sizes is 100.</summary>
+    public int InterfaceSize
+    {
+        get
+        {
+            int stored = Prefs.GetInt(InterfaceSizeKey, 100);
+            return Array.IndexOf(InterfaceSizes, stored) >= 0 ? stored : 100;
+        }
+        set => Save(InterfaceSizeKey, Array.IndexOf(InterfaceSizes, value) >= 0 ? value : 100);
+    }
+
+    /// <summary>The size of text and controls as a scale: 1 at 100 %.</summary>
+    public float InterfaceScale => InterfaceSize / 100f;
 
     /// <summary>The continue offer's seconds in the chosen time; null when it waits for an answer.</summary>
     public float? ContinueSeconds => ContinueTime switch

@@ -32,6 +32,7 @@ public static class GameOverCardLayout
         var root = Widgets.Group(null, Name);
         Widgets.Shield(root, "gameover-dim", Theme.Of(root.World).Dim);
         var panel = Widgets.Box(root, "gameover-panel", 0, 0, Width, Height, Theme.Of(root.World).PopupPanel, 64, blocksTouches: true).Node;
+        InterfaceZoom.Keep(root, panel);
         var card = root.AddComponent<GameOverCard>();
         card.Summary = summary;
 

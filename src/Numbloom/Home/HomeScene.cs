@@ -41,8 +41,8 @@ public static class HomeScene
         Widgets.Box(rsp, "best-pill", x: 0, y: 0, width: PillWidth, height: PillHeight, Theme.Of(rsp.World).Cell, radius: PillHeight / 2);
         Widgets.Picture(rsp, "best-icon", "leaderboard", x: -PillWidth / 2 + 60, y: 0, size: 90, Theme.Of(rsp.World).AccentInk);
         // The podium alone does not say what the number is: a caption above it does, as the HUD's does.
-        Widgets.NativeText(rsp, "best-caption", Texts.Best, x: 45, y: 30, width: PillWidth - 150, height: 40, fontSize: 32, Theme.Of(rsp.World).InkSoft);
-        var high = Widgets.Text(rsp, "high", NumberText.GroupDigits(world.Game.Progress.GetHighScore()), x: 45, y: -14, width: PillWidth - 150, height: 66, fontSize: 56, Theme.Of(rsp.World).Ink, font: Theme.Font);
+        Widgets.NativeText(rsp, "best-caption", Texts.Best, x: 45, y: 27, width: PillWidth - 150, height: 44, fontSize: Theme.LeastText, Theme.Of(rsp.World).InkSoft);
+        var high = Widgets.Text(rsp, "high", NumberText.GroupDigits(world.Game.Progress.GetHighScore()), x: 45, y: -25, width: PillWidth - 150, height: 60, fontSize: 52, Theme.Of(rsp.World).Ink, font: Theme.Font);
 
         // The game's name is a picture in every language; the small "Numbloom" goes with the others.
         var logo = WordPictures.Logo;
@@ -89,6 +89,14 @@ public static class HomeScene
         screen.RatingOffer = RatingOffer.Template;
         screen.SettingsTemplate = SettingsPopup.Create(TutorialTemplates.First);
         Landscape(root);
+        // Last, so that it sees the pieces where the landscape layout has put them. The buttons grow as one block,
+        // so that their rows stay apart; the logo and the highest tile keep their size.
+        PieceZoom.On(root)
+            .Grow(lsp, coin.Node)
+            .Grow(rsp)
+            .Grow(root.Find("large"))
+            .Grow(root.Find("play"), root.Find("daily"), root.Find("statistics"), root.Find("settings-button"), root.Find("leaderboard-button"), root.Find("share-button"), root.Find("rate-button"), root.Find("playcode"))
+            .Keep(title.Node, tile);
     }
 
     // Landscape: the logo, the caption and the highest tile on the left; the coins and best, Play and the other

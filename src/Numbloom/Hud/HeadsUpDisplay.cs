@@ -86,7 +86,11 @@ public sealed class HeadsUpDisplay : Behaviour
             TargetCoins = World.Game.Progress.GetCoins();
             World.Game.Sounds.Play("getcoin");
             if (LeftGroup is not null && !Motion.Reduced(World))
-                ActionRunner.Run(LeftGroup, Sequence.Create(ScaleTo.Create(0.5f, 1f, 1.3f), ScaleTo.Create(0.5f, 1.3f, 1f)));
+            {
+                // From the size it is drawn at, which the size of text and controls may have grown.
+                float s = LeftGroup.LocalScale.X;
+                ActionRunner.Run(LeftGroup, Sequence.Create(ScaleTo.Create(0.5f, s, 1.3f * s), ScaleTo.Create(0.5f, 1.3f * s, s)));
+            }
         });
         CornerShift.TopStrip(LeftGroup, RightGroup, CoinsLabel?.Node);
         CornerShift.TopRight(FreeCoinsIcon);

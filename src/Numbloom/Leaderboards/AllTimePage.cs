@@ -30,7 +30,7 @@ public static class AllTimePage
                 string player = LeaderboardOverlay.PlayerName(language, entries[i].Name ?? Environment.UserName);
                 Widgets.Text(page, $"lb-{b}-{i + 1}-name", player, x: -210, y: rowY, width: 320, height: h, fontSize: 44, Theme.Of(page.World).Ink, TextAlign.Left, LeaderboardOverlay.NameFont(language, player));
                 Widgets.Text(page, $"lb-{b}-{i + 1}-value", LeaderboardOverlay.FormatValue(entries[i].Value), x: 110, y: rowY, width: 240, height: h, fontSize: 44, Theme.Of(page.World).Ink, TextAlign.Right, Theme.Font);
-                Widgets.Text(page, $"lb-{b}-{i + 1}-date", LeaderboardOverlay.FormatDate(entries[i].Time), x: 370, y: rowY, width: 250, height: h, fontSize: 40, Theme.Of(page.World).InkSoft, TextAlign.Right, Theme.Font);
+                Widgets.Text(page, $"lb-{b}-{i + 1}-date", LeaderboardOverlay.FormatDate(entries[i].Time), x: 370, y: rowY, width: 250, height: h, fontSize: Theme.LeastText, Theme.Of(page.World).InkSoft, TextAlign.Right, Theme.Font);
             }
             y -= Math.Max(entries.Count, 1) * LeaderboardOverlay.RowHeight + 50;
         }

@@ -26,7 +26,7 @@ public static class DailyPage
         if (rows.Count == 0)
         {
             Widgets.Native(Widgets.Text(page, "lb-daily-empty", PlatformTexts.NoDailyScores, x: 0, y: y, width: width, height: h, fontSize: 44, Theme.Of(page.World).InkSoft, font: Theme.Font));
-            Widgets.Native(Widgets.Text(page, "lb-daily-hint", PlatformTexts.DailyHint, x: 0, y: y - 110, width: width, height: 120, fontSize: 40, Theme.Of(page.World).InkSoft, font: Theme.Font));
+            Widgets.Native(Widgets.Text(page, "lb-daily-hint", PlatformTexts.DailyHint, x: 0, y: y - 110, width: width, height: 120, fontSize: Theme.LeastText, Theme.Of(page.World).InkSoft, font: Theme.Font));
             return page;
         }
         for (int i = 0; i < rows.Count; i++)
@@ -42,7 +42,7 @@ public static class DailyPage
             if (row.IsToday)
             {
                 var tag = Widgets.Box(page, at + "-today", x: 375, y: rowY, width: 230, height: h - 14, Theme.Gold, radius: (h - 14) / 2);
-                Widgets.NativeText(tag.Node, at + "-today-text", PlatformTexts.Today, x: 0, y: 0, width: 210, height: h - 14, fontSize: 36, Theme.OnGold);
+                Widgets.NativeText(tag.Node, at + "-today-text", PlatformTexts.Today, x: 0, y: 0, width: 210, height: h - 14, fontSize: Theme.LeastText, Theme.OnGold);
             }
         }
         return page;

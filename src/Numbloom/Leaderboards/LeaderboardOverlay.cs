@@ -48,7 +48,8 @@ public sealed class LeaderboardOverlay : Behaviour, IEscapable
         // Before the panel, which covers the tabs' lower edge: the tab showing runs on into it.
         overlay.AddTab(root, LeaderboardTab.AllTime, "lb-tab-all", PlatformTexts.AllTimeTab, x: -(TabWidth + TabGap) / 2);
         overlay.AddTab(root, LeaderboardTab.Daily, "lb-tab-daily", Texts.Daily, x: (TabWidth + TabGap) / 2);
-        Widgets.Box(root, "lb-panel", x: 0, y: 0, width: Width, height: Height, Theme.Of(root.World).PopupPanel, radius: Theme.ButtonRadius);
+        var panel = Widgets.Box(root, "lb-panel", x: 0, y: 0, width: Width, height: Height, Theme.Of(root.World).PopupPanel, radius: Theme.ButtonRadius).Node;
+        InterfaceZoom.Keep(root, panel).Also.AddRange(root.Children.Where(c => c.Name.StartsWith("lb-tab-", StringComparison.Ordinal)));
         Widgets.Native(Widgets.Text(root, "lb-title", PlatformTexts.LeaderboardTitle, x: 0, y: Height / 2 - 90, width: Width - 80, height: 110, fontSize: 84, Theme.Of(root.World).AccentInk, font: Theme.Font));
         overlay.pages[LeaderboardTab.AllTime] = AllTimePage.Build(root, pages.Boards);
         overlay.pages[LeaderboardTab.Daily] = DailyPage.Build(root, pages.Daily);

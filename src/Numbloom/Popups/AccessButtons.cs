@@ -70,7 +70,8 @@ public sealed class AccessButtons : Behaviour
         _ => Texts.TilesStandard,
     };
 
-    private void Show()
+    /// <summary>Every button shows the stored state in its text.</summary>
+    public void Show()
     {
         Retext(LookLabel, LookText(World.Game.Access.TileLook));
         Retext(MotionLabel, World.Game.Access.ReducedMotion ? Texts.MotionReduced : Texts.MotionFull);

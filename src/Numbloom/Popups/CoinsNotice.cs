@@ -22,6 +22,22 @@ public sealed class CoinsNotice : Behaviour
 
     public static NodeTemplate Create(string name, string body) => new(name, root =>
     {
+        // Narrower than the notice at the size chosen, the window gets it in a column, the video under OK.
+        float room = InterfaceZoom.Room(root.World).X - 2 * InterfaceZoom.Margin;
+        if (room < Notice.Width)
+        {
+            var column = NarrowPopup.Build(root, room, Texts.NotEnoughCoins, null);
+            var asked = root.Require<Popup>();
+            var narrow = root.AddComponent<CoinsNotice>();
+            narrow.Body = body;
+            column.Text("body", () => narrow.Words());
+            narrow.OkButton = column.Button("ok", null, Texts.Ok, Theme.Accent, asked.Resume).Node;
+            narrow.VideoButton = column.Button("video", "video", "+" + FreeCoinsVideo.Coins.ToString(CultureInfo.InvariantCulture), Theme.Good, narrow.WatchVideo).Node;
+            narrow.VideoButton.SetActive(false);
+            narrow.column = column;
+            column.Finish();
+            return;
+        }
         var panel = PopupParts.Frame(root, Notice.Width, Notice.Height);
         var pop = root.AddComponent<Popup>();
         var notice = root.AddComponent<CoinsNotice>();
@@ -44,13 +60,24 @@ public sealed class CoinsNotice : Behaviour
         return node;
     }
 
+    private NarrowPopup? column;
+
+    /// <summary>The body in the display language, with the coins missing.</summary>
+    public string Words() => string.Format(CultureInfo.InvariantCulture, World.Game.Language.Local(Body), NumberText.GroupDigits(Missing));
+
     public override void Start()
     {
         if (BodyLabel is not null)
-            BodyLabel.Text = string.Format(CultureInfo.InvariantCulture, World.Game.Language.Local(Body), NumberText.GroupDigits(Missing));
-        // OK alone in the middle, or OK and the video side by side.
+            BodyLabel.Text = Words();
         bool video = FreeCoinsVideo.Offered(World);
         VideoButton?.SetActive(video);
+        if (column is not null)
+        {
+            // In a column the video goes under OK.
+            column.Finish();
+            return;
+        }
+        // OK alone in the middle, or OK and the video side by side.
         if (OkButton is not null)
             OkButton.LocalPosition = OkButton.LocalPosition with { X = video ? -180 : 0 };
     }

@@ -13,30 +13,61 @@ public static class ContinuePopup
 
     public static NodeTemplate Create(NodeTemplate? pfvid, NodeTemplate? pfexa) => new("pfcount", root =>
     {
+        // Narrower than the offer at the size chosen, the window gets it in a column, the coins under the video.
+        float room = InterfaceZoom.Room(root.World).X - 2 * InterfaceZoom.Margin;
+        if (room < Width)
+        {
+            Column(root, room, pfvid, pfexa);
+            return;
+        }
         var panel = PopupParts.Frame(root, Width, Height);
-        var offer = root.AddComponent<ContinueCountdown>();
-        offer.Limit = root.World.Game.Access.ContinueSeconds;
-        offer.SecondsLeft = offer.Limit ?? 0f;
-        offer.NoVideoNotice = pfvid;
-        offer.NoCoinsNotice = pfexa;
+        var offer = Countdown(root, pfvid, pfexa);
 
         PopupParts.Title(panel, Texts.Continue, 430, 560);
         PopupParts.Close(panel, Width, Height, offer.Decline);
         // What it gives, so the choice is clear before the seconds run out.
         Widgets.NativeText(panel, "gives", Texts.ContinueGives, x: 0, y: 320, width: 700, height: 70, fontSize: 50, Theme.Of(panel.World).InkSoft);
 
-        const float ringY = 90;
-        Widgets.Box(panel, "ringtrack", x: 0, y: ringY, width: RingSize, height: RingSize, Theme.Of(panel.World).Cell, radius: RingSize / 2);
-        var ring = Widgets.Box(panel, "ring", x: 0, y: ringY, width: RingSize, height: RingSize, Theme.Of(panel.World).AccentInk, radius: RingSize / 2);
-        ring.FillMethod = FillMethod.Radial360;
-        float inner = RingSize - 2 * RingWidth;
-        Widgets.Box(panel, "ringhole", x: 0, y: ringY, width: inner, height: inner, Theme.Of(panel.World).PopupPanel, radius: inner / 2);
-        offer.Ring = ring;
-        // Without a limit the ring stays full and shows no seconds.
-        string seconds = offer.Limit is { } limit ? ((int)limit).ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
-        offer.SecondsLabel = Widgets.Text(panel, "second", seconds, x: 0, y: ringY, width: inner, height: inner, fontSize: 150, Theme.Of(panel.World).Ink, font: Theme.Font);
-
+        Ring(panel, offer, 90);
         offer.VideoButton = PopupParts.WideButton(panel, "video", "video", Texts.Watch, -200, -290, 380, 170, Theme.Good, offer.WatchVideo);
         offer.CoinsButton = PopupParts.WideButton(panel, "coins", "coin", offer.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 200, -290, 380, 170, Theme.AccentDark, offer.PayCoins, translated: false);
     });
+
+    private static ContinueCountdown Countdown(Node root, NodeTemplate? pfvid, NodeTemplate? pfexa)
+    {
+        var offer = root.AddComponent<ContinueCountdown>();
+        offer.Limit = root.World.Game.Access.ContinueSeconds;
+        offer.SecondsLeft = offer.Limit ?? 0f;
+        offer.NoVideoNotice = pfvid;
+        offer.NoCoinsNotice = pfexa;
+        return offer;
+    }
+
+    // The title under the close, what it gives, the ring, then the video and the coins one under the other.
+    private static void Column(Node root, float width, NodeTemplate? pfvid, NodeTemplate? pfexa)
+    {
+        ContinueCountdown? offer = null;
+        var column = NarrowPopup.Build(root, width, Texts.Continue, Texts.ContinueGives, () => offer?.Decline(), popup: false);
+        offer = Countdown(root, pfvid, pfexa);
+        var ring = column.Add(Widgets.Group(column.Panel, "ringgroup", 0, 0, RingSize, RingSize), RingSize);
+        Ring(ring, offer, 0);
+        offer.VideoButton = column.Button("video", "video", Texts.Watch, Theme.Good, offer.WatchVideo);
+        offer.CoinsButton = column.Button("coins", "coin", offer.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), Theme.AccentDark, offer.PayCoins, translated: false);
+        column.Finish();
+    }
+
+    // The draining ring and the seconds left inside it.
+    private static void Ring(Node parent, ContinueCountdown offer, float y)
+    {
+        var colours = Theme.Of(parent.World);
+        Widgets.Box(parent, "ringtrack", x: 0, y: y, width: RingSize, height: RingSize, colours.Cell, radius: RingSize / 2);
+        var ring = Widgets.Box(parent, "ring", x: 0, y: y, width: RingSize, height: RingSize, colours.AccentInk, radius: RingSize / 2);
+        ring.FillMethod = FillMethod.Radial360;
+        float inner = RingSize - 2 * RingWidth;
+        Widgets.Box(parent, "ringhole", x: 0, y: y, width: inner, height: inner, colours.PopupPanel, radius: inner / 2);
+        offer.Ring = ring;
+        // Without a limit the ring stays full and shows no seconds.
+        string seconds = offer.Limit is { } limit ? ((int)limit).ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+        offer.SecondsLabel = Widgets.Text(parent, "second", seconds, x: 0, y: y, width: inner, height: inner, fontSize: 150, colours.Ink, font: Theme.Font);
+    }
 }

@@ -17,23 +17,29 @@ public sealed class LanguageChoice : Behaviour
 
     private const float ButtonHeight = 110;
     private const float Gap = 20;
-    private const int PerRow = 3;
-    private static readonly int Rows = (Choices.Length + PerRow - 1) / PerRow;
 
-    public static float Height => Rows * ButtonHeight + (Rows - 1) * Gap;
+    public static float Height(float width)
+    {
+        int rows = (Choices.Length + PerRow(width) - 1) / PerRow(width);
+        return rows * ButtonHeight + (rows - 1) * Gap;
+    }
+
+    // Three in a row, two in a narrow column: each language's name whole at its size.
+    private static int PerRow(float width) => width >= 600 ? 3 : 2;
     private const float TextSize = 44;
 
 
     public static void Build(Node root, Node area, float width)
     {
-        var choice = root.AddComponent<LanguageChoice>();
+        var choice = root.GetComponent<LanguageChoice>() ?? root.AddComponent<LanguageChoice>();
+        int perRow = PerRow(width);
         var current = LocalizedText.Chosen(root.World.Services);
-        float w = (width - (PerRow - 1) * Gap) / PerRow;
+        float w = (width - (perRow - 1) * Gap) / perRow;
         for (int i = 0; i < Choices.Length; i++)
         {
             var code = Choices[i];
-            float x = -width / 2 + w / 2 + (i % PerRow) * (w + Gap);
-            float y = -SettingsSection.HeadingHeight - ButtonHeight / 2 - (i / PerRow) * (ButtonHeight + Gap);
+            float x = -width / 2 + w / 2 + (i % perRow) * (w + Gap);
+            float y = -SettingsSection.HeadingHeight - ButtonHeight / 2 - (i / perRow) * (ButtonHeight + Gap);
             bool selected = code == current;
             var button = Widgets.Button(area, ButtonName(code), x, y, w, ButtonHeight, selected ? Theme.Accent : Theme.Of(area.World).Cell, () => choice.Choose(code), radius: Theme.ButtonRadius);
             var colour = selected ? Theme.White : Theme.Of(root.World).Ink;

@@ -11,6 +11,15 @@ public static class Notice
 
     public static NodeTemplate Create(string name, string title, string body) => new(name, root =>
     {
+        // Narrower than the notice at the size chosen, the window gets it in a column as wide as it has.
+        float room = InterfaceZoom.Room(root.World).X - 2 * InterfaceZoom.Margin;
+        if (room < Width)
+        {
+            var column = NarrowPopup.Build(root, room, title, body);
+            root.Require<Popup>().Main = column.Button("ok", null, Texts.Ok, Theme.Accent, root.Require<Popup>().Resume);
+            column.Finish();
+            return;
+        }
         var panel = PopupParts.Frame(root, Width, Height);
         var pop = root.AddComponent<Popup>();
         PopupParts.Title(panel, title, 205, 700);

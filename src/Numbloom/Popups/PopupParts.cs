@@ -19,7 +19,9 @@ public static class PopupParts
     {
         root.AddComponent<RectBox>();
         Widgets.Shield(root, "dim", Theme.Of(root.World).Dim);
-        return Widgets.Box(root, "panel", x: 0, y: 0, width: width, height: height, Theme.Of(root.World).PopupPanel, radius: 64, blocksTouches: true).Node;
+        var panel = Widgets.Box(root, "panel", x: 0, y: 0, width: width, height: height, Theme.Of(root.World).PopupPanel, radius: 64, blocksTouches: true).Node;
+        InterfaceZoom.Keep(root, panel);
+        return panel;
     }
 
     public static Label Title(Node panel, string text, float y, float width = 600) =>
@@ -57,7 +59,7 @@ public static class PopupParts
             left = iconX + iconSize / 2 + margin;
         }
         float right = width / 2 - margin;
-        var label = Widgets.Text(button.Node, "text", text, x: (left + right) / 2, y: 0, width: right - left, height: height, fontSize: height * WideTextShare, Theme.White, font: Theme.Font);
+        var label = Widgets.Text(button.Node, "text", text, x: (left + right) / 2, y: 0, width: right - left, height: height, fontSize: MathF.Max(height * WideTextShare, Theme.LeastText), Theme.White, font: Theme.Font);
         if (fitted)
         {
             var fit = label.Node.AddComponent<FittedLabel>();

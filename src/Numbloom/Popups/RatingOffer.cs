@@ -22,7 +22,7 @@ public static class RatingOffer
         var offer = root.AddComponent<LocalizedPicture>();
         // Its own shield: the home screen's stays down for this offer, so nothing beneath takes a touch.
         Widgets.Shield(root, "omg-shield", Theme.Of(root.World).Dim);
-        Widgets.Box(root, "omg-panel", x: 0, y: 0, width: Width, height: Height, Theme.Of(root.World).PopupPanel, radius: Theme.ButtonRadius);
+        InterfaceZoom.Keep(root, Widgets.Box(root, "omg-panel", x: 0, y: 0, width: Width, height: Height, Theme.Of(root.World).PopupPanel, radius: Theme.ButtonRadius).Node);
         Widgets.Picture(root, "omg-star", "rate", x: 0, y: 330, size: 260, Theme.Of(root.World).GoldInk);
         // The banner across the panel's top edge is the offer's picture in each language.
         var ribbon = WordPictures.Ribbon;

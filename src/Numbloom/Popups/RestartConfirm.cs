@@ -14,6 +14,16 @@ public static class RestartConfirm
 
     public static NodeTemplate Template { get; } = new("pfask", root =>
     {
+        float room = InterfaceZoom.Room(root.World).X - 2 * InterfaceZoom.Margin;
+        if (room < Width)
+        {
+            var column = NarrowPopup.Build(root, room, Texts.RestartTitle, Texts.RestartBody, closable: true);
+            var asked = root.Require<Popup>();
+            column.Button("yes", "restart", Texts.Restart, Theme.Accent, asked.Yes);
+            column.Finish();
+            asked.Main = column.CloseButton;
+            return;
+        }
         var panel = PopupParts.Frame(root, Width, Height);
         var pop = root.AddComponent<Popup>();
         // The title sits below the close button's corner, so a long one never runs under it.

@@ -12,12 +12,14 @@ public static class SettingsSections
     private const float VolumeWidth = 150;
 
     /// <param name="tutorial">The first tutorial page, opened by the tutorial button; null opens nothing.</param>
-    public static IReadOnlyList<SettingsSection> All(NodeTemplate? tutorial) =>
+    /// <param name="width">How wide the column is: the language and size choices stand fewer in a row in a narrow one.</param>
+    public static IReadOnlyList<SettingsSection> All(NodeTemplate? tutorial, float width = SettingsPopup.ColumnWidth) =>
     [
-        new("sound", Texts.SoundSection, SettingsSection.HeadingHeight + 2 * RowHeight + RowGap, Sound),
+        new("sound", Texts.SoundSection, SettingsSection.HeadingHeight + (Stacked(width) ? 4 * RowHeight + 3 * RowGap : 2 * RowHeight + RowGap), Sound),
         new("play", Texts.PlaySection, SettingsSection.HeadingHeight + 4 * RowHeight + 3 * RowGap, (root, area, width) => Play(root, area, width, tutorial)),
         new("look", Texts.LookSection, SettingsSection.HeadingHeight + 3 * RowHeight + 2 * RowGap, Look),
-        new("language", Texts.LanguageSection, SettingsSection.HeadingHeight + LanguageChoice.Height, LanguageChoice.Build),
+        new("size", Texts.SizeSection, SettingsSection.HeadingHeight + SizeChoice.Height(width), SizeChoice.Build),
+        new("language", Texts.LanguageSection, SettingsSection.HeadingHeight + LanguageChoice.Height(width), LanguageChoice.Build),
         NameSection.Section,
     ];
 
@@ -33,13 +35,16 @@ public static class SettingsSections
         settings.EffectsSteps = (area.Find("sound-quieter")!.Require<Button>(), area.Find("sound-louder")!.Require<Button>());
         // The focus starts on the first switch rather than on the close button drawn before it.
         root.Require<Popup>().Main = sound;
-        var music = Channel(area, "music", "musicon", Texts.Music, Row(1), width, settings.ToggleMusic, settings.ChangeMusic, game.Progress.MusicOn, () => game.Volumes.Music);
+        var music = Channel(area, "music", "musicon", Texts.Music, Row(Stacked(width) ? 2 : 1), width, settings.ToggleMusic, settings.ChangeMusic, game.Progress.MusicOn, () => game.Volumes.Music);
         settings.MusicSwitch = music.Node.Find("icon")!.Require<Image>();
         settings.MusicVolumeLabel = area.Find("music-volume")!.Require<Label>();
         settings.MusicSteps = (area.Find("music-quieter")!.Require<Button>(), area.Find("music-louder")!.Require<Button>());
     }
 
-    // One row: the switch and its caption on the left, the volume's steps on the right.
+    // Narrower than this, a channel's volume steps go on a row of their own under its switch.
+    private static bool Stacked(float width) => width < 640;
+
+    // One row: the switch and its caption on the left, the volume's steps on the right (under them in a narrow column).
     private static Button Channel(Node area, string name, string picture, string caption, float y, float width, Action toggle, Action<int> change, Func<bool> on, Func<int> volume)
     {
         var theme = Theme.Of(area.World);
@@ -51,11 +56,13 @@ public static class SettingsSections
         float shownX = louderX - RowHeight / 2 - VolumeWidth / 2;
         float quieterX = shownX - VolumeWidth / 2 - RowHeight / 2;
         float captionLeft = left + RowHeight + 24;
-        float captionRight = quieterX - RowHeight / 2 - 12;
+        bool stacked = Stacked(width);
+        float stepsY = stacked ? y - RowHeight - RowGap : y;
+        float captionRight = stacked ? width / 2 : quieterX - RowHeight / 2 - 12;
         Widgets.NativeText(area, name + "caption", caption, (captionLeft + captionRight) / 2, y, captionRight - captionLeft, RowHeight, PopupParts.CaptionSize, theme.InkSoft, TextAlign.Left);
-        Step(area, name + "-quieter", "−", quieterX, y, () => change(-1), KeysTexts.Quieter, caption, volume);
-        Widgets.Text(area, name + "-volume", SettingsPanel.Percent(volume()), shownX, y, VolumeWidth, RowHeight, 46, theme.Ink, font: Theme.Font);
-        Step(area, name + "-louder", "+", louderX, y, () => change(1), KeysTexts.Louder, caption, volume);
+        Step(area, name + "-quieter", "−", quieterX, stepsY, () => change(-1), KeysTexts.Quieter, caption, volume);
+        Widgets.Text(area, name + "-volume", SettingsPanel.Percent(volume()), shownX, stepsY, VolumeWidth, RowHeight, 46, theme.Ink, font: Theme.Font);
+        Step(area, name + "-louder", "+", louderX, stepsY, () => change(1), KeysTexts.Louder, caption, volume);
         return button;
     }
 

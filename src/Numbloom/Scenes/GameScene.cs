@@ -121,6 +121,22 @@ public static class GameScene
         if (root.World.Game.Watch.Pending is not null)
             WatchBar.Build(root, board, game);
         GameLandscape.Arrange(root, game, trayPanel.Node);
+        // Last, so that it sees the pieces where the landscape layout has put them.
+        GrowHud(root);
+    }
+
+    // The HUD's corners, tools and hint grow with the size of text and controls; the board, the tray and the score keep theirs.
+    private static void GrowHud(Node root)
+    {
+        PieceZoom.On(root)
+            .Grow(root.Find("lsp"), root.Find("coinlabel"))
+            .Grow(root.Find("rsp"))
+            .Grow(root.Find("vicon"))
+            .Grow(root.Find("hammer"), root.Find("hammercoin"), root.Find("hammerprice"), root.Find("bomb"), root.Find("bombcoin"), root.Find("bombprice"))
+            .Grow(root.Find("hint"))
+            .Grow(root.Find("dailybadge"))
+            .Keep(root.Find("boardpanel"), root.Find("traypanel"), root.Find("progtrack"))
+            .KeepText(root.Find("scoret")?.GetComponent<Label>(), "999,999");
     }
 
     // A panel under the three tray slots: the active one under the board's middle, the two waiting ones to its left.

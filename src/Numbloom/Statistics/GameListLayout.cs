@@ -20,6 +20,7 @@ public static class GameListLayout
         var root = Widgets.Group(null, Name);
         Widgets.Shield(root, "games-dim", Theme.Of(root.World).Dim);
         var panel = Widgets.Box(root, "games-panel", 0, 0, Width, Height, Theme.Of(root.World).PopupPanel, radius: 64, blocksTouches: true).Node;
+        InterfaceZoom.Keep(root, panel);
         var list = root.AddComponent<GameList>();
 
         float top = Height / 2 - 110;

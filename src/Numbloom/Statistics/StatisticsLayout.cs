@@ -26,7 +26,7 @@ public static class StatisticsLayout
 
     private const float Dot = 16;
     private const float Line = 8;
-    private const float TickSize = 36;
+    private const float TickSize = Theme.LeastText;
 
     /// <param name="games">The games the figures count.</param>
     /// <param name="daily">The games are the daily ones: the title says so, and the switch goes back to the ordinary ones.</param>
@@ -40,6 +40,7 @@ public static class StatisticsLayout
         var root = Widgets.Group(null, Name);
         Widgets.Shield(root, "stats-dim", Theme.Of(root.World).Dim);
         var panel = Widgets.Box(root, "stats-panel", x: 0, y: 0, width: Width, height: Height, Theme.Of(root.World).PopupPanel, radius: 64, blocksTouches: true).Node;
+        var zoom = InterfaceZoom.Keep(root, panel);
         var screen = root.AddComponent<StatisticsScreen>();
         screen.Figures = figures;
 
@@ -49,6 +50,7 @@ public static class StatisticsLayout
             // The daily games have figures of their own; a tag in the corner switches between the two.
             var swap = PopupParts.WideButton(panel, "stats-switch", null, daily ? PlatformTexts.AllTimeTab : Texts.Daily, Width / 2 - 170, Height / 2 - 100, 260, 90, Theme.Gold, () => switchKinds(screen), fitted: true);
             swap.Node.Find("text")!.Require<Label>().Color = Theme.OnGold;
+            zoom.Also.Add(swap.Node);
         }
         Figure(panel, "stats-played", Texts.GamesPlayed, NumberText.GroupDigits(figures.Played), 0, 0, figures.IsLoading);
         Figure(panel, "stats-average", Texts.AverageScore, NumberText.GroupDigits(figures.Average), 1, 0, figures.IsLoading);
@@ -82,7 +84,7 @@ public static class StatisticsLayout
         float y = Height / 2 - 290 - row * 200;
         var box = Widgets.Box(panel, name + "-box", x, y, width: 350, height: 180, Theme.Of(panel.World).Cell, radius: 36).Node;
         Widgets.Text(box, name, value, x: 0, y: 22, width: 330, height: 90, fontSize: 76, Theme.Of(box.World).AccentInk, font: Theme.Font);
-        Widgets.NativeText(box, name + "-caption", caption, x: 0, y: -52, width: 330, height: 60, fontSize: 38, Theme.Of(box.World).InkSoft);
+        Widgets.NativeText(box, name + "-caption", caption, x: 0, y: -52, width: 330, height: 60, fontSize: Theme.LeastText, Theme.Of(box.World).InkSoft);
     }
 
     private static ScorePlot ScoreChart(Node panel, GameStatistics figures)
@@ -96,7 +98,7 @@ public static class StatisticsLayout
         ValueAxis(area, "stats-plot-y", plot.Axis, size, numbered: figures.Recent.Count > 0);
         foreach (var (game, x) in plot.GameTicks)
             Widgets.Text(area, "stats-plot-x-" + game.ToString(CultureInfo.InvariantCulture), game.ToString(CultureInfo.InvariantCulture), x: x, y: -34, width: 90, height: 50, fontSize: TickSize, Theme.Of(area.World).InkSoft, font: Theme.Font);
-        Widgets.NativeText(area, "stats-plot-x-title", Texts.GamesAxis, x: size.X / 2, y: -82, width: 400, height: 50, fontSize: 38, Theme.Of(area.World).InkSoft);
+        Widgets.NativeText(area, "stats-plot-x-title", Texts.GamesAxis, x: size.X / 2, y: -82, width: 400, height: 50, fontSize: Theme.LeastText, Theme.Of(area.World).InkSoft);
         if (figures.Played == 0 && !figures.IsLoading)
         {
             Widgets.NativeText(area, "stats-plot-empty", Texts.NoGames, x: size.X / 2, y: EmptyTextY(size), width: size.X, height: 80, fontSize: 50, Theme.Of(area.World).InkSoft);
@@ -117,9 +119,9 @@ public static class StatisticsLayout
     private static void Legend(Node panel, float y)
     {
         Widgets.Box(panel, "stats-legend-score-dot", x: -300, y: y, width: Dot * 1.4f, height: Dot * 1.4f, Theme.Of(panel.World).AccentInk, radius: Dot);
-        Widgets.NativeText(panel, "stats-legend-score", Texts.ScoreAxis, x: -120, y: y, width: 320, height: 50, fontSize: 38, Theme.Of(panel.World).InkSoft, TextAlign.Left);
+        Widgets.NativeText(panel, "stats-legend-score", Texts.ScoreAxis, x: -120, y: y, width: 320, height: 50, fontSize: Theme.LeastText, Theme.Of(panel.World).InkSoft, TextAlign.Left);
         Widgets.Box(panel, "stats-legend-best-line", x: 90, y: y, width: 60, height: Line, Theme.Of(panel.World).GoldInk, radius: Line / 2);
-        Widgets.NativeText(panel, "stats-legend-best", Texts.BestSoFar, x: 340, y: y, width: 380, height: 50, fontSize: 38, Theme.Of(panel.World).InkSoft, TextAlign.Left);
+        Widgets.NativeText(panel, "stats-legend-best", Texts.BestSoFar, x: 340, y: y, width: 380, height: 50, fontSize: Theme.LeastText, Theme.Of(panel.World).InkSoft, TextAlign.Left);
     }
 
     private static void DigitChart(Node panel, GameStatistics figures)
@@ -153,7 +155,7 @@ public static class StatisticsLayout
             if (games > 0)
             {
                 Widgets.Box(area, "stats-bar-" + key, x: x, y: bar / 2, width: slot * 0.7f, height: bar, Theme.Of(area.World).GoodInk, radius: Math.Min(12, bar / 2));
-                Widgets.Text(area, "stats-bar-" + key + "-count", NumberText.GroupDigits(games), x: x, y: bar + 24, width: slot, height: 44, fontSize: 32, Theme.Of(area.World).Ink, font: Theme.Font);
+                Widgets.Text(area, "stats-bar-" + key + "-count", NumberText.GroupDigits(games), x: x, y: bar + 26, width: slot, height: 48, fontSize: Theme.LeastText, Theme.Of(area.World).Ink, font: Theme.Font);
             }
             Widgets.Text(area, "stats-bar-" + key + "-digit", key, x: x, y: -34, width: slot, height: 50, fontSize: TickSize, Theme.Of(area.World).InkSoft, font: Theme.Font);
         }

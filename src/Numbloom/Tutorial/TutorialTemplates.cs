@@ -103,6 +103,7 @@ public static class TutorialTemplates
         root.AddComponent<TutorialPage>().Closable = closable;
         Widgets.Shield(root, "shield", Theme.Of(root.World).Dim);
         var panel = Widgets.Box(root, "panel", x: 0, y: 0, width: PanelWidth, height: PanelHeight, Theme.Of(root.World).PopupPanel, radius: 64, blocksTouches: true).Node;
+        InterfaceZoom.Keep(root, panel);
         Widgets.NativeText(panel, "title", title, x: 0, y: 690, width: PanelWidth - 300, height: 130, fontSize: PopupParts.TitleSize, Theme.Of(panel.World).AccentInk);
         if (!closable)
         {

@@ -16,7 +16,10 @@ public sealed class FittedLabel : Behaviour
         if (Node.GetComponent<Label>() is not { } label || Node.GetComponent<RectBox>() is not { } box)
             return;
         string words = World.Game.Language.Local(English);
-        (label.Text, label.FontSize) = TextFit.Into(words, box.Size.X, box.Size.Y, Size * LocalizedText.SizeFactor(World.Game.Language.Code));
+        float factor = LocalizedText.SizeFactor(World.Game.Language.Code);
+        var (text, size) = TextFit.Into(words, box.Size.X, box.Size.Y, Size * factor);
+        // Never squeezed under the least size: the estimate of a line's width is generous, and a box too small at that size is a layout to fix.
+        (label.Text, label.FontSize) = (text, MathF.Max(size, MathF.Min(Size, Theme.LeastText) * factor));
         label.Font = World.Game.Language.FontFor(label.Font);
     }
 }

@@ -108,7 +108,8 @@ public sealed class TabFocus : Behaviour
         if (button.IsDestroyed || !button.Interactable || !button.Focusable || !node.ActiveInHierarchy || node.GetComponent<RectBox>() is not { } rect)
             return false;
         var centre = node.LocalToScreen((rect.Min + rect.Max) / 2);
-        return node.World.ButtonAt(centre) == button;
+        var over = node.World.ButtonAt(centre);
+        return over == button || (ScrollBody.Reaches(button, node.World.BlockerAt(centre)) && InTopLayer(button));
     }
 
     private void Keys(KeyboardInput keys)
@@ -180,6 +181,19 @@ public sealed class TabFocus : Behaviour
         {
             restore = null;
         }
+    }
+
+    // Within the topmost open layer: a scrolled column's button under a cover is not reached past a screen opened over it.
+    private static bool InTopLayer(Button button)
+    {
+        if (Of(button.Node.World)?.Top() is not { Escapable: Component { Node: var top } })
+            return false;
+        for (var n = button.Node; n is not null; n = n.Parent)
+        {
+            if (n == top)
+                return true;
+        }
+        return false;
     }
 
     // The last opened layer that is open and shown (a continue offer hidden under its notice is not).

@@ -65,6 +65,8 @@ public static class Texts
     public const string PlaySection = "Gameplay";
     public const string LookSection = "Look";
     public const string LanguageSection = "Language";
+    public const string SizeSection = "Text size";
+    public const string SizePercent = "{0}%";
     public const string SystemLanguage = "System";
     public const string LanguageName = "English";
     public const string TrayFull = "Tray full: no new tile";

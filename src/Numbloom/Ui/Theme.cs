@@ -28,4 +28,9 @@ public static class Theme
     public const string Font = "round";
 
     public const float ButtonRadius = 48f;
+
+    /// <summary>
+    /// The smallest a text is set: 16 pixels in a 540 × 960 window, Korean's face (set a tenth smaller) too.
+    /// </summary>
+    public const float LeastText = 42f;
 }

@@ -37,6 +37,8 @@ public static class Translations
         [Texts.PlaySection] = new("遊戲", "ゲーム", "游戏", "게임", "Jeu"),
         [Texts.LookSection] = new("外觀", "見た目", "外观", "모양", "Apparence"),
         [Texts.LanguageSection] = new("語言", "言語", "语言", "언어", "Langue"),
+        [Texts.SizeSection] = new("文字大小", "文字の大きさ", "文字大小", "글자 크기", "Taille du texte"),
+        [Texts.SizePercent] = new("{0}%", "{0}%", "{0}%", "{0}%", "{0} %"),
         [Texts.SystemLanguage] = new("系統", "システム", "系统", "시스템", "Système"),
         [Texts.LanguageName] = new("繁體中文", "日本語", "简体中文", "한국어", "Français"),
         [Texts.ContinueGame] = new("繼續", "つづける", "继续", "이어하기", "Continuer"),

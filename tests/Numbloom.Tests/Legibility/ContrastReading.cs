@@ -37,6 +37,9 @@ public static class ContrastReading
         var readings = new List<Reading>();
         foreach (var item in picture.Items)
         {
+            // Scrolled out of its view: not drawn there.
+            if (DrawnPicture.ClippedAway(item.Node, item.Centre))
+                continue;
             if (item.IsText)
                 Text(picture, item, readings);
             else if (item.Node.GetComponent<Button>() is { } button && button.Interactable)

@@ -122,6 +122,18 @@ public sealed class DrawnPicture
         return false;
     }
 
+    /// <summary>Whether a clip of the node or of one of its parents leaves <paramref name="point"/> out.</summary>
+    public static bool ClippedAway(Node node, Vector2 point)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n.ClipTo is { IsDestroyed: false } clip && clip.GetComponent<RectBox>() is { } clipBox
+                && !(clip.TryCanvasToLocal(point, out var inClip) && clipBox.ContainsLocal(inClip)))
+                return true;
+        }
+        return false;
+    }
+
     private static bool Covers(Node node, Image image, Vector2 point)
     {
         for (var n = node; n is not null; n = n.Parent)

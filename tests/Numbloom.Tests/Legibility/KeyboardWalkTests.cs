@@ -94,7 +94,8 @@ public sealed class KeyboardWalkTests
             walk.Press(Key.Enter).Step(3);
             bool changed = PictureStamp.Of(walk.Host.World) != before || !root.IsAlive;
             // The tab showing is already shown: its press only sounds.
-            if (name == walk.ShownTab)
+            // So is the size of text already chosen.
+            if (name == walk.ShownTab || name == Numbloom.Popups.SizeChoice.ButtonName(walk.Host.World.Game.Access.InterfaceSize))
                 changed = walk.Host.Audio.Events.Count > sounds || walk.Focused == name;
             Assert.True(changed, $"Enter on {name} in {layer.Name} changed nothing");
         }

@@ -2,6 +2,7 @@ using Numbloom.Access;
 using Numbloom.Board;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
+using Numbloom.Home;
 using Numbloom.Platform.Ads;
 using Numbloom.Storage;
 using Numbloom.Ui;
@@ -23,20 +24,34 @@ public static class ScreenWalk
     public static List<Reading> Walk(bool dark, TileLook look, Action<string>? seen = null)
     {
         var readings = new List<Reading>();
-        using var stage = new LaunchStage(new HeadlessOptions { FrameTime = Frame, ScreenWidth = 540, ScreenHeight = 960 });
-        var host = stage.Host;
-        host.Prefs.SetInt(AccessSettings.DarkThemeKey, dark ? 1 : 0);
-        host.Prefs.SetInt(AccessSettings.TileLookKey, (int)look);
-        // Past the first tutorial, so that the arrows steer the board's cursor; its pages have a gallery of their own.
-        host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
-        void Read(string where)
+        Visit(new WalkShape(dark, look), (host, where) =>
         {
             foreach (var r in ContrastReading.Read(host.World))
                 readings.Add(r with { Path = where + ": " + r.Path });
             seen?.Invoke(where);
-        }
+        });
+        return readings;
+    }
+
+    /// <summary>
+    /// Opens every screen of the walk in <paramref name="shape"/> and hands each settled picture to
+    /// <paramref name="read"/> with the name of where it is.
+    /// </summary>
+    public static void Visit(WalkShape shape, Action<HeadlessHost, string> read)
+    {
+        using var stage = new LaunchStage(new HeadlessOptions { FrameTime = Frame, ScreenWidth = shape.Width, ScreenHeight = shape.Height, Language = shape.Language });
+        var host = stage.Host;
+        host.Resources.Fonts.UnionWith(Numbloom.Tests.Screens.EveryScreen.LanguageFonts);
+        host.Prefs.SetInt(AccessSettings.DarkThemeKey, shape.Dark ? 1 : 0);
+        host.Prefs.SetInt(AccessSettings.TileLookKey, (int)shape.Look);
+        shape.Prepare?.Invoke(host);
+        // Past the first tutorial, so that the arrows steer the board's cursor; its pages have a gallery of their own.
+        host.Prefs.SetInt(PlayerProgress.TutoredKey, 1);
+        void Read(string where) => read(host, where);
         void ReadFocused(string where)
         {
+            if (!shape.Focus)
+                return;
             int buttons = TabFocus.Reachable(host.World).Count;
             for (int i = 0; i < buttons; i++)
             {
@@ -48,11 +63,14 @@ public static class ScreenWalk
 
         foreach (var scene in Scenes)
         {
+            // An overlay kept across scenes (the leaderboard) would otherwise still lie over the next screen.
+            foreach (var kept in host.World.Roots.Where(r => r.KeepAcrossScenes && r.Name != StartupNode.Name).ToList())
+                kept.Destroy();
             host.LoadScene(LaunchStage.SceneIndex(scene));
             host.StepSeconds(2.5f);
             Read(scene);
             ReadFocused(scene);
-            if (scene == "game")
+            if (scene == "game" && shape.Focus)
                 Board(host, Read);
         }
 
@@ -71,7 +89,6 @@ public static class ScreenWalk
         host.StepSeconds(1f);
         Read("rewarded video");
         ReadFocused("rewarded video");
-        return readings;
     }
 
     // The meter half full, and the cursor on every cell of the board.

@@ -82,7 +82,8 @@ public sealed class LayoutTests : IDisposable
         var root = template.Instantiate(stage.Canvas);
         var panel = root.Find("panel")!;
         var panelBox = BoxOf(panel);
-        var boxes = panel.Children.Select(BoxOf).ToList();
+        // The scrolling settings' covers over the ends of their column are drawn in no colour.
+        var boxes = panel.Children.Where(c => c.GetComponent<Image>() is not { Color.A: 0f }).Select(BoxOf).ToList();
 
         AssertApart(boxes);
         Assert.All(boxes, b => Assert.True(panelBox.Contains(b), $"{b.Name} leaves the panel"));

@@ -56,7 +56,12 @@ public sealed class SettingsScreenTests
         Assert.Equal(columns, sections.Select(s => MathF.Round(s.LocalPosition.X)).Distinct().Count());
         foreach (var name in new[] { "sound", "sound-quieter", "sound-volume", "sound-louder", "music", "music-louder", "tutorial", "keys", "hints", "continuetime", "tilelook", "motion", "theme", "lang-system", "lang-5", "player-name" })
         {
-            var box = Box(settings.Find(name)!);
+            // A control scrolled out of the view comes into it with the focus.
+            var button = settings.Find(name)!;
+            if (button.GetComponent<Button>() is { } pressable)
+                TabFocus.FocusOn(pressable);
+            stage.Host.Step();
+            var box = Box(button);
             Assert.True(box.Left >= panel.Left && box.Right <= panel.Right && box.Bottom >= panel.Bottom && box.Top <= panel.Top, $"{name} leaves the panel in {width} × {height}");
         }
     }
@@ -86,7 +91,11 @@ public sealed class SettingsScreenTests
             Assert.Equal(LocalizedText.Japanese, Running.Game.Language.Code);
             Assert.Equal(Theme.Accent, settings.Find("lang-system")!.Require<Image>().Color);
 
-            stage.Host.Tap(settings.Find(LanguageChoice.ButtonName(LocalizedText.French))!.LocalToCanvas(Vector2.Zero));
+            var french = settings.Find(LanguageChoice.ButtonName(LocalizedText.French))!;
+            // Scrolled into view first: the settings are taller than the window.
+            TabFocus.FocusOn(french.Require<Button>());
+            stage.Host.Step();
+            stage.Host.Tap(french.LocalToCanvas(Vector2.Zero));
             stage.Host.Step(3);
             Assert.Equal(LocalizedText.French, Running.Game.Language.Code);
             Assert.Equal(LocalizedText.French, stage.Host.Prefs.GetInt(LocalizedText.ChoiceKey, -1));

@@ -14,8 +14,8 @@ internal static class AdPanel
     {
         var root = new Node(name, world) { KeepAcrossScenes = true };
         ThemeFill.Mark(Widgets.Shield(root, "ad-shield", Theme.Of(root.World).Veil.WithAlpha(0.94f)), ThemeFill.Role.Veil);
-        Widgets.Box(root, "ad-panel", x: 0, y: 0, width: Width, height: Height, Theme.Of(root.World).PopupPanel, radius: Theme.ButtonRadius);
-        Widgets.Native(Widgets.Text(root, "ad-tag", PlatformTexts.AdTag, x: 0, y: Height / 2 - 70, width: 600, height: 60, fontSize: 40, Theme.Of(root.World).InkSoft, font: Theme.Font));
+        InterfaceZoom.Keep(root, Widgets.Box(root, "ad-panel", x: 0, y: 0, width: Width, height: Height, Theme.Of(root.World).PopupPanel, radius: Theme.ButtonRadius).Node);
+        Widgets.Native(Widgets.Text(root, "ad-tag", PlatformTexts.AdTag, x: 0, y: Height / 2 - 70, width: 600, height: 60, fontSize: Theme.LeastText, Theme.Of(root.World).InkSoft, font: Theme.Font));
         Widgets.Native(Widgets.Text(root, "ad-title", title, x: 0, y: 380, width: Width - 80, height: 180, fontSize: 130, Theme.Of(root.World).AccentInk, font: Theme.Font));
         Widgets.Native(Widgets.Text(root, "ad-line", line, x: 0, y: 100, width: Width - 80, height: 240, fontSize: 64, Theme.Of(root.World).Ink, font: Theme.Font));
         return root;
