@@ -37,7 +37,11 @@ public sealed class NameSettingTests : IDisposable
     {
         stage.Host.Tap(stage.Host.Get("settings-button").LocalToCanvas(Vector2.Zero));
         stage.Host.Step(2);
-        return stage.Host.Get("pfmu");
+        var settings = stage.Host.Get("pfmu");
+        // The name is the last section: scrolled into view, as a player would.
+        stage.Host.Wheel(settings.Find("panel")!.LocalToCanvas(Vector2.Zero), -40);
+        stage.Host.Step();
+        return settings;
     }
 
     private static string Row(Node settings) => settings.Find("player-name")!.Find(NameSection.TextName)!.Require<Label>().Text;

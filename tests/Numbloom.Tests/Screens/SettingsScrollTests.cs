@@ -60,7 +60,8 @@ public sealed class SettingsScrollTests : IDisposable
         int look = stage.Prefs.GetInt(AccessSettings.TileLookKey, 0);
         stage.Host.Down(start);
         stage.Host.Step();
-        for (int i = 1; i <= 10; i++)
+        // Further than the column scrolls: the drag stops at its end.
+        for (int i = 1; i <= 14; i++)
         {
             stage.Host.MoveTo(start + new Vector2(0, 40 * i));
             stage.Host.Step();
