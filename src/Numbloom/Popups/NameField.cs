@@ -6,11 +6,10 @@ using Numbloom.Ui;
 namespace Numbloom.Popups;
 
 /// <summary>
-/// The name popup's field: takes the keyboard's text while it is open (so letters switch nothing), Backspace, the
-/// clipboard, and Enter to save. Characters a name may not hold, or that no face of the game writes, are not
+/// The name popup's field: Enter saves. Characters a name may not hold, or that no face of the game writes, are not
 /// taken, nor any past its length; an empty field shows, in soft ink, the account's name it will give.
 /// </summary>
-public sealed class NameField : Behaviour
+public sealed class NameField : TextField
 {
     public Label? Shown;
 
@@ -22,49 +21,13 @@ public sealed class NameField : Behaviour
 
     private bool saved;
 
-    /// <summary>What has been typed, as it is.</summary>
-    public string Text { get; private set; } = "";
-
     public override void Start()
     {
-        World.Keys.TextEntry = true;
+        base.Start();
         SetText(World.Game.Names.Chosen ?? "");
     }
 
-    public override void OnDestroy() => World.Keys.TextEntry = false;
-
-    public override void Update(float dt)
-    {
-        var keys = World.Keys;
-        keys.TextEntry = true;
-        if (keys.Typed.Length > 0)
-            Add(keys.Typed);
-        if (keys.WasPressed(Key.Paste))
-        {
-            keys.Consume(Key.Paste);
-            Paste();
-        }
-        if (keys.WasPressed(Key.Backspace) && Text.Length > 0)
-        {
-            keys.Consume(Key.Backspace);
-            // One character as the player sees it: an accent goes with its letter.
-            var elements = System.Globalization.StringInfo.ParseCombiningCharacters(Text);
-            SetText(Text[..elements[^1]]);
-        }
-        // Enter saves unless the focus is on a button, which Enter presses instead.
-        if (keys.WasPressed(Key.Enter) && !World.FindBehaviours<TabFocus>().Any(f => f.Focused is not null))
-        {
-            keys.Consume(Key.Enter);
-            Save();
-        }
-    }
-
-    public void Paste()
-    {
-        var clip = World.Services.Device.GetClipboard();
-        if (!string.IsNullOrEmpty(clip))
-            Add(clip.Trim());
-    }
+    public override void Submit() => Save();
 
     /// <summary>Keeps the name typed (the account's when it is empty) and closes the popup.</summary>
     public void Save()
@@ -82,7 +45,7 @@ public sealed class NameField : Behaviour
     }
 
     // Line breaks, other controls and invisible marks are dropped, and what goes past the length.
-    private void Add(string text)
+    protected override void Add(string text)
     {
         var kept = new StringBuilder(Text);
         foreach (var rune in text.EnumerateRunes())
@@ -98,9 +61,9 @@ public sealed class NameField : Behaviour
         SetText(kept.ToString());
     }
 
-    private void SetText(string text)
+    protected override void SetText(string text)
     {
-        Text = text;
+        base.SetText(text);
         if (Shown is null)
             return;
         bool empty = text.Trim().Length == 0;
