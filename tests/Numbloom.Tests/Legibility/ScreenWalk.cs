@@ -68,6 +68,12 @@ public static class ScreenWalk
                 kept.Destroy();
             host.LoadScene(LaunchStage.SceneIndex(scene));
             host.StepSeconds(2.5f);
+            // The hint's search runs off the game's thread: on a busy machine the stepped frames can outrun it.
+            foreach (var glow in host.World.FindBehaviours<Numbloom.Hud.HintGlow>().Where(g => g.Pending is not null).ToList())
+            {
+                glow.Pending!.Wait();
+                host.Step(2);
+            }
             Read(scene);
             ReadFocused(scene);
             if (scene == "game" && shape.Focus)
