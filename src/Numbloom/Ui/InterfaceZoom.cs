@@ -64,8 +64,9 @@ public sealed class InterfaceZoom : Behaviour
         GrowTexts(World.Game.Access.InterfaceScale / applied);
     }
 
-    // Each label's own size, and the size it was given here, so a size set by someone else is taken as its own.
-    private readonly Dictionary<Label, (float Own, float Given, string Text)> texts = [];
+    // Each label's own size, and the size it was given here, so a size set by someone else is taken as its own;
+    // with what it was measured for, so a frame where nothing of that changed measures nothing.
+    private readonly Dictionary<Label, (float Own, float Given, string Text, float More, Vector2 Room)> texts = [];
 
     // What the panel cannot grow by any more, its texts grow by inside their boxes (a generous measure of the words).
     private void GrowTexts(float more)
@@ -77,12 +78,12 @@ public sealed class InterfaceZoom : Behaviour
             if (label.Node.GetComponent<RectBox>() is not { } box || string.IsNullOrEmpty(label.Text))
                 continue;
             if (!texts.TryGetValue(label, out var seen) || MathF.Abs(label.FontSize - seen.Given) > 1e-3f)
-                seen = (label.FontSize, label.FontSize, "");
-            else if (seen.Text == label.Text && MathF.Abs(seen.Given - Grown(label, box, seen.Own, more)) < 1e-3f)
+                seen = (label.FontSize, label.FontSize, "", 0f, default);
+            else if (seen.Text == label.Text && seen.More == more && seen.Room == box.Size)
                 continue;
             float size = Grown(label, box, seen.Own, more);
             label.FontSize = size;
-            texts[label] = (seen.Own, size, label.Text);
+            texts[label] = (seen.Own, size, label.Text, more, box.Size);
         }
     }
 
