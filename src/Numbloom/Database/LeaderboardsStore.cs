@@ -72,6 +72,9 @@ public sealed class LeaderboardsStore : IDisposable
     private long queued;
     private long tried;
     private bool retryNow;
+    // Passes of the store's thread begun and ended: a flush waits for one begun after it asked.
+    private long passesBegun;
+    private long passesEnded;
     private bool stopping;
     private bool closing;
     private int waitingGames;
@@ -199,9 +202,10 @@ public sealed class LeaderboardsStore : IDisposable
         {
             faults = AtomicFile.Faults;
             long target = queued;
+            long pass = passesBegun + 1;
             retryNow = true;
             Wake();
-            while (tried < target || retryNow)
+            while (tried < target || passesEnded < pass)
             {
                 var left = until - DateTime.UtcNow;
                 if (left <= TimeSpan.Zero)
@@ -283,6 +287,7 @@ public sealed class LeaderboardsStore : IDisposable
             List<Action> asked;
             bool retry;
             long upTo;
+            long pass;
             lock (gate)
             {
                 bool idle = false;
@@ -308,7 +313,10 @@ public sealed class LeaderboardsStore : IDisposable
                 incoming.Clear();
                 asked = [.. reads];
                 reads.Clear();
+                // Taken now: a retry asked for while this pass runs (with the faults or the lock it began under) gets a pass of its own.
                 retry = retryNow;
+                retryNow = false;
+                pass = ++passesBegun;
                 upTo = queued;
                 AtomicFile.Faults = faults;
             }
@@ -337,7 +345,7 @@ public sealed class LeaderboardsStore : IDisposable
             lock (gate)
             {
                 tried = Math.Max(tried, upTo);
-                retryNow = false;
+                passesEnded = pass;
                 waitingGames = waiting.Sum(b => b.Games.Count);
                 waitingReports = waiting.Sum(b => b.Reports.Count);
                 Monitor.PulseAll(gate);
