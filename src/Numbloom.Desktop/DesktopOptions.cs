@@ -1,4 +1,5 @@
 using System.Globalization;
+using Numbloom.Access;
 using Numbloom.Codes;
 using Numbloom.Platform.Ads;
 using Numbloom.Ui;
@@ -48,6 +49,9 @@ public sealed record DesktopOptions
 
     /// <summary>The seed of the game's random source, for runs that must repeat; the clock's otherwise.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>The text and interface size for this run and after, as the settings' Text size would store it.</summary>
+    public int? TextSize { get; init; }
 
     /// <summary>Draw as fast as the machine can, whatever frame rate the game asks for (frame-time measurements).</summary>
     public bool Uncapped { get; init; }
@@ -111,6 +115,7 @@ public sealed record DesktopOptions
           --screenshot-at FRAME:PATH  save that frame as a PNG too (needs --frames; repeatable)
           --script FILE         replay input: lines of "FRAME down|move X Y", "FRAME up|cancel", "FRAME key NAME"
           --seed N              seed the game's random source, so that a run repeats
+          --text-size PERCENT   the text and interface size, as the settings choose it: 100, 125, 150 or 200
           --uncapped            no frame-rate limit, whatever the game asks for
           --no-cover-cache      draw the scene under a popup afresh every frame
           --mark-first-frame    print "first frame" and the peak memory once the first frame is shown
@@ -146,6 +151,13 @@ public sealed record DesktopOptions
                 return string.IsNullOrWhiteSpace(text)
                     ? throw new ArgumentException($"{arg} needs a folder, not an empty value (leave the option out for the usual folder)")
                     : text;
+            }
+            int Size()
+            {
+                var text = Value();
+                return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && Array.IndexOf(AccessSettings.InterfaceSizes, n) >= 0
+                    ? n
+                    : throw new ArgumentException($"{arg} is 100, 125, 150 or 200, not '{text}'");
             }
             DateOnly Day()
             {
@@ -208,6 +220,7 @@ public sealed record DesktopOptions
                 "--scene" => o with { Scene = Value() },
                 "--font-dir" => o with { FontDirs = [.. o.FontDirs, Value()] },
                 "--seed" => o with { Seed = Seed() },
+                "--text-size" => o with { TextSize = Size() },
                 "--uncapped" => o with { Uncapped = true },
                 "--no-cover-cache" => o with { NoCoverCache = true },
                 "--mark-first-frame" => o with { MarkFirstFrame = true },

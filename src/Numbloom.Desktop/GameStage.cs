@@ -68,6 +68,8 @@ internal sealed record GameStage(DesktopResources Resources, RaylibAudio Audio, 
         // The host is the one place that reads the wall clock; analytics count sessions by it.
         world.Game.Platform.Install(platform, dataFolder, () => DateTimeOffset.Now, log, files);
         InstallSpeech(options, world, log);
+        if (options.TextSize is { } size)
+            world.Game.Access.InterfaceSize = size;
         // The day lives in the world's session, so it is named only once there is a world.
         if (options.Daily is { } day)
             world.Game.Daily.Pending = day;

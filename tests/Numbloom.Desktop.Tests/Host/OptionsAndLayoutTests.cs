@@ -21,12 +21,13 @@ public sealed class OptionsAndLayoutTests
     public void Options_read_every_value()
     {
         var o = DesktopOptions.Parse(["--data-dir", "d", "--lang", "fr", "--frames", "3", "--screenshot", "s.png", "--script", "i.txt",
-            "--width", "540", "--height", "960", "--scene", "test", "--font-dir", "f1", "--font-dir", "f2", "--verbose", "--ads", "none", "--uncapped", "--mark-first-frame", "--seed", "-7", "--daily", "2026-12-24"]);
+            "--width", "540", "--height", "960", "--scene", "test", "--font-dir", "f1", "--font-dir", "f2", "--verbose", "--ads", "none", "--uncapped", "--mark-first-frame", "--seed", "-7", "--daily", "2026-12-24", "--text-size", "150"]);
         Assert.Equal(("d", "fr", 3, "s.png", "i.txt", 540, 960, "test", "none"), (o.DataDir, o.Language, o.Frames, o.Screenshot, o.Script, o.Width, o.Height, o.Scene, o.Ads));
         Assert.Equal(["f1", "f2"], o.FontDirs);
         Assert.True(o.Verbose && o.Uncapped && o.MarkFirstFrame);
         Assert.Equal(-7, o.Seed);
         Assert.Equal(new DateOnly(2026, 12, 24), o.Daily);
+        Assert.Equal(150, o.TextSize);
     }
 
     [Theory]
@@ -104,6 +105,8 @@ public sealed class OptionsAndLayoutTests
     [InlineData("--fps", "30")]
     [InlineData("--lang")]
     [InlineData("--seed", "x")]
+    [InlineData("--text-size", "175")]
+    [InlineData("--text-size", "+150")]
     [InlineData("--daily", "24.12.2026")]
     [InlineData("--daily", "2026-02-30")]
     [InlineData("--daily")]
