@@ -7,7 +7,8 @@ namespace Numbloom.Popups;
 /// <summary>
 /// A short popup for a window narrower than it at the size of text and controls chosen: its title and body wrapped
 /// to the width there is, its buttons one under another as wide as the panel; the panel as tall as all that. Laid
-/// out as it is built and again as it starts, when the first scene's language has been picked.
+/// out as it is built and again as it starts, when the first scene's language has been picked. A column taller
+/// than the window at that size keeps its title and close at the top and scrolls the rest under them.
 /// </summary>
 public sealed class NarrowPopup : Behaviour
 {
@@ -15,11 +16,18 @@ public sealed class NarrowPopup : Behaviour
     private const float ButtonHeight = 140;
     private const float Gap = 30;
 
+    /// <summary>The node the entries under the title move into when the column scrolls.</summary>
+    public const string BodyName = "column-body";
+
     private sealed record Entry(Node Node, Func<string>? Words, float Size);
 
     private readonly List<Entry> entries = [];
     private Node? panel;
     private float width;
+    private readonly List<Node> scrollParts = [];
+
+    /// <summary>What scrolls under the title when the column is taller than the window; null while it fits.</summary>
+    public ScrollBody? Scroll { get; private set; }
 
     /// <summary>The close in the corner, when the popup has one.</summary>
     public Button? CloseButton { get; private set; }
@@ -47,10 +55,24 @@ public sealed class NarrowPopup : Behaviour
         return column;
     }
 
-    public Button Button(string name, string? picture, string text, Rgba color, Action onClick, bool translated = true)
+    /// <summary>
+    /// A column on a panel built by its owner, <paramref name="width"/> wide, with no title of its own: the first
+    /// entry added stays at the top when the rest scrolls.
+    /// </summary>
+    public static NarrowPopup On(Node root, Node panel, float width)
     {
-        var button = PopupParts.WideButton(panel!, name, picture, text, 0, 0, width - 2 * Margin, ButtonHeight, color, onClick, translated);
-        entries.Add(new Entry(button.Node, null, ButtonHeight));
+        ArgumentNullException.ThrowIfNull(root);
+        var column = root.AddComponent<NarrowPopup>();
+        column.panel = panel;
+        column.width = width;
+        panel.Require<RectBox>().Size = new Vector2(width, panel.Require<RectBox>().Size.Y);
+        return column;
+    }
+
+    public Button Button(string name, string? picture, string text, Rgba color, Action onClick, bool translated = true, float height = ButtonHeight, bool fitted = false)
+    {
+        var button = PopupParts.WideButton(panel!, name, picture, text, 0, 0, width - 2 * Margin, height, color, onClick, translated, fitted);
+        entries.Add(new Entry(button.Node, null, height));
         return button;
     }
 
@@ -67,6 +89,15 @@ public sealed class NarrowPopup : Behaviour
 
     /// <summary>A text worked out as the popup lays out, in the display language (a count put into its words).</summary>
     public Label Text(string name, Func<string> words) => Words(name, words, PopupParts.BodySize, Theme.Of(panel!.World).InkSoft);
+
+    /// <summary>As the other, in a size and colour of its own.</summary>
+    public Label Text(string name, Func<string> words, float size, Rgba color) => Words(name, words, size, color);
+
+    /// <summary>Told each time the column has been laid out: for what stands off its middle.</summary>
+    public Action? LaidOut;
+
+    /// <summary>The room the column's entries have across.</summary>
+    public float Room => width - 2 * Margin;
 
     /// <summary>Lays the column out now, so that its first frame is right; again after a button is shown or hidden.</summary>
     public void Finish() => LayOut();
@@ -110,11 +141,72 @@ public sealed class NarrowPopup : Behaviour
             y -= tall;
         }
         float height = -y + Margin;
+        Unscroll();
+        float most = InterfaceZoom.Room(World).Y - 2 * InterfaceZoom.Margin;
+        if (height > most && shown.Count > 1)
+        {
+            ScrollUnder(shown, most, height);
+            height = most;
+        }
+        else
+        {
+            foreach (var entry in shown)
+                entry.Node.LocalPosition += new Vector3(0, height / 2, 0);
+        }
         panel.Require<RectBox>().Size = new Vector2(width, height);
-        foreach (var entry in shown)
-            entry.Node.LocalPosition += new Vector3(0, height / 2, 0);
         if (CloseButton is not null)
             CloseButton.Node.LocalPosition = new Vector3(width / 2 - PopupParts.CloseSize * 0.8f, height / 2 - PopupParts.CloseSize * 0.8f, 0);
+        LaidOut?.Invoke();
         Node.GetComponent<InterfaceZoom>()?.Apply();
+    }
+
+    // The title (and the close) stay at the top of a panel as tall as the window; the rest moves in the room under
+    // them, and what stands over the room's ends takes the taps there.
+    private void ScrollUnder(List<Entry> shown, float height, float whole)
+    {
+        var title = shown[0].Node;
+        float titleBottom = title.LocalPosition.Y - title.Require<RectBox>().Size.Y / 2;
+        title.LocalPosition += new Vector3(0, height / 2, 0);
+        float viewTop = height / 2 + titleBottom - Gap / 2;
+        float viewBottom = -height / 2 + Margin / 2;
+        var view = Widgets.Group(panel!, "column-view", 0, (viewTop + viewBottom) / 2, width, viewTop - viewBottom);
+        var body = Widgets.Group(panel!, BodyName, 0, viewTop);
+        foreach (var entry in shown.Skip(1))
+        {
+            entry.Node.SetParent(body);
+            entry.Node.LocalPosition += new Vector3(0, -titleBottom + Gap / 2, 0);
+        }
+        Scroll = ScrollBody.On(body, view, whole + titleBottom - Gap / 2);
+        scrollParts.Add(view);
+        scrollParts.Add(body);
+        const float reach = 4000;
+        foreach (var (name, at) in new[] { ("column-cover-top", viewTop + reach / 2), ("column-cover-bottom", viewBottom - reach / 2) })
+        {
+            var cover = Widgets.Box(panel!, name, 0, at, width, reach, Theme.Of(World).PopupPanel.WithAlpha(0f), blocksTouches: true).Node;
+            Scroll.Covers.Add(cover);
+            scrollParts.Add(cover);
+        }
+        // Over the covers, so that they stay pressable.
+        title.SetAsLastSibling();
+        CloseButton?.Node.SetAsLastSibling();
+    }
+
+    // A layout before this one scrolled: its entries come back onto the panel, the scrolling goes.
+    private void Unscroll()
+    {
+        if (scrollParts.Count == 0)
+            return;
+        foreach (var entry in entries)
+        {
+            if (entry.Node.Parent != panel)
+                entry.Node.SetParent(panel);
+        }
+        foreach (var part in scrollParts)
+        {
+            part.Name += "-old";
+            part.Destroy();
+        }
+        scrollParts.Clear();
+        Scroll = null;
     }
 }
