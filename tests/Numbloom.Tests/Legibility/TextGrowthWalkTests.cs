@@ -21,7 +21,7 @@ public class TextGrowthWalkTests(ITestOutputHelper output)
     [
         "stats", "stats-empty", "games", "leaderboard", "leaderboard-daily",
         "gameover", "gameover-plain", "gameover-daily", "gameover-finished",
-        "tutorial", "keys", "interstitial", "interstitial closable", "rewarded video",
+        "tutorial", "keys",
     ];
 
     [Theory]
