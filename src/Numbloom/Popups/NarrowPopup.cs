@@ -19,7 +19,7 @@ public sealed class NarrowPopup : Behaviour
     /// <summary>The node the entries under the title move into when the column scrolls.</summary>
     public const string BodyName = "column-body";
 
-    private sealed record Entry(Node Node, Func<string>? Words, float Size);
+    private sealed record Entry(Node Node, Func<string>? Words, float Size, bool Held = false);
 
     private readonly List<Entry> entries = [];
     private Node? panel;
@@ -77,10 +77,11 @@ public sealed class NarrowPopup : Behaviour
     }
 
     /// <summary>A node of its own (a group), as tall as <paramref name="height"/>, in the column.</summary>
-    public Node Add(Node node, float height)
+    /// <param name="held">Its room kept while it is hidden: for what shows a moment after the popup opens.</param>
+    public Node Add(Node node, float height, bool held = false)
     {
         ArgumentNullException.ThrowIfNull(node);
-        entries.Add(new Entry(node, null, height));
+        entries.Add(new Entry(node, null, height, held));
         return node;
     }
 
@@ -122,7 +123,7 @@ public sealed class NarrowPopup : Behaviour
         float factor = LocalizedText.SizeFactor(language.Code);
         float y = CloseButton is not null ? -PopupParts.CloseSize * 1.3f : -Margin;
         // What is hidden (a video button with no video) takes no room.
-        var shown = entries.Where(e => e.Node.ActiveSelf).ToList();
+        var shown = entries.Where(e => e.Node.ActiveSelf || e.Held).ToList();
         foreach (var entry in shown)
         {
             float tall = entry.Size;
