@@ -20,7 +20,6 @@ public class TextGrowthWalkTests(ITestOutputHelper output)
     private static readonly HashSet<string> NotYetGrown =
     [
         "stats", "stats-empty", "games", "leaderboard", "leaderboard-daily",
-        "gameover", "gameover-plain", "gameover-daily", "gameover-finished",
         "tutorial", "keys",
     ];
 
