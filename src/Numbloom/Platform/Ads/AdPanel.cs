@@ -12,8 +12,8 @@ namespace Numbloom.Platform.Ads;
 internal static class AdPanel
 {
     public const float Width = 1000;
-    private const float Margin = 40;
-    private const float Gap = 40;
+    private const float Margin = 36;
+    private const float Gap = 28;
     private const float TagHeight = 60;
     private const float TitleSize = 130;
     private const float LineSize = 64;
