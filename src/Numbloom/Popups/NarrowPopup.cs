@@ -19,7 +19,10 @@ public sealed class NarrowPopup : Behaviour
     /// <summary>The node the entries under the title move into when the column scrolls.</summary>
     public const string BodyName = "column-body";
 
-    private sealed record Entry(Node Node, Func<string>? Words, float Size, bool Held = false);
+    private sealed record Entry(Node Node, Func<string>? Words, float Size, bool Held = false, bool Beside = false);
+
+    /// <summary>How many entries from the first stay at the top when the rest scrolls: the title, and what must stay in sight.</summary>
+    public int Kept { get; set; } = 1;
 
     private readonly List<Entry> entries = [];
     private Node? panel;
@@ -85,6 +88,16 @@ public sealed class NarrowPopup : Behaviour
         return node;
     }
 
+    /// <summary>A node on the same line as the entry before it, the line's nodes side by side about the middle.</summary>
+    public Node Beside(Node node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        entries.Add(new Entry(node, null, 0, Beside: true));
+        return node;
+    }
+
+    private const float BesideGap = 20;
+
     /// <summary>The panel the column stands on.</summary>
     public Node Panel => panel!;
 
@@ -124,8 +137,27 @@ public sealed class NarrowPopup : Behaviour
         float y = CloseButton is not null ? -PopupParts.CloseSize * 1.3f : -Margin;
         // What is hidden (a video button with no video) takes no room.
         var shown = entries.Where(e => e.Node.ActiveSelf || e.Held).ToList();
-        foreach (var entry in shown)
+        for (int i = 0; i < shown.Count; i++)
         {
+            var entry = shown[i];
+            if (entry.Beside && i > 0)
+            {
+                // The line so far, this one included, across the middle.
+                int first = i - 1;
+                while (first > 0 && shown[first].Beside)
+                    first--;
+                var line = shown.Skip(first).Take(i - first + 1).Select(e => e.Node).ToList();
+                float across = line.Sum(n => n.Require<RectBox>().Size.X) + BesideGap * (line.Count - 1);
+                float x = -across / 2;
+                float at = line[0].LocalPosition.Y;
+                foreach (var node in line)
+                {
+                    float wide = node.Require<RectBox>().Size.X;
+                    node.LocalPosition = new Vector3(x + wide / 2, at, 0);
+                    x += wide + BesideGap;
+                }
+                continue;
+            }
             float tall = entry.Size;
             if (entry.Words is { } words && entry.Node.GetComponent<Label>() is { } label)
             {
@@ -144,7 +176,7 @@ public sealed class NarrowPopup : Behaviour
         float height = -y + Margin;
         Unscroll();
         float most = InterfaceZoom.Room(World).Y - 2 * InterfaceZoom.Margin;
-        if (height > most && shown.Count > 1)
+        if (height > most && shown.Count > Kept)
         {
             ScrollUnder(shown, most, height);
             height = most;
@@ -161,18 +193,20 @@ public sealed class NarrowPopup : Behaviour
         Node.GetComponent<InterfaceZoom>()?.Apply();
     }
 
-    // The title (and the close) stay at the top of a panel as tall as the window; the rest moves in the room under
-    // them, and what stands over the room's ends takes the taps there.
+    // The title (and the close, and whatever else is kept) stay at the top of a panel as tall as the window; the
+    // rest moves in the room under them, and what stands over the room's ends takes the taps there.
     private void ScrollUnder(List<Entry> shown, float height, float whole)
     {
-        var title = shown[0].Node;
-        float titleBottom = title.LocalPosition.Y - title.Require<RectBox>().Size.Y / 2;
-        title.LocalPosition += new Vector3(0, height / 2, 0);
+        var kept = shown.Take(Kept).Select(e => e.Node).ToList();
+        var last = kept[^1];
+        float titleBottom = last.LocalPosition.Y - last.Require<RectBox>().Size.Y / 2;
+        foreach (var node in kept)
+            node.LocalPosition += new Vector3(0, height / 2, 0);
         float viewTop = height / 2 + titleBottom - Gap / 2;
         float viewBottom = -height / 2 + Margin / 2;
         var view = Widgets.Group(panel!, "column-view", 0, (viewTop + viewBottom) / 2, width, viewTop - viewBottom);
         var body = Widgets.Group(panel!, BodyName, 0, viewTop);
-        foreach (var entry in shown.Skip(1))
+        foreach (var entry in shown.Skip(Kept))
         {
             entry.Node.SetParent(body);
             entry.Node.LocalPosition += new Vector3(0, -titleBottom + Gap / 2, 0);
@@ -188,7 +222,8 @@ public sealed class NarrowPopup : Behaviour
             scrollParts.Add(cover);
         }
         // Over the covers, so that they stay pressable.
-        title.SetAsLastSibling();
+        foreach (var node in kept)
+            node.SetAsLastSibling();
         CloseButton?.Node.SetAsLastSibling();
     }
 
