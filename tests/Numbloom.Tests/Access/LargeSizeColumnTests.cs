@@ -1,6 +1,7 @@
 using System.Numerics;
 using Numbloom.Access;
 using Numbloom.Card;
+using Numbloom.Controls;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Platform.Ads;
@@ -51,6 +52,7 @@ public sealed class LargeSizeColumnTests
             "offer" => RatingOffer.Name,
             "continue" => "pfcount",
             "name" => NameEntry.Name,
+            "keys" => KeysScreen.Name,
             _ => GameOverCardLayout.Name,
         };
         return host.Get(root);
@@ -69,6 +71,8 @@ public sealed class LargeSizeColumnTests
     [InlineData("name", 540, 960, 2f)]
     [InlineData("continue", 540, 960, 2f)]
     [InlineData("offer", 540, 960, 2f)]
+    [InlineData("keys", 540, 960, 2f)]
+    [InlineData("keys", 1920, 1080, 2f)]
     [InlineData("gameover", 540, 960, 2f)]
     [InlineData("gameover-daily", 540, 960, 2f)]
     [InlineData("gameover-finished", 540, 960, 2f)]
@@ -209,5 +213,33 @@ public sealed class LargeSizeColumnTests
         string first = root.Find("ad-status")!.Require<Label>().Text;
         stage.Host.StepSeconds(2f);
         Assert.NotEqual(first, root.Find("ad-status")!.Require<Label>().Text);
+    }
+
+    [Fact]
+    public void In_the_keys_column_the_focus_brings_the_last_key_round_a_key_chosen_there_is_kept_and_the_line_stays_over_the_column()
+    {
+        using var stage = Stage(540, 960, 200);
+        var host = stage.Host;
+        var root = Show(stage, "keys");
+        var view = Rect(root.Find("column-view")!);
+        var last = DefaultKeys.Actions.Last();
+        var button = root.Find(KeysScreen.ButtonName(last, 1))!;
+        Assert.False(view.Holds(Rect(button), 0.5f), "the last key shows before any scrolling");
+        TabFocus.FocusOn(button.Require<Button>());
+        host.Step(2);
+        Assert.True(view.Holds(Rect(button), 0.5f), "the focus did not bring the last key into view");
+
+        host.PressKey(Key.Enter);
+        host.Step();
+        host.PressKey(Key.F5);
+        host.Step(2);
+        Assert.Equal(Key.F5, host.World.Game.Keys.Bindings[last, 1]);
+        // What happened is said in the line under the title, inside its box and over the column's view.
+        var status = root.Find(KeysScreen.StatusName)!;
+        var said = status.Require<Label>();
+        Assert.Contains("F5", said.Text, StringComparison.Ordinal);
+        float tall = said.FontSize * (1 + said.LineSpacing * (said.Text.Split('\n').Length - 1));
+        Assert.True(tall <= status.Require<RectBox>().Size.Y + 0.5f, $"{said.Text} is taller than its box");
+        Assert.True(Rect(status).Min.Y >= view.Max.Y - 0.5f);
     }
 }

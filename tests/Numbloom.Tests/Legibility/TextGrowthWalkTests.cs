@@ -20,7 +20,7 @@ public class TextGrowthWalkTests(ITestOutputHelper output)
     private static readonly HashSet<string> NotYetGrown =
     [
         "stats", "stats-empty", "games", "leaderboard", "leaderboard-daily",
-        "tutorial", "keys",
+        "tutorial",
     ];
 
     [Theory]
