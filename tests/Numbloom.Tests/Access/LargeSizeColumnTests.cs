@@ -242,4 +242,57 @@ public sealed class LargeSizeColumnTests
         Assert.True(tall <= status.Require<RectBox>().Size.Y + 0.5f, $"{said.Text} is taller than its box");
         Assert.True(Rect(status).Min.Y >= view.Max.Y - 0.5f);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void The_tutorial_keeps_its_board_out_of_the_scrolling_words_and_a_drag_and_a_tap_on_it_still_lead_through_the_pages(int width, int height)
+    {
+        using var stage = Stage(width, height, 200);
+        var host = stage.Host;
+        host.LoadScene(LaunchStage.SceneIndex("tutorial"));
+        host.StepSeconds(1f);
+        var first = host.Get("pftut");
+        Assert.Equal(2f, first.Require<InterfaceZoom>().Applied, 3);
+        // The board is never smaller on screen than at 100 %, and lies under the words' room, not in it.
+        Assert.True(host.Get("effnode").LocalScale.X * 2f >= 1f - 1e-3f);
+        var view = Rect(first.Find("tutorial-view")!);
+        foreach (var part in new[] { "minipanel", "minitray", "tut0", "tut3" })
+            Assert.False(view.Overlaps(Rect(first.Find(part)!)), $"{part} lies in the words' room {view}");
+        Assert.True(Rect(first.Find("panel")!).Holds(Rect(first.Find("minitray")!), 0.5f));
+
+        // The +2 dragged onto the 4: the words do not scroll, the page hands over.
+        var from = first.Find("tut3")!.LocalToCanvas(Vector2.Zero);
+        var to = first.Find("tut0")!.LocalToCanvas(Vector2.Zero);
+        host.Down(from);
+        host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            host.MoveTo(Vector2.Lerp(from, to, i / 10f));
+            host.Step();
+        }
+        Assert.Equal(0f, first.Find(NarrowPopup.BodyName)!.Require<ScrollBody>().Offset);
+        host.Up();
+        host.StepSeconds(1.5f);
+        var second = host.Get("pftut2");
+        host.Tap(second.Find("tut0")!.LocalToCanvas(Vector2.Zero));
+        host.StepSeconds(1.5f);
+
+        // Page three in one column at the whole size; its Play, kept under the title, closes the tutorial.
+        var third = host.Get("pftut3");
+        Assert.Equal(2f, third.Require<InterfaceZoom>().Applied, 3);
+        var play = third.Find("play")!;
+        if (third.Require<NarrowPopup>().Scroll is { } scroll)
+        {
+            host.Wheel(third.Find("column-view")!.LocalToCanvas(Vector2.Zero), -40);
+            host.Step();
+            Assert.Equal(scroll.MaxOffset, scroll.Offset);
+        }
+        var point = play.LocalToCanvas(Vector2.Zero);
+        var top = host.World.BlockerAt(host.CanvasToScreen(point));
+        Assert.True(top == play, $"over Play lies {top?.Name} ({top?.Parent?.Name})");
+        host.Tap(point);
+        host.Step(3);
+        Assert.Null(host.Find("pftut3"));
+    }
 }
