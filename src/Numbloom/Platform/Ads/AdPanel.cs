@@ -7,11 +7,14 @@ namespace Numbloom.Platform.Ads;
 /// <summary>
 /// The frame both house ads share: a cover over the whole window, a panel, the ad tag, a title and a line. Laid out
 /// top down for the room the window has at the chosen size of text and controls: as wide as the window allows, the
-/// words wrapped to it, the panel as tall as what it holds.
+/// words wrapped to it, the panel as tall as what it holds or, where the window has the room, a phone ad's height.
 /// </summary>
 internal static class AdPanel
 {
     public const float Width = 1000;
+    public const float Height = 1500;
+    private const float Foot = 80;
+    private const float BandTop = -170;
     private const float Margin = 36;
     private const float Gap = 28;
     private const float TagHeight = 60;
@@ -44,13 +47,18 @@ internal static class AdPanel
         }
         float middleTop = y;
         y -= middle + (middle > 0 ? Gap : 0);
-        float buttonY = y - ButtonHeight / 2;
-        float height = -(y - ButtonHeight - Margin);
+        // As tall as a phone's ad where the window has the room, the button at its foot; else as tall as what it holds.
+        float height = MathF.Max(-(y - ButtonHeight - Foot), MathF.Min(Height, InterfaceZoom.Room(world).Y - 2 * InterfaceZoom.Margin));
+        float buttonY = -height / 2 + Foot + ButtonHeight / 2;
         panel.Require<RectBox>().Size = new Vector2(width, height);
         foreach (var label in new[] { tag, titleLabel, lineLabel })
             label.Node.LocalPosition += new Vector3(0, height / 2, 0);
         InterfaceZoom.Keep(root, panel);
-        return new AdFrame(root, room, middleTop + height / 2, buttonY + height / 2);
+        // At a phone ad's height the bar stands where a phone's has it, below the middle, if the words leave it room.
+        float bandTop = middleTop + height / 2;
+        if (height >= Height - 0.5f)
+            bandTop = MathF.Min(bandTop, BandTop);
+        return new AdFrame(root, room, bandTop, buttonY);
     }
 
     // A text in the display language broken into lines for the room, a word longer than a line set smaller.
