@@ -5,29 +5,44 @@ namespace Numbloom.Leaderboards;
 
 /// <summary>
 /// The leaderboard screen: a panel over everything with two tabs, the all-time boards' best values with their
-/// dates and the daily games' best scores with their days.
+/// dates and the daily games' best scores with their days. Laid out for the room the window has at the chosen size
+/// of text and controls: the panel narrows to the room, its rows then on two lines, and a page taller than the window
+/// scrolls between the title and the close button.
 /// </summary>
 public sealed class LeaderboardOverlay : Behaviour, IEscapable
 {
     public const string NodeName = "leaderboard";
 
+    /// <summary>The widest the panel grows.</summary>
     public const float Width = 1100;
-    public const float Height = 1960;
+
     public const float RowHeight = 62;
 
-    /// <summary>Where each page's first title sits, under the screen's title.</summary>
-    public const float FirstTitleY = Height / 2 - 210;
+    /// <summary>A row on two lines, in a narrow panel.</summary>
+    public const float TwoLineRow = 136;
+
+    /// <summary>A page's column narrower than this puts each row on two lines.</summary>
+    public const float OneLineFrom = 975;
+
+    /// <summary>Between one board and the next.</summary>
+    public const float BoardGap = 50;
+
+    // The pages' column is this much narrower than the panel.
+    private const float Inset = 120;
+    private const float Head = 160;
+    private const float Foot = 230;
 
     // The tabs stand on the panel's top edge, their lower corners behind it.
     public const float TabWidth = 400;
     public const float TabHeight = 130;
     public const float TabTuck = 30;
-    public const float TabY = Height / 2 + TabHeight / 2 - TabTuck;
     public const float TabGap = 16;
+    private const float TabTextSize = 52;
 
     private readonly Dictionary<LeaderboardTab, (Image Tab, Label Text)> tabs = [];
     private TabFocus? focus;
     private readonly Dictionary<LeaderboardTab, Node> pages = [];
+    private readonly Dictionary<LeaderboardTab, ScrollBody> scrolls = [];
 
     /// <summary>The tab showing.</summary>
     public LeaderboardTab Tab { get; private set; }
@@ -43,25 +58,54 @@ public sealed class LeaderboardOverlay : Behaviour, IEscapable
             open.Node.Destroy();
 
         var root = new Node(NodeName, world) { KeepAcrossScenes = true };
-        Widgets.Shield(root, "lb-shield", Theme.Of(root.World).Dim);
+        var theme = Theme.Of(root.World);
+        Widgets.Shield(root, "lb-shield", theme.Dim);
         var overlay = root.AddComponent<LeaderboardOverlay>();
+        var room = InterfaceZoom.Room(world) - new System.Numerics.Vector2(2 * InterfaceZoom.Margin);
+        float width = MathF.Min(Width, room.X);
         // Before the panel, which covers the tabs' lower edge: the tab showing runs on into it.
-        overlay.AddTab(root, LeaderboardTab.AllTime, "lb-tab-all", PlatformTexts.AllTimeTab, x: -(TabWidth + TabGap) / 2);
-        overlay.AddTab(root, LeaderboardTab.Daily, "lb-tab-daily", Texts.Daily, x: (TabWidth + TabGap) / 2);
-        var panel = Widgets.Box(root, "lb-panel", x: 0, y: 0, width: Width, height: Height, Theme.Of(root.World).PopupPanel, radius: Theme.ButtonRadius).Node;
-        InterfaceZoom.Keep(root, panel).Also.AddRange(root.Children.Where(c => c.Name.StartsWith("lb-tab-", StringComparison.Ordinal)));
-        Widgets.Native(Widgets.Text(root, "lb-title", PlatformTexts.LeaderboardTitle, x: 0, y: Height / 2 - 90, width: Width - 80, height: 110, fontSize: 84, Theme.Of(root.World).AccentInk, font: Theme.Font));
-        overlay.pages[LeaderboardTab.AllTime] = AllTimePage.Build(root, pages.Boards);
-        overlay.pages[LeaderboardTab.Daily] = DailyPage.Build(root, pages.Daily);
+        float tabWidth = MathF.Min(TabWidth, (width - TabGap) / 2 - 20);
+        float tabHeight = TabHeight + (TabLines(world, tabWidth) - 1) * TabTextSize * 1.15f;
+        overlay.AddTab(root, LeaderboardTab.AllTime, "lb-tab-all", PlatformTexts.AllTimeTab, x: -(tabWidth + TabGap) / 2, tabWidth, tabHeight);
+        overlay.AddTab(root, LeaderboardTab.Daily, "lb-tab-daily", Texts.Daily, x: (tabWidth + TabGap) / 2, tabWidth, tabHeight);
+        // The panel and the tabs above it, together in the middle.
+        float above = tabHeight - TabTuck;
+        var panel = Widgets.Box(root, "lb-panel", x: 0, y: -above / 2, width: width, height: 0, theme.PopupPanel, radius: Theme.ButtonRadius).Node;
+        var title = Widgets.Native(Widgets.Text(root, "lb-title", PlatformTexts.LeaderboardTitle, x: 0, y: 0, width: width - 80, height: 110, fontSize: 84, theme.AccentInk, font: Theme.Font));
+        // A word too long for a narrow panel is set a little smaller, never broken.
+        title.FontSize = TextWrap.Fitting(title.Text, width - 80, title.FontSize, title.FontSize * 0.78f);
+        var (all, allLength) = AllTimePage.Build(root, pages.Boards, width - Inset);
+        var (daily, dailyLength) = DailyPage.Build(root, pages.Daily, width - Inset);
+        overlay.pages[LeaderboardTab.AllTime] = all;
+        overlay.pages[LeaderboardTab.Daily] = daily;
+        var fit = ScrollingPanel.Fit(panel, Head, MathF.Max(allLength, dailyLength), Foot, room.Y - above);
+        foreach (var (tab, page, length) in new[] { (LeaderboardTab.AllTime, all, allLength), (LeaderboardTab.Daily, daily, dailyLength) })
+        {
+            if (fit.Hold(page, length) is { } scroll)
+                overlay.scrolls[tab] = scroll;
+        }
+        float top = panel.LocalPosition.Y + fit.Height / 2;
+        title.Node.LocalPosition = new System.Numerics.Vector3(0, top - 90, 0);
+        foreach (var (image, _) in overlay.tabs.Values)
+            image.Node.LocalPosition = image.Node.LocalPosition with { Y = top + tabHeight / 2 - TabTuck };
+        InterfaceZoom.Keep(root, panel).Also.AddRange(overlay.tabs.Values.Select(t => t.Tab.Node));
         overlay.Show(LeaderboardTab.AllTime);
 
-        var close = Widgets.Button(root, "lb-close", x: 0, y: -Height / 2 + 110, width: 420, height: 130, Theme.Of(root.World).Deep, overlay.Close, radius: Theme.ButtonRadius);
+        var close = Widgets.Button(root, "lb-close", x: 0, y: top - fit.Height + 110, width: 420, height: 130, theme.Deep, overlay.Close, radius: Theme.ButtonRadius);
         ThemeFill.Mark(close.Node.Require<Image>(), ThemeFill.Role.Deep);
         Widgets.Native(Widgets.Text(close.Node, "lb-close-text", PlatformTexts.AdClose, x: 0, y: 0, width: 400, height: 110, fontSize: 56, Theme.White, font: Theme.Font));
         // Like the ads: the screen beneath gets no key while the boards are up; Esc is the close button.
         overlay.World.HoldInput(overlay, overlay.OnKeys);
         TabFocus.Enter(overlay);
         return overlay;
+    }
+
+    // The lines the longer tab's words take in its room: the tabs grow taller together for a second.
+    private static int TabLines(World world, float tabWidth)
+    {
+        var language = world.Game.Language;
+        float size = TabTextSize * LocalizedText.SizeFactor(language.Code);
+        return new[] { PlatformTexts.AllTimeTab, Texts.Daily }.Max(t => TextWrap.Count(WrappedText.Lines(language.Local(t), tabWidth - 40, size)));
     }
 
     /// <summary>Shows one tab's page: its tab takes the panel's colour, the other steps back.</summary>
@@ -78,10 +122,11 @@ public sealed class LeaderboardOverlay : Behaviour, IEscapable
         }
     }
 
-    private void AddTab(Node root, LeaderboardTab tab, string name, string text, float x)
+    private void AddTab(Node root, LeaderboardTab tab, string name, string text, float x, float width, float height)
     {
-        var button = Widgets.Button(root, name, x: x, y: TabY, width: TabWidth, height: TabHeight, Theme.Of(World).BoardPanel, () => Show(tab), radius: TabTuck + 6);
-        var label = Widgets.NativeText(button.Node, name + "-text", text, x: 0, y: TabTuck / 2, width: TabWidth - 40, height: TabHeight - TabTuck, fontSize: 52, Theme.Of(World).InkSoft);
+        var button = Widgets.Button(root, name, x: x, y: 0, width: width, height: height, Theme.Of(World).BoardPanel, () => Show(tab), radius: TabTuck + 6);
+        var label = WrappedText.Native(button.Node, name + "-text", text, x: 0, top: 0, width: width - 40, fontSize: TabTextSize, Theme.Of(World).InkSoft);
+        label.Node.LocalPosition = new System.Numerics.Vector3(0, TabTuck / 2, 0);
         tabs[tab] = (button.Node.Require<Image>(), label);
     }
 
@@ -155,6 +200,8 @@ public sealed class LeaderboardOverlay : Behaviour, IEscapable
                 TabFocus.FocusOn(tab);
         }
         TabFocus.Steer(World, keys);
+        if (scrolls.TryGetValue(Tab, out var scroll))
+            scroll.Steer(keys);
         if (keys.WasPressed(Key.Escape))
             Close();
     }

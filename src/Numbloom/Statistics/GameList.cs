@@ -18,7 +18,15 @@ public sealed class GameList : Behaviour, IEscapable
 
     public Label? Problem { get; set; }
 
+    /// <summary>The tables' scroll, when the window is too short for them; null when they fit.</summary>
+    public ScrollBody? Scroll { get; set; }
+
     public bool CanEscape => !closed;
+
+    /// <summary>Where the focus starts; Tab goes on to the rows' watch buttons, scrolling each into view.</summary>
+    public Button? CloseButton { get; set; }
+
+    public Button? MainControl => CloseButton;
 
     /// <summary>The statistics screen's button: the lists open once the store has read the games.</summary>
     public static void Show(World world)
@@ -30,7 +38,11 @@ public sealed class GameList : Behaviour, IEscapable
         opening.AddComponent<GameListOpening>().Games = StoredGames.AllAsync(history);
     }
 
-    public override void Start() => World.HoldInput(this, OnKeys);
+    public override void Start()
+    {
+        World.HoldInput(this, OnKeys);
+        TabFocus.Enter(this);
+    }
 
     public override void Update(float dt)
     {
@@ -85,6 +97,8 @@ public sealed class GameList : Behaviour, IEscapable
 
     private void OnKeys(KeyboardInput keys)
     {
+        TabFocus.Steer(World, keys);
+        Scroll?.Steer(keys);
         if (keys.WasPressed(Key.Escape))
             Close();
     }
