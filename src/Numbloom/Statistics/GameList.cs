@@ -23,6 +23,9 @@ public sealed class GameList : Behaviour, IEscapable
 
     public bool CanEscape => !closed;
 
+    /// <summary>The read of the moves a watch button asked for, while it runs.</summary>
+    public Task? Reading => moves;
+
     /// <summary>Where the focus starts; Tab goes on to the rows' watch buttons, scrolling each into view.</summary>
     public Button? CloseButton { get; set; }
 
