@@ -26,7 +26,7 @@ public static class AllTimePage
         for (int b = 0; b < boards.Count; b++)
         {
             var (title, entries) = boards[b];
-            y -= WrappedText.Height(WrappedText.Native(page, $"lb-{b}-title", title, x: 0, top: y, width: width, fontSize: 56, theme.Ink));
+            y -= WrappedText.Height(WrappedText.Native(page, $"lb-{b}-title", title, x: 0, top: y, width: width, fontSize: 56, theme.Ink)) + 10;
             if (entries.Count == 0)
                 WrappedText.Native(page, $"lb-{b}-empty", PlatformTexts.NoScores, x: 0, top: y - 8, width: width, fontSize: 44, theme.InkSoft);
             for (int i = 0; i < entries.Count; i++)

@@ -25,7 +25,7 @@ public static class DailyPage
         const float line = LeaderboardOverlay.RowHeight;
         float h = oneLine ? line : LeaderboardOverlay.TwoLineRow;
         float left = -width / 2;
-        float y = -WrappedText.Height(WrappedText.Native(page, "lb-daily-title", PlatformTexts.DailyBoard, x: 0, top: 0, width: width, fontSize: 56, theme.Ink));
+        float y = -WrappedText.Height(WrappedText.Native(page, "lb-daily-title", PlatformTexts.DailyBoard, x: 0, top: 0, width: width, fontSize: 56, theme.Ink)) - 10;
         if (rows.Count == 0)
         {
             y -= WrappedText.Height(WrappedText.Native(page, "lb-daily-empty", PlatformTexts.NoDailyScores, x: 0, top: y - 8, width: width, fontSize: 44, theme.InkSoft)) + 30;

@@ -13,8 +13,10 @@ public sealed class LeaderboardOverlay : Behaviour, IEscapable
 {
     public const string NodeName = "leaderboard";
 
-    /// <summary>The widest the panel grows.</summary>
+    /// <summary>The widest the panel grows, and the tallest.</summary>
     public const float Width = 1100;
+
+    public const float Height = 1960;
 
     public const float RowHeight = 62;
 
@@ -29,7 +31,7 @@ public sealed class LeaderboardOverlay : Behaviour, IEscapable
 
     // The pages' column is this much narrower than the panel.
     private const float Inset = 120;
-    private const float Head = 160;
+    private const float Head = 170;
     private const float Foot = 230;
 
     // The tabs stand on the panel's top edge, their lower corners behind it.
@@ -68,9 +70,9 @@ public sealed class LeaderboardOverlay : Behaviour, IEscapable
         float tabHeight = TabHeight + (TabLines(world, tabWidth) - 1) * TabTextSize * 1.15f;
         overlay.AddTab(root, LeaderboardTab.AllTime, "lb-tab-all", PlatformTexts.AllTimeTab, x: -(tabWidth + TabGap) / 2, tabWidth, tabHeight);
         overlay.AddTab(root, LeaderboardTab.Daily, "lb-tab-daily", Texts.Daily, x: (tabWidth + TabGap) / 2, tabWidth, tabHeight);
-        // The panel and the tabs above it, together in the middle.
+        // The panel and the tabs above it: the panel in the middle where it leaves the tabs the room, else lower by as much.
         float above = tabHeight - TabTuck;
-        var panel = Widgets.Box(root, "lb-panel", x: 0, y: -above / 2, width: width, height: 0, theme.PopupPanel, radius: Theme.ButtonRadius).Node;
+        var panel = Widgets.Box(root, "lb-panel", x: 0, y: 0, width: width, height: 0, theme.PopupPanel, radius: Theme.ButtonRadius).Node;
         var title = Widgets.Native(Widgets.Text(root, "lb-title", PlatformTexts.LeaderboardTitle, x: 0, y: 0, width: width - 80, height: 110, fontSize: 84, theme.AccentInk, font: Theme.Font));
         // A word too long for a narrow panel is set a little smaller, never broken.
         title.FontSize = TextWrap.Fitting(title.Text, width - 80, title.FontSize, title.FontSize * 0.78f);
@@ -78,10 +80,13 @@ public sealed class LeaderboardOverlay : Behaviour, IEscapable
         var (daily, dailyLength) = DailyPage.Build(root, pages.Daily, width - Inset);
         overlay.pages[LeaderboardTab.AllTime] = all;
         overlay.pages[LeaderboardTab.Daily] = daily;
-        var fit = ScrollingPanel.Fit(panel, Head, MathF.Max(allLength, dailyLength), Foot, room.Y - above);
-        foreach (var (tab, page, length) in new[] { (LeaderboardTab.AllTime, all, allLength), (LeaderboardTab.Daily, daily, dailyLength) })
+        // As tall as the room allows up to its full height, whatever the boards hold: a short board leaves room for the next scores.
+        float length = MathF.Max(MathF.Max(allLength, dailyLength), Height - Head - Foot);
+        var fit = ScrollingPanel.Fit(panel, Head, length, Foot, room.Y - above);
+        panel.LocalPosition = panel.LocalPosition with { Y = MathF.Min(0, room.Y / 2 - above - fit.Height / 2) };
+        foreach (var (tab, page, pageLength) in new[] { (LeaderboardTab.AllTime, all, allLength), (LeaderboardTab.Daily, daily, dailyLength) })
         {
-            if (fit.Hold(page, length) is { } scroll)
+            if (fit.Hold(page, pageLength) is { } scroll)
                 overlay.scrolls[tab] = scroll;
         }
         float top = panel.LocalPosition.Y + fit.Height / 2;
