@@ -60,26 +60,41 @@ public sealed class LeaderboardOverlay : Behaviour, IEscapable
             open.Node.Destroy();
 
         var root = new Node(NodeName, world) { KeepAcrossScenes = true };
-        var theme = Theme.Of(root.World);
-        Widgets.Shield(root, "lb-shield", theme.Dim);
+        Widgets.Shield(root, "lb-shield", Theme.Of(root.World).Dim);
         var overlay = root.AddComponent<LeaderboardOverlay>();
+        RoomLayout.Keep(root, () => overlay.LayOut(root, pages));
+        // Like the ads: the screen beneath gets no key while the boards are up; Esc is the close button.
+        overlay.World.HoldInput(overlay, overlay.OnKeys);
+        TabFocus.Enter(overlay);
+        return overlay;
+    }
+
+    // The tabs, the panel, its title, both pages and the close button, for the room the window has; at the tab showing.
+    private Node LayOut(Node root, LeaderboardPages pages)
+    {
+        var world = root.World;
+        var theme = Theme.Of(world);
+        var frame = Widgets.Group(root, "lb-frame");
+        tabs.Clear();
+        this.pages.Clear();
+        scrolls.Clear();
         var room = InterfaceZoom.Room(world) - new System.Numerics.Vector2(2 * InterfaceZoom.Margin);
         float width = MathF.Min(Width, room.X);
         // Before the panel, which covers the tabs' lower edge: the tab showing runs on into it.
         float tabWidth = MathF.Min(TabWidth, (width - TabGap) / 2 - 20);
         float tabHeight = TabHeight + (TabLines(world, tabWidth) - 1) * TabTextSize * 1.15f;
-        overlay.AddTab(root, LeaderboardTab.AllTime, "lb-tab-all", PlatformTexts.AllTimeTab, x: -(tabWidth + TabGap) / 2, tabWidth, tabHeight);
-        overlay.AddTab(root, LeaderboardTab.Daily, "lb-tab-daily", Texts.Daily, x: (tabWidth + TabGap) / 2, tabWidth, tabHeight);
+        AddTab(frame, LeaderboardTab.AllTime, "lb-tab-all", PlatformTexts.AllTimeTab, x: -(tabWidth + TabGap) / 2, tabWidth, tabHeight);
+        AddTab(frame, LeaderboardTab.Daily, "lb-tab-daily", Texts.Daily, x: (tabWidth + TabGap) / 2, tabWidth, tabHeight);
         // The panel and the tabs above it: the panel in the middle where it leaves the tabs the room, else lower by as much.
         float above = tabHeight - TabTuck;
-        var panel = Widgets.Box(root, "lb-panel", x: 0, y: 0, width: width, height: 0, theme.PopupPanel, radius: Theme.ButtonRadius).Node;
-        var title = Widgets.Native(Widgets.Text(root, "lb-title", PlatformTexts.LeaderboardTitle, x: 0, y: 0, width: width - 80, height: 110, fontSize: 84, theme.AccentInk, font: Theme.Font));
+        var panel = Widgets.Box(frame, "lb-panel", x: 0, y: 0, width: width, height: 0, theme.PopupPanel, radius: Theme.ButtonRadius).Node;
+        var title = Widgets.Native(Widgets.Text(frame, "lb-title", PlatformTexts.LeaderboardTitle, x: 0, y: 0, width: width - 80, height: 110, fontSize: 84, theme.AccentInk, font: Theme.Font));
         // A word too long for a narrow panel is set a little smaller, never broken.
         title.FontSize = TextWrap.Fitting(title.Text, width - 80, title.FontSize, title.FontSize * 0.78f);
-        var (all, allLength) = AllTimePage.Build(root, pages.Boards, width - Inset);
-        var (daily, dailyLength) = DailyPage.Build(root, pages.Daily, width - Inset);
-        overlay.pages[LeaderboardTab.AllTime] = all;
-        overlay.pages[LeaderboardTab.Daily] = daily;
+        var (all, allLength) = AllTimePage.Build(frame, pages.Boards, width - Inset);
+        var (daily, dailyLength) = DailyPage.Build(frame, pages.Daily, width - Inset);
+        this.pages[LeaderboardTab.AllTime] = all;
+        this.pages[LeaderboardTab.Daily] = daily;
         // As tall as the room allows up to its full height, whatever the boards hold: a short board leaves room for the next scores.
         float length = MathF.Max(MathF.Max(allLength, dailyLength), Height - Head - Foot);
         var fit = ScrollingPanel.Fit(panel, Head, length, Foot, room.Y - above);
@@ -87,22 +102,21 @@ public sealed class LeaderboardOverlay : Behaviour, IEscapable
         foreach (var (tab, page, pageLength) in new[] { (LeaderboardTab.AllTime, all, allLength), (LeaderboardTab.Daily, daily, dailyLength) })
         {
             if (fit.Hold(page, pageLength) is { } scroll)
-                overlay.scrolls[tab] = scroll;
+                scrolls[tab] = scroll;
         }
         float top = panel.LocalPosition.Y + fit.Height / 2;
         title.Node.LocalPosition = new System.Numerics.Vector3(0, top - 90, 0);
-        foreach (var (image, _) in overlay.tabs.Values)
+        foreach (var (image, _) in tabs.Values)
             image.Node.LocalPosition = image.Node.LocalPosition with { Y = top + tabHeight / 2 - TabTuck };
-        InterfaceZoom.Keep(root, panel).Also.AddRange(overlay.tabs.Values.Select(t => t.Tab.Node));
-        overlay.Show(LeaderboardTab.AllTime);
+        var zoom = InterfaceZoom.Keep(root, panel);
+        zoom.Also.Clear();
+        zoom.Also.AddRange(tabs.Values.Select(t => t.Tab.Node));
+        Show(Tab);
 
-        var close = Widgets.Button(root, "lb-close", x: 0, y: top - fit.Height + 110, width: 420, height: 130, theme.Deep, overlay.Close, radius: Theme.ButtonRadius);
+        var close = Widgets.Button(frame, "lb-close", x: 0, y: top - fit.Height + 110, width: 420, height: 130, theme.Deep, Close, radius: Theme.ButtonRadius);
         ThemeFill.Mark(close.Node.Require<Image>(), ThemeFill.Role.Deep);
         Widgets.Native(Widgets.Text(close.Node, "lb-close-text", PlatformTexts.AdClose, x: 0, y: 0, width: 400, height: 110, fontSize: 56, Theme.White, font: Theme.Font));
-        // Like the ads: the screen beneath gets no key while the boards are up; Esc is the close button.
-        overlay.World.HoldInput(overlay, overlay.OnKeys);
-        TabFocus.Enter(overlay);
-        return overlay;
+        return frame;
     }
 
     // The lines the longer tab's words take in its room: the tabs grow taller together for a second.
@@ -127,9 +141,9 @@ public sealed class LeaderboardOverlay : Behaviour, IEscapable
         }
     }
 
-    private void AddTab(Node root, LeaderboardTab tab, string name, string text, float x, float width, float height)
+    private void AddTab(Node frame, LeaderboardTab tab, string name, string text, float x, float width, float height)
     {
-        var button = Widgets.Button(root, name, x: x, y: 0, width: width, height: height, Theme.Of(World).BoardPanel, () => Show(tab), radius: TabTuck + 6);
+        var button = Widgets.Button(frame, name, x: x, y: 0, width: width, height: height, Theme.Of(World).BoardPanel, () => Show(tab), radius: TabTuck + 6);
         var label = WrappedText.Native(button.Node, name + "-text", text, x: 0, top: 0, width: width - 40, fontSize: TabTextSize, Theme.Of(World).InkSoft);
         label.Node.LocalPosition = new System.Numerics.Vector3(0, TabTuck / 2, 0);
         tabs[tab] = (button.Node.Require<Image>(), label);

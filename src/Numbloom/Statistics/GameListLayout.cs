@@ -35,14 +35,20 @@ public static class GameListLayout
     public static GameList Open(World world, IReadOnlyList<StoredGame> games)
     {
         var root = Widgets.Group(null, Name);
+        Widgets.Shield(root, "games-dim", Theme.Of(root.World).Dim);
+        var list = root.AddComponent<GameList>();
+        RoomLayout.Keep(root, () => LayOut(world, root, list, games));
+        return list;
+    }
+
+    private static Node LayOut(World world, Node root, GameList list, IReadOnlyList<StoredGame> games)
+    {
         var theme = Theme.Of(root.World);
-        Widgets.Shield(root, "games-dim", theme.Dim);
         var room = InterfaceZoom.Room(root.World) - new Vector2(2 * InterfaceZoom.Margin);
         bool two = room.X / room.Y > LandscapeLayout.Threshold && (room.X - 2 * Pad - TableGap) / 2 >= OneLineFrom;
         float table = MathF.Min(TableWidth, two ? (room.X - 2 * Pad - TableGap) / 2 : room.X - 2 * Pad);
         float width = two ? 2 * table + 2 * Pad + TableGap : table + 2 * Pad;
         var panel = Widgets.Box(root, "games-panel", 0, 0, width, 0, theme.PopupPanel, radius: 64, blocksTouches: true).Node;
-        var list = root.AddComponent<GameList>();
 
         var body = Widgets.Group(panel, "games-body");
         float best = Table(body, list, "games-best", CodeTexts.BestTen, StoredGames.Best(games), two ? -(table + TableGap) / 2 : 0, 0, table);
@@ -53,13 +59,14 @@ public static class GameListLayout
         list.Scroll = fit.Hold(body, length);
         float height = fit.Height;
 
-        list.Problem = Widgets.Text(panel, "games-problem", "", 0, -height / 2 + 200, width - 2 * Pad, 70, FontSize, Theme.AccentDark, font: world.Game.Language.FontFor(Theme.Font));
+        // What the line said before the panel was built again, it says again.
+        list.Problem = Widgets.Text(panel, "games-problem", list.Problem?.Text ?? "", 0, -height / 2 + 200, width - 2 * Pad, 70, FontSize, Theme.AccentDark, font: world.Game.Language.FontFor(Theme.Font));
         var close = Widgets.Button(panel, "games-close", 0, -height / 2 + 95, 420, 120, theme.Deep, list.Close, radius: Theme.ButtonRadius);
         list.CloseButton = close;
         ThemeFill.Mark(close.Node.Require<Image>(), ThemeFill.Role.Deep);
         Widgets.NativeText(close.Node, "games-close-text", PlatformTexts.AdClose, 0, 0, 400, 100, 56, Theme.White);
         InterfaceZoom.Keep(root, panel);
-        return list;
+        return panel;
     }
 
     // A title and its rows from top down, centred on x; gives how far down they reach.

@@ -54,15 +54,21 @@ public static class StatisticsLayout
     public static StatisticsScreen Open(GameStatistics figures, bool daily = false, Action<StatisticsScreen>? switchKinds = null)
     {
         var root = Widgets.Group(null, Name);
+        Widgets.Shield(root, "stats-dim", Theme.Of(root.World).Dim);
+        var screen = root.AddComponent<StatisticsScreen>();
+        screen.Figures = figures;
+        RoomLayout.Keep(root, () => LayOut(root, screen, figures, daily, switchKinds));
+        return screen;
+    }
+
+    private static Node LayOut(Node root, StatisticsScreen screen, GameStatistics figures, bool daily, Action<StatisticsScreen>? switchKinds)
+    {
         var theme = Theme.Of(root.World);
-        Widgets.Shield(root, "stats-dim", theme.Dim);
         var room = InterfaceZoom.Room(root.World) - new Vector2(2 * InterfaceZoom.Margin);
         bool two = room.X / room.Y > LandscapeLayout.Threshold && (room.X - 2 * Pad - ColumnGap) / 2 >= TwoColumnsFrom;
         float column = MathF.Min(ColumnWidth, two ? (room.X - 2 * Pad - ColumnGap) / 2 : room.X - 2 * Pad);
         float width = two ? 2 * column + 2 * Pad + ColumnGap : column + 2 * Pad;
         var panel = Widgets.Box(root, "stats-panel", x: 0, y: 0, width: width, height: 0, theme.PopupPanel, radius: 64, blocksTouches: true).Node;
-        var screen = root.AddComponent<StatisticsScreen>();
-        screen.Figures = figures;
 
         var body = Widgets.Group(panel, "stats-body");
         float left = two ? -width / 2 + Pad + column / 2 : 0;
@@ -108,7 +114,7 @@ public static class StatisticsLayout
         // The best and the latest games with their codes, to watch again; after Close, which the focus opens on.
         PopupParts.WideButton(panel, "stats-games", "resume", CodeTexts.WatchAgain, x: apart ? 240 : 0, y: apart ? closeY : closeY + buttonHeight + 16, MathF.Min(GamesWidth, width - 2 * Pad), buttonHeight, Theme.Accent, () => GameList.Show(root.World));
         InterfaceZoom.Keep(root, panel);
-        return screen;
+        return panel;
     }
 
     // The six figures in a grid, as many to a row as the column holds; gives how far down they reach.
