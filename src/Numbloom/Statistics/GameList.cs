@@ -88,7 +88,8 @@ public sealed class GameList : Behaviour, IEscapable
             if (Problem is not null)
             {
                 Problem.Font = World.Game.Language.FontFor(Theme.Font);
-                Problem.Text = World.Game.Language.Local(problem);
+                // On two lines in a narrow panel, as the layout left room for.
+                Problem.Text = WrappedText.Lines(World.Game.Language.Local(problem), Problem.Node.Require<RectBox>().Size.X, Problem.FontSize);
             }
             return;
         }

@@ -60,7 +60,7 @@ public static class GameListLayout
         float height = fit.Height;
 
         // What the line said before the panel was built again, it says again.
-        list.Problem = Widgets.Text(panel, "games-problem", list.Problem?.Text ?? "", 0, -height / 2 + 200, width - 2 * Pad, 70, FontSize, Theme.AccentDark, font: world.Game.Language.FontFor(Theme.Font));
+        list.Problem = Widgets.Text(panel, "games-problem", list.Problem?.Text ?? "", 0, -height / 2 + 205, width - 2 * Pad, 100, FontSize, Theme.AccentDark, font: world.Game.Language.FontFor(Theme.Font));
         var close = Widgets.Button(panel, "games-close", 0, -height / 2 + 95, 420, 120, theme.Deep, list.Close, radius: Theme.ButtonRadius);
         list.CloseButton = close;
         ThemeFill.Mark(close.Node.Require<Image>(), ThemeFill.Role.Deep);

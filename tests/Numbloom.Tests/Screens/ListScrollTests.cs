@@ -15,9 +15,9 @@ namespace Numbloom.Tests.Screens;
 /// </summary>
 public sealed class ListScrollTests
 {
-    private static LaunchStage Scene(string name, float frame = 1f / 60f)
+    private static LaunchStage Scene(string name, float frame = 1f / 60f, string language = "en_US.UTF-8")
     {
-        var stage = new LaunchStage(new HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960, FrameTime = frame });
+        var stage = new LaunchStage(new HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960, FrameTime = frame, Language = language });
         stage.Prefs.SetInt(AccessSettings.InterfaceSizeKey, 200);
         stage.Open();
         stage.Host.LoadScene(LaunchStage.SceneIndex(name));
@@ -50,7 +50,7 @@ public sealed class ListScrollTests
     [Fact]
     public void Tab_walks_every_row_s_watch_button_in_order_each_scrolled_into_view_and_Enter_presses_it()
     {
-        using var stage = Scene("games");
+        using var stage = Scene("games", language: "fr_FR.UTF-8");
         var host = stage.Host;
         var list = host.GetBehaviour<GameList>();
         var scroll = list.Scroll!;
@@ -85,6 +85,8 @@ public sealed class ListScrollTests
         host.Step();
         Seen(host, list);
         Assert.NotEqual("", list.Problem!.Text);
+        // The refusal, in French, whole in the room above Close.
+        Assert.DoesNotContain(Numbloom.Tests.Legibility.TextRoom.Faults(host.World), f => f.Contains("games-problem", StringComparison.Ordinal));
     }
 
     [Theory]
