@@ -135,7 +135,7 @@ public static class StatisticsLayout
         };
         // Every box as tall as the one whose caption takes the most lines.
         float captionSize = Theme.LeastText * LocalizedText.SizeFactor(language.Code);
-        float captions = all.Max(f => WrappedText.Height(WrappedText.Lines(language.Local(f.Caption), box - 20, captionSize), captionSize));
+        float captions = all.Max(f => WrappedText.Height(WrappedText.Lines(language.Local(f.Caption), box - 12, captionSize), captionSize));
         float tall = 120 + captions;
         int rows = (all.Length + across - 1) / across;
         for (int i = 0; i < all.Length; i++)
@@ -148,7 +148,7 @@ public static class StatisticsLayout
             var node = Widgets.Box(body, name + "-box", bx, by, width: box, height: tall, Theme.Of(body.World).Cell, radius: 36).Node;
             var shown = Widgets.Text(node, name, value, x: 0, y: tall / 2 - 65, width: box - 20, height: 90, fontSize: 76, Theme.Of(node.World).AccentInk, font: Theme.Font);
             shown.FontSize = TextWrap.Fitting(value, box - 20, 76, 60);
-            var words = WrappedText.Native(node, name + "-caption", caption, x: 0, top: 0, width: box - 20, fontSize: Theme.LeastText, Theme.Of(node.World).InkSoft);
+            var words = WrappedText.Native(node, name + "-caption", caption, x: 0, top: 0, width: box - 12, fontSize: Theme.LeastText, Theme.Of(node.World).InkSoft);
             words.Node.LocalPosition = new Vector3(0, -tall / 2 + 10 + captions / 2, 0);
         }
         return rows * tall + (rows - 1) * FigureGap;
