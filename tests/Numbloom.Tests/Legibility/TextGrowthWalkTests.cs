@@ -19,7 +19,6 @@ public class TextGrowthWalkTests(ITestOutputHelper output)
     // Screens still laid out for a single size; each leaves this list once it grows in full.
     private static readonly HashSet<string> NotYetGrown =
     [
-        "stats", "stats-empty", "games", "leaderboard", "leaderboard-daily",
         "tutorial",
     ];
 
