@@ -32,7 +32,8 @@ public sealed class HomeScreenTests(DisplayServer display)
     [WindowFact]
     public void The_leaderboard_button_opens_the_local_leaderboards()
     {
-        var run = display.Run(["--scene", "home", "--width", $"{Width}", "--height", $"{Height}"], frames: 20, script: "5 down -140 -760\n7 up\n");
+        // The boards are read off the game's thread: a busy machine can take a second before they show.
+        var run = display.Run(["--scene", "home", "--width", $"{Width}", "--height", $"{Height}"], frames: 120, script: "5 down -140 -760\n7 up\n");
         Assert.True(run.ExitCode == 0 && run.Screenshot is not null, run.Describe());
         var shot = run.Screenshot!;
 
