@@ -12,6 +12,9 @@ public sealed partial class BoardController : ITurnStage
     private TurnPlayer? player;
     private int playedScore;
 
+    // The trails of merges that have ended, for the next ones.
+    private readonly TrailPool restingTrails = new();
+
     /// <summary>The playback of the running turn; null between turns.</summary>
     public TurnPlayback? Playback => player is { IsDestroyed: false } p ? p.Playback : null;
 
@@ -104,10 +107,10 @@ public sealed partial class BoardController : ITurnStage
         var (_, trails) = TrailPlan.For(group, MergeTime);
         foreach (var trail in trails)
         {
-            if (TrailTemplate?.Instantiate(Node) is not { } eff)
+            if (TrailTemplate is null)
                 continue;
-            eff.LocalPosition = CellCentre(trail.Start.Location);
-            var drop = eff.Require<Trail>();
+            var drop = restingTrails.Take(TrailTemplate, Node);
+            drop.Node.LocalPosition = CellCentre(trail.Start.Location);
             drop.Configure(trail.Start.Direction, trail.Length, group.Digit);
             drop.Run(trail.Duration, trail.Delay, MergeTime);
         }

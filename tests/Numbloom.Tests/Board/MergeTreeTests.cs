@@ -109,7 +109,7 @@ public sealed class MergeTreeTests : BoardStage
         Step();
         Assert.Equal([trails[0]], LiveNamed("pfeff", Board.Node));
         Step(Frames(0.35f) - Frames(0.175f) - 1);
-        Assert.True(trails[0].IsAlive);
+        Assert.True(trails[0].ActiveInHierarchy);
         Step();
         Assert.Empty(LiveNamed("pfeff", Board.Node));
         Assert.Equal(10, TileAt(0, 0).Digit);
