@@ -197,8 +197,9 @@ public class BoardStage : IDisposable
         return pop;
     }
 
+    /// <summary>The nodes of <paramref name="name"/> on screen under <paramref name="under"/>: alive and shown, not resting hidden for reuse.</summary>
     public List<Node> LiveNamed(string name, Node under) =>
-        [.. Descendants(under).Where(n => n.Name == name && n.IsAlive)];
+        [.. Descendants(under).Where(n => n.Name == name && n.IsAlive && n.ActiveInHierarchy)];
 
     public static IEnumerable<Node> Descendants(Node node)
     {
