@@ -106,10 +106,13 @@ public sealed partial class BoardController
         }
     }
 
+    // The tiles merges have taken off the board, for the next refills and won candidates.
+    private readonly TilePool restingTiles = new();
+
     /// <summary>A new tile under the board node showing <paramref name="num"/>; the caller places and enters it.</summary>
     public TileView SpawnTile(int num, bool iscand)
     {
-        var tile = RequireGrid().Instantiate(Node).Require<TileView>();
+        var tile = restingTiles.Take(RequireGrid(), Node);
         if (!iscand)
             tile.Node.ClipTo = TileClip;
         tile.Show(num, iscand);

@@ -28,6 +28,8 @@ public sealed partial class BoardController : ITurnStage
 
     TileView ITurnStage.Spawn(int digit) => SpawnTile(digit, false);
 
+    void ITurnStage.Remove(TileView tile) => restingTiles.Rest(tile);
+
     /// <summary>
     /// The model has resolved the turn from <paramref name="before"/>: an idle end is saved now, so a turn
     /// interrupted anywhere comes back as it ends, and the board plays it.

@@ -133,13 +133,24 @@ public sealed class TileView : Behaviour, IFadeAway
     /// <summary>Shows <paramref name="digit"/> as a board tile at once.</summary>
     public void ShowDigit(int digit) => SetDigit(digit, false);
 
+    // By index: a stopped runner leaves the list only at the end of the frame.
     private static void StopFaces(Node face)
     {
-        foreach (var component in face.Components.ToArray())
+        var components = face.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is ActionRunner runner)
+            if (components[i] is ActionRunner runner)
                 runner.Stop();
         }
+    }
+
+    /// <summary>Stops every animation of the tile and its faces, wherever it is: for a tile taken off the board to be shown again.</summary>
+    public void StopAll()
+    {
+        StopFaces(Node);
+        var children = Node.Children;
+        for (int i = 0; i < children.Count; i++)
+            StopFaces(children[i]);
     }
 
     /// <summary>

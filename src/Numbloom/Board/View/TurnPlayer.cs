@@ -112,7 +112,8 @@ internal sealed class TurnShow
                     {
                         if (c == g.Survivor)
                             continue;
-                        tiles[c]?.Node.Destroy();
+                        if (tiles[c] is { } cleared)
+                            stage.Remove(cleared);
                         tiles[c] = null;
                     }
                 }
