@@ -14,6 +14,7 @@ public sealed partial class BoardController : ITurnStage
 
     // The trails of merges that have ended, for the next ones.
     private readonly TrailPool restingTrails = new();
+    private readonly TrailPlanner trailPlanner = new();
 
     /// <summary>The playback of the running turn; null between turns.</summary>
     public TurnPlayback? Playback => player is { IsDestroyed: false } p ? p.Playback : null;
@@ -106,8 +107,7 @@ public sealed partial class BoardController : ITurnStage
         survivor.StartLevelUp(MergeTime);
         TileAppeared(group.Risen, group.SurvivorCell);
 
-        var (_, trails) = TrailPlan.For(group, MergeTime);
-        foreach (var trail in trails)
+        foreach (var trail in trailPlanner.Plan(group, MergeTime))
         {
             if (TrailTemplate is null)
                 continue;
