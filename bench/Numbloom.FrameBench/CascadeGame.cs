@@ -66,7 +66,7 @@ public sealed class CascadeGame(int frames)
             return;
         var candidate = board.TrayTiles[0];
         board.Place(candidate.Digit, Cells[next++]);
-        candidate.Node.Destroy();
+        board.Dropped(candidate);
         BusyFrames++;
         Busy[frame] = true;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Numbloom.Animation;
 using Numbloom.Board.Model;
+using Numbloom.Board.Play;
 using Numbloom.Board.View;
 
 namespace Numbloom.Board;
@@ -106,8 +107,15 @@ public sealed partial class BoardController
         }
     }
 
-    // The tiles merges have taken off the board, for the next refills and won candidates.
+    // The tiles merges have taken off the board and the candidates dropped, for the next refills and won candidates.
     private readonly TilePool restingTiles = new();
+
+    /// <summary>The candidate just dropped on the board has done its work: its tile rests for the next new one.</summary>
+    public void Dropped(TileView candidate)
+    {
+        PointerHold.Release(candidate.Node);
+        restingTiles.Rest(candidate);
+    }
 
     /// <summary>A new tile under the board node showing <paramref name="num"/>; the caller places and enters it.</summary>
     public TileView SpawnTile(int num, bool iscand)

@@ -151,13 +151,13 @@ public class BoardStage : IDisposable
 
     public List<int> Tray() => [.. Board.TrayTiles.Select(c => c.Digit)];
 
-    /// <summary>Drops the active candidate on a cell as the touch input does: the merge, then the candidate's node goes.</summary>
+    /// <summary>Drops the active candidate on a cell as the touch input does: the merge, then the candidate's tile rests.</summary>
     public void Place(int row, int column)
     {
         var cand = Board.TrayTiles[0];
         Board.Place(cand.Digit, new Cell(row, column));
         Assert.False(Board.AwaitingMove, $"the placement on ({row}, {column}) was refused (seed {Seed})");
-        cand.Node.Destroy();
+        Board.Dropped(cand);
     }
 
     /// <summary>Steps until the board is idle again or the game has stopped; the frames it took.</summary>
