@@ -91,10 +91,12 @@ internal sealed class TurnShow
         }
     }
 
-    // The board's list follows the cue: entries freed, moved or filled, digits changed.
+    // The board's list follows the cue: entries freed, moved or filled, digits changed. By index throughout: a
+    // foreach over a read-only list boxes its enumerator, and this runs in the frames a turn's steps begin.
     private void Keep(TurnCue cue)
     {
         var tiles = stage.Tiles;
+        var tracks = Playback.Plan.Tracks;
         switch (cue.Step)
         {
             case PlacementStep p when cue.Kind == CueKind.ShowDigit:
@@ -102,12 +104,13 @@ internal sealed class TurnShow
                 break;
             case StrikeStep s:
                 // The struck tiles fly on and remove themselves.
-                foreach (var struck in s.Tiles)
-                    tiles[struck.Cell] = null;
+                for (int i = 0; i < s.Tiles.Count; i++)
+                    tiles[s.Tiles[i].Cell] = null;
                 break;
             case SearchStep s when cue.Kind == CueKind.Search:
-                foreach (var g in s.Groups)
+                for (int i = 0; i < s.Groups.Count; i++)
                 {
+                    var g = s.Groups[i];
                     foreach (int c in g.Cells)
                     {
                         if (c == g.Survivor)
@@ -119,25 +122,28 @@ internal sealed class TurnShow
                 }
                 break;
             case SearchStep s when cue.Kind == CueKind.Rise:
-                foreach (var g in s.Groups)
-                    tiles[g.Survivor]?.Rise(g.Risen);
+                for (int i = 0; i < s.Groups.Count; i++)
+                    tiles[s.Groups[i].Survivor]?.Rise(s.Groups[i].Risen);
                 break;
             case GravityStep g:
-                foreach (var track in Playback.Plan.Tracks)
+                for (int i = 0; i < tracks.Count; i++)
                 {
+                    var track = tracks[i];
                     // A tile that shrank away leaves its entry now; its node has gone with the shrink.
                     if (track.Gone == cue.Index && tiles[track.Cell] == views[track.Id])
                         tiles[track.Cell] = null;
                 }
-                foreach (var move in g.Moves)
+                for (int i = 0; i < g.Moves.Count; i++)
                 {
+                    var move = g.Moves[i];
                     tiles[move.To] = tiles[move.From];
                     tiles[move.From] = null;
                 }
                 break;
             case RefillStep:
-                foreach (var track in Playback.Plan.Tracks)
+                for (int i = 0; i < tracks.Count; i++)
                 {
+                    var track = tracks[i];
                     if (track.Born != cue.Index)
                         continue;
                     var view = stage.Spawn(track.Digit);
