@@ -91,13 +91,14 @@ public sealed partial class BoardController : ITurnStage
         if (!search.Cleared)
             return;
         playedScore += search.Points;
-        foreach (var group in search.Groups)
-            ShowClear(group);
+        // By index: a foreach over the read-only list would box its enumerator.
+        for (int i = 0; i < search.Groups.Count; i++)
+            ShowClear(search.Groups[i]);
         SearchCleared(search.Groups[0].SurvivorCell, search.Combo);
         CandidatesLost(search);
         World.Game.Sounds.Play(SoundPlayer.ComboName(search.Combo));
         if (MeterFill is not null)
-            ActionRunner.Run(MeterFill.Node, FillTo.Create(TurnTiming.Meter, search.MeterBefore / (float)MeterSize, search.MeterTarget / (float)MeterSize));
+            FillSweep.Run(MeterFill, TurnTiming.Meter, search.MeterBefore / (float)MeterSize, search.MeterTarget / (float)MeterSize);
     }
 
     private void ShowClear(ClearedGroup group)
