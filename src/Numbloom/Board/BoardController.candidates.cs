@@ -60,12 +60,8 @@ public sealed partial class BoardController
         bool still = Motion.Reduced(World);
         if (arrival == Arrival.Won)
         {
-            node.LocalPosition = slot - new Vector3(3500f, 0f, 0f);
-            ActionRunner.Run(node, Sequence.Create(
-                Call.Create(() => World.Game.Sounds.Play("getblock"), TurnTiming.WonCandidateWait),
-                MoveBy.Create(0f, new Vector3(still ? 3500f : 3000f, 0f, 0f)),
-                still ? Call.Create(() => tile.FadeIn(TurnTiming.TraySlide), 0f) : MoveBy.Create(TurnTiming.TraySlide, new Vector3(500f, 0f, 0f)),
-                Delay.Create(still ? TurnTiming.TraySlide : 0f)));
+            node.LocalPosition = slot - new Vector3(CandidateArrival.Off, 0f, 0f);
+            CandidateArrival.Run(tile);
         }
         else if (arrival == Arrival.Dealt && still)
         {
@@ -92,17 +88,20 @@ public sealed partial class BoardController
         {
             var node = TrayTiles[i].Node;
             StopRunners(node);
+            node.GetComponent<CandidateArrival>()?.Stop();
             node.LocalPosition = TraySlotPosition(i);
             if (i == 0)
                 node.LocalScale *= 2f;
         }
     }
 
+    // By index: a stopped runner leaves the list only at the end of the frame.
     private static void StopRunners(Engine.Node node)
     {
-        foreach (var component in node.Components.ToArray())
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is ActionRunner runner)
+            if (components[i] is ActionRunner runner)
                 runner.Stop();
         }
     }

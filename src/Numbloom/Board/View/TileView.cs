@@ -146,6 +146,7 @@ public sealed class TileView : Behaviour, IFadeAway
     public void StopAll()
     {
         Node.GetComponent<TileLevelUp>()?.Stop();
+        Node.GetComponent<CandidateArrival>()?.Stop();
         StopFaces(Node);
         var children = Node.Children;
         for (int i = 0; i < children.Count; i++)
