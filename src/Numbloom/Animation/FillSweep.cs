@@ -14,7 +14,7 @@ public sealed class FillSweep : Behaviour
     private float to;
     private float duration;
     private float elapsed;
-    private long startFrame;
+    private FirstStep firstStep;
 
     public bool Running { get; private set; }
 
@@ -27,7 +27,7 @@ public sealed class FillSweep : Behaviour
         sweep.to = to;
         sweep.duration = duration;
         sweep.elapsed = 0f;
-        sweep.startFrame = sweep.World.FrameCount;
+        sweep.firstStep.Begin(sweep.World);
         sweep.Running = true;
     }
 
@@ -36,7 +36,7 @@ public sealed class FillSweep : Behaviour
 
     public override void Update(float dt)
     {
-        if (!Running || World.FrameCount == startFrame)
+        if (!Running || firstStep.Waits(World))
             return;
         elapsed += dt;
         float value = elapsed >= duration ? to : from + (to - from) * (elapsed / duration);

@@ -173,7 +173,7 @@ public class BoardStage : IDisposable
     }
 
     /// <summary>The continuations still scheduled on the board node, the turn being played among them.</summary>
-    public int TurnRunners() => Board.Node.Components.Count(c => c is ActionRunner or TurnPlayer && !c.IsDestroyed);
+    public int TurnRunners() => Board.Node.Components.Count(c => !c.IsDestroyed && c is ActionRunner or TurnPlayer { Playback: not null });
 
     public TileView TileAt(int row, int column) =>
         Board.TileAt(new Cell(row, column)) ?? throw new InvalidOperationException($"No tile at ({row}, {column}).");

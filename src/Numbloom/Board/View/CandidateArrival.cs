@@ -22,7 +22,7 @@ public sealed class CandidateArrival : Behaviour
     private bool still;
     private bool arrived;
     private float elapsed;
-    private long startFrame;
+    private FirstStep firstStep;
     private Vector3 slid;
 
     public bool Running { get; private set; }
@@ -36,7 +36,7 @@ public sealed class CandidateArrival : Behaviour
         arrival.arrived = false;
         arrival.elapsed = 0f;
         arrival.slid = Vector3.Zero;
-        arrival.startFrame = arrival.World.FrameCount;
+        arrival.firstStep.Begin(arrival.World);
         arrival.Running = true;
     }
 
@@ -45,7 +45,7 @@ public sealed class CandidateArrival : Behaviour
 
     public override void Update(float dt)
     {
-        if (!Running || World.FrameCount == startFrame)
+        if (!Running || firstStep.Waits(World))
             return;
         elapsed += dt;
         if (elapsed < TurnTiming.WonCandidateWait)

@@ -1,3 +1,4 @@
+using Numbloom.Animation;
 using System.Numerics;
 using Numbloom.Engine;
 using Numbloom.Ui;
@@ -27,9 +28,7 @@ public sealed class FloatingText : Behaviour
 
     // Where the word rests once it has gone, to show again; null: it is destroyed then.
     private FloatingWordPool? pool;
-
-    // The frame it was shown in: a word shown again starts counting in the next frame, as a new one does.
-    private long shownFrame;
+    private FirstStep firstStep;
 
     // Kept from the build, so that a frame's fade looks nothing up.
     private Label? shadow;
@@ -88,7 +87,7 @@ public sealed class FloatingText : Behaviour
     {
         start = at;
         elapsed = 0f;
-        shownFrame = World.FrameCount;
+        firstStep.Begin(World);
         string? font = World.Game.Language.FontFor(Theme.Font);
         if (shadow is not null)
             Word(shadow, text, size, font);
@@ -99,7 +98,9 @@ public sealed class FloatingText : Behaviour
             Word(Text, text, size, font);
             Text.Color = colour;
         }
+        // Over everything from its first frame, as a new word added last is.
         Node.SetActive(true);
+        Node.SetAsLastSibling();
         Apply();
     }
 
@@ -113,7 +114,7 @@ public sealed class FloatingText : Behaviour
 
     public override void Update(float dt)
     {
-        if (World.FrameCount == shownFrame)
+        if (firstStep.Waits(World))
             return;
         Node.SetAsLastSibling();
         elapsed += dt;

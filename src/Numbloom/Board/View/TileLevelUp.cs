@@ -19,7 +19,7 @@ public sealed class TileLevelUp : Behaviour
     private Vector4 ink;
     private float duration;
     private float elapsed;
-    private long startFrame;
+    private FirstStep firstStep;
 
     /// <summary>Whether the cross-fade is under way.</summary>
     public bool Running { get; private set; }
@@ -36,7 +36,7 @@ public sealed class TileLevelUp : Behaviour
         fade.ink = ColourBlend.Of(ink);
         fade.duration = dur;
         fade.elapsed = 0f;
-        fade.startFrame = fade.World.FrameCount;
+        fade.firstStep.Begin(fade.World);
         fade.Running = true;
     }
 
@@ -45,7 +45,7 @@ public sealed class TileLevelUp : Behaviour
 
     public override void Update(float dt)
     {
-        if (!Running || World.FrameCount == startFrame)
+        if (!Running || firstStep.Waits(World))
             return;
         elapsed += dt;
         tile.Bottom.Color = ColourBlend.At(bottomFrom, face, elapsed, duration);

@@ -25,7 +25,7 @@ public sealed class Trail : Behaviour
 
     private bool running;
     private bool still;
-    private long runFrame;
+    private FirstStep firstStep;
     private float elapsed;
     private float duration;
     private float delay;
@@ -88,13 +88,13 @@ public sealed class Trail : Behaviour
             shrinkFrom.Add(rects[i].Size);
         }
         elapsed = 0f;
-        runFrame = World.FrameCount;
+        firstStep.Begin(World);
         running = true;
     }
 
     public override void Update(float dt)
     {
-        if (!running || World.FrameCount == runFrame)
+        if (!running || firstStep.Waits(World))
             return;
         elapsed += dt;
         for (int i = 0; i < images.Count; i++)

@@ -7,35 +7,41 @@ namespace Numbloom.Board.View;
 /// <summary>
 /// Plays a resolved turn on the board: each frame it advances the playback, lets the stage show the cues that
 /// came, keeps the board's tile list as the turn leaves it, and draws every moving tile where the playback says.
-/// It removes itself in the frame of the end cue.
+/// Made with the first turn and kept for the next: what a turn shows (trails, words, tiles shown again) is then
+/// always made after it and ticks after it, as it did when each turn had a player of its own.
 /// </summary>
 public sealed class TurnPlayer : Behaviour
 {
-    private TurnShow show = null!;
+    private TurnShow? show;
+    private FirstStep firstStep;
 
-    public TurnPlayback Playback => show.Playback;
+    /// <summary>The playback of the turn it plays; null between turns.</summary>
+    public TurnPlayback? Playback => show?.Playback;
 
-    /// <summary>Starts <paramref name="plan"/> on <paramref name="node"/>; the cues of its first moment come at once. Null when the turn ended there.</summary>
+    /// <summary>Starts <paramref name="plan"/> with the player of <paramref name="node"/>; the cues of its first moment come at once. Null when the turn ended there.</summary>
     public static TurnPlayer? Play(Node node, TurnPlan plan, ITurnStage stage)
     {
-        var show = new TurnShow(node.World, plan, stage);
-        if (show.Playback.Over)
+        var player = node.GetComponent<TurnPlayer>() ?? node.AddComponent<TurnPlayer>();
+        player.show = null;
+        player.firstStep.Begin(node.World);
+        var started = new TurnShow(node.World, plan, stage);
+        if (started.Playback.Over)
             return null;
-        var player = node.AddComponent<TurnPlayer>();
-        player.show = show;
+        player.show = started;
         return player;
     }
 
     /// <summary>Drops the turn where it is; for a restart, which rebuilds the board.</summary>
-    public void Stop() => Destroy();
+    public void Stop() => show = null;
 
     public override void Update(float dt)
     {
-        if (IsDestroyed || show.Playback.Over)
+        if (show is not { } playing || firstStep.Waits(World))
             return;
-        show.Advance(dt);
-        if (show.Playback.Over)
-            Destroy();
+        playing.Advance(dt);
+        // The end cue may have started the next turn already.
+        if (playing.Playback.Over && show == playing)
+            show = null;
     }
 }
 
