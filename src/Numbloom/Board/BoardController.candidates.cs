@@ -109,6 +109,16 @@ public sealed partial class BoardController
     // The tiles merges have taken off the board and the candidates dropped, for the next refills and won candidates.
     private readonly TilePool restingTiles = new();
 
+    /// <summary>
+    /// Whether the trails, words and tiles a turn has shown are kept hidden for the next turn (the default); off,
+    /// each is made new and destroyed once gone, as they once were: what a test compares the kept ones with.
+    /// </summary>
+    public bool KeepsShownNodes
+    {
+        get => restingTiles.Keeps;
+        set => restingTiles.Keeps = restingTrails.Keeps = restingWords.Keeps = value;
+    }
+
     /// <summary>The candidate just dropped on the board has done its work: its tile rests for the next new one.</summary>
     public void Dropped(TileView candidate)
     {

@@ -11,9 +11,14 @@ public sealed class FloatingWordPool
     /// <summary>How many words rest here now.</summary>
     public int Count => resting.Count;
 
+    /// <summary>Whether words are kept; off, a word that has gone is destroyed and every word shown is new.</summary>
+    public bool Keeps { get; set; } = true;
+
     /// <summary>A resting word of <paramref name="name"/> under <paramref name="parent"/>, with a burst or without; null when none rests.</summary>
     public FloatingText? Take(Engine.Node parent, string name, bool burst)
     {
+        if (!Keeps)
+            return null;
         for (int i = resting.Count - 1; i >= 0; i--)
         {
             var word = resting[i];
@@ -35,6 +40,11 @@ public sealed class FloatingWordPool
     /// <summary>Hides a word that has gone and keeps it.</summary>
     public void Rest(FloatingText word)
     {
+        if (!Keeps)
+        {
+            word.Node.Destroy();
+            return;
+        }
         word.Node.SetActive(false);
         resting.Add(word);
     }

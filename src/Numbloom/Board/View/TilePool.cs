@@ -14,9 +14,17 @@ public sealed class TilePool
     /// <summary>How many tiles rest here now.</summary>
     public int Count => resting.Count;
 
+    /// <summary>Whether tiles are kept; off, a tile given to rest is destroyed and every tile taken is new.</summary>
+    public bool Keeps { get; set; } = true;
+
     /// <summary>Stops what the tile was doing, hides it and keeps it.</summary>
     public void Rest(TileView tile)
     {
+        if (!Keeps)
+        {
+            tile.Node.Destroy();
+            return;
+        }
         tile.StopAll();
         tile.Node.SetActive(false);
         resting.Add(tile);
@@ -28,7 +36,7 @@ public sealed class TilePool
     /// </summary>
     public TileView Take(NodeTemplate template, Node parent)
     {
-        for (int i = resting.Count - 1; i >= 0; i--)
+        for (int i = Keeps ? resting.Count - 1 : -1; i >= 0; i--)
         {
             var tile = resting[i];
             if (!tile.Node.IsAlive)

@@ -13,10 +13,13 @@ public sealed class TrailPool
     /// <summary>How many trails rest here now.</summary>
     public int Count => resting.Count;
 
+    /// <summary>Whether trails are kept; off, a trail that has gone is destroyed and every trail taken is new.</summary>
+    public bool Keeps { get; set; } = true;
+
     /// <summary>A trail of <paramref name="template"/> drawn over everything else under <paramref name="parent"/>: one that rested there, or a new one.</summary>
     public Trail Take(NodeTemplate template, Node parent)
     {
-        for (int i = resting.Count - 1; i >= 0; i--)
+        for (int i = Keeps ? resting.Count - 1 : -1; i >= 0; i--)
         {
             var trail = resting[i];
             if (!trail.Node.IsAlive)
@@ -40,6 +43,11 @@ public sealed class TrailPool
     /// <summary>Hides a trail that has gone and keeps it.</summary>
     public void Rest(Trail trail)
     {
+        if (!Keeps)
+        {
+            trail.Node.Destroy();
+            return;
+        }
         trail.Node.SetActive(false);
         resting.Add(trail);
     }
