@@ -1,5 +1,5 @@
-using Numbloom.Animation;
 using System.Numerics;
+using Numbloom.Animation;
 using Numbloom.Engine;
 using Numbloom.Ui;
 
