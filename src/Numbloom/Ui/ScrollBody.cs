@@ -166,7 +166,8 @@ public sealed class ScrollBody : Behaviour
             ScrollTo(offset + (viewBottom - buttonBottom) / scale + room);
     }
 
-    private void ScrollTo(float to)
+    /// <summary>Scrolls the column <paramref name="to"/> units down, within its ends.</summary>
+    public void ScrollTo(float to)
     {
         offset = Math.Clamp(to, 0f, MaxOffset);
         var p = Node.LocalPosition;

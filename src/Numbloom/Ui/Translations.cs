@@ -5,7 +5,8 @@ namespace Numbloom.Ui;
 /// <summary>
 /// Every text of every screen, popup, notice, tutorial page and overlay in the five other languages, keyed by
 /// its English. The scenes give each label its row through <see cref="Widgets.Native"/>; code that formats a text
-/// itself asks <see cref="Local"/>. Short words on purpose: buttons and captions are narrow.
+/// itself asks <see cref="Local"/>. Short words on purpose: buttons and captions are narrow. In Chinese and
+/// Japanese a zero-width space ("\u200B", a <see cref="BreakHint"/>) marks where a phrase ends, for a line to break at.
 /// </summary>
 public static class Translations
 {
@@ -33,11 +34,11 @@ public static class Translations
         // The daily game.
         [Texts.Daily] = new("每日挑戰", "デイリー", "每日挑战", "데일리", "Défi du jour"),
         [Texts.DailyTag] = new("每日挑戰 · {0}", "デイリー · {0}", "每日挑战 · {0}", "데일리 · {0}", "Défi du jour · {0}"),
-        [Texts.SoundSection] = new("聲音與音樂", "サウンド", "声音与音乐", "소리와 음악", "Son et musique"),
+        [Texts.SoundSection] = new("聲音\u200B與音樂", "サウンド", "声音\u200B与音乐", "소리와 음악", "Son et musique"),
         [Texts.PlaySection] = new("遊戲", "ゲーム", "游戏", "게임", "Jeu"),
         [Texts.LookSection] = new("外觀", "見た目", "外观", "모양", "Apparence"),
         [Texts.LanguageSection] = new("語言", "言語", "语言", "언어", "Langue"),
-        [Texts.SizeSection] = new("文字大小", "文字の大きさ", "文字大小", "글자 크기", "Taille du texte"),
+        [Texts.SizeSection] = new("文字大小", "文字の\u200B大きさ", "文字大小", "글자 크기", "Taille du texte"),
         [Texts.SizePercent] = new("{0}%", "{0}%", "{0}%", "{0}%", "{0} %"),
         [Texts.SystemLanguage] = new("系統", "システム", "系统", "시스템", "Système"),
         [Texts.LanguageName] = new("繁體中文", "日本語", "简体中文", "한국어", "Français"),
@@ -64,11 +65,11 @@ public static class Translations
         [Texts.NewNumber] = new("新數字！", "新しい数字！", "新数字！", "새 숫자!", "Nouveau nombre !"),
         [Texts.Hint] = new("提示", "ヒント", "提示", "힌트", "Indice"),
         [Texts.Hints] = new("提示", "ヒント", "提示", "힌트", "Indices"),
-        [Texts.HintsOn] = new("提示按鈕：開", "ヒントボタン：オン", "提示按钮：开", "힌트 버튼: 켬", "Bouton d'indice : oui"),
-        [Texts.HintsOff] = new("提示按鈕：關", "ヒントボタン：オフ", "提示按钮：关", "힌트 버튼: 끔", "Bouton d'indice : non"),
-        [Texts.ContinueFive] = new("繼續：5 秒", "続ける：5 秒", "继续：5 秒", "계속: 5초", "Continuer : 5 s"),
-        [Texts.ContinueFifteen] = new("繼續：15 秒", "続ける：15 秒", "继续：15 秒", "계속: 15초", "Continuer : 15 s"),
-        [Texts.ContinueNoLimit] = new("繼續：不計秒數", "続ける：いつまでも", "继续：不计秒数", "계속: 끝없이", "Continuer : sans limite"),
+        [Texts.HintsOn] = new("提示按鈕：\u200B開", "ヒント\u200Bボタン：\u200Bオン", "提示按钮：\u200B开", "힌트 버튼: 켬", "Bouton d'indice : oui"),
+        [Texts.HintsOff] = new("提示按鈕：\u200B關", "ヒント\u200Bボタン：\u200Bオフ", "提示按钮：\u200B关", "힌트 버튼: 끔", "Bouton d'indice : non"),
+        [Texts.ContinueFive] = new("繼續：\u200B5 秒", "続ける：\u200B5 秒", "继续：\u200B5 秒", "계속: 5초", "Continuer : 5 s"),
+        [Texts.ContinueFifteen] = new("繼續：\u200B15 秒", "続ける：\u200B15 秒", "继续：\u200B15 秒", "계속: 15초", "Continuer : 15 s"),
+        [Texts.ContinueNoLimit] = new("繼續：\u200B不計秒數", "続ける：\u200Bいつまでも", "继续：\u200B不计秒数", "계속: 끝없이", "Continuer : sans limite"),
 
         // The HUD and the game's popups.
         [Texts.Best] = new("最高分", "ベスト", "最高分", "최고", "RECORD"),
@@ -79,27 +80,27 @@ public static class Translations
         [Texts.Settings] = new("設定", "設定", "设置", "설정", "Réglages"),
         [Texts.HammerHint] = new("點一個方塊把它敲碎", "タイルをタップして壊す", "点一个方块把它敲碎", "타일을 탭해서 부수세요", "Touchez une tuile pour la casser"),
         [Texts.BombHint] = new("點一個方塊：同數字的全部消失", "タイルをタップ：同じ数字が全部消える", "点一个方块：同数字的全部消失", "타일을 탭하면 같은 숫자가 모두 사라져요", "Touchez une tuile : toutes celles de son nombre partent"),
-        [Texts.RestartTitle] = new("要重來嗎？", "やり直しますか？", "要重来吗？", "다시 시작할까요?", "Recommencer ?"),
-        [Texts.RestartBody] = new("這一局將會消失。", "いまのゲームは消えます。", "这一局将会消失。", "지금 게임은 사라져요.", "Cette partie sera perdue."),
-        [Texts.TilesStandard] = new("方塊：標準", "タイル：標準", "方块：标准", "타일: 기본", "Tuiles : standard"),
-        [Texts.TilesHighContrast] = new("方塊：高對比", "タイル：高コントラスト", "方块：高对比", "타일: 고대비", "Tuiles : contrastées"),
-        [Texts.TilesColourBlind] = new("方塊：色盲友善", "タイル：色覚対応", "方块：色盲友好", "타일: 색각 배려", "Tuiles : daltonisme"),
-        [Texts.MotionFull] = new("動畫：完整", "アニメ：通常", "动画：完整", "움직임: 전체", "Animations : toutes"),
-        [Texts.MotionReduced] = new("動畫：減少", "アニメ：控えめ", "动画：减少", "움직임: 줄임", "Animations : réduites"),
-        [Texts.ThemeLight] = new("主題：淺色", "テーマ：ライト", "主题：浅色", "테마: 밝게", "Thème : clair"),
-        [Texts.ThemeDark] = new("主題：深色", "テーマ：ダーク", "主题：深色", "테마: 어둡게", "Thème : sombre"),
+        [Texts.RestartTitle] = new("要\u200B重來嗎？", "やり直し\u200Bますか？", "要\u200B重来吗？", "다시 시작할까요?", "Recommencer ?"),
+        [Texts.RestartBody] = new("這一局\u200B將會\u200B消失。", "いまの\u200Bゲームは\u200B消えます。", "这一局\u200B将会\u200B消失。", "지금 게임은 사라져요.", "Cette partie sera perdue."),
+        [Texts.TilesStandard] = new("方塊：\u200B標準", "タイル：\u200B標準", "方块：\u200B标准", "타일: 기본", "Tuiles : standard"),
+        [Texts.TilesHighContrast] = new("方塊：\u200B高對比", "タイル：\u200B高コントラスト", "方块：\u200B高对比", "타일: 고대비", "Tuiles : contrastées"),
+        [Texts.TilesColourBlind] = new("方塊：\u200B色盲友善", "タイル：\u200B色覚対応", "方块：\u200B色盲友好", "타일: 색각 배려", "Tuiles : daltonisme"),
+        [Texts.MotionFull] = new("動畫：\u200B完整", "アニメ：\u200B通常", "动画：\u200B完整", "움직임: 전체", "Animations : toutes"),
+        [Texts.MotionReduced] = new("動畫：\u200B減少", "アニメ：\u200B控えめ", "动画：\u200B减少", "움직임: 줄임", "Animations : réduites"),
+        [Texts.ThemeLight] = new("主題：\u200B淺色", "テーマ：\u200Bライト", "主题：\u200B浅色", "테마: 밝게", "Thème : clair"),
+        [Texts.ThemeDark] = new("主題：\u200B深色", "テーマ：\u200Bダーク", "主题：\u200B深色", "테마: 어둡게", "Thème : sombre"),
         [Texts.Sound] = new("音效", "効果音", "音效", "효과음", "Sons"),
         [Texts.Music] = new("音樂", "音楽", "音乐", "음악", "Musique"),
-        [Texts.Tutorial] = new("玩法說明", "遊び方", "玩法说明", "게임 방법", "Comment jouer"),
-        [Texts.Continue] = new("要繼續嗎？", "続けますか？", "要继续吗？", "계속할까요?", "Continuer ?"),
-        [Texts.ContinueGives] = new("再給你三個方塊", "落とすタイルが3つ増えます", "再给你三个方块", "놓을 타일 3개를 더 받아요", "Trois tuiles de plus à poser"),
+        [Texts.Tutorial] = new("玩法\u200B說明", "遊び方", "玩法\u200B说明", "게임 방법", "Comment jouer"),
+        [Texts.Continue] = new("要\u200B繼續嗎？", "続け\u200Bますか？", "要\u200B继续吗？", "계속할까요?", "Continuer ?"),
+        [Texts.ContinueGives] = new("再給你\u200B三個方塊", "落とす\u200Bタイルが\u200B3つ\u200B増えます", "再给你\u200B三个方块", "놓을 타일 3개를 더 받아요", "Trois tuiles de plus à poser"),
         [Texts.Watch] = new("看影片", "動画", "看视频", "영상", "Vidéo"),
         [Texts.Ok] = new("好", "OK", "好", "확인", "OK"),
-        [Texts.NotEnoughCoins] = new("金幣不足", "コインが足りません", "金币不足", "코인이 부족해요", "Pas assez de pièces"),
-        [Texts.ToolCoins] = new("還差 {0} 枚金幣#才能使用這個道具。", "この道具を使うには#コインがあと {0} 枚必要です。", "还差 {0} 枚金币#才能使用这个道具。", "이 도구를 쓰려면#코인이 {0}개 더 필요해요.", "Il vous manque {0} pièces#pour cet outil."),
-        [Texts.NoVideo] = new("沒有影片", "動画がありません", "没有视频", "영상 없음", "Pas de vidéo"),
-        [Texts.NoVideoBody] = new("目前沒有可播放的影片，#請稍後再試。", "いまは再生できません。#あとでお試しください。", "目前没有可播放的视频，#请稍后再试。", "지금은 영상이 없어요.#잠시 후 다시 해 주세요.", "Aucune vidéo pour l'instant.#Réessayez plus tard."),
-        [Texts.ContinueCoins] = new("還差 {0} 枚金幣#才能繼續。", "続けるには#コインがあと {0} 枚必要です。", "还差 {0} 枚金币#才能继续。", "계속하려면#코인이 {0}개 더 필요해요.", "Il vous manque {0} pièces#pour continuer."),
+        [Texts.NotEnoughCoins] = new("金幣\u200B不足", "コインが\u200B足りません", "金币\u200B不足", "코인이 부족해요", "Pas assez de pièces"),
+        [Texts.ToolCoins] = new("還差 {0} 枚\u200B金幣#才能\u200B使用\u200B這個道具。", "この\u200B道具を\u200B使うには#コインが\u200Bあと {0} 枚\u200B必要です。", "还差 {0} 枚\u200B金币#才能\u200B使用\u200B这个道具。", "이 도구를 쓰려면#코인이 {0}개 더 필요해요.", "Il vous manque {0} pièces#pour cet outil."),
+        [Texts.NoVideo] = new("沒有\u200B影片", "動画が\u200Bありません", "没有\u200B视频", "영상 없음", "Pas de vidéo"),
+        [Texts.NoVideoBody] = new("目前\u200B沒有\u200B可播放的\u200B影片，#請\u200B稍後\u200B再試。", "いまは\u200B再生\u200Bできません。#あとで\u200Bお試し\u200Bください。", "目前\u200B没有\u200B可播放的\u200B视频，#请\u200B稍后\u200B再试。", "지금은 영상이 없어요.#잠시 후 다시 해 주세요.", "Aucune vidéo pour l'instant.#Réessayez plus tard."),
+        [Texts.ContinueCoins] = new("還差 {0} 枚\u200B金幣#才能\u200B繼續。", "続けるには#コインが\u200Bあと {0} 枚\u200B必要です。", "还差 {0} 枚\u200B金币#才能\u200B继续。", "계속하려면#코인이 {0}개 더 필요해요.", "Il vous manque {0} pièces#pour continuer."),
 
         // The tutorial pages.
         [TutorialTexts.Drag] = new("把 +2 拖到 4 上", "+2 を 4 までドラッグ", "把 +2 拖到 4 上", "+2를 4 위로 끌어 놓으세요", "Glissez le +2 sur le 4"),
