@@ -15,6 +15,7 @@ public sealed partial class BoardController : ITurnStage
     // The trails of merges that have ended, for the next ones.
     private readonly TrailPool restingTrails = new();
     private readonly TrailPlanner trailPlanner = new();
+    private readonly TurnPlan keptPlan = new();
 
     /// <summary>The playback of the running turn; null between turns.</summary>
     public TurnPlayback? Playback => player is { IsDestroyed: false } p ? p.Playback : null;
@@ -47,7 +48,9 @@ public sealed partial class BoardController : ITurnStage
         // a stop before the coins fly leaves neither a wrapped meter without them nor a second payment.
         if (!Watching && result.Coins > 0)
             World.Game.Progress.PayMeter(SaveFile, MeterCoins);
-        player = TurnPlayer.Play(Node, new TurnPlan(before, result, Grid), this);
+        // The kept plan, unless a turn still plays on it.
+        var plan = Playback is null ? keptPlan.Build(before, result, Grid) : new TurnPlan(before, result, Grid);
+        player = TurnPlayer.Play(Node, plan, this);
     }
 
     void ITurnStage.Show(TurnCue cue, TurnResult result)

@@ -61,17 +61,6 @@ public sealed class IdleFrameAllocationTests : IDisposable
         Assert.Equal(0, allocated);
     }
 
-    // +1 on the bottom 4 merges three 5s, whose 6 meets two 6s and whose 7 meets two 7s: three searches, combo
-    // and tray-full words, trails, level-ups, a won candidate, gravity and refills; a score past 9,999 keeps the
-    // refills apart, so every play is the same cascade.
-    private const string CascadeRows = """
-        3 1 7 2 1
-        2 3 7 1 3
-        1 2 6 3 2
-        3 1 6 2 1
-        2 5 4 5 3
-        """;
-
     /// <summary>
     /// Every frame of a cascade after the first allocates nothing but the new text of a counting label: the score
     /// and the best count up one frame at a time, and a label's text is a string the renderer lays out, so each
@@ -107,8 +96,7 @@ public sealed class IdleFrameAllocationTests : IDisposable
             Score = 10_000,
             Highest = 7,
             Meter = 0,
-            Board = [.. CascadeRows.Split('\n', StringSplitOptions.RemoveEmptyEntries).Reverse()
-                .SelectMany(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Select(int.Parse)],
+            Board = [.. BoardState.Parse(Boards.ThreeSearchCascade).Cells],
             Tray = [1, -5, -5],
         });
         board.NewGame();

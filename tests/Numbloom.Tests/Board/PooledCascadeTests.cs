@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Numbloom.Board.Model;
 using Numbloom.Board.View;
 using Numbloom.Engine;
 using Numbloom.Storage;
@@ -14,16 +15,6 @@ namespace Numbloom.Tests.Board;
 public sealed class PooledCascadeTests
 {
     public static TheoryData<string> FrameShapes => ["1/30", "1/60", "1/144", "jitter"];
-
-    // +1 on the bottom 4 merges three 5s, whose 6 meets two 6s and whose 7 meets two 7s: three searches, combo
-    // words, the tray-full word, trails, level-ups, gravity and refills. A score past 9,999 keeps refills apart.
-    private const string Rows = """
-        3 1 7 2 1
-        2 3 7 1 3
-        1 2 6 3 2
-        3 1 6 2 1
-        2 5 4 5 3
-        """;
 
     [Theory]
     [MemberData(nameof(FrameShapes))]
@@ -92,8 +83,7 @@ public sealed class PooledCascadeTests
                 Score = 10_000,
                 Highest = 7,
                 Meter = 0,
-                Board = [.. Rows.Split('\n', StringSplitOptions.RemoveEmptyEntries).Reverse()
-                    .SelectMany(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Select(int.Parse)],
+                Board = [.. BoardState.Parse(Boards.ThreeSearchCascade).Cells],
                 Tray = [1, -5, -5],
             });
             Board.NewGame();
