@@ -112,7 +112,7 @@ public class BoardBenchmarks
         board.AddCandidates(1, true);
         var cand = board.TrayTiles[0];
         board.Place(cand.Digit, new Cell(0, 2));
-        cand.Node.Destroy();
+        board.Dropped(cand);
         int frames = 0;
         while (!board.AwaitingMove)
         {

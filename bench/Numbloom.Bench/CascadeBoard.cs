@@ -49,7 +49,7 @@ public static class CascadeBoard
         board.Place(candidate.Digit, Placement);
         if (board.AwaitingMove)
             throw new InvalidOperationException("The placement was refused.");
-        candidate.Node.Destroy();
+        board.Dropped(candidate);
     }
 
     /// <summary>Steps the cascade to its end (the board waiting for a move again); the frames it took.</summary>

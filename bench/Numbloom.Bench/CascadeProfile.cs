@@ -8,8 +8,9 @@ namespace Numbloom.Bench;
 /// </summary>
 public sealed class CascadeProfile
 {
-    private CascadeProfile(long[] bytes, double[] medianMicroseconds, int minFrames, int maxFrames, int midMerge)
+    private CascadeProfile(long[] bytes, double[] medianMicroseconds, int minFrames, int maxFrames, int midMerge, long placementBytes)
     {
+        PlacementBytes = placementBytes;
         MidMerge = midMerge;
         Bytes = bytes;
         MedianMicroseconds = medianMicroseconds;
@@ -27,6 +28,9 @@ public sealed class CascadeProfile
 
     public int MaxFrames { get; }
 
+    /// <summary>Bytes the placement of the last replay allocated: the move itself, resolved, saved and planned.</summary>
+    public long PlacementBytes { get; }
+
     /// <summary>The frame half-way through the first merge, counted from 1 after the placement.</summary>
     public int MidMerge { get; }
 
@@ -37,13 +41,16 @@ public sealed class CascadeProfile
         int midMerge = CascadeBoard.MidMergeFrame(session);
         var times = new List<List<double>>();
         long[] bytes = [];
+        long placement = 0;
         int min = int.MaxValue;
         int max = 0;
         for (int replay = 0; replay < replays; replay++)
         {
             CascadeBoard.Deal(session);
             var frameBytes = new List<long>();
+            long placing = GC.GetAllocatedBytesForCurrentThread();
             CascadeBoard.Place(session);
+            placement = GC.GetAllocatedBytesForCurrentThread() - placing;
             for (int frame = 0; ; frame++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
@@ -64,6 +71,6 @@ public sealed class CascadeProfile
             bytes = [.. frameBytes];
         }
         double[] medians = [.. times.Select(t => t.Order().ElementAt(t.Count / 2))];
-        return new CascadeProfile(bytes, medians, min, max, midMerge);
+        return new CascadeProfile(bytes, medians, min, max, midMerge, placement);
     }
 }

@@ -12,6 +12,7 @@ public static class CascadeProfilePrinter
         Console.WriteLine($"cascade: {profile.MinFrames}–{profile.MaxFrames} frames; last replay {bytes.Length} frames, "
             + $"{total:N0} bytes ({total / bytes.Length:N0} per frame), {zero} frames allocating nothing; "
             + $"median frame {times.Order().ElementAt(times.Length / 2):F1} µs, slowest {times.Max():F1} µs");
+        Console.WriteLine($"  the placement before them (the turn resolved, saved and planned): {profile.PlacementBytes:N0} bytes");
         int mid = profile.MidMerge - 1;
         Console.WriteLine($"  frame {profile.MidMerge} (half-way through the first merge): {bytes[mid]:N0} bytes, median {times[mid]:F1} µs");
         int start = 0;

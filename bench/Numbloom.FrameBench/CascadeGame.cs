@@ -28,6 +28,9 @@ public sealed class CascadeGame(int frames)
     private int next;
     private BoardController? board;
 
+    /// <summary>The frames a candidate was placed in, the first being the cascade's.</summary>
+    public List<int> PlacedIn { get; } = [];
+
     /// <summary>Placements made so far, the first one being the cascade.</summary>
     public int Placements => next;
 
@@ -65,8 +68,9 @@ public sealed class CascadeGame(int frames)
         if (frame < 2 || next >= Cells.Length || board.TrayTiles.Count < (next == 0 ? 1 : 2))
             return;
         var candidate = board.TrayTiles[0];
+        PlacedIn.Add(frame);
         board.Place(candidate.Digit, Cells[next++]);
-        candidate.Node.Destroy();
+        board.Dropped(candidate);
         BusyFrames++;
         Busy[frame] = true;
     }

@@ -64,6 +64,10 @@ public static class FrameBenchmark
         Console.WriteLine(string.Create(c, $"  ours:      mean {ours.Mean:F3} ms, p99 {ours.P99:F3} ms, median {ours.Median:F3} ms, max {ours.Max:F3} ms"));
         Console.WriteLine(string.Create(c, $"  raw loop:  mean {theirs.Mean:F3} ms, p99 {theirs.P99:F3} ms, median {theirs.Median:F3} ms, max {theirs.Max:F3} ms"));
         Console.WriteLine(string.Create(c, $"  ratio:     mean {ours.Mean / theirs.Mean:F2}, p99 {ours.P99 / theirs.P99:F2}, median {ours.Median / theirs.Median:F2} (goal: at most 1.2)"));
+        var update = FrameStats.Of(recorder.UpdateMs);
+        var draw = FrameStats.Of(recorder.DrawMs);
+        var swap = FrameStats.Of(recorder.SwapMs);
+        Console.WriteLine(string.Create(c, $"  of ours:   update (input, the world's step) mean {update.Mean:F3} ms, p99 {update.P99:F3}; draw submission (renderer, GL flush) mean {draw.Mean:F3} ms, p99 {draw.P99:F3}; swap mean {swap.Mean:F3} ms, p99 {swap.P99:F3}"));
         Console.WriteLine(string.Create(c, $"  floor: mean {bare.Mean:F3} ms, p99 {bare.P99:F3} ms, median {bare.Median:F3} ms (cleared and presented in the game's window, between its frames)"));
         PrintRatios("this window's floor", ours, theirs, bare);
         if (msaaFloor is null)
@@ -128,6 +132,34 @@ public static class FrameBenchmark
         string median = sizes.Count > 0 ? sizes[sizes.Count / 2].ToString(CultureInfo.InvariantCulture) : "0";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  busy frames: {busy}, {clean} of them allocating nothing on the game's thread; {bytes} bytes in all ({bytes / (double)Math.Max(1, busy):F0} per frame; of those allocating, median {median} B, most {(sizes.Count > 0 ? sizes[^1] : 0)} B)"));
+        PrintLaterTurns(recorder, cascade);
+    }
+
+    // The turns after the first (which fills what the board keeps): the frames of their placements apart, as the
+    // move itself is resolved, saved and planned there.
+    private static void PrintLaterTurns(FrameRecorder recorder, CascadeGame cascade)
+    {
+        if (cascade.PlacedIn.Count < 2)
+            return;
+        long placing = 0, rest = 0;
+        int frames = 0, clean = 0;
+        for (int frame = cascade.PlacedIn[1]; frame <= recorder.Frames && frame < cascade.Busy.Length; frame++)
+        {
+            if (!(cascade.Busy[frame] || cascade.Busy[frame - 1]))
+                continue;
+            long b = recorder.FrameBytes[frame - 1];
+            if (cascade.PlacedIn.Contains(frame))
+            {
+                placing += b;
+                continue;
+            }
+            frames++;
+            rest += b;
+            if (b == 0)
+                clean++;
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  after the first turn: {cascade.PlacedIn.Count - 1} placements, {placing} bytes in their frames; the turns' other {frames} frames, {clean} allocating nothing, {rest} bytes in all"));
     }
 
     private static void PrintRatios(string against, FrameStats ours, FrameStats raw, FrameStats floor)

@@ -24,6 +24,18 @@ public sealed class FrameRecorder(int frames) : IHostProbe, IDrawRecorder
 
     public double[] FrameMs { get; } = new double[frames];
 
+    /// <summary>Of each frame: input and the world's step (the game's update), in milliseconds.</summary>
+    public double[] UpdateMs { get; } = new double[frames];
+
+    /// <summary>Of each frame: from the step to the last draw handed to the GPU (our renderer's submission and the GL flush).</summary>
+    public double[] DrawMs { get; } = new double[frames];
+
+    /// <summary>Of each frame: the buffer swap, where the software rasteriser's work is waited for and shown.</summary>
+    public double[] SwapMs { get; } = new double[frames];
+
+    private long steppedAt;
+    private long submittedAt;
+
     /// <summary>Bytes the game's thread allocated in each of our frames, input to presented (the ads' threads not counted).</summary>
     public long[] FrameBytes { get; } = new long[frames];
 
@@ -61,9 +73,17 @@ public sealed class FrameRecorder(int frames) : IHostProbe, IDrawRecorder
         BeforeFrame?.Invoke(frame);
     }
 
+    public void FrameStepped(int frame) => steppedAt = Stopwatch.GetTimestamp();
+
+    public void FrameSubmitted(int frame) => submittedAt = Stopwatch.GetTimestamp();
+
     public void FrameShown(int frame)
     {
-        FrameMs[frame - 1] = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+        long shownAt = Stopwatch.GetTimestamp();
+        FrameMs[frame - 1] = Stopwatch.GetElapsedTime(frameStart, shownAt).TotalMilliseconds;
+        UpdateMs[frame - 1] = Stopwatch.GetElapsedTime(frameStart, steppedAt).TotalMilliseconds;
+        DrawMs[frame - 1] = Stopwatch.GetElapsedTime(steppedAt, submittedAt).TotalMilliseconds;
+        SwapMs[frame - 1] = Stopwatch.GetElapsedTime(submittedAt, shownAt).TotalMilliseconds;
         FrameBytes[frame - 1] = GC.GetAllocatedBytesForCurrentThread() - frameStartBytes;
         inFrame = false;
         Frames = frame;

@@ -225,6 +225,7 @@ public sealed class DesktopHost(DesktopOptions options)
             world.Step(dt);
             scenes.Observe(world);
             audio.Update();
+            probe?.FrameStepped(frame);
 
             bool last = frame == options.Frames;
             var state = WindowState.Now();
@@ -249,6 +250,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 exit = 1;
             // EndDrawing would poll the input as well: the pass has polled it already.
             Rlgl.DrawRenderBatchActive();
+            probe?.FrameSubmitted(frame);
             Raylib.SwapScreenBuffer();
             probe?.FrameShown(frame);
             if (last)

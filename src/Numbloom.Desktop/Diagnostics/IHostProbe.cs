@@ -12,6 +12,16 @@ public interface IHostProbe
     /// <summary>Before the input of a frame (counted from 1) is read.</summary>
     void FrameStarting(int frame);
 
+    /// <summary>The world has stepped the frame: its input, ticks and audio are done, nothing is drawn yet.</summary>
+    void FrameStepped(int frame)
+    {
+    }
+
+    /// <summary>The frame's draws are all handed to the GPU; the buffer is not swapped yet.</summary>
+    void FrameSubmitted(int frame)
+    {
+    }
+
     /// <summary>The frame has been presented.</summary>
     void FrameShown(int frame);
 

@@ -12,7 +12,17 @@ public sealed class HeadlessResources : IResourceStore
 
     public HashSet<string> Fonts { get; } = new(StringComparer.Ordinal);
 
-    public AudioClip? LoadClip(string name) => MissingClips.Contains(name) ? null : new AudioClip(name, 1f);
+    // Made once per name, as the desktop's store keeps its clips: a sound played again makes nothing new.
+    private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+
+    public AudioClip? LoadClip(string name)
+    {
+        if (MissingClips.Contains(name))
+            return null;
+        if (!clips.TryGetValue(name, out var clip))
+            clips[name] = clip = new AudioClip(name, 1f);
+        return clip;
+    }
 
     public bool HasFont(string name) => Fonts.Contains(name);
 

@@ -69,6 +69,12 @@ public sealed class World
 
     public long FrameCount { get; private set; }
 
+    /// <summary>
+    /// True from this frame's scene starts to its end: a behaviour added now gets its first tick in the next frame.
+    /// Before them (button clicks, the keys of an input holder) one added gets its first tick in this one.
+    /// </summary>
+    public bool NewBehavioursWait { get; private set; }
+
     public int CurrentScene { get; private set; } = -1;
 
     public IReadOnlyList<Node> Roots => roots;
@@ -120,9 +126,17 @@ public sealed class World
         MapPad();
         buttons.Dispatch(Touches);
         WithholdInput();
-        RunStarts();
-        RunTicks(dt);
-        EndFrame();
+        NewBehavioursWait = true;
+        try
+        {
+            RunStarts();
+            RunTicks(dt);
+            EndFrame();
+        }
+        finally
+        {
+            NewBehavioursWait = false;
+        }
     }
 
     /// <summary>How much faster than the host's clock every frame runs: a watched game at 2× or 4×; 1 otherwise.</summary>

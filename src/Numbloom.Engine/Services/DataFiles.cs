@@ -19,6 +19,7 @@ public sealed class DataFiles(IDebugLog? log = null)
     private readonly Dictionary<string, byte[]?> pending = new(StringComparer.Ordinal);
     private readonly HashSet<string> failing = new(StringComparer.Ordinal);
     private readonly HashSet<string> held = new(StringComparer.Ordinal);
+    private readonly List<KeyValuePair<string, byte[]?>> flushing = [];
     private StorageNotice? notice;
     private bool noticed;
     private bool memoryOnly;
@@ -199,7 +200,10 @@ public sealed class DataFiles(IDebugLog? log = null)
     {
         if (memoryOnly)
             return;
-        foreach (var (path, bytes) in pending.ToArray())
+        // A copy to walk, as the loop takes what lands off the list; kept, so that a save makes no new one.
+        flushing.Clear();
+        flushing.AddRange(pending);
+        foreach (var (path, bytes) in flushing)
         {
             if (held.Contains(path))
                 continue;
@@ -223,6 +227,8 @@ public sealed class DataFiles(IDebugLog? log = null)
             if (failing.Remove(path))
                 Line($"storage: {path} saved again");
         }
+        // Holds no file's bytes between saves.
+        flushing.Clear();
     }
 
     private static void DeleteNow(string path)

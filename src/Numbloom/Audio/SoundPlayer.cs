@@ -27,8 +27,10 @@ public sealed class SoundPlayer : Behaviour
     private readonly ConcurrentQueue<bool> fromOtherThreads = new();
 
     /// <summary>The combo sound of a merge wave: "combo1" for the first wave of a turn, up to "combo6".</summary>
-    public static string ComboName(int wave) =>
-        "combo" + Math.Clamp(wave, 1, MaxCombo).ToString(CultureInfo.InvariantCulture);
+    public static string ComboName(int wave) => ComboNames[Math.Clamp(wave, 1, MaxCombo) - 1];
+
+    // Made once: a cascade plays one for every merge.
+    private static readonly string[] ComboNames = [.. Enumerable.Range(1, MaxCombo).Select(w => "combo" + w.ToString(CultureInfo.InvariantCulture))];
 
     public override void Update(float dt)
     {

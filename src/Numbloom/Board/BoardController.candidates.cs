@@ -1,6 +1,7 @@
 using System.Numerics;
 using Numbloom.Animation;
 using Numbloom.Board.Model;
+using Numbloom.Board.Play;
 using Numbloom.Board.View;
 
 namespace Numbloom.Board;
@@ -59,12 +60,8 @@ public sealed partial class BoardController
         bool still = Motion.Reduced(World);
         if (arrival == Arrival.Won)
         {
-            node.LocalPosition = slot - new Vector3(3500f, 0f, 0f);
-            ActionRunner.Run(node, Sequence.Create(
-                Call.Create(() => World.Game.Sounds.Play("getblock"), TurnTiming.WonCandidateWait),
-                MoveBy.Create(0f, new Vector3(still ? 3500f : 3000f, 0f, 0f)),
-                still ? Call.Create(() => tile.FadeIn(TurnTiming.TraySlide), 0f) : MoveBy.Create(TurnTiming.TraySlide, new Vector3(500f, 0f, 0f)),
-                Delay.Create(still ? TurnTiming.TraySlide : 0f)));
+            node.LocalPosition = slot - new Vector3(CandidateArrival.Off, 0f, 0f);
+            CandidateArrival.Run(tile);
         }
         else if (arrival == Arrival.Dealt && still)
         {
@@ -91,25 +88,48 @@ public sealed partial class BoardController
         {
             var node = TrayTiles[i].Node;
             StopRunners(node);
+            node.GetComponent<CandidateArrival>()?.Stop();
             node.LocalPosition = TraySlotPosition(i);
             if (i == 0)
                 node.LocalScale *= 2f;
         }
     }
 
+    // By index: a stopped runner leaves the list only at the end of the frame.
     private static void StopRunners(Engine.Node node)
     {
-        foreach (var component in node.Components.ToArray())
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is ActionRunner runner)
+            if (components[i] is ActionRunner runner)
                 runner.Stop();
         }
+    }
+
+    // The tiles merges have taken off the board and the candidates dropped, for the next refills and won candidates.
+    private readonly TilePool restingTiles = new();
+
+    /// <summary>
+    /// Whether the trails, words and tiles a turn has shown are kept hidden for the next turn (the default); off,
+    /// each is made new and destroyed once gone, as they once were: what a test compares the kept ones with.
+    /// </summary>
+    public bool KeepsShownNodes
+    {
+        get => restingTiles.Keeps;
+        set => restingTiles.Keeps = restingTrails.Keeps = restingWords.Keeps = value;
+    }
+
+    /// <summary>The candidate just dropped on the board has done its work: its tile rests for the next new one.</summary>
+    public void Dropped(TileView candidate)
+    {
+        PointerHold.Release(candidate.Node);
+        restingTiles.Rest(candidate);
     }
 
     /// <summary>A new tile under the board node showing <paramref name="num"/>; the caller places and enters it.</summary>
     public TileView SpawnTile(int num, bool iscand)
     {
-        var tile = RequireGrid().Instantiate(Node).Require<TileView>();
+        var tile = restingTiles.Take(RequireGrid(), Node);
         if (!iscand)
             tile.Node.ClipTo = TileClip;
         tile.Show(num, iscand);

@@ -253,5 +253,6 @@ public sealed partial class BoardController : Behaviour
             foreach (var runner in meterRunners)
                 runner.Stop();
         }
+        MeterFill?.Node.GetComponent<FillSweep>()?.Stop();
     }
 }

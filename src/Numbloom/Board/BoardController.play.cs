@@ -12,6 +12,11 @@ public sealed partial class BoardController : ITurnStage
     private TurnPlayer? player;
     private int playedScore;
 
+    // The trails of merges that have ended, for the next ones.
+    private readonly TrailPool restingTrails = new();
+    private readonly TrailPlanner trailPlanner = new();
+    private readonly TurnPlan keptPlan = new();
+
     /// <summary>The playback of the running turn; null between turns.</summary>
     public TurnPlayback? Playback => player is { IsDestroyed: false } p ? p.Playback : null;
 
@@ -24,6 +29,8 @@ public sealed partial class BoardController : ITurnStage
     IList<TileView?> ITurnStage.Tiles => BoardTiles;
 
     TileView ITurnStage.Spawn(int digit) => SpawnTile(digit, false);
+
+    void ITurnStage.Remove(TileView tile) => restingTiles.Rest(tile);
 
     /// <summary>
     /// The model has resolved the turn from <paramref name="before"/>: an idle end is saved now, so a turn
@@ -41,7 +48,9 @@ public sealed partial class BoardController : ITurnStage
         // a stop before the coins fly leaves neither a wrapped meter without them nor a second payment.
         if (!Watching && result.Coins > 0)
             World.Game.Progress.PayMeter(SaveFile, MeterCoins);
-        player = TurnPlayer.Play(Node, new TurnPlan(before, result, Grid), this);
+        // The kept plan, unless a turn still plays on it.
+        var plan = Playback is null ? keptPlan.Build(before, result, Grid) : new TurnPlan(before, result, Grid);
+        player = TurnPlayer.Play(Node, plan, this);
     }
 
     void ITurnStage.Show(TurnCue cue, TurnResult result)
@@ -85,13 +94,14 @@ public sealed partial class BoardController : ITurnStage
         if (!search.Cleared)
             return;
         playedScore += search.Points;
-        foreach (var group in search.Groups)
-            ShowClear(group);
+        // By index: a foreach over the read-only list would box its enumerator.
+        for (int i = 0; i < search.Groups.Count; i++)
+            ShowClear(search.Groups[i]);
         SearchCleared(search.Groups[0].SurvivorCell, search.Combo);
         CandidatesLost(search);
         World.Game.Sounds.Play(SoundPlayer.ComboName(search.Combo));
         if (MeterFill is not null)
-            ActionRunner.Run(MeterFill.Node, FillTo.Create(TurnTiming.Meter, search.MeterBefore / (float)MeterSize, search.MeterTarget / (float)MeterSize));
+            FillSweep.Run(MeterFill, TurnTiming.Meter, search.MeterBefore / (float)MeterSize, search.MeterTarget / (float)MeterSize);
     }
 
     private void ShowClear(ClearedGroup group)
@@ -101,13 +111,12 @@ public sealed partial class BoardController : ITurnStage
         survivor.StartLevelUp(MergeTime);
         TileAppeared(group.Risen, group.SurvivorCell);
 
-        var (_, trails) = TrailPlan.For(group, MergeTime);
-        foreach (var trail in trails)
+        foreach (var trail in trailPlanner.Plan(group, MergeTime))
         {
-            if (TrailTemplate?.Instantiate(Node) is not { } eff)
+            if (TrailTemplate is null)
                 continue;
-            eff.LocalPosition = CellCentre(trail.Start.Location);
-            var drop = eff.Require<Trail>();
+            var drop = restingTrails.Take(TrailTemplate, Node);
+            drop.Node.LocalPosition = CellCentre(trail.Start.Location);
             drop.Configure(trail.Start.Direction, trail.Length, group.Digit);
             drop.Run(trail.Duration, trail.Delay, MergeTime);
         }

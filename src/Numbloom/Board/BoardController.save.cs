@@ -18,7 +18,7 @@ public sealed partial class BoardController
         if (Watching)
             return;
         World.Game.SavedGames.Save(SavedBoard.ToRecord(Model), SaveFile);
-        int groups = Tally.Groups + (turn?.Groups.Count() ?? 0);
+        int groups = Tally.Groups + (turn?.GroupCount ?? 0);
         int cascade = Math.Max(Tally.LongestCascade, turn?.LongestCombo ?? 0);
         int highest = Math.Max(Tally.HighestDigit, Model.Cells.Max());
         World.Game.Tallies.Save(SaveFile, groups, cascade, highest, Tally.Seconds, MeterCoins);

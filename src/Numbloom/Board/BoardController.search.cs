@@ -7,7 +7,7 @@ public sealed partial class BoardController
 {
     /// <summary>
     /// Drops the active candidate (of amount <paramref name="gr"/>) on cell <paramref name="pt"/>: the rules resolve
-    /// the whole turn and the board plays it; the caller disposes of the candidate's node. Ignored while a turn
+    /// the whole turn and the board plays it; the caller hands the candidate's tile to <see cref="Dropped"/>. Ignored while a turn
     /// runs or when the cell holds no tile.
     /// </summary>
     public void Place(int gr, Cell pt)

@@ -130,9 +130,26 @@ public sealed partial class BoardController
     {
         if (search < 2)
             return;
-        string text = string.Format(System.Globalization.CultureInfo.InvariantCulture, World.Game.Language.Local(Texts.Combo), search);
+        string text = ComboWord(search);
         // Below the tile, so that a new number at the same tile, which goes above, is not covered.
         Celebrate("combo", text, first, ComboSize, above: false, burst: false);
+    }
+
+    // The combo words made so far, for the language they were made in: a cascade shows the same few again and again.
+    private readonly Dictionary<int, string> comboWords = [];
+    private string? comboFormat;
+
+    private string ComboWord(int search)
+    {
+        string format = World.Game.Language.Local(Texts.Combo);
+        if (!ReferenceEquals(format, comboFormat))
+        {
+            comboWords.Clear();
+            comboFormat = format;
+        }
+        if (!comboWords.TryGetValue(search, out var word))
+            comboWords[search] = word = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, search);
+        return word;
     }
 
     /// <summary>
@@ -141,10 +158,16 @@ public sealed partial class BoardController
     /// </summary>
     private void CandidatesLost(SearchStep search)
     {
-        if (search.Groups.All(g => g.Won is not null))
+        bool allWon = true;
+        for (int i = 0; i < search.Groups.Count; i++)
+            allWon &= search.Groups[i].Won is not null;
+        if (allWon)
             return;
         Celebrate("trayfull", World.Game.Language.Local(Texts.TrayFull), TraySlotPosition(0), TrayFullSize, above: true, burst: false);
     }
+
+    // The words that have gone, for the next ones.
+    private readonly FloatingWordPool restingWords = new();
 
     public const float TrayFullSize = 60f;
 
@@ -164,7 +187,7 @@ public sealed partial class BoardController
         var word = new System.Numerics.Vector2(TextExtent.Width(text, size), size * FloatingText.LineHeight);
         var at = CelebrationPlace.For(new System.Numerics.Vector2(tile.X, tile.Y), TileTemplates.TileSize, word, FloatingText.Rise,
             System.Numerics.Vector2.Min(low, high), System.Numerics.Vector2.Max(low, high), above);
-        FloatingText.Show(Node, name, text, new System.Numerics.Vector3(at, 0), size, Theme.White, burst);
+        FloatingText.Show(Node, name, text, new System.Numerics.Vector3(at, 0), size, Theme.White, burst, restingWords);
     }
 
     /// <summary>The game is over: the bests kept and reported, the game stored, and the card to show.</summary>

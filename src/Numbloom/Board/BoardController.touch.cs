@@ -190,7 +190,7 @@ public sealed partial class BoardController
             PutBack();
             return;
         }
-        cand.Node.Destroy();
+        Dropped(cand);
         Dragged = null;
     }
 

@@ -12,9 +12,11 @@ public sealed partial class BoardController
     /// <summary>The last tile of a turn has landed: the tally takes the turn, and the game goes on as the turn ended it.</summary>
     private void EndTurn(TurnResult result)
     {
-        Tally.Cleared(result.Groups.Count());
+        Tally.Cleared(result.GroupCount);
         Tally.TurnEnded(result.LongestCombo);
-        World.Game.Voice.Say(Sentences.Join(TurnWords.Summary(World.Game.Language, result, Model), Model.TrayCount > 0 ? BoardWords.Tray(World.Game.Language, Model) : ""));
+        // Only a voice that speaks needs the sentences.
+        if (World.Game.Voice.On)
+            World.Game.Voice.Say(Sentences.Join(TurnWords.Summary(World.Game.Language, result, Model), Model.TrayCount > 0 ? BoardWords.Tray(World.Game.Language, Model) : ""));
         EndTurn(result.Outcome);
     }
 

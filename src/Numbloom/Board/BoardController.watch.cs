@@ -62,7 +62,7 @@ public sealed partial class BoardController
             Place(candidate.Digit, cell);
             if (AwaitingMove)
                 return false;
-            candidate.Node.Destroy();
+            Dropped(candidate);
             return true;
         }
         if (move.Kind == MoveKind.Hammer)

@@ -18,17 +18,22 @@ public static class MoveLog
     /// <summary>The longest text <see cref="TryParse"/> reads.</summary>
     public const int MaxChars = 2_000_000;
 
-    public static string Format(IReadOnlyList<GameMove> moves)
+    public static string Format(IReadOnlyList<GameMove> moves) => Append(new StringBuilder(3 + moves.Count * 10), moves).ToString();
+
+    /// <summary>What <see cref="Format"/> returns, appended to <paramref name="text"/>: for a writer that keeps its builder.</summary>
+    public static StringBuilder Append(StringBuilder text, IReadOnlyList<GameMove> moves)
     {
-        var text = new StringBuilder(Header, 3 + moves.Count * 10);
-        foreach (var move in moves)
+        text.Append(Header);
+        // By index, and the numbers formatted in place: a game's list is long, and it is written at every turn.
+        for (int i = 0; i < moves.Count; i++)
         {
+            var move = moves[i];
             text.Append(' ').Append(Letter(move.Kind));
             if (!move.IsContinue)
-                text.Append(move.Cell.ToString(CultureInfo.InvariantCulture));
-            text.Append('@').Append(move.Millis.ToString(CultureInfo.InvariantCulture));
+                text.Append(CultureInfo.InvariantCulture, $"{move.Cell}");
+            text.Append(CultureInfo.InvariantCulture, $"@{move.Millis}");
         }
-        return text.ToString();
+        return text;
     }
 
     /// <summary>

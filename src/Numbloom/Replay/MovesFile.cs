@@ -19,10 +19,39 @@ public sealed class MovesFile(World world)
     /// <summary>The moves file beside the saved game <paramref name="savedGame"/>.</summary>
     public static string NameFor(string savedGame) => Path.ChangeExtension(savedGame, null) + Extension;
 
+    // Kept from save to save: a long game's list is written at every turn.
+    private readonly StringBuilder text = new();
+    private readonly Encoder encoder = new UTF8Encoding(false).GetEncoder();
+
     public void Save(string savedGame, MoveRecord record)
     {
-        var text = "code " + record.Code.Text + " " + (record.Whole ? "whole" : "partial") + "\n" + MoveLog.Format(record.Moves) + "\n";
-        world.Services.Files.Write(PathOf(savedGame), Encoding.UTF8.GetBytes(text));
+        byte[] bytes;
+        lock (text)
+        {
+            text.Clear();
+            text.Append("code ").Append(record.Code.Text).Append(' ').Append(record.Whole ? "whole" : "partial").Append('\n');
+            MoveLog.Append(text, record.Moves).Append('\n');
+            bytes = Utf8(text);
+        }
+        world.Services.Files.Write(PathOf(savedGame), bytes);
+    }
+
+    // The builder's text in UTF-8, straight from its chunks: no string of the whole list on the way. The files
+    // keep the array until it is on disk, so it is a new one each time.
+    private byte[] Utf8(StringBuilder from)
+    {
+        int count = 0;
+        encoder.Reset();
+        foreach (var chunk in from.GetChunks())
+            count += encoder.GetByteCount(chunk.Span, flush: false);
+        count += encoder.GetByteCount([], flush: true);
+        var bytes = new byte[count];
+        encoder.Reset();
+        int at = 0;
+        foreach (var chunk in from.GetChunks())
+            at += encoder.GetBytes(chunk.Span, bytes.AsSpan(at), flush: false);
+        encoder.GetBytes([], bytes.AsSpan(at), flush: true);
+        return bytes;
     }
 
     public void Delete(string savedGame) => world.Services.Files.Delete(PathOf(savedGame));
@@ -61,10 +90,17 @@ public sealed class MovesFile(World world)
         return new MoveRecord(code, head[2] == "whole", moves);
     }
 
+    // The last path asked for, kept: the board saves the same game at every turn.
+    private (string SavedGame, string Path)? lastPath;
+
     private string PathOf(string savedGame)
     {
+        if (lastPath is { } last && last.SavedGame == savedGame)
+            return last.Path;
         var folder = world.Services.DataFolder;
-        return (folder.EndsWith('/') ? folder : folder + "/") + NameFor(savedGame);
+        var path = (folder.EndsWith('/') ? folder : folder + "/") + NameFor(savedGame);
+        lastPath = (savedGame, path);
+        return path;
     }
 }
 

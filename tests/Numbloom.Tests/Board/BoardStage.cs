@@ -151,13 +151,13 @@ public class BoardStage : IDisposable
 
     public List<int> Tray() => [.. Board.TrayTiles.Select(c => c.Digit)];
 
-    /// <summary>Drops the active candidate on a cell as the touch input does: the merge, then the candidate's node goes.</summary>
+    /// <summary>Drops the active candidate on a cell as the touch input does: the merge, then the candidate's tile rests.</summary>
     public void Place(int row, int column)
     {
         var cand = Board.TrayTiles[0];
         Board.Place(cand.Digit, new Cell(row, column));
         Assert.False(Board.AwaitingMove, $"the placement on ({row}, {column}) was refused (seed {Seed})");
-        cand.Node.Destroy();
+        Board.Dropped(cand);
     }
 
     /// <summary>Steps until the board is idle again or the game has stopped; the frames it took.</summary>
@@ -173,7 +173,7 @@ public class BoardStage : IDisposable
     }
 
     /// <summary>The continuations still scheduled on the board node, the turn being played among them.</summary>
-    public int TurnRunners() => Board.Node.Components.Count(c => c is ActionRunner or TurnPlayer && !c.IsDestroyed);
+    public int TurnRunners() => Board.Node.Components.Count(c => !c.IsDestroyed && c is ActionRunner or TurnPlayer { Playback: not null });
 
     public TileView TileAt(int row, int column) =>
         Board.TileAt(new Cell(row, column)) ?? throw new InvalidOperationException($"No tile at ({row}, {column}).");
@@ -197,8 +197,9 @@ public class BoardStage : IDisposable
         return pop;
     }
 
+    /// <summary>The nodes of <paramref name="name"/> on screen under <paramref name="under"/>: alive and shown, not resting hidden for reuse.</summary>
     public List<Node> LiveNamed(string name, Node under) =>
-        [.. Descendants(under).Where(n => n.Name == name && n.IsAlive)];
+        [.. Descendants(under).Where(n => n.Name == name && n.IsAlive && n.ActiveInHierarchy)];
 
     public static IEnumerable<Node> Descendants(Node node)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Numbloom.Animation;
 using Numbloom.Board;
 using Numbloom.Board.Model;
+using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Events;
 using Numbloom.Storage;
@@ -59,6 +60,83 @@ public sealed class IdleFrameAllocationTests : IDisposable
         Assert.True(Host.Get("vicon").ActiveInHierarchy);
         Assert.Equal(0, allocated);
     }
+
+    /// <summary>
+    /// Every frame of a cascade after the first allocates nothing but the new text of a counting label: the score
+    /// and the best count up one frame at a time, and a label's text is a string the renderer lays out, so each
+    /// value shown is one string (40 bytes for "10,360"). Trails, words, tiles, level-ups, the meter and the won
+    /// candidate are kept from the cascades before and started again.
+    /// </summary>
+    [Fact]
+    public void A_cascade_after_the_first_allocates_only_its_counting_labels_new_texts()
+    {
+        var board = StartGame();
+        var hud = Host.GetBehaviour<Numbloom.Hud.HeadsUpDisplay>();
+        // Warm-up: the first cascades fill what is kept (nodes, lists) and let the runtime finish compiling.
+        for (int play = 0; play < 3; play++)
+            PlayCascade(board, hud, measure: false);
+        Assert.True(stage.HouseAds.WaitForNotices());
+
+        // As for the idle frames: a one-off of the runtime's own lands in one play, not in every one.
+        var (frames, labels) = PlayCascade(board, hud, measure: true);
+        for (int play = 1; play < 3 && !frames.SequenceEqual(labels); play++)
+            (frames, labels) = PlayCascade(board, hud, measure: true);
+
+        Assert.True(frames.Count > 100, $"the cascade took {frames.Count} frames");
+        Assert.Contains(labels, bytes => bytes > 0);
+        Assert.Equal(labels, frames);
+    }
+
+    // Deals the cascade as a resumed game, drops the candidate as a drag does, and steps to the turn's end; with
+    // measure, each frame's bytes and what its labels' new texts take.
+    private (List<long> Frames, List<long> Labels) PlayCascade(BoardController board, Numbloom.Hud.HeadsUpDisplay hud, bool measure)
+    {
+        Running.Game.SavedGames.Save(new SavedGameRecord
+        {
+            Score = 10_000,
+            Highest = 7,
+            Meter = 0,
+            Board = [.. BoardState.Parse(Boards.ThreeSearchCascade).Cells],
+            Tray = [1, -5, -5],
+        });
+        board.NewGame();
+        Host.Step(30);
+        Assert.True(board.AwaitingMove);
+        // The host remembers every sound: from an empty record, its list has room for a cascade's.
+        Host.Audio.Clear();
+        var candidate = board.TrayTiles[0];
+        board.Place(candidate.Digit, new Cell(0, 2));
+        Assert.False(board.AwaitingMove);
+        board.Dropped(candidate);
+
+        var frames = new List<long>(600);
+        var labels = new List<long>(600);
+        Label?[] counting = [board.ScoreLabel, hud.BestLabel, hud.CoinsLabel];
+        var texts = new string[counting.Length];
+        while (!board.AwaitingMove)
+        {
+            Assert.True(frames.Count < 60 * 20, "the cascade did not end");
+            for (int i = 0; i < counting.Length; i++)
+                texts[i] = counting[i]?.Text ?? "";
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Host.Step();
+            long after = GC.GetAllocatedBytesForCurrentThread();
+            if (!measure)
+                continue;
+            frames.Add(after - before);
+            long made = 0;
+            for (int i = 0; i < counting.Length; i++)
+            {
+                if (counting[i] is { } label && !ReferenceEquals(label.Text, texts[i]))
+                    made += StringBytes(label.Text);
+            }
+            labels.Add(made);
+        }
+        return (frames, labels);
+    }
+
+    // A string on the 64-bit runtime: header, type, length, the characters and a terminating one, in 8-byte steps.
+    private static long StringBytes(string text) => (8 + 8 + 4 + 2 * (text.Length + 1) + 7) / 8 * 8;
 
     // Home screen, the game scene, then steps until the HUD has slid in and the video is ready: only its pulse
     // runs, which the HUD moves itself, with no action runner.

@@ -53,6 +53,29 @@ public sealed class MergeTreeTests : BoardStage
         Assert.All(levels.Skip(1).SelectMany(l => l), n => Assert.True(n.HasTrail, $"{shape}: {n.Location} uncovered"));
     }
 
+    // The board plans every merge with one planner: a plan must not keep anything of the one before, however
+    // much larger or smaller that group was.
+    [Fact]
+    public void A_planner_used_again_plans_each_group_as_a_fresh_plan_does()
+    {
+        var groups = Shapes.Select(row => (string)row[1]).Select(cells =>
+        {
+            var list = Parse(cells);
+            int[] indices = [.. list.Select(c => c.Row * 5 + c.Column)];
+            return new ClearedGroup(5, indices, indices[0], 3, null);
+        }).ToList();
+        var planner = new TrailPlanner();
+        foreach (var group in groups.Concat(Enumerable.Reverse(groups)).Concat(groups))
+        {
+            var fresh = For(group, Total).Trails;
+            var again = planner.Plan(group, Total);
+            Assert.Equal(Describe(fresh), Describe(again));
+        }
+
+        static List<string> Describe(List<TrailRun> runs) =>
+            [.. runs.Select(r => $"{r.Start.Location} level {r.Start.Level} dir {r.Start.Direction} len {r.Length} {r.Duration} {r.Delay}")];
+    }
+
     [Fact]
     public void Levels_are_shortest_distances_and_ties_go_to_the_earliest_parent()
     {
@@ -109,7 +132,7 @@ public sealed class MergeTreeTests : BoardStage
         Step();
         Assert.Equal([trails[0]], LiveNamed("pfeff", Board.Node));
         Step(Frames(0.35f) - Frames(0.175f) - 1);
-        Assert.True(trails[0].IsAlive);
+        Assert.True(trails[0].ActiveInHierarchy);
         Step();
         Assert.Empty(LiveNamed("pfeff", Board.Node));
         Assert.Equal(10, TileAt(0, 0).Digit);

@@ -57,7 +57,7 @@ public sealed class TouchTests : TouchStage
 
         Up();
         Assert.False(Board.AwaitingMove);
-        Assert.False(cand.Node.IsAlive);
+        Assert.False(cand.Node.ActiveInHierarchy); // gone from the screen, its tile resting for the next new one
         Assert.Null(Board.Dragged);
         Assert.Equal([2, -1], Tray());
         Step(16);

@@ -26,6 +26,34 @@ public sealed class TurnPlaybackTests
         return () => dt;
     }
 
+    // The board builds every turn's plan into the lists and tracks of the last: a plan built again must hold
+    // nothing of the turn before, whether that turn was longer or shorter.
+    [Fact]
+    public void A_plan_built_again_is_the_plan_a_new_one_makes()
+    {
+        var turns = new List<(int[] Before, TurnResult Result)>();
+        foreach (var (rows, cell, tray) in new[] { (Boards.ThreeSearchCascade, 2, 1), (Boards.FourBetweenSixes, 12, 2), (Boards.ThreeGroups, 0, -5) })
+        {
+            var state = BoardState.Parse(rows);
+            state.SetTray([tray, 1]);
+            state.Score = 10_000;
+            var before = state.Cells.ToArray();
+            turns.Add((before, Turn.Place(state, cell, new SeededRandom(5))));
+        }
+        var plan = new TurnPlan();
+        foreach (var (before, result) in turns.Concat(Enumerable.Reverse(turns)).Concat(turns))
+        {
+            var fresh = new TurnPlan(before, result, Grid);
+            Assert.Same(plan, plan.Build(before, result, Grid));
+            Assert.Same(result, plan.Result);
+            Assert.Equal(fresh.Cues, plan.Cues);
+            Assert.Equal(Describe(fresh), Describe(plan));
+        }
+
+        static List<string> Describe(TurnPlan plan) =>
+            [.. plan.Tracks.Select(t => $"{t.Id} {t.Cell} {t.Digit} {t.Position} born {t.Born} gone {t.Gone} digits {string.Join(",", t.Digits)} moves {string.Join(",", t.Motions)}")];
+    }
+
     [Theory]
     [MemberData(nameof(Rates))]
     public void A_merge_shows_its_new_digits_at_their_moments_and_ends_as_its_last_refill_tile_lands(string rate)

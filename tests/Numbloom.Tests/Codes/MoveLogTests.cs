@@ -1,3 +1,6 @@
+using Numbloom.Codes;
+using Numbloom.Engine;
+using Numbloom.Engine.Headless;
 using Numbloom.Replay;
 
 namespace Numbloom.Tests.Codes;
@@ -17,6 +20,34 @@ public sealed class MoveLogTests
         Assert.Equal("m1 p0@0 p24@1520 h7@20100 b12@20100 y@31000 n@2147483647", text);
         Assert.Equal(moves, MoveLog.TryParse(text));
         Assert.Empty(MoveLog.TryParse(MoveLog.Format([]))!);
+    }
+
+    // The file keeps its builder from save to save: a shorter list after a longer one must leave nothing of it behind,
+    // and every byte is what the text says.
+    [Fact]
+    public void A_moves_file_saved_again_holds_only_the_last_record()
+    {
+        var folder = Directory.CreateTempSubdirectory("numbloom-moves-").FullName;
+        try
+        {
+            using var host = new HeadlessHost(new SceneRegistry().Add(0, _ => { }), new HeadlessOptions { DataFolder = folder });
+            var file = new MovesFile(host.World);
+            var code = GameCode.Ordinary(42);
+            var many = Enumerable.Range(0, 500).Select(i => new GameMove(MoveKind.Place, i % 25, i * 1000)).ToList();
+            GameMove[] few = [new(MoveKind.Place, 3, 0), new(MoveKind.ContinueTaken, -1, 12)];
+
+            file.Save("prog2xvw.txt", new MoveRecord(code, true, many));
+            Assert.Equal(many, file.Read("prog2xvw.txt")!.Moves);
+            file.Save("prog2xvw.txt", new MoveRecord(code, false, few));
+
+            var bytes = File.ReadAllBytes(Path.Combine(folder, "prog2xvw.moves"));
+            Assert.Equal($"code {code.Text} partial\nm1 p3@0 y@12\n", System.Text.Encoding.UTF8.GetString(bytes));
+            Assert.Equal(few, file.Read("prog2xvw.txt")!.Moves);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Theory]

@@ -21,10 +21,11 @@ public sealed class ClearedGroup(int columns, int[] cells, int survivor, int dig
     /// <summary>The candidate the group won, or null when the tray was full.</summary>
     public int? Won { get; } = won;
 
-    public Cell SurvivorCell => CellOf(Survivor);
+    public Cell SurvivorCell => CellAt(Survivor);
 
     /// <summary>The cells that leave the board, in search order.</summary>
-    public IEnumerable<Cell> Vanishing => Cells.Where(c => c != Survivor).Select(CellOf);
+    public IEnumerable<Cell> Vanishing => Cells.Where(c => c != Survivor).Select(CellAt);
 
-    private Cell CellOf(int index) => new(index / columns, index % columns);
+    /// <summary>The row and column of cell index <paramref name="index"/>.</summary>
+    public Cell CellAt(int index) => new(index / columns, index % columns);
 }

@@ -93,8 +93,35 @@ public sealed class TurnResult
 
     public int Points => Searches.Sum(s => s.Points);
 
+    /// <summary>How many groups the turn cleared; a loop, as it is asked at every turn's end.</summary>
+    public int GroupCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (var step in Steps)
+            {
+                if (step is SearchStep s)
+                    count += s.Groups.Count;
+            }
+            return count;
+        }
+    }
+
     /// <summary>The most searches of the turn that cleared something in a row, as the combo counted them.</summary>
-    public int LongestCombo => Searches.Select(s => s.Combo).DefaultIfEmpty(0).Max();
+    public int LongestCombo
+    {
+        get
+        {
+            int longest = 0;
+            foreach (var step in Steps)
+            {
+                if (step is SearchStep s)
+                    longest = Math.Max(longest, s.Combo);
+            }
+            return longest;
+        }
+    }
 
     /// <summary>Coins the meter paid during the turn.</summary>
     public int Coins => Searches.Count(s => s.Reward) * Rules.MeterReward;

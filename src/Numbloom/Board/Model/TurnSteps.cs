@@ -47,7 +47,17 @@ public sealed class SearchStep(int? at, List<ClearedGroup> groups, int combo, in
     /// <summary>The meter filled: <see cref="Rules.MeterReward"/> coins.</summary>
     public bool Reward { get; } = reward;
 
-    public int Points => Groups.Sum(g => g.Points);
+    public int Points
+    {
+        get
+        {
+            // A loop: the board asks at every search it shows.
+            int points = 0;
+            for (int i = 0; i < Groups.Count; i++)
+                points += Groups[i].Points;
+            return points;
+        }
+    }
 }
 
 /// <summary>A tile falling from one cell to a lower one of its column.</summary>

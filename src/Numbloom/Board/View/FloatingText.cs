@@ -1,4 +1,5 @@
 using System.Numerics;
+using Numbloom.Animation;
 using Numbloom.Engine;
 using Numbloom.Ui;
 
@@ -25,6 +26,10 @@ public sealed class FloatingText : Behaviour
     private float elapsed;
     private Vector3 start;
 
+    // Where the word rests once it has gone, to show again; null: it is destroyed then.
+    private FloatingWordPool? pool;
+    private FirstStep firstStep;
+
     // Kept from the build, so that a frame's fade looks nothing up.
     private Label? shadow;
     private readonly List<Label> outlines = new(8);
@@ -35,12 +40,23 @@ public sealed class FloatingText : Behaviour
     /// <summary>Grows from the middle of it, so a burst reads as one shape.</summary>
     public Node? Burst { get; set; }
 
-    /// <summary>Shows <paramref name="text"/> (already in the display language) centred on <paramref name="at"/> in <paramref name="parent"/>'s space.</summary>
-    public static FloatingText Show(Node parent, string name, string text, Vector3 at, float size, Rgba colour, bool burst = false)
+    /// <summary>
+    /// Shows <paramref name="text"/> (already in the display language) centred on <paramref name="at"/> in
+    /// <paramref name="parent"/>'s space; with a <paramref name="pool"/>, as a word that rested there, and it rests
+    /// there again once it has gone.
+    /// </summary>
+    public static FloatingText Show(Node parent, string name, string text, Vector3 at, float size, Rgba colour, bool burst = false, FloatingWordPool? pool = null)
     {
-        var root = Widgets.Group(parent, name, at.X, at.Y);
+        var floating = pool?.Take(parent, name, burst) ?? Build(parent, name, text, size, colour, burst);
+        floating.pool = pool;
+        floating.Begin(text, at, size, colour);
+        return floating;
+    }
+
+    private static FloatingText Build(Node parent, string name, string text, float size, Rgba colour, bool burst)
+    {
+        var root = Widgets.Group(parent, name);
         var floating = root.AddComponent<FloatingText>();
-        floating.start = at;
         if (burst)
         {
             var ring = Widgets.Group(root, name + "-burst");
@@ -63,17 +79,51 @@ public sealed class FloatingText : Behaviour
             floating.outlines.Add(Widgets.Text(root, name + "-outline", text, MathF.Cos(angle) * OutlineWidth, MathF.Sin(angle) * OutlineWidth, 900, size * LineHeight, size, OutlineColour, font: font));
         }
         floating.Text = Widgets.Text(root, name + "-text", text, 0, 0, 900, size * LineHeight, size, colour, font: font);
-        floating.Apply();
         return floating;
+    }
+
+    // From its first moment: the words, size and colour given, at full opacity.
+    private void Begin(string text, Vector3 at, float size, Rgba colour)
+    {
+        start = at;
+        elapsed = 0f;
+        firstStep.Begin(World);
+        string? font = World.Game.Language.FontFor(Theme.Font);
+        if (shadow is not null)
+            Word(shadow, text, size, font);
+        foreach (var outline in outlines)
+            Word(outline, text, size, font);
+        if (Text is not null)
+        {
+            Word(Text, text, size, font);
+            Text.Color = colour;
+        }
+        // Over everything from its first frame, as a new word added last is.
+        Node.SetActive(true);
+        Node.SetAsLastSibling();
+        Apply();
+    }
+
+    private static void Word(Label label, string text, float size, string? font)
+    {
+        label.Text = text;
+        label.FontSize = size;
+        label.Font = font;
+        label.Node.Require<RectBox>().Size = new Vector2(900, size * LineHeight);
     }
 
     public override void Update(float dt)
     {
+        if (firstStep.Waits(World))
+            return;
         Node.SetAsLastSibling();
         elapsed += dt;
         if (elapsed >= Seconds)
         {
-            Node.Destroy();
+            if (pool is not null)
+                pool.Rest(this);
+            else
+                Node.Destroy();
             return;
         }
         Apply();

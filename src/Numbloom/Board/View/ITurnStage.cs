@@ -8,6 +8,9 @@ public interface ITurnStage
     /// <summary>The board's tiles by cell, row-major from the bottom row; the player keeps them in step with the turn.</summary>
     IList<TileView?> Tiles { get; }
 
+    /// <summary>A tile a merge has cleared, gone from the board at once; the stage may show it again from <see cref="Spawn"/>.</summary>
+    void Remove(TileView tile);
+
     /// <summary>A new board tile showing <paramref name="digit"/>, for a refill; the player places it.</summary>
     TileView Spawn(int digit);
 

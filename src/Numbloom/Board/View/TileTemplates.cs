@@ -54,6 +54,9 @@ public static class TileTemplates
         rep.Node.SetActive(false);
 
         var view = root.AddComponent<TileView>();
+        // Made with the tile, so that its first level-up or arrival in the tray makes nothing either.
+        root.AddComponent<TileLevelUp>();
+        root.AddComponent<CandidateArrival>();
         view.Bottom = bottom;
         view.Top = top;
         view.DigitLabel = rep;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Numbloom.Animation;
 using Numbloom.Board.Model;
@@ -116,14 +115,13 @@ public sealed class TileView : Behaviour, IFadeAway
     {
         int next = Digit + 1;
         Bottom.Color = Top.Color;
-        ActionRunner.Run(Bottom.Node, TintTo.Create(dur, TileColours.TopColour(World, next)));
-        ActionRunner.Run(Top.Node, TintTo.Create(dur, TileColours.TopColour(World, next)));
-        ActionRunner.Run(DigitLabel.Node, TintTextTo.Create(dur, TileColours.LabelColour(World, next)));
+        TileLevelUp.Run(this, dur, TileColours.TopColour(World, next), TileColours.LabelColour(World, next));
     }
 
     /// <summary>The end of a level-up: the cross-fade stops wherever it is and the tile shows <paramref name="digit"/> in its own colours.</summary>
     public void Rise(int digit)
     {
+        Node.GetComponent<TileLevelUp>()?.Stop();
         StopFaces(Bottom.Node);
         StopFaces(Top.Node);
         StopFaces(DigitLabel.Node);
@@ -133,13 +131,26 @@ public sealed class TileView : Behaviour, IFadeAway
     /// <summary>Shows <paramref name="digit"/> as a board tile at once.</summary>
     public void ShowDigit(int digit) => SetDigit(digit, false);
 
+    // By index: a stopped runner leaves the list only at the end of the frame.
     private static void StopFaces(Node face)
     {
-        foreach (var component in face.Components.ToArray())
+        var components = face.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is ActionRunner runner)
+            if (components[i] is ActionRunner runner)
                 runner.Stop();
         }
+    }
+
+    /// <summary>Stops every animation of the tile and its faces, wherever it is: for a tile taken off the board to be shown again.</summary>
+    public void StopAll()
+    {
+        Node.GetComponent<TileLevelUp>()?.Stop();
+        Node.GetComponent<CandidateArrival>()?.Stop();
+        StopFaces(Node);
+        var children = Node.Children;
+        for (int i = 0; i < children.Count; i++)
+            StopFaces(children[i]);
     }
 
     /// <summary>
@@ -156,6 +167,7 @@ public sealed class TileView : Behaviour, IFadeAway
         }
         foreach (var runner in Node.GetComponentsInChildren<ActionRunner>())
             runner.Stop();
+        Node.GetComponent<TileLevelUp>()?.Stop();
         Top.Color = TileColours.TopColour(World, Digit);
         Bottom.Color = TileColours.BottomColour(World, Digit);
     }
@@ -211,8 +223,7 @@ public sealed class TileView : Behaviour, IFadeAway
         }
         Digit = Math.Min(num, MaxDigit);
         IsCandidate = cand;
-        string number = Digit.ToString(CultureInfo.InvariantCulture);
-        DigitLabel.Text = cand && Digit > 0 ? "+" + number : number;
+        DigitLabel.Text = TileNumbers.Text(Digit, cand);
         Bottom.Color = TileColours.BottomColour(World, Digit);
         Top.Color = TileColours.TopColour(World, Digit);
         DigitLabel.Color = TileColours.LabelColour(World, Digit);

@@ -19,9 +19,17 @@ public static class TrailPlan
     public static List<TrailRun> Plan(List<List<MergeTreeNode>> levels, float totaldur)
     {
         var runs = new List<TrailRun>();
+        Fill(levels, totaldur, runs);
+        return runs;
+    }
+
+    /// <summary>What <see cref="Plan"/> returns, into <paramref name="runs"/>, which it clears first.</summary>
+    public static void Fill(List<List<MergeTreeNode>> levels, float totaldur, List<TrailRun> runs)
+    {
+        runs.Clear();
         int depth = levels.Count - 1;
         if (depth < 1)
-            return runs;
+            return;
         float step = totaldur / depth;
         for (int level = 1; level <= depth; level++)
         {
@@ -41,7 +49,6 @@ public static class TrailPlan
                 runs.Add(new TrailRun(m, len, step * len, delay));
             }
         }
-        return runs;
     }
 
     private static MergeTreeNode? StraightOn(MergeTreeNode node)

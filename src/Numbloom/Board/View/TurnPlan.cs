@@ -12,11 +12,40 @@ public sealed class TurnPlan
     private readonly List<TurnCue> cues = [];
     private readonly List<TileTrack> tracks = [];
 
+    // Kept for the next build: every track made so far, and the board's tiles by cell as the steps go.
+    private readonly List<TileTrack> made = [];
+    private TileTrack?[] at = [];
+
     /// <param name="before">The board's digits as the turn found them.</param>
     public TurnPlan(ReadOnlySpan<int> before, TurnResult result, BoardGrid grid)
+        : this() => Build(before, result, grid);
+
+    /// <summary>A plan to <see cref="Build"/>; until then it has no turn.</summary>
+    public TurnPlan()
+    {
+        Result = new TurnResult();
+    }
+
+    /// <summary>
+    /// This plan, laid out again for another turn in the lists and tracks of the last one, so that a board's turns
+    /// make no new plan; what the last build returned is gone.
+    /// </summary>
+    /// <param name="before">The board's digits as the turn found them.</param>
+    public TurnPlan Build(ReadOnlySpan<int> before, TurnResult result, BoardGrid grid)
     {
         Result = result;
-        var at = new TileTrack?[before.Length];
+        cues.Clear();
+        tracks.Clear();
+        if (at.Length != before.Length)
+            at = new TileTrack?[before.Length];
+        Array.Clear(at);
+        Lay(before, result, grid);
+        return this;
+    }
+
+    // By index over the steps' lists: a foreach over a read-only list boxes its enumerator.
+    private void Lay(ReadOnlySpan<int> before, TurnResult result, BoardGrid grid)
+    {
         for (int i = 0; i < before.Length; i++)
         {
             if (before[i] != 0)
@@ -46,8 +75,9 @@ public sealed class TurnPlan
                     }
                     break;
                 case StrikeStep s:
-                    foreach (var struck in s.Tiles)
+                    for (int i = 0; i < s.Tiles.Count; i++)
                     {
+                        var struck = s.Tiles[i];
                         Require(at, struck.Cell).Gone = k;
                         at[struck.Cell] = null;
                     }
@@ -60,8 +90,9 @@ public sealed class TurnPlan
                         return;
                     }
                     int rise = Add(CueKind.Rise, s, k, TurnTiming.Merge);
-                    foreach (var g in s.Groups)
+                    for (int i = 0; i < s.Groups.Count; i++)
                     {
+                        var g = s.Groups[i];
                         foreach (int c in g.Cells)
                         {
                             if (c == g.Survivor)
@@ -84,8 +115,9 @@ public sealed class TurnPlan
                         Finish(k, 0f);
                         return;
                     }
-                    foreach (var move in g.Moves)
+                    for (int i = 0; i < g.Moves.Count; i++)
                     {
+                        var move = g.Moves[i];
                         var tile = Require(at, move.From);
                         at[move.To] = tile;
                         at[move.From] = null;
@@ -94,8 +126,9 @@ public sealed class TurnPlan
                     wait = g.Moved ? TurnTiming.Fall : TurnTiming.NothingFell;
                     break;
                 case RefillStep r:
-                    foreach (var drop in r.Drops)
+                    for (int i = 0; i < r.Drops.Count; i++)
                     {
+                        var drop = r.Drops[i];
                         var to = grid.Centre(drop.Cell);
                         var from = to + new Vector3(0f, grid.CellHeight * drop.Height, 0f);
                         var tile = Track(drop.Cell, drop.Digit, from, k);
@@ -112,7 +145,7 @@ public sealed class TurnPlan
         void Finish(int after, float delay) => Add(CueKind.End, null, after, delay);
     }
 
-    public TurnResult Result { get; }
+    public TurnResult Result { get; private set; }
 
     /// <summary>Every cue, each after the one it waits for.</summary>
     public IReadOnlyList<TurnCue> Cues => cues;
@@ -137,7 +170,12 @@ public sealed class TurnPlan
 
     private TileTrack Track(int cell, int digit, Vector3 position, int born)
     {
-        var track = new TileTrack(tracks.Count, cell, digit, position, born);
+        int id = tracks.Count;
+        if (id == made.Count)
+            made.Add(new TileTrack(id, cell, digit, position, born));
+        else
+            made[id].Reset(id, cell, digit, position, born);
+        var track = made[id];
         tracks.Add(track);
         return track;
     }

@@ -7,35 +7,41 @@ namespace Numbloom.Board.View;
 /// <summary>
 /// Plays a resolved turn on the board: each frame it advances the playback, lets the stage show the cues that
 /// came, keeps the board's tile list as the turn leaves it, and draws every moving tile where the playback says.
-/// It removes itself in the frame of the end cue.
+/// Made with the first turn and kept for the next: what a turn shows (trails, words, tiles shown again) is then
+/// always made after it and ticks after it, as it did when each turn had a player of its own.
 /// </summary>
 public sealed class TurnPlayer : Behaviour
 {
-    private TurnShow show = null!;
+    private TurnShow? show;
+    private FirstStep firstStep;
 
-    public TurnPlayback Playback => show.Playback;
+    /// <summary>The playback of the turn it plays; null between turns.</summary>
+    public TurnPlayback? Playback => show?.Playback;
 
-    /// <summary>Starts <paramref name="plan"/> on <paramref name="node"/>; the cues of its first moment come at once. Null when the turn ended there.</summary>
+    /// <summary>Starts <paramref name="plan"/> with the player of <paramref name="node"/>; the cues of its first moment come at once. Null when the turn ended there.</summary>
     public static TurnPlayer? Play(Node node, TurnPlan plan, ITurnStage stage)
     {
-        var show = new TurnShow(node.World, plan, stage);
-        if (show.Playback.Over)
+        var player = node.GetComponent<TurnPlayer>() ?? node.AddComponent<TurnPlayer>();
+        player.show = null;
+        player.firstStep.Begin(node.World);
+        var started = new TurnShow(node.World, plan, stage);
+        if (started.Playback.Over)
             return null;
-        var player = node.AddComponent<TurnPlayer>();
-        player.show = show;
+        player.show = started;
         return player;
     }
 
     /// <summary>Drops the turn where it is; for a restart, which rebuilds the board.</summary>
-    public void Stop() => Destroy();
+    public void Stop() => show = null;
 
     public override void Update(float dt)
     {
-        if (IsDestroyed || show.Playback.Over)
+        if (show is not { } playing || firstStep.Waits(World))
             return;
-        show.Advance(dt);
-        if (show.Playback.Over)
-            Destroy();
+        playing.Advance(dt);
+        // The end cue may have started the next turn already.
+        if (playing.Playback.Over && show == playing)
+            show = null;
     }
 }
 
@@ -91,10 +97,12 @@ internal sealed class TurnShow
         }
     }
 
-    // The board's list follows the cue: entries freed, moved or filled, digits changed.
+    // The board's list follows the cue: entries freed, moved or filled, digits changed. By index throughout: a
+    // foreach over a read-only list boxes its enumerator, and this runs in the frames a turn's steps begin.
     private void Keep(TurnCue cue)
     {
         var tiles = stage.Tiles;
+        var tracks = Playback.Plan.Tracks;
         switch (cue.Step)
         {
             case PlacementStep p when cue.Kind == CueKind.ShowDigit:
@@ -102,41 +110,46 @@ internal sealed class TurnShow
                 break;
             case StrikeStep s:
                 // The struck tiles fly on and remove themselves.
-                foreach (var struck in s.Tiles)
-                    tiles[struck.Cell] = null;
+                for (int i = 0; i < s.Tiles.Count; i++)
+                    tiles[s.Tiles[i].Cell] = null;
                 break;
             case SearchStep s when cue.Kind == CueKind.Search:
-                foreach (var g in s.Groups)
+                for (int i = 0; i < s.Groups.Count; i++)
                 {
+                    var g = s.Groups[i];
                     foreach (int c in g.Cells)
                     {
                         if (c == g.Survivor)
                             continue;
-                        tiles[c]?.Node.Destroy();
+                        if (tiles[c] is { } cleared)
+                            stage.Remove(cleared);
                         tiles[c] = null;
                     }
                 }
                 break;
             case SearchStep s when cue.Kind == CueKind.Rise:
-                foreach (var g in s.Groups)
-                    tiles[g.Survivor]?.Rise(g.Risen);
+                for (int i = 0; i < s.Groups.Count; i++)
+                    tiles[s.Groups[i].Survivor]?.Rise(s.Groups[i].Risen);
                 break;
             case GravityStep g:
-                foreach (var track in Playback.Plan.Tracks)
+                for (int i = 0; i < tracks.Count; i++)
                 {
+                    var track = tracks[i];
                     // A tile that shrank away leaves its entry now; its node has gone with the shrink.
                     if (track.Gone == cue.Index && tiles[track.Cell] == views[track.Id])
                         tiles[track.Cell] = null;
                 }
-                foreach (var move in g.Moves)
+                for (int i = 0; i < g.Moves.Count; i++)
                 {
+                    var move = g.Moves[i];
                     tiles[move.To] = tiles[move.From];
                     tiles[move.From] = null;
                 }
                 break;
             case RefillStep:
-                foreach (var track in Playback.Plan.Tracks)
+                for (int i = 0; i < tracks.Count; i++)
                 {
+                    var track = tracks[i];
                     if (track.Born != cue.Index)
                         continue;
                     var view = stage.Spawn(track.Digit);

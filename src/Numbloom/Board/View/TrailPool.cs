@@ -1,0 +1,54 @@
+using Numbloom.Engine;
+
+namespace Numbloom.Board.View;
+
+/// <summary>
+/// The trails that have gone, kept hidden under the board for the next merge, so that a cascade's trails build no
+/// nodes once the first merges have made enough of them.
+/// </summary>
+public sealed class TrailPool
+{
+    private readonly List<Trail> resting = [];
+
+    /// <summary>How many trails rest here now.</summary>
+    public int Count => resting.Count;
+
+    /// <summary>Whether trails are kept; off, a trail that has gone is destroyed and every trail taken is new.</summary>
+    public bool Keeps { get; set; } = true;
+
+    /// <summary>A trail of <paramref name="template"/> drawn over everything else under <paramref name="parent"/>: one that rested there, or a new one.</summary>
+    public Trail Take(NodeTemplate template, Node parent)
+    {
+        for (int i = Keeps ? resting.Count - 1 : -1; i >= 0; i--)
+        {
+            var trail = resting[i];
+            if (!trail.Node.IsAlive)
+            {
+                // Its scene has gone.
+                resting.RemoveAt(i);
+                continue;
+            }
+            if (trail.Node.Parent != parent || trail.Node.Name != template.Name)
+                continue;
+            resting.RemoveAt(i);
+            trail.Node.SetActive(true);
+            trail.Node.SetAsLastSibling();
+            return trail;
+        }
+        var made = template.Instantiate(parent).Require<Trail>();
+        made.Pool = this;
+        return made;
+    }
+
+    /// <summary>Hides a trail that has gone and keeps it.</summary>
+    public void Rest(Trail trail)
+    {
+        if (!Keeps)
+        {
+            trail.Node.Destroy();
+            return;
+        }
+        trail.Node.SetActive(false);
+        resting.Add(trail);
+    }
+}
