@@ -20,6 +20,9 @@ public readonly record struct Span2(Vector2 Lo, Vector2 Hi)
 /// </summary>
 public sealed class Occluders
 {
+    /// <summary>The side of the square blocks of pixels llvmpipe shades at a time.</summary>
+    public const int Block = 4;
+
     private readonly List<(int Order, Span2 Area)> areas = [];
 
     public int Count => areas.Count;
@@ -119,13 +122,15 @@ public sealed class Occluders
         if (!(max.X > min.X) || !(max.Y > min.Y))
             return;
         var s = ToScreen(transform, min, max);
-        // Inward to whole pixels of the framebuffer.
-        float k = pixelsPerPoint;
+        if (clip is { } c)
+            s = new(Vector2.Max(s.Lo, c.Lo), Vector2.Min(s.Hi, c.Hi));
+        // Inward to whole blocks of the framebuffer, counted from its top left: a GL shades a block of pixels
+        // for every triangle that touches it, so what is left of a shape beneath starts and ends on a block's
+        // edge and shares no block with the area.
+        float k = pixelsPerPoint / Block;
         var area = new Span2(
             new(MathF.Ceiling(s.Lo.X * k) / k, MathF.Ceiling(s.Lo.Y * k) / k),
             new(MathF.Floor(s.Hi.X * k) / k, MathF.Floor(s.Hi.Y * k) / k));
-        if (clip is { } c)
-            area = new(Vector2.Max(area.Lo, c.Lo), Vector2.Min(area.Hi, c.Hi));
         if (!area.IsEmpty)
             areas.Add((order, area));
     }

@@ -360,6 +360,7 @@ public sealed class SceneRenderer : IDisposable
         UseTexture(texture.Value.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
         var size = max - min;
         foreach (var v in quads)
         {
@@ -380,26 +381,30 @@ public sealed class SceneRenderer : IDisposable
         if (!(scale > 1e-4f))
             return;
         float grow = 1f / scale;
+        float band = SoftShape.Band(min, max, image.CornerRadius, grow);
+        bool radial = image.FillMethod == FillMethod.Radial360 && image.FillAmount < 1f;
+        bool whole = SoftQuad.Fits(transform, min, max, band, scale * pixelsPerPoint);
         ReadOnlySpan<Vector2> pieces = default;
-        if (image.FillMethod == FillMethod.Radial360 && image.FillAmount < 1f)
+        if (radial)
         {
             // The sweep is cut from the grown outline, so that the soft rim keeps its outer half.
-            float band = SoftShape.Band(min, max, image.CornerRadius, grow);
             float g = MathF.Min(grow, 4f * band);
             pieces = shapes.Quads(min - new Vector2(g), max + new Vector2(g), MathF.Max(image.CornerRadius, 0f) + g, image.FillAmount, image.FillMethod);
-            int room = (pieces.Length / 4) * SoftShape.MaxVerticesPerPiece;
+            int room = whole ? pieces.Length : (pieces.Length / 4) * SoftShape.MaxVerticesPerPiece;
             if (soft.Length < room)
                 soft = new SoftVertex[room];
         }
-        int count = SoftShape.Vertices(min, max, image.CornerRadius, grow, image.FillAmount, image.FillMethod, pieces, soft);
+        int count = whole
+            ? SoftQuad.Vertices(min, max, band, grow, image.FillAmount, image.FillMethod, pieces, soft)
+            : SoftShape.Vertices(min, max, image.CornerRadius, grow, image.FillAmount, image.FillMethod, pieces, soft);
         if (count == 0)
             return;
         Recorder?.Box(transform, min, max, image.CornerRadius, image.FillAmount, image.FillMethod, color, null);
         counts.Shapes++;
         var send = soft;
-        if (occluders.Count > 0 && !(image.FillMethod == FillMethod.Radial360 && image.FillAmount < 1f) && Occluders.IsUpright(transform))
+        if (occluders.Count > 0 && !radial && Occluders.IsUpright(transform))
         {
-            count = Uncovered(transform, min, max, SoftShape.Band(min, max, image.CornerRadius, grow), count);
+            count = Uncovered(transform, min, max, band, whole, count);
             send = kept;
             if (count == 0)
                 return;
@@ -412,20 +417,37 @@ public sealed class SceneRenderer : IDisposable
         UseTexture(boundTexture != 0 ? boundTexture : Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        if (whole)
+            HalfInNormal(transform, SoftQuad.Half(min, max, band));
+        else
+            Rlgl.Normal3f(0f, 0f, 1f);
+        float offset = whole ? 0f : ShapeShader.ShapeOffset;
         for (int i = 0; i < count; i++)
         {
             var v = send[i];
-            Rlgl.TexCoord2f(v.Band.X + ShapeShader.ShapeOffset, v.Band.Y + ShapeShader.ShapeOffset);
+            Rlgl.TexCoord2f(v.Band.X + offset, v.Band.Y + offset);
             Rlgl.Vertex2f(v.Position.X, v.Position.Y);
         }
         Rlgl.End();
     }
 
+    // rlgl turns the normal by the transform and normalises it; the shader reads the half size back as x and y
+    // over z, so the normal sent is the half size turned back by the transform's inverse.
+    private static void HalfInNormal(in Matrix4x4 m, Vector2 half)
+    {
+        float det = m.M11 * m.M22 - m.M12 * m.M21;
+        float x = (m.M22 * half.X - m.M12 * half.Y) / det;
+        float y = (m.M11 * half.Y - m.M21 * half.X) / det;
+        Rlgl.Normal3f(x, y, 1f / m.M33);
+    }
+
     // The shape's quads (upright rectangles, in soft) less what later opaque shapes paint over, into kept; a
-    // quad nothing covers is kept as it was, vertex for vertex.
-    private int Uncovered(in Matrix4x4 transform, Vector2 min, Vector2 max, float band, int count)
+    // quad nothing covers is kept as it was, vertex for vertex. A whole quad's place is linear across it and may
+    // be cut anywhere; the nine parts' band may be cut only where it does not vary.
+    private int Uncovered(in Matrix4x4 transform, Vector2 min, Vector2 max, float band, bool whole, int count)
     {
         int n = 0;
+        var centre = (min + max) * 0.5f;
         for (int q = 0; q + 3 < count; q += 4)
         {
             var lo = Vector2.Min(Vector2.Min(soft[q].Position, soft[q + 1].Position), Vector2.Min(soft[q + 2].Position, soft[q + 3].Position));
@@ -434,7 +456,7 @@ public sealed class SceneRenderer : IDisposable
             cuts.Clear();
             cuts.Add(piece);
             bool variesX = false, variesY = false;
-            for (int i = 1; i < 4; i++)
+            for (int i = 1; i < 4 && !whole; i++)
             {
                 variesX |= soft[q + i].Band.X != soft[q].Band.X;
                 variesY |= soft[q + i].Band.Y != soft[q].Band.Y;
@@ -450,14 +472,17 @@ public sealed class SceneRenderer : IDisposable
             }
             foreach (var p in cuts)
             {
-                kept[n++] = Corner(p.Lo, min, max, band);
-                kept[n++] = Corner(new(p.Hi.X, p.Lo.Y), min, max, band);
-                kept[n++] = Corner(p.Hi, min, max, band);
-                kept[n++] = Corner(new(p.Lo.X, p.Hi.Y), min, max, band);
+                kept[n++] = Corner(p.Lo, centre, min, max, band, whole);
+                kept[n++] = Corner(new(p.Hi.X, p.Lo.Y), centre, min, max, band, whole);
+                kept[n++] = Corner(p.Hi, centre, min, max, band, whole);
+                kept[n++] = Corner(new(p.Lo.X, p.Hi.Y), centre, min, max, band, whole);
             }
         }
         return n;
     }
+
+    private static SoftVertex Corner(Vector2 p, Vector2 centre, Vector2 min, Vector2 max, float band, bool whole) =>
+        whole ? SoftQuad.Corner(p, centre, band) : new(p, SoftShape.BandOf(p, min, max, band));
 
     // Window pixels a local unit of area covers under the transform.
     private float PixelsPerUnit(in Matrix4x4 m) => MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21) * pixelsPerPoint * pixelsPerPoint;
@@ -480,8 +505,6 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private static double Cross(Vector2 a, Vector2 b) => (double)a.X * b.Y - (double)b.X * a.Y;
-
-    private static SoftVertex Corner(Vector2 p, Vector2 min, Vector2 max, float band) => new(p, SoftShape.BandOf(p, min, max, band));
 
     private void DrawLabel(Label label, RectBox rect)
     {
