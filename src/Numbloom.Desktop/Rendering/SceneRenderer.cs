@@ -30,6 +30,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly CoverCache cover = new();
     private readonly List<Span2> cuts = [];
     private readonly List<Span2> spare = [];
+    private readonly List<Span2> scratch = [];
     private SoftVertex[] soft = new SoftVertex[SoftShape.MaxVerticesPerPiece];
     private SoftVertex[] kept = new SoftVertex[SoftShape.MaxVerticesPerPiece];
 
@@ -107,7 +108,7 @@ public sealed class SceneRenderer : IDisposable
             cuts.Clear();
             var window = new Span2(Vector2.Zero, new(width, height));
             cuts.Add(window);
-            occluders.Cut(coverOrder, Matrix4x4.Identity, window, false, false, cuts, spare);
+            occluders.Cut(coverOrder, Matrix4x4.Identity, window, false, false, pixelsPerPoint, cuts, spare, scratch);
             cover.Draw(cuts, width, height);
             foreach (var cut in cuts)
                 counts.QuadPixels += (cut.Hi.X - cut.Lo.X) * (cut.Hi.Y - cut.Lo.Y) * pixelsPerPoint * pixelsPerPoint;
@@ -461,7 +462,7 @@ public sealed class SceneRenderer : IDisposable
                 variesX |= soft[q + i].Band.X != soft[q].Band.X;
                 variesY |= soft[q + i].Band.Y != soft[q].Band.Y;
             }
-            occluders.Cut(order - 1, transform, Occluders.ToScreen(transform, lo, hi), variesX, variesY, cuts, spare);
+            occluders.Cut(order - 1, transform, Occluders.ToScreen(transform, lo, hi), variesX, variesY, pixelsPerPoint, cuts, spare, scratch);
             if (kept.Length < n + 4 * Math.Max(1, cuts.Count))
                 Array.Resize(ref kept, Math.Max(kept.Length * 2, n + 4 * cuts.Count));
             if (cuts.Count == 1 && cuts[0] == piece)
