@@ -46,6 +46,12 @@ public sealed class SceneRenderer : IDisposable
     private ulong beneath;
     private uint boundTexture;
     private int renderHeight;
+    // The sibling after the node being drawn, and a top drawn already with the face beneath it.
+    private Node? next;
+    private Node? drawnWith;
+    private readonly FacePalette faces = new();
+    private readonly int faceColours;
+    private readonly int faceOffsets;
     private RenderCounts counts;
 
     // The scissor the node being drawn needs, and the one rlgl has: they meet only before something is drawn,
@@ -60,6 +66,8 @@ public sealed class SceneRenderer : IDisposable
         this.resources = resources;
         missing = Missing;
         shader = ShapeShader.Load();
+        faceColours = Raylib.GetShaderLocation(shader, ShapeShader.FaceColours);
+        faceOffsets = Raylib.GetShaderLocation(shader, ShapeShader.FaceOffsets);
     }
 
     /// <summary>Told of every draw, when set.</summary>
@@ -153,7 +161,7 @@ public sealed class SceneRenderer : IDisposable
         // Indexed loops: a foreach over the read-only lists would box an enumerator per node.
         var roots = world.Roots;
         for (int i = 0; i < roots.Count; i++)
-            DrawNode(roots[i], 1);
+            DrawNode(roots[i], 1, i + 1 < roots.Count ? roots[i + 1] : null);
         Rlgl.PopMatrix();
         wanted = null;
         if (!surveying)
@@ -184,7 +192,7 @@ public sealed class SceneRenderer : IDisposable
         counts.TextureSwitches++;
     }
 
-    private void DrawNode(Node node, int depth)
+    private void DrawNode(Node node, int depth, Node? following)
     {
         if (!node.ActiveSelf || node.IsDestroyed)
             return;
@@ -197,10 +205,11 @@ public sealed class SceneRenderer : IDisposable
         Clip(node);
         Rlgl.PushMatrix();
         Apply(node);
+        next = following;
         DrawComponents(node);
         var children = node.Children;
         for (int i = 0; i < children.Count; i++)
-            DrawNode(children[i], depth + 1);
+            DrawNode(children[i], depth + 1, i + 1 < children.Count ? children[i + 1] : null);
         Rlgl.PopMatrix();
         wanted = outer;
     }
@@ -253,6 +262,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.PushMatrix();
         for (int i = chain.Count - 1; i >= 0; i--)
             Apply(chain[i]);
+        next = null;
         DrawComponents(node);
         Rlgl.PopMatrix();
         var children = node.Children;
@@ -284,8 +294,10 @@ public sealed class SceneRenderer : IDisposable
         if (at < first || at > last)
             return;
         ApplyScissor();
-        if (node.GetComponent<EngineImage>() is { } image)
-            DrawImage(image, rect);
+        if (ReferenceEquals(node, drawnWith))
+            drawnWith = null;
+        else if (node.GetComponent<EngineImage>() is { } image)
+            DrawImage(image, rect, at);
         if (node.GetComponent<Label>() is { } label)
             DrawLabel(label, rect);
     }
@@ -327,7 +339,7 @@ public sealed class SceneRenderer : IDisposable
         return new Span2(new(s.X / k, (renderHeight - s.Y - s.Height) / k), new((s.X + s.Width) / k, (renderHeight - s.Y) / k));
     }
 
-    private void DrawImage(EngineImage image, RectBox rect)
+    private void DrawImage(EngineImage image, RectBox rect, int at)
     {
         var color = ToColor(image.Color);
         if (color.A == 0)
@@ -347,7 +359,7 @@ public sealed class SceneRenderer : IDisposable
         }
         if (texture is null)
         {
-            DrawShape(image, min, max, color);
+            DrawShape(image, rect, min, max, color, at);
             return;
         }
         var quads = shapes.Quads(min, max, 0f, image.FillAmount, image.FillMethod);
@@ -374,7 +386,7 @@ public sealed class SceneRenderer : IDisposable
     private bool IsClear(EngineImage image, RectBox rect, Color color) =>
         rect.CoversWindow && color.A == 255 && image.FillAmount >= 1f && !(image.CornerRadius > 0f) && applied is null;
 
-    private void DrawShape(EngineImage image, Vector2 min, Vector2 max, Color color)
+    private void DrawShape(EngineImage image, RectBox rect, Vector2 min, Vector2 max, Color color, int at)
     {
         var transform = Rlgl.GetMatrixTransform();
         // Pixels per local unit; a node scaled to nothing shows nothing.
@@ -385,6 +397,11 @@ public sealed class SceneRenderer : IDisposable
         float band = SoftShape.Band(min, max, image.CornerRadius, grow);
         bool radial = image.FillMethod == FillMethod.Radial360 && image.FillAmount < 1f;
         bool whole = SoftQuad.Fits(transform, min, max, band, scale * pixelsPerPoint);
+        if (whole && StackedTop(image, rect, at) is { } top)
+        {
+            DrawStacked(image, top, transform, min, max, band, grow, color, at);
+            return;
+        }
         ReadOnlySpan<Vector2> pieces = default;
         if (radial)
         {
@@ -405,11 +422,71 @@ public sealed class SceneRenderer : IDisposable
         var send = soft;
         if (occluders.Count > 0 && !radial && Occluders.IsUpright(transform))
         {
-            count = Uncovered(transform, min, max, band, whole, count);
+            count = Uncovered(transform, at, whole ? (min + max) * 0.5f : default, min, max, band, whole, count);
             send = kept;
             if (count == 0)
                 return;
         }
+        Send(send, count, transform, color, whole ? SoftQuad.Half(min, max, band) : null, 0f);
+    }
+
+    // The sibling drawn next, when it is a plain shape of the same size and corners sitting on this one, turned
+    // and scaled alike: a key's top on its base. Both are then one quad, and the top is not drawn again.
+    private Node? StackedTop(EngineImage image, RectBox rect, int at)
+    {
+        var node = image.Node;
+        if (next is not { ActiveSelf: true, IsDestroyed: false } top || at + 1 > last || node.Children.Count > 0 || image.FillAmount < 1f
+            || node.ClipTo is not null || top.ClipTo is not null || node.Rotation != 0f || top.Rotation != 0f || top.LocalScale != node.LocalScale
+            || top.GetComponent<RectBox>() is not { CoversWindow: false } box || box.Size != rect.Size || box.Pivot != rect.Pivot
+            || top.GetComponent<EngineImage>() is not { Picture: null } face || !(face.FillAmount >= 1f) || face.CornerRadius != image.CornerRadius)
+            return null;
+        var s = node.LocalScale;
+        return s.X != 0f && s.Y != 0f ? top : null;
+    }
+
+    private void DrawStacked(EngineImage image, Node top, in Matrix4x4 transform, Vector2 min, Vector2 max, float band, float grow, Color color, int at)
+    {
+        var face = top.GetComponent<EngineImage>()!;
+        var topColor = ToColor(face.Color);
+        drawnWith = top;
+        var shift = top.LocalPosition - image.Node.LocalPosition;
+        var offset = new Vector2(shift.X / image.Node.LocalScale.X, shift.Y / image.Node.LocalScale.Y);
+        Recorder?.Box(transform, min, max, image.CornerRadius, 1f, image.FillMethod, color, null);
+        Recorder?.Box(transform, min + offset, max + offset, image.CornerRadius, 1f, face.FillMethod, topColor, null);
+        counts.Shapes += 2;
+        var centre = (min + max) * 0.5f + offset;
+        grow = MathF.Min(grow, 4f * band);
+        var lo = Vector2.Min(min, min + offset) - new Vector2(grow);
+        var hi = Vector2.Max(max, max + offset) + new Vector2(grow);
+        soft[0] = SoftQuad.Corner(lo, centre, band);
+        soft[1] = SoftQuad.Corner(new(hi.X, lo.Y), centre, band);
+        soft[2] = SoftQuad.Corner(hi, centre, band);
+        soft[3] = SoftQuad.Corner(new(lo.X, hi.Y), centre, band);
+        int count = 4;
+        var send = soft;
+        if (occluders.Count > 0 && Occluders.IsUpright(transform))
+        {
+            // Only what is drawn after the top cuts the pair.
+            count = Uncovered(transform, at + 1, centre, min, max, band, true, count);
+            send = kept;
+            if (count == 0)
+                return;
+        }
+        int entry = faces.Entry(color, -offset / band);
+        if (entry < 0)
+        {
+            Flush();
+            faces.Clear();
+            entry = faces.Entry(color, -offset / band);
+        }
+        faces.Upload(shader, faceColours, faceOffsets);
+        Send(send, count, transform, topColor, SoftQuad.Half(min, max, band), entry + 1);
+    }
+
+    // Sends quads of a shape: a whole quad's half size rides in the normal, the nine parts' band past the offset;
+    // a stacked pair's face entry in z.
+    private void Send(SoftVertex[] send, int count, in Matrix4x4 transform, Color color, Vector2? half, float face)
+    {
         counts.ShapeQuads += count / 4;
         counts.QuadPixels += PixelsPerUnit(transform) * Area(send.AsSpan(0, count));
         if (Rlgl.CheckRenderBatchLimit(count))
@@ -418,16 +495,19 @@ public sealed class SceneRenderer : IDisposable
         UseTexture(boundTexture != 0 ? boundTexture : Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        if (whole)
-            HalfInNormal(transform, SoftQuad.Half(min, max, band));
+        if (half is { } h)
+            HalfInNormal(transform, h);
         else
             Rlgl.Normal3f(0f, 0f, 1f);
-        float offset = whole ? 0f : ShapeShader.ShapeOffset;
+        float offset = half is null ? ShapeShader.ShapeOffset : 0f;
         for (int i = 0; i < count; i++)
         {
             var v = send[i];
             Rlgl.TexCoord2f(v.Band.X + offset, v.Band.Y + offset);
-            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            if (face > 0f)
+                Rlgl.Vertex3f(v.Position.X, v.Position.Y, face);
+            else
+                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
         }
         Rlgl.End();
     }
@@ -442,13 +522,12 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Normal3f(x, y, 1f / m.M33);
     }
 
-    // The shape's quads (upright rectangles, in soft) less what later opaque shapes paint over, into kept; a
-    // quad nothing covers is kept as it was, vertex for vertex. A whole quad's place is linear across it and may
-    // be cut anywhere; the nine parts' band may be cut only where it does not vary.
-    private int Uncovered(in Matrix4x4 transform, Vector2 min, Vector2 max, float band, bool whole, int count)
+    // The shape's quads (upright rectangles, in soft) less what opaque shapes drawn after order paint over, into
+    // kept; a quad nothing covers is kept as it was, vertex for vertex. A whole quad's place (from centre) is
+    // linear across it and may be cut anywhere; the nine parts' band may be cut only where it does not vary.
+    private int Uncovered(in Matrix4x4 transform, int after, Vector2 centre, Vector2 min, Vector2 max, float band, bool whole, int count)
     {
         int n = 0;
-        var centre = (min + max) * 0.5f;
         for (int q = 0; q + 3 < count; q += 4)
         {
             var lo = Vector2.Min(Vector2.Min(soft[q].Position, soft[q + 1].Position), Vector2.Min(soft[q + 2].Position, soft[q + 3].Position));
@@ -462,7 +541,7 @@ public sealed class SceneRenderer : IDisposable
                 variesX |= soft[q + i].Band.X != soft[q].Band.X;
                 variesY |= soft[q + i].Band.Y != soft[q].Band.Y;
             }
-            occluders.Cut(order - 1, transform, Occluders.ToScreen(transform, lo, hi), variesX, variesY, pixelsPerPoint, cuts, spare, scratch);
+            occluders.Cut(after, transform, Occluders.ToScreen(transform, lo, hi), variesX, variesY, pixelsPerPoint, cuts, spare, scratch);
             if (kept.Length < n + 4 * Math.Max(1, cuts.Count))
                 Array.Resize(ref kept, Math.Max(kept.Length * 2, n + 4 * cuts.Count));
             if (cuts.Count == 1 && cuts[0] == piece)
