@@ -314,7 +314,7 @@ public sealed class SceneRenderer : IDisposable
         if (wanted is { } s)
             h = PictureStamp.With(h, Bits(s.X, s.Y) ^ (Bits(s.Width, s.Height) << 1));
         running = h;
-        if (node.GetComponent<EngineImage>() is not { Picture: null } image || !(image.FillAmount >= 1f))
+        if (node.GetComponent<EngineImage>() is not { Picture: null } image || !(image.FillAmount >= 1f) || image.Outline > 0f)
             return;
         var color = ToColor(image.Color);
         if (color.A == 255 && Occluders.IsUpright(m))
@@ -396,8 +396,10 @@ public sealed class SceneRenderer : IDisposable
         float grow = 1f / scale;
         float band = SoftShape.Band(min, max, image.CornerRadius, grow);
         bool radial = image.FillMethod == FillMethod.Radial360 && image.FillAmount < 1f;
-        bool whole = SoftQuad.Fits(transform, min, max, band, scale * pixelsPerPoint);
-        if (whole && StackedTop(image, rect, at) is { } top)
+        // An outline has no nine parts: only the quad's place measures how far in its inner edge lies.
+        bool outline = image.Outline > 0f;
+        bool whole = outline || SoftQuad.Fits(transform, min, max, band, scale * pixelsPerPoint);
+        if (whole && !outline && StackedTop(image, rect, at) is { } top)
         {
             DrawStacked(image, top, transform, min, max, band, grow, color, at);
             return;
@@ -427,7 +429,7 @@ public sealed class SceneRenderer : IDisposable
             if (count == 0)
                 return;
         }
-        Send(send, count, transform, color, whole ? SoftQuad.Half(min, max, band) : null, 0f);
+        Send(send, count, transform, color, whole ? SoftQuad.Half(min, max, band) : null, outline ? -2f - image.Outline / band : 0f);
     }
 
     // The sibling drawn next, when it is a plain shape of the same size and corners sitting on this one, turned
@@ -438,7 +440,7 @@ public sealed class SceneRenderer : IDisposable
         if (next is not { ActiveSelf: true, IsDestroyed: false } top || at + 1 > last || node.Children.Count > 0 || image.FillAmount < 1f
             || node.ClipTo is not null || top.ClipTo is not null || node.Rotation != 0f || top.Rotation != 0f || top.LocalScale != node.LocalScale
             || top.GetComponent<RectBox>() is not { CoversWindow: false } box || box.Size != rect.Size || box.Pivot != rect.Pivot
-            || top.GetComponent<EngineImage>() is not { Picture: null } face || !(face.FillAmount >= 1f) || face.CornerRadius != image.CornerRadius)
+            || top.GetComponent<EngineImage>() is not { Picture: null, Outline: 0f } face || !(face.FillAmount >= 1f) || face.CornerRadius != image.CornerRadius)
             return null;
         var s = node.LocalScale;
         return s.X != 0f && s.Y != 0f ? top : null;
@@ -484,8 +486,8 @@ public sealed class SceneRenderer : IDisposable
     }
 
     // Sends quads of a shape: a whole quad's half size rides in the normal, the nine parts' band past the offset;
-    // a stacked pair's face entry in z.
-    private void Send(SoftVertex[] send, int count, in Matrix4x4 transform, Color color, Vector2? half, float face)
+    // a stacked pair's face entry, or an outline's width, in z.
+    private void Send(SoftVertex[] send, int count, in Matrix4x4 transform, Color color, Vector2? half, float z)
     {
         counts.ShapeQuads += count / 4;
         counts.QuadPixels += PixelsPerUnit(transform) * Area(send.AsSpan(0, count));
@@ -504,8 +506,8 @@ public sealed class SceneRenderer : IDisposable
         {
             var v = send[i];
             Rlgl.TexCoord2f(v.Band.X + offset, v.Band.Y + offset);
-            if (face > 0f)
-                Rlgl.Vertex3f(v.Position.X, v.Position.Y, face);
+            if (z != 0f)
+                Rlgl.Vertex3f(v.Position.X, v.Position.Y, z);
             else
                 Rlgl.Vertex2f(v.Position.X, v.Position.Y);
         }

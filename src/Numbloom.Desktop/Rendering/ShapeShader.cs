@@ -11,6 +11,7 @@ namespace Numbloom.Desktop.Rendering;
 /// Pictures and glyphs, and the nine parts, have the normal (0, 0, 1): no half size. A quad whose z is 1 or more
 /// is a shape stacked on a face of the same size (a key's top on its base): z less one names the face's entry in
 /// <see cref="FacePalette"/>, and each pixel shows the top over the face as drawing them one after the other would.
+/// A quad whose z is -2 or less is an outline: -2 less z is the band's width in bands, and only the band shows.
 /// </summary>
 public static class ShapeShader
 {
@@ -33,6 +34,7 @@ public static class ShapeShader
         flat out vec2 fragHalf;
         flat out vec4 fragFace;
         flat out vec2 fragFaceOffset;
+        flat out float fragOutline;
         uniform mat4 mvp;
         uniform vec4 faceColour[32];
         uniform vec2 faceOffset[32];
@@ -43,7 +45,13 @@ public static class ShapeShader
             fragHalf = vertexNormal.z > 0.0 ? vertexNormal.xy / vertexNormal.z : vec2(0.0);
             fragFace = vec4(0.0);
             fragFaceOffset = vec2(0.0);
+            fragOutline = 0.0;
             vec3 position = vertexPosition;
+            if (position.z <= -1.5)
+            {
+                fragOutline = -2.0 - position.z;
+                position.z = -0.5;
+            }
             if (position.z >= 0.5)
             {
                 int face = int(position.z) - 1;
@@ -62,6 +70,7 @@ public static class ShapeShader
         flat in vec2 fragHalf;
         flat in vec4 fragFace;
         flat in vec2 fragFaceOffset;
+        flat in float fragOutline;
         out vec4 finalColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
@@ -81,6 +90,14 @@ public static class ShapeShader
             float d = length(max(vec2(1.0) - band, vec2(0.0))) - 1.0;
             float perPixel = length(vec2(dFdx(d), dFdy(d)));
             float coverage = clamp(0.5 - d / max(perPixel, 1e-6), 0.0, 1.0);
+            if (fragOutline > 0.0)
+            {
+                // The inner edge: where the distance to the outer edge, measured inside as well, is the band's width.
+                vec2 q = abs(fragTexCoord) - (fragHalf - vec2(1.0));
+                float inner = length(max(q, vec2(0.0))) + min(max(q.x, q.y), 0.0) - 1.0 + fragOutline;
+                float innerPerPixel = length(vec2(dFdx(inner), dFdy(inner)));
+                coverage *= clamp(0.5 + inner / max(innerPerPixel, 1e-6), 0.0, 1.0);
+            }
             vec4 top = colDiffuse * fragColor * vec4(1.0, 1.0, 1.0, coverage);
             if (fragFace.a > 0.0)
             {
