@@ -27,6 +27,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Func<GlyphAtlas, int, float?> missing;
     private readonly Shader shader;
     private readonly Occluders occluders = new();
+    private readonly Occluders hollow = new();
     private readonly CoverCache cover = new();
     private readonly List<Span2> cuts = [];
     private readonly List<Span2> spare = [];
@@ -421,10 +422,21 @@ public sealed class SceneRenderer : IDisposable
             return;
         Recorder?.Box(transform, min, max, image.CornerRadius, image.FillAmount, image.FillMethod, color, null);
         counts.Shapes++;
+        if (outline && !radial && Occluders.IsUpright(transform))
+        {
+            // What lies inside the band shows nothing: left out like a hole beneath an opaque shape.
+            float o = image.Outline;
+            hollow.Clear();
+            hollow.AddShape(1, transform, min + new Vector2(o), max - new Vector2(o), MathF.Max(image.CornerRadius - o, 0f), pixelsPerPoint, null);
+            count = Uncovered(hollow, transform, 0, (min + max) * 0.5f, min, max, band, true, count);
+            (soft, kept) = (kept, soft);
+            if (count == 0)
+                return;
+        }
         var send = soft;
         if (occluders.Count > 0 && !radial && Occluders.IsUpright(transform))
         {
-            count = Uncovered(transform, at, whole ? (min + max) * 0.5f : default, min, max, band, whole, count);
+            count = Uncovered(occluders, transform, at, whole ? (min + max) * 0.5f : default, min, max, band, whole, count);
             send = kept;
             if (count == 0)
                 return;
@@ -469,7 +481,7 @@ public sealed class SceneRenderer : IDisposable
         if (occluders.Count > 0 && Occluders.IsUpright(transform))
         {
             // Only what is drawn after the top cuts the pair.
-            count = Uncovered(transform, at + 1, centre, min, max, band, true, count);
+            count = Uncovered(occluders, transform, at + 1, centre, min, max, band, true, count);
             send = kept;
             if (count == 0)
                 return;
@@ -527,7 +539,7 @@ public sealed class SceneRenderer : IDisposable
     // The shape's quads (upright rectangles, in soft) less what opaque shapes drawn after order paint over, into
     // kept; a quad nothing covers is kept as it was, vertex for vertex. A whole quad's place (from centre) is
     // linear across it and may be cut anywhere; the nine parts' band may be cut only where it does not vary.
-    private int Uncovered(in Matrix4x4 transform, int after, Vector2 centre, Vector2 min, Vector2 max, float band, bool whole, int count)
+    private int Uncovered(Occluders by, in Matrix4x4 transform, int after, Vector2 centre, Vector2 min, Vector2 max, float band, bool whole, int count)
     {
         int n = 0;
         for (int q = 0; q + 3 < count; q += 4)
@@ -543,7 +555,7 @@ public sealed class SceneRenderer : IDisposable
                 variesX |= soft[q + i].Band.X != soft[q].Band.X;
                 variesY |= soft[q + i].Band.Y != soft[q].Band.Y;
             }
-            occluders.Cut(after, transform, Occluders.ToScreen(transform, lo, hi), variesX, variesY, pixelsPerPoint, cuts, spare, scratch);
+            by.Cut(after, transform, Occluders.ToScreen(transform, lo, hi), variesX, variesY, pixelsPerPoint, cuts, spare, scratch);
             if (kept.Length < n + 4 * Math.Max(1, cuts.Count))
                 Array.Resize(ref kept, Math.Max(kept.Length * 2, n + 4 * cuts.Count));
             if (cuts.Count == 1 && cuts[0] == piece)

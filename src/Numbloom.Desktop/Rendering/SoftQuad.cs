@@ -16,8 +16,9 @@ public static class SoftQuad
     // Pixels a 2 × 2 quad of fragments reaches from a pixel centre: each is shaded with its neighbours' values.
     private const float QuadReach = 1.5f;
 
-    // A band at least this wide (pixels) bends so little over a pixel that the fold changes no slope that shows.
-    private const float WideBand = 6f;
+    // From a band this wide (pixels) on, the fold moves a rim pixel by at most 2 of 255 (measured on the
+    // statistics' dots); thinner ones are lines a pixel or two wide, whose middle row the fold would thin.
+    private const float WideBand = 1f;
 
     /// <summary>
     /// Whether the shape can be one quad under <paramref name="transform"/>, <paramref name="pixelsPerUnit"/>: the

@@ -41,7 +41,8 @@ public sealed class ShadingGeometryTests
     // Wide shapes and wide bands are one quad; a thin line or a small dot keeps the nine parts, as does a turned shape.
     [InlineData(216f, 204f, 40f, 0.43f, 0f, true)]
     [InlineData(500f, 3f, 0f, 0.43f, 0f, false)]
-    [InlineData(20f, 20f, 10f, 0.43f, 0f, false)]
+    [InlineData(4f, 4f, 2f, 0.43f, 0f, false)]
+    [InlineData(16f, 16f, 8f, 0.43f, 0f, true)]
     [InlineData(236f, 236f, 118f, 0.43f, 0f, true)]
     [InlineData(216f, 204f, 40f, 0.43f, 30f, false)]
     public void A_shape_is_one_quad_only_where_that_shades_as_the_nine_parts(float width, float height, float radius, float pixelsPerUnit, float degrees, bool whole)
