@@ -20,7 +20,7 @@ public static class CodepointList
         {
             foreach (var rune in text.EnumerateRunes())
             {
-                if (rune.Value > 0x7E && !Rune.IsWhiteSpace(rune) && !Rune.IsControl(rune))
+                if (rune.Value > 0x7E && !Rune.IsWhiteSpace(rune) && !Rune.IsControl(rune) && !BreakHint.Is(rune.Value))
                     set.Add(rune.Value);
             }
         }

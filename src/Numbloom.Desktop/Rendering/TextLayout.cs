@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Numbloom.Engine;
+using Numbloom.Ui;
 
 namespace Numbloom.Desktop.Rendering;
 
@@ -9,7 +10,7 @@ public readonly record struct PlacedGlyph(int Codepoint, Vector2 Pen);
 
 /// <summary>
 /// Places a label's text: lines broken at "\n", each aligned inside the rectangle, the block centred vertically.
-/// Codepoints the font lacks take no room and are not placed.
+/// Codepoints the font lacks and break hints take no room and are not placed.
 /// </summary>
 public static class TextLayout
 {
@@ -49,6 +50,9 @@ public static class TextLayout
             float width = 0f;
             foreach (var rune in chars.EnumerateRunes())
             {
+                // A break hint only says where the line might have broken.
+                if (BreakHint.Is(rune.Value))
+                    continue;
                 if (advance(rune.Value) is float a)
                 {
                     line.Add((rune.Value, a));

@@ -59,7 +59,7 @@ public static class FontCodepoints
     {
         foreach (var rune in text.EnumerateRunes())
         {
-            if (rune.Value >= 0x20 && !Rune.IsControl(rune))
+            if (rune.Value >= 0x20 && !Rune.IsControl(rune) && !BreakHint.Is(rune.Value))
                 set.Add(rune.Value);
         }
     }

@@ -81,7 +81,7 @@ public sealed partial class BoardController : Behaviour
     /// <summary>The flying coin of the progress reward; the position it is built at is where coins start.</summary>
     public NodeTemplate? CoinTemplate;
 
-    /// <summary>Where the flying coins go, in the coins' own parent space.</summary>
+    /// <summary>What the flying coins land on: the coin counter's icon, met as it is drawn.</summary>
     public Node? CoinDestination;
 
     /// <summary>The board's frame: the board's tiles are drawn inside it, so refills drop in from its top edge.</summary>

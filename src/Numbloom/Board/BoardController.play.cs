@@ -127,12 +127,12 @@ public sealed partial class BoardController : ITurnStage
                 if (CoinOrigin is { } origin)
                     coin.LocalPosition = origin.LocalPosition;
                 coin.LocalScale *= 0.5f;
-                var dest = CoinDestination?.LocalPosition ?? coin.LocalPosition;
+                var landing = CoinDestination ?? coin;
                 var flight = ActionRunner.Run(coin, Sequence.Create(
                     Delay.Create(i * TurnTiming.CoinStagger),
                     Motion.Reduced(World)
-                        ? Sequence.Create(MoveTo.Create(0f, dest), Motion.FadeAway(coin, TurnTiming.CoinFlight))
-                        : MoveTo.Create(TurnTiming.CoinFlight, dest).WithEasing(IntervalAction.EaseType.QuadraticIn)));
+                        ? Sequence.Create(LandOn.Create(0f, landing), Motion.FadeAway(coin, TurnTiming.CoinFlight))
+                        : LandOn.Create(TurnTiming.CoinFlight, landing).WithEasing(IntervalAction.EaseType.QuadraticIn)));
                 flight.DestroyNodeWhenDone = true;
             }
         }

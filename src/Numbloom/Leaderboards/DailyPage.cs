@@ -6,7 +6,8 @@ namespace Numbloom.Leaderboards;
 
 /// <summary>
 /// The leaderboard screen's daily page: the daily games' best scores with their days, today's game tagged;
-/// before any daily game, where to play one.
+/// before any daily game, where to play one. A row on one line where the panel is wide enough, else its value and
+/// tag under its rank and day.
 /// </summary>
 public static class DailyPage
 {
@@ -15,37 +16,45 @@ public static class DailyPage
     // Today's row when it is below the ten best: set a little apart, as it is no next place.
     private const float BelowTheBestGap = 40;
 
-    public static Node Build(Node parent, IReadOnlyList<DailyRow> rows)
+    /// <summary>The page as a column <paramref name="width"/> wide, its top at its y = 0; gives how long it is.</summary>
+    public static (Node Page, float Length) Build(Node parent, IReadOnlyList<DailyRow> rows, float width)
     {
         var page = Widgets.Group(parent, NodeName);
-        const float width = LeaderboardOverlay.Width - 120;
-        const float h = LeaderboardOverlay.RowHeight;
-        float y = LeaderboardOverlay.FirstTitleY;
-        Widgets.Native(Widgets.Text(page, "lb-daily-title", PlatformTexts.DailyBoard, x: 0, y: y, width: width, height: 80, fontSize: 56, Theme.Of(page.World).Ink, font: Theme.Font));
-        y -= 80;
+        var theme = Theme.Of(page.World);
+        bool oneLine = width >= LeaderboardOverlay.OneLineFrom;
+        const float line = LeaderboardOverlay.RowHeight;
+        float h = oneLine ? line : LeaderboardOverlay.TwoLineRow;
+        float left = -width / 2;
+        float y = -WrappedText.Height(WrappedText.Native(page, "lb-daily-title", PlatformTexts.DailyBoard, x: 0, top: 0, width: width, fontSize: 56, theme.Ink)) - 10;
         if (rows.Count == 0)
         {
-            Widgets.Native(Widgets.Text(page, "lb-daily-empty", PlatformTexts.NoDailyScores, x: 0, y: y, width: width, height: h, fontSize: 44, Theme.Of(page.World).InkSoft, font: Theme.Font));
-            Widgets.Native(Widgets.Text(page, "lb-daily-hint", PlatformTexts.DailyHint, x: 0, y: y - 110, width: width, height: 120, fontSize: Theme.LeastText, Theme.Of(page.World).InkSoft, font: Theme.Font));
-            return page;
+            y -= WrappedText.Height(WrappedText.Native(page, "lb-daily-empty", PlatformTexts.NoDailyScores, x: 0, top: y - 8, width: width, fontSize: 44, theme.InkSoft)) + 30;
+            y -= WrappedText.Height(WrappedText.Native(page, "lb-daily-hint", PlatformTexts.DailyHint, x: 0, top: y, width: width, fontSize: Theme.LeastText, theme.InkSoft));
+            return (page, -y);
         }
+        float gaps = 0;
         for (int i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
-            float rowY = y - i * h - (i > 0 && row.Rank != rows[i - 1].Rank + 1 ? BelowTheBestGap : 0);
+            if (i > 0 && row.Rank != rows[i - 1].Rank + 1)
+                gaps += BelowTheBestGap;
+            float middle = y - h / 2 - i * h - gaps;
+            // Two lines: the rank and the day over the tag and the score.
+            float upper = oneLine ? middle : middle + line / 2;
+            float lower = oneLine ? middle : middle - line / 2;
             string at = $"lb-daily-{i + 1}";
             if (row.IsToday)
-                Widgets.Box(page, at + "-band", x: 0, y: rowY, width: width + 20, height: h - 4, Theme.Gold.WithAlpha(0.22f), radius: (h - 4) / 2);
-            Widgets.Text(page, at + "-rank", row.Rank.ToString(CultureInfo.InvariantCulture) + ".", x: -430, y: rowY, width: 100, height: h, fontSize: 44, Theme.Of(page.World).InkSoft, TextAlign.Left, Theme.Font);
-            Widgets.Text(page, at + "-date", FormatDay(row.Day), x: -210, y: rowY, width: 320, height: h, fontSize: 44, Theme.Of(page.World).Ink, TextAlign.Left, Theme.Font);
-            Widgets.Text(page, at + "-value", LeaderboardOverlay.FormatValue(row.Value), x: 110, y: rowY, width: 240, height: h, fontSize: 44, Theme.Of(page.World).Ink, TextAlign.Right, Theme.Font);
+                Widgets.Box(page, at + "-band", x: 0, y: middle, width: width + 20, height: h - 4, Theme.Gold.WithAlpha(0.22f), radius: MathF.Min(h - 4, line * 2) / 2);
+            Widgets.Text(page, at + "-rank", row.Rank.ToString(CultureInfo.InvariantCulture) + ".", x: left + 60, y: upper, width: 100, height: line, fontSize: 44, theme.InkSoft, TextAlign.Left, Theme.Font);
+            Widgets.Text(page, at + "-date", FormatDay(row.Day), x: oneLine ? left + 280 : left + 280, y: upper, width: 320, height: line, fontSize: 44, theme.Ink, TextAlign.Left, Theme.Font);
+            Widgets.Text(page, at + "-value", LeaderboardOverlay.FormatValue(row.Value), x: oneLine ? left + 600 : left + width - 120, y: lower, width: 240, height: line, fontSize: 44, theme.Ink, TextAlign.Right, Theme.Font);
             if (row.IsToday)
             {
-                var tag = Widgets.Box(page, at + "-today", x: 375, y: rowY, width: 230, height: h - 14, Theme.Gold, radius: (h - 14) / 2);
-                Widgets.NativeText(tag.Node, at + "-today-text", PlatformTexts.Today, x: 0, y: 0, width: 210, height: h - 14, fontSize: Theme.LeastText, Theme.OnGold);
+                var tag = Widgets.Box(page, at + "-today", x: oneLine ? left + 865 : left + 235, y: lower, width: 230, height: line - 14, Theme.Gold, radius: (line - 14) / 2);
+                Widgets.NativeText(tag.Node, at + "-today-text", PlatformTexts.Today, x: 0, y: 0, width: 210, height: line - 14, fontSize: Theme.LeastText, Theme.OnGold);
             }
         }
-        return page;
+        return (page, -(y - rows.Count * h - gaps));
     }
 
     /// <summary>A day as the other boards write their dates.</summary>

@@ -5,29 +5,46 @@ namespace Numbloom.Leaderboards;
 
 /// <summary>
 /// The leaderboard screen: a panel over everything with two tabs, the all-time boards' best values with their
-/// dates and the daily games' best scores with their days.
+/// dates and the daily games' best scores with their days. Laid out for the room the window has at the chosen size
+/// of text and controls: the panel narrows to the room, its rows then on two lines, and a page taller than the window
+/// scrolls between the title and the close button.
 /// </summary>
 public sealed class LeaderboardOverlay : Behaviour, IEscapable
 {
     public const string NodeName = "leaderboard";
 
+    /// <summary>The widest the panel grows, and the tallest.</summary>
     public const float Width = 1100;
+
     public const float Height = 1960;
+
     public const float RowHeight = 62;
 
-    /// <summary>Where each page's first title sits, under the screen's title.</summary>
-    public const float FirstTitleY = Height / 2 - 210;
+    /// <summary>A row on two lines, in a narrow panel.</summary>
+    public const float TwoLineRow = 136;
+
+    /// <summary>A page's column narrower than this puts each row on two lines.</summary>
+    public const float OneLineFrom = 975;
+
+    /// <summary>Between one board and the next.</summary>
+    public const float BoardGap = 50;
+
+    // The pages' column is this much narrower than the panel.
+    private const float Inset = 120;
+    private const float Head = 170;
+    private const float Foot = 230;
 
     // The tabs stand on the panel's top edge, their lower corners behind it.
     public const float TabWidth = 400;
     public const float TabHeight = 130;
     public const float TabTuck = 30;
-    public const float TabY = Height / 2 + TabHeight / 2 - TabTuck;
     public const float TabGap = 16;
+    private const float TabTextSize = 52;
 
     private readonly Dictionary<LeaderboardTab, (Image Tab, Label Text)> tabs = [];
     private TabFocus? focus;
     private readonly Dictionary<LeaderboardTab, Node> pages = [];
+    private readonly Dictionary<LeaderboardTab, ScrollBody> scrolls = [];
 
     /// <summary>The tab showing.</summary>
     public LeaderboardTab Tab { get; private set; }
@@ -45,23 +62,69 @@ public sealed class LeaderboardOverlay : Behaviour, IEscapable
         var root = new Node(NodeName, world) { KeepAcrossScenes = true };
         Widgets.Shield(root, "lb-shield", Theme.Of(root.World).Dim);
         var overlay = root.AddComponent<LeaderboardOverlay>();
-        // Before the panel, which covers the tabs' lower edge: the tab showing runs on into it.
-        overlay.AddTab(root, LeaderboardTab.AllTime, "lb-tab-all", PlatformTexts.AllTimeTab, x: -(TabWidth + TabGap) / 2);
-        overlay.AddTab(root, LeaderboardTab.Daily, "lb-tab-daily", Texts.Daily, x: (TabWidth + TabGap) / 2);
-        var panel = Widgets.Box(root, "lb-panel", x: 0, y: 0, width: Width, height: Height, Theme.Of(root.World).PopupPanel, radius: Theme.ButtonRadius).Node;
-        InterfaceZoom.Keep(root, panel).Also.AddRange(root.Children.Where(c => c.Name.StartsWith("lb-tab-", StringComparison.Ordinal)));
-        Widgets.Native(Widgets.Text(root, "lb-title", PlatformTexts.LeaderboardTitle, x: 0, y: Height / 2 - 90, width: Width - 80, height: 110, fontSize: 84, Theme.Of(root.World).AccentInk, font: Theme.Font));
-        overlay.pages[LeaderboardTab.AllTime] = AllTimePage.Build(root, pages.Boards);
-        overlay.pages[LeaderboardTab.Daily] = DailyPage.Build(root, pages.Daily);
-        overlay.Show(LeaderboardTab.AllTime);
-
-        var close = Widgets.Button(root, "lb-close", x: 0, y: -Height / 2 + 110, width: 420, height: 130, Theme.Of(root.World).Deep, overlay.Close, radius: Theme.ButtonRadius);
-        ThemeFill.Mark(close.Node.Require<Image>(), ThemeFill.Role.Deep);
-        Widgets.Native(Widgets.Text(close.Node, "lb-close-text", PlatformTexts.AdClose, x: 0, y: 0, width: 400, height: 110, fontSize: 56, Theme.White, font: Theme.Font));
+        RoomLayout.Keep(root, () => overlay.LayOut(root, pages));
         // Like the ads: the screen beneath gets no key while the boards are up; Esc is the close button.
         overlay.World.HoldInput(overlay, overlay.OnKeys);
         TabFocus.Enter(overlay);
         return overlay;
+    }
+
+    // The tabs, the panel, its title, both pages and the close button, for the room the window has; at the tab showing.
+    private Node LayOut(Node root, LeaderboardPages pages)
+    {
+        var world = root.World;
+        var theme = Theme.Of(world);
+        var frame = Widgets.Group(root, "lb-frame");
+        tabs.Clear();
+        this.pages.Clear();
+        scrolls.Clear();
+        var room = InterfaceZoom.Room(world) - new System.Numerics.Vector2(2 * InterfaceZoom.Margin);
+        float width = MathF.Min(Width, room.X);
+        // Before the panel, which covers the tabs' lower edge: the tab showing runs on into it.
+        float tabWidth = MathF.Min(TabWidth, (width - TabGap) / 2 - 20);
+        float tabHeight = TabHeight + (TabLines(world, tabWidth) - 1) * TabTextSize * 1.15f;
+        AddTab(frame, LeaderboardTab.AllTime, "lb-tab-all", PlatformTexts.AllTimeTab, x: -(tabWidth + TabGap) / 2, tabWidth, tabHeight);
+        AddTab(frame, LeaderboardTab.Daily, "lb-tab-daily", Texts.Daily, x: (tabWidth + TabGap) / 2, tabWidth, tabHeight);
+        // The panel and the tabs above it: the panel in the middle where it leaves the tabs the room, else lower by as much.
+        float above = tabHeight - TabTuck;
+        var panel = Widgets.Box(frame, "lb-panel", x: 0, y: 0, width: width, height: 0, theme.PopupPanel, radius: Theme.ButtonRadius).Node;
+        var title = Widgets.Native(Widgets.Text(frame, "lb-title", PlatformTexts.LeaderboardTitle, x: 0, y: 0, width: width - 80, height: 110, fontSize: 84, theme.AccentInk, font: Theme.Font));
+        // A word too long for a narrow panel is set a little smaller, never broken.
+        title.FontSize = TextWrap.Fitting(title.Text, width - 80, title.FontSize, title.FontSize * 0.78f);
+        var (all, allLength) = AllTimePage.Build(frame, pages.Boards, width - Inset);
+        var (daily, dailyLength) = DailyPage.Build(frame, pages.Daily, width - Inset);
+        this.pages[LeaderboardTab.AllTime] = all;
+        this.pages[LeaderboardTab.Daily] = daily;
+        // As tall as the room allows up to its full height, whatever the boards hold: a short board leaves room for the next scores.
+        float length = MathF.Max(MathF.Max(allLength, dailyLength), Height - Head - Foot);
+        var fit = ScrollingPanel.Fit(panel, Head, length, Foot, room.Y - above);
+        panel.LocalPosition = panel.LocalPosition with { Y = MathF.Min(0, room.Y / 2 - above - fit.Height / 2) };
+        foreach (var (tab, page, pageLength) in new[] { (LeaderboardTab.AllTime, all, allLength), (LeaderboardTab.Daily, daily, dailyLength) })
+        {
+            if (fit.Hold(page, pageLength) is { } scroll)
+                scrolls[tab] = scroll;
+        }
+        float top = panel.LocalPosition.Y + fit.Height / 2;
+        title.Node.LocalPosition = new System.Numerics.Vector3(0, top - 90, 0);
+        foreach (var (image, _) in tabs.Values)
+            image.Node.LocalPosition = image.Node.LocalPosition with { Y = top + tabHeight / 2 - TabTuck };
+        var zoom = InterfaceZoom.Keep(root, panel);
+        zoom.Also.Clear();
+        zoom.Also.AddRange(tabs.Values.Select(t => t.Tab.Node));
+        Show(Tab);
+
+        var close = Widgets.Button(frame, "lb-close", x: 0, y: top - fit.Height + 110, width: 420, height: 130, theme.Deep, Close, radius: Theme.ButtonRadius);
+        ThemeFill.Mark(close.Node.Require<Image>(), ThemeFill.Role.Deep);
+        Widgets.Native(Widgets.Text(close.Node, "lb-close-text", PlatformTexts.AdClose, x: 0, y: 0, width: 400, height: 110, fontSize: 56, Theme.White, font: Theme.Font));
+        return frame;
+    }
+
+    // The lines the longer tab's words take in its room: the tabs grow taller together for a second.
+    private static int TabLines(World world, float tabWidth)
+    {
+        var language = world.Game.Language;
+        float size = TabTextSize * LocalizedText.SizeFactor(language.Code);
+        return new[] { PlatformTexts.AllTimeTab, Texts.Daily }.Max(t => TextWrap.Count(WrappedText.Lines(language.Local(t), tabWidth - 40, size)));
     }
 
     /// <summary>Shows one tab's page: its tab takes the panel's colour, the other steps back.</summary>
@@ -78,10 +141,11 @@ public sealed class LeaderboardOverlay : Behaviour, IEscapable
         }
     }
 
-    private void AddTab(Node root, LeaderboardTab tab, string name, string text, float x)
+    private void AddTab(Node frame, LeaderboardTab tab, string name, string text, float x, float width, float height)
     {
-        var button = Widgets.Button(root, name, x: x, y: TabY, width: TabWidth, height: TabHeight, Theme.Of(World).BoardPanel, () => Show(tab), radius: TabTuck + 6);
-        var label = Widgets.NativeText(button.Node, name + "-text", text, x: 0, y: TabTuck / 2, width: TabWidth - 40, height: TabHeight - TabTuck, fontSize: 52, Theme.Of(World).InkSoft);
+        var button = Widgets.Button(frame, name, x: x, y: 0, width: width, height: height, Theme.Of(World).BoardPanel, () => Show(tab), radius: TabTuck + 6);
+        var label = WrappedText.Native(button.Node, name + "-text", text, x: 0, top: 0, width: width - 40, fontSize: TabTextSize, Theme.Of(World).InkSoft);
+        label.Node.LocalPosition = new System.Numerics.Vector3(0, TabTuck / 2, 0);
         tabs[tab] = (button.Node.Require<Image>(), label);
     }
 
@@ -155,6 +219,8 @@ public sealed class LeaderboardOverlay : Behaviour, IEscapable
                 TabFocus.FocusOn(tab);
         }
         TabFocus.Steer(World, keys);
+        if (scrolls.TryGetValue(Tab, out var scroll))
+            scroll.Steer(keys);
         if (keys.WasPressed(Key.Escape))
             Close();
     }

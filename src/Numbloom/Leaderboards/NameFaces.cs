@@ -30,7 +30,7 @@ public static class NameFaces
             var texts = Translations.All.Values.Select(t => t.In(code) ?? "").Concat(WordPictures.All.Select(p => p.WordsIn(code)));
             foreach (var text in texts)
             {
-                foreach (var rune in text.EnumerateRunes())
+                foreach (var rune in BreakHint.Strip(text).EnumerateRunes())
                     set.Add(rune.Value);
             }
             return set;

@@ -7,7 +7,7 @@ namespace Numbloom.Popups;
 /// The settings screen: its sections (<see cref="SettingsSections"/>) under one title, in one column, or two
 /// side by side in a window wider than 4:3; the close in its corner. Laid out for the room the window has at the
 /// chosen size of text and controls: the column narrows to the window, and a screen taller than the window
-/// scrolls under its title.
+/// scrolls under its title. Laid out again when that room changes (<see cref="SettingsReflow"/>).
 /// </summary>
 public static class SettingsPopup
 {
@@ -30,11 +30,12 @@ public static class SettingsPopup
         settings.OffColor = Theme.Of(root.World).InkSoft.WithAlpha(0.55f);
         settings.TutorialTemplate = pftut;
         root.AddComponent<AccessButtons>();
+        root.AddComponent<SettingsReflow>();
         LayOut(root, pftut);
     });
 
-    /// <summary>Builds the panel again for the size now chosen, and puts the focus on <paramref name="focus"/> in it.</summary>
-    public static void LayOutAgain(Node root, string focus)
+    /// <summary>Builds the panel again for the size and window now, and puts the focus on <paramref name="focus"/> in it (none when null).</summary>
+    public static Node LayOutAgain(Node root, string? focus)
     {
         ArgumentNullException.ThrowIfNull(root);
         if (root.Find("panel") is { } old)
@@ -45,15 +46,17 @@ public static class SettingsPopup
         var panel = LayOut(root, root.Require<SettingsPanel>().TutorialTemplate);
         root.Require<SettingsPanel>().Reload();
         root.Require<AccessButtons>().Show();
-        if (panel.Find(focus)?.GetComponent<Button>() is { } button)
+        if (focus is not null && panel.Find(focus)?.GetComponent<Button>() is { } button)
         {
             root.Require<Popup>().Main = button;
             TabFocus.FocusOn(button);
         }
+        return panel;
     }
 
     private static Node LayOut(Node root, NodeTemplate? pftut)
     {
+        root.Require<SettingsReflow>().LaidOut();
         var room = InterfaceZoom.Room(root.World) - new System.Numerics.Vector2(2 * InterfaceZoom.Margin);
         int columns = room.X / room.Y > Landscape ? 2 : 1;
         float column = MathF.Min(ColumnWidth, (room.X - (columns + 1) * Margin) / columns);

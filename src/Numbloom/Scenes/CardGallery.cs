@@ -33,6 +33,7 @@ public static class CardGallery
         ["stats"] = world =>
         {
             HomeScene.Build(world);
+            Speaking(world);
             var games = SampleGames(100);
             StatisticsLayout.Open(StatisticsScreen.Ordinary(games), daily: false, other: StatisticsScreen.Daily(games));
         },
@@ -49,6 +50,7 @@ public static class CardGallery
         ["games"] = world =>
         {
             HomeScene.Build(world);
+            Speaking(world);
             StatisticsLayout.Open(SampleGames(100));
             var games = SampleGames(100).Select((g, i) => new StoredGame(i + 1, i + 1, g.Ended, g.Score,
                 i % 17 == 3 ? null : Numbloom.Codes.GameCode.Ordinary((ulong)(i * 2654435761L % (1L << 40))).Text, i % 11 == 5, i % 17 != 3, g.Daily)).ToList();
@@ -57,6 +59,7 @@ public static class CardGallery
         ["stats-empty"] = world =>
         {
             HomeScene.Build(world);
+            Speaking(world);
             StatisticsLayout.Open([]);
         },
     };
@@ -75,6 +78,12 @@ public static class CardGallery
         }
         return games;
     }
+
+    /// <summary>
+    /// The language the start-up will pick, picked now: a screen that lays its words out for their lines is built here,
+    /// in the scene's build, before the start-up wakes.
+    /// </summary>
+    public static void Speaking(World world) => world.Game.Language.Detect();
 
     // The game scene, then the cue once its board waits for a move.
     private static void Cue(World world, Action<Numbloom.Board.BoardController> cue)

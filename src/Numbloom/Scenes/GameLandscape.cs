@@ -60,7 +60,6 @@ public static class GameLandscape
         // The top strip keeps its height; it only moves over the column.
         foreach (var name in new[] { "lsp", "coinlabel", "rsp", "vicon" })
             layout.Shift(back?.Find(name), v => new Vector2(ColumnX(v), 0));
-        layout.Shift(root.Find("coindest"), v => new Vector2(ColumnX(v), 0));
         layout.Shift(root.Find("dailybadge"), v => new Vector2(ColumnX(v), 0));
 
         float scoreDrop = ScoreY - GameScene.ScoreY;

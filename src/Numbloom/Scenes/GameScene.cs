@@ -29,9 +29,6 @@ public static class GameScene
     /// <summary>Where the flying coins of the progress reward start: the meter's right end.</summary>
     public static readonly Vector3 CoinStart = new(MeterWidth / 2, MeterY, 0f);
 
-    /// <summary>Where the HUD's coin counter sits, which the flying coins fly to.</summary>
-    public static readonly Vector3 CoinDestination = HudLayout.CoinIconPosition;
-
     private const float CoinSize = 110f;
     private const float PanelPadding = 24f;
 
@@ -84,7 +81,6 @@ public static class GameScene
         spoken.Keys = keys;
         FitTrayPanel(trayPanel, game);
 
-        var coindest = Widgets.Group(root, "coindest", x: CoinDestination.X, y: CoinDestination.Y);
         var coinstart = Widgets.Group(root, "coinstart", x: CoinStart.X, y: CoinStart.Y);
 
         // The HUD around the board: its touch shield is the board's, and the tool overlay dims all but the tiles.
@@ -106,7 +102,8 @@ public static class GameScene
         game.TileTemplate = TileTemplates.Tile;
         game.TrailTemplate = TileTemplates.DropEffect;
         game.CoinTemplate = Coin;
-        game.CoinDestination = coindest;
+        // The coins land on the HUD's coin icon as it is drawn, grown or moved to the side.
+        game.CoinDestination = root.Find("coinicon");
         game.CoinOrigin = coinstart;
         game.FlightLayer = flights;
         game.TileClip = boardpanel.Node;

@@ -38,6 +38,7 @@ public static class LeaderboardGallery
     private static void Open(World world, LeaderboardTab tab)
     {
         HomeScene.Build(world);
+        CardGallery.Speaking(world);
         LeaderboardOverlay.Open(world, Sample()).Show(tab);
     }
 }

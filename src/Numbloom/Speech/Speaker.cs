@@ -1,3 +1,5 @@
+using Numbloom.Ui;
+
 namespace Numbloom.Speech;
 
 /// <summary>
@@ -34,6 +36,7 @@ public sealed class Speaker(ISpeechOutput output)
 
     public void Say(string text, SpeechPriority priority)
     {
+        text = BreakHint.Strip(text);
         if (string.IsNullOrWhiteSpace(text))
             return;
         if (!Busy)

@@ -18,7 +18,18 @@ public sealed class GameList : Behaviour, IEscapable
 
     public Label? Problem { get; set; }
 
+    /// <summary>The tables' scroll, when the window is too short for them; null when they fit.</summary>
+    public ScrollBody? Scroll { get; set; }
+
     public bool CanEscape => !closed;
+
+    /// <summary>The read of the moves a watch button asked for, while it runs.</summary>
+    public Task? Reading => moves;
+
+    /// <summary>Where the focus starts; Tab goes on to the rows' watch buttons, scrolling each into view.</summary>
+    public Button? CloseButton { get; set; }
+
+    public Button? MainControl => CloseButton;
 
     /// <summary>The statistics screen's button: the lists open once the store has read the games.</summary>
     public static void Show(World world)
@@ -30,7 +41,11 @@ public sealed class GameList : Behaviour, IEscapable
         opening.AddComponent<GameListOpening>().Games = StoredGames.AllAsync(history);
     }
 
-    public override void Start() => World.HoldInput(this, OnKeys);
+    public override void Start()
+    {
+        World.HoldInput(this, OnKeys);
+        TabFocus.Enter(this);
+    }
 
     public override void Update(float dt)
     {
@@ -73,7 +88,8 @@ public sealed class GameList : Behaviour, IEscapable
             if (Problem is not null)
             {
                 Problem.Font = World.Game.Language.FontFor(Theme.Font);
-                Problem.Text = World.Game.Language.Local(problem);
+                // On two lines in a narrow panel, as the layout left room for.
+                Problem.Text = WrappedText.Lines(World.Game.Language.Local(problem), Problem.Node.Require<RectBox>().Size.X, Problem.FontSize);
             }
             return;
         }
@@ -85,6 +101,8 @@ public sealed class GameList : Behaviour, IEscapable
 
     private void OnKeys(KeyboardInput keys)
     {
+        TabFocus.Steer(World, keys);
+        Scroll?.Steer(keys);
         if (keys.WasPressed(Key.Escape))
             Close();
     }

@@ -8,7 +8,8 @@ namespace Numbloom.Statistics;
 /// </summary>
 public sealed class ScorePlot
 {
-    public ScorePlot(IReadOnlyList<(int Score, int Best)> games, float width, float height)
+    /// <param name="tickRoom">The least distance between two named games on the horizontal axis, so their numbers stay apart in a narrow plot.</param>
+    public ScorePlot(IReadOnlyList<(int Score, int Best)> games, float width, float height, float tickRoom = 0)
     {
         int top = 0;
         foreach (var (score, best) in games)
@@ -24,7 +25,7 @@ public sealed class ScorePlot
         }
         Scores = scores;
         Bests = bests;
-        GameTicks = [.. TicksOf(games.Count).Select(game => (game, X(game - 1, games.Count, width)))];
+        GameTicks = [.. TicksOf(games.Count, games.Count == 0 ? 0 : tickRoom * games.Count / width).Select(game => (game, X(game - 1, games.Count, width)))];
     }
 
     public ChartAxis Axis { get; }
@@ -39,11 +40,18 @@ public sealed class ScorePlot
     // Half a slot of room at both ends, so the first and last points are not on the frame.
     private static float X(int index, int count, float width) => count == 0 ? 0 : (index + 0.5f) / count * width;
 
-    private static IEnumerable<int> TicksOf(int count)
+    // Every step games, the step the round one the count calls for or the next that keeps the named games leastGames apart.
+    private static IEnumerable<int> TicksOf(int count, float leastGames)
     {
         if (count == 0)
             yield break;
         int step = count <= 10 ? 1 : count <= 25 ? 5 : count <= 50 ? 10 : 25;
+        foreach (int wider in (ReadOnlySpan<int>)[5, 10, 25, 50, 100, 250])
+        {
+            if (step >= leastGames)
+                break;
+            step = Math.Max(step, wider);
+        }
         if (step > 1)
             yield return 1;
         for (int game = step; game <= count; game += step)

@@ -20,6 +20,9 @@ public sealed class StatisticsScreen : Behaviour, IEscapable
 
     public ScorePlot? Plot { get; set; }
 
+    /// <summary>The figures and charts' scroll, when the window is too short for them; null when they fit.</summary>
+    public ScrollBody? Scroll { get; set; }
+
     public bool CanEscape => !closed;
 
     /// <summary>
@@ -102,6 +105,7 @@ public sealed class StatisticsScreen : Behaviour, IEscapable
     private void OnKeys(KeyboardInput keys)
     {
         TabFocus.Steer(World, keys);
+        Scroll?.Steer(keys);
         if (keys.WasPressed(Key.Escape))
             Close();
     }

@@ -34,17 +34,16 @@ public static class CoinFlight
         }
         if (counter is null)
             return 0;
-        var to = counter.LocalToCanvas(Vector2.Zero);
         for (int i = 0; i < count; i++)
         {
             var coin = Widgets.Picture(null, NodeName, "coin", x: from.X, y: from.Y, size: Size);
             coin.Node.SetAsLastSibling();
-            var dest = new Vector3(to, 0);
+            // Onto the icon as it is drawn when the coin gets there: grown with the size of text and controls, moved by the window.
             var flight = ActionRunner.Run(coin.Node, Sequence.Create(
                 Delay.Create(i * Stagger),
                 Motion.Reduced(world)
-                    ? Sequence.Create(MoveTo.Create(0f, dest), Motion.FadeAway(coin.Node, Seconds))
-                    : MoveTo.Create(Seconds, dest).WithEasing(IntervalAction.EaseType.QuadraticIn)));
+                    ? Sequence.Create(LandOn.Create(0f, counter), Motion.FadeAway(coin.Node, Seconds))
+                    : LandOn.Create(Seconds, counter).WithEasing(IntervalAction.EaseType.QuadraticIn)));
             flight.DestroyNodeWhenDone = true;
         }
         return count;

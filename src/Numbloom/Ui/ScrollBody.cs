@@ -67,10 +67,7 @@ public sealed class ScrollBody : Behaviour
 
     public override void Update(float dt)
     {
-        var touches = World.Touches;
-        if (touches.Wheel != 0f && touches.Pointer is { } pointer && InView(World.Canvas.ScreenToCanvas(pointer)))
-            ScrollTo(offset - touches.Wheel * WheelStep);
-        Drag();
+        Touched();
         // Only as the focus lands: a drag or the wheel may then take the column away from it.
         var focused = FocusedInside();
         if (focused is not null && focused != shown)
@@ -79,6 +76,30 @@ public sealed class ScrollBody : Behaviour
     }
 
     private Button? shown;
+
+    private long touchedIn = -1;
+
+    /// <summary>
+    /// The wheel, a drag and the page keys of this frame, for an overlay that holds the input: its behaviours see no
+    /// touch and no key, so it hands them on from its keys. Takes the keys it uses.
+    /// </summary>
+    public void Steer(KeyboardInput keys)
+    {
+        Touched();
+        Keys(keys);
+    }
+
+    // Once a frame, from whichever comes first: the holder's keys or this tick.
+    private void Touched()
+    {
+        if (touchedIn == World.FrameCount || !Node.ActiveInHierarchy)
+            return;
+        touchedIn = World.FrameCount;
+        var touches = World.Touches;
+        if (touches.Wheel != 0f && touches.Pointer is { } pointer && InView(World.Canvas.ScreenToCanvas(pointer)))
+            ScrollTo(offset - touches.Wheel * WheelStep);
+        Drag();
+    }
 
     private void Drag()
     {
@@ -166,7 +187,26 @@ public sealed class ScrollBody : Behaviour
             ScrollTo(offset + (viewBottom - buttonBottom) / scale + room);
     }
 
-    private void ScrollTo(float to)
+    // Page Up and Page Down move the column by most of its view, Home and End to its ends: a column of words and charts
+    // has no control for the focus to bring into view.
+    private void Keys(KeyboardInput keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        if (!Node.ActiveInHierarchy)
+            return;
+        float page = MathF.Max(WheelStep, ViewHeight - 2 * WheelStep / 3);
+        foreach (var (key, to) in new[] { (Key.PageDown, offset + page), (Key.PageUp, offset - page), (Key.End, MaxOffset), (Key.Home, 0f) })
+        {
+            if (keys.WasPressed(key))
+            {
+                keys.Consume(key);
+                ScrollTo(to);
+            }
+        }
+    }
+
+    /// <summary>Scrolls the column <paramref name="to"/> units down, within its ends.</summary>
+    public void ScrollTo(float to)
     {
         offset = Math.Clamp(to, 0f, MaxOffset);
         var p = Node.LocalPosition;

@@ -6,7 +6,7 @@ namespace Numbloom.Ui;
 /// <summary>
 /// About how wide a line of the game's fonts is, for placing words before they are drawn: the drawn glyphs are
 /// measured only by the renderer. Wide scripts (CJK, Hangul, full-width forms) take a whole em, the rest a
-/// little over half; an overestimate only keeps a word further from an edge.
+/// little over half, a break hint nothing; an overestimate only keeps a word further from an edge.
 /// </summary>
 public static class TextExtent
 {
@@ -17,7 +17,11 @@ public static class TextExtent
         ArgumentNullException.ThrowIfNull(text);
         float ems = 0;
         foreach (var rune in text.EnumerateRunes())
+        {
+            if (BreakHint.Is(rune.Value))
+                continue;
             ems += IsWide(rune) ? 1f : Rune.GetUnicodeCategory(rune) == UnicodeCategory.SpaceSeparator ? 0.3f : NarrowEm;
+        }
         return ems * fontSize;
     }
 

@@ -1,11 +1,12 @@
-using System.Globalization;
 using System.Text;
 
 namespace Numbloom.Ui;
 
 /// <summary>
-/// Breaks a text into lines no wider than a width at a size (by <see cref="TextExtent"/>'s generous measure): at
-/// spaces, and between any two characters of a script written without them; its own line breaks are kept.
+/// Breaks a text into lines no wider than a width at a size (by <see cref="TextExtent"/>'s generous measure), where
+/// <see cref="LineBreaks"/> allows: at spaces and break hints first, and inside a phrase of Chinese or Japanese
+/// only when the phrase is wider than a line. A word or phrase that cannot break stays whole on a line of its own.
+/// Its own line breaks are kept; its break hints are gone from the lines.
 /// </summary>
 public static class TextWrap
 {
@@ -31,69 +32,75 @@ public static class TextWrap
     private static void Wrap(string paragraph, float width, float size, List<string> lines)
     {
         var line = new StringBuilder();
-        foreach (var piece in Pieces(paragraph))
+        bool Fits(string more) => TextExtent.Width((line + more).TrimEnd(), size) <= width;
+        void Flush()
         {
-            string tried = line.ToString() + piece;
-            if (line.Length > 0 && TextExtent.Width(tried.TrimEnd(), size) > width)
+            lines.Add(line.ToString().TrimEnd());
+            line.Clear();
+        }
+
+        foreach (var phrase in Phrases(LineBreaks.Pieces(paragraph)))
+        {
+            string whole = string.Concat(phrase);
+            if (Fits(whole))
             {
-                lines.Add(line.ToString().TrimEnd());
-                line.Clear();
-                line.Append(piece.TrimStart());
+                line.Append(whole);
+                continue;
             }
-            else
+            if (line.Length > 0 && TextExtent.Width(whole.Trim(), size) <= width)
             {
-                line.Append(piece);
+                Flush();
+                line.Append(whole.TrimStart());
+                continue;
             }
+            // Wider than a line: on lines of its own, broken between its characters where that may be, into as few
+            // lines as it takes and as even as they go, so that no scrap of it ("か？") is left alone on the last.
+            if (line.Length > 0)
+                Flush();
+            var broken = Greedy(phrase, width, size);
+            float total = TextExtent.Width(whole.Trim(), size);
+            for (float even = total / broken.Count; even < width; even += size / 4)
+            {
+                var tried = Greedy(phrase, even, size);
+                if (tried.Count <= broken.Count)
+                {
+                    broken = tried;
+                    break;
+                }
+            }
+            lines.AddRange(broken.Take(broken.Count - 1).Select(l => l.TrimEnd()));
+            line.Append(broken[^1]);
         }
         lines.Add(line.ToString().TrimEnd());
     }
 
-    // Words with the space after them, a mark set off by a space (French " ?") kept with the word before it.
-    private static List<string> Pieces(string paragraph)
+    // The pieces filled into lines no wider than the width, one at least; a piece wider than it alone on its line.
+    private static List<string> Greedy(List<string> pieces, float width, float size)
     {
-        var pieces = new List<string>();
-        foreach (var piece in Split(paragraph))
+        var lines = new List<string> { "" };
+        foreach (var piece in pieces)
         {
-            if (pieces.Count > 0 && piece.Trim() is "?" or "!" or ":" or ";" or "»")
-                pieces[^1] += piece;
-            else
-                pieces.Add(piece);
+            if (lines[^1].Length > 0 && TextExtent.Width((lines[^1] + piece).TrimEnd(), size) > width)
+                lines.Add("");
+            lines[^1] += lines[^1].Length == 0 ? piece.TrimStart() : piece;
         }
-        return pieces;
+        return lines;
     }
 
-    // Each character of a script without spaces on its own.
-    private static IEnumerable<string> Split(string paragraph)
+    // The pieces grouped into phrases: each ends where a phrase break may come.
+    private static IEnumerable<List<string>> Phrases(List<LinePiece> pieces)
     {
-        var word = new StringBuilder();
-        var characters = StringInfo.GetTextElementEnumerator(paragraph);
-        while (characters.MoveNext())
+        var phrase = new List<string>();
+        foreach (var piece in pieces)
         {
-            string c = characters.GetTextElement();
-            if (c == " ")
+            phrase.Add(piece.Text);
+            if (piece.After != BreakKind.Character)
             {
-                word.Append(c);
-                yield return word.ToString();
-                word.Clear();
-            }
-            else if (TextExtent.Width(c, 1f) >= 1f)
-            {
-                // Wide: a break may come before it, though not before closing punctuation.
-                if (word.Length > 0 && !IsClosing(c))
-                {
-                    yield return word.ToString();
-                    word.Clear();
-                }
-                word.Append(c);
-            }
-            else
-            {
-                word.Append(c);
+                yield return phrase;
+                phrase = [];
             }
         }
-        if (word.Length > 0)
-            yield return word.ToString();
+        if (phrase.Count > 0)
+            yield return phrase;
     }
-
-    private static bool IsClosing(string c) => c is "。" or "、" or "，" or "！" or "？" or "」" or "）" or "：";
 }

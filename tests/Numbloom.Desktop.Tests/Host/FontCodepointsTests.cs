@@ -12,7 +12,7 @@ public sealed class FontCodepointsTests
         var gathered = FontCodepoints.Gather(null);
 
         var missing = Translations.All.Values.SelectMany(t => t.All).SelectMany(t => t.EnumerateRunes())
-            .Where(r => !Rune.IsWhiteSpace(r) && !gathered.Contains(r.Value))
+            .Where(r => !Rune.IsWhiteSpace(r) && !BreakHint.Is(r.Value) && !gathered.Contains(r.Value))
             .Select(r => r.ToString()).Distinct().ToList();
         Assert.True(missing.Count == 0, "not gathered: " + string.Concat(missing));
         Assert.Contains('開', gathered);

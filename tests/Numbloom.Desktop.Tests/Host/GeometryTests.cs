@@ -99,6 +99,19 @@ public sealed class GeometryTests
         Assert.Equal([new('a', new(35, 0)), new PlacedGlyph('b', new(55, 0))], centred);
     }
 
+    [Fact]
+    public void A_break_hint_is_not_drawn_takes_no_room_and_is_never_asked_of_the_font()
+    {
+        var asked = new List<int>();
+        var placed = TextLayout.Place("落と\u200Bす", 0, 100, 0, 20, 20, 1, TextAlign.Center, cp =>
+        {
+            asked.Add(cp);
+            return 10f;
+        });
+        Assert.Equal(TextLayout.Place("落とす", 0, 100, 0, 20, 20, 1, TextAlign.Center, _ => 10f), placed);
+        Assert.DoesNotContain(0x200B, asked);
+    }
+
     [Theory]
     [InlineData("a\r\nb", "a\nb")]
     [InlineData("a\r\r\nb", "a\r\nb")]

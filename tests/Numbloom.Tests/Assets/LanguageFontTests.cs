@@ -39,7 +39,7 @@ public sealed class LanguageFontTests
         foreach (var label in EveryScreen.Labels(language).Distinct())
         {
             var mapped = Cmap(label.Font ?? Theme.Font);
-            var lacking = label.Text.EnumerateRunes().Where(r => !Rune.IsWhiteSpace(r) && !mapped.Contains(r.Value)).Select(r => r.ToString()).ToList();
+            var lacking = label.Text.EnumerateRunes().Where(r => !Rune.IsWhiteSpace(r) && !BreakHint.Is(r.Value) && !mapped.Contains(r.Value)).Select(r => r.ToString()).ToList();
             if (lacking.Count > 0)
                 missing.Add($"{label.Where} \"{label.Text}\" in {label.Font ?? Theme.Font} lacks {string.Concat(lacking)}");
         }
@@ -56,7 +56,7 @@ public sealed class LanguageFontTests
             var texts = Translations.All.Values.Select(t => t.In(code)!).Append("0123456789,+-");
             foreach (var text in texts)
             {
-                var lacking = text.EnumerateRunes().Where(r => !Rune.IsWhiteSpace(r) && !mapped.Contains(r.Value)).ToList();
+                var lacking = text.EnumerateRunes().Where(r => !Rune.IsWhiteSpace(r) && !BreakHint.Is(r.Value) && !mapped.Contains(r.Value)).ToList();
                 Assert.True(lacking.Count == 0, $"{font} lacks {string.Concat(lacking)} of \"{text}\"");
             }
         }

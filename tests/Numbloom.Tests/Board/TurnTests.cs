@@ -179,7 +179,9 @@ public sealed class TurnTests : BoardStage
         Assert.True(last.IsAlive);
         Step();
         Assert.True(last.IsDestroyed);
-        Assert.True(Vector3.Distance(Board.CoinDestination!.LocalPosition, last.LocalPosition) < 0.01f, $"the last coin ended at {last.LocalPosition}");
+        var icon = Board.CoinDestination!.LocalToCanvas(Vector2.Zero);
+        // Within what the counter's pulse moves it in the frame after the coin's last step.
+        Assert.True(Vector2.Distance(icon, last.LocalToCanvas(Vector2.Zero)) < 2f, $"the last coin ended at {last.LocalToCanvas(Vector2.Zero)}, not on the icon at {icon}");
         Assert.Empty(LiveNamed("coin", Board.Node.Parent!));
         Assert.Equal(coins + 15, Running.Game.Progress.GetCoins());
     }

@@ -16,7 +16,6 @@ public class TextGrowthWalkTests(ITestOutputHelper output)
     // Screens still laid out for a single size; each leaves this list once it grows in full.
     private static readonly HashSet<string> NotYetGrown =
     [
-        "stats", "stats-empty", "games", "leaderboard", "leaderboard-daily",
         "gameover", "gameover-plain", "gameover-daily", "gameover-finished",
         "tutorial", "offer", "code", "continue", "keys", "name", "interstitial", "interstitial closable", "rewarded video",
     ];

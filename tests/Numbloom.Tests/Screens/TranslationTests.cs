@@ -48,9 +48,9 @@ public sealed class TranslationTests
         Running.Game.Language.Code = LocalizedText.LanguageCode(language);
         try
         {
-            // What code formats ("Close in 2") matches its row with the number in place.
+            // What code formats ("Close in 2") matches its row with the number in place; a phrase mark is no part of what a player reads.
             var rows = Translations.All.Keys
-                .Select(key => new Regex("^" + Regex.Escape(Running.Game.Language.Local(key)).Replace(@"\{0}", @"\d+", StringComparison.Ordinal) + "$"))
+                .Select(key => new Regex("^" + Regex.Escape(BreakHint.Strip(Running.Game.Language.Local(key))).Replace(@"\{0}", @"\d+", StringComparison.Ordinal) + "$"))
                 .ToList();
             // The leaderboard's player and the settings' name row show a name, no text of the game (or "You", which is).
             // The settings' language buttons name each language in itself, whatever the display language.
@@ -63,7 +63,7 @@ public sealed class TranslationTests
 
             foreach (var where in new[] { "popups/", "tutorial/", "sound on/soundnotice", "overlays done/ad-status" })
                 Assert.Contains(wordy, l => l.Where.StartsWith(where, StringComparison.Ordinal));
-            Assert.All(wordy, l => Assert.True(rows.Any(r => r.IsMatch(l.Text)), $"{l.Where} shows \"{l.Text}\", which is no {language} text of the table"));
+            Assert.All(wordy, l => Assert.True(rows.Any(r => r.IsMatch(BreakHint.Strip(l.Text))), $"{l.Where} shows \"{l.Text}\", which is no {language} text of the table"));
         }
         finally
         {

@@ -35,6 +35,7 @@ public sealed class SpeakerTests
         { "an alert drops the messages waiting below it", [("a", Message), ("b", Message), ("c", Alert)], ["a", "CANCEL", "c"] },
         { "the queue keeps the newest three", [("a", Message), ("b", Message), ("c", Message), ("d", Message), ("e", Message)], ["a", "c", "d", "e"] },
         { "a blank message says nothing", [("a", Message), (" ", Alert)], ["a"] },
+        { "a line's break hints are not said", [("続け\u200Bますか？", Message), ("\u200B", Alert)], ["続けますか？"] },
     };
 
     [Theory]
