@@ -17,7 +17,12 @@ public static class GameOverCardLayout
 
     private const float RowHeight = 130;
     public const float ButtonWidth = 430;
-    private const float ButtonHeight = 160;
+    internal const float ButtonHeight = 160;
+    internal const float WatchHeight = 100;
+    internal const float TitleSize = 100;
+    internal const float ScoreSize = 190;
+    internal const float CaptionSize = 58;
+    internal const float ValueSize = 72;
     private const int BurstPieces = 28;
     private const float ShareRoom = 200;
 
@@ -26,10 +31,26 @@ public static class GameOverCardLayout
 
     private static readonly Rgba[] BurstColours = [Theme.Gold, Theme.Accent, Theme.Good, Theme.AccentDark, Rgba.FromBytes(120, 170, 255)];
 
-    /// <summary>Opens the card as a root of its own, drawn over the whole game scene; it goes with the scene.</summary>
+    /// <summary>
+    /// Opens the card as a root of its own, drawn over the whole game scene; it goes with the scene. Where the window
+    /// cannot hold it at the chosen size of text and controls, it stands in one column (<see cref="GameOverCardColumn"/>).
+    /// </summary>
     public static GameOverCard Open(GameSummary summary)
     {
+        ArgumentNullException.ThrowIfNull(summary);
         var root = Widgets.Group(null, Name);
+        var room = InterfaceZoom.Room(root.World) - new Vector2(2 * InterfaceZoom.Margin);
+        if (room.X < Width || room.Y < Height + Grown(summary))
+            return GameOverCardColumn.Build(root, summary, MathF.Min(Width, room.X));
+        return Wide(root, summary);
+    }
+
+    // The share button takes room under the figures and the panel grows by it; without a code line (a finished
+    // day's card) the buttons come up under the figures and the panel shrinks, leaving no empty band.
+    private static float Grown(GameSummary summary) => (summary.Daily is not null ? ShareRoom : 0) - (summary.Code is null ? CodeRoom : 0);
+
+    private static GameOverCard Wide(Node root, GameSummary summary)
+    {
         Widgets.Shield(root, "gameover-dim", Theme.Of(root.World).Dim);
         var panel = Widgets.Box(root, "gameover-panel", 0, 0, Width, Height, Theme.Of(root.World).PopupPanel, 64, blocksTouches: true).Node;
         InterfaceZoom.Keep(root, panel);
@@ -37,8 +58,8 @@ public static class GameOverCardLayout
         card.Summary = summary;
 
         float top = Height / 2;
-        Widgets.NativeText(panel, "gameover-title", Texts.GameOver, 0, top - 130, Width - 100, 130, 100, Theme.Of(panel.World).Ink);
-        card.ScoreLabel = Widgets.Text(panel, "gameover-score", "0", 0, top - 320, Width - 100, 200, 190, Theme.Of(panel.World).AccentInk, font: Theme.Font);
+        Widgets.NativeText(panel, "gameover-title", Texts.GameOver, 0, top - 130, Width - 100, 130, TitleSize, Theme.Of(panel.World).Ink);
+        card.ScoreLabel = Widgets.Text(panel, "gameover-score", "0", 0, top - 320, Width - 100, 200, ScoreSize, Theme.Of(panel.World).AccentInk, font: Theme.Font);
 
         float y = top - 500;
         if (summary.IsNewBest)
@@ -47,17 +68,7 @@ public static class GameOverCardLayout
             Widgets.NativeText(badge.Node, "gameover-newbest-text", Texts.NewBest, 0, 0, 540, 110, 76, Theme.OnGold);
             badge.Node.SetActive(false);
             card.Badge = badge.Node;
-            var burst = Widgets.Group(panel, "gameover-burst", 0, y);
-            for (int i = 0; i < BurstPieces; i++)
-            {
-                // Spread evenly round the badge, faster upwards, without drawing from the game's random source.
-                float angle = i * 2.39996f;
-                float speed = 700f + 500f * ((i * 7) % 11) / 10f;
-                var velocity = new Vector2(MathF.Cos(angle) * speed, MathF.Sin(angle) * speed * 0.8f + 500f);
-                var piece = Widgets.Box(burst, "gameover-burst-" + i.ToString(CultureInfo.InvariantCulture), 0, 0, 34, 22, BurstColours[i % BurstColours.Length], 6);
-                piece.Node.SetActive(false);
-                card.Burst.Add((piece.Node, velocity));
-            }
+            Burst(card, Widgets.Group(panel, "gameover-burst", 0, y));
         }
         else
         {
@@ -79,9 +90,7 @@ public static class GameOverCardLayout
         // Under the figures; built after the buttons, so the focus opens on Play again.
         float codeY = y - 2 * RowHeight - 160;
         float buttons = -top + 150;
-        // The share button takes room under the figures and the panel grows by it; without a code line (a
-        // finished day's card) the buttons come up under the figures and the panel shrinks, leaving no empty band.
-        float grow = (summary.Daily is not null ? ShareRoom : 0) - (summary.Code is null ? CodeRoom : 0);
+        float grow = Grown(summary);
         if (grow != 0)
         {
             panel.Require<RectBox>().Size = new Vector2(Width, Height + grow);
@@ -109,7 +118,7 @@ public static class GameOverCardLayout
         {
             // The code on the left, and the game watched again beside it.
             CodeLine.Add(panel, "gameover-code", code, -230, codeY);
-            PopupParts.WideButton(panel, "gameover-watch", null, CodeTexts.WatchAgain, 290, codeY, 320, 100, Theme.AccentDark, card.WatchAgain);
+            PopupParts.WideButton(panel, "gameover-watch", null, CodeTexts.WatchAgain, 290, codeY, 320, WatchHeight, Theme.AccentDark, card.WatchAgain);
         }
 
         // Landscape: the title and the score on the left, the figures and the buttons on the right.
@@ -122,10 +131,25 @@ public static class GameOverCardLayout
         return card;
     }
 
+    /// <summary>The pieces that fly out of the "New best!" badge, in <paramref name="burst"/>.</summary>
+    internal static void Burst(GameOverCard card, Node burst)
+    {
+        for (int i = 0; i < BurstPieces; i++)
+        {
+            // Spread evenly round the badge, faster upwards, without drawing from the game's random source.
+            float angle = i * 2.39996f;
+            float speed = 700f + 500f * ((i * 7) % 11) / 10f;
+            var velocity = new Vector2(MathF.Cos(angle) * speed, MathF.Sin(angle) * speed * 0.8f + 500f);
+            var piece = Widgets.Box(burst, "gameover-burst-" + i.ToString(CultureInfo.InvariantCulture), 0, 0, 34, 22, BurstColours[i % BurstColours.Length], 6);
+            piece.Node.SetActive(false);
+            card.Burst.Add((piece.Node, velocity));
+        }
+    }
+
     private static void Row(Node panel, string name, string caption, float y, string? value)
     {
-        Widgets.NativeText(panel, name + "-caption", caption, -130, y, 600, RowHeight, 58, Theme.Of(panel.World).InkSoft, TextAlign.Left);
+        Widgets.NativeText(panel, name + "-caption", caption, -130, y, 600, RowHeight, CaptionSize, Theme.Of(panel.World).InkSoft, TextAlign.Left);
         if (value is not null)
-            Widgets.Text(panel, name, value, 330, y, 300, RowHeight, 72, Theme.Of(panel.World).Ink, font: Theme.Font);
+            Widgets.Text(panel, name, value, 330, y, 300, RowHeight, ValueSize, Theme.Of(panel.World).Ink, font: Theme.Font);
     }
 }

@@ -12,6 +12,13 @@ public static class CodeEntry
 
     public static NodeTemplate Template { get; } = new(Name, root =>
     {
+        // Narrower than the popup at the size chosen, the window gets it in one column, Paste over Play.
+        float room = InterfaceZoom.Room(root.World).X - 2 * InterfaceZoom.Margin;
+        if (room < Width)
+        {
+            Column(root, room);
+            return;
+        }
         var panel = PopupParts.Frame(root, Width, Height);
         var pop = root.AddComponent<Popup>();
         var field = root.AddComponent<CodeField>();
@@ -25,4 +32,22 @@ public static class CodeEntry
         pop.Main = PopupParts.WideButton(panel, "code-play", "resume", Texts.Play, 220, -200, 380, 130, Theme.Accent, field.Play);
         PopupParts.Close(panel, Width, Height, pop.Resume);
     });
+
+    private static void Column(Node root, float width)
+    {
+        var column = NarrowPopup.Build(root, width, CodeTexts.PlayCode, null, closable: true);
+        var pop = root.Require<Popup>();
+        var field = root.AddComponent<CodeField>();
+        var language = root.World.Game.Language;
+        column.Text("code-hint", () => language.Local(CodeTexts.TypeCode), 48, Theme.Of(root.World).InkSoft);
+        var box = column.Add(Widgets.Box(column.Panel, "code-box", 0, 0, column.Room, 150, Theme.Of(root.World).Cell, 36).Node, 150);
+        field.Shown = Widgets.Text(box, "code-text", "", 0, 0, column.Room - 40, 130, 84, Theme.Of(root.World).Ink, font: Theme.Font);
+        // Room for a reason on two lines, before any is given.
+        const float problem = 46 * 1.3f * 2;
+        field.Problem = Widgets.Text(column.Panel, "code-problem", "", 0, 0, column.Room, problem, 46, Theme.AccentDark, font: language.FontFor(Theme.Font));
+        column.Add(field.Problem.Node, problem);
+        column.Button("code-paste", null, CodeTexts.Paste, Theme.Of(root.World).Muted, field.Paste);
+        pop.Main = column.Button("code-play", "resume", Texts.Play, Theme.Accent, field.Play);
+        column.Finish();
+    }
 }

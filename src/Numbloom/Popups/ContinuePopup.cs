@@ -10,6 +10,7 @@ public static class ContinuePopup
     public const float Height = 1080;
     private const float RingSize = 330;
     private const float RingWidth = 44;
+    private const float ButtonHeight = 170;
 
     public static NodeTemplate Create(NodeTemplate? pfvid, NodeTemplate? pfexa) => new("pfcount", root =>
     {
@@ -29,8 +30,8 @@ public static class ContinuePopup
         Widgets.NativeText(panel, "gives", Texts.ContinueGives, x: 0, y: 320, width: 700, height: 70, fontSize: 50, Theme.Of(panel.World).InkSoft);
 
         Ring(panel, offer, 90);
-        offer.VideoButton = PopupParts.WideButton(panel, "video", "video", Texts.Watch, -200, -290, 380, 170, Theme.Good, offer.WatchVideo);
-        offer.CoinsButton = PopupParts.WideButton(panel, "coins", "coin", offer.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 200, -290, 380, 170, Theme.AccentDark, offer.PayCoins, translated: false);
+        offer.VideoButton = PopupParts.WideButton(panel, "video", "video", Texts.Watch, -200, -290, 380, ButtonHeight, Theme.Good, offer.WatchVideo);
+        offer.CoinsButton = PopupParts.WideButton(panel, "coins", "coin", offer.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 200, -290, 380, ButtonHeight, Theme.AccentDark, offer.PayCoins, translated: false);
     });
 
     private static ContinueCountdown Countdown(Node root, NodeTemplate? pfvid, NodeTemplate? pfexa)
@@ -51,8 +52,9 @@ public static class ContinuePopup
         offer = Countdown(root, pfvid, pfexa);
         var ring = column.Add(Widgets.Group(column.Panel, "ringgroup", 0, 0, RingSize, RingSize), RingSize);
         Ring(ring, offer, 0);
-        offer.VideoButton = column.Button("video", "video", Texts.Watch, Theme.Good, offer.WatchVideo);
-        offer.CoinsButton = column.Button("coins", "coin", offer.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), Theme.AccentDark, offer.PayCoins, translated: false);
+        // As tall as the side-by-side buttons, so that their words are as large.
+        offer.VideoButton = column.Button("video", "video", Texts.Watch, Theme.Good, offer.WatchVideo, height: ButtonHeight);
+        offer.CoinsButton = column.Button("coins", "coin", offer.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), Theme.AccentDark, offer.PayCoins, translated: false, height: ButtonHeight);
         column.Finish();
     }
 

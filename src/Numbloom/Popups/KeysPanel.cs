@@ -36,11 +36,18 @@ public sealed class KeysPanel : Behaviour
         // The display language is known by now: the start-up node starts first.
         var font = Language.FontFor(Theme.Font);
         foreach (var (action, label) in names)
-            (label.Text, label.Font) = (KeyNames.Local(Language, action), font);
+        {
+            label.Font = font;
+            Write(label, KeyNames.Local(Language, action));
+        }
         foreach (var (_, label) in slots.Values)
             label.Font = font;
         if (Status is not null)
-            (Status.Text, Status.Font) = (Language.Local(KeysTexts.Help), font);
+        {
+            ownStatusSize = Status.FontSize;
+            Status.Font = font;
+            Write(Status, Language.Local(KeysTexts.Help));
+        }
         Show();
         // After the popup's title, which it said as it started: the help was not written yet.
         World.Game.Voice.Say(Language.Local(KeysTexts.Help));
@@ -135,7 +142,29 @@ public sealed class KeysPanel : Behaviour
     private void Say(string text)
     {
         if (Status is not null)
-            Status.Text = text;
+        {
+            Status.FontSize = ownStatusSize ?? Status.FontSize;
+            Write(Status, text);
+        }
         World.Game.Voice.Say(text);
+    }
+
+    private float? ownStatusSize;
+
+    // Broken into lines for its box, and set smaller if they would not all go into its height.
+    private static void Write(Label label, string text)
+    {
+        if (label.Node.GetComponent<RectBox>() is not { } box)
+        {
+            label.Text = text;
+            return;
+        }
+        float size = label.FontSize;
+        string lines = TextWrap.Lines(text, box.Size.X, size);
+        float tall = size * (1 + label.LineSpacing * (TextWrap.Count(lines) - 1));
+        if (tall > box.Size.Y)
+            size *= box.Size.Y / tall;
+        label.Text = lines;
+        label.FontSize = MathF.Max(size, Theme.LeastText);
     }
 }

@@ -32,6 +32,14 @@ public static class KeysScreen
 
     public static NodeTemplate Template { get; } = new(Name, root =>
     {
+        // Narrower or lower than the screen at the size chosen, the window gets a column that scrolls under the
+        // title and the line that says what is happening: each action over its two keys where it is narrow.
+        var room = InterfaceZoom.Room(root.World) - new System.Numerics.Vector2(2 * InterfaceZoom.Margin);
+        if (room.X < Width || room.Y < Height)
+        {
+            Column(root, MathF.Min(Width, room.X));
+            return;
+        }
         float height = Height;
         var theme = Theme.Of(root.World);
         var panel = PopupParts.Frame(root, Width, height);
@@ -65,4 +73,45 @@ public static class KeysScreen
         var reset = PopupParts.WideButton(panel, ResetName, null, KeysTexts.Reset, 0, -height / 2 + Margin + ResetHeight / 2, 600, ResetHeight, Theme.Accent, keys.Reset);
         reset.Node.Find("text")!.Require<Label>().FontSize = 44;
     });
+
+    private static void Column(Node root, float width)
+    {
+        var theme = Theme.Of(root.World);
+        var column = NarrowPopup.Build(root, width, KeysTexts.Keys, null, closable: true);
+        var pop = root.Require<Popup>();
+        var keys = root.AddComponent<KeysPanel>();
+        float room = column.Room;
+        // Room for what it says on up to three lines; the panel wraps it as it writes it.
+        const float status = TextSize * 1.3f * 3;
+        keys.Status = Widgets.Text(column.Panel, StatusName, "", 0, 0, room, status, TextSize, theme.InkSoft);
+        column.Add(keys.Status.Node, status);
+        column.Kept = 2;
+        // As wide as the screen, each action's name beside its keys as there; narrower, over them.
+        bool rows = width >= Width;
+        float keyWidth = rows ? KeyWidth : (room - 20) / 2;
+        foreach (var action in DefaultKeys.Actions)
+        {
+            // Two lines for a long name; the panel breaks it as it writes it.
+            float name = rows ? RowHeight : TextSize * 1.3f * 2;
+            var named = Widgets.Text(column.Panel, "action-" + DefaultKeys.Id(action), "", 0, 0, rows ? room - 2 * (KeyWidth + 20) : room, name, TextSize, theme.Ink, TextAlign.Left);
+            keys.Named(action, named);
+            column.Add(named.Node, name);
+            for (int slot = 0; slot < KeyBindings.Slots; slot++)
+            {
+                var (a, s) = (action, slot);
+                var button = Widgets.Button(column.Panel, ButtonName(action, slot), 0, 0, keyWidth, RowHeight, theme.Cell, () => keys.Choose(a, s), radius: Theme.ButtonRadius);
+                var label = Widgets.Text(button.Node, "text", "", 0, 0, keyWidth - 20, RowHeight, TextSize, theme.Ink);
+                keys.Add(action, slot, button, label);
+                button.Node.AddComponent<SpokenControl>().Describe = () => keys.Spoken(a, s);
+                if (slot == 0 && !rows)
+                    column.Add(button.Node, RowHeight);
+                else
+                    column.Beside(button.Node);
+                pop.Main ??= button;
+            }
+        }
+        var reset = column.Button(ResetName, null, KeysTexts.Reset, Theme.Accent, keys.Reset, height: ResetHeight);
+        reset.Node.Find("text")!.Require<Label>().FontSize = 44;
+        column.Finish();
+    }
 }

@@ -21,6 +21,13 @@ public static class NameEntry
 
     public static NodeTemplate Template { get; } = new(Name, root =>
     {
+        // Narrower than the popup at the size chosen, the window gets it in one column, Cancel over Save.
+        float room = InterfaceZoom.Room(root.World).X - 2 * InterfaceZoom.Margin;
+        if (room < Width)
+        {
+            Column(root, room);
+            return;
+        }
         var panel = PopupParts.Frame(root, Width, Height);
         var pop = root.AddComponent<Popup>();
         var field = root.AddComponent<NameField>();
@@ -35,4 +42,20 @@ public static class NameEntry
         pop.Main = PopupParts.WideButton(panel, "name-save", null, NameTexts.Save, 220, -250, 380, 130, Theme.Accent, field.Save);
         PopupParts.Close(panel, Width, Height, pop.Resume);
     });
+
+    private static void Column(Node root, float width)
+    {
+        var column = NarrowPopup.Build(root, width, NameTexts.Name, null, closable: true);
+        var pop = root.Require<Popup>();
+        var field = root.AddComponent<NameField>();
+        field.Placeholder = LeaderboardOverlay.PlayerName(root.World.Game.Language, root.World.Game.Names.Default);
+        var language = root.World.Game.Language;
+        column.Text("name-hint", () => language.Local(NameTexts.ShownOnBoards), 48, Theme.Of(root.World).InkSoft);
+        var box = column.Add(Widgets.Box(column.Panel, "name-box", 0, 0, column.Room, 150, Theme.Of(root.World).Cell, 36).Node, 150);
+        field.Shown = Widgets.Text(box, "name-text", "", 0, 0, column.Room - 40, 130, 72, Theme.Of(root.World).Ink, font: Theme.Font);
+        column.Text("name-empty", () => language.Local(NameTexts.EmptyIsAccount), 42, Theme.Of(root.World).InkSoft);
+        column.Button("name-cancel", null, CodeTexts.Cancel, Theme.Of(root.World).Muted, pop.Resume);
+        pop.Main = column.Button("name-save", null, NameTexts.Save, Theme.Accent, field.Save);
+        column.Finish();
+    }
 }

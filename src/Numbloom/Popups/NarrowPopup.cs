@@ -7,7 +7,8 @@ namespace Numbloom.Popups;
 /// <summary>
 /// A short popup for a window narrower than it at the size of text and controls chosen: its title and body wrapped
 /// to the width there is, its buttons one under another as wide as the panel; the panel as tall as all that. Laid
-/// out as it is built and again as it starts, when the first scene's language has been picked.
+/// out as it is built and again as it starts, when the first scene's language has been picked. A column taller
+/// than the window at that size keeps its title and close at the top and scrolls the rest under them.
 /// </summary>
 public sealed class NarrowPopup : Behaviour
 {
@@ -15,11 +16,21 @@ public sealed class NarrowPopup : Behaviour
     private const float ButtonHeight = 140;
     private const float Gap = 30;
 
-    private sealed record Entry(Node Node, Func<string>? Words, float Size);
+    /// <summary>The node the entries under the title move into when the column scrolls.</summary>
+    public const string BodyName = "column-body";
+
+    private sealed record Entry(Node Node, Func<string>? Words, float Size, bool Held = false, bool Beside = false);
+
+    /// <summary>How many entries from the first stay at the top when the rest scrolls: the title, and what must stay in sight.</summary>
+    public int Kept { get; set; } = 1;
 
     private readonly List<Entry> entries = [];
     private Node? panel;
     private float width;
+    private readonly List<Node> scrollParts = [];
+
+    /// <summary>What scrolls under the title when the column is taller than the window; null while it fits.</summary>
+    public ScrollBody? Scroll { get; private set; }
 
     /// <summary>The close in the corner, when the popup has one.</summary>
     public Button? CloseButton { get; private set; }
@@ -47,26 +58,60 @@ public sealed class NarrowPopup : Behaviour
         return column;
     }
 
-    public Button Button(string name, string? picture, string text, Rgba color, Action onClick, bool translated = true)
+    /// <summary>
+    /// A column on a panel built by its owner, <paramref name="width"/> wide, with no title of its own: the first
+    /// entry added stays at the top when the rest scrolls.
+    /// </summary>
+    public static NarrowPopup On(Node root, Node panel, float width)
     {
-        var button = PopupParts.WideButton(panel!, name, picture, text, 0, 0, width - 2 * Margin, ButtonHeight, color, onClick, translated);
-        entries.Add(new Entry(button.Node, null, ButtonHeight));
+        ArgumentNullException.ThrowIfNull(root);
+        var column = root.AddComponent<NarrowPopup>();
+        column.panel = panel;
+        column.width = width;
+        panel.Require<RectBox>().Size = new Vector2(width, panel.Require<RectBox>().Size.Y);
+        return column;
+    }
+
+    public Button Button(string name, string? picture, string text, Rgba color, Action onClick, bool translated = true, float height = ButtonHeight, bool fitted = false)
+    {
+        var button = PopupParts.WideButton(panel!, name, picture, text, 0, 0, width - 2 * Margin, height, color, onClick, translated, fitted);
+        entries.Add(new Entry(button.Node, null, height));
         return button;
     }
 
     /// <summary>A node of its own (a group), as tall as <paramref name="height"/>, in the column.</summary>
-    public Node Add(Node node, float height)
+    /// <param name="held">Its room kept while it is hidden: for what shows a moment after the popup opens.</param>
+    public Node Add(Node node, float height, bool held = false)
     {
         ArgumentNullException.ThrowIfNull(node);
-        entries.Add(new Entry(node, null, height));
+        entries.Add(new Entry(node, null, height, held));
         return node;
     }
+
+    /// <summary>A node on the same line as the entry before it, the line's nodes side by side about the middle.</summary>
+    public Node Beside(Node node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        entries.Add(new Entry(node, null, 0, Beside: true));
+        return node;
+    }
+
+    private const float BesideGap = 20;
 
     /// <summary>The panel the column stands on.</summary>
     public Node Panel => panel!;
 
     /// <summary>A text worked out as the popup lays out, in the display language (a count put into its words).</summary>
     public Label Text(string name, Func<string> words) => Words(name, words, PopupParts.BodySize, Theme.Of(panel!.World).InkSoft);
+
+    /// <summary>As the other, in a size and colour of its own.</summary>
+    public Label Text(string name, Func<string> words, float size, Rgba color) => Words(name, words, size, color);
+
+    /// <summary>Told each time the column has been laid out: for what stands off its middle.</summary>
+    public Action? LaidOut;
+
+    /// <summary>The room the column's entries have across.</summary>
+    public float Room => width - 2 * Margin;
 
     /// <summary>Lays the column out now, so that its first frame is right; again after a button is shown or hidden.</summary>
     public void Finish() => LayOut();
@@ -91,9 +136,28 @@ public sealed class NarrowPopup : Behaviour
         float factor = LocalizedText.SizeFactor(language.Code);
         float y = CloseButton is not null ? -PopupParts.CloseSize * 1.3f : -Margin;
         // What is hidden (a video button with no video) takes no room.
-        var shown = entries.Where(e => e.Node.ActiveSelf).ToList();
-        foreach (var entry in shown)
+        var shown = entries.Where(e => e.Node.ActiveSelf || e.Held).ToList();
+        for (int i = 0; i < shown.Count; i++)
         {
+            var entry = shown[i];
+            if (entry.Beside && i > 0)
+            {
+                // The line so far, this one included, across the middle.
+                int first = i - 1;
+                while (first > 0 && shown[first].Beside)
+                    first--;
+                var line = shown.Skip(first).Take(i - first + 1).Select(e => e.Node).ToList();
+                float across = line.Sum(n => n.Require<RectBox>().Size.X) + BesideGap * (line.Count - 1);
+                float x = -across / 2;
+                float at = line[0].LocalPosition.Y;
+                foreach (var node in line)
+                {
+                    float wide = node.Require<RectBox>().Size.X;
+                    node.LocalPosition = new Vector3(x + wide / 2, at, 0);
+                    x += wide + BesideGap;
+                }
+                continue;
+            }
             float tall = entry.Size;
             if (entry.Words is { } words && entry.Node.GetComponent<Label>() is { } label)
             {
@@ -110,11 +174,75 @@ public sealed class NarrowPopup : Behaviour
             y -= tall;
         }
         float height = -y + Margin;
+        Unscroll();
+        float most = InterfaceZoom.Room(World).Y - 2 * InterfaceZoom.Margin;
+        if (height > most && shown.Count > Kept)
+        {
+            ScrollUnder(shown, most, height);
+            height = most;
+        }
+        else
+        {
+            foreach (var entry in shown)
+                entry.Node.LocalPosition += new Vector3(0, height / 2, 0);
+        }
         panel.Require<RectBox>().Size = new Vector2(width, height);
-        foreach (var entry in shown)
-            entry.Node.LocalPosition += new Vector3(0, height / 2, 0);
         if (CloseButton is not null)
             CloseButton.Node.LocalPosition = new Vector3(width / 2 - PopupParts.CloseSize * 0.8f, height / 2 - PopupParts.CloseSize * 0.8f, 0);
+        LaidOut?.Invoke();
         Node.GetComponent<InterfaceZoom>()?.Apply();
+    }
+
+    // The title (and the close, and whatever else is kept) stay at the top of a panel as tall as the window; the
+    // rest moves in the room under them, and what stands over the room's ends takes the taps there.
+    private void ScrollUnder(List<Entry> shown, float height, float whole)
+    {
+        var kept = shown.Take(Kept).Select(e => e.Node).ToList();
+        var last = kept[^1];
+        float titleBottom = last.LocalPosition.Y - last.Require<RectBox>().Size.Y / 2;
+        foreach (var node in kept)
+            node.LocalPosition += new Vector3(0, height / 2, 0);
+        float viewTop = height / 2 + titleBottom - Gap / 2;
+        float viewBottom = -height / 2 + Margin / 2;
+        var view = Widgets.Group(panel!, "column-view", 0, (viewTop + viewBottom) / 2, width, viewTop - viewBottom);
+        var body = Widgets.Group(panel!, BodyName, 0, viewTop);
+        foreach (var entry in shown.Skip(Kept))
+        {
+            entry.Node.SetParent(body);
+            entry.Node.LocalPosition += new Vector3(0, -titleBottom + Gap / 2, 0);
+        }
+        Scroll = ScrollBody.On(body, view, whole + titleBottom - Gap / 2);
+        scrollParts.Add(view);
+        scrollParts.Add(body);
+        const float reach = 4000;
+        foreach (var (name, at) in new[] { ("column-cover-top", viewTop + reach / 2), ("column-cover-bottom", viewBottom - reach / 2) })
+        {
+            var cover = Widgets.Box(panel!, name, 0, at, width, reach, Theme.Of(World).PopupPanel.WithAlpha(0f), blocksTouches: true).Node;
+            Scroll.Covers.Add(cover);
+            scrollParts.Add(cover);
+        }
+        // Over the covers, so that they stay pressable.
+        foreach (var node in kept)
+            node.SetAsLastSibling();
+        CloseButton?.Node.SetAsLastSibling();
+    }
+
+    // A layout before this one scrolled: its entries come back onto the panel, the scrolling goes.
+    private void Unscroll()
+    {
+        if (scrollParts.Count == 0)
+            return;
+        foreach (var entry in entries)
+        {
+            if (entry.Node.Parent != panel)
+                entry.Node.SetParent(panel);
+        }
+        foreach (var part in scrollParts)
+        {
+            part.Name += "-old";
+            part.Destroy();
+        }
+        scrollParts.Clear();
+        Scroll = null;
     }
 }

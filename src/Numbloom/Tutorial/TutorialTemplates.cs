@@ -39,11 +39,16 @@ public static class TutorialTemplates
     /// </summary>
     public static readonly NodeTemplate Third = new("pftut3", root =>
     {
+        if (Narrow(root.World))
+        {
+            TutorialColumn.ToolsPage(root);
+            return;
+        }
         var panel = Frame(root, TutorialTexts.ToolsTitle, 3, closable: true);
         var page = root.Require<TutorialPage>();
 
-        var rules = Widgets.NativeText(panel, "rules", TutorialTexts.Rules, x: 0, y: 430, width: PanelWidth - 100, height: 330, fontSize: 46, Theme.Of(panel.World).Ink);
-        rules.LineSpacing = 1.35f;
+        var rules = Widgets.NativeText(panel, "rules", TutorialTexts.Rules, x: 0, y: 430, width: PanelWidth - 100, height: 330, fontSize: RulesSize, Theme.Of(panel.World).Ink);
+        rules.LineSpacing = RulesSpacing;
         Row(panel, "hammer", 120, TutorialTexts.Hammer, HudLayout.HammerPrice, icon => Tool(icon, "hammer"));
         Row(panel, "bomb", -140, TutorialTexts.Bomb, HudLayout.BombPrice, icon => Tool(icon, "bomb"));
         Row(panel, "meter", -390, TutorialTexts.Meter, null, Meter);
@@ -54,11 +59,7 @@ public static class TutorialTemplates
     /// <summary>Page two: the same move by a tap on the 4.</summary>
     public static readonly NodeTemplate Second = new("pftut2", root =>
     {
-        var panel = Frame(root, TutorialTexts.Title, 2, closable: false);
-        Widgets.NativeText(panel, "instruction", TutorialTexts.Tap, x: 0, y: 500, width: PanelWidth - 120, height: 180, fontSize: 64, Theme.Of(panel.World).Ink);
-        KeyHint(panel);
-        var (effnode, grid) = MiniBoard(root, panel);
-        var hand = Hand(root, grid[0].Node.LocalPosition);
+        var (effnode, grid, hand) = BoardPage(root, 2, TutorialTexts.Tap, 0);
 
         var page = root.AddComponent<TapTutorial>();
         page.Tiles = grid;
@@ -71,11 +72,7 @@ public static class TutorialTemplates
     /// <summary>Page one (the board's and the settings popup's <c>pftut</c>): the move by a drag.</summary>
     public static readonly NodeTemplate First = new("pftut", root =>
     {
-        var panel = Frame(root, TutorialTexts.Title, 1, closable: false);
-        Widgets.NativeText(panel, "instruction", TutorialTexts.Drag, x: 0, y: 500, width: PanelWidth - 120, height: 180, fontSize: 64, Theme.Of(panel.World).Ink);
-        KeyHint(panel);
-        var (effnode, grid) = MiniBoard(root, panel);
-        var hand = Hand(root, grid[3].Node.LocalPosition);
+        var (effnode, grid, hand) = BoardPage(root, 1, TutorialTexts.Drag, 3);
 
         var page = root.AddComponent<DragTutorial>();
         page.Tiles = grid;
@@ -95,6 +92,42 @@ public static class TutorialTemplates
         // The waiting candidates at half size, left of the active one, as the game's tray has them.
         _ => new(-(0.5f * (index - 3) + 0.25f) * Pitch, TrayY - 0.25f * Pitch, 0),
     };
+
+    /// <summary>Where the window cannot hold the page at the chosen size of text and controls.</summary>
+    internal static bool Narrow(World world)
+    {
+        var room = InterfaceZoom.Room(world) - new Vector2(2 * InterfaceZoom.Margin);
+        return room.X < PanelWidth || room.Y < PanelHeight;
+    }
+
+    // Page one or two: the instruction, the key that does the same, the miniature board and the merge hint; the
+    // hand pointing at tile <paramref name="pointsAt"/>.
+    private static (Node Effnode, TileView[] Grid, Node Hand) BoardPage(Node root, int number, string instruction, int pointsAt)
+    {
+        if (Narrow(root.World))
+            return TutorialColumn.BoardPage(root, number, instruction, pointsAt);
+        var panel = Frame(root, TutorialTexts.Title, number, closable: false);
+        Widgets.NativeText(panel, "instruction", instruction, x: 0, y: 500, width: PanelWidth - 120, height: 180, fontSize: InstructionSize, Theme.Of(panel.World).Ink);
+        KeyHint(panel);
+        Widgets.NativeText(panel, "merge", TutorialTexts.Merge, x: 0, y: -560, width: PanelWidth - 80, height: 150, fontSize: MergeSize, Theme.Of(panel.World).InkSoft);
+        var effnode = Widgets.Group(root, "effnode", x: 0, y: 0, width: Canvas.ReferenceWidth, height: Canvas.ReferenceHeight);
+        var grid = MiniBoard(panel, effnode);
+        var hand = Hand(root, grid[pointsAt].Node.LocalPosition);
+        return (effnode, grid, hand);
+    }
+
+    internal const float InstructionSize = 64;
+    internal const float RulesSize = 46;
+    internal const float RulesSpacing = 1.35f;
+    internal const float RowTextSize = 50;
+    internal const float RoundSize = 170;
+    internal const float KeyHintSize = 48;
+    internal const float MergeSize = 50;
+
+    /// <summary>How far the miniature board's backdrops reach, in its own space (the hand may reach past them).</summary>
+    internal static readonly (Vector2 Min, Vector2 Max) BoardReach = (
+        new(TilePosition(5).X - TileTemplates.TileSize / 4 - Padding, TilePosition(5).Y - TileTemplates.TileSize / 4 - Padding),
+        new((3 * Pitch + Padding) / 2, RowY + (Pitch + Padding) / 2));
 
     // The page's node, the shield, the panel with its title and the page dots; gives the panel.
     private static Node Frame(Node root, string title, int number, bool closable)
@@ -123,18 +156,16 @@ public static class TutorialTemplates
         return panel;
     }
 
-    // The backdrops, the effect node holding the six tiles (the trails go in after them, so on top), and the merge hint.
-    private static (Node Effnode, TileView[] Grid) MiniBoard(Node root, Node panel)
+    // The backdrops on <paramref name="backs"/>, and the effect node holding the six tiles (the trails go in after them, so on top).
+    internal static TileView[] MiniBoard(Node backs, Node effnode)
     {
+        var panel = backs;
         Widgets.Box(panel, "minipanel", x: 0, y: RowY, width: 3 * Pitch + Padding, height: Pitch + Padding, Theme.Of(panel.World).BoardPanel, radius: 56);
         var trayLeft = TilePosition(5).X - TileTemplates.TileSize / 4 - Padding;
         var trayRight = TileTemplates.TileSize / 2 + Padding;
         var trayTop = TrayY + TileTemplates.TileSize / 2 + Padding;
         var trayBottom = TilePosition(5).Y - TileTemplates.TileSize / 4 - Padding;
         Widgets.Box(panel, "minitray", x: (trayLeft + trayRight) / 2, y: (trayTop + trayBottom) / 2, width: trayRight - trayLeft, height: trayTop - trayBottom, Theme.Of(panel.World).BoardPanel, radius: 56);
-        Widgets.NativeText(panel, "merge", TutorialTexts.Merge, x: 0, y: -560, width: PanelWidth - 80, height: 150, fontSize: 50, Theme.Of(panel.World).InkSoft);
-
-        var effnode = Widgets.Group(root, "effnode", x: 0, y: 0, width: Canvas.ReferenceWidth, height: Canvas.ReferenceHeight);
         var grid = new TileView[6];
         for (int i = 0; i < grid.Length; i++)
         {
@@ -145,15 +176,15 @@ public static class TutorialTemplates
                 tile.LocalScale = new Vector3(0.5f, 0.5f, 1);
             grid[i] = tile.Require<TileView>();
         }
-        return (effnode, grid);
+        return grid;
     }
 
     // Under the instruction, above the miniature board: the key that makes the same move.
     private static void KeyHint(Node panel) =>
-        Widgets.NativeText(panel, "keyhint", TutorialTexts.KeyHint, x: 0, y: 375, width: PanelWidth - 120, height: 70, fontSize: 48, Theme.Of(panel.World).InkSoft);
+        Widgets.NativeText(panel, "keyhint", TutorialTexts.KeyHint, x: 0, y: 375, width: PanelWidth - 120, height: 70, fontSize: KeyHintSize, Theme.Of(panel.World).InkSoft);
 
     // The pointing hand, its fingertip on a tile; above the tiles and the trails, and taking no touches.
-    private static Node Hand(Node root, Vector3 pointsAt)
+    internal static Node Hand(Node root, Vector3 pointsAt)
     {
         var hand = Widgets.Picture(root, "hand", "hand", x: 0, y: 0, size: HandSize).Node;
         hand.LocalPosition = pointsAt + Fingertip;
@@ -172,13 +203,13 @@ public static class TutorialTemplates
             Widgets.Picture(panel, name + "coin", "coin", x: iconX - 48, y: y - round / 2 - 38, size: 46);
             Widgets.Text(panel, name + "price", coins.ToString(CultureInfo.InvariantCulture), x: iconX + 32, y: y - round / 2 - 38, width: 110, height: 56, fontSize: 48, Theme.Of(panel.World).Ink, font: Theme.Font);
         }
-        Widgets.NativeText(panel, name + "text", text, x: 140, y: y, width: 640, height: 170, fontSize: 50, Theme.Of(panel.World).Ink, TextAlign.Left);
+        Widgets.NativeText(panel, name + "text", text, x: 140, y: y, width: 640, height: 170, fontSize: RowTextSize, Theme.Of(panel.World).Ink, TextAlign.Left);
     }
 
-    private static void Tool(Node icon, string picture) => Widgets.Picture(icon, "icon", picture, x: 0, y: 0, size: 110, Theme.Of(icon.World).Ink);
+    internal static void Tool(Node icon, string picture) => Widgets.Picture(icon, "icon", picture, x: 0, y: 0, size: 110, Theme.Of(icon.World).Ink);
 
     // The progress meter two thirds full, with the coins it pays.
-    private static void Meter(Node icon)
+    internal static void Meter(Node icon)
     {
         const float width = 150;
         const float height = 26;

@@ -1,4 +1,7 @@
 using Numbloom.Access;
+using Numbloom.Engine;
+using Numbloom.Popups;
+using Numbloom.Ui;
 using Xunit.Abstractions;
 
 namespace Numbloom.Tests.Legibility;
@@ -16,8 +19,7 @@ public class TextGrowthWalkTests(ITestOutputHelper output)
     // Screens still laid out for a single size; each leaves this list once it grows in full.
     private static readonly HashSet<string> NotYetGrown =
     [
-        "gameover", "gameover-plain", "gameover-daily", "gameover-finished",
-        "tutorial", "offer", "code", "continue", "keys", "name", "interstitial", "interstitial closable", "rewarded video",
+        "tutorial",
     ];
 
     [Theory]
@@ -55,8 +57,25 @@ public class TextGrowthWalkTests(ITestOutputHelper output)
         {
             var texts = screens.TryGetValue(where, out var t) ? t : screens[where] = [];
             foreach (var text in DrawnText.Read(host.World, new DrawnPicture(host.World)))
-                texts[text.Item.Path] = Math.Max(texts.GetValueOrDefault(text.Item.Path), text.Pixels);
+            {
+                string at = Where(text.Item.Node);
+                texts[at] = Math.Max(texts.GetValueOrDefault(at), text.Pixels);
+            }
         });
         return screens;
+    }
+
+    // The path of names down to a text, leaving out the column a popup's texts move into when it scrolls: one that
+    // scrolls only at the larger size holds the same texts as at the smaller.
+    private static string Where(Node node)
+    {
+        var names = new List<string>();
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n.Name != NarrowPopup.BodyName || n.GetComponent<ScrollBody>() is null)
+                names.Add(n.Name);
+        }
+        names.Reverse();
+        return string.Join('/', names);
     }
 }

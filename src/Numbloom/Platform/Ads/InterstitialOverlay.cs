@@ -17,12 +17,13 @@ public sealed class InterstitialOverlay : AdOverlay
 
     public static InterstitialOverlay Open(World world, Action closed)
     {
-        var root = AdPanel.Build(world, "ad-interstitial", PlatformTexts.InterstitialTitle, PlatformTexts.InterstitialLine);
+        var frame = AdPanel.Build(world, "ad-interstitial", PlatformTexts.InterstitialTitle, PlatformTexts.InterstitialLine, 0);
+        var root = frame.Root;
         var overlay = root.AddComponent<InterstitialOverlay>();
-        var close = AdPanel.CloseButton(root, overlay.Close);
+        var close = AdPanel.CloseButton(frame, overlay.Close);
         close.Node.SetActive(false);
         overlay.CloseButton = close.Node;
-        overlay.Wait = Widgets.Text(root, "ad-wait", "", x: 0, y: -AdPanel.Height / 2 + 150, width: 600, height: 120, fontSize: 56, Theme.Of(root.World).InkSoft, font: world.Game.Language.FontFor(Theme.Font));
+        overlay.Wait = Widgets.Text(root, "ad-wait", "", x: 0, y: frame.ButtonY, width: frame.Room, height: AdPanel.ButtonHeight, fontSize: 56, Theme.Of(root.World).InkSoft, font: world.Game.Language.FontFor(Theme.Font));
         overlay.Closed = closed;
         overlay.TakeInput();
         overlay.Tick();

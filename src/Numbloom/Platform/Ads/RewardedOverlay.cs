@@ -12,6 +12,9 @@ public sealed class RewardedOverlay : AdOverlay
 {
     public const float Length = 5f;
 
+    private const float BarHeight = 60;
+    private const float StatusHeight = 120;
+
     public Image? Bar { get; set; }
 
     public Label? Status { get; set; }
@@ -22,15 +25,18 @@ public sealed class RewardedOverlay : AdOverlay
 
     public static RewardedOverlay Open(World world, Action earned, Action closed)
     {
-        var root = AdPanel.Build(world, "ad-video", PlatformTexts.VideoTitle, PlatformTexts.VideoLine);
+        var frame = AdPanel.Build(world, "ad-video", PlatformTexts.VideoTitle, PlatformTexts.VideoLine, BarHeight + StatusHeight);
+        var root = frame.Root;
         var overlay = root.AddComponent<RewardedOverlay>();
-        Widgets.Box(root, "ad-bar-back", x: 0, y: -200, width: 800, height: 60, Theme.Of(root.World).Cell, radius: 30);
-        var bar = Widgets.Box(root, "ad-bar", x: 0, y: -200, width: 800, height: 60, Theme.Of(root.World).AccentInk, radius: 30);
+        float width = MathF.Min(800, frame.Room);
+        float barY = frame.MiddleTop - BarHeight / 2;
+        Widgets.Box(root, "ad-bar-back", x: 0, y: barY, width: width, height: BarHeight, Theme.Of(root.World).Cell, radius: 30);
+        var bar = Widgets.Box(root, "ad-bar", x: 0, y: barY, width: width, height: BarHeight, Theme.Of(root.World).AccentInk, radius: 30);
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0;
         overlay.Bar = bar;
-        overlay.Status = Widgets.Text(root, "ad-status", "", x: 0, y: -320, width: 800, height: 100, fontSize: 56, Theme.Of(root.World).InkSoft, font: world.Game.Language.FontFor(Theme.Font));
-        AdPanel.CloseButton(root, overlay.Close);
+        overlay.Status = Widgets.Text(root, "ad-status", "", x: 0, y: barY - BarHeight / 2 - StatusHeight / 2, width: frame.Room, height: StatusHeight, fontSize: 56, Theme.Of(root.World).InkSoft, font: world.Game.Language.FontFor(Theme.Font));
+        AdPanel.CloseButton(frame, overlay.Close);
         overlay.Earned = earned;
         overlay.Closed = closed;
         overlay.TakeInput();
