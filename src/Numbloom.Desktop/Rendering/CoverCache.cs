@@ -55,6 +55,7 @@ public sealed class CoverCache : IDisposable
         Rlgl.SetTexture(texture.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Normal3f(0f, 0f, 1f);
         float u = 1f / screenWidth, v = 1f / screenHeight;
         foreach (var p in parts)
         {

@@ -20,7 +20,11 @@ public readonly record struct Span2(Vector2 Lo, Vector2 Hi)
 /// </summary>
 public sealed class Occluders
 {
+    /// <summary>The side of the square blocks of pixels llvmpipe shades at a time.</summary>
+    public const int Block = 4;
+
     private readonly List<(int Order, Span2 Area)> areas = [];
+    private readonly List<Span2> greedy = [];
 
     public int Count => areas.Count;
 
@@ -54,13 +58,29 @@ public sealed class Occluders
 
     /// <summary>
     /// Cuts from <paramref name="pieces"/> (local units of a shape drawn at <paramref name="order"/> under an
-    /// upright <paramref name="transform"/>) every area drawn later; <paramref name="bounds"/> is the shape's
-    /// screen extent. Along an axis where the pieces' shading varies (<paramref name="variesX"/>,
-    /// <paramref name="variesY"/>) an area cuts only if it spans the piece: a cut across the gradient would
-    /// interpolate the same values from other triangles, which rounds a rim pixel differently now and then.
-    /// Returns how many pieces are left in <paramref name="pieces"/>, using <paramref name="spare"/> as room.
+    /// upright <paramref name="transform"/>) every area drawn later, where that shades fewer blocks of pixels;
+    /// <paramref name="bounds"/> is the shape's screen extent. Along an axis where the pieces' shading varies
+    /// (<paramref name="variesX"/>, <paramref name="variesY"/>) an area cuts only if it spans the piece: a cut
+    /// across the gradient would interpolate the same values from other triangles, which rounds a rim pixel
+    /// differently now and then. Returns how many pieces are left in <paramref name="pieces"/>, using
+    /// <paramref name="spare"/> and <paramref name="scratch"/> as room.
     /// </summary>
-    public int Cut(int order, in Matrix4x4 transform, Span2 bounds, bool variesX, bool variesY, List<Span2> pieces, List<Span2> spare)
+    public int Cut(int order, in Matrix4x4 transform, Span2 bounds, bool variesX, bool variesY, float pixelsPerPoint, List<Span2> pieces, List<Span2> spare, List<Span2> scratch)
+    {
+        // Every area cut, and only the cuts that pay one by one: whichever shades fewer blocks.
+        greedy.Clear();
+        greedy.AddRange(pieces);
+        CutAll(order, transform, bounds, variesX, variesY, pixelsPerPoint, false, pieces, spare, scratch);
+        CutAll(order, transform, bounds, variesX, variesY, pixelsPerPoint, true, greedy, spare, scratch);
+        if (Cost(greedy, transform, pixelsPerPoint) < Cost(pieces, transform, pixelsPerPoint))
+        {
+            pieces.Clear();
+            pieces.AddRange(greedy);
+        }
+        return pieces.Count;
+    }
+
+    private void CutAll(int order, in Matrix4x4 transform, Span2 bounds, bool variesX, bool variesY, float pixelsPerPoint, bool onlyWherePays, List<Span2> pieces, List<Span2> spare, List<Span2> scratch)
     {
         for (int i = 0; i < areas.Count && pieces.Count > 0; i++)
         {
@@ -73,16 +93,48 @@ public sealed class Occluders
             {
                 bool spans = (!variesX || (local.Lo.X <= p.Lo.X && p.Hi.X <= local.Hi.X))
                     && (!variesY || (local.Lo.Y <= p.Lo.Y && p.Hi.Y <= local.Hi.Y));
-                if (spans)
-                    Subtract(p, local, spare);
+                if (!spans || !p.Overlaps(local))
+                {
+                    spare.Add(p);
+                    continue;
+                }
+                scratch.Clear();
+                Subtract(p, local, scratch);
+                if (!onlyWherePays || Cost(scratch, transform, pixelsPerPoint) < BlockCost(ToScreen(transform, p.Lo, p.Hi), pixelsPerPoint))
+                    spare.AddRange(scratch);
                 else
                     spare.Add(p);
             }
             pieces.Clear();
             pieces.AddRange(spare);
         }
-        return pieces.Count;
     }
+
+    private static long Cost(List<Span2> pieces, in Matrix4x4 transform, float pixelsPerPoint)
+    {
+        long cost = 0;
+        foreach (var p in pieces)
+            cost += BlockCost(ToScreen(transform, p.Lo, p.Hi), pixelsPerPoint);
+        return cost;
+    }
+
+    /// <summary>
+    /// The blocks of pixels a GL like llvmpipe shades for a rectangle (screen units) sent as two triangles: every
+    /// block either triangle covers a pixel centre of, which counts the blocks along the diagonal twice. A cut
+    /// that leaves thin pieces can cost more than the area it saves.
+    /// </summary>
+    public static long BlockCost(Span2 screen, float pixelsPerPoint)
+    {
+        // The first and last pixel centres inside, on each axis.
+        int x0 = (int)MathF.Ceiling(screen.Lo.X * pixelsPerPoint - 0.5f), x1 = (int)MathF.Ceiling(screen.Hi.X * pixelsPerPoint - 0.5f) - 1;
+        int y0 = (int)MathF.Ceiling(screen.Lo.Y * pixelsPerPoint - 0.5f), y1 = (int)MathF.Ceiling(screen.Hi.Y * pixelsPerPoint - 0.5f) - 1;
+        if (x1 < x0 || y1 < y0)
+            return 0;
+        long columns = FloorDiv(x1, Block) - FloorDiv(x0, Block) + 1, rows = FloorDiv(y1, Block) - FloorDiv(y0, Block) + 1;
+        return columns * rows + columns + rows - 1;
+    }
+
+    private static int FloorDiv(int a, int b) => a >= 0 ? a / b : -((-a + b - 1) / b);
 
     /// <summary>Screen extent of a local rectangle under an upright transform.</summary>
     public static Span2 ToScreen(in Matrix4x4 m, Vector2 min, Vector2 max)
@@ -119,13 +171,15 @@ public sealed class Occluders
         if (!(max.X > min.X) || !(max.Y > min.Y))
             return;
         var s = ToScreen(transform, min, max);
-        // Inward to whole pixels of the framebuffer.
-        float k = pixelsPerPoint;
+        if (clip is { } c)
+            s = new(Vector2.Max(s.Lo, c.Lo), Vector2.Min(s.Hi, c.Hi));
+        // Inward to whole blocks of the framebuffer, counted from its top left: a GL shades a block of pixels
+        // for every triangle that touches it, so what is left of a shape beneath starts and ends on a block's
+        // edge and shares no block with the area.
+        float k = pixelsPerPoint / Block;
         var area = new Span2(
             new(MathF.Ceiling(s.Lo.X * k) / k, MathF.Ceiling(s.Lo.Y * k) / k),
             new(MathF.Floor(s.Hi.X * k) / k, MathF.Floor(s.Hi.Y * k) / k));
-        if (clip is { } c)
-            area = new(Vector2.Max(area.Lo, c.Lo), Vector2.Min(area.Hi, c.Hi));
         if (!area.IsEmpty)
             areas.Add((order, area));
     }

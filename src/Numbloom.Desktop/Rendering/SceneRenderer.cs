@@ -27,9 +27,11 @@ public sealed class SceneRenderer : IDisposable
     private readonly Func<GlyphAtlas, int, float?> missing;
     private readonly Shader shader;
     private readonly Occluders occluders = new();
+    private readonly Occluders hollow = new();
     private readonly CoverCache cover = new();
     private readonly List<Span2> cuts = [];
     private readonly List<Span2> spare = [];
+    private readonly List<Span2> scratch = [];
     private SoftVertex[] soft = new SoftVertex[SoftShape.MaxVerticesPerPiece];
     private SoftVertex[] kept = new SoftVertex[SoftShape.MaxVerticesPerPiece];
 
@@ -45,6 +47,12 @@ public sealed class SceneRenderer : IDisposable
     private ulong beneath;
     private uint boundTexture;
     private int renderHeight;
+    // The sibling after the node being drawn, and a top drawn already with the face beneath it.
+    private Node? next;
+    private Node? drawnWith;
+    private readonly FacePalette faces = new();
+    private readonly int faceColours;
+    private readonly int faceOffsets;
     private RenderCounts counts;
 
     // The scissor the node being drawn needs, and the one rlgl has: they meet only before something is drawn,
@@ -59,6 +67,8 @@ public sealed class SceneRenderer : IDisposable
         this.resources = resources;
         missing = Missing;
         shader = ShapeShader.Load();
+        faceColours = Raylib.GetShaderLocation(shader, ShapeShader.FaceColours);
+        faceOffsets = Raylib.GetShaderLocation(shader, ShapeShader.FaceOffsets);
     }
 
     /// <summary>Told of every draw, when set.</summary>
@@ -107,7 +117,7 @@ public sealed class SceneRenderer : IDisposable
             cuts.Clear();
             var window = new Span2(Vector2.Zero, new(width, height));
             cuts.Add(window);
-            occluders.Cut(coverOrder, Matrix4x4.Identity, window, false, false, cuts, spare);
+            occluders.Cut(coverOrder, Matrix4x4.Identity, window, false, false, pixelsPerPoint, cuts, spare, scratch);
             cover.Draw(cuts, width, height);
             foreach (var cut in cuts)
                 counts.QuadPixels += (cut.Hi.X - cut.Lo.X) * (cut.Hi.Y - cut.Lo.Y) * pixelsPerPoint * pixelsPerPoint;
@@ -152,7 +162,7 @@ public sealed class SceneRenderer : IDisposable
         // Indexed loops: a foreach over the read-only lists would box an enumerator per node.
         var roots = world.Roots;
         for (int i = 0; i < roots.Count; i++)
-            DrawNode(roots[i], 1);
+            DrawNode(roots[i], 1, i + 1 < roots.Count ? roots[i + 1] : null);
         Rlgl.PopMatrix();
         wanted = null;
         if (!surveying)
@@ -183,7 +193,7 @@ public sealed class SceneRenderer : IDisposable
         counts.TextureSwitches++;
     }
 
-    private void DrawNode(Node node, int depth)
+    private void DrawNode(Node node, int depth, Node? following)
     {
         if (!node.ActiveSelf || node.IsDestroyed)
             return;
@@ -196,10 +206,11 @@ public sealed class SceneRenderer : IDisposable
         Clip(node);
         Rlgl.PushMatrix();
         Apply(node);
+        next = following;
         DrawComponents(node);
         var children = node.Children;
         for (int i = 0; i < children.Count; i++)
-            DrawNode(children[i], depth + 1);
+            DrawNode(children[i], depth + 1, i + 1 < children.Count ? children[i + 1] : null);
         Rlgl.PopMatrix();
         wanted = outer;
     }
@@ -252,6 +263,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.PushMatrix();
         for (int i = chain.Count - 1; i >= 0; i--)
             Apply(chain[i]);
+        next = null;
         DrawComponents(node);
         Rlgl.PopMatrix();
         var children = node.Children;
@@ -283,8 +295,10 @@ public sealed class SceneRenderer : IDisposable
         if (at < first || at > last)
             return;
         ApplyScissor();
-        if (node.GetComponent<EngineImage>() is { } image)
-            DrawImage(image, rect);
+        if (ReferenceEquals(node, drawnWith))
+            drawnWith = null;
+        else if (node.GetComponent<EngineImage>() is { } image)
+            DrawImage(image, rect, at);
         if (node.GetComponent<Label>() is { } label)
             DrawLabel(label, rect);
     }
@@ -301,7 +315,7 @@ public sealed class SceneRenderer : IDisposable
         if (wanted is { } s)
             h = PictureStamp.With(h, Bits(s.X, s.Y) ^ (Bits(s.Width, s.Height) << 1));
         running = h;
-        if (node.GetComponent<EngineImage>() is not { Picture: null } image || !(image.FillAmount >= 1f))
+        if (node.GetComponent<EngineImage>() is not { Picture: null } image || !(image.FillAmount >= 1f) || image.Outline > 0f)
             return;
         var color = ToColor(image.Color);
         if (color.A == 255 && Occluders.IsUpright(m))
@@ -326,7 +340,7 @@ public sealed class SceneRenderer : IDisposable
         return new Span2(new(s.X / k, (renderHeight - s.Y - s.Height) / k), new((s.X + s.Width) / k, (renderHeight - s.Y) / k));
     }
 
-    private void DrawImage(EngineImage image, RectBox rect)
+    private void DrawImage(EngineImage image, RectBox rect, int at)
     {
         var color = ToColor(image.Color);
         if (color.A == 0)
@@ -346,7 +360,7 @@ public sealed class SceneRenderer : IDisposable
         }
         if (texture is null)
         {
-            DrawShape(image, min, max, color);
+            DrawShape(image, rect, min, max, color, at);
             return;
         }
         var quads = shapes.Quads(min, max, 0f, image.FillAmount, image.FillMethod);
@@ -360,6 +374,7 @@ public sealed class SceneRenderer : IDisposable
         UseTexture(texture.Value.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
         var size = max - min;
         foreach (var v in quads)
         {
@@ -372,7 +387,7 @@ public sealed class SceneRenderer : IDisposable
     private bool IsClear(EngineImage image, RectBox rect, Color color) =>
         rect.CoversWindow && color.A == 255 && image.FillAmount >= 1f && !(image.CornerRadius > 0f) && applied is null;
 
-    private void DrawShape(EngineImage image, Vector2 min, Vector2 max, Color color)
+    private void DrawShape(EngineImage image, RectBox rect, Vector2 min, Vector2 max, Color color, int at)
     {
         var transform = Rlgl.GetMatrixTransform();
         // Pixels per local unit; a node scaled to nothing shows nothing.
@@ -380,30 +395,112 @@ public sealed class SceneRenderer : IDisposable
         if (!(scale > 1e-4f))
             return;
         float grow = 1f / scale;
+        float band = SoftShape.Band(min, max, image.CornerRadius, grow);
+        bool radial = image.FillMethod == FillMethod.Radial360 && image.FillAmount < 1f;
+        // An outline has no nine parts: only the quad's place measures how far in its inner edge lies.
+        bool outline = image.Outline > 0f;
+        bool whole = outline || SoftQuad.Fits(transform, min, max, band, scale * pixelsPerPoint);
+        if (whole && !outline && StackedTop(image, rect, at) is { } top)
+        {
+            DrawStacked(image, top, transform, min, max, band, grow, color, at);
+            return;
+        }
         ReadOnlySpan<Vector2> pieces = default;
-        if (image.FillMethod == FillMethod.Radial360 && image.FillAmount < 1f)
+        if (radial)
         {
             // The sweep is cut from the grown outline, so that the soft rim keeps its outer half.
-            float band = SoftShape.Band(min, max, image.CornerRadius, grow);
             float g = MathF.Min(grow, 4f * band);
             pieces = shapes.Quads(min - new Vector2(g), max + new Vector2(g), MathF.Max(image.CornerRadius, 0f) + g, image.FillAmount, image.FillMethod);
-            int room = (pieces.Length / 4) * SoftShape.MaxVerticesPerPiece;
+            int room = whole ? pieces.Length : (pieces.Length / 4) * SoftShape.MaxVerticesPerPiece;
             if (soft.Length < room)
                 soft = new SoftVertex[room];
         }
-        int count = SoftShape.Vertices(min, max, image.CornerRadius, grow, image.FillAmount, image.FillMethod, pieces, soft);
+        int count = whole
+            ? SoftQuad.Vertices(min, max, band, grow, image.FillAmount, image.FillMethod, pieces, soft)
+            : SoftShape.Vertices(min, max, image.CornerRadius, grow, image.FillAmount, image.FillMethod, pieces, soft);
         if (count == 0)
             return;
         Recorder?.Box(transform, min, max, image.CornerRadius, image.FillAmount, image.FillMethod, color, null);
         counts.Shapes++;
-        var send = soft;
-        if (occluders.Count > 0 && !(image.FillMethod == FillMethod.Radial360 && image.FillAmount < 1f) && Occluders.IsUpright(transform))
+        if (outline && !radial && Occluders.IsUpright(transform))
         {
-            count = Uncovered(transform, min, max, SoftShape.Band(min, max, image.CornerRadius, grow), count);
+            // What lies inside the band shows nothing: left out like a hole beneath an opaque shape.
+            float o = image.Outline;
+            hollow.Clear();
+            hollow.AddShape(1, transform, min + new Vector2(o), max - new Vector2(o), MathF.Max(image.CornerRadius - o, 0f), pixelsPerPoint, null);
+            count = Uncovered(hollow, transform, 0, (min + max) * 0.5f, min, max, band, true, count);
+            (soft, kept) = (kept, soft);
+            if (count == 0)
+                return;
+        }
+        var send = soft;
+        if (occluders.Count > 0 && !radial && Occluders.IsUpright(transform))
+        {
+            count = Uncovered(occluders, transform, at, whole ? (min + max) * 0.5f : default, min, max, band, whole, count);
             send = kept;
             if (count == 0)
                 return;
         }
+        Send(send, count, transform, color, whole ? SoftQuad.Half(min, max, band) : null, outline ? -2f - image.Outline / band : 0f);
+    }
+
+    // The sibling drawn next, when it is a plain shape of the same size and corners sitting on this one, turned
+    // and scaled alike: a key's top on its base. Both are then one quad, and the top is not drawn again.
+    private Node? StackedTop(EngineImage image, RectBox rect, int at)
+    {
+        var node = image.Node;
+        if (next is not { ActiveSelf: true, IsDestroyed: false } top || at + 1 > last || node.Children.Count > 0 || image.FillAmount < 1f
+            || node.ClipTo is not null || top.ClipTo is not null || node.Rotation != 0f || top.Rotation != 0f || top.LocalScale != node.LocalScale
+            || top.GetComponent<RectBox>() is not { CoversWindow: false } box || box.Size != rect.Size || box.Pivot != rect.Pivot
+            || top.GetComponent<EngineImage>() is not { Picture: null, Outline: 0f } face || !(face.FillAmount >= 1f) || face.CornerRadius != image.CornerRadius)
+            return null;
+        var s = node.LocalScale;
+        return s.X != 0f && s.Y != 0f ? top : null;
+    }
+
+    private void DrawStacked(EngineImage image, Node top, in Matrix4x4 transform, Vector2 min, Vector2 max, float band, float grow, Color color, int at)
+    {
+        var face = top.GetComponent<EngineImage>()!;
+        var topColor = ToColor(face.Color);
+        drawnWith = top;
+        var shift = top.LocalPosition - image.Node.LocalPosition;
+        var offset = new Vector2(shift.X / image.Node.LocalScale.X, shift.Y / image.Node.LocalScale.Y);
+        Recorder?.Box(transform, min, max, image.CornerRadius, 1f, image.FillMethod, color, null);
+        Recorder?.Box(transform, min + offset, max + offset, image.CornerRadius, 1f, face.FillMethod, topColor, null);
+        counts.Shapes += 2;
+        var centre = (min + max) * 0.5f + offset;
+        grow = MathF.Min(grow, 4f * band);
+        var lo = Vector2.Min(min, min + offset) - new Vector2(grow);
+        var hi = Vector2.Max(max, max + offset) + new Vector2(grow);
+        soft[0] = SoftQuad.Corner(lo, centre, band);
+        soft[1] = SoftQuad.Corner(new(hi.X, lo.Y), centre, band);
+        soft[2] = SoftQuad.Corner(hi, centre, band);
+        soft[3] = SoftQuad.Corner(new(lo.X, hi.Y), centre, band);
+        int count = 4;
+        var send = soft;
+        if (occluders.Count > 0 && Occluders.IsUpright(transform))
+        {
+            // Only what is drawn after the top cuts the pair.
+            count = Uncovered(occluders, transform, at + 1, centre, min, max, band, true, count);
+            send = kept;
+            if (count == 0)
+                return;
+        }
+        int entry = faces.Entry(color, -offset / band);
+        if (entry < 0)
+        {
+            Flush();
+            faces.Clear();
+            entry = faces.Entry(color, -offset / band);
+        }
+        faces.Upload(shader, faceColours, faceOffsets);
+        Send(send, count, transform, topColor, SoftQuad.Half(min, max, band), entry + 1);
+    }
+
+    // Sends quads of a shape: a whole quad's half size rides in the normal, the nine parts' band past the offset;
+    // a stacked pair's face entry, or an outline's width, in z.
+    private void Send(SoftVertex[] send, int count, in Matrix4x4 transform, Color color, Vector2? half, float z)
+    {
         counts.ShapeQuads += count / 4;
         counts.QuadPixels += PixelsPerUnit(transform) * Area(send.AsSpan(0, count));
         if (Rlgl.CheckRenderBatchLimit(count))
@@ -412,18 +509,37 @@ public sealed class SceneRenderer : IDisposable
         UseTexture(boundTexture != 0 ? boundTexture : Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        if (half is { } h)
+            HalfInNormal(transform, h);
+        else
+            Rlgl.Normal3f(0f, 0f, 1f);
+        float offset = half is null ? ShapeShader.ShapeOffset : 0f;
         for (int i = 0; i < count; i++)
         {
             var v = send[i];
-            Rlgl.TexCoord2f(v.Band.X + ShapeShader.ShapeOffset, v.Band.Y + ShapeShader.ShapeOffset);
-            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            Rlgl.TexCoord2f(v.Band.X + offset, v.Band.Y + offset);
+            if (z != 0f)
+                Rlgl.Vertex3f(v.Position.X, v.Position.Y, z);
+            else
+                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
         }
         Rlgl.End();
     }
 
-    // The shape's quads (upright rectangles, in soft) less what later opaque shapes paint over, into kept; a
-    // quad nothing covers is kept as it was, vertex for vertex.
-    private int Uncovered(in Matrix4x4 transform, Vector2 min, Vector2 max, float band, int count)
+    // rlgl turns the normal by the transform and normalises it; the shader reads the half size back as x and y
+    // over z, so the normal sent is the half size turned back by the transform's inverse.
+    private static void HalfInNormal(in Matrix4x4 m, Vector2 half)
+    {
+        float det = m.M11 * m.M22 - m.M12 * m.M21;
+        float x = (m.M22 * half.X - m.M12 * half.Y) / det;
+        float y = (m.M11 * half.Y - m.M21 * half.X) / det;
+        Rlgl.Normal3f(x, y, 1f / m.M33);
+    }
+
+    // The shape's quads (upright rectangles, in soft) less what opaque shapes drawn after order paint over, into
+    // kept; a quad nothing covers is kept as it was, vertex for vertex. A whole quad's place (from centre) is
+    // linear across it and may be cut anywhere; the nine parts' band may be cut only where it does not vary.
+    private int Uncovered(Occluders by, in Matrix4x4 transform, int after, Vector2 centre, Vector2 min, Vector2 max, float band, bool whole, int count)
     {
         int n = 0;
         for (int q = 0; q + 3 < count; q += 4)
@@ -434,12 +550,12 @@ public sealed class SceneRenderer : IDisposable
             cuts.Clear();
             cuts.Add(piece);
             bool variesX = false, variesY = false;
-            for (int i = 1; i < 4; i++)
+            for (int i = 1; i < 4 && !whole; i++)
             {
                 variesX |= soft[q + i].Band.X != soft[q].Band.X;
                 variesY |= soft[q + i].Band.Y != soft[q].Band.Y;
             }
-            occluders.Cut(order - 1, transform, Occluders.ToScreen(transform, lo, hi), variesX, variesY, cuts, spare);
+            by.Cut(after, transform, Occluders.ToScreen(transform, lo, hi), variesX, variesY, pixelsPerPoint, cuts, spare, scratch);
             if (kept.Length < n + 4 * Math.Max(1, cuts.Count))
                 Array.Resize(ref kept, Math.Max(kept.Length * 2, n + 4 * cuts.Count));
             if (cuts.Count == 1 && cuts[0] == piece)
@@ -450,14 +566,17 @@ public sealed class SceneRenderer : IDisposable
             }
             foreach (var p in cuts)
             {
-                kept[n++] = Corner(p.Lo, min, max, band);
-                kept[n++] = Corner(new(p.Hi.X, p.Lo.Y), min, max, band);
-                kept[n++] = Corner(p.Hi, min, max, band);
-                kept[n++] = Corner(new(p.Lo.X, p.Hi.Y), min, max, band);
+                kept[n++] = Corner(p.Lo, centre, min, max, band, whole);
+                kept[n++] = Corner(new(p.Hi.X, p.Lo.Y), centre, min, max, band, whole);
+                kept[n++] = Corner(p.Hi, centre, min, max, band, whole);
+                kept[n++] = Corner(new(p.Lo.X, p.Hi.Y), centre, min, max, band, whole);
             }
         }
         return n;
     }
+
+    private static SoftVertex Corner(Vector2 p, Vector2 centre, Vector2 min, Vector2 max, float band, bool whole) =>
+        whole ? SoftQuad.Corner(p, centre, band) : new(p, SoftShape.BandOf(p, min, max, band));
 
     // Window pixels a local unit of area covers under the transform.
     private float PixelsPerUnit(in Matrix4x4 m) => MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21) * pixelsPerPoint * pixelsPerPoint;
@@ -480,8 +599,6 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private static double Cross(Vector2 a, Vector2 b) => (double)a.X * b.Y - (double)b.X * a.Y;
-
-    private static SoftVertex Corner(Vector2 p, Vector2 min, Vector2 max, float band) => new(p, SoftShape.BandOf(p, min, max, band));
 
     private void DrawLabel(Label label, RectBox rect)
     {

@@ -16,6 +16,12 @@ public sealed class Image : Component
 
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
+    /// <summary>
+    /// For the plain rectangle: the width of a band just inside its edge that is drawn alone, a frame whose inner
+    /// corners are rounded by the radius less the band; 0 fills the whole rectangle.
+    /// </summary>
+    public float Outline { get; set; }
+
     /// <summary>Whether touches stop here (buttons beneath it receive no click).</summary>
     public bool BlocksTouches { get; set; } = true;
 }

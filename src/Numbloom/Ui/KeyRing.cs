@@ -50,7 +50,8 @@ public static class KeyRing
     /// <summary>
     /// A frame that follows a rounded shape of <paramref name="size"/> with corners of <paramref name="radius"/>
     /// (a circle when it is half the size), just inside it, so a round button gets a round ring and not a square
-    /// over it. A radius under the thickness gives the bars.
+    /// over it: each band one outlined shape, which shades only the band and is as smooth round its corners as
+    /// along its sides. A radius under the thickness gives the bars.
     /// </summary>
     public static Node Create(Node parent, string name, Vector2 size, float radius)
     {
@@ -58,41 +59,10 @@ public static class KeyRing
         if (r < Thickness)
             return Create(parent, name, size);
         var ring = Widgets.Group(parent, name, x: 0, y: 0, width: size.X, height: size.Y);
-        Band(ring, name + "-dot", size - new Vector2(Thickness), r - Thickness / 2, Thickness, Color);
-        float inset = Thickness + InnerThickness / 2;
-        Band(ring, name + "-inner", size - new Vector2(2 * inset), MathF.Max(r - inset, 0f), InnerThickness, InnerColor);
+        Widgets.Box(ring, name + "-band", 0, 0, size.X, size.Y, Color, r).Outline = Thickness;
+        var inside = size - new Vector2(2 * Thickness);
+        Widgets.Box(ring, name + "-inner", 0, 0, inside.X, inside.Y, InnerColor, r - Thickness).Outline = InnerThickness;
         return ring;
-    }
-
-    /// <summary>
-    /// A band centred on a rounded rectangle's outline: each straight side one bar with round ends, each corner
-    /// overlapping dots. Dots all the way round would shade every pixel of a pill's long sides two or three times.
-    /// </summary>
-    private static void Band(Node ring, string name, Vector2 size, float radius, float thickness, Rgba colour)
-    {
-        float hx = size.X / 2 - radius, hy = size.Y / 2 - radius;
-        // Half a band past each end: its round cap sits where the corner's arc begins.
-        if (hx > 0.5f)
-        {
-            Widgets.Box(ring, name, 0, size.Y / 2, 2 * hx + thickness, thickness, colour, thickness / 2);
-            Widgets.Box(ring, name, 0, -size.Y / 2, 2 * hx + thickness, thickness, colour, thickness / 2);
-        }
-        if (hy > 0.5f)
-        {
-            Widgets.Box(ring, name, size.X / 2, 0, thickness, 2 * hy + thickness, colour, thickness / 2);
-            Widgets.Box(ring, name, -size.X / 2, 0, thickness, 2 * hy + thickness, colour, thickness / 2);
-        }
-        float step = thickness * 0.4f;
-        int arc = Math.Max(2, (int)MathF.Ceiling(MathF.PI / 2 * radius / step));
-        foreach (var (cx, cy, from) in new[] { (hx, hy, 0f), (-hx, hy, MathF.PI / 2), (-hx, -hy, MathF.PI), (hx, -hy, 3 * MathF.PI / 2) })
-        {
-            // The arc's far end is the next side's cap, or on a circle the next arc's first dot.
-            for (int i = 0; i < arc; i++)
-            {
-                float a = from + MathF.PI / 2 * i / arc;
-                Widgets.Box(ring, name, cx + radius * MathF.Cos(a), cy + radius * MathF.Sin(a), thickness, thickness, colour, thickness / 2);
-            }
-        }
     }
 
     /// <summary>Points every <paramref name="step"/> along a rounded rectangle's outline, centred on the origin.</summary>
