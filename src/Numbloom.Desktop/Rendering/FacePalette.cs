@@ -16,7 +16,8 @@ public sealed class FacePalette
 
     private readonly float[] colours = new float[4 * Capacity];
     private readonly float[] offsets = new float[2 * Capacity];
-    private readonly Dictionary<(Color Colour, Vector2 Offset), int> entries = [];
+    // Keyed by the colour's packed bytes: raylib's Color is not equatable, so as a key it would box at every look-up.
+    private readonly Dictionary<(uint Colour, Vector2 Offset), int> entries = [];
     private int uploaded;
 
     public int Count => entries.Count;
@@ -24,12 +25,13 @@ public sealed class FacePalette
     /// <summary>The entry of a face, added if new; -1 when the palette is full.</summary>
     public int Entry(Color colour, Vector2 offset)
     {
-        if (entries.TryGetValue((colour, offset), out int entry))
+        var key = (Packed(colour), offset);
+        if (entries.TryGetValue(key, out int entry))
             return entry;
         if (entries.Count >= Capacity)
             return -1;
         entry = entries.Count;
-        entries[(colour, offset)] = entry;
+        entries[key] = entry;
         colours[4 * entry] = colour.R / 255f;
         colours[4 * entry + 1] = colour.G / 255f;
         colours[4 * entry + 2] = colour.B / 255f;
@@ -38,6 +40,8 @@ public sealed class FacePalette
         offsets[2 * entry + 1] = offset.Y;
         return entry;
     }
+
+    private static uint Packed(Color c) => (uint)c.R << 24 | (uint)c.G << 16 | (uint)c.B << 8 | c.A;
 
     /// <summary>Forgets every entry; the batch that used them must have been drawn.</summary>
     public void Clear()

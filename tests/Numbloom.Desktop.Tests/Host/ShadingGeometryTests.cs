@@ -113,4 +113,24 @@ public sealed class ShadingGeometryTests
         palette.Clear();
         Assert.Equal(0, palette.Entry(new Color(1, 2, 3, 255), Vector2.Zero));
     }
+
+    [Fact]
+    public void Looking_up_a_face_the_palette_has_allocates_nothing()
+    {
+        // Every key on the board looks its face up in every frame.
+        var palette = new FacePalette();
+        var shade = new Color(12, 120, 90, 255);
+        int Frame()
+        {
+            int sum = 0;
+            for (int i = 0; i < 25; i++)
+                sum += palette.Entry(shade, new Vector2(0, -0.3f));
+            return sum;
+        }
+        Frame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int entries = Frame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((0, 0L), (entries, allocated));
+    }
 }
