@@ -233,7 +233,7 @@ public sealed class NarrowPopup : Behaviour
     {
         var kept = shown.Take(Kept).Select(e => e.Node).ToList();
         var last = kept[^1];
-        float titleBottom = last.LocalPosition.Y - last.Require<RectBox>().Size.Y / 2;
+        float titleBottom = last.LocalPosition.Y - last.Require<RectBox>().Size.Y * last.LocalScale.Y / 2;
         foreach (var node in kept)
             node.LocalPosition += new Vector3(0, height / 2, 0);
         float viewTop = height / 2 + titleBottom - Gap / 2;

@@ -16,13 +16,13 @@ public sealed class ColumnKeptRoomTests
 {
     private const float Size = 330;
     private const float Least = 170;
-    private const float Needed = 230;
+    private const float Needed = 300;
 
     [Theory]
     // One line of title: the kept part leaves room enough, the picture keeps its size.
     [InlineData("Go on?", 1f, 1f)]
-    // A title of three lines: the picture gives up what the view lacks, not more.
-    [InlineData("Go on with three more tiles?", Least / Size + 0.01f, 0.999f)]
+    // A title of two lines: the picture gives up what the view lacks, not more.
+    [InlineData("Go on with more?", Least / Size + 0.01f, 0.999f)]
     public void A_kept_picture_shrinks_only_as_far_as_the_room_under_it_needs(string title, float least, float most)
     {
         using var stage = new LaunchStage(new HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960, FrameTime = 1f / 30f });
