@@ -10,6 +10,8 @@ public static class ContinuePopup
     public const float Height = 1080;
     private const float RingSize = 330;
     private const float RingWidth = 44;
+    // The ring made smaller in a short column: its seconds still as large as a body text.
+    private const float LeastRing = 170;
     private const float ButtonHeight = 170;
 
     public static NodeTemplate Create(NodeTemplate? pfvid, NodeTemplate? pfexa) => new("pfcount", root =>
@@ -44,14 +46,20 @@ public static class ContinuePopup
         return offer;
     }
 
-    // The title under the close, what it gives, the ring, then the video and the coins one under the other.
+    // The title under the close, the ring, what it gives, then the video and the coins one under the other. A
+    // column taller than the window keeps the ring at the top with the title, smaller if it must be, so that the
+    // seconds and the focused choice are in sight together.
     private static void Column(Node root, float width, NodeTemplate? pfvid, NodeTemplate? pfexa)
     {
         ContinueCountdown? offer = null;
-        var column = NarrowPopup.Build(root, width, Texts.Continue, Texts.ContinueGives, () => offer?.Decline(), popup: false);
+        var column = NarrowPopup.Build(root, width, Texts.Continue, null, () => offer?.Decline(), popup: false);
         offer = Countdown(root, pfvid, pfexa);
-        var ring = column.Add(Widgets.Group(column.Panel, "ringgroup", 0, 0, RingSize, RingSize), RingSize);
+        var ring = column.Add(Widgets.Group(column.Panel, "ringgroup", 0, 0, RingSize, RingSize), RingSize, least: LeastRing);
         Ring(ring, offer, 0);
+        column.Kept = 2;
+        column.ViewLeast = ButtonHeight + 60;
+        var language = root.World.Game.Language;
+        column.Text("body", () => language.Local(Texts.ContinueGives));
         // As tall as the side-by-side buttons, so that their words are as large.
         offer.VideoButton = column.Button("video", "video", Texts.Watch, Theme.Good, offer.WatchVideo, height: ButtonHeight);
         offer.CoinsButton = column.Button("coins", "coin", offer.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), Theme.AccentDark, offer.PayCoins, translated: false, height: ButtonHeight);

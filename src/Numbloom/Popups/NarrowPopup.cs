@@ -19,10 +19,16 @@ public sealed class NarrowPopup : Behaviour
     /// <summary>The node the entries under the title move into when the column scrolls.</summary>
     public const string BodyName = "column-body";
 
-    private sealed record Entry(Node Node, Func<string>? Words, float Size, bool Held = false, bool Beside = false);
+    private sealed record Entry(Node Node, Func<string>? Words, float Size, bool Held = false, bool Beside = false, float Least = 0);
 
     /// <summary>How many entries from the first stay at the top when the rest scrolls: the title, and what must stay in sight.</summary>
     public int Kept { get; set; } = 1;
+
+    /// <summary>
+    /// The least height the scrolling room under the kept entries must have, so that what has to be seen with them
+    /// (a button) fits there whole; a kept entry added with a least height shrinks to leave it.
+    /// </summary>
+    public float ViewLeast { get; set; }
 
     private readonly List<Entry> entries = [];
     private Node? panel;
@@ -81,10 +87,14 @@ public sealed class NarrowPopup : Behaviour
 
     /// <summary>A node of its own (a group), as tall as <paramref name="height"/>, in the column.</summary>
     /// <param name="held">Its room kept while it is hidden: for what shows a moment after the popup opens.</param>
-    public Node Add(Node node, float height, bool held = false)
+    /// <param name="least">
+    /// Kept at the top and shorter than <paramref name="height"/>: the height down to which it is scaled (about its
+    /// middle, its width with it) when the room under the kept entries would otherwise be less than <see cref="ViewLeast"/>.
+    /// </param>
+    public Node Add(Node node, float height, bool held = false, float least = 0)
     {
         ArgumentNullException.ThrowIfNull(node);
-        entries.Add(new Entry(node, null, height, held));
+        entries.Add(new Entry(node, null, height, held, Least: least));
         return node;
     }
 
@@ -131,12 +141,44 @@ public sealed class NarrowPopup : Behaviour
     {
         if (panel is null)
             return;
+        // What is hidden (a video button with no video) takes no room.
+        var shown = entries.Where(e => e.Node.ActiveSelf || e.Held).ToList();
+        float most = InterfaceZoom.Room(World).Y - 2 * InterfaceZoom.Margin;
+        var (height, keptDepth) = Place(shown, 0);
+        if (height > most && shown.Count > Kept)
+        {
+            // The room the scrolling part would have under the kept entries, short of what must fit there.
+            float view = most - keptDepth - Gap / 2 - Margin / 2;
+            if (view < ViewLeast)
+                (height, _) = Place(shown, ViewLeast - view);
+        }
+        Unscroll();
+        if (height > most && shown.Count > Kept)
+        {
+            ScrollUnder(shown, most, height);
+            height = most;
+        }
+        else
+        {
+            foreach (var entry in shown)
+                entry.Node.LocalPosition += new Vector3(0, height / 2, 0);
+        }
+        panel.Require<RectBox>().Size = new Vector2(width, height);
+        if (CloseButton is not null)
+            CloseButton.Node.LocalPosition = new Vector3(width / 2 - PopupParts.CloseSize * 0.8f, height / 2 - PopupParts.CloseSize * 0.8f, 0);
+        LaidOut?.Invoke();
+        Node.GetComponent<InterfaceZoom>()?.Apply();
+    }
+
+    // Places the entries top down from the panel's top at y = 0, the kept ones that may shrink made
+    // <paramref name="shrink"/> shorter between them; gives the column's height and how far down the kept part reaches.
+    private (float Height, float KeptDepth) Place(List<Entry> shown, float shrink)
+    {
         float room = width - 2 * Margin;
         var language = World.Game.Language;
         float factor = LocalizedText.SizeFactor(language.Code);
         float y = CloseButton is not null ? -PopupParts.CloseSize * 1.3f : -Margin;
-        // What is hidden (a video button with no video) takes no room.
-        var shown = entries.Where(e => e.Node.ActiveSelf || e.Held).ToList();
+        float keptDepth = 0;
         for (int i = 0; i < shown.Count; i++)
         {
             var entry = shown[i];
@@ -159,6 +201,13 @@ public sealed class NarrowPopup : Behaviour
                 continue;
             }
             float tall = entry.Size;
+            if (entry.Least > 0)
+            {
+                tall = i < Kept ? MathF.Max(entry.Least, entry.Size - shrink) : entry.Size;
+                shrink -= entry.Size - tall;
+                float scale = tall / entry.Size;
+                entry.Node.LocalScale = new Vector3(scale, scale, 1);
+            }
             if (entry.Words is { } words && entry.Node.GetComponent<Label>() is { } label)
             {
                 float drawn = entry.Size * factor;
@@ -172,25 +221,10 @@ public sealed class NarrowPopup : Behaviour
             y -= Gap;
             entry.Node.LocalPosition = new Vector3(0, y - tall / 2, 0);
             y -= tall;
+            if (i == Kept - 1)
+                keptDepth = -y;
         }
-        float height = -y + Margin;
-        Unscroll();
-        float most = InterfaceZoom.Room(World).Y - 2 * InterfaceZoom.Margin;
-        if (height > most && shown.Count > Kept)
-        {
-            ScrollUnder(shown, most, height);
-            height = most;
-        }
-        else
-        {
-            foreach (var entry in shown)
-                entry.Node.LocalPosition += new Vector3(0, height / 2, 0);
-        }
-        panel.Require<RectBox>().Size = new Vector2(width, height);
-        if (CloseButton is not null)
-            CloseButton.Node.LocalPosition = new Vector3(width / 2 - PopupParts.CloseSize * 0.8f, height / 2 - PopupParts.CloseSize * 0.8f, 0);
-        LaidOut?.Invoke();
-        Node.GetComponent<InterfaceZoom>()?.Apply();
+        return (-y + Margin, keptDepth);
     }
 
     // The title (and the close, and whatever else is kept) stay at the top of a panel as tall as the window; the
@@ -199,7 +233,7 @@ public sealed class NarrowPopup : Behaviour
     {
         var kept = shown.Take(Kept).Select(e => e.Node).ToList();
         var last = kept[^1];
-        float titleBottom = last.LocalPosition.Y - last.Require<RectBox>().Size.Y / 2;
+        float titleBottom = last.LocalPosition.Y - last.Require<RectBox>().Size.Y * last.LocalScale.Y / 2;
         foreach (var node in kept)
             node.LocalPosition += new Vector3(0, height / 2, 0);
         float viewTop = height / 2 + titleBottom - Gap / 2;
