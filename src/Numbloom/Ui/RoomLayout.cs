@@ -17,6 +17,9 @@ public sealed class RoomLayout : Behaviour
     private Node? built;
     private Vector2 room;
 
+    /// <summary>The panel as last built.</summary>
+    public Node? Panel => built;
+
     /// <summary>Builds the panel on <paramref name="root"/> now by <paramref name="build"/>, and again as the room changes; gives it.</summary>
     public static Node Keep(Node root, Func<Node> build, RoomLayoutOptions? options = null)
     {
