@@ -7,16 +7,12 @@ namespace Numbloom.Animation;
 /// image for the next sweep, so a meter that runs at every merge makes nothing new. A sweep started while one runs
 /// takes over from it.
 /// </summary>
-public sealed class FillSweep : Behaviour
+public sealed class FillSweep : KeptPlayback
 {
     private Image image = null!;
     private float from;
     private float to;
     private float duration;
-    private float elapsed;
-    private FirstStep firstStep;
-
-    public bool Running { get; private set; }
 
     /// <summary>Sweeps <paramref name="target"/> from <paramref name="from"/> to <paramref name="to"/> over <paramref name="duration"/> seconds; its first step comes with the next frame tick.</summary>
     public static void Run(Image target, float duration, float from, float to)
@@ -26,23 +22,14 @@ public sealed class FillSweep : Behaviour
         sweep.from = from;
         sweep.to = to;
         sweep.duration = duration;
-        sweep.elapsed = 0f;
-        sweep.firstStep.Begin(sweep.World);
-        sweep.Running = true;
+        sweep.Begin();
     }
 
-    /// <summary>Stops the sweep where it is.</summary>
-    public void Stop() => Running = false;
-
-    public override void Update(float dt)
+    protected override bool Step(float elapsed)
     {
-        if (!Running || firstStep.Waits(World))
-            return;
-        elapsed += dt;
         float value = elapsed >= duration ? to : from + (to - from) * (elapsed / duration);
         // Only the fractional part shows: a meter run to full or beyond shows what lies past full.
         image.FillAmount = value - MathF.Floor(value);
-        if (elapsed >= duration)
-            Running = false;
+        return elapsed >= duration;
     }
 }

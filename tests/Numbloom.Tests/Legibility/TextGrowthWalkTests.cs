@@ -17,10 +17,7 @@ public class TextGrowthWalkTests(ITestOutputHelper output)
     private static readonly HashSet<string> SharedWithTheBoard = ["home", "game", "tiles"];
 
     // Screens still laid out for a single size; each leaves this list once it grows in full.
-    private static readonly HashSet<string> NotYetGrown =
-    [
-        "tutorial",
-    ];
+    private static readonly HashSet<string> NotYetGrown = [];
 
     [Theory]
     [InlineData(540, 960, "en_US.UTF-8")]
@@ -48,6 +45,17 @@ public class TextGrowthWalkTests(ITestOutputHelper output)
         Assert.True(short_.Count == 0, "screens whose texts do not grow about twofold, or leave one behind:\n" + string.Join('\n', short_));
     }
 
+    // A tile's digit is part of a board's picture, which keeps the size that fits its window.
+    private static bool OnATile(Numbloom.Engine.Node node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<Numbloom.Board.View.TileView>() is not null)
+                return true;
+        }
+        return false;
+    }
+
     // Every screen's texts by the path of what draws them, each at its largest if drawn more than once.
     private static Dictionary<string, Dictionary<string, float>> Sizes(int width, int height, string language, int size)
     {
@@ -58,6 +66,8 @@ public class TextGrowthWalkTests(ITestOutputHelper output)
             var texts = screens.TryGetValue(where, out var t) ? t : screens[where] = [];
             foreach (var text in DrawnText.Read(host.World, new DrawnPicture(host.World)))
             {
+                if (OnATile(text.Item.Node))
+                    continue;
                 string at = Where(text.Item.Node);
                 texts[at] = Math.Max(texts.GetValueOrDefault(at), text.Pixels);
             }

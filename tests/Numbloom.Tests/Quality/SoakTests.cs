@@ -38,7 +38,7 @@ public sealed class SoakTests(ITestOutputHelper output)
 
         output.WriteLine(report.Summary());
         Assert.True(report.ViolationCount == 0, report.Summary());
-        Assert.Equal((20L, 20L), report.GamesStored);
+        Assert.True(report.GamesStored == (20L, 20L), $"stored {report.GamesStored}\n" + report.Summary());
         Assert.True(report.SlowestFrame < SoakRun.MaxFrameSeconds, report.Summary());
     }
 

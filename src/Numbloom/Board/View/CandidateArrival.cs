@@ -10,7 +10,7 @@ namespace Numbloom.Board.View;
 /// It plays from its own tick and stays on the tile for its next arrival, so a cascade's won candidates make
 /// nothing new; frame for frame it moves the tile as the sequence of a call, two moves and a wait would.
 /// </summary>
-public sealed class CandidateArrival : Behaviour
+public sealed class CandidateArrival : KeptPlayback
 {
     /// <summary>How far off the tile waits: the jump, then the slide.</summary>
     public const float Off = Jump + Slide;
@@ -21,11 +21,7 @@ public sealed class CandidateArrival : Behaviour
     private TileView tile = null!;
     private bool still;
     private bool arrived;
-    private float elapsed;
-    private FirstStep firstStep;
     private Vector3 slid;
-
-    public bool Running { get; private set; }
 
     /// <summary>Sends <paramref name="view"/>, waiting <see cref="Off"/> units left of its slot, on its way; its first step comes with the next frame tick.</summary>
     public static void Run(TileView view)
@@ -34,22 +30,14 @@ public sealed class CandidateArrival : Behaviour
         arrival.tile = view;
         arrival.still = Motion.Reduced(arrival.World);
         arrival.arrived = false;
-        arrival.elapsed = 0f;
         arrival.slid = Vector3.Zero;
-        arrival.firstStep.Begin(arrival.World);
-        arrival.Running = true;
+        arrival.Begin();
     }
 
-    /// <summary>Stops the arrival where it is: the tray has moved on.</summary>
-    public void Stop() => Running = false;
-
-    public override void Update(float dt)
+    protected override bool Step(float elapsed)
     {
-        if (!Running || firstStep.Waits(World))
-            return;
-        elapsed += dt;
         if (elapsed < TurnTiming.WonCandidateWait)
-            return;
+            return false;
         float since = elapsed - TurnTiming.WonCandidateWait;
         if (!arrived)
         {
@@ -67,7 +55,6 @@ public sealed class CandidateArrival : Behaviour
             tile.Node.LocalPosition += value - slid;
             slid = value;
         }
-        if (since >= TurnTiming.TraySlide)
-            Running = false;
+        return since >= TurnTiming.TraySlide;
     }
 }

@@ -6,46 +6,25 @@ namespace Numbloom.Board.View;
 /// </summary>
 public sealed class FloatingWordPool
 {
-    private readonly List<FloatingText> resting = [];
+    // Made once: a lambda over the burst asked for would be a new closure at every word.
+    private static readonly Func<FloatingText, bool> WithBurst = w => w.Burst is not null;
+    private static readonly Func<FloatingText, bool> WithoutBurst = w => w.Burst is null;
+
+    private readonly RestingNodes<FloatingText> resting = new();
 
     /// <summary>How many words rest here now.</summary>
     public int Count => resting.Count;
 
     /// <summary>Whether words are kept; off, a word that has gone is destroyed and every word shown is new.</summary>
-    public bool Keeps { get; set; } = true;
+    public bool Keeps
+    {
+        get => resting.Keeps;
+        set => resting.Keeps = value;
+    }
 
     /// <summary>A resting word of <paramref name="name"/> under <paramref name="parent"/>, with a burst or without; null when none rests.</summary>
-    public FloatingText? Take(Engine.Node parent, string name, bool burst)
-    {
-        if (!Keeps)
-            return null;
-        for (int i = resting.Count - 1; i >= 0; i--)
-        {
-            var word = resting[i];
-            if (!word.Node.IsAlive)
-            {
-                // Its scene has gone.
-                resting.RemoveAt(i);
-                continue;
-            }
-            if (word.Node.Parent == parent && word.Node.Name == name && (word.Burst is not null) == burst)
-            {
-                resting.RemoveAt(i);
-                return word;
-            }
-        }
-        return null;
-    }
+    public FloatingText? Take(Engine.Node parent, string name, bool burst) => resting.Take(parent, name, burst ? WithBurst : WithoutBurst);
 
     /// <summary>Hides a word that has gone and keeps it.</summary>
-    public void Rest(FloatingText word)
-    {
-        if (!Keeps)
-        {
-            word.Node.Destroy();
-            return;
-        }
-        word.Node.SetActive(false);
-        resting.Add(word);
-    }
+    public void Rest(FloatingText word) => resting.Rest(word);
 }

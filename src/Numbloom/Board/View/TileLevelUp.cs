@@ -9,7 +9,7 @@ namespace Numbloom.Board.View;
 /// the colours they had when it began. It plays from its own tick and stays on the tile for the next level-up, so a
 /// cascade's merges make nothing new; it shows the same colours in the same frames as three tint actions would.
 /// </summary>
-public sealed class TileLevelUp : Behaviour
+public sealed class TileLevelUp : KeptPlayback
 {
     private TileView tile = null!;
     private Vector4 bottomFrom;
@@ -18,11 +18,6 @@ public sealed class TileLevelUp : Behaviour
     private Vector4 face;
     private Vector4 ink;
     private float duration;
-    private float elapsed;
-    private FirstStep firstStep;
-
-    /// <summary>Whether the cross-fade is under way.</summary>
-    public bool Running { get; private set; }
 
     /// <summary>Starts the cross-fade of <paramref name="view"/> over <paramref name="dur"/> seconds; its first step comes with the next frame tick.</summary>
     public static void Run(TileView view, float dur, Rgba face, Rgba ink)
@@ -35,23 +30,14 @@ public sealed class TileLevelUp : Behaviour
         fade.face = ColourBlend.Of(face);
         fade.ink = ColourBlend.Of(ink);
         fade.duration = dur;
-        fade.elapsed = 0f;
-        fade.firstStep.Begin(fade.World);
-        fade.Running = true;
+        fade.Begin();
     }
 
-    /// <summary>Stops the cross-fade where it is.</summary>
-    public void Stop() => Running = false;
-
-    public override void Update(float dt)
+    protected override bool Step(float elapsed)
     {
-        if (!Running || firstStep.Waits(World))
-            return;
-        elapsed += dt;
         tile.Bottom.Color = ColourBlend.At(bottomFrom, face, elapsed, duration);
         tile.Top.Color = ColourBlend.At(topFrom, face, elapsed, duration);
         tile.DigitLabel.Color = ColourBlend.At(labelFrom, ink, elapsed, duration);
-        if (elapsed >= duration)
-            Running = false;
+        return elapsed >= duration;
     }
 }

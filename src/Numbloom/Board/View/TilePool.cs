@@ -9,25 +9,24 @@ namespace Numbloom.Board.View;
 /// </summary>
 public sealed class TilePool
 {
-    private readonly List<TileView> resting = [];
+    private readonly RestingNodes<TileView> resting = new();
 
     /// <summary>How many tiles rest here now.</summary>
     public int Count => resting.Count;
 
     /// <summary>Whether tiles are kept; off, a tile given to rest is destroyed and every tile taken is new.</summary>
-    public bool Keeps { get; set; } = true;
+    public bool Keeps
+    {
+        get => resting.Keeps;
+        set => resting.Keeps = value;
+    }
 
     /// <summary>Stops what the tile was doing, hides it and keeps it.</summary>
     public void Rest(TileView tile)
     {
-        if (!Keeps)
-        {
-            tile.Node.Destroy();
-            return;
-        }
-        tile.StopAll();
-        tile.Node.SetActive(false);
-        resting.Add(tile);
+        if (Keeps)
+            tile.StopAll();
+        resting.Rest(tile);
     }
 
     /// <summary>
@@ -36,27 +35,15 @@ public sealed class TilePool
     /// </summary>
     public TileView Take(NodeTemplate template, Node parent)
     {
-        for (int i = Keeps ? resting.Count - 1 : -1; i >= 0; i--)
-        {
-            var tile = resting[i];
-            if (!tile.Node.IsAlive)
-            {
-                // Its scene has gone.
-                resting.RemoveAt(i);
-                continue;
-            }
-            if (tile.Node.Parent != parent || tile.Node.Name != template.Name)
-                continue;
-            resting.RemoveAt(i);
-            var node = tile.Node;
-            node.LocalPosition = Vector3.Zero;
-            node.LocalScale = Vector3.One;
-            node.Rotation = 0f;
-            node.ClipTo = null;
-            node.SetActive(true);
-            node.SetAsLastSibling();
-            return tile;
-        }
-        return template.Instantiate(parent).Require<TileView>();
+        if (resting.Take(parent, template.Name) is not { } tile)
+            return template.Instantiate(parent).Require<TileView>();
+        var node = tile.Node;
+        node.LocalPosition = Vector3.Zero;
+        node.LocalScale = Vector3.One;
+        node.Rotation = 0f;
+        node.ClipTo = null;
+        node.SetActive(true);
+        node.SetAsLastSibling();
+        return tile;
     }
 }

@@ -8,29 +8,23 @@ namespace Numbloom.Board.View;
 /// </summary>
 public sealed class TrailPool
 {
-    private readonly List<Trail> resting = [];
+    private readonly RestingNodes<Trail> resting = new();
 
     /// <summary>How many trails rest here now.</summary>
     public int Count => resting.Count;
 
     /// <summary>Whether trails are kept; off, a trail that has gone is destroyed and every trail taken is new.</summary>
-    public bool Keeps { get; set; } = true;
+    public bool Keeps
+    {
+        get => resting.Keeps;
+        set => resting.Keeps = value;
+    }
 
     /// <summary>A trail of <paramref name="template"/> drawn over everything else under <paramref name="parent"/>: one that rested there, or a new one.</summary>
     public Trail Take(NodeTemplate template, Node parent)
     {
-        for (int i = Keeps ? resting.Count - 1 : -1; i >= 0; i--)
+        if (resting.Take(parent, template.Name) is { } trail)
         {
-            var trail = resting[i];
-            if (!trail.Node.IsAlive)
-            {
-                // Its scene has gone.
-                resting.RemoveAt(i);
-                continue;
-            }
-            if (trail.Node.Parent != parent || trail.Node.Name != template.Name)
-                continue;
-            resting.RemoveAt(i);
             trail.Node.SetActive(true);
             trail.Node.SetAsLastSibling();
             return trail;
@@ -41,14 +35,5 @@ public sealed class TrailPool
     }
 
     /// <summary>Hides a trail that has gone and keeps it.</summary>
-    public void Rest(Trail trail)
-    {
-        if (!Keeps)
-        {
-            trail.Node.Destroy();
-            return;
-        }
-        trail.Node.SetActive(false);
-        resting.Add(trail);
-    }
+    public void Rest(Trail trail) => resting.Rest(trail);
 }
