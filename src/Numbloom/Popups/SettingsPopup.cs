@@ -7,7 +7,8 @@ namespace Numbloom.Popups;
 /// The settings screen: its sections (<see cref="SettingsSections"/>) under one title, in one column, or two
 /// side by side in a window wider than 4:3; the close in its corner. Laid out for the room the window has at the
 /// chosen size of text and controls: the column narrows to the window, and a screen taller than the window
-/// scrolls under its title. Laid out again when that room changes (<see cref="SettingsReflow"/>).
+/// scrolls under its title. Laid out again when that room changes (<see cref="RoomLayout"/>), the section at the
+/// top of the scrolled column kept there.
 /// </summary>
 public static class SettingsPopup
 {
@@ -30,33 +31,21 @@ public static class SettingsPopup
         settings.OffColor = Theme.Of(root.World).InkSoft.WithAlpha(0.55f);
         settings.TutorialTemplate = pftut;
         root.AddComponent<AccessButtons>();
-        root.AddComponent<SettingsReflow>();
-        LayOut(root, pftut);
+        RoomLayout.Keep(root, () => LayOut(root, pftut), new RoomLayoutOptions { KeepTopOf = BodyName, Rebuilt = _ => Retext(root) });
     });
 
-    /// <summary>Builds the panel again for the size and window now, and puts the focus on <paramref name="focus"/> in it (none when null).</summary>
-    public static Node LayOutAgain(Node root, string? focus)
+    /// <summary>The scrolled column of sections.</summary>
+    public const string BodyName = "settings-body";
+
+    // The new switches, volumes and choices show what is stored, as the first ones did when the popup started.
+    private static void Retext(Node root)
     {
-        ArgumentNullException.ThrowIfNull(root);
-        if (root.Find("panel") is { } old)
-        {
-            old.Name = "panel-old";
-            old.Destroy();
-        }
-        var panel = LayOut(root, root.Require<SettingsPanel>().TutorialTemplate);
         root.Require<SettingsPanel>().Reload();
         root.Require<AccessButtons>().Show();
-        if (focus is not null && panel.Find(focus)?.GetComponent<Button>() is { } button)
-        {
-            root.Require<Popup>().Main = button;
-            TabFocus.FocusOn(button);
-        }
-        return panel;
     }
 
     private static Node LayOut(Node root, NodeTemplate? pftut)
     {
-        root.Require<SettingsReflow>().LaidOut();
         var room = InterfaceZoom.Room(root.World) - new System.Numerics.Vector2(2 * InterfaceZoom.Margin);
         int columns = room.X / room.Y > Landscape ? 2 : 1;
         float column = MathF.Min(ColumnWidth, (room.X - (columns + 1) * Margin) / columns);
@@ -68,7 +57,7 @@ public static class SettingsPopup
         float height = MathF.Min(whole, room.Y);
 
         var panel = Widgets.Box(root, "panel", x: 0, y: 0, width: width, height: height, Theme.Of(root.World).PopupPanel, radius: 64, blocksTouches: true).Node;
-        var body = Widgets.Group(panel, "settings-body", 0, height / 2 - TitleRoom);
+        var body = Widgets.Group(panel, BodyName, 0, height / 2 - TitleRoom);
         for (int c = 0; c < split.Count; c++)
         {
             float x = -width / 2 + Margin + column / 2 + c * (column + Margin);

@@ -63,6 +63,8 @@ public sealed class SizeChoice : Behaviour
         if (percent == World.Game.Access.InterfaceSize)
             return;
         World.Game.Access.InterfaceSize = percent;
-        SettingsPopup.LayOutAgain(Node, ButtonName(percent));
+        var panel = Node.Require<RoomLayout>().LayOutAgain();
+        if (panel.Find(ButtonName(percent))?.GetComponent<Button>() is { } chosen)
+            TabFocus.FocusOn(chosen);
     }
 }

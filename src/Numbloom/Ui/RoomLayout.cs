@@ -5,53 +5,68 @@ namespace Numbloom.Ui;
 
 /// <summary>
 /// Builds a screen's panel for the room the window has at the chosen size of text and controls, and builds it again
-/// whenever that room changes (the window resized, across 4:3 or not), the focus staying on the control it was on.
+/// whenever that room changes (the window resized, across 4:3 or not), so its columns and scroll suit the new room
+/// rather than only scaling the old layout down. The focus, and what the focus returns to, move to the new copies of
+/// their controls without being announced again; a scrolled column named in <see cref="RoomLayoutOptions.KeepTopOf"/>
+/// keeps the section at the top of its view there, as far as the new scroll reaches.
 /// </summary>
 public sealed class RoomLayout : Behaviour
 {
     private Func<Node>? build;
+    private RoomLayoutOptions options = new();
     private Node? built;
     private Vector2 room;
 
+    /// <summary>The panel as last built.</summary>
+    public Node? Panel => built;
+
     /// <summary>Builds the panel on <paramref name="root"/> now by <paramref name="build"/>, and again as the room changes; gives it.</summary>
-    public static Node Keep(Node root, Func<Node> build)
+    public static Node Keep(Node root, Func<Node> build, RoomLayoutOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(build);
         var layout = root.AddComponent<RoomLayout>();
         layout.build = build;
-        layout.room = InterfaceZoom.Room(root.World);
+        layout.options = options ?? new RoomLayoutOptions();
+        layout.room = Room(root.World);
         layout.built = build();
         return layout.built;
     }
 
     public override void Update(float dt)
     {
-        var now = InterfaceZoom.Room(World);
-        if (build is null || Vector2.Distance(now, room) < 1f)
+        // A screen on its way out is not built again under its closing.
+        if (build is null || Room(World) == room || Node.GetComponent<IEscapable>() is { CanEscape: false })
             return;
-        room = now;
-        string? focused = Focused();
-        if (built is not null)
-        {
-            // Gone at the end of the frame; renamed at once, so that nothing finds it for the new one meanwhile.
-            built.Name += "-old";
-            built.Destroy();
-        }
-        built = build();
-        if (focused is not null && built.Find(focused)?.GetComponent<Button>() is { } button)
-            TabFocus.FocusOn(button);
+        LayOutAgain();
     }
 
-    private string? Focused()
+    /// <summary>Builds the panel again now, for a change the room does not show yet (a size of text just chosen); gives it.</summary>
+    public Node LayOutAgain()
     {
-        if (World.FindBehaviours<TabFocus>() is not [var focus, ..] || focus.Focused is not { } button)
-            return null;
-        for (var n = button.Node; n is not null; n = n.Parent)
+        if (build is null)
+            throw new InvalidOperationException("RoomLayout.Keep builds the panel first.");
+        room = Room(World);
+        var old = built;
+        var top = old is null ? null : ScrollTop.Of(old, options.KeepTopOf);
+        if (old is not null)
         {
-            if (n == built)
-                return button.Node.Name;
+            // Gone at the end of the frame; renamed at once, so that nothing finds it for the new one meanwhile.
+            old.Name += "-old";
+            old.Destroy();
         }
-        return null;
+        built = build();
+        if (old is not null)
+            TabFocus.Rebuilt(old, built);
+        options.Rebuilt?.Invoke(built);
+        top?.Restore(built);
+        return built;
+    }
+
+    // Whole canvas units: a window resized by a pixel or two is laid out again, a rounding error is not.
+    private static Vector2 Room(World world)
+    {
+        var r = InterfaceZoom.Room(world);
+        return new Vector2(MathF.Round(r.X), MathF.Round(r.Y));
     }
 }

@@ -86,6 +86,43 @@ public sealed class TabFocus : Behaviour
             focus.Focus(button);
     }
 
+    /// <summary>
+    /// A panel was built again as <paramref name="now"/> in place of <paramref name="old"/>: the focus, and the control each
+    /// open layer and a closed one give the focus back to, move to their copies in it. The focus has not moved for the
+    /// player, so it is not announced again.
+    /// </summary>
+    public static void Rebuilt(Node old, Node now)
+    {
+        ArgumentNullException.ThrowIfNull(old);
+        ArgumentNullException.ThrowIfNull(now);
+        if (Of(now.World) is not { } focus)
+            return;
+        if (focus.Focused is { } focused && CopyIn(focused, old, now) is { } copy && Reachable(copy))
+            focus.Focus(copy, announce: false);
+        foreach (var layer in focus.layers)
+        {
+            if (layer.Opener is { } opener && CopyIn(opener, old, now) is { } openerCopy)
+                layer.Opener = openerCopy;
+        }
+        if (focus.restore is { } restore && CopyIn(restore, old, now) is { } restoreCopy)
+            focus.restore = restoreCopy;
+    }
+
+    // The button at the same place by name under now as this one under old; null if it is not under old or has no copy.
+    private static Button? CopyIn(Button button, Node old, Node now)
+    {
+        var names = new Stack<string>();
+        var n = button.Node;
+        for (; n is not null && n != old; n = n.Parent)
+            names.Push(n.Name);
+        if (n is null)
+            return null;
+        Node? at = now;
+        while (at is not null && names.TryPop(out var name))
+            at = at.Children.FirstOrDefault(c => c.Name == name && c.IsAlive);
+        return at?.GetComponent<Button>();
+    }
+
     /// <summary>Every button a tap could press now, in draw order.</summary>
     public static List<Button> Reachable(World world)
     {
@@ -236,13 +273,14 @@ public sealed class TabFocus : Behaviour
         Focus(buttons[next]);
     }
 
-    private void Focus(Button button)
+    private void Focus(Button button, bool announce = true)
     {
         if (button == Focused && ring is { IsAlive: true })
             return;
         Release();
         Focused = button;
-        FocusNews.Moved(World, button);
+        if (announce)
+            FocusNews.Moved(World, button);
         var rect = button.Node.Require<RectBox>();
         // The ring follows the button's shape: round for a round button, rounded for a rounded one.
         float radius = button.Node.GetComponent<Image>() is { } face ? face.CornerRadius + Margin : 0;

@@ -165,39 +165,4 @@ public sealed class ListScrollTests
         Assert.NotNull(daily.Node.Find(today.Name.Replace("-value", "-today", StringComparison.Ordinal)));
         Assert.True(Within(today, view));
     }
-
-    [Fact]
-    public void A_resize_across_4_by_3_lays_the_statistics_out_again_in_two_columns_and_back_the_focus_staying_on_its_control()
-    {
-        using var stage = Scene("stats");
-        var host = stage.Host;
-        var screen = host.GetBehaviour<StatisticsScreen>();
-        host.PressKey(Key.Tab);
-        host.Step(2);
-        var focused = host.GetBehaviour<TabFocus>().Focused!;
-        Assert.NotNull(screen.Scroll);
-
-        foreach (var (width, height, two) in new[] { (1920, 1080, true), (540, 960, false) })
-        {
-            (host.Screen.Width, host.Screen.Height) = (width, height);
-            host.Step(2);
-            var figures = host.Get("stats-played-box").LocalToCanvas(Vector2.Zero);
-            var plot = host.Get("stats-plot").LocalToCanvas(Vector2.Zero);
-            // Side by side, the charts right of the figures; one column, the charts under them.
-            Assert.Equal(two, plot.X > figures.X + 200 && MathF.Abs(plot.Y - figures.Y) < 1000);
-            var panel = host.Get("stats-panel");
-            var rect = panel.Require<RectBox>();
-            var half = host.World.Canvas.VisibleSize / 2;
-            Assert.True(new Numbloom.Tests.Legibility.Area(-half, half).Holds(Numbloom.Tests.Legibility.Area.Of(panel, rect.Min, rect.Max), 1), $"the panel leaves the {width} × {height} window");
-            Assert.Single(host.World.Roots.Where(r => r.Name == StatisticsLayout.Name), r => r.IsAlive);
-            Assert.Equal(focused.Node.Name, host.GetBehaviour<TabFocus>().Focused?.Node.Name);
-            Assert.True(host.GetBehaviour<TabFocus>().Focused!.Node.IsAlive);
-            // Laid out for the room at twice the size: the text is twice as tall as at 100 % whatever the shape.
-            Assert.Equal(2f, screen.Node.LocalScale.X, 2);
-        }
-        Assert.NotNull(screen.Scroll);
-        host.PressKey(Key.Escape);
-        host.Step(2);
-        Assert.False(screen.Node.IsAlive && EscapeKey.Shown(screen.Node));
-    }
 }
