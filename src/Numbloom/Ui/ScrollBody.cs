@@ -205,6 +205,13 @@ public sealed class ScrollBody : Behaviour
         }
     }
 
+    /// <summary>Moves the column's top to <paramref name="y"/> on its parent, keeping how far it is scrolled.</summary>
+    public void MoveTop(float y)
+    {
+        top = y;
+        ScrollTo(offset);
+    }
+
     /// <summary>Scrolls the column <paramref name="to"/> units down, within its ends.</summary>
     public void ScrollTo(float to)
     {
