@@ -89,7 +89,7 @@ internal sealed class TutorialColumnWords : Behaviour
             {
                 if (lineBottom > height)
                 {
-                    height = MathF.Max(lineTop, 0);
+                    height = Math.Clamp(lineTop, 0, height);
                     break;
                 }
             }
