@@ -2,9 +2,9 @@ using System.Numerics;
 using Numbloom.Access;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
+using Numbloom.Popups;
 using Numbloom.Storage;
 using Numbloom.Tests.Legibility;
-using Numbloom.Popups;
 
 namespace Numbloom.Tests.Access;
 
