@@ -348,7 +348,7 @@ public sealed class RoomLayoutTests
             if (body.GetComponent<ScrollBody>() is not { } scroll)
                 continue;
             float aim = scroll.MaxOffset * (i == 0 ? 0.33f : 0.5f);
-            var row = body.Children.Where(c => -c.LocalPosition.Y > 0).MinBy(c => MathF.Abs(-c.LocalPosition.Y - aim))!;
+            var row = body.Children.Where(c => -c.LocalPosition.Y > 0 && -c.LocalPosition.Y <= scroll.MaxOffset).MinBy(c => MathF.Abs(-c.LocalPosition.Y - aim))!;
             scroll.ScrollTo(-row.LocalPosition.Y);
             Assert.True(scroll.Offset > 0, $"{bodies[i]} {row.Name} at {row.LocalPosition.Y} of {scroll.MaxOffset}");
             tops.Add((bodies[i], row.Name));
