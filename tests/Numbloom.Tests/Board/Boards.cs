@@ -1,3 +1,6 @@
+using Numbloom.Board.Model;
+using Numbloom.Storage;
+
 namespace Numbloom.Tests.Board;
 
 /// <summary>Boards for the worked turns, top row first. None holds a group; each is built so that what falls forms none either.</summary>
@@ -32,4 +35,17 @@ public static class Boards
         3 1 6 2 1
         2 5 4 5 3
         """;
+
+    /// <summary>
+    /// The three-search cascade as a saved game for the stepped world to resume: +1 first in the tray, a score past
+    /// 9,999 so that refills keep from matching, no tile past 7 seen yet.
+    /// </summary>
+    public static void SaveCascadeGame() => Running.Game.SavedGames.Save(new SavedGameRecord
+    {
+        Score = 10_000,
+        Highest = 7,
+        Meter = 0,
+        Board = [.. BoardState.Parse(ThreeSearchCascade).Cells],
+        Tray = [1, -5, -5],
+    });
 }

@@ -91,14 +91,7 @@ public sealed class IdleFrameAllocationTests : IDisposable
     // measure, each frame's bytes and what its labels' new texts take.
     private (List<long> Frames, List<long> Labels) PlayCascade(BoardController board, Numbloom.Hud.HeadsUpDisplay hud, bool measure)
     {
-        Running.Game.SavedGames.Save(new SavedGameRecord
-        {
-            Score = 10_000,
-            Highest = 7,
-            Meter = 0,
-            Board = [.. BoardState.Parse(Boards.ThreeSearchCascade).Cells],
-            Tray = [1, -5, -5],
-        });
+        Boards.SaveCascadeGame();
         board.NewGame();
         Host.Step(30);
         Assert.True(board.AwaitingMove);

@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Numbloom.Board.Model;
 using Numbloom.Board.View;
 using Numbloom.Engine;
-using Numbloom.Storage;
 
 namespace Numbloom.Tests.Board;
 
@@ -78,14 +76,7 @@ public sealed class PooledCascadeTests
         /// <summary>Deals the cascade as a resumed game, drops +1 on the bottom 4, and records every frame until the board waits again.</summary>
         public Play PlayCascade()
         {
-            Running.Game.SavedGames.Save(new SavedGameRecord
-            {
-                Score = 10_000,
-                Highest = 7,
-                Meter = 0,
-                Board = [.. BoardState.Parse(Boards.ThreeSearchCascade).Cells],
-                Tray = [1, -5, -5],
-            });
+            Boards.SaveCascadeGame();
             Board.NewGame();
             Step(30);
             Assert.True(Board.AwaitingMove);
