@@ -62,7 +62,8 @@ public sealed class LeaderboardOverlay : Behaviour, IEscapable
         var root = new Node(NodeName, world) { KeepAcrossScenes = true };
         Widgets.Shield(root, "lb-shield", Theme.Of(root.World).Dim);
         var overlay = root.AddComponent<LeaderboardOverlay>();
-        RoomLayout.Keep(root, () => overlay.LayOut(root, pages));
+        // Each tab's page keeps its own row at the top.
+        RoomLayout.Keep(root, () => overlay.LayOut(root, pages), new RoomLayoutOptions { KeepTopOf = [AllTimePage.NodeName, DailyPage.NodeName] });
         // Like the ads: the screen beneath gets no key while the boards are up; Esc is the close button.
         overlay.World.HoldInput(overlay, overlay.OnKeys);
         TabFocus.Enter(overlay);

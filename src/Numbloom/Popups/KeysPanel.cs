@@ -31,9 +31,26 @@ public sealed class KeysPanel : Behaviour
 
     public void Named(GameAction action, Label label) => names[action] = label;
 
+    /// <summary>Lets go of the controls of a layout about to be built again.</summary>
+    public void Forget()
+    {
+        slots.Clear();
+        names.Clear();
+        Status = null;
+    }
+
     public override void Start()
     {
         // The display language is known by now: the start-up node starts first.
+        status = Language.Local(KeysTexts.Help);
+        Retext();
+        // After the popup's title, which it said as it started: the help was not written yet.
+        World.Game.Voice.Say(status);
+    }
+
+    /// <summary>Writes the names, the keys and what the line says into the controls as last built; says nothing.</summary>
+    public void Retext()
+    {
         var font = Language.FontFor(Theme.Font);
         foreach (var (action, label) in names)
         {
@@ -46,11 +63,9 @@ public sealed class KeysPanel : Behaviour
         {
             ownStatusSize = Status.FontSize;
             Status.Font = font;
-            Write(Status, Language.Local(KeysTexts.Help));
+            Write(Status, status);
         }
         Show();
-        // After the popup's title, which it said as it started: the help was not written yet.
-        World.Game.Voice.Say(Language.Local(KeysTexts.Help));
     }
 
     public void Choose(GameAction action, int slot)
@@ -141,6 +156,7 @@ public sealed class KeysPanel : Behaviour
 
     private void Say(string text)
     {
+        status = text;
         if (Status is not null)
         {
             Status.FontSize = ownStatusSize ?? Status.FontSize;
@@ -150,6 +166,9 @@ public sealed class KeysPanel : Behaviour
     }
 
     private float? ownStatusSize;
+
+    // What the line says, unbroken: written again into a new layout's line.
+    private string status = "";
 
     // Broken into lines for its box, and set smaller if they would not all go into its height.
     private static void Write(Label label, string text)

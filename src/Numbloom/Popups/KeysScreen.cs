@@ -6,7 +6,7 @@ namespace Numbloom.Popups;
 
 /// <summary>
 /// The keys screen, opened from the settings: every action with its two keys, a line that says what is
-/// happening, and the reset. It fits the height of any window, in one column.
+/// happening, and the reset. It fits the height of any window, in one column, and is laid out again as the window changes.
 /// </summary>
 public static class KeysScreen
 {
@@ -32,19 +32,26 @@ public static class KeysScreen
 
     public static NodeTemplate Template { get; } = new(Name, root =>
     {
+        root.AddComponent<RectBox>();
+        Widgets.Shield(root, "dim", Theme.Of(root.World).Dim);
+        var pop = root.AddComponent<Popup>();
+        var keys = root.AddComponent<KeysPanel>();
+        // A key waiting to be chosen waits on through a new layout: the panel behind the keys stays.
+        RoomLayout.Keep(root, () => LayOut(root, pop, keys), new RoomLayoutOptions { KeepTopOf = [NarrowPopup.BodyName], Rebuilt = _ => keys.Retext() });
+    });
+
+    private static Node LayOut(Node root, Popup pop, KeysPanel keys)
+    {
+        keys.Forget();
+        pop.Main = null;
         // Narrower or lower than the screen at the size chosen, the window gets a column that scrolls under the
         // title and the line that says what is happening: each action over its two keys where it is narrow.
         var room = InterfaceZoom.Room(root.World) - new System.Numerics.Vector2(2 * InterfaceZoom.Margin);
         if (room.X < Width || room.Y < Height)
-        {
-            Column(root, MathF.Min(Width, room.X));
-            return;
-        }
+            return Column(root, pop, keys, MathF.Min(Width, room.X));
         float height = Height;
         var theme = Theme.Of(root.World);
-        var panel = PopupParts.Frame(root, Width, height);
-        var pop = root.AddComponent<Popup>();
-        var keys = root.AddComponent<KeysPanel>();
+        var panel = PopupParts.Panel(root, Width, height);
         PopupParts.Title(panel, KeysTexts.Keys, height / 2 - 100, 640);
         PopupParts.Close(panel, Width, height, pop.Resume);
         // The texts are written when the screen starts, in the display language then (see KeysPanel).
@@ -64,22 +71,20 @@ public static class KeysScreen
                 var label = Widgets.Text(button.Node, "text", "", 0, 0, KeyWidth - 20, RowHeight, TextSize, theme.Ink);
                 keys.Add(action, slot, button, label);
                 button.Node.AddComponent<SpokenControl>().Describe = () => keys.Spoken(a, s);
-                if (pop.Main is null)
-                    pop.Main = button;
+                pop.Main ??= button;
             }
             y -= RowHeight + RowGap;
         }
 
         var reset = PopupParts.WideButton(panel, ResetName, null, KeysTexts.Reset, 0, -height / 2 + Margin + ResetHeight / 2, 600, ResetHeight, Theme.Accent, keys.Reset);
         reset.Node.Find("text")!.Require<Label>().FontSize = 44;
-    });
+        return panel;
+    }
 
-    private static void Column(Node root, float width)
+    private static Node Column(Node root, Popup pop, KeysPanel keys, float width)
     {
         var theme = Theme.Of(root.World);
-        var column = NarrowPopup.Build(root, width, KeysTexts.Keys, null, closable: true);
-        var pop = root.Require<Popup>();
-        var keys = root.AddComponent<KeysPanel>();
+        var column = NarrowPopup.OnPanel(PopupParts.Panel(root, width, 100), width, KeysTexts.Keys, pop.Resume);
         float room = column.Room;
         // Room for what it says on up to three lines; the panel wraps it as it writes it.
         const float status = TextSize * 1.3f * 3;
@@ -113,5 +118,6 @@ public static class KeysScreen
         var reset = column.Button(ResetName, null, KeysTexts.Reset, Theme.Accent, keys.Reset, height: ResetHeight);
         reset.Node.Find("text")!.Require<Label>().FontSize = 44;
         column.Finish();
+        return column.Panel;
     }
 }

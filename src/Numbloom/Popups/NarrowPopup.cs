@@ -78,6 +78,20 @@ public sealed class NarrowPopup : Behaviour
         return column;
     }
 
+    /// <summary>
+    /// A column with its title and close on a panel that is built again as the window changes: the behaviour stands
+    /// on the panel and goes with it.
+    /// </summary>
+    public static NarrowPopup OnPanel(Node panel, float width, string title, Action close)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        var column = On(panel, panel, width);
+        var language = panel.World.Game.Language;
+        column.Words("title", () => language.Local(title), PopupParts.TitleSize, Theme.Of(panel.World).Ink);
+        column.CloseButton = PopupParts.Close(panel, width, 100, close);
+        return column;
+    }
+
     public Button Button(string name, string? picture, string text, Rgba color, Action onClick, bool translated = true, float height = ButtonHeight, bool fitted = false)
     {
         var button = PopupParts.WideButton(panel!, name, picture, text, 0, 0, width - 2 * Margin, height, color, onClick, translated, fitted);
@@ -152,10 +166,13 @@ public sealed class NarrowPopup : Behaviour
             if (view < ViewLeast)
                 (height, _) = Place(shown, ViewLeast - view);
         }
+        // Laid out again (as it starts), a scrolled column stays where it was scrolled to.
+        float offset = Scroll?.Offset ?? 0;
         Unscroll();
         if (height > most && shown.Count > Kept)
         {
             ScrollUnder(shown, most, height);
+            Scroll!.ScrollTo(offset);
             height = most;
         }
         else
@@ -167,7 +184,7 @@ public sealed class NarrowPopup : Behaviour
         if (CloseButton is not null)
             CloseButton.Node.LocalPosition = new Vector3(width / 2 - PopupParts.CloseSize * 0.8f, height / 2 - PopupParts.CloseSize * 0.8f, 0);
         LaidOut?.Invoke();
-        Node.GetComponent<InterfaceZoom>()?.Apply();
+        (Node.GetComponent<InterfaceZoom>() ?? Node.Parent?.GetComponent<InterfaceZoom>())?.Apply();
     }
 
     // Places the entries top down from the panel's top at y = 0, the kept ones that may shrink made

@@ -19,6 +19,13 @@ public static class PopupParts
     {
         root.AddComponent<RectBox>();
         Widgets.Shield(root, "dim", Theme.Of(root.World).Dim);
+        return Panel(root, width, height);
+    }
+
+    /// <summary>The panel alone, on a root that has its cover already: for a popup laid out again as the window changes.</summary>
+    public static Node Panel(Node root, float width, float height)
+    {
+        ArgumentNullException.ThrowIfNull(root);
         var panel = Widgets.Box(root, "panel", x: 0, y: 0, width: width, height: height, Theme.Of(root.World).PopupPanel, radius: 64, blocksTouches: true).Node;
         InterfaceZoom.Keep(root, panel);
         return panel;

@@ -31,7 +31,7 @@ public static class SettingsPopup
         settings.OffColor = Theme.Of(root.World).InkSoft.WithAlpha(0.55f);
         settings.TutorialTemplate = pftut;
         root.AddComponent<AccessButtons>();
-        RoomLayout.Keep(root, () => LayOut(root, pftut), new RoomLayoutOptions { KeepTopOf = BodyName, Rebuilt = _ => Retext(root) });
+        RoomLayout.Keep(root, () => LayOut(root, pftut), new RoomLayoutOptions { KeepTopOf = [BodyName], Rebuilt = _ => Retext(root) });
     });
 
     /// <summary>The scrolled column of sections.</summary>

@@ -17,6 +17,9 @@ public static class GameListLayout
 {
     public const string Name = "games";
 
+    /// <summary>The scrolled tables.</summary>
+    public const string BodyName = "games-body";
+
     /// <summary>The widest a table grows.</summary>
     public const float TableWidth = 1040;
 
@@ -37,7 +40,7 @@ public static class GameListLayout
         var root = Widgets.Group(null, Name);
         Widgets.Shield(root, "games-dim", Theme.Of(root.World).Dim);
         var list = root.AddComponent<GameList>();
-        RoomLayout.Keep(root, () => LayOut(world, root, list, games));
+        RoomLayout.Keep(root, () => LayOut(world, root, list, games), new RoomLayoutOptions { KeepTopOf = [BodyName] });
         return list;
     }
 
@@ -50,7 +53,7 @@ public static class GameListLayout
         float width = two ? 2 * table + 2 * Pad + TableGap : table + 2 * Pad;
         var panel = Widgets.Box(root, "games-panel", 0, 0, width, 0, theme.PopupPanel, radius: 64, blocksTouches: true).Node;
 
-        var body = Widgets.Group(panel, "games-body");
+        var body = Widgets.Group(panel, BodyName);
         float best = Table(body, list, "games-best", CodeTexts.BestTen, StoredGames.Best(games), two ? -(table + TableGap) / 2 : 0, 0, table);
         float lastTop = two ? 0 : -(best + 40);
         float last = Table(body, list, "games-last", CodeTexts.LastTen, StoredGames.Latest(games), two ? (table + TableGap) / 2 : 0, lastTop, table);

@@ -18,6 +18,9 @@ public static class StatisticsLayout
 {
     public const string Name = "stats";
 
+    /// <summary>The scrolled figures and charts.</summary>
+    public const string BodyName = "stats-body";
+
     /// <summary>The widest a column grows.</summary>
     public const float ColumnWidth = 1080;
 
@@ -57,7 +60,7 @@ public static class StatisticsLayout
         Widgets.Shield(root, "stats-dim", Theme.Of(root.World).Dim);
         var screen = root.AddComponent<StatisticsScreen>();
         screen.Figures = figures;
-        RoomLayout.Keep(root, () => LayOut(root, screen, figures, daily, switchKinds));
+        RoomLayout.Keep(root, () => LayOut(root, screen, figures, daily, switchKinds), new RoomLayoutOptions { KeepTopOf = [BodyName] });
         return screen;
     }
 
@@ -70,7 +73,7 @@ public static class StatisticsLayout
         float width = two ? 2 * column + 2 * Pad + ColumnGap : column + 2 * Pad;
         var panel = Widgets.Box(root, "stats-panel", x: 0, y: 0, width: width, height: 0, theme.PopupPanel, radius: 64, blocksTouches: true).Node;
 
-        var body = Widgets.Group(panel, "stats-body");
+        var body = Widgets.Group(panel, BodyName);
         float left = two ? -width / 2 + Pad + column / 2 : 0;
         float right = two ? width / 2 - Pad - column / 2 : 0;
         float figuresLength = Figures(body, figures, left, column);

@@ -7,7 +7,7 @@ namespace Numbloom.Ui;
 /// Builds a screen's panel for the room the window has at the chosen size of text and controls, and builds it again
 /// whenever that room changes (the window resized, across 4:3 or not), so its columns and scroll suit the new room
 /// rather than only scaling the old layout down. The focus, and what the focus returns to, move to the new copies of
-/// their controls without being announced again; a scrolled column named in <see cref="RoomLayoutOptions.KeepTopOf"/>
+/// their controls without being announced again; each scrolled column named in <see cref="RoomLayoutOptions.KeepTopOf"/>
 /// keeps the section at the top of its view there, as far as the new scroll reaches.
 /// </summary>
 public sealed class RoomLayout : Behaviour
@@ -48,7 +48,7 @@ public sealed class RoomLayout : Behaviour
             throw new InvalidOperationException("RoomLayout.Keep builds the panel first.");
         room = Room(World);
         var old = built;
-        var top = old is null ? null : ScrollTop.Of(old, options.KeepTopOf);
+        var tops = old is null ? [] : options.KeepTopOf.Select(body => ScrollTop.Of(old, body)).OfType<ScrollTop>().ToList();
         if (old is not null)
         {
             // Gone at the end of the frame; renamed at once, so that nothing finds it for the new one meanwhile.
@@ -59,7 +59,8 @@ public sealed class RoomLayout : Behaviour
         if (old is not null)
             TabFocus.Rebuilt(old, built);
         options.Rebuilt?.Invoke(built);
-        top?.Restore(built);
+        foreach (var top in tops)
+            top.Restore(built);
         return built;
     }
 

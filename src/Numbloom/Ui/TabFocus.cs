@@ -120,7 +120,8 @@ public sealed class TabFocus : Behaviour
         Node? at = now;
         while (at is not null && names.TryPop(out var name))
             at = at.Children.FirstOrDefault(c => c.Name == name && c.IsAlive);
-        return at?.GetComponent<Button>();
+        // A column that scrolls in one room and not in the other holds its controls a level deeper or not: by name then.
+        return at?.GetComponent<Button>() ?? now.Find(button.Node.Name)?.GetComponent<Button>();
     }
 
     /// <summary>Every button a tap could press now, in draw order.</summary>

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using Numbloom.Access;
+using Numbloom.Controls;
 using Numbloom.Engine;
 using Numbloom.Engine.Headless;
 using Numbloom.Leaderboards;
@@ -12,8 +14,9 @@ namespace Numbloom.Tests.Screens;
 
 /// <summary>
 /// A screen open at a larger size and the window resized under it: the settings, the statistics, the game list and
-/// the leaderboards are laid out for the new room as they would be opened in it, with the focus kept on its control
-/// and not announced again, the settings' scroll kept at its section, and a tap pressing what is drawn.
+/// the leaderboards and the keys are laid out for the new room as they would be opened in it, with the focus kept on its
+/// control and not announced again, each scrolled view kept at its top row, a key being chosen still waiting, and a tap
+/// pressing what is drawn.
 /// </summary>
 public sealed class RoomLayoutTests
 {
@@ -34,14 +37,38 @@ public sealed class RoomLayoutTests
         }
     }
 
+    // Each screen laid out by RoomLayout: its scene, its root's name, and its scrolled columns (the leaderboards' one a tab).
+    private static readonly (string Scene, string Root, string[] Bodies)[] Laid =
+    [
+        ("settings", "pfmu", [SettingsPopup.BodyName]),
+        ("stats", StatisticsLayout.Name, [StatisticsLayout.BodyName]),
+        ("games", GameListLayout.Name, [GameListLayout.BodyName]),
+        ("leaderboard", LeaderboardOverlay.NodeName, [AllTimePage.NodeName, DailyPage.NodeName]),
+        ("keys", KeysScreen.Name, [NarrowPopup.BodyName]),
+    ];
+
     /// <summary>Each screen laid out by <see cref="RoomLayout"/>, by its scene and its root's name, at each kind of frame.</summary>
     public static TheoryData<string, string, string> Screens()
     {
         var data = new TheoryData<string, string, string>();
-        foreach (var (scene, root) in new[] { ("settings", "pfmu"), ("stats", StatisticsLayout.Name), ("games", GameListLayout.Name), ("leaderboard", LeaderboardOverlay.NodeName) })
+        foreach (var (scene, root, _) in Laid)
         {
             foreach (var frames in new[] { "1/30", "1/144", "jitter" })
                 data.Add(scene, root, frames);
+        }
+        return data;
+    }
+
+    /// <summary>Each screen, resized from a window it scrolls in: shorter, to landscape, to portrait; at 150 and 200 %, at each kind of frame.</summary>
+    public static TheoryData<string, string, int, int, int, int, int, string> ScreensResized()
+    {
+        var data = new TheoryData<string, string, int, int, int, int, int, string>();
+        foreach (var (scene, root, _) in Laid)
+        {
+            data.Add(scene, root, 200, 540, 960, 540, 620, "1/30");
+            data.Add(scene, root, 150, 540, 960, 540, 560, "1/144");
+            data.Add(scene, root, 200, 540, 960, 1280, 800, "jitter");
+            data.Add(scene, root, 200, 1280, 800, 540, 960, "1/30");
         }
         return data;
     }
@@ -57,17 +84,23 @@ public sealed class RoomLayoutTests
         };
     }
 
-    // At 200 %: the settings as the home screen's button opens them, the others as their galleries do; the opening done and said.
-    private static LaunchStage Scene(string scene, HeadlessOptions options, Recorder? voice = null)
+    // At 200 % unless told: the settings as the home screen's button opens them, the keys as the settings' button does,
+    // the others as their galleries do; the opening done and said.
+    private static LaunchStage Scene(string scene, HeadlessOptions options, Recorder? voice = null, int size = 200)
     {
         var stage = new LaunchStage(options);
-        stage.Prefs.SetInt(AccessSettings.InterfaceSizeKey, 200);
+        stage.Prefs.SetInt(AccessSettings.InterfaceSizeKey, size);
         if (voice is not null)
             stage.Host.World.Game.Voice.Install(voice, forced: true);
         stage.Open();
-        if (scene == "settings")
+        if (scene is "settings" or "keys")
             stage.Host.Tap(stage.Host.Get("settings-button").LocalToCanvas(Vector2.Zero));
-        else
+        if (scene == "keys")
+        {
+            stage.Host.StepSeconds(0.5f);
+            stage.Host.Get("keys").Require<Button>().Click();
+        }
+        else if (scene != "settings")
             stage.Host.LoadScene(LaunchStage.SceneIndex(scene));
         // Aloud, the screen's words take a while: what the focus says comes after them.
         stage.Host.StepSeconds(voice is null ? 1f : 12f);
@@ -245,6 +278,174 @@ public sealed class RoomLayoutTests
         Resize(stage, 541, 960);
         Assert.NotSame(panel, Built(stage, root));
         Assert.False(panel.IsAlive);
+    }
+
+    // What a player sees of a screen: each node by name where it stands in its parent, how big, whether it shows, what it
+    // says and how large; a scrolled column by how far it can scroll, not where it stands scrolled; the whole's zoom.
+    private static List<string> Drawn(Node root)
+    {
+        var seen = new List<string> { "zoom " + root.LocalScale.X.ToString("0.###", CultureInfo.InvariantCulture) };
+        void Walk(Node node, string path)
+        {
+            foreach (var child in node.Children.Where(c => c.IsAlive && !c.Name.EndsWith("-old", StringComparison.Ordinal)))
+            {
+                string at = path + "/" + child.Name;
+                string where = child.GetComponent<ScrollBody>() is { } scroll
+                    ? "scrolls " + Round(scroll.MaxOffset)
+                    : Round(child.LocalPosition.X) + "," + Round(child.LocalPosition.Y);
+                string size = child.GetComponent<RectBox>() is { } box ? Round(box.Size.X) + "x" + Round(box.Size.Y) : "";
+                string words = child.GetComponent<Label>() is { } label ? $"'{label.Text}' {Round(label.FontSize)}" : "";
+                seen.Add($"{at} {where} {size} {child.ActiveSelf} {words}");
+                Walk(child, at);
+            }
+        }
+        Walk(root, root.Name);
+        return seen;
+    }
+
+    private static string Round(float value) => MathF.Round(value, 1).ToString("0.#", CultureInfo.InvariantCulture);
+
+    [Theory]
+    [MemberData(nameof(ScreensResized))]
+    public void A_resized_screen_is_laid_out_as_it_opens_in_the_new_window(string scene, string root, int size, int width, int height, int toWidth, int toHeight, string frames)
+    {
+        using var fresh = Scene(scene, Frames(frames, toWidth, toHeight), size: size);
+        using var stage = Scene(scene, Frames(frames, width, height), size: size);
+        var before = Drawn(stage.Host.Get(root));
+
+        Resize(stage, toWidth, toHeight);
+        stage.Host.StepSeconds(1f);
+
+        Assert.NotEqual(before, Drawn(stage.Host.Get(root)));
+        Assert.Equal(Drawn(fresh.Host.Get(root)), Drawn(stage.Host.Get(root)));
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreensResized))]
+    public void A_resized_screen_keeps_the_row_at_the_top_of_each_scrolled_view(string scene, string root, int size, int width, int height, int toWidth, int toHeight, string frames)
+    {
+        using var stage = Scene(scene, Frames(frames, width, height), size: size);
+        var host = stage.Host;
+        // A finger drags the view a little, and lets the focus go: the view is where the player scrolled it.
+        var middle = host.Get(root).Find(Laid.Single(l => l.Scene == scene).Bodies[0])!.GetComponent<ScrollBody>()?.View?.LocalToCanvas(Vector2.Zero) ?? Vector2.Zero;
+        host.Down(middle);
+        host.Step();
+        for (int i = 1; i <= 4; i++)
+        {
+            host.MoveTo(middle + new Vector2(0, 20 * i));
+            host.Step();
+        }
+        host.Up();
+        host.StepSeconds(2f);
+        var bodies = Laid.Single(l => l.Scene == scene).Bodies;
+        var focused = host.GetBehaviour<TabFocus>().Focused;
+        Assert.False(focused is not null && Ancestors(focused.Node).Any(n => bodies.Contains(n.Name)), $"{focused?.Node.Name} is focused in the column");
+        var tops = new List<(string Body, string Row)>();
+        for (int i = 0; i < bodies.Length; i++)
+        {
+            // Each column that scrolls scrolled to a row of its own, a third and a half of the way down.
+            var body = host.Get(root).Find(bodies[i])!;
+            if (body.GetComponent<ScrollBody>() is not { } scroll)
+                continue;
+            float aim = scroll.MaxOffset * (i == 0 ? 0.33f : 0.5f);
+            var row = body.Children.Where(c => -c.LocalPosition.Y > 0 && -c.LocalPosition.Y <= scroll.MaxOffset).MinBy(c => MathF.Abs(-c.LocalPosition.Y - aim))!;
+            scroll.ScrollTo(-row.LocalPosition.Y);
+            Assert.True(scroll.Offset > 0, $"{bodies[i]} {row.Name} at {row.LocalPosition.Y} of {scroll.MaxOffset}");
+            tops.Add((bodies[i], row.Name));
+        }
+        host.Step();
+
+        Resize(stage, toWidth, toHeight);
+
+        Assert.NotEmpty(tops);
+        int kept = 0;
+        foreach (var (name, row) in tops)
+        {
+            // As far as the new scroll reaches: a column that fits the new room scrolls no more.
+            var body = host.Get(root).Find(name)!;
+            if (body.GetComponent<ScrollBody>() is not { } scroll)
+                continue;
+            Assert.True(scroll.Offset > 0, $"{name} went back to its top from {row}, {scroll.MaxOffset}");
+            Assert.Equal(MathF.Min(-body.Find(row)!.LocalPosition.Y, scroll.MaxOffset), scroll.Offset, 1);
+            kept++;
+        }
+        Assert.True(kept > 0, "no column scrolls in the new room");
+    }
+
+    /// <summary>What the keys screen's line begins with, by the key pressed for Move up: a swap and a refusal.</summary>
+    public static TheoryData<Key, string, string> KeyOutcomes() => new()
+    {
+        { Key.I, "1/30", "Swapped: Hint now on " },
+        { Key.Tab, "1/144", "Tab is kept for the menus" },
+        { Key.I, "jitter", "Swapped: Hint now on " },
+    };
+
+    private static string KeyShown(LaunchStage stage, GameAction action, int slot) =>
+        stage.Host.Get(KeysScreen.ButtonName(action, slot)).Find("text")!.Require<Label>().Text;
+
+    [Theory]
+    [InlineData("1/30", 200)]
+    [InlineData("1/144", 150)]
+    [InlineData("jitter", 200)]
+    public void A_key_being_chosen_keeps_waiting_through_a_resize_and_takes_the_next_press(string frames, int size)
+    {
+        var voice = new Recorder();
+        using var stage = Scene("keys", Frames(frames, 540, 960), voice, size);
+        var host = stage.Host;
+        string button = KeysScreen.ButtonName(GameAction.MoveUp, 0);
+        TabFocus.FocusOn(host.Get(button).Require<Button>());
+        host.Step();
+        host.PressKey(Key.Enter);
+        host.Step(2);
+        var keys = host.GetBehaviour<KeysPanel>();
+        Assert.Equal((GameAction.MoveUp, 0), keys.Waiting);
+        string waiting = host.Get(KeysScreen.StatusName).Require<Label>().Text;
+        host.StepSeconds(3f);
+        voice.Heard.Clear();
+
+        foreach (var (width, height) in new[] { (1280, 800), (540, 620) })
+        {
+            Resize(stage, width, height);
+            Assert.Equal((GameAction.MoveUp, 0), keys.Waiting);
+            Assert.Equal("?", KeyShown(stage, GameAction.MoveUp, 0));
+            Assert.Equal(waiting.Replace('\n', ' '), host.Get(KeysScreen.StatusName).Require<Label>().Text.Replace('\n', ' '));
+            Assert.Equal(button, host.GetBehaviour<TabFocus>().Focused?.Node.Name);
+        }
+        Assert.Empty(voice.Heard);
+
+        // The next key goes to the wait, on the new layout's button.
+        host.PressKey(Key.T);
+        host.Step(2);
+        Assert.Null(keys.Waiting);
+        Assert.Equal("T", KeyShown(stage, GameAction.MoveUp, 0));
+        Assert.Equal("Move up now on T", host.Get(KeysScreen.StatusName).Require<Label>().Text.Replace('\n', ' '));
+        Assert.Equal(button, host.GetBehaviour<TabFocus>().Focused?.Node.Name);
+    }
+
+    [Theory]
+    [MemberData(nameof(KeyOutcomes))]
+    public void The_keys_screen_s_line_says_what_happened_after_a_resize(Key key, string frames, string said)
+    {
+        using var stage = Scene("keys", Frames(frames, 540, 960));
+        var host = stage.Host;
+        TabFocus.FocusOn(host.Get(KeysScreen.ButtonName(GameAction.MoveUp, 0)).Require<Button>());
+        host.Step();
+        host.PressKey(Key.Enter);
+        host.Step(2);
+        host.PressKey(key);
+        host.Step(2);
+        var status = host.Get(KeysScreen.StatusName).Require<Label>();
+        string shown = status.Text.Replace('\n', ' ');
+        Assert.StartsWith(said, shown, StringComparison.Ordinal);
+        string upKey = KeyShown(stage, GameAction.MoveUp, 0);
+
+        Resize(stage, 1280, 800);
+
+        var now = host.Get(KeysScreen.StatusName).Require<Label>();
+        Assert.NotSame(status, now);
+        Assert.Equal(shown, now.Text.Replace('\n', ' '));
+        Assert.Equal(upKey, KeyShown(stage, GameAction.MoveUp, 0));
+        Assert.Null(host.GetBehaviour<KeysPanel>().Waiting);
     }
 
     [Theory]
