@@ -39,7 +39,7 @@ public static class GameOverCardLayout
     {
         ArgumentNullException.ThrowIfNull(summary);
         var root = Widgets.Group(null, Name);
-        var room = InterfaceZoom.Room(root.World) - new Vector2(2 * InterfaceZoom.Margin);
+        var room = InterfaceZoom.PanelRoom(root.World);
         if (room.X < Width || room.Y < Height + Grown(summary))
             return GameOverCardColumn.Build(root, summary, MathF.Min(Width, room.X));
         return Wide(root, summary);

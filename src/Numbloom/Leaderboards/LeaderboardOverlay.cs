@@ -79,7 +79,7 @@ public sealed class LeaderboardOverlay : Behaviour, IEscapable
         tabs.Clear();
         this.pages.Clear();
         scrolls.Clear();
-        var room = InterfaceZoom.Room(world) - new System.Numerics.Vector2(2 * InterfaceZoom.Margin);
+        var room = InterfaceZoom.PanelRoom(world);
         float width = MathF.Min(Width, room.X);
         // Before the panel, which covers the tabs' lower edge: the tab showing runs on into it.
         float tabWidth = MathF.Min(TabWidth, (width - TabGap) / 2 - 20);

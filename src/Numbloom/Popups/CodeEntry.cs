@@ -13,7 +13,7 @@ public static class CodeEntry
     public static NodeTemplate Template { get; } = new(Name, root =>
     {
         // Narrower than the popup at the size chosen, the window gets it in one column, Paste over Play.
-        float room = InterfaceZoom.Room(root.World).X - 2 * InterfaceZoom.Margin;
+        float room = InterfaceZoom.PanelRoom(root.World).X;
         if (room < Width)
         {
             Column(root, room);

@@ -23,7 +23,7 @@ public sealed class CoinsNotice : Behaviour
     public static NodeTemplate Create(string name, string body) => new(name, root =>
     {
         // Narrower than the notice at the size chosen, the window gets it in a column, the video under OK.
-        float room = InterfaceZoom.Room(root.World).X - 2 * InterfaceZoom.Margin;
+        float room = InterfaceZoom.PanelRoom(root.World).X;
         if (room < Notice.Width)
         {
             var column = NarrowPopup.Build(root, room, Texts.NotEnoughCoins, null);

@@ -17,7 +17,7 @@ public static class ContinuePopup
     public static NodeTemplate Create(NodeTemplate? pfvid, NodeTemplate? pfexa) => new("pfcount", root =>
     {
         // Narrower than the offer at the size chosen, the window gets it in a column, the coins under the video.
-        float room = InterfaceZoom.Room(root.World).X - 2 * InterfaceZoom.Margin;
+        float room = InterfaceZoom.PanelRoom(root.World).X;
         if (room < Width)
         {
             Column(root, room, pfvid, pfexa);

@@ -46,7 +46,7 @@ public static class KeysScreen
         pop.Main = null;
         // Narrower or lower than the screen at the size chosen, the window gets a column that scrolls under the
         // title and the line that says what is happening: each action over its two keys where it is narrow.
-        var room = InterfaceZoom.Room(root.World) - new System.Numerics.Vector2(2 * InterfaceZoom.Margin);
+        var room = InterfaceZoom.PanelRoom(root.World);
         if (room.X < Width || room.Y < Height)
             return Column(root, pop, keys, MathF.Min(Width, room.X));
         float height = Height;

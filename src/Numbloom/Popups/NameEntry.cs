@@ -22,7 +22,7 @@ public static class NameEntry
     public static NodeTemplate Template { get; } = new(Name, root =>
     {
         // Narrower than the popup at the size chosen, the window gets it in one column, Cancel over Save.
-        float room = InterfaceZoom.Room(root.World).X - 2 * InterfaceZoom.Margin;
+        float room = InterfaceZoom.PanelRoom(root.World).X;
         if (room < Width)
         {
             Column(root, room);

@@ -157,7 +157,7 @@ public sealed class NarrowPopup : Behaviour
             return;
         // What is hidden (a video button with no video) takes no room.
         var shown = entries.Where(e => e.Node.ActiveSelf || e.Held).ToList();
-        float most = InterfaceZoom.Room(World).Y - 2 * InterfaceZoom.Margin;
+        float most = InterfaceZoom.PanelRoom(World).Y;
         var (height, keptDepth) = Place(shown, 0);
         if (height > most && shown.Count > Kept)
         {

@@ -12,7 +12,7 @@ public static class Notice
     public static NodeTemplate Create(string name, string title, string body) => new(name, root =>
     {
         // Narrower than the notice at the size chosen, the window gets it in a column as wide as it has.
-        float room = InterfaceZoom.Room(root.World).X - 2 * InterfaceZoom.Margin;
+        float room = InterfaceZoom.PanelRoom(root.World).X;
         if (room < Width)
         {
             var column = NarrowPopup.Build(root, room, title, body);

@@ -20,7 +20,7 @@ public static class PausePopup
     public static NodeTemplate Create() => new(Name, root =>
     {
         // Narrower than the popup at the size chosen, the window gets it in one column.
-        float room = InterfaceZoom.Room(root.World).X - 2 * InterfaceZoom.Margin;
+        float room = InterfaceZoom.PanelRoom(root.World).X;
         if (room < Width)
         {
             Column(root, room);

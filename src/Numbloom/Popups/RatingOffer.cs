@@ -23,7 +23,7 @@ public static class RatingOffer
         // Its own shield: the home screen's stays down for this offer, so nothing beneath takes a touch.
         Widgets.Shield(root, "omg-shield", Theme.Of(root.World).Dim);
         // Narrower than the offer at the size chosen, the window gets it in one column as wide as it has.
-        float room = InterfaceZoom.Room(root.World).X - 2 * InterfaceZoom.Margin;
+        float room = InterfaceZoom.PanelRoom(root.World).X;
         float width = MathF.Min(Width, room);
         var panel = Widgets.Box(root, "omg-panel", x: 0, y: 0, width: width, height: Height, Theme.Of(root.World).PopupPanel, radius: Theme.ButtonRadius).Node;
         InterfaceZoom.Keep(root, panel);

@@ -14,7 +14,7 @@ public static class RestartConfirm
 
     public static NodeTemplate Template { get; } = new("pfask", root =>
     {
-        float room = InterfaceZoom.Room(root.World).X - 2 * InterfaceZoom.Margin;
+        float room = InterfaceZoom.PanelRoom(root.World).X;
         if (room < Width)
         {
             var column = NarrowPopup.Build(root, room, Texts.RestartTitle, Texts.RestartBody, closable: true);

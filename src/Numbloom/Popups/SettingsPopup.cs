@@ -46,7 +46,7 @@ public static class SettingsPopup
 
     private static Node LayOut(Node root, NodeTemplate? pftut)
     {
-        var room = InterfaceZoom.Room(root.World) - new System.Numerics.Vector2(2 * InterfaceZoom.Margin);
+        var room = InterfaceZoom.PanelRoom(root.World);
         int columns = room.X / room.Y > Landscape ? 2 : 1;
         float column = MathF.Min(ColumnWidth, (room.X - (columns + 1) * Margin) / columns);
         var sections = SettingsSections.All(pftut, column);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Numbloom.Codes;
 using Numbloom.Engine;
 using Numbloom.Popups;
@@ -47,7 +46,7 @@ public static class GameListLayout
     private static Node LayOut(World world, Node root, GameList list, IReadOnlyList<StoredGame> games)
     {
         var theme = Theme.Of(root.World);
-        var room = InterfaceZoom.Room(root.World) - new Vector2(2 * InterfaceZoom.Margin);
+        var room = InterfaceZoom.PanelRoom(root.World);
         bool two = room.X / room.Y > LandscapeLayout.Threshold && (room.X - 2 * Pad - TableGap) / 2 >= OneLineFrom;
         float table = MathF.Min(TableWidth, two ? (room.X - 2 * Pad - TableGap) / 2 : room.X - 2 * Pad);
         float width = two ? 2 * table + 2 * Pad + TableGap : table + 2 * Pad;

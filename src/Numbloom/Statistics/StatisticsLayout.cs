@@ -67,7 +67,7 @@ public static class StatisticsLayout
     private static Node LayOut(Node root, StatisticsScreen screen, GameStatistics figures, bool daily, Action<StatisticsScreen>? switchKinds)
     {
         var theme = Theme.Of(root.World);
-        var room = InterfaceZoom.Room(root.World) - new Vector2(2 * InterfaceZoom.Margin);
+        var room = InterfaceZoom.PanelRoom(root.World);
         bool two = room.X / room.Y > LandscapeLayout.Threshold && (room.X - 2 * Pad - ColumnGap) / 2 >= TwoColumnsFrom;
         float column = MathF.Min(ColumnWidth, two ? (room.X - 2 * Pad - ColumnGap) / 2 : room.X - 2 * Pad);
         float width = two ? 2 * column + 2 * Pad + ColumnGap : column + 2 * Pad;

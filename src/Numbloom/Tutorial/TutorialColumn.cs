@@ -23,7 +23,7 @@ internal static class TutorialColumn
     {
         var world = root.World;
         var colours = Theme.Of(world);
-        var room = InterfaceZoom.Room(world) - new Vector2(2 * InterfaceZoom.Margin);
+        var room = InterfaceZoom.PanelRoom(world);
         float width = MathF.Min(TutorialTemplates.PanelWidth, room.X);
         float height = MathF.Min(TutorialTemplates.PanelHeight, room.Y);
         root.AddComponent<RectBox>().Size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
@@ -77,7 +77,7 @@ internal static class TutorialColumn
         var world = root.World;
         var colours = Theme.Of(world);
         var language = world.Game.Language;
-        float width = MathF.Min(TutorialTemplates.PanelWidth, InterfaceZoom.Room(world).X - 2 * InterfaceZoom.Margin);
+        float width = MathF.Min(TutorialTemplates.PanelWidth, InterfaceZoom.PanelRoom(world).X);
         root.AddComponent<RectBox>().Size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         var page = root.AddComponent<TutorialPage>();
         page.Closable = true;

@@ -96,7 +96,7 @@ public static class TutorialTemplates
     /// <summary>Where the window cannot hold the page at the chosen size of text and controls.</summary>
     internal static bool Narrow(World world)
     {
-        var room = InterfaceZoom.Room(world) - new Vector2(2 * InterfaceZoom.Margin);
+        var room = InterfaceZoom.PanelRoom(world);
         return room.X < PanelWidth || room.Y < PanelHeight;
     }
 

@@ -42,6 +42,9 @@ public sealed class InterfaceZoom : Behaviour
         return world.Canvas.VisibleSize / world.Game.Access.InterfaceScale;
     }
 
+    /// <summary>The room a panel has: <see cref="Room"/> less the margin kept clear on each side.</summary>
+    public static Vector2 PanelRoom(World world) => Room(world) - new Vector2(2 * Margin);
+
     public override void Update(float dt) => Apply();
 
     public void Apply()

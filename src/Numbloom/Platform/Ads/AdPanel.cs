@@ -28,7 +28,7 @@ internal static class AdPanel
     {
         var root = new Node(name, world) { KeepAcrossScenes = true };
         ThemeFill.Mark(Widgets.Shield(root, "ad-shield", Theme.Of(root.World).Veil.WithAlpha(0.94f)), ThemeFill.Role.Veil);
-        float width = MathF.Min(Width, InterfaceZoom.Room(world).X - 2 * InterfaceZoom.Margin);
+        float width = MathF.Min(Width, InterfaceZoom.PanelRoom(world).X);
         float room = width - 2 * Margin;
         var language = world.Game.Language;
         var panel = Widgets.Box(root, "ad-panel", x: 0, y: 0, width: width, height: 100, Theme.Of(root.World).PopupPanel, radius: Theme.ButtonRadius).Node;
@@ -48,7 +48,7 @@ internal static class AdPanel
         float middleTop = y;
         y -= middle + (middle > 0 ? Gap : 0);
         // As tall as a phone's ad where the window has the room, the button at its foot; else as tall as what it holds.
-        float height = MathF.Max(-(y - ButtonHeight - Foot), MathF.Min(Height, InterfaceZoom.Room(world).Y - 2 * InterfaceZoom.Margin));
+        float height = MathF.Max(-(y - ButtonHeight - Foot), MathF.Min(Height, InterfaceZoom.PanelRoom(world).Y));
         float buttonY = -height / 2 + Foot + ButtonHeight / 2;
         panel.Require<RectBox>().Size = new Vector2(width, height);
         foreach (var label in new[] { tag, titleLabel, lineLabel })
