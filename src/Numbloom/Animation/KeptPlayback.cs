@@ -9,6 +9,7 @@ namespace Numbloom.Animation;
 public abstract class KeptPlayback : Behaviour
 {
     private FirstStep firstStep;
+    private float elapsed;
 
     /// <summary>Whether the playing is under way.</summary>
     public bool Running { get; private set; }
@@ -26,8 +27,6 @@ public abstract class KeptPlayback : Behaviour
 
     /// <summary>Shows the playing <paramref name="elapsed"/> seconds in; true once it has ended.</summary>
     protected abstract bool Step(float elapsed);
-
-    private float elapsed;
 
     public sealed override void Update(float dt)
     {
